@@ -1,0 +1,81 @@
+using Engine.Scenes;
+
+namespace Engine.Animation;
+
+/// Plays named clips on its object on the game clock: a clip stands still while the clock speed is 0.
+public sealed class Animation : Behaviour
+{
+    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationTrack, Transform?> _targets = [];
+    private AnimationClip? _playing;
+    private float _time;
+
+    public void AddClip(AnimationClip clip) => _clips[clip.name] = clip;
+
+    public bool HasClip(string clipName) => _clips.ContainsKey(clipName);
+
+    public bool isPlaying => _playing is not null;
+
+    public bool IsPlaying(string clipName) => _playing?.name == clipName;
+
+    /// Starts <paramref name="clipName"/> from its beginning; an unknown name is an error.
+    public void Play(string clipName)
+    {
+        if (!_clips.TryGetValue(clipName, out var clip))
+            throw new ArgumentException($"'{name}' has no animation clip '{clipName}'.", nameof(clipName));
+        _playing = clip;
+        _time = 0;
+        Apply(clip, 0);
+    }
+
+    public void Stop() => _playing = null;
+
+    protected internal override void Update()
+    {
+        if (_playing is null) return;
+        _time += Time.deltaTime;
+        var clip = _playing;
+        if (_time >= clip.length)
+        {
+            if (clip.loop) _time %= MathF.Max(clip.length, 1e-3f);
+            else
+            {
+                Apply(clip, clip.length);
+                _playing = null;
+                return;
+            }
+        }
+        Apply(clip, _time);
+    }
+
+    private void Apply(AnimationClip clip, float t)
+    {
+        foreach (var track in clip.tracks)
+        {
+            if (!_targets.TryGetValue(track, out var target)) _targets[track] = target = Resolve(track.childPath);
+            if (target is null) continue;
+            var v = track.Sample(t);
+            switch (track.property)
+            {
+                case AnimatedProperty.LocalPosition: target.localPosition = v; break;
+                case AnimatedProperty.LocalEulerAngles: target.localEulerAngles = v; break;
+                case AnimatedProperty.LocalScale: target.localScale = v; break;
+            }
+        }
+    }
+
+    private Transform? Resolve(string path)
+    {
+        var t = transform;
+        if (path.Length == 0) return t;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            for (var i = 0; i < t.childCount; i++)
+                if (t.GetChild(i).gameObject.name == part) { next = t.GetChild(i); break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+}

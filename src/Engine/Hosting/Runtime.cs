@@ -1,0 +1,112 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+
+namespace Engine.Hosting;
+
+/// One running game: the clock, scenes, physics, input, UI, audio and the frame loop that both hosts drive.
+/// Everything runs on the thread that calls <see cref="RunFrame"/>.
+public sealed class Runtime
+{
+    public Runtime(DateTime? localClockOrigin = null)
+    {
+        Clock = new GameClock();
+        Log = new Log();
+        Tags = new TagIndex();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        Render = new RenderSettings();
+        LocalClock = new LocalClock(localClockOrigin ?? DateTime.Now, () => Clock.realtimeSinceStartup);
+    }
+
+    public GameClock Clock { get; }
+    public Log Log { get; }
+    public TagIndex Tags { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public RenderSettings Render { get; }
+    public LocalClock LocalClock { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// Raised after LateUpdate, when the frame is complete and ready to be drawn.
+    public event Action? frameReady;
+
+    public GameObject? FindWithTag(string tag) => Tags.FindWithTag(tag);
+
+    /// One frame of <paramref name="realSeconds"/> real time: finish a scene swap, read input, run the fixed
+    /// steps that the scaled time allows (FixedUpdate, physics, triggers), Update, routines and delayed calls,
+    /// LateUpdate, then remove what was destroyed.
+    public void RunFrame(double realSeconds)
+    {
+        Scenes.FinishPendingSwap();
+        Clock.BeginFrame(realSeconds);
+        Input.ReadFrame((float)realSeconds);
+        Ui.ProcessPointer();
+
+        var behaviours = Lifecycle.behaviours;
+        while (Clock.TryBeginFixedStep())
+        {
+            try
+            {
+                Lifecycle.RunPendingStarts();
+                var n = behaviours.Count;
+                for (var i = 0; i < n; i++)
+                {
+                    var b = behaviours[i];
+                    if (b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+                }
+                Physics.Step(Clock.fixedDeltaTime);
+            }
+            finally { Clock.EndFixedStep(); }
+        }
+
+        Lifecycle.RunPendingStarts();
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
+        }
+        Routines.ResumeDue();
+        DelayedCalls.RunDue();
+        count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
+        }
+        Audio.Advance((float)realSeconds);
+        frameReady?.Invoke();
+        Lifecycle.FlushDestroyed();
+    }
+
+    /// Runs one engine callback: an exception is logged with the object's name and ends only this call.
+    public bool Guard<T>(T target, string callback, Action<T> call)
+    {
+        try
+        {
+            call(target);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{target} {callback}");
+            return false;
+        }
+    }
+}

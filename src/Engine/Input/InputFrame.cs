@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// The raw state of the devices at the start of a frame, as a host reads it.
+public sealed class InputFrame
+{
+    /// Pointer position in pixels from the lower-left corner of the window.
+    public Vector2 pointer;
+
+    /// Pointer buttons held: 0 primary, 1 secondary, 2 middle.
+    public readonly bool[] buttons = new bool[3];
+
+    public readonly HashSet<Key> keys = [];
+
+    public bool gamepadConnected;
+
+    public readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+
+    public readonly HashSet<GamepadButton> gamepadButtons = [];
+
+    public int screenWidth = 1280;
+
+    public int screenHeight = 720;
+}
+
+/// Where a host's input comes from: the real devices, or a script and tests in the headless host.
+public interface IInputSource
+{
+    void Read(InputFrame into);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// Input set by code: the headless host's devices, driven by scripts, the autopilot and tests.
+public sealed class SimulatedInput : IInputSource
+{
+    public Vector2 pointer;
+    public readonly bool[] buttons = new bool[3];
+    public readonly HashSet<Key> keys = [];
+    public readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    public bool gamepadConnected;
+    public int screenWidth = 1280;
+    public int screenHeight = 720;
+
+    public void Read(InputFrame into)
+    {
+        into.pointer = pointer;
+        Array.Copy(buttons, into.buttons, buttons.Length);
+        into.keys.Clear();
+        into.keys.UnionWith(keys);
+        into.gamepadConnected = gamepadConnected;
+        Array.Copy(gamepadAxes, into.gamepadAxes, gamepadAxes.Length);
+        into.gamepadButtons.Clear();
+        into.screenWidth = screenWidth;
+        into.screenHeight = screenHeight;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// How a surface looks: colour, texture with its offset and scale, and how it takes light.
+public sealed class Material(string name = "")
+{
+    public string name { get; set; } = name;
+    public Color color { get; set; } = Color.White;
+    public Texture2D? mainTexture { get; set; }
+    public Vector2 mainTextureOffset { get; set; }
+    public Vector2 mainTextureScale { get; set; } = Vector2.One;
+
+    /// Light the surface gives off by itself (lamps, the completion marker).
+    public Color emission { get; set; } = Color.Black;
+
+    /// Drawn without lighting (skies, glowing lamps).
+    public bool unlit { get; set; }
+
+    /// 0 matte … 1 glossy: the strength of the sun's highlight.
+    public float smoothness { get; set; } = 0.2f;
+
+    /// For skies: the colour at the horizon, blended to <see cref="color"/> at the zenith.
+    public Color horizonColor { get; set; } = Color.White;
+
+    /// Sets the offset of a named texture; "_MainTex" is the main texture.
+    public void SetTextureOffset(string property, Vector2 offset)
+    {
+        if (property != "_MainTex") throw new ArgumentException($"Material '{name}' has no texture '{property}'.", nameof(property));
+        mainTextureOffset = offset;
+    }
+
+    public Vector2 GetTextureOffset(string property) =>
+        property == "_MainTex" ? mainTextureOffset : throw new ArgumentException($"Material '{name}' has no texture '{property}'.", nameof(property));
+
+    public Material Clone() => (Material)MemberwiseClone();
+
+    public override string ToString() => name;
+}

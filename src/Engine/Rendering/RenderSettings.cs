@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+/// The scene-wide look: the sky material and the ambient light colour, which scenes may swap.
+public sealed class RenderSettings
+{
+    public Material? skybox { get; set; }
+    public Color ambientLight { get; set; } = new(0.45f, 0.47f, 0.52f);
+    public Color fogColor { get; set; } = new(0.75f, 0.82f, 0.9f);
+    public float fogDensity { get; set; }
+}

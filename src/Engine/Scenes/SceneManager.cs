@@ -1,0 +1,73 @@
+using Engine.Hosting;
+
+namespace Engine.Scenes;
+
+/// Scenes registered by name with a builder; a load swaps the scene at the start of a later frame, and the
+/// current scene keeps running until then.
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Runtime _runtime;
+    private string? _pending;
+
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        persistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
+        activeScene = new Scene(runtime, "", loaded: true);
+    }
+
+    /// The scene being played.
+    public Scene activeScene { get; private set; }
+
+    /// Where objects that survive scene loads live.
+    public Scene persistentScene { get; }
+
+    /// The scene a load has asked for and that has not replaced the current one yet.
+    public string? pendingScene => _pending;
+
+    /// Raised after a new scene has been built and woken.
+    public event Action<Scene>? sceneLoaded;
+
+    public IEnumerable<string> registeredScenes => _builders.Keys;
+
+    public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = builder;
+
+    public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
+
+    /// Asks for <paramref name="sceneName"/>; it replaces the current scene at the start of the next frame.
+    public void LoadScene(string sceneName)
+    {
+        if (!_builders.ContainsKey(sceneName))
+            throw new ArgumentException($"No scene named '{sceneName}' is registered.", nameof(sceneName));
+        _pending = sceneName;
+    }
+
+    /// Builds and wakes <paramref name="sceneName"/> at once, unloading the current scene: for hosts and tests.
+    public Scene LoadSceneNow(string sceneName)
+    {
+        LoadScene(sceneName);
+        FinishPendingSwap();
+        return activeScene;
+    }
+
+    internal void FinishPendingSwap()
+    {
+        if (_pending is null) return;
+        var sceneName = _pending;
+        _pending = null;
+        activeScene.Unload();
+        var scene = new Scene(_runtime, sceneName, loaded: false);
+        activeScene = scene;
+        _builders[sceneName](scene);
+        scene.FinishLoading();
+        sceneLoaded?.Invoke(scene);
+    }
+
+    /// Every live object: those of the active scene, then those that survive loads.
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var o in activeScene.allObjects) yield return o;
+        foreach (var o in persistentScene.allObjects) yield return o;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+
+namespace Engine.Scenes;
+
+/// Position, rotation and scale of a scene object, local to its parent. Y is up and Z is forward; Euler angles
+/// are (x pitch, y yaw, z roll) in degrees, applied roll, then pitch, then yaw; a positive yaw turns toward +X.
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private readonly List<Transform> _children = [];
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _worldDirty = true;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+
+    /// Grows every time this transform or one of its parents is moved; components compare it to see a change.
+    public int version { get; private set; }
+
+    public Transform? parent => _parent;
+
+    public int childCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.IndexOfRoot(gameObject) ?? 0;
+
+    public Transform root => _parent is null ? this : _parent.root;
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkMoved(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkMoved(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkMoved(); }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(_localRotation);
+        set => localRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 position
+    {
+        get => localToWorldMatrix.Translation;
+        set
+        {
+            if (_parent is null) { localPosition = value; return; }
+            Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get { Refresh(); return _worldRotation; }
+        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => EulerAngles.FromQuaternion(rotation);
+        set => rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// The scale of the whole chain, ignoring skew; enough for the axis-aligned scales scenes use.
+    public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get { Refresh(); return _world; }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    /// Turns about the object's own axes by Euler angles in degrees.
+    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * EulerAngles.ToQuaternion(eulerDegrees);
+
+    public void Rotate(float xDegrees, float yDegrees, float zDegrees) => Rotate(new Vector3(xDegrees, yDegrees, zDegrees));
+
+    /// Turns about a world axis through a world point, moving both position and orientation.
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        position = point + Vector3.Transform(position - point, turn);
+        rotation = turn * rotation;
+    }
+
+    /// Turns so that forward points at <paramref name="target"/>, keeping world up as far as possible.
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var direction = target - position;
+        if (direction.LengthSquared() < 1e-12f) return;
+        rotation = EulerAngles.LookRotation(direction, worldUp);
+    }
+
+    /// Moves this transform under <paramref name="newParent"/> (none: to the scene's roots); with
+    /// <paramref name="keepWorldPosition"/> it stays where it is in the world.
+    public void SetParent(Transform? newParent, bool keepWorldPosition = true)
+    {
+        if (newParent == _parent) return;
+        for (var p = newParent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{gameObject.name}' cannot become a child of its own child '{newParent!.gameObject.name}'.");
+        gameObject.ThrowIfDestroyed();
+        var worldPosition = position;
+        var worldRotation = rotation;
+        var worldScale = lossyScale;
+        var oldParent = _parent;
+        if (oldParent is not null) oldParent._children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+        _parent = newParent;
+        if (newParent is not null)
+        {
+            newParent._children.Add(this);
+            gameObject.MoveToScene(newParent.gameObject.scene);
+        }
+        else gameObject.scene?.AddRoot(gameObject);
+
+        if (keepWorldPosition)
+        {
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
+            MarkMoved();
+            position = worldPosition;
+            rotation = worldRotation;
+        }
+        else MarkMoved();
+        gameObject.OnParentChanged();
+    }
+
+    internal void DetachFromParentForDestroy() => _parent?._children.Remove(this);
+
+    private void MarkMoved()
+    {
+        _worldDirty = true;
+        version++;
+        gameObject.NotifyTransformChanged();
+        foreach (var child in _children) child.MarkMoved();
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * _parent.localToWorldMatrix;
+            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
+        }
+        _worldDirty = false;
+    }
+}

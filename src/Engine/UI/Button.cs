@@ -1,0 +1,37 @@
+namespace Engine.UI;
+
+/// A pressable element: when the pointer goes down and up on it (through hit testing) and it is interactable,
+/// its bindings run in order, each inside the engine's guard.
+public sealed class Button : Scenes.Component
+{
+    private readonly List<ClickBinding> _bindings = [];
+
+    /// A button that is not interactable ignores presses and shows its disabled look.
+    public bool interactable { get; set; } = true;
+
+    /// The graphic that shows the pressed and disabled looks; by default the image on the same object.
+    public Graphic? targetGraphic { get; set; }
+
+    public IReadOnlyList<ClickBinding> bindings => _bindings;
+
+    /// True while the pointer holds this button down.
+    public bool isPressed { get; internal set; }
+
+    public Button Bind(Action operation) => Bind(ClickBinding.Of(operation));
+
+    public Button Bind<T>(Action<T> operation, T argument) => Bind(ClickBinding.Of(operation, argument));
+
+    public Button Bind(ClickBinding binding)
+    {
+        _bindings.Add(binding);
+        return this;
+    }
+
+    public bool HasBinding(string label) => _bindings.Any(b => b.label == label);
+
+    /// Runs the bindings as a click would; hit testing and interactable are the caller's business.
+    public void Click()
+    {
+        foreach (var b in _bindings) runtime.Guard(b, b.label, static x => x.action());
+    }
+}

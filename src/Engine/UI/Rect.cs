@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// An axis-aligned rectangle with its origin at the lower-left corner.
+public readonly record struct Rect(float x, float y, float width, float height)
+{
+    public Vector2 min => new(x, y);
+    public Vector2 max => new(x + width, y + height);
+    public Vector2 center => new(x + width / 2, y + height / 2);
+    public bool Contains(Vector2 p) => p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
+}

@@ -1,0 +1,18 @@
+namespace Engine.UI;
+
+public enum TextAlignment { Left, Center, Right }
+
+/// A line or block of text in the UI's sans-serif font.
+public sealed class Text : Graphic
+{
+    public Text() => raycastTarget = false;
+
+    public string text { get; set; } = "";
+
+    /// Size in canvas units (a 1080-high canvas).
+    public float fontSize { get; set; } = 40f;
+
+    public TextAlignment alignment { get; set; } = TextAlignment.Center;
+
+    public bool bold { get; set; }
+}
