@@ -4,27 +4,44 @@ namespace Engine.Hosting;
 
 /// Runs the frame loop without a window or sound device: every frame stands for 1/60 s of real time, and
 /// frames run as fast as the processor allows. Scripts, the autopilot and tests drive it.
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IGameHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
     public HeadlessHost(Runtime runtime)
     {
         this.runtime = runtime;
-        input = new SimulatedInput();
-        runtime.Input.source = input;
+        scriptInput = new SimulatedInput();
+        runtime.Input.source = scriptInput;
     }
 
     public Runtime runtime { get; }
 
-    /// The devices the host pretends to have; set them between frames.
-    public SimulatedInput input { get; }
+    public double frameSeconds => FrameSeconds;
 
-    public void Frame() => runtime.RunFrame(FrameSeconds);
+    /// The devices the host pretends to have; set them between frames.
+    public SimulatedInput scriptInput { get; }
+
+    public SimulatedInput input => scriptInput;
+
+    /// Always on: the headless host has no other devices.
+    public bool useScriptInput
+    {
+        get => true;
+        set { }
+    }
+
+    public bool quitRequested { get; private set; }
+
+    public void RequestQuit() => quitRequested = true;
+
+    public void RunFrame() => runtime.RunFrame(FrameSeconds);
+
+    public void Frame() => RunFrame();
 
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) Frame();
+        for (var i = 0; i < count; i++) RunFrame();
     }
 
     /// Runs frames until <paramref name="realSeconds"/> of simulated real time have passed.
@@ -41,8 +58,15 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             if (done()) return true;
-            Frame();
+            RunFrame();
         }
         return done();
+    }
+
+    /// Headless frames are not drawn: a picture needs the window host (under a virtual screen if need be).
+    public bool TrySaveScreenshot(string path, out string? failure)
+    {
+        failure = "the headless host draws no frames; run without --headless (under xvfb-run on a machine without a display)";
+        return false;
     }
 }

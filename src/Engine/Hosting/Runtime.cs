@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Timing;
 using Engine.UI;
 
@@ -41,6 +42,15 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }
     public LocalClock LocalClock { get; }
+
+    private IPreferences? _preferences;
+
+    /// The saved progress; the game sets it before the first scene loads.
+    public IPreferences Preferences
+    {
+        get => _preferences ?? throw new InvalidOperationException("No preference store has been opened.");
+        set => _preferences = value;
+    }
     internal Lifecycle Lifecycle { get; }
 
     /// Raised after LateUpdate, when the frame is complete and ready to be drawn.

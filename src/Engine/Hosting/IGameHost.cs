@@ -1,0 +1,29 @@
+using Engine.Input;
+
+namespace Engine.Hosting;
+
+/// What drives a runtime frame by frame: the headless host or the window host. Scripts and the autopilot use
+/// this to run frames, inject input and take pictures in either.
+public interface IGameHost
+{
+    Runtime runtime { get; }
+
+    /// Real seconds a frame stands for (the headless host: exactly 1/60).
+    double frameSeconds { get; }
+
+    /// Input that scripts and the autopilot set; while <see cref="useScriptInput"/> is on it replaces the devices.
+    SimulatedInput scriptInput { get; }
+
+    bool useScriptInput { get; set; }
+
+    /// True once the player closed the window or the game asked to quit.
+    bool quitRequested { get; }
+
+    void RequestQuit();
+
+    /// Runs one frame, drawing it where the host draws.
+    void RunFrame();
+
+    /// Saves the current frame as a PNG; false (with the reason) where this host cannot draw one.
+    bool TrySaveScreenshot(string path, out string? failure);
+}

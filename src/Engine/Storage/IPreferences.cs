@@ -1,0 +1,12 @@
+namespace Engine.Storage;
+
+/// The persistent key/value store of saved progress: 32-bit integers and strings by key. A missing key reads
+/// 0 or ""; a write is committed before the call returns and every later read sees it.
+public interface IPreferences
+{
+    int GetInt(string key);
+    void SetInt(string key, int value);
+    string GetString(string key);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+}
