@@ -43,6 +43,9 @@ public sealed class Runtime
     public RenderSettings Render { get; }
     public LocalClock LocalClock { get; }
 
+    /// The game's own services beside the engine, found by type.
+    public ServiceRegistry Services { get; } = new();
+
     private IPreferences? _preferences;
 
     /// The saved progress; the game sets it before the first scene loads.

@@ -18,6 +18,8 @@ public abstract class Component
 
     public string tag => gameObject.tag;
 
+    public bool CompareTag(string other) => gameObject.CompareTag(other);
+
     /// The runtime the object lives in: clock, input, physics, scenes, log.
     public Runtime runtime => gameObject.runtime;
 

@@ -1,0 +1,132 @@
+using ParkingGame.platform;
+
+namespace ParkingGame;
+
+/// The one gateway to the ad network: makes and destroys banners, loads interstitials and the shared rewarded
+/// video, and sends a rewarded video's outcome to the menu or the level, whichever <see cref="mainMenu.isFromMain"/>
+/// names when the payout runs.
+public sealed class Admob_Controller : GameBehaviour
+{
+    public const string TestBannerId = "ca-app-pub-3940256099942544/6300978111";
+    public const string TestInterstitialId = "ca-app-pub-3940256099942544/1033173712";
+    public const string TestRewardedId = "ca-app-pub-3940256099942544/5224354917";
+
+    public string appId = "";
+    public IBannerAd? bannerView;
+    public IInterstitialAd? interstialAd;
+    public IRewardedVideoAd? rewardedVideoAd;
+    public static Admob_Controller? Instance;
+    public bool isRewardedVideoPlayed;
+    // Fixed off for release builds; tests switch it to check the network's public test ids.
+    internal bool istest;
+    public string banner_id_temp = "";
+    public AdSize temp_bannerSize;
+    public int tempAdPos;
+
+    private bool _rewardHandlersAttached;
+    private bool _rewardedThisShow;
+
+    private IAdClient Client => Service<IAdClient>();
+
+    protected override void Start()
+    {
+        if (Instance is not null && Instance != this) Destroy(gameObject);
+        else
+        {
+            Instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        if (!istest) Client.Initialize(appId);
+    }
+
+    public void requestBannerAd(string ad_Id, AdSize ad_Size, int ad_Position)
+    {
+        tempAdPos = ad_Position;
+        if (istest) ad_Id = TestBannerId;
+        banner_id_temp = ad_Id;
+        temp_bannerSize = ad_Size;
+        bannerView = Client.CreateBanner(ad_Id, ad_Size, (AdPosition)ad_Position);
+        bannerView.LoadAd(BuildRequest());
+    }
+
+    public void requestInterstialAd(string ad_Id)
+    {
+        interstialAd = Client.CreateInterstitial(istest ? TestInterstitialId : ad_Id);
+        interstialAd.LoadAd(BuildRequest());
+    }
+
+    public void requestRewardedVideoAd(string ad_Id)
+    {
+        rewardedVideoAd = Client.rewardedVideo;
+        AttachRewardHandlersOnce(rewardedVideoAd);
+        rewardedVideoAd.LoadAd(BuildRequest(), istest ? TestRewardedId : ad_Id);
+    }
+
+    public void displayBannerAd() => bannerView?.Show();
+
+    public void destroyBanner() => bannerView?.Destroy();
+
+    public void displayInterstitialAd()
+    {
+        if (interstialAd is null || !interstialAd.IsLoaded()) return;
+        // Attached before showing so that the opening event is not missed.
+        interstialAd.opening += HandleOnAdOpenedI;
+        interstialAd.closed += HandleOnAdClosedI;
+        interstialAd.Show();
+    }
+
+    public void displayRewardedVideoAd()
+    {
+        var video = rewardedVideoAd ?? Client.rewardedVideo;
+        if (!video.IsLoaded())
+        {
+            rewardFailure();
+            return;
+        }
+        AttachRewardHandlersOnce(video);
+        _rewardedThisShow = false;
+        video.Show();
+    }
+
+    public bool checkifRewardReady() => (rewardedVideoAd ?? Client.rewardedVideo).IsLoaded();
+
+    private void HandleOnAdOpenedI() => interstialAd?.Destroy();
+
+    private void HandleOnAdClosedI() => interstialAd?.Destroy();
+
+    // The shared video lives for the whole run: its handlers are attached once, so one video pays once.
+    private void AttachRewardHandlersOnce(IRewardedVideoAd video)
+    {
+        if (_rewardHandlersAttached) return;
+        _rewardHandlersAttached = true;
+        video.rewarded += HandleRewardBasedVideoRewarded;
+        video.closed += HandleRewardBasedVideoClosed;
+    }
+
+    private void HandleRewardBasedVideoRewarded(AdReward reward)
+    {
+        _rewardedThisShow = true;
+        Invoke(nameof(rewardedSuccess), 1.0f);
+        isRewardedVideoPlayed = true;
+    }
+
+    // A video closed after it paid is a success, not a failure.
+    private void HandleRewardBasedVideoClosed()
+    {
+        if (!_rewardedThisShow) rewardFailure();
+    }
+
+    private void rewardedSuccess()
+    {
+        if (mainMenu.isFromMain) mainMenu.instance!.rewardPlayer();
+        else carManager.instance!.rewardPlayer();
+    }
+
+    private void rewardFailure()
+    {
+        if (mainMenu.isFromMain) mainMenu.instance!.showNoAdsAvailable();
+        else carManager.instance!.showNoAdsAvailable();
+    }
+
+    private AdRequest BuildRequest() => new(istest ? Settings.testDeviceId : null);
+}

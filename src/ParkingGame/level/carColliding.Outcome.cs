@@ -1,0 +1,110 @@
+using System.Collections;
+using Engine.Physics;
+using Engine.Timing;
+using Engine.UI;
+using ParkingGame.platform;
+using Vehicle;
+
+namespace ParkingGame;
+
+// How a level ends: the completion sequence with its pay and progress notices, and the failure routine
+// with its one-time continue offer.
+public sealed partial class carColliding
+{
+    private IEnumerator completeLevel()
+    {
+        comMat.color = comColors[1];
+        VehicleAudio.offSound();
+        playComSound();
+        Body.isKinematic = true;
+        var balance = AddCoins(300);
+        RewardTexts[3].GetComponent<Text>()!.text = Digits(balance);
+        chaseCamObj.SetActive(false);
+        GetComponent<CarController>()!.enabled = false;
+        for (var i = 0; i < wheelCol.childCount; i++)
+            wheelCol.GetChild(i).gameObject.GetComponent<WheelCollider>()!.enabled = false;
+        comCamObj.SetActive(true);
+        yield return Wait.Seconds(0.3f);
+
+        controlPanel.SetActive(false);
+        completePanel.SetActive(true);
+        niceJob.SetActive(false);
+        showAdsAtBottom();
+        comBtns.SetActive(true);
+        StartCoroutine(showReward());
+        var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
+        var stored = Prefs.GetInt(progressKey);
+        if (mainMenu.modeno != 1 && mainMenu.levelno == 15) rateUsPanel.SetActive(true);
+        if (stored < mainMenu.levelno + 1)
+        {
+            Service<IAnalytics>().LogEvent("level_complete", ("level_index", mainMenu.levelno), ("mode_no", mainMenu.modeno));
+            Prefs.SetInt(progressKey, mainMenu.levelno + 1);
+            var mainProgress = Prefs.GetInt(PrefKeys.LockOpen(0));
+            if (mainProgress == 6) carUnlock5.SetActive(true);
+            if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
+        }
+        showCarUnlock(Prefs.GetInt(progressKey));
+    }
+
+    private IEnumerator fail()
+    {
+        isFail = true;
+        playFailSound();
+        VehicleAudio.offSound();
+        Body.isKinematic = true;
+        yield return Wait.Seconds(1f);
+
+        showAdsAtBottom();
+        failPanel.SetActive(true);
+        if (isfailedOnce) getLife.SetActive(false);
+        else
+        {
+            getLife.SetActive(true);
+            isfailedOnce = true;
+        }
+    }
+
+    // Announces the cars that progress earns; the menu gives them at its next start.
+    private void showCarUnlock(int levelOpened)
+    {
+        if (levelOpened <= 10) return;
+        if (Prefs.GetInt(PrefKeys.Car(1)) != 1) ShowNewCar(newcarSprite[0]);
+        else if (levelOpened > 20 && Prefs.GetInt(PrefKeys.Car(2)) != 1) ShowNewCar(newcarSprite[1]);
+    }
+
+    private void ShowNewCar(Engine.Rendering.Sprite picture)
+    {
+        newCarUnlocked.SetActive(true);
+        newCarImg.GetComponent<Image>()!.sprite = picture;
+    }
+
+    // The reward lines of the complete panel, revealed one after another as the panel opens.
+    private IEnumerator showReward()
+    {
+        RewardTexts[0].GetComponent<Text>()!.text = Digits(health);
+        RewardTexts[2].GetComponent<Text>()!.text = Digits(levelReward);
+        RewardTexts[3].GetComponent<Text>()!.text = Digits(Prefs.GetInt(PrefKeys.totalDiamond));
+        RewardTexts[0].SetActive(true);
+        yield return Wait.Seconds(0.3f);
+        RewardTexts[1].SetActive(true);
+        yield return Wait.Seconds(0.3f);
+        RewardTexts[2].SetActive(true);
+    }
+
+    public void playComSound() => PlayJingle(completeSource);
+
+    public void playFailSound() => PlayJingle(failSource);
+
+    private void PlayJingle(Engine.Audio.AudioSource jingle)
+    {
+        BackgroundMusicController.Instance!.musicOff();
+        if (mainMenu.isMusic && !jingle.isPlaying) jingle.Play();
+    }
+
+    private void showAdsAtBottom()
+    {
+        var ads = Admob_Controller.Instance!;
+        ads.destroyBanner();
+        ads.requestBannerAd(Settings.levelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+using Vehicle;
+
+namespace ParkingGame;
+
+/// The player's car in a level: prepares the chosen course when the car starts, then applies the rule of each
+/// trigger volume the car enters (coins, stoppers and starters, checkpoints, hurdles, failure zones, completion).
+public sealed partial class carColliding : GameBehaviour
+{
+    public GameObject completePanel = null!;
+    public GameObject failPanel = null!;
+    public GameObject niceJob = null!;
+    public GameObject comBtns = null!;
+    public GameObject controlPanel = null!;
+    public GameObject[] RewardTexts = [];
+    public GameObject failCrackImg = null!;
+    public Transform completePointTrans = null!;
+    public Transform[] levelStartingPoints = [];
+    public Transform[] levelComPoints = [];
+    public GameObject[] levelBarriers = [];
+    public GameObject chaseCamObj = null!;
+    public GameObject comCamObj = null!;
+    public int health;
+    public Text healthText = null!;
+    public Text levelnoText = null!;
+    private bool shouldHit = true;
+    private int levelReward;
+    public AudioSource completeSource = null!;
+    public AudioSource failSource = null!;
+    public Material comMat = null!;
+    public Color[] comColors = [];
+    public GameObject newCarUnlocked = null!;
+    public GameObject carUnlock5 = null!;
+    public GameObject newCarImg = null!;
+    public Sprite[] newcarSprite = [];
+    public Transform wheelCol = null!;
+    public GameObject rateUsPanel = null!;
+    public GameObject getLife = null!;
+    private bool isfailedOnce;
+
+    /// Hits the car can still take and the reward the reveal shows, for the level interface and tests.
+    public int remainingHealth => health;
+    public int shownLevelReward => levelReward;
+
+    protected override void Start()
+    {
+        isCom = false;
+        isFail = false;
+        comMat.color = comColors[0];
+        health = 3;
+        levelReward = 300;
+        healthText.text = Digits(health);
+        var level = mainMenu.levelno - 1;
+        levelBarriers[level].SetActive(true);
+        StartCoroutine(deleteOtherLevels());
+        PosCar();
+        levelnoText.text = Digits(mainMenu.levelno);
+        Time.timeScale = 1;
+        moveRotatecomPoint();
+        Admob_Controller.Instance!.requestInterstialAd(Settings.levelStartInterstitialId);
+    }
+
+    protected override void OnTriggerEnter(Collider colObj)
+    {
+        switch (colObj.tag)
+        {
+            case "coin":
+                colObj.transform.parent!.gameObject.SetActive(false);
+                break;
+            case "carStopperHor":
+                Body.constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+                break;
+            case "carStopper":
+                Body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
+                                   | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+                break;
+            case "carStarter":
+                transform.SetParent(null);
+                Body.constraints = RigidbodyConstraints.None;
+                break;
+            case "complete" when !isCom:
+                StartCoroutine(completeLevel());
+                isCom = true;
+                break;
+            case "fail" when shouldHit:
+                StartCoroutine(fail());
+                break;
+            case "checkPoint":
+                colObj.GetComponent<BoxCollider>()!.enabled = false;
+                carManager.instance!.checkPoint = colObj.transform;
+                break;
+            case "hurldes" when shouldHit:
+                Hit();
+                break;
+        }
+    }
+
+    private Rigidbody Body => GetComponent<Rigidbody>()!;
+
+    private void Hit()
+    {
+        GetComponent<CarController>()!.resetCars();
+        var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
+        if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
+        if (health < 2) StartCoroutine(fail());
+        else
+        {
+            health--;
+            healthText.text = Digits(health);
+        }
+        StartCoroutine(turnOnOff(failCrackImg, 0.35f));
+        Invoke(nameof(turnOnHit), 0.4f);
+        shouldHit = false;
+        levelReward = health * 100;
+    }
+
+    private void turnOnHit() => shouldHit = true;
+
+    // Only the current level's course stays; the others go once the scene has settled.
+    private IEnumerator deleteOtherLevels()
+    {
+        yield return Wait.Seconds(0);
+        var keep = levelBarriers[mainMenu.levelno - 1];
+        foreach (var course in levelBarriers)
+            if (course != keep) Destroy(course);
+    }
+
+    private void PosCar()
+    {
+        var start = levelStartingPoints[mainMenu.levelno - 1];
+        transform.position = start.position;
+        transform.rotation = start.rotation;
+        carManager.instance!.checkPoint = start;
+    }
+
+    private void moveRotatecomPoint()
+    {
+        var point = levelComPoints[mainMenu.levelno - 1];
+        completePointTrans.position = point.position;
+        completePointTrans.rotation = point.rotation;
+    }
+
+    private IEnumerator turnOnOff(GameObject onOffObj, float delay)
+    {
+        onOffObj.SetActive(true);
+        yield return Wait.Seconds(delay);
+        onOffObj.SetActive(false);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+using ParkingGame.platform;
+
+namespace ParkingGame;
+
+/// The level set-up: shows the chosen car, dresses night and desert levels, serves the gear buttons and the
+/// level's two rewarded-video offers (continue from the last checkpoint, double coins), and performs the continue.
+public sealed partial class carManager : GameBehaviour
+{
+    public GameObject[] cars = [];
+    public GameObject forwardBtn = null!;
+    public GameObject ReverseBtn = null!;
+    public GameObject forwardGear = null!;
+    public GameObject reverseGear = null!;
+    public Transform? frontlight;
+    public Transform? spotLight;
+    public Text dollartext = null!;
+    public GameObject diamond2Btn = null!;
+    public bool isDark;
+    public bool isDesert;
+    public GameObject dayLight = null!;
+    public GameObject nightLight = null!;
+    public Material nightSkyBoxMat = null!;
+    public Material desertSkyBoxMat = null!;
+    public Color nightSkyColor;
+    public int[] levelsInDark = [];
+    public int[] levelsInDesert = [];
+    public GameObject noAdAvailable = null!;
+    public Image coinImg = null!;
+    public Sprite coinSprite = null!;
+    public GameObject failPanel = null!;
+    private bool isFailContinue;
+    public Transform checkPoint = null!;
+
+    /// A continue from checkpoint waits for the next paid video.
+    public bool continuePending => isFailContinue;
+
+    protected override void Start()
+    {
+        showCar();
+        isDark = levelsInDark.Contains(mainMenu.levelno);
+        isDesert = levelsInDesert.Contains(mainMenu.levelno);
+        if (isDesert) runtime.Render.skybox = desertSkyBoxMat;
+        if (isDark)
+        {
+            dayLight.SetActive(false);
+            nightLight.SetActive(true);
+            runtime.Render.skybox = nightSkyBoxMat;
+            runtime.Render.ambientLight = nightSkyColor;
+            spotLight = runtime.FindWithTag("spotLight")!.transform;
+            onSpotLight();
+        }
+        isforward = true;
+        frontlight = runtime.FindWithTag("frontlight")!.transform;
+        offForwardLight();
+        instance = this;
+        Admob_Controller.Instance!.requestRewardedVideoAd(Settings.rewardedVideoId);
+    }
+
+    // The car is activated here, so its own start-up runs after this one.
+    private void showCar()
+    {
+        foreach (var car in cars) car.SetActive(false);
+        cars[mainMenu.carIndex].SetActive(true);
+    }
+
+    public void moveForward()
+    {
+        isforward = true;
+        forwardBtn.SetActive(false);
+        ReverseBtn.SetActive(true);
+        forwardGear.SetActive(true);
+        reverseGear.SetActive(false);
+        offForwardLight();
+    }
+
+    public void moveReverse()
+    {
+        onForwardLight();
+        isforward = false;
+        forwardBtn.SetActive(true);
+        ReverseBtn.SetActive(false);
+        forwardGear.SetActive(false);
+        reverseGear.SetActive(true);
+    }
+
+    public void giveHitOnVideo()
+    {
+        isFailContinue = true;
+        showRewardVideo();
+    }
+
+    public void doublediamond() => showRewardVideo();
+
+    public void showRewardVideo()
+    {
+        if (!Service<INetworkReachability>().isReachable)
+        {
+            StartCoroutine(openCloseObj(noAdAvailable));
+            return;
+        }
+        var ads = Admob_Controller.Instance!;
+        if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
+    }
+
+    public void rewardPlayer()
+    {
+        if (isFailContinue) rePosCar();
+        else
+        {
+            diamond2Btn.SetActive(false);
+            dollartext.text = Digits(AddCoins(300));
+            coinImg.sprite = coinSprite;
+        }
+        isFailContinue = false;
+    }
+
+    public void showNoAdsAvailable() => StartCoroutine(openCloseObj(noAdAvailable));
+
+    /// The continue: the failed car goes back to the last checkpoint (or the start) and drives on.
+    public void rePosCar()
+    {
+        failPanel.SetActive(false);
+        var car = cars[mainMenu.carIndex];
+        var body = car.GetComponent<Rigidbody>()!;
+        body.isKinematic = true;
+        Time.timeScale = 1;
+        car.transform.position = checkPoint.position;
+        car.transform.rotation = checkPoint.rotation;
+        body.isKinematic = false;
+    }
+
+    private IEnumerator openCloseObj(GameObject ofobj)
+    {
+        ofobj.SetActive(true);
+        yield return Wait.Seconds(1f);
+        ofobj.SetActive(false);
+    }
+}

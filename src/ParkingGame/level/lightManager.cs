@@ -1,0 +1,34 @@
+using Engine.Scenes;
+
+namespace ParkingGame;
+
+/// Switches the brake-lamp group tagged "backlight", finding it again whenever it has gone.
+public sealed class lightManager : GameBehaviour
+{
+    public Transform? backLight;
+
+    protected override void Start()
+    {
+        backLight = runtime.FindWithTag("backlight")!.transform;
+        LightGroup.Switch(backLight, on: false);
+    }
+
+    private void findlight()
+    {
+        if (backLight is null || backLight.gameObject.isDestroyed) backLight = runtime.FindWithTag("backlight")!.transform;
+    }
+
+    public void onReverseLights()
+    {
+        findlight();
+        LightGroup.Switch(backLight!, on: true);
+    }
+
+    public void offReverseLights()
+    {
+        findlight();
+        LightGroup.Switch(backLight!, on: false);
+    }
+
+    public void turnOffObjs(GameObject offobj) => offobj.SetActive(false);
+}

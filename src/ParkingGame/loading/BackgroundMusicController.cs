@@ -1,0 +1,25 @@
+using Engine.Audio;
+
+namespace ParkingGame;
+
+/// The one background music player of the run: the first registers itself and survives every scene load; a
+/// later copy removes itself at once. It only mutes and unmutes the source on its own object.
+public sealed class BackgroundMusicController : GameBehaviour
+{
+    public static BackgroundMusicController? Instance;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void musicOn() => GetComponent<AudioSource>()!.mute = false;
+
+    public void musicOff() => GetComponent<AudioSource>()!.mute = true;
+}

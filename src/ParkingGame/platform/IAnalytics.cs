@@ -1,0 +1,13 @@
+namespace ParkingGame.platform;
+
+/// The analytics service: custom events with named integer values.
+public interface IAnalytics
+{
+    void LogEvent(string name, params (string key, int value)[] values);
+}
+
+/// One event as it was sent.
+public sealed record AnalyticsEvent(string name, IReadOnlyList<(string key, int value)> values)
+{
+    public int this[string key] => values.First(v => v.key == key).value;
+}

@@ -1,0 +1,28 @@
+using Engine.Scenes;
+using Engine.Storage;
+
+namespace ParkingGame;
+
+/// A behaviour of this game: it reaches the saved progress and the platform services of its runtime.
+public abstract class GameBehaviour : Behaviour
+{
+    protected IPreferences Prefs => runtime.Preferences;
+
+    protected SceneManager Scenes => runtime.Scenes;
+
+    protected T Service<T>() where T : class => runtime.Services.Get<T>();
+
+    /// The game's settings: ad unit ids and outside links.
+    protected GameSettings Settings => runtime.Services.Get<GameSettings>();
+
+    /// Adds to the coin balance and returns the new balance.
+    protected int AddCoins(int amount)
+    {
+        var total = Prefs.GetInt(PrefKeys.totalDiamond) + amount;
+        Prefs.SetInt(PrefKeys.totalDiamond, total);
+        return total;
+    }
+
+    /// A number as the game shows it: plain decimal digits, a leading minus when negative.
+    protected static string Digits(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

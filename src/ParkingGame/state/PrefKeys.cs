@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace ParkingGame;
+
+/// Every key of the saved progress, spelled exactly as stored. Keys built from a prefix and a number append
+/// the decimal number with no separator ("LockOpen" and 0 give "LockOpen0").
+public static class PrefKeys
+{
+    public const string isOnces = "isOnces";
+    public const string timeModeOpen = "timeModeOpen";
+    public const string totalDiamond = "totalDiamond";
+    public const string achivmentOpened = "achivmentOpened";
+    public const string LastOpened = "LastOpened";
+    public const string RewardDay = "RewardDay";
+    public const string RewardClicked = "RewardClicked";
+    public const string RewardCloseTime = "RewardCloseTime";
+    public const string lastTimeRewardOpened = "lastTimeRewardOpened";
+    public const string lastTimeToClose = "lastTimeToClose";
+
+    /// 1 when the car with this garage index is owned.
+    public static string Car(int carIndex) => "car" + carIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// The highest open level of a mode, counted from 1.
+    public static string LockOpen(int mode) => "LockOpen" + mode.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,25 @@
+namespace ParkingGame;
+
+/// The process-wide run state as one unit, so that a test can start from a fresh process's state.
+public static class RunState
+{
+    /// Puts every run-state field back to its value at process start (0, false or none).
+    public static void ResetToProcessStart()
+    {
+        mainMenu.controlType = 0;
+        mainMenu.modeno = 0;
+        mainMenu.levelno = 0;
+        mainMenu.isMusic = false;
+        mainMenu.isSound = false;
+        mainMenu.isplayedOnce = false;
+        mainMenu.carIndex = 0;
+        mainMenu.isFromMain = false;
+        mainMenu.instance = null;
+        carColliding.isCom = false;
+        carColliding.isFail = false;
+        carManager.isforward = false;
+        carManager.instance = null;
+        Admob_Controller.Instance = null;
+        BackgroundMusicController.Instance = null;
+    }
+}
