@@ -28,6 +28,21 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// The descendant at a path of child names ("wheelCol" or "body/door"), or none.
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in t._children)
+                if (child.gameObject.name == part) { next = child; break; }
+            if (next is null) return null;
+            t = next;
+        }
+        return t;
+    }
+
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.IndexOfRoot(gameObject) ?? 0;
 
     public Transform root => _parent is null ? this : _parent.root;

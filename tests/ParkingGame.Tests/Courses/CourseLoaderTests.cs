@@ -30,7 +30,7 @@ public class CourseLoaderTests
         Assert.Equal("Test Lane", course.name);
         Assert.Equal(new Pose(0, 30, 0), course.finish);
         Assert.Equal(40, course.timeLimit);
-        Assert.Equal(Sky.Night, course.sky);
+        Assert.Equal(CourseSky.Night, course.sky);
         Assert.Equal(new PathPoint(6, 0, 30, false, 0), Assert.Single(course.path));
     }
 

@@ -3,7 +3,7 @@ namespace ParkingGame.scenes.courses;
 /// A place on the ground: x to the right, z forward, in metres, and a heading in degrees (0 faces +z, 90 faces +x).
 public readonly record struct Pose(float x, float z, float yaw);
 
-public enum Sky { Day, Night, Desert }
+public enum CourseSky { Day, Night, Desert }
 
 /// One course as its file describes it: where the car starts and parks, its time limit, its sky, its objects
 /// and the solution path the autopilot drives.
@@ -13,7 +13,7 @@ public sealed record Course(
     Pose start,
     Pose finish,
     int timeLimit,
-    Sky sky,
+    CourseSky sky,
     IReadOnlyList<CourseElement> elements,
     IReadOnlyList<PathStep> path);
 

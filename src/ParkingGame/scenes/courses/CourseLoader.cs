@@ -43,7 +43,7 @@ public static class CourseLoader
         string? name = null;
         Pose? start = null, finish = null;
         int? time = null;
-        Sky? sky = null;
+        CourseSky? sky = null;
         var elements = new List<CourseElement>();
         var path = new List<PathStep>();
         var seen = new HashSet<string>();
@@ -69,7 +69,7 @@ public static class CourseLoader
                 case "time": line.NoMoreThan(1); time = line.Int(0, "seconds", 0, 3600); break;
                 case "sky":
                     line.NoMoreThan(1);
-                    sky = line.Word(0, "sky", "day", "night", "desert") switch { "night" => Sky.Night, "desert" => Sky.Desert, _ => Sky.Day };
+                    sky = line.Word(0, "sky", "day", "night", "desert") switch { "night" => CourseSky.Night, "desert" => CourseSky.Desert, _ => CourseSky.Day };
                     break;
                 case "path":
                     line.NoMoreThan(4);

@@ -1,0 +1,27 @@
+using Engine.Hosting;
+using ParkingGame.platform;
+using Vehicle;
+
+namespace ParkingGame;
+
+/// Puts the game's services beside the engine and connects the vehicle package to the run state.
+public static class GameServices
+{
+    public static void Install(Runtime runtime, GameSettings settings, bool offline, bool adsFill, IAppPlatform app)
+    {
+        runtime.Services.Set(settings);
+        runtime.Services.Set<IAdClient>(new DesktopAdClient(runtime, adsFill));
+        runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
+        runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
+        runtime.Services.Set(app);
+        ConnectVehicle();
+    }
+
+    /// The vehicle package reads the run state through these hooks.
+    public static void ConnectVehicle()
+    {
+        VehicleHooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
+        VehicleHooks.isReverseView = static () => !carManager.isforward;
+        VehicleHooks.controlType = static () => mainMenu.controlType;
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Hosting;
+using ParkingGame.scenes.courses;
+using ParkingGame.scenes.level;
+
+namespace ParkingGame.autopilot;
+
+/// Starts levels from the level scene as the menu would (the run state set, then the scene loaded) and drives
+/// each along its solution path, reporting one line per level.
+public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, TextWriter output)
+{
+    /// Game-clock seconds a course may take before the drive counts as stuck.
+    public const float StuckAfterSeconds = 180f;
+
+    /// Drives the given levels (1-based) in turn; returns the outcomes, the last line being the tally.
+    public IReadOnlyList<DriveOutcome> Drive(IEnumerable<int> levels, int mode, int car)
+    {
+        var outcomes = new List<DriveOutcome>();
+        foreach (var level in levels)
+        {
+            if (host.quitRequested) break;
+            var outcome = DriveLevel(level, mode, car);
+            outcomes.Add(outcome);
+            output.WriteLine(outcome);
+        }
+        output.WriteLine($"{outcomes.Count(o => o.completed)} passed, {outcomes.Count(o => !o.completed)} failed");
+        return outcomes;
+    }
+
+    public DriveOutcome DriveLevel(int level, int mode, int car)
+    {
+        mainMenu.levelno = level;
+        mainMenu.modeno = mode;
+        mainMenu.carIndex = car;
+        mainMenu.isFromMain = true;
+        host.runtime.Scenes.LoadScene(LevelSceneBuilder.SceneName);
+        host.RunFrame();
+        return DriveCurrent(level, mode);
+    }
+
+    /// Drives the level that is up now until it completes or fails.
+    public DriveOutcome DriveCurrent(int level, int mode)
+    {
+        var driver = new CourseDriver(host, courses[level - 1]);
+        var clock = host.runtime.Clock;
+        var started = clock.time;
+        var wasUsingScript = host.useScriptInput;
+        host.useScriptInput = true;
+        try
+        {
+            while (!host.quitRequested)
+            {
+                if (carColliding.isCom) return Outcome(level, mode, true, "", started);
+                if (carColliding.isFail) return Outcome(level, mode, false, "the car failed", started);
+                if (clock.time - started > StuckAfterSeconds) return Outcome(level, mode, false, "stuck on the course", started);
+                if (!driver.SetControls()) return Outcome(level, mode, false, "the path ended outside the bay", started);
+                host.RunFrame();
+            }
+            return Outcome(level, mode, false, "the game was closed", started);
+        }
+        finally
+        {
+            driver.Release();
+            host.useScriptInput = wasUsingScript;
+        }
+    }
+
+    private DriveOutcome Outcome(int level, int mode, bool completed, string reason, float started)
+    {
+        var car = carManager.instance?.cars[mainMenu.carIndex].GetComponent<carColliding>();
+        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0);
+    }
+}

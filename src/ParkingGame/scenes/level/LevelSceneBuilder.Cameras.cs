@@ -1,0 +1,27 @@
+using Engine.Rendering;
+using Engine.Scenes;
+using Vehicle;
+
+namespace ParkingGame.scenes.level;
+
+// The driving camera that follows the chosen car, and the completion camera that circles the parked car.
+public sealed partial class LevelSceneBuilder
+{
+    private sealed record Cameras(GameObject chase, GameObject completion);
+
+    private Cameras BuildCameras()
+    {
+        var chase = _scene.Create("chaseCamObj");
+        chase.AddComponent<Camera>().fieldOfView = 62f;
+        chase.AddComponent<ChaseCamera>();
+        chase.AddComponent<FollowChosenCar>();
+
+        var completion = _scene.Create("comCamObj");
+        var camera = completion.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        camera.depth = 1;
+        completion.AddComponent<CompletionCamera>();
+        completion.SetActive(false);
+        return new Cameras(chase, completion);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using ParkingGame.scenes.courses;
+using Vehicle;
+using static ParkingGame.scenes.SceneKit;
+
+namespace ParkingGame.scenes.level;
+
+// The cars in garage order, the sixty course objects with their points, and the completion volume.
+public sealed partial class LevelSceneBuilder
+{
+    private sealed record CourseObjects(GameObject[] slots, Transform[] starts, Transform[] finishes);
+
+    private sealed record completionVolume(Transform volume, Material marker, Color[] colors);
+
+    private GameObject[] BuildCars()
+    {
+        var parent = _scene.Create("cars");
+        var cars = new GameObject[CarCatalog.count];
+        for (var i = 0; i < cars.Length; i++)
+        {
+            var car = CarFactory.Build(_scene, i, parent.transform);
+            car.AddComponent<carColliding>();
+            car.SetActive(false);
+            cars[i] = car;
+        }
+        return cars;
+    }
+
+    private CourseObjects BuildCourses()
+    {
+        var levels = _scene.Create("levels");
+        var startParent = _scene.Create("StartPoints");
+        var finishParent = _scene.Create("ComPoints");
+        var slots = new GameObject[_courses.Count];
+        var starts = new Transform[_courses.Count];
+        var finishes = new Transform[_courses.Count];
+        for (var i = 0; i < _courses.Count; i++)
+        {
+            var course = _courses[i];
+            var slot = _scene.Create($"levelBarriers[{i}]", levels.transform);
+            var content = slot.AddComponent<CourseSlot>();
+            content.course = course;
+            content.look = _look;
+            slot.SetActive(false);
+            slots[i] = slot;
+            var ground = new CourseBuilder(_scene, _look, course, slot.transform);
+            starts[i] = Point($"levelStartingPoints[{i}]", startParent.transform, course.start, ground.GroundAt(course.start.x, course.start.z) + 0.05f);
+            finishes[i] = Point($"levelComPoints[{i}]", finishParent.transform, course.finish, ground.GroundAt(course.finish.x, course.finish.z));
+        }
+        return new CourseObjects(slots, starts, finishes);
+    }
+
+    private Transform Point(string name, Transform parent, Pose pose, float height)
+    {
+        var o = Object(_scene, name, parent, new Vector3(pose.x, height, pose.z), pose.yaw);
+        return o.transform;
+    }
+
+    // One volume serves every level: the car's start-up moves it onto the level's bay. The marker outlines the
+    // bay and glows in the colour of the level's state.
+    private completionVolume BuildCompletionVolume()
+    {
+        var bay = _scene.Create("completePointTrans");
+        bay.tag = "complete";
+        var volume = bay.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(0.8f, 2f, 0.8f);
+        volume.center = new Vector3(0, 1f, 0);
+
+        var marker = new Material("comMat") { unlit = true };
+        const float width = 2.7f, length = 5.4f, line = 0.16f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            DecorBox(_scene, "markerSide", bay.transform, new Vector3(side * width / 2, 0.03f, 0), new Vector3(line, 0.02f, length), 0, marker, castShadows: false);
+            DecorBox(_scene, "markerEnd", bay.transform, new Vector3(0, 0.03f, side * length / 2), new Vector3(width, 0.02f, line), 0, marker, castShadows: false);
+        }
+        var beacon = Object(_scene, "beacon", bay.transform, new Vector3(0, 2.6f, 0));
+        Draw(beacon, MeshBuilder.Cone(0.35f, 0.02f, 0.7f), marker, castShadows: false);
+        beacon.transform.localEulerAngles = new Vector3(180, 0, 0);
+        beacon.AddComponent<Spin>().degreesPerSecond = 90;
+        return new completionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
+    }
+}

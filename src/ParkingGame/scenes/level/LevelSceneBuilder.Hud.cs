@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Vehicle;
+
+namespace ParkingGame.scenes.level;
+
+// What the driver sees while driving: level and health badges, the gear buttons and lamps, the driving
+// controls, the parking hint and the crack flashed on a hit.
+public sealed partial class LevelSceneBuilder
+{
+    private sealed record Hud(GameObject canvas, GameObject forwardBtn, GameObject reverseBtn, GameObject forwardGear, GameObject reverseGear,
+        GameObject niceJob, GameObject controlPanel, GameObject crack, Text healthText, Text levelText);
+
+    private Hud BuildHud(carManager manager)
+    {
+        var canvas = _ui.Canvas("LevelCanvas");
+        var controlPanel = _ui.Group(canvas, "controlPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        ControlsFactory.Build(controlPanel.transform);
+
+        var level = _ui.Panel(canvas, "levelBadge", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -36));
+        _ui.Text(level, "levelLabel", "LEVEL", Anchor.Left, new Vector2(26, 0), new Vector2(120, 60), UiStyle.SmallSize, UiStyle.TextMuted, TextAlignment.Left, bold: true);
+        var levelText = _ui.Text(level, "levelnoText", "1", Anchor.Right, new Vector2(-26, 0), new Vector2(110, 80), UiStyle.TitleSize, UiStyle.Gold, TextAlignment.Right, bold: true);
+
+        var health = _ui.Panel(canvas, "healthDisplay", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -156));
+        _ui.Image(health, "healthIcon", Anchor.Left, new Vector2(26, 0), new Vector2(64, 64), Icons.Heart, UiStyle.Danger);
+        var healthText = _ui.Text(health, "healthText", "3", Anchor.Right, new Vector2(-26, 0), new Vector2(110, 80), UiStyle.TitleSize, bold: true);
+        var pulse = health.AddComponent<Engine.Animation.Animation>();
+        pulse.AddClip(new AnimationClip("hitAnim", 0.45f, false,
+            new AnimationTrack("", AnimatedProperty.LocalScale, [new Keyframe(0, Vector3.One), new Keyframe(0.12f, new Vector3(1.3f)), new Keyframe(0.45f, Vector3.One)])));
+
+        var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(700, 90), position: new Vector2(0, -40));
+        _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
+
+        var gears = _ui.Group(canvas, "gears", Anchor.Right, new Vector2(-40, 160), new Vector2(150, 340));
+        var forwardGear = GearLamp(gears, "forwardGear", "D", new Vector2(-38, 140), lit: true);
+        var reverseGear = GearLamp(gears, "reverseGear", "R", new Vector2(38, 140), lit: false);
+        reverseGear.SetActive(false);
+        var reverseBtn = _ui.Button(gears, "ReverseBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(140, 140), "R", look: ButtonLook.Danger);
+        reverseBtn.Bind(manager.moveReverse);
+        var forwardBtn = _ui.Button(gears, "forwardBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(140, 140), "D", look: ButtonLook.Primary);
+        forwardBtn.Bind(manager.moveForward);
+        forwardBtn.gameObject.SetActive(false);
+
+        var crack = _ui.Image(canvas, "failCrackImg", Anchor.Stretch, Vector2.Zero, Vector2.Zero, CrackArt.Sprite, Color.White).gameObject;
+        crack.GetComponent<Image>()!.preserveAspect = false;
+        crack.SetActive(false);
+        return new Hud(canvas, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText);
+    }
+
+    private GameObject GearLamp(GameObject parent, string name, string letter, Vector2 position, bool lit)
+    {
+        var lamp = _ui.Image(parent, name, Anchor.Top, position, new Vector2(66, 66), color: lit ? UiStyle.Primary : UiStyle.Danger, cornerRadius: 33).gameObject;
+        _ui.Text(lamp, "letter", letter, Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
+        return lamp;
+    }
+}

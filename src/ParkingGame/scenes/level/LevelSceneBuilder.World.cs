@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using static ParkingGame.scenes.SceneKit;
+
+namespace ParkingGame.scenes.level;
+
+// The ground, the scenery around the lot, the day and night lighting and the skies.
+public sealed partial class LevelSceneBuilder
+{
+    private sealed record World(GameObject dayLight, GameObject nightLight, Material nightSky, Material desertSky, Color nightAmbient);
+
+    private const float LotHalfSize = 70f;
+
+    private World BuildWorld()
+    {
+        var world = _scene.Create("World");
+        var asphalt = new Material("asphalt") { mainTexture = ProceduralTextures.Asphalt, mainTextureScale = new Vector2(LotHalfSize / 2, LotHalfSize / 2), smoothness = 0.1f };
+        var ground = SolidBox(_scene, "ground", world.transform, new Vector3(0, -0.5f, 0), new Vector3(LotHalfSize * 2, 1f, LotHalfSize * 2), 0, asphalt);
+        ground.GetComponent<BoxCollider>()!.friction = 1f;
+        var grass = new Material("grass") { mainTexture = ProceduralTextures.Grass, mainTextureScale = new Vector2(60, 60), smoothness = 0.05f };
+        DecorBox(_scene, "grass", world.transform, new Vector3(0, -0.52f, 0), new Vector3(600, 1f, 600), 0, grass, castShadows: false);
+        BuildScenery(world.transform);
+
+        var day = _scene.Create("dayLight", world.transform);
+        day.transform.localEulerAngles = new Vector3(50, 35, 0);
+        var sun = day.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.96f, 0.88f);
+        sun.intensity = 1.15f;
+        sun.castShadows = true;
+
+        var night = _scene.Create("nightLight", world.transform);
+        night.transform.localEulerAngles = new Vector3(60, -30, 0);
+        var moon = night.AddComponent<Light>();
+        moon.type = LightType.Directional;
+        moon.color = new Color(0.45f, 0.55f, 0.85f);
+        moon.intensity = 0.28f;
+        moon.castShadows = true;
+        BuildStreetLamps(night.transform);
+        night.SetActive(false);
+
+        _scene.runtime.Render.skybox = Sky.Day();
+        _scene.runtime.Render.ambientLight = new Color(0.52f, 0.56f, 0.62f);
+        return new World(day, night, Sky.Night(), Sky.Desert(), new Color(0.16f, 0.19f, 0.3f));
+    }
+
+    // Buildings and trees ring the lot so that the horizon is a place, not an edge.
+    private void BuildScenery(Transform parent)
+    {
+        var walls = new[]
+        {
+            new Material("brick") { color = new Color(0.72f, 0.45f, 0.36f), mainTexture = ProceduralTextures.Concrete },
+            new Material("stucco") { color = new Color(0.86f, 0.82f, 0.72f), mainTexture = ProceduralTextures.Concrete },
+            new Material("glass") { color = new Color(0.42f, 0.56f, 0.68f), smoothness = 0.85f },
+        };
+        var leaves = new Material("leaves") { color = new Color(0.27f, 0.55f, 0.25f), smoothness = 0.05f };
+        var trunk = new Material("trunk") { color = new Color(0.42f, 0.3f, 0.2f) };
+        var random = new Random(7);
+        for (var side = 0; side < 4; side++)
+        {
+            for (var i = 0; i < 7; i++)
+            {
+                var along = -LotHalfSize + 12 + i * 20 + random.Next(-3, 3);
+                var height = 8 + random.Next(0, 22);
+                var depth = 10 + random.Next(0, 8);
+                var offset = LotHalfSize + 10 + depth / 2f;
+                var (x, z) = side switch { 0 => (along, offset), 1 => (along, -offset), 2 => (offset, along), _ => (-offset, along) };
+                DecorBox(_scene, "building", parent, new Vector3(x, height / 2f, z), new Vector3(14, height, depth), side < 2 ? 0 : 90, walls[random.Next(walls.Length)]);
+                const float treeLine = LotHalfSize + 4;
+                var (tx, tz) = side switch { 0 => (along + 10, treeLine), 1 => (along + 10, -treeLine), 2 => (treeLine, along + 10), _ => (-treeLine, along + 10) };
+                var tree = Object(_scene, "tree", parent, new Vector3(tx, 0, tz));
+                Draw(Object(_scene, "trunk", tree.transform, new Vector3(0, 1.2f, 0)), MeshBuilder.Cylinder(0.25f, 2.4f, 10), trunk);
+                Draw(Object(_scene, "crown", tree.transform, new Vector3(0, 3.6f, 0)), MeshBuilder.Sphere(1.9f, 10, 14), leaves);
+            }
+        }
+    }
+
+    private void BuildStreetLamps(Transform parent)
+    {
+        var pole = new Material("lampPole") { color = new Color(0.25f, 0.27f, 0.3f), smoothness = 0.5f };
+        var glow = new Material("lampGlow") { color = new Color(1f, 0.9f, 0.7f), emission = new Color(1f, 0.85f, 0.6f), unlit = true };
+        var poleMesh = MeshBuilder.Cylinder(0.12f, 6f, 10);
+        foreach (var x in new[] { -24f, 24f })
+        foreach (var z in new[] { -10f, 18f, 46f })
+        {
+            var lamp = Object(_scene, "streetLamp", parent, new Vector3(x, 0, z));
+            Draw(Object(_scene, "pole", lamp.transform, new Vector3(0, 3f, 0)), poleMesh, pole);
+            var head = DecorBox(_scene, "head", lamp.transform, new Vector3(0, 6.05f, 0), new Vector3(0.8f, 0.2f, 0.4f), 0, glow, castShadows: false);
+            var light = Object(_scene, "light", head.transform, new Vector3(0, -0.3f, 0)).AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = new Color(1f, 0.82f, 0.55f);
+            light.intensity = 1.6f;
+            light.range = 26f;
+        }
+    }
+}

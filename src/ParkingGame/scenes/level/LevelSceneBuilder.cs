@@ -1,0 +1,100 @@
+using Engine.Scenes;
+using Engine.UI;
+using ParkingGame.scenes.courses;
+
+namespace ParkingGame.scenes.level;
+
+/// Builds the level scene "GamePlayParking" as its editor would hold it: the managers first (so that the level
+/// set-up starts before the car it activates), the world, the seven cars, one course object per level with its
+/// starting and completion points, the completion volume, the cameras and the level's interface, then every
+/// behaviour's fields.
+public sealed partial class LevelSceneBuilder
+{
+    public const string SceneName = "GamePlayParking";
+
+    private readonly Scene _scene;
+    private readonly IReadOnlyList<Course> _courses;
+    private readonly UiFactory _ui;
+    private readonly CourseMaterials _look = new();
+
+    private LevelSceneBuilder(Scene scene, IReadOnlyList<Course> courses)
+    {
+        _scene = scene;
+        _courses = courses;
+        _ui = new UiFactory(scene);
+    }
+
+    public static void Build(Scene scene) => new LevelSceneBuilder(scene, CourseLibrary.Load()).BuildAll();
+
+    private void BuildAll()
+    {
+        var manager = _scene.Create("LevelManager").AddComponent<carManager>();
+        var lights = _scene.Create("LightManager").AddComponent<lightManager>();
+        var world = BuildWorld();
+        var cars = BuildCars();
+        var courses = BuildCourses();
+        var completion = BuildCompletionVolume();
+        var cameras = BuildCameras();
+        var hud = BuildHud(manager);
+        var panels = BuildPanels(hud.canvas, manager, lights);
+
+        WireManager(manager, world, cars, hud, panels);
+        foreach (var car in cars) WireCar(car.GetComponent<carColliding>()!, courses, completion, cameras, hud, panels);
+        _scene.Create("PedalLamps").AddComponent<PedalLamps>().lights = lights;
+    }
+
+    private void WireManager(carManager m, World world, Engine.Scenes.GameObject[] cars, Hud hud, Panels panels)
+    {
+        m.cars = cars;
+        m.forwardBtn = hud.forwardBtn;
+        m.ReverseBtn = hud.reverseBtn;
+        m.forwardGear = hud.forwardGear;
+        m.reverseGear = hud.reverseGear;
+        m.dollartext = panels.balanceText;
+        m.diamond2Btn = panels.doubleCoins;
+        m.dayLight = world.dayLight;
+        m.nightLight = world.nightLight;
+        m.nightSkyBoxMat = world.nightSky;
+        m.desertSkyBoxMat = world.desertSky;
+        m.nightSkyColor = world.nightAmbient;
+        m.levelsInDark = LevelsWith(CourseSky.Night);
+        m.levelsInDesert = LevelsWith(CourseSky.Desert);
+        m.noAdAvailable = panels.noAdAvailable;
+        m.coinImg = panels.doubleCoinsIcon;
+        m.coinSprite = Icons.Check;
+        m.failPanel = panels.failPanel;
+    }
+
+    private void WireCar(carColliding c, CourseObjects courses, completionVolume completion, Cameras cameras, Hud hud, Panels panels)
+    {
+        c.completePanel = panels.completePanel;
+        c.failPanel = panels.failPanel;
+        c.niceJob = hud.niceJob;
+        c.comBtns = panels.comBtns;
+        c.controlPanel = hud.controlPanel;
+        c.RewardTexts = panels.rewardTexts;
+        c.failCrackImg = hud.crack;
+        c.completePointTrans = completion.volume;
+        c.levelStartingPoints = courses.starts;
+        c.levelComPoints = courses.finishes;
+        c.levelBarriers = courses.slots;
+        c.chaseCamObj = cameras.chase;
+        c.comCamObj = cameras.completion;
+        c.healthText = hud.healthText;
+        c.levelnoText = hud.levelText;
+        c.completeSource = panels.completeJingle;
+        c.failSource = panels.failJingle;
+        c.comMat = completion.marker;
+        c.comColors = completion.colors;
+        c.newCarUnlocked = panels.newCarUnlocked;
+        c.carUnlock5 = panels.carUnlock5;
+        c.newCarImg = panels.newCarImg;
+        c.newcarSprite = [CarPortraits.Of(1), CarPortraits.Of(2)];
+        c.wheelCol = c.transform.Find("wheelCol")!;
+        c.rateUsPanel = panels.rateUsPanel;
+        c.getLife = panels.getLife;
+    }
+
+    private int[] LevelsWith(CourseSky sky) =>
+        _courses.Select((course, i) => (course, level: i + 1)).Where(x => x.course.sky == sky).Select(x => x.level).ToArray();
+}
