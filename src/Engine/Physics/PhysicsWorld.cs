@@ -102,9 +102,9 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody rigidbody)
     {
         var body = new PhysicsBody(this, rigidbody, rigidbody.transform);
-        rigidbody.body = body;
         body.velocity = rigidbody.velocity;
         body.angularVelocity = rigidbody.angularVelocity;
+        rigidbody.body = body;
         _rigidBodies.Add(body);
         QueueRebuild(body);
         // Colliders below that were static or belonged to a parent body now belong to this one.
