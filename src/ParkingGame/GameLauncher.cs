@@ -55,11 +55,10 @@ public sealed class GameLauncher
         try
         {
             runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
-            var code = _options.autopilot is { } levels
-                ? _autopilot.RunLevels(host, levels, _options.mode, _options.car, _output)
-                : script is not null
-                    ? new ScriptRunner(host, _autopilot, _output).Run(script).exitCode
-                    : RunUntilQuit(host);
+            int code;
+            if (_options.autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.mode, _options.car, _output);
+            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).exitCode;
+            else code = RunUntilQuit(host);
             return SaveScreenshot(host) ? code : ExitCodes.Failure;
         }
         finally
