@@ -7,9 +7,5 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => Path.Combine(path, name);
 
-    public void Dispose()
-    {
-        try { Directory.Delete(path, recursive: true); }
-        catch (IOException) { } // a child process killed by a test may still be letting go of its files
-    }
+    public void Dispose() => Directory.Delete(path, recursive: true);
 }
