@@ -9,4 +9,7 @@ public interface IPreferences
     string GetString(string key);
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// The value as stored, with its type; false when the key was never written.
+    bool TryGetStored(string key, out PreferenceValue value);
 }

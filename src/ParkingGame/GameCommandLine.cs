@@ -1,0 +1,102 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace ParkingGame;
+
+/// The game's command-line options: parsing, checking, help, and the <see cref="GameOptions"/> they make.
+internal sealed class GameCommandLine
+{
+    private readonly Option<string> _dataDir;
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound device; every frame stands for 1/60 s and frames run as fast as they can." };
+    private readonly Option<double?> _quitAfter = new("--quit-after") { HelpName = "SECONDS", Description = "Quit after this much real time (headless: frames x 1/60 s).", CustomParser = ParseSeconds };
+    private readonly Option<string?> _screenshot = new("--screenshot") { HelpName = "FILE", Description = "Save the window as a PNG just before quitting." };
+    private readonly Option<AutopilotSelection?> _autopilot = new("--autopilot") { HelpName = "N|all", Description = "Drive level N (or every level in turn) along its solution path and report each.", CustomParser = ParseAutopilot };
+    private readonly Option<int> _mode = new("--mode") { HelpName = "0|1", Description = "Mode for --autopilot: 0 main, 1 time.", CustomParser = r => ParseInt(r, 0, 1) };
+    private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, int.MaxValue) };
+    private readonly Option<bool> _offline = new("--offline") { Description = "The platform reports no network." };
+    private readonly Option<string> _ads = new("--ads") { HelpName = "fill|nofill", Description = "Whether the desktop ad client has ads to serve.", CustomParser = ParseAds, DefaultValueFactory = _ => "fill" };
+    private readonly Option<string?> _playScript = new("--play-script") { HelpName = "FILE", Description = "Play a script of player actions and checks, then quit." };
+
+    public GameCommandLine(Func<string, string?> environment)
+    {
+        var defaultDir = GameOptions.DefaultDataDir(environment);
+        _dataDir = new Option<string>("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "Where the save database lives.",
+            DefaultValueFactory = _ => defaultDir,
+        };
+        _playScript.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } file && !File.Exists(file))
+                r.AddError($"--play-script: there is no file {Path.GetFullPath(file)}");
+        });
+        command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
+        {
+            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _mode, _car, _offline, _ads, _playScript,
+        };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(_autopilot) is not null && r.GetResult(_playScript) is not null)
+                r.AddError("--autopilot and --play-script cannot be used together; choose one");
+        });
+    }
+
+    public RootCommand command { get; }
+
+    public ParseResult Parse(IReadOnlyList<string> args) => command.Parse(args);
+
+    public GameOptions ToOptions(ParseResult result) => new()
+    {
+        dataDir = result.GetValue(_dataDir)!,
+        headless = result.GetValue(_headless),
+        quitAfterSeconds = result.GetValue(_quitAfter),
+        screenshotPath = result.GetValue(_screenshot),
+        autopilot = result.GetValue(_autopilot),
+        mode = result.GetValue(_mode),
+        car = result.GetValue(_car),
+        offline = result.GetValue(_offline),
+        adsFill = result.GetValue(_ads) == "fill",
+        playScript = result.GetValue(_playScript),
+    };
+
+    private static double? ParseSeconds(ArgumentResult r)
+    {
+        var token = Single(r);
+        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0) return s;
+        r.AddError($"{OptionName(r)}: '{token}' is not a number of seconds (0 or more)");
+        return null;
+    }
+
+    private static int ParseInt(ArgumentResult r, int min, int max)
+    {
+        var token = Single(r);
+        if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+        r.AddError(max == int.MaxValue
+            ? $"{OptionName(r)}: '{token}' is not a whole number of {min} or more"
+            : $"{OptionName(r)}: '{token}' is not one of {string.Join(", ", Enumerable.Range(min, max - min + 1))}");
+        return 0;
+    }
+
+    private static AutopilotSelection? ParseAutopilot(ArgumentResult r)
+    {
+        var token = Single(r);
+        if (token == "all") return AutopilotSelection.All;
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= AutopilotSelection.LevelCount)
+            return new AutopilotSelection(level);
+        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {AutopilotSelection.LevelCount} nor 'all'");
+        return null;
+    }
+
+    private static string ParseAds(ArgumentResult r)
+    {
+        var token = Single(r);
+        if (token is not ("fill" or "nofill")) r.AddError($"--ads: '{token}' is neither 'fill' nor 'nofill'");
+        return token;
+    }
+
+    private static string Single(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+
+    private static string OptionName(ArgumentResult r) => (r.Parent as OptionResult)?.Option.Name ?? "option";
+}

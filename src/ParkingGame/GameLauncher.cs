@@ -1,0 +1,96 @@
+using Engine.Hosting;
+using Engine.Storage;
+using ParkingGame.scenes;
+using ParkingGame.scripting;
+
+namespace ParkingGame;
+
+/// Starts one run of the game from checked options: opens the save, registers the scenes, makes the host and
+/// plays (freely, a script, or the autopilot) until it quits. The save is closed however the run ends.
+public sealed class GameLauncher
+{
+    private readonly GameOptions _options;
+    private readonly TextWriter _output;
+    private readonly TextWriter _error;
+    private readonly IAutopilotRunner _autopilot;
+
+    public GameLauncher(GameOptions options, TextWriter output, TextWriter error, IAutopilotRunner? autopilot = null)
+    {
+        _options = options;
+        _output = output;
+        _error = error;
+        _autopilot = autopilot ?? NoAutopilot.Instance;
+    }
+
+    /// Plays the run and returns the process's exit code; every failure the player must act on is one line on
+    /// the error writer.
+    public int Run()
+    {
+        try
+        {
+            // A broken script is refused before the save is even opened.
+            var script = _options.playScript is { } file ? ScriptParser.ParseFile(file) : null;
+            using var store = SqlitePreferenceStore.Open(_options.dataDir);
+            return Play(store, script);
+        }
+        catch (ScriptParseException e)
+        {
+            foreach (var problem in e.problems) _error.WriteLine(problem);
+            return ExitCodes.Failure;
+        }
+        catch (Exception e) when (e is StoreUnavailableException or GameFailureException)
+        {
+            _error.WriteLine(e.Message);
+            return ExitCodes.Failure;
+        }
+    }
+
+    private int Play(IPreferences store, PlayScript? script)
+    {
+        var runtime = new Runtime();
+        runtime.Preferences = store;
+        runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
+        SceneCatalog.Register(runtime, _options);
+        var host = CreateHost(runtime);
+        try
+        {
+            runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
+            int code;
+            if (_options.autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.mode, _options.car, _output);
+            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).exitCode;
+            else code = RunUntilQuit(host);
+            return SaveScreenshot(host) ? code : ExitCodes.Failure;
+        }
+        finally
+        {
+            (host as IDisposable)?.Dispose();
+        }
+    }
+
+    /// Frames until the player quits or --quit-after's real time (simulated in the headless host) has passed;
+    /// a paused game still quits.
+    private int RunUntilQuit(IGameHost host)
+    {
+        var clock = host.runtime.Clock;
+        var end = clock.realtimeSinceStartup + (_options.quitAfterSeconds ?? double.PositiveInfinity) - host.frameSeconds / 2;
+        while (!host.quitRequested && clock.realtimeSinceStartup < end) host.RunFrame();
+        return ExitCodes.Success;
+    }
+
+    private bool SaveScreenshot(IGameHost host)
+    {
+        if (_options.screenshotPath is not { } path) return true;
+        var full = Path.GetFullPath(path);
+        if (host.TrySaveScreenshot(full, out var failure)) return true;
+        _error.WriteLine($"The screenshot {full} was not saved: {failure}");
+        return false;
+    }
+
+    private IGameHost CreateHost(Runtime runtime) =>
+        _options.headless ? new HeadlessHost(runtime) : CreateWindowHost(runtime);
+
+    // SEAM for the window host (Engine.Hosting.WindowHost, built on another branch): the lead replaces this
+    // body with `new WindowHost(runtime, new WindowOptions { … })` when the branches meet.
+    private static IGameHost CreateWindowHost(Runtime runtime) =>
+        throw new GameFailureException("This build has no window host yet; run with --headless.");
+}

@@ -1,0 +1,57 @@
+namespace ParkingGame;
+
+/// How the game was asked to run: the command line's options, already checked.
+public sealed record GameOptions
+{
+    /// The folder of the save database (made a full path when the store opens).
+    public required string dataDir { get; init; }
+
+    /// No window and no sound device; frames run as fast as they can, each standing for 1/60 s.
+    public bool headless { get; init; }
+
+    /// Quit after this much real time (simulated in the headless host); none: run until the player quits.
+    public double? quitAfterSeconds { get; init; }
+
+    /// Save a picture of the last frame here just before quitting.
+    public string? screenshotPath { get; init; }
+
+    /// Drive these levels with the autopilot instead of playing.
+    public AutopilotSelection? autopilot { get; init; }
+
+    /// The mode (0 main, 1 time) and car index the autopilot plays with.
+    public int mode { get; init; }
+
+    public int car { get; init; }
+
+    /// The platform reports no network.
+    public bool offline { get; init; }
+
+    /// Whether the desktop ad client has ads to serve.
+    public bool adsFill { get; init; } = true;
+
+    /// Play this script as a player would, then quit.
+    public string? playScript { get; init; }
+
+    /// The user's data folder for the game: $XDG_DATA_HOME/parking-game, else ~/.local/share/parking-game.
+    public static string DefaultDataDir(Func<string, string?> environment)
+    {
+        // The base directory specification ignores a relative XDG_DATA_HOME.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "parking-game");
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "parking-game");
+    }
+}
+
+/// The levels `--autopilot` drives: one level, or (no level) every level in turn.
+public sealed record AutopilotSelection(int? level)
+{
+    public const int LevelCount = 60;
+
+    public static AutopilotSelection All { get; } = new((int?)null);
+
+    public bool isAll => level is null;
+
+    public override string ToString() => level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all";
+}

@@ -1,0 +1,142 @@
+using System.Security.Cryptography;
+using Engine.Storage;
+
+namespace ParkingGame.Tests.CommandLine;
+
+[Collection("game")]
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private string SaveFile => _folder.File(SqlitePreferenceStore.FileName);
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--mode", "2")]
+    [InlineData("--car", "-1")]
+    [InlineData("--car", "first")]
+    [InlineData("--autopilot", "0")]
+    [InlineData("--autopilot", "61")]
+    [InlineData("--autopilot", "some")]
+    [InlineData("--ads", "maybe")]
+    [InlineData("--quit-after", "soon")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--play-script", "no-such-script.txt")]
+    [InlineData("--autopilot", "1", "--play-script", "/dev/null")]
+    [InlineData("--data-dir")]
+    public void ABadCommandLineIsOneLineOnStandardErrorAndAUsageExit(params string[] args)
+    {
+        var run = GameRun.Of([.. args, "--headless", "--data-dir", _folder.path]);
+        Assert.Equal(ExitCodes.Usage, run.exitCode);
+        Assert.Single(run.errorLines);
+        Assert.Equal("", run.output);
+        Assert.False(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void GoodOptionsReachTheLauncherAsGiven()
+    {
+        var commandLine = new GameCommandLine(_ => null);
+        var result = commandLine.Parse(["--data-dir", "saves", "--headless", "--quit-after", "2.5", "--autopilot", "7",
+            "--mode", "1", "--car", "6", "--offline", "--ads", "nofill", "--screenshot", "last.png"]);
+        Assert.Empty(result.Errors);
+        Assert.Equal(new GameOptions
+        {
+            dataDir = "saves", headless = true, quitAfterSeconds = 2.5, autopilot = new AutopilotSelection(7), mode = 1,
+            car = 6, offline = true, adsFill = false, screenshotPath = "last.png",
+        }, commandLine.ToOptions(result));
+    }
+
+    [Fact]
+    public void WithoutOptionsTheGamePlaysInAWindowWithAdsAndTheUsersDataFolder()
+    {
+        var commandLine = new GameCommandLine(name => name == "XDG_DATA_HOME" ? "/data" : null);
+        var options = commandLine.ToOptions(commandLine.Parse([]));
+        Assert.Equal(new GameOptions { dataDir = "/data/parking-game" }, options);
+        Assert.True(options.adsFill);
+        Assert.False(options.headless);
+        Assert.Null(options.autopilot);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        var run = GameRun.Of("--help");
+        Assert.Equal(ExitCodes.Success, run.exitCode);
+        foreach (var option in new[] { "--data-dir", "--headless", "--quit-after", "--screenshot", "--autopilot", "--mode", "--car", "--offline", "--ads", "--play-script" })
+            Assert.Contains(option, run.output);
+    }
+
+    [Fact]
+    public void AHeadlessRunMakesTheSaveAndQuitsCleanly()
+    {
+        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Success, run.exitCode);
+        Assert.Equal("", run.error);
+        using var store = SqlitePreferenceStore.Open(_folder.path); // closed: a second open is not refused
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeIsNamedInOneLine()
+    {
+        File.WriteAllText(_folder.File("plain-file"), "");
+        var folder = Path.Combine(_folder.path, "plain-file", "saves");
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", folder);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.Contains(folder, Assert.Single(run.errorLines));
+    }
+
+    [Fact]
+    public void ADamagedSaveIsRefusedInOneLineAndLeftUnchanged()
+    {
+        var bytes = new byte[4096];
+        new Random(3).NextBytes(bytes);
+        File.WriteAllBytes(SaveFile, bytes);
+
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.path);
+
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.Contains(SaveFile, Assert.Single(run.errorLines));
+        Assert.Equal(SHA256.HashData(bytes), SHA256.HashData(File.ReadAllBytes(SaveFile)));
+    }
+
+    [Fact]
+    public void ASaveHeldByAnotherCopyIsRefusedInOneLine()
+    {
+        using var held = SqlitePreferenceStore.Open(_folder.path);
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.Contains("another running copy", Assert.Single(run.errorLines));
+    }
+
+    [Fact]
+    public void AScreenshotTheHostCannotTakeFailsTheRunAndSaysWhy()
+    {
+        var picture = _folder.File("last.png");
+        var run = GameRun.Of("--headless", "--quit-after", "0.5", "--screenshot", picture, "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.Contains(picture, Assert.Single(run.errorLines));
+        Assert.False(File.Exists(picture));
+    }
+
+    [Fact]
+    public void TheAutopilotWithoutADriverSaysItIsNotAvailable()
+    {
+        var run = GameRun.Of("--headless", "--autopilot", "all", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.Contains("autopilot not available", Assert.Single(run.errorLines));
+    }
+
+    [Theory]
+    [InlineData("/home/ann/.data", "/home/ann", "/home/ann/.data/parking-game")]
+    [InlineData(null, "/home/ann", "/home/ann/.local/share/parking-game")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/parking-game")]
+    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/parking-game")]
+    public void TheDefaultDataFolderFollowsTheUsersDataHome(string? xdgDataHome, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
+        Assert.Equal(expected, GameOptions.DefaultDataDir(name => environment.GetValueOrDefault(name)));
+    }
+}
