@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Engine.Storage;
 using ParkingGame.scenes;
+using ParkingGame.autopilot;
+using ParkingGame.platform;
 using ParkingGame.scripting;
 
 namespace ParkingGame;
@@ -19,7 +21,7 @@ public sealed class GameLauncher
         _options = options;
         _output = output;
         _error = error;
-        _autopilot = autopilot ?? NoAutopilot.Instance;
+        _autopilot = autopilot ?? new AutopilotRunner();
     }
 
     /// Plays the run and returns the process's exit code; every failure the player must act on is one line on
@@ -50,10 +52,11 @@ public sealed class GameLauncher
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
-        SceneCatalog.Register(runtime, _options);
         var host = CreateHost(runtime);
         try
         {
+            GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), _options.offline, _options.adsFill, new DesktopAppPlatform(host));
+            SceneCatalog.Register(runtime);
             runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
             int code;
             if (_options.autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.mode, _options.car, _output);

@@ -10,7 +10,9 @@ public static class GameServices
     public static void Install(Runtime runtime, GameSettings settings, bool offline, bool adsFill, IAppPlatform app)
     {
         runtime.Services.Set(settings);
-        runtime.Services.Set<IAdClient>(new DesktopAdClient(runtime, adsFill));
+        var ads = new DesktopAdClient(runtime, adsFill);
+        runtime.Services.Set<IAdClient>(ads);
+        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);

@@ -28,15 +28,15 @@ public sealed record GameSettings
         {
             using var stream = File.OpenRead(path);
             return JsonSerializer.Deserialize(stream, SettingsJson.Default.GameSettings)
-                   ?? throw new InvalidDataException($"{path}: the file is empty.");
+                   ?? throw new GameFailureException($"{path}: the file is empty.");
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{path}:{(e.LineNumber ?? 0) + 1}: {e.Message}", e);
+            throw new GameFailureException($"{path}:{(e.LineNumber ?? 0) + 1}: {e.Message}", e);
         }
         catch (IOException e)
         {
-            throw new InvalidDataException($"{path}: cannot read the settings ({e.Message}).", e);
+            throw new GameFailureException($"{path}: cannot read the settings ({e.Message}).", e);
         }
     }
 }

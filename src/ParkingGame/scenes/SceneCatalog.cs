@@ -1,4 +1,6 @@
 using Engine.Hosting;
+using ParkingGame.scenes.courses;
+using ParkingGame.scenes.level;
 
 namespace ParkingGame.scenes;
 
@@ -7,6 +9,13 @@ public static class SceneCatalog
 {
     public const string FirstScene = "splash";
 
-    public static void Register(Runtime runtime, GameOptions options) =>
-        runtime.Scenes.Register(FirstScene, scene => scene.Create("splashScreen"));
+    /// Registers the scenes over the campaign's courses; the courses are read and checked here, once.
+    public static void Register(Runtime runtime) => Register(runtime, CourseLibrary.Load());
+
+    public static void Register(Runtime runtime, IReadOnlyList<Course> courses)
+    {
+        var settings = runtime.Services.Get<GameSettings>();
+        runtime.Scenes.Register(FirstScene, scene => Singletons.Build(scene, settings));
+        runtime.Scenes.Register(LevelSceneBuilder.SceneName, scene => LevelSceneBuilder.Build(scene, courses));
+    }
 }

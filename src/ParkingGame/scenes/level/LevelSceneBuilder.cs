@@ -24,7 +24,7 @@ public sealed partial class LevelSceneBuilder
         _ui = new UiFactory(scene);
     }
 
-    public static void Build(Scene scene) => new LevelSceneBuilder(scene, CourseLibrary.Load()).BuildAll();
+    public static void Build(Scene scene, IReadOnlyList<Course> courses) => new LevelSceneBuilder(scene, courses).BuildAll();
 
     private void BuildAll()
     {

@@ -1,0 +1,33 @@
+using Engine.Hosting;
+using ParkingGame.scenes.courses;
+using ParkingGame.scripting;
+
+namespace ParkingGame.autopilot;
+
+/// The autopilot of the command line and of scripts' `drive`, over the campaign's courses.
+public sealed class AutopilotRunner : IAutopilotRunner
+{
+    public int RunLevels(IGameHost host, AutopilotSelection levels, int mode, int car, TextWriter output)
+    {
+        var courses = CourseLibrary.Load();
+        var chosen = levels.isAll ? Enumerable.Range(1, courses.Count) : [levels.level!.Value];
+        if (chosen.Any(l => l > courses.Count))
+            throw new GameFailureException($"There is no course for level {levels.level}; the game has courses 1 to {courses.Count}.");
+        var outcomes = new AutopilotRun(host, courses, output).Drive(chosen, mode, car);
+        return outcomes.All(o => o.completed) ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    public bool DriveCurrentLevel(IGameHost host, out string? failure)
+    {
+        var level = mainMenu.levelno;
+        var courses = CourseLibrary.Load();
+        if (carManager.instance is null || carManager.instance.isDestroyed || level < 1 || level > courses.Count)
+        {
+            failure = "no level is being played";
+            return false;
+        }
+        var outcome = new AutopilotRun(host, courses, TextWriter.Null).DriveCurrent(level, mainMenu.modeno);
+        failure = outcome.completed ? null : outcome.reason;
+        return outcome.completed;
+    }
+}

@@ -1,0 +1,20 @@
+using Engine.Hosting;
+
+namespace ParkingGame.platform;
+
+/// Links open in the user's browser through the desktop's opener; quitting ends the host's loop.
+public sealed class DesktopAppPlatform(IGameHost host) : IAppPlatform
+{
+    private readonly List<string> _opened = [];
+
+    /// Every link asked for, in order, for tests and checks.
+    public IReadOnlyList<string> opened => _opened;
+
+    public void OpenUrl(string url)
+    {
+        _opened.Add(url);
+        LinkOpener.Open(url, host.runtime.Log);
+    }
+
+    public void Quit() => host.RequestQuit();
+}

@@ -1,0 +1,101 @@
+namespace ParkingGame.Tests.Level;
+
+[Collection("game")]
+public class ContinueTests
+{
+    private static void FailAtZone(TestGame game, float z = 0)
+    {
+        game.PlaceCar(36, z);
+        game.Run(1.1);
+    }
+
+    private static void WatchVideo(TestGame game, string offer)
+    {
+        game.Run(1);   // the level asked for a video when it started; it has loaded by now
+        game.Press(offer);
+        Assert.True(game.ads.video.isShowing);
+        game.Run(5.1);
+        game.Press("closeAd");
+        game.Run(1.1);
+    }
+
+    [Fact]
+    public void ContinueBeforeAnyCheckpointRestartsAtTheStart()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        FailAtZone(game);
+        WatchVideo(game, "getLife");
+        Assert.False(game.IsActive("failPanel"));
+        Assert.False(game.carObject.GetComponent<Engine.Physics.Rigidbody>()!.isKinematic);
+        Assert.Equal(0, game.carObject.transform.position.X, 0.5);
+        Assert.Equal(0, game.carObject.transform.position.Z, 0.5);
+        Assert.True(carColliding.isFail);
+    }
+
+    [Fact]
+    public void ContinueRestartsAtTheLastCheckpointAndIsOfferedOncePerLoad()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(12, 20);
+        FailAtZone(game);
+        WatchVideo(game, "getLife");
+        Assert.Equal(12, game.carObject.transform.position.X, 0.5);
+        Assert.Equal(20, game.carObject.transform.position.Z, 0.8);
+
+        FailAtZone(game, 10);
+        Assert.True(game.IsActive("failPanel"));
+        Assert.False(game.IsActive("getLife"));
+
+        game.LoadLevel(1);
+        FailAtZone(game);
+        Assert.True(game.IsActive("getLife"));
+    }
+
+    [Fact]
+    public void OfflineContinueShowsTheNoticeForASecondAndStaysPending()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        FailAtZone(game);
+        game.network.offline = true;
+        game.Press("getLife");
+        Assert.True(game.IsActive("noAdAvailable"));
+        Assert.True(game.manager.continuePending);
+        game.Run(1.05);
+        Assert.False(game.IsActive("noAdAvailable"));
+        game.network.offline = false;
+        WatchVideo(game, "getLife");
+        Assert.False(game.IsActive("failPanel"));
+        Assert.False(game.manager.continuePending);
+    }
+
+    [Fact]
+    public void AfterAContinueHealthIsKeptAndTheNextHitFailsWithoutAnOffer()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(24, 0);
+        game.Run(0.5);
+        game.PlaceCar(24, 8);
+        game.Run(0.5);
+        FailAtZone(game);
+        WatchVideo(game, "getLife");
+        Assert.Equal(1, game.car.remainingHealth);
+        game.PlaceCar(24, 16);
+        game.Run(1.1);
+        Assert.True(game.IsActive("failPanel"));
+        Assert.False(game.IsActive("getLife"));
+    }
+
+    [Fact]
+    public void DoubleCoinsPaysThreeHundredOnceAndHidesItsOffer()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(0, 40);
+        game.Run(0.5);
+        WatchVideo(game, "diamond2Btn");
+        Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal("600", game.Text("dollartext"));
+        Assert.False(game.IsActive("diamond2Btn"));
+        game.Run(3);
+        Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));
+    }
+}

@@ -1,0 +1,126 @@
+using Engine.Physics;
+
+namespace ParkingGame.Tests.Level;
+
+// The rules lot puts each volume at its own x: hurdles at 24 (z 0, 8, 16), failure zones at 36, stoppers at 48,
+// the lift at 60, the gate at 72, the road block at 84, water at 96.
+[Collection("game")]
+public class TriggerRuleTests
+{
+    [Fact]
+    public void StartUpPreparesTheChosenLevel()
+    {
+        using var game = TestGame.StartLevel(1, car: 3, courses: FixtureCourses.All);
+        Assert.Equal("3", game.Text("healthText"));
+        Assert.Equal("1", game.Text("levelnoText"));
+        Assert.Equal(1f, game.runtime.Clock.timeScale);
+        Assert.False(game.Find("levelBarriers[1]").isDestroyed && !game.Find("levelBarriers[0]").isDestroyed);
+        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(i == 3, game.manager.cars[i].activeSelf));
+        Assert.Same(game.Find("levelStartingPoints[0]").transform, game.manager.checkPoint);
+        Assert.Equal(game.car.levelComPoints[0].position, game.car.completePointTrans.position);
+    }
+
+    [Fact]
+    public void OnlyTheCurrentCourseStays()
+    {
+        using var game = TestGame.StartLevel(2, courses: FixtureCourses.All);
+        var slots = game.car.levelBarriers;
+        Assert.True(slots[1].activeSelf);
+        Assert.All(slots.Where((_, i) => i != 1), s => Assert.True(s.isDestroyed));
+    }
+
+    [Fact]
+    public void TwoHurdlesWithinTheCoolDownCostOnePoint()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(24, 0);
+        game.PlaceCar(24, 8);
+        Assert.Equal(2, game.car.remainingHealth);
+        Assert.Equal("2", game.Text("healthText"));
+        Assert.Equal(200, game.car.shownLevelReward);
+        Assert.True(game.IsActive("failCrackImg"));
+        game.Run(0.5);
+        Assert.False(game.IsActive("failCrackImg"));
+    }
+
+    [Fact]
+    public void AFailureZoneRightAfterAHitIsIgnored()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(24, 0);
+        game.PlaceCar(36, 0);
+        game.Run(1.5);
+        Assert.False(carColliding.isFail);
+        Assert.False(game.IsActive("failPanel"));
+    }
+
+    [Fact]
+    public void ThirdHitFailsOnceAndLeavesHealthAtOne()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        foreach (var z in new[] { 0f, 8f, 16f })
+        {
+            game.PlaceCar(24, z);
+            game.Run(0.5);
+        }
+        Assert.Equal(1, game.car.remainingHealth);
+        Assert.Equal("1", game.Text("healthText"));
+        Assert.Equal(100, game.car.shownLevelReward);
+        Assert.True(carColliding.isFail);
+        Assert.True(game.carObject.GetComponent<Rigidbody>()!.isKinematic);
+        game.Run(1);
+        Assert.True(game.IsActive("failPanel"));
+        Assert.True(game.IsActive("getLife"));
+    }
+
+    [Fact]
+    public void CoinHidesAndPaysNothing()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var coin = game.Find("coin1");
+        game.PlaceCar(0, 10);
+        Assert.False(coin.activeSelf);
+        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+    }
+
+    [Theory]
+    [InlineData(0f, 106)]   // stopper: only up and down, and pitch
+    [InlineData(8f, 96)]    // steering lock: no turning or rolling
+    [InlineData(16f, 0)]    // starter: free again
+    public void StoppersAndStartersSetTheConstraintMasks(float z, int expected)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var body = game.carObject.GetComponent<Rigidbody>()!;
+        body.constraints = RigidbodyConstraints.FreezeRotationX;
+        game.PlaceCar(48, z);
+        Assert.Equal(expected, (int)body.constraints);
+    }
+
+    [Fact]
+    public void TheLiftCarriesTheCarBetweenItsStopperAndTheStarterAtTheTop()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(60, -6);
+        var body = game.carObject.GetComponent<Rigidbody>()!;
+        game.host.input.keys.Add(Engine.Input.Key.W);
+        game.host.RunUntil(() => body.constraints != RigidbodyConstraints.None, 6);
+        game.host.input.keys.Clear();
+        Assert.Equal(106, (int)body.constraints);
+        Assert.Equal("platform", game.carObject.transform.parent?.gameObject.name);
+        var startHeight = game.carObject.transform.position.Y;
+        Assert.True(game.host.RunUntil(() => game.carObject.transform.parent is null, 8));
+        Assert.Equal(RigidbodyConstraints.None, body.constraints);
+        Assert.True(game.carObject.transform.position.Y > startHeight + 2.5f);
+    }
+
+    [Fact]
+    public void CheckpointFiresOnceAndIsTheContinuePoint()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.PlaceCar(12, 20);
+        game.PlaceCar(12, 0);
+        var checkpoint = game.Find("checkPointVolume");
+        Assert.Same(checkpoint.transform, game.manager.checkPoint);
+        Assert.False(checkpoint.GetComponent<BoxCollider>()!.enabled);
+    }
+}

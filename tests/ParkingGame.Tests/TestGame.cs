@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using ParkingGame.platform;
+using ParkingGame.scenes;
+using ParkingGame.scenes.courses;
+using ParkingGame.scripting;
+
+namespace ParkingGame.Tests;
+
+/// The real game in the headless host: real scenes, physics and store (in a temporary folder), from a fresh
+/// process's run state. Tests drive frames and input and read what the player would see.
+internal sealed class TestGame : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly SqlitePreferenceStore _store;
+
+    private TestGame(IReadOnlyList<Course> courses, bool adsFill, Action<IPreferences>? seed)
+    {
+        RunState.ResetToProcessStart();
+        _store = SqlitePreferenceStore.Open(_folder.path);
+        seed?.Invoke(_store);
+        runtime = new Runtime(new DateTime(2026, 12, 23, 10, 0, 0));
+        runtime.Preferences = _store;
+        host = new HeadlessHost(runtime);
+        platform = new DesktopAppPlatform(host);
+        GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
+        network = (DesktopNetworkReachability)runtime.Services.Get<INetworkReachability>();
+        SceneCatalog.Register(runtime, courses);
+        runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
+        host.Frame();
+    }
+
+    public Runtime runtime { get; }
+    public HeadlessHost host { get; }
+    public DesktopAppPlatform platform { get; }
+    public DesktopNetworkReachability network { get; }
+    public IPreferences prefs => _store;
+    public DesktopAdClient ads => (DesktopAdClient)runtime.Services.Get<IAdClient>();
+    public DesktopAnalytics analytics => (DesktopAnalytics)runtime.Services.Get<IAnalytics>();
+
+    public static TestGame Start(IReadOnlyList<Course>? courses = null, bool adsFill = true, Action<IPreferences>? seed = null) =>
+        new(courses ?? FixtureCourses.All, adsFill, seed);
+
+    /// Starts a level as the menu would: the run state set as after a fresh menu start, then the level scene.
+    public static TestGame StartLevel(int level, int mode = 0, int car = 0, IReadOnlyList<Course>? courses = null,
+        bool adsFill = true, Action<IPreferences>? seed = null)
+    {
+        var game = Start(courses, adsFill, seed);
+        game.LoadLevel(level, mode, car);
+        return game;
+    }
+
+    public void LoadLevel(int level, int mode = 0, int car = 0)
+    {
+        mainMenu.isMusic = true;
+        mainMenu.isSound = true;
+        mainMenu.controlType = 2;
+        mainMenu.levelno = level;
+        mainMenu.modeno = mode;
+        mainMenu.carIndex = car;
+        mainMenu.isFromMain = true;
+        runtime.Scenes.LoadScene(scenes.level.LevelSceneBuilder.SceneName);
+        host.Frames(3);
+    }
+
+    public void Run(double seconds) => host.Run(seconds);
+
+    public GameObject Find(string name) =>
+        runtime.Scenes.activeScene.Find(name) ?? runtime.Scenes.persistentScene.Find(name)
+        ?? throw new InvalidOperationException($"No object named '{name}'.");
+
+    public bool IsActive(string name) => Find(name).activeSelf;
+
+    public string Text(string name) => Find(name).GetComponent<Text>()!.text;
+
+    public carManager manager => carManager.instance!;
+
+    public GameObject carObject => manager.cars[mainMenu.carIndex];
+
+    public carColliding car => carObject.GetComponent<carColliding>()!;
+
+    /// Puts the car on the ground at a point, facing a heading, at rest: a test's shortcut to a volume.
+    public void PlaceCar(float x, float z, float yaw = 0, float y = 0.05f)
+    {
+        var body = carObject.GetComponent<Engine.Physics.Rigidbody>()!;
+        carObject.transform.position = new Vector3(x, y, z);
+        carObject.transform.eulerAngles = new Vector3(0, yaw, 0);
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+        host.Frames(2);
+    }
+
+    /// Presses a button as a player would, through the pointer and hit testing.
+    public void Press(string label) => new ScriptPointer(host).Press(label);
+
+    public void Dispose()
+    {
+        _store.Dispose();
+        _folder.Dispose();
+        RunState.ResetToProcessStart();
+    }
+}
