@@ -93,6 +93,15 @@ internal sealed class TestGame : IDisposable
         host.Frames(2);
     }
 
+    /// The first object with a tag at or under <paramref name="root"/>, inactive ones included.
+    public static Transform? Tagged(Transform root, string tag)
+    {
+        if (root.gameObject.CompareTag(tag)) return root;
+        for (var i = 0; i < root.childCount; i++)
+            if (Tagged(root.GetChild(i), tag) is { } found) return found;
+        return null;
+    }
+
     /// Presses a button as a player would, through the pointer and hit testing.
     public void Press(string label) => new ScriptPointer(host).Press(label);
 

@@ -55,7 +55,14 @@ public sealed class DesktopAdClient : IAdClient
 
     public IInterstitialAd CreateInterstitial(string unitId) => new DesktopInterstitial(this, unitId);
 
-    internal void QueueLoad(Action onLoaded, Action onFailed) => _loads.Add(new PendingLoad(now + LoadSeconds, onLoaded, onFailed));
+    /// The last request any ad was loaded with.
+    public AdRequest? lastRequest { get; private set; }
+
+    internal void QueueLoad(AdRequest request, Action onLoaded, Action onFailed)
+    {
+        lastRequest = request;
+        _loads.Add(new PendingLoad(now + LoadSeconds, onLoaded, onFailed));
+    }
 
     internal void Forget(DesktopBanner banner) => _banners.Remove(banner);
 
@@ -86,7 +93,7 @@ public sealed class DesktopBanner(DesktopAdClient client, string unitId, AdSize 
     public event Action? loaded;
     public event Action? failedToLoad;
 
-    public void LoadAd(AdRequest request) => client.QueueLoad(
+    public void LoadAd(AdRequest request) => client.QueueLoad(request,
         () => { if (isDestroyed) return; isLoaded = true; loaded?.Invoke(); },
         () => { if (!isDestroyed) failedToLoad?.Invoke(); });
 
@@ -111,7 +118,7 @@ public sealed class DesktopInterstitial(DesktopAdClient client, string unitId) :
     public event Action? closed;
     public event Action? failedToLoad;
 
-    public void LoadAd(AdRequest request) => client.QueueLoad(
+    public void LoadAd(AdRequest request) => client.QueueLoad(request,
         () => _loaded = !isDestroyed,
         () => { if (!isDestroyed) failedToLoad?.Invoke(); });
 
@@ -158,7 +165,7 @@ public sealed class DesktopRewardedVideo(DesktopAdClient client) : IRewardedVide
     public void LoadAd(AdRequest request, string unitId)
     {
         this.unitId = unitId;
-        client.QueueLoad(() => _loaded = true, () => failedToLoad?.Invoke());
+        client.QueueLoad(request, () => _loaded = true, () => failedToLoad?.Invoke());
     }
 
     public bool IsLoaded() => _loaded && !isShowing;

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace ParkingGame.Tests.Level;
+
+[Collection("game")]
+public class PropTests
+{
+    [Fact]
+    public void GateOpensOnceAndOnlyForThePlayer()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var opener = game.Find("gateTrigger").GetComponent<animPlayer>()!;
+        var gate = opener.animObj.GetComponent<Engine.Animation.Animation>()!;
+
+        var crate = game.runtime.Scenes.activeScene.Create("crate");
+        crate.transform.position = new Vector3(72, 1, 5);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+        game.Run(0.5);
+        Assert.False(opener.playonce);
+        Assert.False(gate.isPlaying);
+
+        game.PlaceCar(72, 5);
+        Assert.True(opener.playonce);
+        Assert.True(gate.IsPlaying("gateOpen"));
+        game.Run(1.5);
+        game.PlaceCar(72, -10);
+        game.PlaceCar(72, 5);
+        Assert.False(gate.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void RoadBlockAppearsOutsideTheTimeModeOnly(int mode, bool appears)
+    {
+        using var game = TestGame.StartLevel(1, mode, courses: FixtureCourses.All);
+        var trigger = game.Find("popupTrigger").GetComponent<turnOnOnTrig>()!;
+        game.PlaceCar(84, 0);
+        Assert.Equal(appears, trigger.onObj.activeSelf);
+    }
+
+    [Fact]
+    public void WaterScrollsWithGameTimeAlone()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var surface = game.Find("surface");
+        var mover = surface.GetComponent<waterMover>()!;
+        mover.scrollSpeed = 0.1f;
+        mover.isV = true;
+        game.Run(0.1);
+        var material = surface.GetComponent<MeshRenderer>()!.material;
+        Assert.Equal(new Vector2(game.runtime.Clock.time * 0.1f, 0), material.mainTextureOffset);
+        game.runtime.Clock.timeScale = 0;
+        var before = material.mainTextureOffset;
+        game.Run(2);
+        Assert.Equal(before, material.mainTextureOffset);
+        mover.isV = false;
+        game.runtime.Clock.timeScale = 1;
+        game.Run(0.1);
+        Assert.Equal(new Vector2(0, game.runtime.Clock.time * 0.1f), material.mainTextureOffset);
+        Assert.NotSame(surface.GetComponent<MeshRenderer>()!.sharedMaterial, game.Find("quay").GetComponent<MeshRenderer>()!.sharedMaterial);
+    }
+
+    [Fact]
+    public void TheLiftCarrierFiresOnceAndIgnoresOtherBodies()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var carrier = game.Find("carrier").GetComponent<childMaker>()!;
+        var crate = game.runtime.Scenes.activeScene.Create("crate");
+        crate.transform.position = new Vector3(60, 1.5f, 0);
+        crate.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        crate.AddComponent<Rigidbody>();
+        game.Run(0.5);
+        Assert.False(carrier.playonce);
+        Assert.Null(crate.transform.parent);
+    }
+}

@@ -1,0 +1,102 @@
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace ParkingGame.Tests.Level;
+
+[Collection("game")]
+public class SetUpAndLightsTests
+{
+    private static bool[] Lamps(TestGame game, string group)
+    {
+        var t = TestGame.Tagged(game.carObject.transform, group)!;
+        return Enumerable.Range(0, t.childCount).Select(i => t.GetChild(i).gameObject.activeSelf).ToArray();
+    }
+
+    [Theory]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(4, false, false)]
+    public void NightAndDesertDressTheLevel(int level, bool night, bool desert)
+    {
+        using var game = TestGame.StartLevel(level, courses: FixtureCourses.All);
+        Assert.Equal(night, game.manager.isDark);
+        Assert.Equal(desert, game.manager.isDesert);
+        Assert.Equal(night, game.IsActive("nightLight"));
+        Assert.Equal(!night, game.IsActive("dayLight"));
+        var sky = game.runtime.Render.skybox!;
+        Assert.Equal(night ? game.manager.nightSkyBoxMat : desert ? game.manager.desertSkyBoxMat : sky, sky);
+        if (night)
+        {
+            Assert.Equal(game.manager.nightSkyColor, game.runtime.Render.ambientLight);
+            Assert.All(Lamps(game, "spotLight"), Assert.True);
+        }
+    }
+
+    [Fact]
+    public void ALevelBothDarkAndDesertEndsWithTheNightSky()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        // As an editor would set it: level 4 in both lists.
+        game.runtime.Scenes.Register("GamePlayParking", scene =>
+        {
+            ParkingGame.scenes.level.LevelSceneBuilder.Build(scene, FixtureCourses.All);
+            var m = scene.Find("LevelManager")!.GetComponent<carManager>()!;
+            m.levelsInDark = [4];
+            m.levelsInDesert = [4];
+        });
+        game.LoadLevel(4);
+        Assert.True(game.manager.isDark && game.manager.isDesert);
+        Assert.Same(game.manager.nightSkyBoxMat, game.runtime.Render.skybox);
+    }
+
+    [Fact]
+    public void GearButtonsSwitchIndicatorsLampsAndTheCameraSide()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        Assert.True(carManager.isforward);
+        Assert.All(Lamps(game, "frontlight"), Assert.False);
+        Assert.True(game.IsActive("ReverseBtn"));
+        Assert.False(game.IsActive("forwardBtn"));
+
+        game.Press("moveReverse()");
+        Assert.False(carManager.isforward);
+        Assert.All(Lamps(game, "frontlight"), Assert.True);
+        Assert.True(game.IsActive("reverseGear"));
+        Assert.False(game.IsActive("forwardGear"));
+        Assert.True(game.IsActive("forwardBtn"));
+
+        game.manager.moveReverse();
+        Assert.All(Lamps(game, "frontlight"), Assert.True);
+        game.Press("moveForward()");
+        Assert.All(Lamps(game, "frontlight"), Assert.False);
+        Assert.True(carManager.isforward);
+    }
+
+    [Fact]
+    public void BrakeLampsStartOffAndFollowTheLightManager()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        Assert.All(Lamps(game, "backlight"), Assert.False);
+        var lights = game.Find("LightManager").GetComponent<lightManager>()!;
+        lights.onReverseLights();
+        Assert.All(Lamps(game, "backlight"), Assert.True);
+        lights.offReverseLights();
+        Assert.All(Lamps(game, "backlight"), Assert.False);
+    }
+
+    [Fact]
+    public void LightManagerFindsAnotherBacklightGroupWhenItsOwnIsGone()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var lights = game.Find("LightManager").GetComponent<lightManager>()!;
+        var own = lights.backLight!.gameObject;
+        var other = game.runtime.Scenes.activeScene.Create("spareLamps");
+        other.tag = "backlight";
+        var lamp = game.runtime.Scenes.activeScene.Create("lamp", other.transform);
+        lamp.SetActive(false);
+        own.Destroy();
+        game.host.Frame();
+        lights.onReverseLights();
+        Assert.True(lamp.activeSelf);
+    }
+}
