@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Vehicle;
+
+/// Builds the on-screen driving controls on a canvas: the pedals on the right in every mode, and on the left
+/// the steering of each mode (left and right buttons, the tilt gauge, or the steering wheel).
+public static class ControlsFactory
+{
+    /// The controls object, named <paramref name="name"/>, filling <paramref name="canvasParent"/>; its
+    /// <see cref="MobileControls"/> starts in the steering-wheel mode.
+    public static MobileControls Build(Transform canvasParent, string name = "mobileControls")
+    {
+        var ui = new UiFactory(canvasParent.gameObject.scene);
+        var root = ui.Group(canvasParent.gameObject, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var controls = root.AddComponent<MobileControls>();
+
+        var pedals = ui.Group(root, "pedals", Anchor.BottomRight, new Vector2(-50, 40), new Vector2(520, 340));
+        controls.brakeButton = Pedal(ui, pedals, "brakeBtn", new Vector2(0, 0), new Vector2(220, 240), ButtonLook.Danger, ControlIcons.Brake);
+        controls.gasButton = Pedal(ui, pedals, "gasBtn", new Vector2(260, 0), new Vector2(220, 330), ButtonLook.Primary, ControlIcons.Gas);
+
+        var touch = ui.Group(root, "touchSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(560, 260));
+        controls.leftButton = Pedal(ui, touch, "leftBtn", new Vector2(0, 0), new Vector2(250, 250), ButtonLook.Neutral, ControlIcons.Left);
+        controls.rightButton = Pedal(ui, touch, "rightBtn", new Vector2(290, 0), new Vector2(250, 250), ButtonLook.Neutral, ControlIcons.Right);
+        controls.touchGroup = touch;
+
+        var tilt = ui.Group(root, "tiltSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(360, 300));
+        ui.Image(tilt, "tiltBase", Anchor.Centre, Vector2.Zero, new Vector2(340, 300), ControlIcons.TiltGauge, new Engine.Rendering.Color(1, 1, 1, 0.85f));
+        controls.tiltIndicator = ui.Image(tilt, "tiltPhone", Anchor.Centre, new Vector2(0, 10), new Vector2(200, 200), ControlIcons.Phone).GetComponent<RectTransform>();
+        controls.tiltGroup = tilt;
+
+        var wheel = ui.Group(root, "wheelSteer", Anchor.BottomLeft, new Vector2(40, 30), new Vector2(400, 400));
+        var wheelImage = ui.Image(wheel, "steeringWheel", Anchor.Centre, Vector2.Zero, new Vector2(390, 390), ControlIcons.SteeringWheel, raycastTarget: true);
+        controls.steeringWheel = wheelImage.GetComponent<RectTransform>();
+        controls.wheelGroup = wheel;
+
+        controls.SetMode(MobileControls.SteeringWheel);
+        return controls;
+    }
+
+    private static Button Pedal(UiFactory ui, GameObject parent, string name, Vector2 at, Vector2 size, ButtonLook look, Engine.Rendering.Sprite icon)
+    {
+        var button = ui.Button(parent, name, Anchor.BottomLeft, at, size, icon: icon, look: look);
+        // The pedals are held, not clicked: a slight press look is all the feedback they need.
+        button.pressedTint = new Engine.Rendering.Color(0.72f, 0.72f, 0.75f);
+        return button;
+    }
+}
