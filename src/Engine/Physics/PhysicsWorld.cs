@@ -1,22 +1,239 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Scenes;
+using Jitter2;
 
 namespace Engine.Physics;
 
 /// The physics world of a runtime over Jitter2, stepped single-threaded at the fixed step: deterministic.
+/// Changes to colliders and bodies are gathered as they happen and taken in before the next step or ray cast,
+/// touching only what changed.
 public sealed class PhysicsWorld
 {
-    private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly RaycastQuery _rays = new();
+    private readonly TriggerEvents _triggers;
+    private readonly List<PhysicsBody> _rigidBodies = [];
+    private readonly List<Collider> _placements = [];
+    private readonly List<Collider> _movedColliders = [];
+    private readonly List<PhysicsBody> _rebuilds = [];
+    private readonly List<PhysicsBody> _moves = [];
+    private readonly List<PhysicsBody> _swept = [];
+    private readonly List<Collider> _scratch = [];
+    private int _staticBodies;
+    private bool _writingBack;
 
-    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _world = new World
+        {
+            Gravity = new Vector3(0, -9.81f, 0).ToJitter(),
+            // Substeps keep stacked cones quiet and a car on its suspension steady at the 1/100 s step.
+            SubstepCount = 4,
+            SolverIterations = (6, 2),
+        };
+        _triggers = new TriggerEvents(runtime, _world.NarrowPhaseFilter);
+        _world.NarrowPhaseFilter = _triggers;
+        collisions = new CollisionEvents(runtime);
+    }
 
-    public Vector3 gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector3 gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
+
+    /// Jitter bodies in the world: one per live rigid body and one per static collider.
+    public int bodyCount => _rigidBodies.Count + _staticBodies;
+
+    internal World jitterWorld => _world;
+
+    internal CollisionEvents collisions { get; }
+
+    /// The step length that per-second damping is converted with.
+    internal float stepSeconds { get; private set; } = 0.01f;
 
     /// Casts a ray; triggers are skipped unless asked for, and so is the body <paramref name="ignore"/>.
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool includeTriggers = false) =>
-        throw new NotImplementedException();
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool includeTriggers = false)
+    {
+        TakeInChanges();
+        return _rays.Cast(_world.DynamicTree, origin, direction, maxDistance, ignore?.body, includeTriggers, out hit);
+    }
 
     /// One step: transforms moved by code are pushed into bodies, the world steps, bodies are written back into
     /// transforms, then trigger entries and collision starts are delivered.
-    internal void Step(float seconds) { }
+    internal void Step(float seconds)
+    {
+        if (seconds != stepSeconds)
+        {
+            stepSeconds = seconds;
+            foreach (var body in _rigidBodies) body.ApplySettings();
+        }
+        TakeInChanges();
+        FollowMovedTransforms(seconds);
+        foreach (var body in _rigidBodies)
+        {
+            body.ApplyPendingForces(seconds);
+            body.RememberVelocity();
+        }
+        foreach (var body in _swept) body.RememberVelocity();
+
+        _world.Step(seconds, false);
+
+        _writingBack = true;
+        try
+        {
+            foreach (var body in _rigidBodies)
+            {
+                body.FinishStep();
+                body.WriteBack();
+            }
+        }
+        finally { _writingBack = false; }
+
+        _triggers.FinishStep();
+        collisions.FinishStep();
+        foreach (var body in _swept) body.StopSweep();
+        _swept.Clear();
+        _triggers.Deliver();
+        collisions.Deliver();
+    }
+
+    internal void AddBody(Rigidbody rigidbody)
+    {
+        var body = new PhysicsBody(this, rigidbody, rigidbody.transform);
+        body.velocity = rigidbody.velocity;
+        body.angularVelocity = rigidbody.angularVelocity;
+        rigidbody.body = body;
+        _rigidBodies.Add(body);
+        QueueRebuild(body);
+        // Colliders below that were static or belonged to a parent body now belong to this one.
+        rigidbody.gameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch) PlaceCollider(c);
+        _scratch.Clear();
+    }
+
+    internal void RemoveBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.body is not { } body) return;
+        rigidbody.body = null;
+        _rigidBodies.Remove(body);
+        foreach (var c in body.colliders)
+        {
+            c.body = null;
+            PlaceCollider(c);
+        }
+        body.colliders.Clear();
+        body.Remove();
+    }
+
+    internal void PlaceCollider(Collider c)
+    {
+        if (c.queuedForPlacement) return;
+        c.queuedForPlacement = true;
+        _placements.Add(c);
+    }
+
+    internal void ColliderMoved(Collider c)
+    {
+        if (_writingBack || c.queuedAsMoved) return;
+        c.queuedAsMoved = true;
+        _movedColliders.Add(c);
+    }
+
+    internal void BodyMoved(Rigidbody rigidbody)
+    {
+        if (_writingBack || rigidbody.body is not { } body) return;
+        QueueMove(body);
+    }
+
+    internal void QueueRebuild(PhysicsBody body)
+    {
+        if (body.queuedForRebuild) return;
+        body.queuedForRebuild = true;
+        _rebuilds.Add(body);
+    }
+
+    internal void QueueDriven(PhysicsBody body) => _swept.Add(body);
+
+    private void QueueMove(PhysicsBody body)
+    {
+        if (body.queuedAsMoved) return;
+        body.queuedAsMoved = true;
+        _moves.Add(body);
+    }
+
+    /// Brings the world up to date with colliders and bodies that appeared, went, changed shape or changed owner.
+    private void TakeInChanges()
+    {
+        for (var i = 0; i < _movedColliders.Count; i++) CheckMovedCollider(_movedColliders[i]);
+        _movedColliders.Clear();
+        for (var i = 0; i < _placements.Count; i++) Place(_placements[i]);
+        _placements.Clear();
+        for (var i = 0; i < _rebuilds.Count; i++)
+        {
+            var body = _rebuilds[i];
+            body.queuedForRebuild = false;
+            if (!body.isRemoved) body.Rebuild();
+        }
+        _rebuilds.Clear();
+    }
+
+    private void FollowMovedTransforms(float seconds)
+    {
+        for (var i = 0; i < _moves.Count; i++)
+        {
+            var body = _moves[i];
+            body.queuedAsMoved = false;
+            if (!body.isRemoved) body.FollowTransform(seconds);
+        }
+        _moves.Clear();
+    }
+
+    /// A moved collider may have changed owner (re-parented), may be a static collider to move, or a child
+    /// collider that moved against its body, which then rebuilds.
+    private void CheckMovedCollider(Collider c)
+    {
+        c.queuedAsMoved = false;
+        if (c.body is not { } body) return;
+        if (body.rigidbody != c.attachedRigidbody) PlaceCollider(c);
+        else if (body.isStatic) QueueMove(body);
+        else if (c.gameObject != body.rigidbody!.gameObject && c is BoxCollider box &&
+                 !BoxPlacement.Of(box, body.transform.position, body.transform.rotation).SameAs(c.placement))
+            QueueRebuild(body);
+    }
+
+    private void Place(Collider c)
+    {
+        c.queuedForPlacement = false;
+        PhysicsBody? target = null;
+        if (c.isLive) target = c.attachedRigidbody?.body ?? (c.body is { isStatic: true } own ? own : NewStaticBody(c));
+        var old = c.body;
+        if (old != target)
+        {
+            if (old is not null)
+            {
+                old.colliders.Remove(c);
+                if (old.isStatic) RemoveStaticBody(old);
+                else QueueRebuild(old);
+            }
+            if (target is not null && !target.colliders.Contains(c)) target.colliders.Add(c);
+            c.body = target;
+        }
+        if (target is not null) QueueRebuild(target);
+    }
+
+    private PhysicsBody NewStaticBody(Collider c)
+    {
+        var body = new PhysicsBody(this, null, c.transform);
+        body.colliders.Add(c);
+        _staticBodies++;
+        return body;
+    }
+
+    private void RemoveStaticBody(PhysicsBody body)
+    {
+        _staticBodies--;
+        body.Remove();
+    }
 }
