@@ -88,7 +88,7 @@ public sealed class CarFactoryTests
         rig.Run(1);
         Assert.InRange(rig.position.Y, -0.03f, 0.03f);
         Assert.True(rig.car.transform.up.Y > 0.9995f);
-        Assert.True(rig.controller.speed < 0.02f);
+        Assert.True(new System.Numerics.Vector2(rig.body.velocity.X, rig.body.velocity.Z).Length() < 0.01f);
         Assert.All(rig.controller.wheels, w =>
         {
             Assert.True(w.isGrounded);

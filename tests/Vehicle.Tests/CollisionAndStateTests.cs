@@ -74,14 +74,19 @@ public sealed class CollisionAndStateTests
     }
 
     [Fact]
-    public void ADisabledControllerTakesNoInputAndTheCarRollsToAStop()
+    public void ADisabledControllerNeitherDrivesNorSteersAndTheCarRollsOn()
     {
         var rig = DrivingRig.OnFlat(0);
         rig.Hold(Key.W);
         rig.Run(2);
         rig.controller.enabled = false;
-        rig.Run(8);
-        Assert.True(rig.controller.speed < 0.3f);
+        var speed = rig.controller.forwardSpeed;
+        var heading = rig.car.transform.forward;
+        rig.Hold(Key.D);
+        rig.Run(2);
+        Assert.InRange(rig.controller.forwardSpeed, speed * 0.8f, speed);
+        Assert.True(Vector3.Dot(heading, rig.car.transform.forward) > 0.9999f);
+        Assert.Equal(0f, rig.controller.steerAngle, 0.5f);
         Assert.All(rig.controller.wheels, w => Assert.Equal(0f, w.motorForce));
     }
 

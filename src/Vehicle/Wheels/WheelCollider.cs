@@ -16,10 +16,15 @@ public sealed class WheelCollider : Behaviour
     private const float SlipResponse = 0.5f;
     private const float MaxCompressionSpeed = 4f;
     private const float BumpStopStiffness = 6f;
+    // Below this slip speed a tyre counts as standing, and the distance it creeps is pulled back.
+    private const float StandingSlip = 0.4f;
+    private const float CreepFrequency = 1.5f;
 
     private Rigidbody? _body;
     private float _lastCompression;
     private float _spinSpeed;
+    private Collider? _anchorGround;
+    private Vector3 _anchor;
 
     public float radius { get; set; } = 0.32f;
 
@@ -80,6 +85,7 @@ public sealed class WheelCollider : Behaviour
         isGrounded = isSkidding = false;
         compression = _lastCompression = load = 0;
         forwardSpeed = sidewaysSlip = _spinSpeed = 0;
+        _anchorGround = null;
     }
 
     protected override void Awake() => _body = GetComponentInParent<Rigidbody>();
@@ -151,14 +157,16 @@ public sealed class WheelCollider : Behaviour
 
         var weight = runtime.Physics.gravity * sprungMass;
         var stopping = sprungMass / dt * SlipResponse;
-        var side = -sidewaysSlip * stopping - Vector3.Dot(weight, across);
+        var holding = brakeForce > 0 && motorForce == 0;
+        var creepPull = CreepPull(hit, along, across, holding);
+        var side = -sidewaysSlip * stopping - Vector3.Dot(weight, across) - creepPull.Y;
 
         var rolling = rollingResistance * load;
         float forward;
-        if (brakeForce > 0 && motorForce == 0)
+        if (holding)
         {
             var hold = brakeForce + rolling;
-            forward = Math.Clamp(-forwardSpeed * stopping - Vector3.Dot(weight, along), -hold, hold);
+            forward = Math.Clamp(-forwardSpeed * stopping - Vector3.Dot(weight, along) - creepPull.X, -hold, hold);
         }
         else
         {
@@ -179,12 +187,35 @@ public sealed class WheelCollider : Behaviour
         {
             forward /= demand;
             side /= demand;
+            _anchorGround = null;
         }
         return along * forward + across * side;
     }
 
+    /// A standing tyre remembers where on the ground it stopped and pulls back toward it (along the tyre only
+    /// while braked), so that a parked car holds on a slope instead of inching down it. The place is kept in
+    /// the ground's own space, so a tyre standing on a moving platform rides with it.
+    private Vector2 CreepPull(in RaycastHit hit, Vector3 along, Vector3 across, bool holding)
+    {
+        var standing = MathF.Abs(forwardSpeed) < StandingSlip && MathF.Abs(sidewaysSlip) < StandingSlip;
+        if (!standing || _anchorGround != hit.collider)
+        {
+            _anchorGround = standing ? hit.collider : null;
+            _anchor = hit.collider.transform.InverseTransformPoint(hit.point);
+            return Vector2.Zero;
+        }
+        var ground = hit.collider.transform;
+        var offset = hit.point - ground.TransformPoint(_anchor);
+        var creep = new Vector2(holding ? Vector3.Dot(offset, along) : 0, Vector3.Dot(offset, across));
+        // A rolling tyre only holds its line: the stop point travels with it.
+        if (!holding) _anchor = ground.InverseTransformPoint(hit.point - across * creep.Y);
+        var omega = 2 * MathF.PI * CreepFrequency;
+        return creep * (sprungMass * omega * omega);
+    }
+
     private void Unground(float dt)
     {
+        _anchorGround = null;
         isGrounded = isSkidding = false;
         compression = _lastCompression = load = 0;
         sidewaysSlip = 0;
