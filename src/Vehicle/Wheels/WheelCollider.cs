@@ -24,6 +24,9 @@ public sealed class WheelCollider : Behaviour
     private float _lastCompression;
     private float _spinSpeed;
     private Collider? _anchorGround;
+    private Transform? _lastGround;
+    private Vector3 _lastGroundLocal;
+    private Vector3 _lastGroundWorld;
     private Vector3 _anchor;
 
     public float radius { get; set; } = 0.32f;
@@ -86,6 +89,7 @@ public sealed class WheelCollider : Behaviour
         compression = _lastCompression = load = 0;
         forwardSpeed = sidewaysSlip = _spinSpeed = 0;
         _anchorGround = null;
+        _lastGround = null;
     }
 
     protected override void Awake() => _body = GetComponentInParent<Rigidbody>();
@@ -150,8 +154,7 @@ public sealed class WheelCollider : Behaviour
         along = Vector3.Normalize(along);
         var across = Vector3.Cross(normal, along);
 
-        var ground = hit.rigidbody?.GetPointVelocity(hit.point) ?? Vector3.Zero;
-        var slip = _body!.GetPointVelocity(hit.point) - ground;
+        var slip = _body!.GetPointVelocity(hit.point) - GroundVelocity(hit, dt);
         forwardSpeed = Vector3.Dot(slip, along);
         sidewaysSlip = Vector3.Dot(slip, across);
 
@@ -213,8 +216,22 @@ public sealed class WheelCollider : Behaviour
         return creep * (sprungMass * omega * omega);
     }
 
+    /// How fast the ground under the tyre moves: a dynamic body says so itself; a kinematic body or a collider
+    /// moved by code (a lift, a ferry) is followed from step to step.
+    private Vector3 GroundVelocity(in RaycastHit hit, float dt)
+    {
+        if (hit.rigidbody is { isKinematic: false } dynamic) return dynamic.GetPointVelocity(hit.point);
+        var ground = hit.collider.transform;
+        var velocity = ground == _lastGround ? (ground.TransformPoint(_lastGroundLocal) - _lastGroundWorld) / dt : Vector3.Zero;
+        _lastGround = ground;
+        _lastGroundLocal = ground.InverseTransformPoint(hit.point);
+        _lastGroundWorld = hit.point;
+        return velocity;
+    }
+
     private void Unground(float dt)
     {
+        _lastGround = null;
         _anchorGround = null;
         isGrounded = isSkidding = false;
         compression = _lastCompression = load = 0;
