@@ -86,9 +86,12 @@ public sealed class MobileControlsTests
         }
         Assert.Equal(90f, controls.wheelAngle, 1f);
         Assert.True(rig.controller.input.steer > 0.3f);
+        // The grip mark has travelled from the top of the rim to its right-hand side.
+        Assert.Equal(controls.wheelMarkerRadius, controls.wheelMarker!.anchoredPosition.X, 2f);
         rig.host.input.buttons[0] = false;
         rig.Run(1);
         Assert.Equal(0f, controls.wheelAngle, 0.01f);
+        Assert.Equal(controls.wheelMarkerRadius, controls.wheelMarker.anchoredPosition.Y, 0.1f);
     }
 
     [Fact]
@@ -101,6 +104,7 @@ public sealed class MobileControlsTests
         rig.host.input.pointer = new Vector2(rig.host.input.screenWidth * 0.05f, 400);
         rig.Run(1);
         Assert.True(controls.tilt < -0.9f, $"tilt {controls.tilt}");
+        Assert.True(controls.tiltMarker!.anchoredPosition.X < -0.7f * controls.tiltMarkerRadius);
         Assert.True(rig.controller.input.steer < -0.9f);
     }
 

@@ -73,7 +73,7 @@ public static class ControlIcons
         return Cover(MathF.Min(MathF.Min(arc, tick), heads), px);
     }
 
-    /// A sporty wheel: a dark gripped rim with a red top marker, three brushed spokes and a hub.
+    /// A sporty wheel: a dark gripped rim, three brushed spokes and a hub.
     private static Color WheelShade(Vector2 p, float px)
     {
         var rimDark = Color.FromHex("#1D2024");
@@ -94,9 +94,6 @@ public static class ControlIcons
         var grip = 0.5f + 0.5f * MathF.Sin(MathF.Atan2(p.Y, p.X) * 36);
         var rimColour = Color.Lerp(rimDark, rimLight, shade * 0.7f + grip * 0.15f);
         colour = Over(colour, rimColour, Cover(rim, px));
-
-        var angle = MathF.Atan2(p.Y, p.X);
-        if (MathF.Abs(angle - MathF.PI / 2) < 0.13f) colour = Over(colour, Color.FromHex("#E53935"), Cover(rim + 0.02f, px));
 
         var hub = Circle(p, new Vector2(0, -0.05f), 0.24f);
         colour = Over(colour, Color.FromHex("#2B2F35"), Cover(hub, px));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -25,25 +26,39 @@ public static class ControlsFactory
         controls.rightButton = Pedal(ui, touch, "rightBtn", new Vector2(290, 0), new Vector2(250, 250), ButtonLook.Neutral, ControlIcons.Right);
         controls.touchGroup = touch;
 
-        var tilt = ui.Group(root, "tiltSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(360, 300));
-        ui.Image(tilt, "tiltBase", Anchor.Centre, Vector2.Zero, new Vector2(340, 300), ControlIcons.TiltGauge, new Engine.Rendering.Color(1, 1, 1, 0.85f));
-        controls.tiltIndicator = ui.Image(tilt, "tiltPhone", Anchor.Centre, new Vector2(0, 10), new Vector2(200, 200), ControlIcons.Phone).GetComponent<RectTransform>();
+        var tilt = ui.Group(root, "tiltSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(420, 300));
+        ui.Image(tilt, "tiltGauge", Anchor.Bottom, new Vector2(0, 0), new Vector2(420, 300), ControlIcons.TiltGauge, new Color(1, 1, 1, 0.85f));
+        ui.Image(tilt, "tiltPhone", Anchor.Bottom, new Vector2(0, 20), new Vector2(150, 150), ControlIcons.Phone);
+        // The gauge's arc is centred a little above the picture's foot; the mark runs along it.
+        var arcCentre = ui.Group(tilt, "tiltArc", Anchor.Bottom, new Vector2(0, 67), Vector2.Zero);
+        controls.tiltMarker = Mark(ui, arcCentre, "tiltMark", 54);
+        controls.tiltMarkerRadius = 172;
         controls.tiltGroup = tilt;
 
         var wheel = ui.Group(root, "wheelSteer", Anchor.BottomLeft, new Vector2(40, 30), new Vector2(400, 400));
         var wheelImage = ui.Image(wheel, "steeringWheel", Anchor.Centre, Vector2.Zero, new Vector2(390, 390), ControlIcons.SteeringWheel, raycastTarget: true);
         controls.steeringWheel = wheelImage.GetComponent<RectTransform>();
+        controls.wheelMarker = Mark(ui, wheelImage.gameObject, "wheelMark", 46);
+        controls.wheelMarkerRadius = 156;
         controls.wheelGroup = wheel;
 
         controls.SetMode(MobileControls.SteeringWheel);
         return controls;
     }
 
-    private static Button Pedal(UiFactory ui, GameObject parent, string name, Vector2 at, Vector2 size, ButtonLook look, Engine.Rendering.Sprite icon)
+    private static RectTransform Mark(UiFactory ui, GameObject parent, string name, float size)
+    {
+        var mark = ui.Image(parent, name, Anchor.Centre, Vector2.Zero, new Vector2(size), color: UiStyle.Danger, cornerRadius: size / 2);
+        mark.outlineWidth = 5;
+        mark.outlineColor = Color.White;
+        return mark.GetComponent<RectTransform>()!;
+    }
+
+    private static Button Pedal(UiFactory ui, GameObject parent, string name, Vector2 at, Vector2 size, ButtonLook look, Sprite icon)
     {
         var button = ui.Button(parent, name, Anchor.BottomLeft, at, size, icon: icon, look: look);
         // The pedals are held, not clicked: a slight press look is all the feedback they need.
-        button.pressedTint = new Engine.Rendering.Color(0.72f, 0.72f, 0.75f);
+        button.pressedTint = new Color(0.72f, 0.72f, 0.75f);
         return button;
     }
 }

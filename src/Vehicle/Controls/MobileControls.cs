@@ -33,11 +33,21 @@ public sealed class MobileControls : Behaviour
     public Button? leftButton { get; set; }
     public Button? rightButton { get; set; }
 
-    /// The wheel's picture, turned as the player turns it.
+    /// The wheel's picture, which the player grabs.
     public RectTransform? steeringWheel { get; set; }
 
-    /// The picture that leans with the tilt.
-    public RectTransform? tiltIndicator { get; set; }
+    /// A grip mark that travels round the wheel's rim as the wheel turns (its place is relative to the wheel's centre).
+    public RectTransform? wheelMarker { get; set; }
+
+    /// A mark that travels along the tilt gauge's arc with the tilt (its place is relative to the arc's centre).
+    public RectTransform? tiltMarker { get; set; }
+
+    /// Radii of the two marks' paths, canvas units.
+    public float wheelMarkerRadius { get; set; } = 150f;
+    public float tiltMarkerRadius { get; set; } = 170f;
+
+    /// The gauge's turn at full tilt, degrees either side of upright.
+    public const float TiltGaugeAngle = 54f;
 
     /// The on-screen wheel's turn in degrees, positive clockwise (to the right).
     public float wheelAngle => _wheel.angle;
@@ -99,14 +109,21 @@ public sealed class MobileControls : Behaviour
         if (mode == SteeringWheel && steeringWheel is not null)
         {
             _wheel.Update(input, runtime.Ui, steeringWheel, dt);
-            steeringWheel.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_wheel.angle * (MathF.PI / 180f));
+            PlaceOnCircle(wheelMarker, wheelMarkerRadius, _wheel.angle);
         }
         else if (mode == Tilt)
         {
             _tilt.Update(input, OverPedal(input.mousePosition), dt);
-            if (tiltIndicator is not null)
-                tiltIndicator.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_tilt.value * (MathF.PI / 6f));
+            PlaceOnCircle(tiltMarker, tiltMarkerRadius, _tilt.value * TiltGaugeAngle);
         }
+    }
+
+    /// Puts a mark on a circle at <paramref name="degrees"/> clockwise from the top.
+    private static void PlaceOnCircle(RectTransform? mark, float radius, float degrees)
+    {
+        if (mark is null) return;
+        var a = degrees * (MathF.PI / 180f);
+        mark.anchoredPosition = radius * new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
 
     private void ShowMode()
