@@ -20,7 +20,8 @@ public static class CarLamps
     public static void Build(GameObject root, CarSpec spec)
     {
         var shape = CarShape.Of(spec.style);
-        var y = shape.BeltY(spec) - 0.13f;
+        var tail = shape.TailLampY(spec);
+        var head = shape.HeadLampY(spec);
         var rear = -(spec.length / 2 - 0.04f);
         var front = spec.length / 2 - 0.04f;
 
@@ -29,11 +30,11 @@ public static class CarLamps
         var spot = Group(root, "headLights", SpotGroupTag);
         foreach (var (side, name) in (ReadOnlySpan<(float, string)>)[(-1f, "Left"), (1f, "Right")])
         {
-            Lamp(reverse, "reverseLamp" + name, new Vector3(side * (spec.width / 2 - 0.45f), y, rear - 0.016f),
+            Lamp(reverse, "reverseLamp" + name, new Vector3(side * (spec.width / 2 - 0.45f), tail, rear - 0.016f),
                 new Vector3(0.11f, 0.09f, 0.02f), Color.White, new Light { type = LightType.Point, color = Color.White, intensity = 0.9f, range = 4f });
-            Lamp(brake, "brakeLamp" + name, new Vector3(side * (spec.width / 2 - 0.22f), y, rear - 0.02f),
+            Lamp(brake, "brakeLamp" + name, new Vector3(side * (spec.width / 2 - 0.22f), tail, rear - 0.02f),
                 new Vector3(0.3f, 0.11f, 0.02f), new Color(1f, 0.1f, 0.08f), new Light { type = LightType.Point, color = new Color(1f, 0.15f, 0.1f), intensity = 0.7f, range = 3f });
-            var beam = Lamp(spot, "headLamp" + name, new Vector3(side * (spec.width / 2 - 0.24f), y, front + 0.022f),
+            var beam = Lamp(spot, "headLamp" + name, new Vector3(side * (spec.width / 2 - 0.24f), head, front + 0.022f),
                 new Vector3(0.3f, 0.1f, 0.012f), new Color(1f, 0.97f, 0.85f),
                 new Light { type = LightType.Spot, color = new Color(1f, 0.96f, 0.85f), intensity = 2.5f, range = 32f, spotAngle = 48f });
             // The beam dips a little toward the road ahead.

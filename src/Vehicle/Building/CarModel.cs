@@ -68,7 +68,7 @@ public static class CarModel
             cabinWidth = spec.width - 2 * shape.roofInset;
         }
 
-        public float lampY => belt - 0.13f;
+        public float noseStart => cabinFront - 0.05f;
     }
 
     private static void LowerBody(PartList parts, CarSpec spec, Measures m)
@@ -91,13 +91,15 @@ public static class CarModel
             parts.Box(CarSurface.Trim, new Vector3(spec.width - 2 * wall, 0.02f, bedLength - wall), new Vector3(0, bedFloor + 0.01f, bedMid + wall / 2));
             return;
         }
-        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, height, 2 * m.end), 0.1f, new Vector3(0, (m.belt + m.bottom) / 2, 0));
-        if (spec.style is BodyStyle.Sedan or BodyStyle.Taxi or BodyStyle.Coupe)
-        {
-            // A raised bonnet bulge gives the three-box cars their nose.
-            var bonnet = m.end - m.cabinFront;
-            parts.Rounded(CarSurface.Paint, new Vector3(spec.width - 0.3f, 0.05f, bonnet), 0.02f, new Vector3(0, m.belt + 0.005f, m.cabinFront + bonnet / 2 - 0.05f));
-        }
+        // The body up to the windscreen's foot, then a lower nose whose bonnet slopes down to the front.
+        var mainLength = m.noseStart + m.end;
+        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, height, mainLength), 0.1f, new Vector3(0, (m.belt + m.bottom) / 2, (m.noseStart - m.end) / 2));
+        var drop = m.shape.noseDrop;
+        var noseLength = m.end - m.noseStart + 0.1f;
+        var noseTop = m.belt - drop;
+        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, noseTop - m.bottom, noseLength), 0.1f, new Vector3(0, (noseTop + m.bottom) / 2, m.end - noseLength / 2));
+        var bonnet = m.end - m.noseStart + 0.04f;
+        parts.Add(CarSurface.Paint, MeshBuilder.Ramp(spec.width - 0.02f, drop, bonnet), new Vector3(0, noseTop + drop / 2 - 0.001f, m.end - bonnet / 2 - 0.02f), HalfTurn);
     }
 
     private static void Cabin(PartList parts, CarSpec spec, Measures m)
@@ -116,7 +118,6 @@ public static class CarModel
             // A load box up to the roof; glass only in the windscreen and the cab doors.
             parts.Rounded(CarSurface.Paint, new Vector3(m.cabinWidth, rise + 0.08f, boxLength), 0.12f, new Vector3(0, glassY + 0.02f, middle));
             parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth - 0.04f, rise - 0.04f, run), new Vector3(0, glassY - 0.02f, m.cabinFront - run / 2 - 0.01f), HalfTurn);
-            parts.Add(CarSurface.Paint, MeshBuilder.Ramp(m.cabinWidth, 0.1f, run * 0.2f), new Vector3(0, m.glassTop + 0.01f, boxFront + run * 0.1f), HalfTurn);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                 parts.Box(CarSurface.Glass, new Vector3(0.02f, rise * 0.55f, 0.85f), new Vector3(side * (m.cabinWidth / 2 + 0.002f), m.belt + rise * 0.58f, boxFront - 0.5f));
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -157,15 +158,16 @@ public static class CarModel
     private static void Front(PartList parts, CarSpec spec, Measures m)
     {
         var face = m.end;
+        var lampY = m.shape.HeadLampY(spec);
         parts.Rounded(CarSurface.Trim, new Vector3(spec.width + 0.04f, 0.2f, 0.18f), 0.07f, new Vector3(0, m.bottom + 0.1f, face - 0.05f));
-        parts.Box(CarSurface.Trim, new Vector3(spec.width * 0.42f, 0.14f, 0.03f), new Vector3(0, m.lampY - 0.02f, face + 0.004f));
+        parts.Box(CarSurface.Trim, new Vector3(spec.width * 0.42f, 0.14f, 0.03f), new Vector3(0, lampY - 0.02f, face + 0.004f));
         for (var i = 0; i < 3; i++)
-            parts.Box(CarSurface.Chrome, new Vector3(spec.width * 0.4f, 0.012f, 0.034f), new Vector3(0, m.lampY - 0.07f + i * 0.045f, face + 0.006f));
+            parts.Box(CarSurface.Chrome, new Vector3(spec.width * 0.4f, 0.012f, 0.034f), new Vector3(0, lampY - 0.07f + i * 0.045f, face + 0.006f));
         parts.Box(CarSurface.Plate, new Vector3(0.44f, 0.11f, 0.02f), new Vector3(0, m.bottom + 0.12f, face + 0.045f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            parts.Box(CarSurface.HeadLamp, new Vector3(0.34f, 0.12f, 0.03f), new Vector3(side * (spec.width / 2 - 0.24f), m.lampY, face + 0.004f));
-            parts.Box(CarSurface.Chrome, new Vector3(0.38f, 0.15f, 0.02f), new Vector3(side * (spec.width / 2 - 0.24f), m.lampY, face - 0.002f));
+            parts.Box(CarSurface.HeadLamp, new Vector3(0.34f, 0.12f, 0.03f), new Vector3(side * (spec.width / 2 - 0.24f), lampY, face + 0.004f));
+            parts.Box(CarSurface.Chrome, new Vector3(0.38f, 0.15f, 0.02f), new Vector3(side * (spec.width / 2 - 0.24f), lampY, face - 0.002f));
         }
     }
 
@@ -175,7 +177,7 @@ public static class CarModel
         parts.Rounded(CarSurface.Trim, new Vector3(spec.width + 0.04f, 0.2f, 0.18f), 0.07f, new Vector3(0, m.bottom + 0.1f, face + 0.05f));
         parts.Box(CarSurface.Plate, new Vector3(0.44f, 0.11f, 0.02f), new Vector3(0, m.bottom + 0.12f, face - 0.045f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            parts.Box(CarSurface.TailLamp, new Vector3(0.32f, 0.13f, 0.03f), new Vector3(side * (spec.width / 2 - 0.22f), m.lampY, face - 0.004f));
+            parts.Box(CarSurface.TailLamp, new Vector3(0.32f, 0.13f, 0.03f), new Vector3(side * (spec.width / 2 - 0.22f), m.shape.TailLampY(spec), face - 0.004f));
         parts.Box(CarSurface.Chrome, new Vector3(0.06f, 0.06f, 0.12f), new Vector3(spec.width / 2 - 0.4f, m.bottom + 0.02f, face - 0.02f));
     }
 
@@ -199,6 +201,8 @@ public static class CarModel
                     parts.Box(CarSurface.Chrome, new Vector3(0.02f, 0.03f, 0.13f), new Vector3(side * (x + 0.008f), m.belt - 0.1f, z - 0.16f));
             }
             parts.Box(CarSurface.Trim, new Vector3(0.03f, 0.08f, spec.wheelbase - 2 * spec.wheelRadius - 0.12f), new Vector3(side * (x + 0.004f), m.bottom + 0.05f, 0));
+            if (spec.style is not (BodyStyle.Taxi or BodyStyle.Coupe or BodyStyle.Van))
+                parts.Rounded(CarSurface.Trim, new Vector3(0.03f, 0.055f, spec.wheelbase - 2 * spec.wheelRadius - 0.2f), 0.012f, new Vector3(side * (x + 0.006f), (m.belt + m.bottom) / 2 - 0.02f, 0));
             parts.Box(CarSurface.Chrome, new Vector3(0.012f, 0.025f, m.cabinFront - m.cabinRear - 0.1f), new Vector3(sx, m.belt - 0.03f, (m.cabinFront + m.cabinRear) / 2));
             // Mirror on a short arm at the foot of the windscreen.
             var mirrorZ = doorFront + 0.05f;
