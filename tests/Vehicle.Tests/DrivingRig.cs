@@ -75,11 +75,14 @@ internal sealed class DrivingRig
         return frames * HeadlessHost.FrameSeconds;
     }
 
-    /// Holds a steady speed with the scripted pedals while steering <paramref name="steer"/>.
+    /// Holds a steady speed (negative: backwards, through the automatic's reverse) with the scripted pedals
+    /// while steering <paramref name="steer"/>.
     public void Cruise(float targetSpeed, float steer)
     {
         var error = targetSpeed - controller.forwardSpeed;
-        controller.scriptedInput = new DriveInput(Math.Clamp(error * 0.8f, 0, 1), 0, steer);
+        controller.scriptedInput = targetSpeed >= 0
+            ? new DriveInput(Math.Clamp(error * 0.8f, 0, 1), 0, steer)
+            : new DriveInput(0, controller.isReverse ? Math.Clamp(-error * 0.8f, 0, 1) : 1, steer);
     }
 
     /// A static box collider standing on the ground.

@@ -6,16 +6,18 @@ namespace Vehicle.Tests;
 public sealed class SteeringTests
 {
     [Theory]
-    [InlineData(0, 1f)]
-    [InlineData(1, -1f)]
-    [InlineData(3, 1f)]
-    [InlineData(5, -1f)]
-    [InlineData(6, 1f)]
-    public void FullLockAtWalkingSpeedCirclesOnItsTurningRadiusWithoutSliding(int car, float steer)
+    [InlineData(0, 1f, 1.5f)]
+    [InlineData(1, -1f, 1.5f)]
+    [InlineData(3, 1f, 1.5f)]
+    [InlineData(5, -1f, 1.5f)]
+    [InlineData(6, 1f, 1.5f)]
+    [InlineData(2, 1f, -1.2f)]   // backing round on full lock, as into a bay
+    [InlineData(4, -1f, -1.2f)]
+    public void FullLockAtWalkingSpeedCirclesOnItsTurningRadiusWithoutSliding(int car, float steer, float speed)
     {
         var rig = DrivingRig.OnFlat(car);
         var spec = rig.controller.spec;
-        rig.RunWhile(() => { rig.Cruise(1.5f, steer); return true; }, 4);
+        rig.RunWhile(() => { rig.Cruise(speed, steer); return true; }, 4);
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -25,7 +27,7 @@ public sealed class SteeringTests
         var lastHeading = rig.car.transform.forward;
         rig.RunWhile(() =>
         {
-            rig.Cruise(1.5f, steer);
+            rig.Cruise(speed, steer);
             min = Vector3.Min(min, rig.position);
             max = Vector3.Max(max, rig.position);
             foreach (var wheel in rig.controller.wheels)
@@ -37,7 +39,7 @@ public sealed class SteeringTests
             turned += MathF.Acos(Math.Clamp(Vector3.Dot(heading, lastHeading), -1, 1)) * 180f / MathF.PI;
             lastHeading = heading;
             return turned < 370f;
-        }, 60);
+        }, 80);
 
         Assert.True(turned >= 370f, $"turned only {turned}°");
         var rearAxleRadius = spec.wheelbase / MathF.Tan(spec.maxSteerAngle * MathF.PI / 180f);
