@@ -129,4 +129,35 @@ public sealed class ManoeuvreTests
         Assert.True(MathF.Abs(rig.car.transform.eulerAngles.Y % 360) < 1f || MathF.Abs(rig.car.transform.eulerAngles.Y - 360) < 1f);
         Assert.True(rig.controller.speed < 0.1f);
     }
+
+    /// Turns into a bay 2.6 m wide on the right by the book: full lock when the rear axle is one turning radius
+    /// short of the bay's centre line, straighten at a right angle, creep in and stop. A car that turns on its
+    /// geometric radius without sliding ends inside the bay's lines.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TurningIntoABayByItsTurningRadiusEndsInsideTheLines(int car)
+    {
+        const float bayCentreZ = 10f;
+        const float bayWidth = 2.6f;
+        var rig = DrivingRig.OnFlat(car);
+        var spec = rig.controller.spec;
+        var radius = spec.wheelbase / MathF.Tan(spec.maxSteerAngle * MathF.PI / 180f);
+        float RearAxleZ() => (rig.position - rig.car.transform.forward * (spec.wheelbase / 2)).Z;
+        float Heading() => rig.car.transform.eulerAngles.Y;
+
+        rig.RunWhile(() => { rig.Cruise(1.2f, 0); return RearAxleZ() < bayCentreZ - radius; }, 20);
+        rig.RunWhile(() => { rig.Cruise(1.0f, 1); return Heading() < 88f; }, 20);
+        rig.RunWhile(() => { rig.Cruise(0.8f, Math.Clamp((90f - Heading()) * 0.2f, -1, 1)); return rig.position.X < 6f; }, 20);
+        rig.controller.scriptedInput = new DriveInput(0, 1, 0);
+        rig.RunWhile(() => rig.controller.forwardSpeed > 0.02f, 2);
+        rig.controller.scriptedInput = DriveInput.None;
+        rig.Run(1);
+
+        Assert.True(MathF.Abs(rig.position.Z - bayCentreZ) + spec.width / 2 < bayWidth / 2, $"ended {rig.position.Z - bayCentreZ:F2} m off the bay's centre");
+        Assert.InRange(Heading(), 88.5f, 91.5f);
+        Assert.True(rig.controller.speed < 0.05f);
+    }
 }
