@@ -4,50 +4,22 @@ using static Vehicle.IconPainter;
 
 namespace Vehicle;
 
-/// The pictures of the driving controls, painted once: white glyphs that buttons tint with their ink, and the
-/// steering wheel in its own colours.
+/// The pictures of the driving controls that the engine's icon set lacks, painted once: the phone and tilt
+/// gauge as white glyphs, and a large steering wheel in its own colours.
 public static class ControlIcons
 {
     private const int Size = 128;
 
-    private static readonly Lazy<Sprite> GasSprite = new(() => Glyph("gas pedal", (p, px) => Pedal(p, px, new Vector2(0.42f, 0.78f), 4)));
-    private static readonly Lazy<Sprite> BrakeSprite = new(() => Glyph("brake pedal", (p, px) => Pedal(p, px, new Vector2(0.7f, 0.55f), 3)));
-    private static readonly Lazy<Sprite> LeftSprite = new(() => Glyph("steer left", (p, px) => Arrow(new Vector2(-p.X, p.Y), px)));
-    private static readonly Lazy<Sprite> RightSprite = new(() => Glyph("steer right", Arrow));
     private static readonly Lazy<Sprite> PhoneSprite = new(() => Glyph("phone", PhoneShape));
     private static readonly Lazy<Sprite> GaugeSprite = new(() => Glyph("tilt gauge", GaugeShape));
     private static readonly Lazy<Sprite> WheelSprite = new(() => Paint("steering wheel", 256, WheelShade));
 
-    public static Sprite Gas => GasSprite.Value;
-    public static Sprite Brake => BrakeSprite.Value;
-    public static Sprite Left => LeftSprite.Value;
-    public static Sprite Right => RightSprite.Value;
     public static Sprite Phone => PhoneSprite.Value;
     public static Sprite TiltGauge => GaugeSprite.Value;
     public static Sprite SteeringWheel => WheelSprite.Value;
 
     private static Sprite Glyph(string name, Func<Vector2, float, float> coverage) =>
         Paint(name, Size, (p, px) => Color.White.WithAlpha(coverage(p, px)));
-
-    /// A pedal plate with grip ribs cut through it.
-    private static float Pedal(Vector2 p, float px, Vector2 half, int ribs)
-    {
-        var plate = RoundBox(p, Vector2.Zero, half, 0.16f);
-        var cut = float.MaxValue;
-        for (var i = 0; i < ribs; i++)
-        {
-            var y = -half.Y + (i + 1) * 2 * half.Y / (ribs + 1);
-            cut = MathF.Min(cut, RoundBox(p, new Vector2(0, y), new Vector2(half.X - 0.16f, 0.045f), 0.045f));
-        }
-        return Cover(MathF.Max(plate, -cut), px);
-    }
-
-    private static float Arrow(Vector2 p, float px)
-    {
-        var head = Triangle(p, new Vector2(0.75f, 0), new Vector2(0.05f, 0.62f), new Vector2(0.05f, -0.62f));
-        var shaft = RoundBox(p, new Vector2(-0.3f, 0), new Vector2(0.4f, 0.2f), 0.06f);
-        return Cover(MathF.Min(head, shaft), px);
-    }
 
     private static float PhoneShape(Vector2 p, float px)
     {

@@ -18,12 +18,12 @@ public static class ControlsFactory
         var controls = root.AddComponent<MobileControls>();
 
         var pedals = ui.Group(root, "pedals", Anchor.BottomRight, new Vector2(-50, 40), new Vector2(520, 340));
-        controls.brakeButton = Pedal(ui, pedals, "brakeBtn", new Vector2(0, 0), new Vector2(220, 240), ButtonLook.Danger, ControlIcons.Brake);
-        controls.gasButton = Pedal(ui, pedals, "gasBtn", new Vector2(260, 0), new Vector2(220, 330), ButtonLook.Primary, ControlIcons.Gas);
+        controls.brakeButton = Pedal(ui, pedals, "brakeBtn", new Vector2(0, 0), new Vector2(220, 240), ButtonLook.Danger, Icons.Pedal);
+        controls.gasButton = Pedal(ui, pedals, "gasBtn", new Vector2(260, 0), new Vector2(220, 330), ButtonLook.Primary, Icons.Pedal);
 
         var touch = ui.Group(root, "touchSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(560, 260));
-        controls.leftButton = Pedal(ui, touch, "leftBtn", new Vector2(0, 0), new Vector2(250, 250), ButtonLook.Neutral, ControlIcons.Left);
-        controls.rightButton = Pedal(ui, touch, "rightBtn", new Vector2(290, 0), new Vector2(250, 250), ButtonLook.Neutral, ControlIcons.Right);
+        controls.leftButton = Pedal(ui, touch, "leftBtn", new Vector2(0, 0), new Vector2(250, 250), ButtonLook.Neutral, Icons.ArrowLeft);
+        controls.rightButton = Pedal(ui, touch, "rightBtn", new Vector2(290, 0), new Vector2(250, 250), ButtonLook.Neutral, Icons.ArrowRight);
         controls.touchGroup = touch;
 
         var tilt = ui.Group(root, "tiltSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(420, 300));

@@ -28,15 +28,17 @@ public sealed class ShowroomWindowTests
         using var host = new WindowHost(runtime, new WindowOptions { title = "Showroom", width = 1280, height = 720, vsync = false, mute = true });
         runtime.Scenes.LoadSceneNow(SceneName);
         var camera = runtime.Scenes.activeScene.Find("camera")!.transform;
+        var controls = runtime.Scenes.activeScene.Find("mobileControls")!.GetComponent<MobileControls>()!;
 
-        foreach (var (name, place, look) in new[]
+        foreach (var (name, place, look, mode) in new[]
         {
-            ("showroom-front.png", new Vector3(-4.5f, 4.2f, 9.5f), new Vector3(1.5f, 0.6f, 0)),
-            ("showroom-rear.png", new Vector3(12f, 3.6f, -8.5f), new Vector3(6.5f, 0.6f, 0)),
-            ("showroom-close.png", new Vector3(-1.6f, 1.7f, 5.4f), new Vector3(1.9f, 0.7f, 0)),
-            ("showroom-close-big.png", new Vector3(10.5f, 2.0f, 6.5f), new Vector3(15.5f, 0.8f, 0)),
+            ("showroom-front.png", new Vector3(-4.5f, 4.2f, 9.5f), new Vector3(1.5f, 0.6f, 0), MobileControls.SteeringWheel),
+            ("showroom-rear.png", new Vector3(12f, 3.6f, -8.5f), new Vector3(6.5f, 0.6f, 0), MobileControls.TouchButtons),
+            ("showroom-close.png", new Vector3(-1.6f, 1.7f, 5.4f), new Vector3(1.9f, 0.7f, 0), MobileControls.Tilt),
+            ("showroom-close-big.png", new Vector3(10.5f, 2.0f, 6.5f), new Vector3(15.5f, 0.8f, 0), MobileControls.SteeringWheel),
         })
         {
+            controls.SetMode(mode);
             camera.position = place;
             camera.LookAt(look);
             for (var i = 0; i < 8; i++) host.RunFrame();
