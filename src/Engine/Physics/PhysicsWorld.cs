@@ -44,7 +44,14 @@ public sealed class PhysicsWorld
     }
 
     /// Jitter bodies in the world: one per live rigid body and one per static collider.
-    public int bodyCount => _rigidBodies.Count + _staticBodies;
+    public int bodyCount
+    {
+        get
+        {
+            TakeInChanges();
+            return _rigidBodies.Count + _staticBodies;
+        }
+    }
 
     internal World jitterWorld => _world;
 

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class ColliderPresenceTests
+{
+    public enum Removal { Disable, Deactivate, Destroy }
+
+    private static PhysicsScene SlideAtWall() => PhysicsScene.Build(scene =>
+    {
+        PhysicsScene.Box(scene, "wall", new Vector3(0, 0, 3), new Vector3(4, 2, 0.3f));
+        var puck = PhysicsScene.DynamicBox(scene, "puck", Vector3.Zero, new Vector3(1, 1, 1));
+        puck.useGravity = false;
+    });
+
+    [Theory]
+    [InlineData(Removal.Disable)]
+    [InlineData(Removal.Deactivate)]
+    [InlineData(Removal.Destroy)]
+    public void RemovedWallLetsTheBodyThroughAndARestoredOneStopsItAgain(Removal removal)
+    {
+        var s = SlideAtWall();
+        var wall = s["wall"];
+        s.Frames(1);
+        switch (removal)
+        {
+            case Removal.Disable: wall.GetComponent<BoxCollider>()!.enabled = false; break;
+            case Removal.Deactivate: wall.SetActive(false); break;
+            case Removal.Destroy: wall.Destroy(); break;
+        }
+        s.Frames(1);
+        Assert.Equal(1, s.runtime.Physics.bodyCount);
+        s.Body("puck").velocity = new Vector3(0, 0, 5);
+        s.Seconds(1.5);
+        Assert.True(s["puck"].transform.position.Z > 4, "nothing stops the puck");
+        if (removal == Removal.Destroy) return;
+
+        if (removal == Removal.Disable) wall.GetComponent<BoxCollider>()!.enabled = true;
+        else wall.SetActive(true);
+        s.Body("puck").velocity = new Vector3(0, 0, -5);
+        s.Seconds(1.5);
+        Assert.InRange(s["puck"].transform.position.Z, 3.5f, 4f);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// A trigger volume at the origin and a body that glides through it along X without gravity.
+    private static PhysicsScene Gate(Action<Scene>? more = null) => PhysicsScene.Build(scene =>
+    {
+        PhysicsScene.Box(scene, "gate", Vector3.Zero, new Vector3(1, 2, 2), trigger: true).AddComponent<Probe>();
+        var car = PhysicsScene.DynamicBox(scene, "car", new Vector3(-3, 0, 0), new Vector3(1, 0.5f, 0.5f));
+        car.useGravity = false;
+        car.gameObject.AddComponent<Probe>();
+        more?.Invoke(scene);
+    });
+
+    private static Probe ProbeOn(PhysicsScene s, string name) => s[name].GetComponent<Probe>()!;
+
+    [Fact]
+    public void EntryIsReportedOnceToBothSides()
+    {
+        var s = Gate();
+        var car = s.Body("car");
+        car.velocity = new Vector3(3, 0, 0);
+        s.Seconds(0.5);
+        Assert.Empty(ProbeOn(s, "gate").triggers);
+        s.Seconds(0.8);
+        Assert.Same(s["car"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "gate").triggers));
+        Assert.Same(s["gate"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "car").triggers));
+
+        car.velocity = new Vector3(0.2f, 0, 0);
+        s.Seconds(1);
+        Assert.Single(ProbeOn(s, "gate").triggers);
+        Assert.Single(ProbeOn(s, "car").triggers);
+        Assert.Empty(ProbeOn(s, "car").collisions);
+    }
+
+    [Fact]
+    public void LeavingAndComingBackIsANewEntry()
+    {
+        var s = Gate();
+        var car = s.Body("car");
+        car.velocity = new Vector3(4, 0, 0);
+        s.Seconds(2);
+        Assert.True(s["car"].transform.position.X > 2, "the car has passed through");
+        car.velocity = new Vector3(-4, 0, 0);
+        s.Seconds(1.5);
+        Assert.Equal(2, ProbeOn(s, "gate").triggers.Count);
+        Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
+    }
+
+    [Fact]
+    public void TriggerDisabledByItsEntryNeverFiresAgain()
+    {
+        var s = Gate();
+        var gate = s["gate"].GetComponent<BoxCollider>()!;
+        ProbeOn(s, "car").onTrigger = volume => volume.enabled = false;
+        var car = s.Body("car");
+        car.velocity = new Vector3(4, 0, 0);
+        s.Seconds(2);
+        car.velocity = new Vector3(-4, 0, 0);
+        s.Seconds(1.5);
+        Assert.Single(ProbeOn(s, "car").triggers);
+        Assert.False(gate.enabled);
+
+        gate.enabled = true;
+        car.velocity = new Vector3(4, 0, 0);
+        s.Seconds(1.5);
+        Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
+    }
+
+    [Fact]
+    public void InactiveAndDisabledBehavioursHearNothing()
+    {
+        var s = Gate(scene =>
+        {
+            var hidden = PhysicsScene.Box(scene, "hidden gate", new Vector3(1.5f, 0, 0), new Vector3(0.5f, 2, 2), trigger: true);
+            hidden.AddComponent<Probe>();
+            hidden.SetActive(false);
+        });
+        ProbeOn(s, "gate").enabled = false;
+        s.Body("car").velocity = new Vector3(4, 0, 0);
+        s.Seconds(2);
+        Assert.Empty(ProbeOn(s, "gate").triggers);
+        Assert.Empty(s["hidden gate"].GetComponent<Probe>()!.triggers);
+        Assert.Same(s["gate"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "car").triggers));
+    }
+
+    [Fact]
+    public void ChildColliderOfABodyEntersForTheBody()
+    {
+        var s = Gate(scene =>
+        {
+            var car = scene.Find("car")!;
+            PhysicsScene.Box(scene, "bumper", new Vector3(-2.2f, 0, 0), new Vector3(0.2f, 0.5f, 0.5f), car.transform).tag = "Player";
+        });
+        Assert.Same(s.Body("car"), s["bumper"].GetComponent<BoxCollider>()!.attachedRigidbody);
+        Assert.Equal(2, s.runtime.Physics.bodyCount);
+        s.Body("car").velocity = new Vector3(3, 0, 0);
+        s.Seconds(1.5);
+        var entered = ProbeOn(s, "gate").triggers;
+        Assert.Equal(2, entered.Count);
+        Assert.Equal("bumper", entered[0].name);
+        Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
+    }
+}
