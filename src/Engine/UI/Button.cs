@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// A pressable element: when the pointer goes down and up on it (through hit testing) and it is interactable,
@@ -12,10 +14,22 @@ public sealed class Button : Scenes.Component
     /// The graphic that shows the pressed and disabled looks; by default the image on the same object.
     public Graphic? targetGraphic { get; set; }
 
+    /// Multiplies the target graphic's colour while the button is held down.
+    public Color pressedTint { get; set; } = new(0.78f, 0.78f, 0.8f);
+
+    /// Multiplies the target graphic's colour while the button is not interactable.
+    public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.58f, 0.6f);
+
     public IReadOnlyList<ClickBinding> bindings => _bindings;
 
     /// True while the pointer holds this button down.
     public bool isPressed { get; internal set; }
+
+    /// The graphic that shows this button's state: <see cref="targetGraphic"/>, else the image beside it.
+    public Graphic? stateGraphic => targetGraphic ?? GetComponent<Image>();
+
+    /// The tint its state gives the state graphic now.
+    public Color stateTint => !interactable ? disabledTint : isPressed ? pressedTint : Color.White;
 
     public Button Bind(Action operation) => Bind(ClickBinding.Of(operation));
 

@@ -13,6 +13,25 @@ public sealed class Canvas : Scenes.Component
     /// Canvases with a higher order draw on top and are hit first.
     public int sortingOrder { get; set; }
 
-    /// Screen pixels per canvas unit at the current window size.
-    public float scaleFactor => throw new NotImplementedException();
+    /// Screen pixels per canvas unit at the current window size: the width and height ratios blended in
+    /// log space, so that a window twice as wide and half as high keeps the reference scale.
+    public float scaleFactor => ScaleFor(runtime.Input.screenWidth, runtime.Input.screenHeight);
+
+    /// The whole canvas in canvas units; its lower-left corner is the window's.
+    public Rect rect
+    {
+        get
+        {
+            var scale = scaleFactor;
+            return new Rect(0, 0, runtime.Input.screenWidth / scale, runtime.Input.screenHeight / scale);
+        }
+    }
+
+    internal float ScaleFor(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) return 1f;
+        var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+    }
 }

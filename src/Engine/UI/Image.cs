@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
-/// A filled rectangle: a colour, or a sprite tinted by the colour, with optional rounded corners.
+/// A filled rectangle: a colour, or a sprite tinted by the colour, with optional rounded corners, a soft
+/// drop shadow, a top-to-bottom shade and an outline.
 public sealed class Image : Graphic
 {
     public Rendering.Sprite? sprite { get; set; }
@@ -10,4 +11,15 @@ public sealed class Image : Graphic
 
     /// Keeps the sprite's proportions inside the rectangle.
     public bool preserveAspect { get; set; }
+
+    /// How far a soft drop shadow spreads below the rectangle, in canvas units; 0 for none.
+    public float shadowSize { get; set; }
+
+    /// 0 flat … 1 strongly shaded: the top edge lightened and the bottom darkened by this much.
+    public float gradient { get; set; }
+
+    /// Width of an outline drawn inside the edge, in canvas units; 0 for none.
+    public float outlineWidth { get; set; }
+
+    public Rendering.Color outlineColor { get; set; } = Rendering.Color.White;
 }

@@ -1,21 +1,135 @@
 using System.Numerics;
 using Engine.Hosting;
+using Engine.Scenes;
 
 namespace Engine.UI;
 
 /// The UI's input side: finds the topmost element that catches a touch and clicks buttons pressed and
-/// released on it.
+/// released on it. It also keeps the drawing order that hit testing and the UI renderer share: canvases by
+/// sorting order, and inside each canvas the hierarchy in pre-order, later on top.
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Graphic> _drawOrder = [];
+    private Button? _pressed;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// The button the pointer went down on and still holds, if any.
+    public Button? pressedButton => _pressed;
+
     /// The topmost live graphic that catches touches at a screen point, or none.
-    public Graphic? HitTest(Vector2 screenPoint) => throw new NotImplementedException();
+    public Graphic? HitTest(Vector2 screenPoint)
+    {
+        var order = CollectDrawOrder();
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var g = order[i];
+            if (!g.raycastTarget) continue;
+            if (g.GetComponent<RectTransform>() is { } rt && rt.screenRect.Contains(screenPoint)) return g;
+        }
+        return null;
+    }
 
     /// Every live button whose binding reads <paramref name="label"/> or whose object is named so.
-    public List<Button> FindButtons(string label) => throw new NotImplementedException();
+    public List<Button> FindButtons(string label)
+    {
+        var found = new List<Button>();
+        Collect(_runtime.Scenes.activeScene, label, found);
+        Collect(_runtime.Scenes.persistentScene, label, found);
+        return found;
 
-    internal void ProcessPointer() { }
+        static void Collect(Scene scene, string label, List<Button> into)
+        {
+            foreach (var o in scene.allObjects)
+            {
+                if (!o.activeInHierarchy || o.GetComponent<Button>() is not { isLive: true } b) continue;
+                if (o.name == label || b.HasBinding(label)) into.Add(b);
+            }
+        }
+    }
+
+    /// Pointer down on a graphic presses the button among its parents (when interactable); pointer up over
+    /// the same button clicks it. A press that ends elsewhere, or on a button that stopped being
+    /// interactable or live, does nothing.
+    internal void ProcessPointer()
+    {
+        var input = _runtime.Input;
+        if (_pressed is { } held && !held.isLive)
+        {
+            held.isPressed = false;
+            _pressed = null;
+        }
+        if (input.GetMouseButtonDown(0))
+        {
+            if (_pressed is not null) _pressed.isPressed = false;
+            _pressed = ButtonAt(input.mousePosition);
+            if (_pressed is { interactable: false }) _pressed = null;
+            if (_pressed is not null) _pressed.isPressed = true;
+        }
+        else if (input.GetMouseButtonUp(0) && _pressed is { } button)
+        {
+            button.isPressed = false;
+            _pressed = null;
+            if (button.interactable && ButtonAt(input.mousePosition) == button) button.Click();
+        }
+    }
+
+    private Button? ButtonAt(Vector2 screenPoint) => HitTest(screenPoint)?.GetComponentInParent<Button>();
+
+    /// The live graphics in drawing order; the list is reused, so read it before the next call.
+    internal List<Graphic> CollectDrawOrder()
+    {
+        _canvases.Clear();
+        FindCanvases(_runtime.Scenes.activeScene.rootObjects);
+        FindCanvases(_runtime.Scenes.persistentScene.rootObjects);
+        SortCanvases();
+        _drawOrder.Clear();
+        foreach (var c in _canvases) AddGraphics(c.gameObject);
+        return _drawOrder;
+    }
+
+    private void FindCanvases(IReadOnlyList<GameObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++) FindCanvases(objects[i]);
+    }
+
+    private void FindCanvases(GameObject o)
+    {
+        if (!o.activeInHierarchy) return;
+        if (o.GetComponent<Canvas>() is { } canvas)
+        {
+            _canvases.Add(canvas);
+            return;
+        }
+        var t = o.transform;
+        for (var i = 0; i < t.childCount; i++) FindCanvases(t.GetChild(i).gameObject);
+    }
+
+    // Insertion sort: stable (equal orders keep scene order) and free of the comparer allocation of List.Sort.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private void AddGraphics(GameObject o)
+    {
+        if (!o.activeInHierarchy) return;
+        var components = o.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { isLive: true } g) _drawOrder.Add(g);
+        var t = o.transform;
+        for (var i = 0; i < t.childCount; i++) AddGraphics(t.GetChild(i).gameObject);
+    }
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// Builds UI elements in a scene in one line each, in the game's style. Positions and sizes are canvas
+/// units relative to the anchor (see <see cref="Anchor"/>); objects are named by the caller so that scripts
+/// and tests can find them.
+public sealed class UiFactory(Scene scene)
+{
+    public Scene scene { get; } = scene;
+
+    /// A root canvas; higher sorting orders draw on top and catch touches first.
+    public GameObject Canvas(string name, int sortingOrder = 0)
+    {
+        var o = scene.Create(name);
+        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return o;
+    }
+
+    /// An empty element that groups and positions others.
+    public GameObject Group(GameObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, bool active = true)
+    {
+        var o = scene.Create(name, parent.transform);
+        anchor.Apply(o.AddComponent<RectTransform>(), position, size);
+        if (!active) o.SetActive(false);
+        return o;
+    }
+
+    /// A rounded panel with a soft shadow and a faint outline.
+    public GameObject Panel(GameObject parent, string name, Anchor anchor, Vector2 size, Color? color = null, bool active = true, Vector2 position = default)
+    {
+        var o = Group(parent, name, anchor, position, size, active);
+        var image = o.AddComponent<Image>();
+        image.color = color ?? UiStyle.Panel;
+        image.cornerRadius = UiStyle.PanelRadius;
+        image.shadowSize = UiStyle.PanelShadow;
+        image.outlineWidth = 2f;
+        image.outlineColor = UiStyle.PanelOutline;
+        return o;
+    }
+
+    /// A dimmed layer over the whole parent that catches every touch beneath it (behind a modal panel).
+    public GameObject Cover(GameObject parent, string name, Color? color = null, bool active = true)
+    {
+        var o = Group(parent, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero, active);
+        o.AddComponent<Image>().color = color ?? UiStyle.Backdrop;
+        return o;
+    }
+
+    /// A picture or a plain rectangle.
+    public Image Image(GameObject parent, string name, Anchor anchor, Vector2 position, Vector2 size,
+        Sprite? sprite = null, Color? color = null, float cornerRadius = 0, bool raycastTarget = false)
+    {
+        var o = Group(parent, name, anchor, position, size);
+        var image = o.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color ?? Color.White;
+        image.cornerRadius = cornerRadius;
+        image.preserveAspect = sprite is not null;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    public Text Text(GameObject parent, string name, string text, Anchor anchor, Vector2 position, Vector2 size,
+        float fontSize = UiStyle.BodySize, Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false)
+    {
+        var o = Group(parent, name, anchor, position, size);
+        var t = o.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color ?? UiStyle.TextLight;
+        t.alignment = alignment;
+        t.bold = bold;
+        return t;
+    }
+
+    /// A panel's heading along its top edge.
+    public Text Title(GameObject panel, string text, string name = "title") =>
+        Text(panel, name, text, Anchor.StretchTop, new Vector2(0, -30), new Vector2(-80, 90), UiStyle.TitleSize, bold: true);
+
+    /// A rounded, shaded button with a label, an icon, or an icon beside a label. Bind what it does with
+    /// <see cref="UI.Button.Bind(Action)"/> on the result.
+    public Button Button(GameObject parent, string name, Anchor anchor, Vector2 position, Vector2 size,
+        string? label = null, Sprite? icon = null, ButtonLook look = ButtonLook.Primary)
+    {
+        var o = Group(parent, name, anchor, position, size);
+        var image = o.AddComponent<Image>();
+        image.color = UiStyle.Fill(look);
+        image.cornerRadius = MathF.Min(UiStyle.ButtonRadius, MathF.Min(size.X, size.Y) / 2);
+        image.shadowSize = UiStyle.ButtonShadow;
+        image.gradient = UiStyle.ButtonShade;
+        var button = o.AddComponent<Button>();
+        button.targetGraphic = image;
+
+        var ink = UiStyle.Ink(look);
+        var iconSize = MathF.Min(size.Y * 0.62f, size.X * 0.62f);
+        if (icon is not null && label is null)
+            Image(o, "icon", Anchor.Centre, Vector2.Zero, new Vector2(iconSize), icon, ink);
+        else if (icon is not null)
+        {
+            var pad = size.Y * 0.22f;
+            Image(o, "icon", Anchor.Left, new Vector2(pad, 0), new Vector2(iconSize), icon, ink);
+            Text(o, "label", label!, Anchor.Stretch, new Vector2(iconSize / 2 + pad / 2, 0), new Vector2(-iconSize - pad * 2, 0),
+                MathF.Min(UiStyle.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
+        }
+        else if (label is not null)
+            Text(o, "label", label, Anchor.Stretch, Vector2.Zero, new Vector2(-size.Y * 0.3f, 0),
+                MathF.Min(UiStyle.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
+        return button;
+    }
+
+    /// A round button showing only an icon (pause, settings, close).
+    public Button IconButton(GameObject parent, string name, Anchor anchor, Vector2 position, Sprite icon,
+        float size = 120, ButtonLook look = ButtonLook.Neutral)
+    {
+        var button = Button(parent, name, anchor, position, new Vector2(size), icon: icon, look: look);
+        ((Image)button.targetGraphic!).cornerRadius = size / 2;
+        return button;
+    }
+}

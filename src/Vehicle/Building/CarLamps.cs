@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Vehicle;
+
+/// The car's switchable lamps: three group objects carrying the tags the game finds them by, each lamp a
+/// direct child with its glowing lens and its light. Every lamp starts lit; the game switches them.
+public static class CarLamps
+{
+    /// Lit while the gear is reverse: white lamps at the back.
+    public const string ReverseGroupTag = "frontlight";
+
+    /// The brake lamps: red, at the back.
+    public const string BrakeGroupTag = "backlight";
+
+    /// The head lamps' beams for night driving.
+    public const string SpotGroupTag = "spotLight";
+
+    public static void Build(GameObject root, CarSpec spec)
+    {
+        var shape = CarShape.Of(spec.style);
+        var tail = shape.TailLampY(spec);
+        var head = shape.HeadLampY(spec);
+        var rear = -(spec.length / 2 - 0.04f);
+        var front = spec.length / 2 - 0.04f;
+
+        var reverse = Group(root, "reverseLights", ReverseGroupTag);
+        var brake = Group(root, "brakeLights", BrakeGroupTag);
+        var spot = Group(root, "headLights", SpotGroupTag);
+        foreach (var (side, name) in (ReadOnlySpan<(float, string)>)[(-1f, "Left"), (1f, "Right")])
+        {
+            Lamp(reverse, "reverseLamp" + name, new Vector3(side * (spec.width / 2 - 0.45f), tail, rear - 0.016f),
+                new Vector3(0.11f, 0.09f, 0.02f), Color.White, new Light { type = LightType.Point, color = Color.White, intensity = 0.9f, range = 4f });
+            Lamp(brake, "brakeLamp" + name, new Vector3(side * (spec.width / 2 - 0.22f), tail, rear - 0.02f),
+                new Vector3(0.3f, 0.11f, 0.02f), new Color(1f, 0.1f, 0.08f), new Light { type = LightType.Point, color = new Color(1f, 0.15f, 0.1f), intensity = 0.7f, range = 3f });
+            var beam = Lamp(spot, "headLamp" + name, new Vector3(side * (spec.width / 2 - 0.24f), head, front + 0.022f),
+                new Vector3(0.3f, 0.1f, 0.012f), new Color(1f, 0.97f, 0.85f),
+                new Light { type = LightType.Spot, color = new Color(1f, 0.96f, 0.85f), intensity = 2.5f, range = 32f, spotAngle = 48f });
+            // The beam dips a little toward the road ahead.
+            beam.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * MathF.PI / 180f);
+        }
+    }
+
+    private static GameObject Group(GameObject root, string name, string tag)
+    {
+        var group = root.scene.Create(name, root.transform);
+        group.tag = tag;
+        return group;
+    }
+
+    private static GameObject Lamp(GameObject group, string name, Vector3 at, Vector3 size, Color glow, Light light)
+    {
+        var lamp = group.scene.Create(name, group.transform);
+        lamp.transform.localPosition = at;
+        var renderer = lamp.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshBuilder.Box(size);
+        renderer.sharedMaterial = new Material(name) { color = glow, emission = glow, unlit = true };
+        lamp.AddComponent(light);
+        return lamp;
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Vehicle;
+
+/// Draws a car from its spec and body style: a rounded lower body with bumpers, grille, lamps, plates, door
+/// seams, mirrors and wheel arches, and a cabin of tinted glass under a painted roof and pillars. Each style
+/// adds its own features (spoiler, roof rails and spare wheel, taxi sign and checkers, pickup bed, van box).
+public static class CarModel
+{
+    private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    /// The body under a "body" child of <paramref name="root"/>, in the car's local space (ground at y = 0).
+    public static void BuildBody(GameObject root, CarSpec spec)
+    {
+        var parts = new PartList(spec);
+        var m = new Measures(spec);
+        LowerBody(parts, spec, m);
+        Cabin(parts, spec, m);
+        Front(parts, spec, m);
+        Rear(parts, spec, m);
+        Sides(parts, spec, m);
+        StyleFeatures(parts, spec, m);
+        parts.Emit(root.scene.Create("body", root.transform));
+    }
+
+    /// A wheel (tyre, rim with spokes, hub) centred on <paramref name="wheel"/>, its face turned outward.
+    public static void BuildWheel(GameObject wheel, CarSpec spec, bool isLeft)
+    {
+        var parts = new PartList(spec);
+        var r = spec.wheelRadius;
+        var width = TyreWidth(spec);
+        var outward = isLeft ? -1f : 1f;
+        parts.CylinderX(CarSurface.Tyre, r, width, Vector3.Zero);
+        parts.CylinderX(CarSurface.Tyre, r * 0.9f, width + 0.02f, Vector3.Zero);
+        parts.CylinderX(CarSurface.Rim, r * 0.64f, width + 0.024f, Vector3.Zero);
+        parts.CylinderX(CarSurface.Chrome, r * 0.2f, width + 0.05f, Vector3.Zero, 16);
+        var face = outward * (width / 2 + 0.014f);
+        for (var k = 0; k < 5; k++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, k * MathF.Tau / 5);
+            var at = new Vector3(face, 0, 0) + Vector3.Transform(new Vector3(0, r * 0.38f, 0), turn);
+            parts.Box(CarSurface.Chrome, new Vector3(0.02f, r * 0.4f, r * 0.16f), at, turn);
+        }
+        parts.Emit(wheel);
+    }
+
+    /// Wide enough that the tyre's outer face stands just proud of the body side and its arch.
+    private static float TyreWidth(CarSpec spec) => Math.Clamp(2 * (spec.width / 2 + 0.025f - spec.track / 2), 0.18f, 0.3f);
+
+    /// The heights and lengths every part is placed by.
+    private readonly struct Measures
+    {
+        public readonly CarShape shape;
+        public readonly float half, belt, bottom, end, glassTop, cabinRear, cabinFront, cabinWidth;
+
+        public Measures(CarSpec spec)
+        {
+            shape = CarShape.Of(spec.style);
+            half = spec.length / 2;
+            belt = shape.BeltY(spec);
+            bottom = spec.groundClearance;
+            end = half - 0.04f;
+            glassTop = spec.height - 0.06f;
+            cabinRear = shape.CabinRearZ(spec);
+            cabinFront = shape.CabinFrontZ(spec);
+            cabinWidth = spec.width - 2 * shape.roofInset;
+        }
+
+        public float noseStart => cabinFront - 0.05f;
+    }
+
+    private static void LowerBody(PartList parts, CarSpec spec, Measures m)
+    {
+        var height = m.belt - m.bottom;
+        if (spec.style == BodyStyle.Pickup)
+        {
+            // The cab's lower body, then the bed: a floor and low walls behind the cab.
+            var cabBack = m.cabinRear - 0.03f;
+            var cabLength = m.end - cabBack;
+            parts.Rounded(CarSurface.Paint, new Vector3(spec.width, height, cabLength), 0.09f, new Vector3(0, (m.belt + m.bottom) / 2, cabBack + cabLength / 2));
+            var bedLength = cabBack + m.end;
+            var bedFloor = m.belt - 0.4f;
+            var bedMid = (cabBack - m.end) / 2;
+            parts.Rounded(CarSurface.Paint, new Vector3(spec.width, bedFloor - m.bottom, bedLength), 0.08f, new Vector3(0, (bedFloor + m.bottom) / 2, bedMid));
+            var wall = 0.07f;
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                parts.Rounded(CarSurface.Paint, new Vector3(wall, m.belt - bedFloor + 0.04f, bedLength), 0.025f, new Vector3(side * (spec.width / 2 - wall / 2), (m.belt + bedFloor - 0.04f) / 2, bedMid));
+            parts.Rounded(CarSurface.Paint, new Vector3(spec.width, m.belt - bedFloor + 0.04f, wall), 0.025f, new Vector3(0, (m.belt + bedFloor - 0.04f) / 2, -m.end + wall / 2));
+            parts.Box(CarSurface.Trim, new Vector3(spec.width - 2 * wall, 0.02f, bedLength - wall), new Vector3(0, bedFloor + 0.01f, bedMid + wall / 2));
+            return;
+        }
+        // The body up to the windscreen's foot, then a lower nose whose bonnet slopes down to the front.
+        var mainLength = m.noseStart + m.end;
+        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, height, mainLength), 0.1f, new Vector3(0, (m.belt + m.bottom) / 2, (m.noseStart - m.end) / 2));
+        var drop = m.shape.noseDrop;
+        var noseLength = m.end - m.noseStart + 0.1f;
+        var noseTop = m.belt - drop;
+        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, noseTop - m.bottom, noseLength), 0.1f, new Vector3(0, (noseTop + m.bottom) / 2, m.end - noseLength / 2));
+        var bonnet = m.end - m.noseStart + 0.04f;
+        parts.Add(CarSurface.Paint, MeshBuilder.Ramp(spec.width - 0.02f, drop, bonnet), new Vector3(0, noseTop + drop / 2 - 0.001f, m.end - bonnet / 2 - 0.02f), HalfTurn);
+    }
+
+    private static void Cabin(PartList parts, CarSpec spec, Measures m)
+    {
+        var rise = m.glassTop - m.belt;
+        var run = m.shape.windscreenRun;
+        var back = m.shape.rearWindowRun;
+        var boxRear = m.cabinRear + back;
+        var boxFront = m.cabinFront - run;
+        var boxLength = boxFront - boxRear;
+        var middle = (boxRear + boxFront) / 2;
+        var glassY = m.belt + rise / 2;
+
+        if (spec.style == BodyStyle.Van)
+        {
+            // A load box up to the roof; glass only in the windscreen and the cab doors.
+            parts.Rounded(CarSurface.Paint, new Vector3(m.cabinWidth, rise + 0.08f, boxLength), 0.12f, new Vector3(0, glassY + 0.02f, middle));
+            parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth - 0.04f, rise - 0.04f, run), new Vector3(0, glassY - 0.02f, m.cabinFront - run / 2 - 0.01f), HalfTurn);
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                parts.Box(CarSurface.Glass, new Vector3(0.02f, rise * 0.55f, 0.85f), new Vector3(side * (m.cabinWidth / 2 + 0.002f), m.belt + rise * 0.58f, boxFront - 0.5f));
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                parts.Box(CarSurface.Glass, new Vector3(m.cabinWidth * 0.36f, rise * 0.4f, 0.02f), new Vector3(side * m.cabinWidth * 0.22f, m.belt + rise * 0.62f, boxRear - 0.002f));
+            parts.Box(CarSurface.Trim, new Vector3(0.012f, rise * 0.8f, 0.012f), new Vector3(0, m.belt + rise * 0.45f, boxRear - 0.004f));
+            return;
+        }
+
+        parts.Box(CarSurface.Glass, new Vector3(m.cabinWidth, rise, boxLength), new Vector3(0, glassY, middle));
+        parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth, rise, run), new Vector3(0, glassY, m.cabinFront - run / 2), HalfTurn);
+        if (back > 0.02f) parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth, rise, back), new Vector3(0, glassY, m.cabinRear + back / 2));
+
+        // Roof and pillars in the body colour.
+        parts.Rounded(CarSurface.Paint, new Vector3(m.cabinWidth + 0.03f, 0.08f, boxLength + 0.08f), 0.035f, new Vector3(0, m.glassTop + 0.02f, middle));
+        var pillarX = m.cabinWidth / 2 - 0.025f;
+        var aLength = MathF.Sqrt(run * run + rise * rise);
+        var aTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(rise, run));
+        var cLength = MathF.Sqrt(back * back + rise * rise);
+        var cTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(rise, back));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var x = side * pillarX;
+            parts.Box(CarSurface.Paint, new Vector3(0.07f, 0.06f, aLength), new Vector3(x, glassY, m.cabinFront - run / 2), aTilt);
+            if (back > 0.02f) parts.Box(CarSurface.Paint, new Vector3(0.07f, 0.06f, cLength), new Vector3(x, glassY, m.cabinRear + back / 2), cTilt);
+            else parts.Box(CarSurface.Paint, new Vector3(0.07f, rise, 0.1f), new Vector3(x, glassY, m.cabinRear + 0.05f));
+        }
+        // The B pillar across the cabin, and on four-door cars a C pillar, both seen through the side glass.
+        var pillars = spec.style is BodyStyle.Coupe or BodyStyle.Pickup ? 0 : spec.style is BodyStyle.Hatchback ? 1 : 2;
+        for (var i = 0; i < pillars; i++)
+        {
+            var z = pillars == 1 ? middle - 0.05f : boxRear + boxLength * (i == 0 ? 0.6f : 0.06f);
+            parts.Box(CarSurface.Paint, new Vector3(m.cabinWidth + 0.012f, rise, 0.09f), new Vector3(0, glassY, z));
+        }
+        if (spec.style == BodyStyle.Pickup)
+            parts.Box(CarSurface.Paint, new Vector3(m.cabinWidth + 0.012f, rise, 0.12f), new Vector3(0, glassY, boxRear + 0.06f));
+    }
+
+    private static void Front(PartList parts, CarSpec spec, Measures m)
+    {
+        var face = m.end;
+        var lampY = m.shape.HeadLampY(spec);
+        parts.Rounded(CarSurface.Trim, new Vector3(spec.width + 0.04f, 0.2f, 0.18f), 0.07f, new Vector3(0, m.bottom + 0.1f, face - 0.05f));
+        parts.Box(CarSurface.Trim, new Vector3(spec.width * 0.42f, 0.14f, 0.03f), new Vector3(0, lampY - 0.02f, face + 0.004f));
+        for (var i = 0; i < 3; i++)
+            parts.Box(CarSurface.Chrome, new Vector3(spec.width * 0.4f, 0.012f, 0.034f), new Vector3(0, lampY - 0.07f + i * 0.045f, face + 0.006f));
+        parts.Box(CarSurface.Plate, new Vector3(0.44f, 0.11f, 0.02f), new Vector3(0, m.bottom + 0.12f, face + 0.045f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            parts.Box(CarSurface.HeadLamp, new Vector3(0.34f, 0.12f, 0.03f), new Vector3(side * (spec.width / 2 - 0.24f), lampY, face + 0.004f));
+            parts.Box(CarSurface.Chrome, new Vector3(0.38f, 0.15f, 0.02f), new Vector3(side * (spec.width / 2 - 0.24f), lampY, face - 0.002f));
+        }
+    }
+
+    private static void Rear(PartList parts, CarSpec spec, Measures m)
+    {
+        var face = -m.end;
+        parts.Rounded(CarSurface.Trim, new Vector3(spec.width + 0.04f, 0.2f, 0.18f), 0.07f, new Vector3(0, m.bottom + 0.1f, face + 0.05f));
+        parts.Box(CarSurface.Plate, new Vector3(0.44f, 0.11f, 0.02f), new Vector3(0, m.bottom + 0.12f, face - 0.045f));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            parts.Box(CarSurface.TailLamp, new Vector3(0.32f, 0.13f, 0.03f), new Vector3(side * (spec.width / 2 - 0.22f), m.shape.TailLampY(spec), face - 0.004f));
+        parts.Box(CarSurface.Chrome, new Vector3(0.06f, 0.06f, 0.12f), new Vector3(spec.width / 2 - 0.4f, m.bottom + 0.02f, face - 0.02f));
+    }
+
+    private static void Sides(PartList parts, CarSpec spec, Measures m)
+    {
+        var x = spec.width / 2;
+        var doorFront = m.cabinFront - m.shape.windscreenRun * 0.85f;
+        var doorRear = spec.style is BodyStyle.Pickup or BodyStyle.Van ? m.cabinRear + 0.05f : m.cabinRear + m.shape.rearWindowRun * 0.7f;
+        var doors = spec.style is BodyStyle.Coupe or BodyStyle.Pickup or BodyStyle.Van ? 1 : spec.style == BodyStyle.Hatchback ? 1 : 2;
+        if (spec.style == BodyStyle.Van) doorRear = doorFront - 1.0f;
+        var seamHeight = m.belt - m.bottom - 0.16f;
+        var seamY = m.bottom + 0.1f + seamHeight / 2;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var sx = side * (x + 0.002f);
+            for (var d = 0; d <= doors; d++)
+            {
+                var z = doorFront + (doorRear - doorFront) * d / doors;
+                parts.Box(CarSurface.Trim, new Vector3(0.012f, seamHeight, 0.014f), new Vector3(sx, seamY, z));
+                if (d < doors)
+                    parts.Box(CarSurface.Chrome, new Vector3(0.02f, 0.03f, 0.13f), new Vector3(side * (x + 0.008f), m.belt - 0.1f, z - 0.16f));
+            }
+            parts.Box(CarSurface.Trim, new Vector3(0.03f, 0.08f, spec.wheelbase - 2 * spec.wheelRadius - 0.12f), new Vector3(side * (x + 0.004f), m.bottom + 0.05f, 0));
+            if (spec.style is not (BodyStyle.Taxi or BodyStyle.Coupe or BodyStyle.Van))
+                parts.Rounded(CarSurface.Trim, new Vector3(0.03f, 0.055f, spec.wheelbase - 2 * spec.wheelRadius - 0.2f), 0.012f, new Vector3(side * (x + 0.006f), (m.belt + m.bottom) / 2 - 0.02f, 0));
+            parts.Box(CarSurface.Chrome, new Vector3(0.012f, 0.025f, m.cabinFront - m.cabinRear - 0.1f), new Vector3(sx, m.belt - 0.03f, (m.cabinFront + m.cabinRear) / 2));
+            // Mirror on a short arm at the foot of the windscreen.
+            var mirrorZ = doorFront + 0.05f;
+            parts.Box(CarSurface.Trim, new Vector3(0.08f, 0.03f, 0.05f), new Vector3(side * (x + 0.02f), m.belt + 0.06f, mirrorZ));
+            parts.Rounded(CarSurface.Paint, new Vector3(0.1f, 0.1f, 0.16f), 0.035f, new Vector3(side * (x + 0.08f), m.belt + 0.1f, mirrorZ - 0.02f));
+            var flare = spec.style is BodyStyle.Suv or BodyStyle.Pickup ? 0.11f : 0.07f;
+            foreach (var axle in (ReadOnlySpan<float>)[-1f, 1f])
+                parts.CylinderX(CarSurface.Arch, spec.wheelRadius + flare, 0.012f, new Vector3(side * (x + 0.004f), spec.wheelRadius, axle * spec.wheelbase / 2));
+        }
+    }
+
+    private static void StyleFeatures(PartList parts, CarSpec spec, Measures m)
+    {
+        switch (spec.style)
+        {
+            case BodyStyle.Coupe:
+                parts.Box(CarSurface.Accent, new Vector3(spec.width - 0.16f, 0.04f, 0.26f), new Vector3(0, m.belt + 0.16f, -m.end + 0.18f));
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    parts.Box(CarSurface.Accent, new Vector3(0.05f, 0.15f, 0.08f), new Vector3(side * (spec.width / 2 - 0.3f), m.belt + 0.07f, -m.end + 0.2f));
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    parts.Box(CarSurface.Accent, new Vector3(0.02f, 0.12f, 0.45f), new Vector3(side * (spec.width / 2 + 0.004f), m.belt - 0.22f, -0.05f));
+                break;
+            case BodyStyle.Suv:
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    parts.Box(CarSurface.Chrome, new Vector3(0.04f, 0.05f, (m.cabinFront - m.cabinRear) * 0.7f), new Vector3(side * (m.cabinWidth / 2 - 0.08f), spec.height + 0.03f, (m.cabinFront + m.cabinRear) / 2 - 0.1f));
+                parts.Add(CarSurface.Tyre, MeshBuilder.Cylinder(spec.wheelRadius * 0.92f, 0.22f, 28), new Vector3(0, (m.belt + m.bottom) / 2 + 0.08f, -m.end - 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+                parts.Add(CarSurface.Rim, MeshBuilder.Cylinder(spec.wheelRadius * 0.55f, 0.24f, 24), new Vector3(0, (m.belt + m.bottom) / 2 + 0.08f, -m.end - 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+                parts.Box(CarSurface.Chrome, new Vector3(spec.width * 0.5f, 0.06f, 0.1f), new Vector3(0, m.bottom + 0.02f, m.end));
+                break;
+            case BodyStyle.Taxi:
+                parts.Rounded(CarSurface.Accent, new Vector3(0.62f, 0.17f, 0.28f), 0.05f, new Vector3(0, spec.height + 0.1f, (m.cabinFront + m.cabinRear) / 2 - 0.05f));
+                parts.Box(CarSurface.Trim, new Vector3(0.64f, 0.04f, 0.3f), new Vector3(0, spec.height + 0.02f, (m.cabinFront + m.cabinRear) / 2 - 0.05f));
+                Checkers(parts, spec, m);
+                break;
+            case BodyStyle.Van:
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                    parts.Box(CarSurface.Accent, new Vector3(0.012f, 0.14f, 2 * m.end - 0.5f), new Vector3(side * (spec.width / 2 + 0.003f), m.belt + 0.05f, 0));
+                parts.Box(CarSurface.Trim, new Vector3(0.012f, 0.012f, 1.0f), new Vector3(spec.width / 2 + 0.004f, m.belt + 0.7f, m.cabinRear + 1.2f));
+                break;
+            case BodyStyle.Pickup:
+                parts.Box(CarSurface.Chrome, new Vector3(spec.width * 0.5f, 0.06f, 0.1f), new Vector3(0, m.bottom + 0.02f, m.end));
+                break;
+        }
+    }
+
+    /// Two rows of black and white squares along each side of the taxi.
+    private static void Checkers(PartList parts, CarSpec spec, Measures m)
+    {
+        const float square = 0.09f;
+        var count = (int)((2 * m.end - 0.7f) / square);
+        var start = -count * square / 2 + square / 2;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            for (var row = 0; row < 2; row++)
+                for (var i = 0; i < count; i++)
+                {
+                    var surface = (i + row) % 2 == 0 ? CarSurface.Trim : CarSurface.Plate;
+                    parts.Box(surface, new Vector3(0.01f, square, square), new Vector3(side * (spec.width / 2 + 0.003f), m.belt - 0.19f + row * square, start + i * square));
+                }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Vehicle;
+
+/// The on-screen driving controls. In every mode the gas and brake buttons act while held; the steering comes
+/// from the left and right buttons (mode 0), the tilt (mode 1: on the desktop the pointer's distance from the
+/// screen's centre line), or an on-screen wheel the player turns by dragging it and that springs back to the
+/// centre when let go (mode 2). The car controller reads the live controls every physics step.
+public sealed class MobileControls : Behaviour
+{
+    public const int TouchButtons = 0;
+    public const int Tilt = 1;
+    public const int SteeringWheel = 2;
+
+    private static readonly List<MobileControls> Live = [];
+
+    private readonly SteeringWheelDrag _wheel = new();
+    private readonly PointerTilt _tilt = new();
+
+    /// The mobile controller mode: <see cref="TouchButtons"/>, <see cref="Tilt"/> or <see cref="SteeringWheel"/>.
+    public int mode { get; private set; } = SteeringWheel;
+
+    /// The controls of each mode, shown only in their mode; the pedals stay in every mode.
+    public GameObject? touchGroup { get; set; }
+    public GameObject? tiltGroup { get; set; }
+    public GameObject? wheelGroup { get; set; }
+
+    public Button? gasButton { get; set; }
+    public Button? brakeButton { get; set; }
+    public Button? leftButton { get; set; }
+    public Button? rightButton { get; set; }
+
+    /// The wheel's picture, which the player grabs.
+    public RectTransform? steeringWheel { get; set; }
+
+    /// A grip mark that travels round the wheel's rim as the wheel turns (its place is relative to the wheel's centre).
+    public RectTransform? wheelMarker { get; set; }
+
+    /// A mark that travels along the tilt gauge's arc with the tilt (its place is relative to the arc's centre).
+    public RectTransform? tiltMarker { get; set; }
+
+    /// Radii of the two marks' paths, canvas units.
+    public float wheelMarkerRadius { get; set; } = 150f;
+    public float tiltMarkerRadius { get; set; } = 170f;
+
+    /// The gauge's turn at full tilt, degrees either side of upright.
+    public const float TiltGaugeAngle = 54f;
+
+    /// The on-screen wheel's turn in degrees, positive clockwise (to the right).
+    public float wheelAngle => _wheel.angle;
+
+    /// The tilt −1 … 1, positive to the right.
+    public float tilt => _tilt.value;
+
+    /// Applies the game's control type: 0, 1 and 2 select their mode, any other value changes nothing.
+    public void setControllerTypes()
+    {
+        var type = VehicleHooks.controlType();
+        if (type is TouchButtons or Tilt or SteeringWheel) SetMode(type);
+    }
+
+    public void SetMode(int newMode)
+    {
+        if (newMode is not (TouchButtons or Tilt or SteeringWheel))
+            throw new ArgumentOutOfRangeException(nameof(newMode), newMode, "The modes are 0 touch buttons, 1 tilt and 2 steering wheel.");
+        mode = newMode;
+        _wheel.Release();
+        _tilt.Reset();
+        ShowMode();
+    }
+
+    /// Pedals and steering as the controls hold them now.
+    public DriveInput ReadInput()
+    {
+        var steer = mode switch
+        {
+            TouchButtons => (Held(rightButton) ? 1f : 0f) - (Held(leftButton) ? 1f : 0f),
+            Tilt => _tilt.value,
+            _ => _wheel.steer,
+        };
+        return new DriveInput(Held(gasButton) ? 1f : 0f, Held(brakeButton) ? 1f : 0f, steer);
+    }
+
+    /// The live controls of a runtime (the last enabled), or none.
+    public static MobileControls? LiveIn(Runtime runtime)
+    {
+        for (var i = Live.Count - 1; i >= 0; i--)
+            if (Live[i].runtime == runtime) return Live[i];
+        return null;
+    }
+
+    protected override void Awake() => ShowMode();
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable()
+    {
+        Live.Remove(this);
+        _wheel.Release();
+    }
+
+    protected override void Update()
+    {
+        var input = runtime.Input;
+        var dt = Time.unscaledDeltaTime;
+        if (mode == SteeringWheel && steeringWheel is not null)
+        {
+            _wheel.Update(input, runtime.Ui, steeringWheel, dt);
+            PlaceOnCircle(wheelMarker, wheelMarkerRadius, _wheel.angle);
+        }
+        else if (mode == Tilt)
+        {
+            _tilt.Update(input, OverPedal(input.mousePosition), dt);
+            PlaceOnCircle(tiltMarker, tiltMarkerRadius, _tilt.value * TiltGaugeAngle);
+        }
+    }
+
+    /// Puts a mark on a circle at <paramref name="degrees"/> clockwise from the top.
+    private static void PlaceOnCircle(RectTransform? mark, float radius, float degrees)
+    {
+        if (mark is null) return;
+        var a = degrees * (MathF.PI / 180f);
+        mark.anchoredPosition = radius * new Vector2(MathF.Sin(a), MathF.Cos(a));
+    }
+
+    private void ShowMode()
+    {
+        touchGroup?.SetActive(mode == TouchButtons);
+        tiltGroup?.SetActive(mode == Tilt);
+        wheelGroup?.SetActive(mode == SteeringWheel);
+    }
+
+    private bool OverPedal(Vector2 point) => Covers(gasButton, point) || Covers(brakeButton, point);
+
+    private static bool Covers(Button? button, Vector2 point) =>
+        button is { isLive: true } && button.GetComponent<RectTransform>() is { } rect && rect.screenRect.Contains(point);
+
+    private static bool Held(Button? button) => button is { isLive: true, isPressed: true, interactable: true };
+}

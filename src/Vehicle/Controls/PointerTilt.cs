@@ -1,0 +1,38 @@
+using Engine.Input;
+
+namespace Vehicle;
+
+/// The desktop's stand-in for tilting the phone: the pointer's distance from the screen's vertical centre
+/// line. A pointer that has not moved since the mode was chosen, or that rests on a pedal, holds the phone level.
+public sealed class PointerTilt
+{
+    /// Share of the half screen width that gives a full tilt.
+    public float fullTiltShare { get; set; } = 0.45f;
+
+    private const float DeadZone = 0.06f;
+    private const float Smoothing = 10f;
+
+    private bool _pointerMoved;
+
+    public float value { get; private set; }
+
+    public void Reset()
+    {
+        _pointerMoved = false;
+        value = 0;
+    }
+
+    public void Update(InputState input, bool overPedal, float dt)
+    {
+        if (input.pointerDelta != System.Numerics.Vector2.Zero) _pointerMoved = true;
+        var target = 0f;
+        if (_pointerMoved && !overPedal && input.screenWidth > 0)
+        {
+            var half = input.screenWidth / 2f;
+            var off = (input.mousePosition.X - half) / half;
+            var beyond = MathF.Max(MathF.Abs(off) - DeadZone, 0) / (fullTiltShare - DeadZone);
+            target = MathF.Sign(off) * MathF.Min(beyond, 1);
+        }
+        value += (target - value) * MathF.Min(1, Smoothing * dt);
+    }
+}

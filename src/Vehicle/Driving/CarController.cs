@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+
+namespace Vehicle;
+
+/// Drives a car: every physics step it reads the pedals and the wheel from the keyboard, a gamepad, the live
+/// on-screen controls and <see cref="scriptedInput"/>, runs the automatic gearbox, eases the front wheels toward
+/// the steering and hands drive and brake forces to the wheels. A disabled controller reads nothing and
+/// drives nothing.
+public sealed class CarController : Behaviour
+{
+    // Lateral acceleration the speed-sensitive steering allows, as a share of the tyres' grip.
+    private const float CorneringShare = 0.75f;
+    // The engine's pull fades out over this last share of the top speed.
+    private const float TopSpeedFade = 0.15f;
+    // Rolling off the pedals slows the car like an automatic's engine braking and keeps it from creeping.
+    private const float CoastDeceleration = 0.9f;
+    private const float FrontBrakeShare = 0.6f;
+    private const float HandbrakeDeceleration = 6f;
+    private const float ReverseAccelerationCap = 2.2f;
+    private const float ThumpSpeed = 1.5f;
+
+    private readonly AutomaticGearbox _gearbox = new();
+    private Rigidbody? _body;
+    private float _steerAngle;
+
+    /// The car this controller drives; set by the car's builder.
+    public CarSpec spec { get; set; } = CarCatalog.Get(0);
+
+    /// Front left, front right, rear left, rear right.
+    public WheelCollider[] wheels { get; set; } = [];
+
+    /// The car's sound holder, when it has one.
+    public CarSounds? sounds { get; set; }
+
+    /// Pedals and wheel set by code (the autopilot, tests); combined with the devices every step.
+    public DriveInput scriptedInput { get; set; }
+
+    /// What the driver asked for in the last step, from every source together.
+    public DriveInput input { get; private set; }
+
+    public bool isReverse => _gearbox.isReverse;
+
+    /// Raised in the physics step in which the gearbox changes gear; true for reverse.
+    public event Action<bool>? gearChanged;
+
+    /// The front wheels' angle now, degrees (positive right), before the inner wheel's extra turn.
+    public float steerAngle => _steerAngle;
+
+    public Rigidbody body => _body ??= GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"The car '{name}' has no rigid body.");
+
+    /// Speed along the car's nose, m/s; negative while rolling backwards.
+    public float forwardSpeed => Vector3.Dot(body.velocity, transform.forward);
+
+    public float speed => body.velocity.Length();
+
+    /// The car's own reset: it stops dead, and its pedals, gear, steering and wheels start over.
+    public void resetCars()
+    {
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+        scriptedInput = DriveInput.None;
+        input = DriveInput.None;
+        _gearbox.Reset();
+        _steerAngle = 0;
+        foreach (var wheel in wheels) wheel.ResetState();
+        sounds?.StopSkid();
+    }
+
+    protected override void Awake() => _body ??= GetComponent<Rigidbody>();
+
+    protected override void OnDisable()
+    {
+        input = DriveInput.None;
+        foreach (var wheel in wheels)
+        {
+            wheel.motorForce = 0;
+            wheel.brakeForce = 0;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var dt = Time.deltaTime;
+        input = DeviceInput.Read(runtime.Input)
+            .CombinedWith(MobileControls.LiveIn(runtime)?.ReadInput() ?? DriveInput.None)
+            .CombinedWith(scriptedInput);
+
+        var wasReverse = _gearbox.isReverse;
+        var v = forwardSpeed;
+        var command = _gearbox.Update(input.gas, input.brake, v, dt);
+        if (wasReverse != _gearbox.isReverse) gearChanged?.Invoke(_gearbox.isReverse);
+
+        Steer(input.steer, dt);
+        Drive(command, v);
+        UpdateSounds(command);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.relativeSpeed >= ThumpSpeed) sounds?.Thump(collision.relativeSpeed);
+    }
+
+    private void Steer(float steer, float dt)
+    {
+        var target = Math.Clamp(steer, -1, 1) * SteerLimit();
+        var step = spec.steerSpeed * dt;
+        _steerAngle = Math.Clamp(target, _steerAngle - step, _steerAngle + step);
+        var (left, right) = AckermannAngles(_steerAngle);
+        for (var i = 0; i < wheels.Length && i < 2; i++) wheels[i].steerAngle = i == 0 ? left : right;
+    }
+
+    /// Full lock at parking speeds; at speed no more lock than the tyres can hold through the corner.
+    private float SteerLimit()
+    {
+        var v2 = MathF.Max(speed * speed, 1e-3f);
+        var holdable = MathF.Atan(CorneringShare * spec.sidewaysGrip * 9.81f * spec.wheelbase / v2) * (180f / MathF.PI);
+        return MathF.Min(spec.maxSteerAngle, holdable);
+    }
+
+    /// The inner front wheel turns further than the outer, so that both roll about the same centre.
+    private (float left, float right) AckermannAngles(float angle)
+    {
+        if (MathF.Abs(angle) < 0.01f) return (angle, angle);
+        var radius = spec.wheelbase / MathF.Tan(MathF.Abs(angle) * (MathF.PI / 180f));
+        var inner = MathF.Atan(spec.wheelbase / MathF.Max(radius - spec.track / 2, 0.1f)) * (180f / MathF.PI);
+        var outer = MathF.Atan(spec.wheelbase / (radius + spec.track / 2)) * (180f / MathF.PI);
+        return angle > 0 ? (outer, inner) : (-inner, -outer);
+    }
+
+    private void Drive(GearCommand command, float v)
+    {
+        var pull = EnginePull(command.drive, v);
+        var driven = 0;
+        for (var i = 0; i < wheels.Length; i++) if (IsDriven(i)) driven++;
+
+        var mass = body.mass;
+        var footBrake = command.brake * mass * spec.braking;
+        var coasting = command.drive == 0 && command.brake == 0 && !input.handbrake;
+        var coast = coasting ? mass * CoastDeceleration : 0f;
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var front = i < 2;
+            var share = front ? FrontBrakeShare / 2 : (1 - FrontBrakeShare) / 2;
+            var brake = (footBrake + coast) * share;
+            if (input.handbrake && !front) brake += mass * HandbrakeDeceleration / 2;
+            wheels[i].brakeForce = brake;
+            wheels[i].motorForce = IsDriven(i) && driven > 0 ? pull / driven : 0f;
+        }
+    }
+
+    /// The engine's force for a drive command, fading to nothing at the gear's top speed.
+    private float EnginePull(float drive, float v)
+    {
+        if (drive == 0) return 0;
+        var forward = drive > 0;
+        var top = forward ? spec.topSpeed : spec.reverseTopSpeed;
+        var along = forward ? v : -v;
+        var fade = Math.Clamp((top - along) / (TopSpeedFade * top), 0, 1);
+        var acceleration = forward ? spec.acceleration : MathF.Min(spec.acceleration, ReverseAccelerationCap);
+        return drive * body.mass * acceleration * fade;
+    }
+
+    private bool IsDriven(int wheel) => spec.drive switch
+    {
+        DriveLayout.Front => wheel < 2,
+        DriveLayout.Rear => wheel >= 2,
+        _ => true,
+    };
+
+    private void UpdateSounds(GearCommand command)
+    {
+        if (sounds is null) return;
+        var slip = 0f;
+        foreach (var wheel in wheels)
+            if (wheel.isSkidding) slip = MathF.Max(slip, MathF.Abs(wheel.sidewaysSlip));
+        sounds.UpdateSkid(slip);
+        if (VehicleHooks.engineSoundAllowed()) sounds.UpdateEngine(speed / spec.topSpeed, MathF.Abs(command.drive));
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class ButtonPressTests
+{
+    private static (UiFixture ui, Func<int> clicks) ButtonGame(bool withCover = false, bool interactable = true)
+    {
+        var count = 0;
+        var ui = new UiFixture((ui, canvas) =>
+        {
+            var button = ui.Button(canvas, "playButton", Anchor.Centre, Vector2.Zero, new Vector2(400, 160), "PLAY");
+            button.Bind(() => count++);
+            button.interactable = interactable;
+            if (withCover) ui.Cover(canvas, "cover");
+        });
+        return (ui, () => count);
+    }
+
+    [Fact]
+    public void TapOnButtonClicksItOnce()
+    {
+        var (ui, clicks) = ButtonGame();
+        ui.Tap("playButton");
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void CoverOverButtonCatchesTheTouchUntilItIsHidden()
+    {
+        var (ui, clicks) = ButtonGame(withCover: true);
+        ui.Tap("playButton");
+        Assert.Equal(0, clicks());
+        Assert.Equal("cover", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+
+        ui.Find("cover").SetActive(false);
+        ui.Tap("playButton");
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void NonInteractableButtonIgnoresThePressAndShowsItsDisabledLook()
+    {
+        var (ui, clicks) = ButtonGame(interactable: false);
+        var button = ui.Find("playButton").GetComponent<Button>()!;
+        ui.host.input.pointer = new Vector2(960, 540);
+        ui.host.input.buttons[0] = true;
+        ui.host.Frame();
+        Assert.False(button.isPressed);
+        ui.host.input.buttons[0] = false;
+        ui.host.Frame();
+        Assert.Equal(0, clicks());
+        Assert.Equal(button.disabledTint, button.stateTint);
+    }
+
+    [Fact]
+    public void PressHeldShowsPressedLookAndReleaseOffTheButtonDoesNotClick()
+    {
+        var (ui, clicks) = ButtonGame();
+        var button = ui.Find("playButton").GetComponent<Button>()!;
+        ui.host.input.pointer = new Vector2(960, 540);
+        ui.host.input.buttons[0] = true;
+        ui.host.Frame();
+        Assert.True(button.isPressed);
+        Assert.Equal(button.pressedTint, button.stateTint);
+
+        ui.host.input.pointer = new Vector2(100, 100);
+        ui.host.Frame();
+        ui.host.input.buttons[0] = false;
+        ui.host.Frame();
+        Assert.False(button.isPressed);
+        Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void TextAndIconOnAButtonDoNotKeepItFromBeingPressed()
+    {
+        var (ui, clicks) = ButtonGame();
+        var label = ui.Find("label").GetComponent<RectTransform>()!.screenRect.center;
+        Assert.Equal("playButton", ui.runtime.Ui.HitTest(label)?.name);
+        ui.Tap(label);
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void CanvasWithHigherSortingOrderIsHitFirstWhateverItsSceneOrder()
+    {
+        var ui = new UiFixture((ui, canvas) =>
+        {
+            var top = ui.Canvas("overlay", sortingOrder: 5);
+            ui.Panel(top, "adPanel", Anchor.Centre, new Vector2(600, 400));
+            ui.Panel(canvas, "menuPanel", Anchor.Centre, new Vector2(800, 600));
+        });
+        Assert.Equal("adPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+        Assert.Equal("menuPanel", ui.runtime.Ui.HitTest(new Vector2(960 + 350, 540))?.name);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Vehicle.Tests.Window;
+
+/// The seven cars side by side on a lot in a real window (under a virtual screen where there is no display),
+/// photographed from the front and from behind with the on-screen controls over them. The pictures land in
+/// VEHICLE_SHOWROOM_DIR, else beside the tests, for a person to look at.
+public sealed class ShowroomWindowTests
+{
+    private const string SceneName = "showroom";
+    private const float Spacing = 3.1f;
+
+    [Fact]
+    public void TheSevenCarsAreDrawnSideBySideWithTheControls()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("The window test needs a display: run the tests under xvfb-run -a.");
+        var folder = Environment.GetEnvironmentVariable("VEHICLE_SHOWROOM_DIR") is { Length: > 0 } d ? d : AppContext.BaseDirectory;
+        Directory.CreateDirectory(folder);
+
+        var runtime = new Runtime(new DateTime(2026, 1, 1));
+        runtime.Scenes.Register(SceneName, Build);
+        using var host = new WindowHost(runtime, new WindowOptions { title = "Showroom", width = 1280, height = 720, vsync = false, mute = true });
+        runtime.Scenes.LoadSceneNow(SceneName);
+        var camera = runtime.Scenes.activeScene.Find("camera")!.transform;
+        var controls = runtime.Scenes.activeScene.Find("mobileControls")!.GetComponent<MobileControls>()!;
+
+        foreach (var (name, place, look, mode) in new[]
+        {
+            ("showroom-front.png", new Vector3(-4.5f, 4.2f, 9.5f), new Vector3(1.5f, 0.6f, 0), MobileControls.SteeringWheel),
+            ("showroom-rear.png", new Vector3(12f, 3.6f, -8.5f), new Vector3(6.5f, 0.6f, 0), MobileControls.TouchButtons),
+            ("showroom-close.png", new Vector3(-1.6f, 1.7f, 5.4f), new Vector3(1.9f, 0.7f, 0), MobileControls.Tilt),
+            ("showroom-close-big.png", new Vector3(10.5f, 2.0f, 6.5f), new Vector3(15.5f, 0.8f, 0), MobileControls.SteeringWheel),
+        })
+        {
+            controls.SetMode(mode);
+            camera.position = place;
+            camera.LookAt(look);
+            for (var i = 0; i < 8; i++) host.RunFrame();
+            var path = Path.Combine(folder, name);
+            Assert.True(host.TrySaveScreenshot(path, out var failure), failure);
+            Assert.True(new FileInfo(path).Length > 50_000, $"{path} is nearly empty");
+        }
+    }
+
+    private static void Build(Scene scene)
+    {
+        Sky.Apply(scene.runtime.Render, Sky.Day(), fogDensity: 0.004f);
+        scene.runtime.Render.ambientLight = new Color(0.52f, 0.55f, 0.62f);
+        var sun = scene.Create("sun");
+        sun.transform.eulerAngles = new Vector3(50, -30, 0);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.96f, 0.88f);
+        light.castShadows = true;
+
+        var ground = scene.Create("ground");
+        ground.AddComponent<MeshRenderer>().mesh = MeshBuilder.Plane(120, 120, 30);
+        ground.GetComponent<MeshRenderer>()!.sharedMaterial = ProceduralTextures.Material("asphalt", ProceduralTextures.Asphalt, 30);
+        var floor = scene.Create("floor");
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(120, 1, 120);
+
+        var bay = ProceduralTextures.Material("bay", ProceduralTextures.ParkingBay);
+        for (var i = 0; i < CarCatalog.count; i++)
+        {
+            var mark = scene.Create($"bay[{i}]");
+            mark.transform.position = new Vector3(i * Spacing, 0.01f, 0);
+            mark.AddComponent<MeshRenderer>().mesh = MeshBuilder.Plane(Spacing, 6);
+            mark.GetComponent<MeshRenderer>()!.sharedMaterial = bay;
+            var car = CarFactory.Build(scene, i);
+            car.transform.position = new Vector3(i * Spacing, 0, 0);
+        }
+
+        var camera = scene.Create("camera");
+        camera.AddComponent<Camera>().fieldOfView = 50;
+
+        var canvas = new UiFactory(scene).Canvas("canvas");
+        ControlsFactory.Build(canvas.transform);
+    }
+}
