@@ -8,7 +8,8 @@ namespace Engine.Physics;
 
 /// Triggers over Jitter, which has none: the narrow phase reports each overlap that involves a trigger and
 /// makes no contact of it, and comparing the overlaps of consecutive steps gives the entries. Only pairs the
-/// broad phase hands over are looked at.
+/// broad phase hands over are looked at. A body made of several boxes enters a trigger once: it is inside while
+/// any of its boxes is, so a car's cabin following its bonnet into a volume is not a second entry.
 internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
     private static readonly Action<TriggerCall> s_deliver = static call => call.behaviour.OnTriggerEnter(call.other);
@@ -75,7 +76,19 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
                 runtime.Guard(new TriggerCall(b, other), nameof(Behaviour.OnTriggerEnter), s_deliver);
     }
 
-    private readonly record struct TriggerPair(Collider trigger, Collider other);
+    /// A trigger and what entered it: a body (whichever of its boxes touched first is the one reported), or a
+    /// collider without a body.
+    private readonly struct TriggerPair(Collider trigger, Collider other) : IEquatable<TriggerPair>
+    {
+        public Collider trigger { get; } = trigger;
+        public Collider other { get; } = other;
+        private object entrant => (object?)other.body ?? other;
+
+        public void Deconstruct(out Collider t, out Collider o) => (t, o) = (trigger, other);
+        public bool Equals(TriggerPair p) => ReferenceEquals(trigger, p.trigger) && ReferenceEquals(entrant, p.entrant);
+        public override bool Equals(object? obj) => obj is TriggerPair p && Equals(p);
+        public override int GetHashCode() => HashCode.Combine(trigger, entrant);
+    }
 
     private readonly record struct TriggerCall(Behaviour behaviour, Collider other)
     {

@@ -14,6 +14,8 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     /// Drives the given levels (1-based) in turn; returns the outcomes, the last line being the tally.
     public IReadOnlyList<DriveOutcome> Drive(IEnumerable<int> levels, int mode, int car)
     {
+        // The run's first scene gets its first frame, so that the objects it keeps for the run have started.
+        host.RunFrame();
         var outcomes = new List<DriveOutcome>();
         foreach (var level in levels)
         {

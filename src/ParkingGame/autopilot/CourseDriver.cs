@@ -7,20 +7,25 @@ using Vehicle;
 namespace ParkingGame.autopilot;
 
 /// Drives the live level's car along its course's solution path with the real controls: a gamepad's stick and
-/// triggers, read by the car like any player's. It steers toward each point in turn (pure pursuit), holds a
-/// speed, changes gear by stopping and holding the pedal the automatic gearbox reads, and waits where told.
+/// triggers, read by the car like any player's. It follows the line from each point to the next (pure pursuit
+/// of a point a little ahead on that line), holds a speed, changes gear by stopping and holding the pedal the
+/// automatic gearbox reads, and waits where told.
 public sealed class CourseDriver(IGameHost host, Course course)
 {
     private const float ArriveRadius = 1.3f;
-    private const float FinalRadius = 0.35f;
+    // The bay's last point is its centre; short cars must go past it to reach the back, long ones need not.
+    private const float FinalOvershoot = 2.2f;
+    private const float CreepSpeed = 0.8f;
     private const float CruiseSpeed = 5f;
     private const float LookAhead = 2.6f;
     private const float MaxSteerDegrees = 34f;
 
     private int _step;
     private double _waitUntil = -1;
+    private Vector2 _lineStart = new(course.start.x, course.start.z);
 
-    /// Sets the controls for the coming frame. Returns false once the path has been driven to its end.
+    /// Sets the controls for the coming frame. Returns false once the path has been driven to its end: the car
+    /// went past the bay's centre as far as any car may without having parked.
     public bool SetControls()
     {
         var pad = host.scriptInput;
@@ -40,12 +45,11 @@ public sealed class CourseDriver(IGameHost host, Course course)
                 if (now >= _waitUntil)
                 {
                     _waitUntil = -1;
-                    _step++;
+                    NextStep(car);
                 }
                 return true;
             case PathPoint point:
-                DriveToward(car, point, pad);
-                return true;
+                return DriveToward(car, point, pad);
         }
         return true;
     }
@@ -66,7 +70,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
         return car.activeInHierarchy ? car.GetComponent<CarController>() : null;
     }
 
-    private void DriveToward(CarController car, PathPoint point, SimulatedInput pad)
+    private bool DriveToward(CarController car, PathPoint point, SimulatedInput pad)
     {
         var position = car.transform.position;
         var toTarget = new Vector2(point.x - position.X, point.z - position.Z);
@@ -80,22 +84,33 @@ public sealed class CourseDriver(IGameHost host, Course course)
         var passed = Vector2.Dot(toTarget, travel) < 0 && distance < ArriveRadius * 2.5f;
         if (!isLast && (distance < ArriveRadius || passed))
         {
-            _step++;
-            return;
+            _lineStart = new Vector2(point.x, point.z);
+            NextStep(car);
+            return true;
+        }
+        var along = Vector2.Dot(toTarget, travel);
+        if (isLast && along < -FinalOvershoot)
+        {
+            Hold(pad, brake: true);
+            return false;
         }
 
-        // Pure pursuit: the arc through the target point, as a share of full lock.
-        var along = Vector2.Dot(toTarget, travel);
-        var across = Vector2.Dot(toTarget, right);
-        var angle = MathF.Atan2(across, along);
-        var reach = MathF.Max(distance, LookAhead);
+        // Pure pursuit from the rear axle, the one that does not steer, of a point a look-ahead further along
+        // the line than the axle has come: the car settles onto the line instead of cutting toward the point.
+        var axle = new Vector2(position.X, position.Z) - forward * (car.spec.wheelbase / 2);
+        var aim = AimPoint(axle, new Vector2(point.x, point.z), isLast, point.reverse ? LookAhead * 1.3f : LookAhead);
+        var fromAxle = aim - axle;
+        var across = Vector2.Dot(fromAxle, right);
+        var angle = MathF.Atan2(across, Vector2.Dot(fromAxle, travel));
+        var reach = MathF.Max(fromAxle.Length(), 1f);
         var wheelAngle = MathF.Atan2(2f * car.spec.wheelbase * MathF.Sin(angle), reach) * 180f / MathF.PI;
         var steer = Math.Clamp(wheelAngle / MathF.Min(MaxSteerDegrees, car.spec.maxSteerAngle), -1f, 1f);
 
         var wanted = point.speed > 0 ? point.speed : CruiseSpeed;
-        if (stopsHere) wanted = MathF.Min(wanted, MathF.Max(0.9f, distance * 0.7f));
+        if (stopsHere) wanted = MathF.Min(wanted, MathF.Max(isLast ? CreepSpeed : 0.9f, distance * 0.7f));
         wanted = MathF.Min(wanted, 1.5f + 6f * MathF.Max(0, MathF.Cos(angle)));
-        if (isLast && distance < FinalRadius) wanted = 0;
+        // Past the bay's centre the car only creeps on toward the back, steering straight.
+        if (isLast && along < 0.5f) steer = 0;
 
         var wantReverse = point.reverse;
         float gas = 0, brake = 0;
@@ -109,15 +124,34 @@ public sealed class CourseDriver(IGameHost host, Course course)
             var speedAlong = wantReverse ? -car.forwardSpeed : car.forwardSpeed;
             var error = wanted - speedAlong;
             var go = error > 0.15f ? Math.Clamp(0.25f + error * 0.45f, 0, 1) : 0;
-            var stop = error < -0.4f ? Math.Clamp(-error * 0.5f, 0.15f, 1) : wanted == 0 ? 0.6f : 0;
+            var stop = error < -0.4f ? Math.Clamp(-error * 0.5f, 0.15f, 1) : 0;
             if (wantReverse) { brake = go; gas = stop; }
             else { gas = go; brake = stop; }
-            // Holding the stop pedal at a standstill would change gear: at the end, let the car stand on its own.
-            if (wanted == 0 && MathF.Abs(car.forwardSpeed) < 0.4f) { gas = 0; brake = 0; }
         }
         pad.gamepadAxes[(int)GamepadAxis.LeftX] = SteerToStick(steer);
         pad.gamepadAxes[(int)GamepadAxis.RightTrigger] = gas;
         pad.gamepadAxes[(int)GamepadAxis.LeftTrigger] = brake;
+        return true;
+    }
+
+    private void NextStep(CarController car)
+    {
+        _step++;
+        if (_step < course.path.Count && course.path[_step] is PathPoint && course.path[_step - 1] is PathWait)
+            _lineStart = new Vector2(car.transform.position.X, car.transform.position.Z);
+    }
+
+    // The point on the line from the last point to this one, a look-ahead beyond the axle's own place on it;
+    // the line into the bay runs on past its end so that the car keeps straight to the back.
+    private Vector2 AimPoint(Vector2 axle, Vector2 target, bool isLast, float lookAhead)
+    {
+        var line = target - _lineStart;
+        var length = line.Length();
+        if (length < 0.1f) return target;
+        var direction = line / length;
+        var reached = Math.Clamp(Vector2.Dot(axle - _lineStart, direction), 0, length);
+        var ahead = reached + lookAhead;
+        return _lineStart + direction * (isLast ? ahead : MathF.Min(ahead, length));
     }
 
     private bool NextStepChangesMotion() =>

@@ -89,7 +89,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ChildColliderOfABodyEntersForTheBody()
+    public void ABodyOfSeveralBoxesEntersOnceWithTheBoxThatTouchedFirst()
     {
         var s = Gate(scene =>
         {
@@ -100,9 +100,7 @@ public class TriggerTests
         Assert.Equal(2, s.runtime.Physics.bodyCount);
         s.Body("car").velocity = new Vector3(3, 0, 0);
         s.Seconds(1.5);
-        var entered = ProbeOn(s, "gate").triggers;
-        Assert.Equal(2, entered.Count);
-        Assert.Equal("bumper", entered[0].name);
-        Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
+        Assert.Equal("bumper", Assert.Single(ProbeOn(s, "gate").triggers).name);
+        Assert.Single(ProbeOn(s, "car").triggers);
     }
 }

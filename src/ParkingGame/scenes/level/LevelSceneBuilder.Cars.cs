@@ -59,16 +59,17 @@ public sealed partial class LevelSceneBuilder
         return o.transform;
     }
 
-    // One volume serves every level: the car's start-up moves it onto the level's bay. The marker outlines the
-    // bay and glows in the colour of the level's state.
+    // One volume serves every level: the car's start-up moves it onto the level's bay, whose heading points
+    // from the bay's open end to its back. The volume is a slab near the back, so the car counts as parked only
+    // once it is all the way in; the marker outlines the bay and glows in the colour of the level's state.
     private completionVolume BuildCompletionVolume()
     {
         var bay = _scene.Create("completePointTrans");
         bay.tag = "complete";
         var volume = bay.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(0.8f, 2f, 0.8f);
-        volume.center = new Vector3(0, 1f, 0);
+        volume.size = new Vector3(2f, 2f, 0.4f);
+        volume.center = new Vector3(0, 1f, 1.8f);
 
         var marker = new Material("comMat") { unlit = true };
         const float width = 2.7f, length = 5.4f, line = 0.16f;
