@@ -15,34 +15,43 @@ internal static class Noise
     }
 
     /// Noise in 0 … 1 at (x, y) lattice units.
-    public static float Value(float x, float y, int period, int seed)
+    public static float Value(float x, float y, int period, int seed) => Value(x, y, period, period, seed);
+
+    private static float Value(float x, float y, int periodX, int periodY, int seed)
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         var fx = Smooth(x - x0);
         var fy = Smooth(y - y0);
-        var xa = Wrap(x0, period);
-        var xb = Wrap(x0 + 1, period);
-        var ya = Wrap(y0, period);
-        var yb = Wrap(y0 + 1, period);
+        var xa = Wrap(x0, periodX);
+        var xb = Wrap(x0 + 1, periodX);
+        var ya = Wrap(y0, periodY);
+        var yb = Wrap(y0 + 1, periodY);
         var top = Lerp(Hash(xa, ya, seed), Hash(xb, ya, seed), fx);
         var bottom = Lerp(Hash(xa, yb, seed), Hash(xb, yb, seed), fx);
         return Lerp(top, bottom, fy);
     }
 
     /// Octaves of noise over a tile of <paramref name="size"/> pixels at (u, v) pixel coordinates, 0 … 1.
-    public static float Fbm(float u, float v, int size, int baseCells, int octaves, int seed)
+    public static float Fbm(float u, float v, int size, int baseCells, int octaves, int seed) =>
+        Fbm(u, v, size, baseCells, baseCells, octaves, seed);
+
+    /// As <see cref="Fbm(float, float, int, int, int, int)"/> with separate cell counts across and down,
+    /// for streaky patterns (grass blades) that still tile.
+    public static float Fbm(float u, float v, int size, int cellsAcross, int cellsDown, int octaves, int seed)
     {
         var sum = 0f;
         var amplitude = 0.5f;
         var total = 0f;
-        var cells = baseCells;
+        var across = cellsAcross;
+        var down = cellsDown;
         for (var o = 0; o < octaves; o++)
         {
-            sum += amplitude * Value(u * cells / size, v * cells / size, cells, seed + o * 31);
+            sum += amplitude * Value(u * across / size, v * down / size, across, down, seed + o * 31);
             total += amplitude;
             amplitude *= 0.5f;
-            cells *= 2;
+            across *= 2;
+            down *= 2;
         }
         return sum / total;
     }

@@ -72,7 +72,7 @@ public static partial class ProceduralTextures
     private static Texture2D PaintGrass() => Paint("Grass", 512, (x, y) =>
     {
         var patches = Noise.Fbm(x, y, 512, 4, 3, 31);
-        var blades = Noise.Fbm(x * 1.0f, y * 0.35f, 512, 64, 2, 32);
+        var blades = Noise.Fbm(x, y, 512, 64, 22, 2, 32);
         var fine = Noise.Hash(x, y, 33);
         var dark = new Color(0.16f, 0.36f, 0.11f);
         var light = new Color(0.36f, 0.58f, 0.2f);

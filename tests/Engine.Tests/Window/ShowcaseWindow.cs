@@ -45,9 +45,9 @@ public sealed class WindowCollection : ICollectionFixture<ShowcaseWindow>
 /// A PNG read back into colours, row 0 at the bottom like the engine's screen positions.
 public sealed class Screenshot
 {
-    private readonly Rendering.Color[] _pixels;
+    private readonly Engine.Rendering.Color[] _pixels;
 
-    private Screenshot(int width, int height, Rendering.Color[] pixels)
+    private Screenshot(int width, int height, Engine.Rendering.Color[] pixels)
     {
         this.width = width;
         this.height = height;
@@ -58,19 +58,19 @@ public sealed class Screenshot
 
     public int height { get; }
 
-    public Rendering.Color this[int x, int y] => _pixels[y * width + x];
+    public Engine.Rendering.Color this[int x, int y] => _pixels[y * width + x];
 
     public static Screenshot Load(string path)
     {
         var image = RL.LoadImage(path);
         try
         {
-            var pixels = new Rendering.Color[image.Width * image.Height];
+            var pixels = new Engine.Rendering.Color[image.Width * image.Height];
             for (var y = 0; y < image.Height; y++)
                 for (var x = 0; x < image.Width; x++)
                 {
                     var c = RL.GetImageColor(image, x, image.Height - 1 - y);
-                    pixels[y * image.Width + x] = Rendering.Color.FromBytes(c.R, c.G, c.B, c.A);
+                    pixels[y * image.Width + x] = Engine.Rendering.Color.FromBytes(c.R, c.G, c.B, c.A);
                 }
             return new Screenshot(image.Width, image.Height, pixels);
         }
