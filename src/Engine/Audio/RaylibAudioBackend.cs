@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
             RL.PlayMusicStream(voice.music);
         }
         else RL.PlaySound(voice.sound);
+        voice.volume = voice.pitch = -1;
         Update(source);
     }
 
@@ -37,13 +38,20 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
         if (source.hostData is not Voice voice) return;
         var volume = source.mute ? 0f : Math.Clamp(source.volume * system.masterVolume, 0, 1);
         var pitch = Math.Clamp(source.pitch, 0.05f, 4f);
+        // The device's resampler is rebuilt on every pitch change, so only real changes are passed on.
+        var changed = volume != voice.volume || pitch != voice.pitch;
+        voice.volume = volume;
+        voice.pitch = pitch;
         if (voice.looping)
         {
-            RL.SetMusicVolume(voice.music, volume);
-            RL.SetMusicPitch(voice.music, pitch);
+            if (changed)
+            {
+                RL.SetMusicVolume(voice.music, volume);
+                RL.SetMusicPitch(voice.music, pitch);
+            }
             RL.UpdateMusicStream(voice.music);
         }
-        else
+        else if (changed)
         {
             RL.SetSoundVolume(voice.sound, volume);
             RL.SetSoundPitch(voice.sound, pitch);
@@ -95,6 +103,8 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
     {
         public required AudioClip clip;
         public bool looping;
+        public float volume = -1;
+        public float pitch = -1;
         public Rc.Sound sound;
         public Rc.Music music;
         private byte* _wav;

@@ -29,7 +29,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         this.options = options;
         var flags = Rc.ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= Rc.ConfigFlags.VSyncHint;
-        if (options.antialiasing) flags |= Rc.ConfigFlags.Msaa4xHint;
+        var multisample = options.antialiasing ?? !GlDriver.LikelySoftware();
+        if (multisample) flags |= Rc.ConfigFlags.Msaa4xHint;
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.width, options.height, options.title);
@@ -39,6 +40,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         RL.SetExitKey(Rc.KeyboardKey.Null); // Escape belongs to the game (pause, back), not to raylib
         if (options.targetFps > 0) RL.SetTargetFPS(options.targetFps);
 
+        renderer = GlDriver.RendererName() ?? "unknown";
+        if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
         if (!_scene.isValid) runtime.Log.Error("The 3D shader did not compile; the scene will not be lit.");
         if (!_scene.hasShadows) runtime.Log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
@@ -61,6 +64,9 @@ public sealed class WindowHost : IGameHost, IDisposable
     public Runtime runtime { get; }
 
     public WindowOptions options { get; }
+
+    /// The OpenGL renderer's name, as the driver gives it.
+    public string renderer { get; }
 
     public double frameSeconds { get; private set; } = 1.0 / 60.0;
 

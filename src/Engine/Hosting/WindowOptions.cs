@@ -8,8 +8,9 @@ public sealed record WindowOptions
     public int height { get; init; } = 720;
     public bool vsync { get; init; } = true;
 
-    /// Smooths polygon edges where the graphics driver offers it.
-    public bool antialiasing { get; init; } = true;
+    /// Smooths polygon edges by multisampling. None (the default) decides by the driver: on where a GPU
+    /// draws, off under a software rasteriser, where it would cost about a third of the frame rate.
+    public bool? antialiasing { get; init; }
 
     /// Opens without sound even when a sound device exists (tests, benchmarks).
     public bool mute { get; init; }

@@ -21,4 +21,5 @@ internal static partial class GlFlush
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFlush();
+
 }

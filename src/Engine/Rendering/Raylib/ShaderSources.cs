@@ -128,6 +128,9 @@ internal static class ShaderSources
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
                 vec3 reflection = fogColor * fresnel * smoothness * 0.6;
                 color = albedo * diffuse + specular + reflection + emission;
+                // A soft shoulder above 0.8 keeps bright sand and snow-white paint from burning out flat.
+                vec3 over = max(color - 0.8, 0.0);
+                color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             }
             float distanceToEye = length(viewPos - fragPosition);
             float fogDepth = fogDensity * distanceToEye;

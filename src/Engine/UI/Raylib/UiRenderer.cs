@@ -8,6 +8,7 @@ namespace Engine.UI.Raylib;
 internal sealed class UiRenderer(UiPainter painter)
 {
     private readonly Dictionary<Graphic, Color> _stateTints = [];
+    private readonly Dictionary<Graphic, bool> _greyed = [];
 
     public UiPainter painter { get; } = painter;
 
@@ -15,6 +16,7 @@ internal sealed class UiRenderer(UiPainter painter)
     {
         var order = runtime.Ui.CollectDrawOrder();
         _stateTints.Clear();
+        _greyed.Clear();
         foreach (var g in order)
             if (g.GetComponent<Button>() is { } b) NoteState(b);
         foreach (var g in order)
@@ -23,7 +25,12 @@ internal sealed class UiRenderer(UiPainter painter)
             var scale = rt.canvas?.scaleFactor ?? 1f;
             var r = rt.screenRect;
             var color = g.color;
-            if (_stateTints.TryGetValue(g, out var tint)) color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+            if (_stateTints.TryGetValue(g, out var tint))
+            {
+                // A disabled button loses most of its colour, so it reads as off whatever its fill.
+                if (_greyed[g]) color = Color.Lerp(Grey(color), color, 0.25f);
+                color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+            }
             switch (g)
             {
                 case Image image: DrawImage(image, r, color, scale); break;
@@ -34,7 +41,9 @@ internal sealed class UiRenderer(UiPainter painter)
 
     private void NoteState(Button b)
     {
-        if (b.stateGraphic is { } target && b.stateTint != Color.White) _stateTints[target] = b.stateTint;
+        if (b.stateGraphic is not { } target || b.stateTint == Color.White) return;
+        _stateTints[target] = b.stateTint;
+        _greyed[target] = !b.interactable;
     }
 
     private void DrawImage(Image image, Rect r, Color color, float scale)
@@ -47,6 +56,12 @@ internal sealed class UiRenderer(UiPainter painter)
             painter.Sprite(r, sprite, color, radius, image.gradient);
         }
         else painter.Box(r, color, radius, image.gradient, image.outlineWidth * scale, image.outlineColor);
+    }
+
+    private static Color Grey(Color c)
+    {
+        var luma = c.r * 0.3f + c.g * 0.59f + c.b * 0.11f;
+        return new Color(luma, luma, luma, c.a);
     }
 
     private static Rect Fit(Rect r, float aspect)
