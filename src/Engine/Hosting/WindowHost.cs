@@ -36,6 +36,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         RL.InitWindow(options.width, options.height, options.title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (is a display available? On a machine without one, run under xvfb-run).");
+        GpuContext.Opened();
         RL.SetWindowMinSize(640, 360);
         RL.SetExitKey(Rc.KeyboardKey.Null); // Escape belongs to the game (pause, back), not to raylib
         if (options.targetFps > 0) RL.SetTargetFPS(options.targetFps);

@@ -36,23 +36,7 @@ public class ShowcaseTests(ShowcaseWindow window)
     }
 
     [Fact]
-    public void ScriptedTapClicksAButtonInTheWindow()
-    {
-        var button = window.runtime.Scenes.activeScene.Find("playButton")!.GetComponent<RectTransform>()!.screenRect.center;
-        var before = ShowcaseScene.clicks;
-        window.host.useScriptInput = true;
-        try
-        {
-            window.host.scriptInput.pointer = button;
-            window.host.RunFrame();
-            window.host.scriptInput.buttons[0] = true;
-            window.host.RunFrame();
-            window.host.scriptInput.buttons[0] = false;
-            window.host.RunFrame();
-        }
-        finally { window.host.useScriptInput = false; }
-        Assert.Equal(before + 1, ShowcaseScene.clicks);
-    }
+    public void ScriptedTapClicksAButtonInTheWindow() => Assert.Equal(1, window.clicksFromScriptedTap);
 
     private Vector2 MarkerCentre(bool isGreen)
     {

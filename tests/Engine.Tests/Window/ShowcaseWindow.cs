@@ -4,9 +4,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Tests.Window;
 
-/// The showcase in a real window (under a virtual screen on machines without a display), run for a few
-/// frames and photographed once for the tests of this collection.
-public sealed class ShowcaseWindow : IDisposable
+/// The showcase in a real window (under a virtual screen on machines without a display): run for a few
+/// frames, photographed, tapped once through scripted input, and closed again, all on the thread that owns
+/// the window's OpenGL context. The tests of this collection then read what it recorded.
+public sealed class ShowcaseWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
@@ -17,23 +18,38 @@ public sealed class ShowcaseWindow : IDisposable
             throw new InvalidOperationException("The window tests need a display: DISPLAY is not set. Run the tests under a virtual screen: xvfb-run -a dotnet test");
         runtime = new Runtime();
         runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        host = new WindowHost(runtime, new WindowOptions { title = "Showcase", width = Width, height = Height, vsync = false, mute = true });
+        using var host = new WindowHost(runtime, new WindowOptions { title = "Showcase", width = Width, height = Height, vsync = false, mute = true });
         runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < 10; i++) host.RunFrame();
         screenshotPath = Environment.GetEnvironmentVariable("SHOWCASE_SCREENSHOT") is { Length: > 0 } p ? p : Path.Combine(AppContext.BaseDirectory, "showcase.png");
         if (!host.TrySaveScreenshot(screenshotPath, out var failure)) throw new InvalidOperationException(failure);
         screenshot = Screenshot.Load(screenshotPath);
+        clicksFromScriptedTap = TapPlayButton(host);
     }
 
     public Runtime runtime { get; }
-
-    public WindowHost host { get; }
 
     public string screenshotPath { get; }
 
     public Screenshot screenshot { get; }
 
-    public void Dispose() => host.Dispose();
+    /// How many clicks the play button counted from one scripted press and release on it.
+    public int clicksFromScriptedTap { get; }
+
+    private int TapPlayButton(WindowHost host)
+    {
+        var button = runtime.Scenes.activeScene.Find("playButton")!.GetComponent<Engine.UI.RectTransform>()!.screenRect.center;
+        var before = ShowcaseScene.clicks;
+        host.useScriptInput = true;
+        host.scriptInput.pointer = button;
+        host.RunFrame();
+        host.scriptInput.buttons[0] = true;
+        host.RunFrame();
+        host.scriptInput.buttons[0] = false;
+        host.RunFrame();
+        host.useScriptInput = false;
+        return ShowcaseScene.clicks - before;
+    }
 }
 
 [CollectionDefinition(Name)]

@@ -8,6 +8,7 @@ internal sealed unsafe class GpuMesh
 {
     private Rc.Mesh _mesh;
     private int _version = -1;
+    private int _context;
 
     public Rc.Mesh mesh => _mesh;
 
@@ -17,6 +18,12 @@ internal sealed unsafe class GpuMesh
         {
             gpu = new GpuMesh();
             source.hostData = gpu;
+        }
+        if (gpu._context != GpuContext.current)
+        {
+            // Uploaded for a window that has since closed, which took the buffers with it.
+            gpu._context = GpuContext.current;
+            gpu._version = -1;
         }
         if (gpu._version != source.version) gpu.Upload(source);
         return gpu;

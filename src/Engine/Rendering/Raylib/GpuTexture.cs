@@ -10,6 +10,7 @@ internal sealed unsafe class GpuTexture
 {
     private Rc.Texture2D _texture;
     private int _version = int.MinValue;
+    private int _context;
 
     public Rc.Texture2D texture => _texture;
 
@@ -30,6 +31,11 @@ internal sealed unsafe class GpuTexture
         {
             gpu = new GpuTexture();
             source.hostData = gpu;
+        }
+        if (gpu._context != GpuContext.current)
+        {
+            gpu._context = GpuContext.current;
+            gpu._version = int.MinValue;
         }
         if (gpu._version != source.version) gpu.Upload(source);
         return gpu._texture;

@@ -94,7 +94,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (components[i])
             {
-                case MeshRenderer { isLive: true, mesh: not null } r: _renderers.Add(r); break;
+                case MeshRenderer { isLive: true, mesh.vertices.Length: > 0 } r: _renderers.Add(r); break;
                 case Light { isLive: true } l: _lights.Add(l); break;
                 case Camera { isLive: true } c when _camera is null || c.depth > _camera.depth: _camera = c; break;
             }
