@@ -11,7 +11,8 @@ public sealed class Light : Scenes.Component
     public float range { get; set; } = 15f;
     public float spotAngle { get; set; } = 50f;
     public bool enabled { get; set; } = true;
-    public bool castShadows { get; set; }
+    /// Only the sun (the strongest live directional light) casts shadows; spots and points ignore this.
+    public bool castShadows { get; set; } = true;
 
     public override bool isLive => enabled && base.isLive;
 }

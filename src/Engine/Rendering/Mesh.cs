@@ -2,32 +2,55 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// Triangles made by code, with normals, texture coordinates and optional vertex colours.
+/// Triangles made by code, with normals, texture coordinates and optional vertex colours. Like the classic
+/// component engines, a triangle's front is the side from which its corners run clockwise.
 public sealed class Mesh(string name = "")
 {
+    private Vector3[] _vertices = [];
+    private Vector3[] _normals = [];
+    private Vector2[] _uv = [];
+    private Color[]? _colors;
+    private ushort[] _triangles = [];
+    private (Vector3 min, Vector3 max)? _bounds;
+
     public string name { get; } = name;
-    public Vector3[] vertices { get; set; } = [];
-    public Vector3[] normals { get; set; } = [];
-    public Vector2[] uv { get; set; } = [];
-    public Color[]? colors { get; set; }
-    public ushort[] triangles { get; set; } = [];
+
+    public Vector3[] vertices { get => _vertices; set { _vertices = value; Changed(); } }
+    public Vector3[] normals { get => _normals; set { _normals = value; Changed(); } }
+    public Vector2[] uv { get => _uv; set { _uv = value; Changed(); } }
+    public Color[]? colors { get => _colors; set { _colors = value; Changed(); } }
+    public ushort[] triangles { get => _triangles; set { _triangles = value; Changed(); } }
+
+    /// Grows whenever an array is replaced (or <see cref="Apply"/> is called after editing one in place), so
+    /// hosts upload the mesh again.
+    public int version { get; private set; }
+
+    /// Marks arrays edited in place as changed.
+    public void Apply() => Changed();
 
     /// Local bounds, for culling and for sizing colliders to a mesh.
-    public (Vector3 min, Vector3 max) bounds
-    {
-        get
-        {
-            if (vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            var min = vertices[0];
-            var max = vertices[0];
-            foreach (var v in vertices)
-            {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
-            }
-            return (min, max);
-        }
-    }
+    public (Vector3 min, Vector3 max) bounds => _bounds ??= ComputeBounds();
 
     public object? hostData { get; set; }
+
+    public override string ToString() => name;
+
+    private void Changed()
+    {
+        version++;
+        _bounds = null;
+    }
+
+    private (Vector3 min, Vector3 max) ComputeBounds()
+    {
+        if (_vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = _vertices[0];
+        var max = _vertices[0];
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class Button : Scenes.Component
     public Color pressedTint { get; set; } = new(0.78f, 0.78f, 0.8f);
 
     /// Multiplies the target graphic's colour while the button is not interactable.
-    public Color disabledTint { get; set; } = new(0.55f, 0.55f, 0.58f, 0.6f);
+    public Color disabledTint { get; set; } = new(0.7f, 0.72f, 0.76f, 0.75f);
 
     public IReadOnlyList<ClickBinding> bindings => _bindings;
 

@@ -1,0 +1,100 @@
+namespace Engine.Audio;
+
+/// Small building blocks for the sounds we make: tones with envelopes, noise, filters and a circular mix
+/// buffer whose tails wrap around, so that a loop rendered into it repeats without a seam.
+internal sealed class Synth(float seconds, int sampleRate = Synth.Rate)
+{
+    public const int Rate = 44100;
+    private readonly float[] _buffer = new float[(int)(seconds * sampleRate)];
+    private uint _noise = 0x9E3779B9;
+
+    public int sampleRate { get; } = sampleRate;
+
+    public int length => _buffer.Length;
+
+    public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+
+    /// "C4", "F#5", "Bb3" to a MIDI note number.
+    public static int Note(string name)
+    {
+        var semitone = name[0] switch { 'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11, _ => throw new FormatException($"not a note: {name}") };
+        var i = 1;
+        if (name[i] == '#') { semitone++; i++; }
+        else if (name[i] == 'b') { semitone--; i++; }
+        return 12 * (int.Parse(name[i..]) + 1) + semitone;
+    }
+
+    public float NextNoise()
+    {
+        _noise ^= _noise << 13;
+        _noise ^= _noise >> 17;
+        _noise ^= _noise << 5;
+        return _noise / (float)uint.MaxValue * 2 - 1;
+    }
+
+    /// Adds <paramref name="sample"/> at sample <paramref name="index"/>, wrapping past the end to the start.
+    public void Add(int index, float sample) => _buffer[((index % _buffer.Length) + _buffer.Length) % _buffer.Length] += sample;
+
+    /// A tone of <paramref name="harmonics"/> (amplitude per multiple of the frequency) with a fast attack
+    /// and an exponential decay of <paramref name="decay"/> per second, cut off smoothly after <paramref name="duration"/>.
+    public void Tone(float start, float duration, float frequency, float amplitude, float[] harmonics, float decay, float attack = 0.004f, float vibrato = 0)
+    {
+        var first = (int)(start * sampleRate);
+        var count = (int)(duration * sampleRate);
+        var release = Math.Min(count, (int)(0.03f * sampleRate));
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)sampleRate;
+            var envelope = MathF.Min(1, t / attack) * MathF.Exp(-decay * t);
+            if (i > count - release) envelope *= (count - i) / (float)release;
+            var f = frequency * (1 + vibrato * MathF.Sin(MathF.Tau * 5.5f * t));
+            phase += f / sampleRate;
+            var s = 0f;
+            for (var h = 0; h < harmonics.Length; h++) s += harmonics[h] * MathF.Sin((float)(MathF.Tau * phase * (h + 1) % MathF.Tau));
+            Add(first + i, s * envelope * amplitude);
+        }
+    }
+
+    /// A sine whose frequency slides from <paramref name="from"/> to <paramref name="to"/>: kicks, thumps.
+    public void Sweep(float start, float duration, float from, float to, float amplitude, float decay)
+    {
+        var first = (int)(start * sampleRate);
+        var count = (int)(duration * sampleRate);
+        var phase = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)sampleRate;
+            var f = from + (to - from) * (t / duration);
+            phase += f / sampleRate;
+            Add(first + i, MathF.Sin(MathF.Tau * (phase % 1f)) * MathF.Exp(-decay * t) * MathF.Min(1, t / 0.002f) * amplitude);
+        }
+    }
+
+    /// A burst of noise through a one-pole filter: <paramref name="brightness"/> near 1 is hiss, near 0 a rumble.
+    public void Noise(float start, float duration, float amplitude, float decay, float brightness, bool highPass = false)
+    {
+        var first = (int)(start * sampleRate);
+        var count = (int)(duration * sampleRate);
+        var low = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)sampleRate;
+            var n = NextNoise();
+            low += (n - low) * brightness;
+            var s = highPass ? n - low : low;
+            Add(first + i, s * MathF.Exp(-decay * t) * MathF.Min(1, t / 0.002f) * amplitude);
+        }
+    }
+
+    /// The mix scaled so that its loudest sample reaches <paramref name="peak"/>.
+    public AudioClip ToClip(string name, float peak = 0.85f)
+    {
+        var max = 0f;
+        foreach (var s in _buffer) max = MathF.Max(max, MathF.Abs(s));
+        var scale = max > 0 ? peak / max : 1;
+        var samples = new float[_buffer.Length];
+        for (var i = 0; i < samples.Length; i++) samples[i] = _buffer[i] * scale;
+        return new AudioClip(name, samples, sampleRate);
+    }
+}

@@ -1,0 +1,81 @@
+using Engine.Input;
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Hosting;
+
+/// Reads the real devices through raylib: keyboard, the mouse as touch 0 with Y turned to count from the
+/// bottom, gamepad 0 and the window size.
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (Rc.KeyboardKey from, Key to)[] Keys = BuildKeys();
+
+    private static readonly (Rc.GamepadButton from, GamepadButton to)[] PadButtons =
+    [
+        (Rc.GamepadButton.RightFaceDown, GamepadButton.South),
+        (Rc.GamepadButton.RightFaceRight, GamepadButton.East),
+        (Rc.GamepadButton.RightFaceLeft, GamepadButton.West),
+        (Rc.GamepadButton.RightFaceUp, GamepadButton.North),
+        (Rc.GamepadButton.LeftTrigger1, GamepadButton.LeftShoulder),
+        (Rc.GamepadButton.RightTrigger1, GamepadButton.RightShoulder),
+        (Rc.GamepadButton.MiddleRight, GamepadButton.Start),
+        (Rc.GamepadButton.MiddleLeft, GamepadButton.Select),
+        (Rc.GamepadButton.LeftFaceUp, GamepadButton.DpadUp),
+        (Rc.GamepadButton.LeftFaceDown, GamepadButton.DpadDown),
+        (Rc.GamepadButton.LeftFaceLeft, GamepadButton.DpadLeft),
+        (Rc.GamepadButton.LeftFaceRight, GamepadButton.DpadRight),
+    ];
+
+    public void Read(InputFrame into)
+    {
+        into.screenWidth = RL.GetScreenWidth();
+        into.screenHeight = RL.GetScreenHeight();
+        into.pointer = new System.Numerics.Vector2(RL.GetMouseX(), into.screenHeight - RL.GetMouseY());
+        into.buttons[0] = RL.IsMouseButtonDown(Rc.MouseButton.Left);
+        into.buttons[1] = RL.IsMouseButtonDown(Rc.MouseButton.Right);
+        into.buttons[2] = RL.IsMouseButtonDown(Rc.MouseButton.Middle);
+        into.keys.Clear();
+        foreach (var (from, to) in Keys)
+            if (RL.IsKeyDown(from)) into.keys.Add(to);
+        ReadGamepad(into);
+    }
+
+    private static void ReadGamepad(InputFrame into)
+    {
+        into.gamepadButtons.Clear();
+        into.gamepadConnected = RL.IsGamepadAvailable(0);
+        if (!into.gamepadConnected)
+        {
+            Array.Clear(into.gamepadAxes);
+            return;
+        }
+        // raylib's sticks count down as positive; ours count up, like the pointer.
+        into.gamepadAxes[(int)GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftX);
+        into.gamepadAxes[(int)GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftY);
+        into.gamepadAxes[(int)GamepadAxis.RightX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightX);
+        into.gamepadAxes[(int)GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightY);
+        // Triggers rest at -1 and reach 1 when pulled; ours run 0 … 1.
+        into.gamepadAxes[(int)GamepadAxis.LeftTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftTrigger));
+        into.gamepadAxes[(int)GamepadAxis.RightTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightTrigger));
+        foreach (var (from, to) in PadButtons)
+            if (RL.IsGamepadButtonDown(0, from)) into.gamepadButtons.Add(to);
+    }
+
+    private static float Trigger(float raw) => Math.Clamp((raw + 1) / 2, 0, 1);
+
+    private static (Rc.KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(Rc.KeyboardKey, Key)>();
+        for (var i = 0; i < 26; i++) list.Add((Rc.KeyboardKey.A + i, Key.A + i));
+        for (var i = 0; i < 10; i++) list.Add((Rc.KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (var i = 0; i < 12; i++) list.Add((Rc.KeyboardKey.F1 + i, Key.F1 + i));
+        list.AddRange([
+            (Rc.KeyboardKey.Up, Key.Up), (Rc.KeyboardKey.Down, Key.Down), (Rc.KeyboardKey.Left, Key.Left), (Rc.KeyboardKey.Right, Key.Right),
+            (Rc.KeyboardKey.Space, Key.Space), (Rc.KeyboardKey.Enter, Key.Enter), (Rc.KeyboardKey.KpEnter, Key.Enter),
+            (Rc.KeyboardKey.Escape, Key.Escape), (Rc.KeyboardKey.Tab, Key.Tab), (Rc.KeyboardKey.Backspace, Key.Backspace),
+            (Rc.KeyboardKey.LeftShift, Key.LeftShift), (Rc.KeyboardKey.RightShift, Key.RightShift),
+            (Rc.KeyboardKey.LeftControl, Key.LeftControl), (Rc.KeyboardKey.RightControl, Key.RightControl),
+        ]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering.Raylib;
+using Engine.UI.Raylib;
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Hosting;
+
+/// Runs the game in a resizable desktop window through raylib: real devices (or scripted input), real
+/// frame times, the 3D scene and the UI drawn every frame, sound where a device exists. F11 toggles full
+/// screen; closing the window asks the game to quit.
+public sealed class WindowHost : IGameHost, IDisposable
+{
+    private const double LongestFrame = 0.25;
+    private readonly RaylibInputSource _devices = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiPainter _painter;
+    private readonly UiRenderer _ui;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly bool _audioOpened;
+    private double _lastFrameAt;
+    private bool _disposed;
+
+    public WindowHost(Runtime runtime, WindowOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        var flags = Rc.ConfigFlags.ResizableWindow;
+        if (options.vsync) flags |= Rc.ConfigFlags.VSyncHint;
+        var multisample = options.antialiasing ?? !GlDriver.LikelySoftware();
+        if (multisample) flags |= Rc.ConfigFlags.Msaa4xHint;
+        RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.width, options.height, options.title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The game window could not be opened (is a display available? On a machine without one, run under xvfb-run).");
+        GpuContext.Opened();
+        RL.SetWindowMinSize(640, 360);
+        RL.SetExitKey(Rc.KeyboardKey.Null); // Escape belongs to the game (pause, back), not to raylib
+        if (options.targetFps > 0) RL.SetTargetFPS(options.targetFps);
+
+        renderer = GlDriver.RendererName() ?? "unknown";
+        if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
+        _scene = new SceneRenderer();
+        if (!_scene.isValid) runtime.Log.Error("The 3D shader did not compile; the scene will not be lit.");
+        if (!_scene.hasShadows) runtime.Log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
+        _painter = new UiPainter(runtime.Log);
+        _ui = new UiRenderer(_painter);
+
+        if (!options.mute)
+        {
+            RL.InitAudioDevice();
+            _audioOpened = true;
+            if (RL.IsAudioDeviceReady()) runtime.Audio.backend = new RaylibAudioBackend(runtime.Audio);
+            else runtime.Log.Warning("No sound device: the game runs silently.");
+        }
+
+        scriptInput = new SimulatedInput();
+        runtime.Input.source = _devices;
+        runtime.frameReady += DrawFrame;
+    }
+
+    public Runtime runtime { get; }
+
+    public WindowOptions options { get; }
+
+    /// The OpenGL renderer's name, as the driver gives it.
+    public string renderer { get; }
+
+    public double frameSeconds { get; private set; } = 1.0 / 60.0;
+
+    public SimulatedInput scriptInput { get; }
+
+    /// While on, the runtime reads <see cref="scriptInput"/> (sized to the window) instead of the devices.
+    public bool useScriptInput { get; set; }
+
+    public bool quitRequested { get; private set; }
+
+    /// Drawn after the UI, in order, every frame: the desktop ad client draws its ads here.
+    public List<Action<UiPainter>> overlays { get; } = [];
+
+    /// Meshes the last frame drew after culling.
+    public int drawnMeshes => _scene.drawnMeshes;
+
+    public void RequestQuit() => quitRequested = true;
+
+    public void RunFrame()
+    {
+        if (RL.WindowShouldClose()) quitRequested = true;
+        if (RL.IsKeyPressed(Rc.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        var now = _clock.Elapsed.TotalSeconds;
+        frameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
+        _lastFrameAt = now;
+        if (useScriptInput)
+        {
+            scriptInput.screenWidth = RL.GetScreenWidth();
+            scriptInput.screenHeight = RL.GetScreenHeight();
+            runtime.Input.source = scriptInput;
+        }
+        else runtime.Input.source = _devices;
+        runtime.RunFrame(frameSeconds);
+    }
+
+    /// Draws the current state once more and reads it back from the screen before it is shown.
+    public bool TrySaveScreenshot(string path, out string? failure)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        RL.BeginDrawing();
+        DrawContents();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        var saved = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        failure = saved ? null : $"could not write the screenshot {full}";
+        return saved;
+    }
+
+    private void DrawFrame()
+    {
+        RL.BeginDrawing();
+        DrawContents();
+        RL.EndDrawing();
+    }
+
+    private void DrawContents()
+    {
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        _scene.Draw(runtime, width, height);
+        _painter.BeginFrame(width, height);
+        _ui.Draw(runtime);
+        foreach (var overlay in overlays)
+        {
+            try { overlay(_painter); }
+            catch (Exception e) { runtime.Log.Exception(e, "overlay"); }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        runtime.frameReady -= DrawFrame;
+        if (runtime.Audio.backend is RaylibAudioBackend audio)
+        {
+            audio.Dispose();
+            runtime.Audio.backend = null;
+        }
+        if (_audioOpened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+        _painter.Dispose();
+        _scene.Dispose();
+        RL.CloseWindow();
+    }
+}

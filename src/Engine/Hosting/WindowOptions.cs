@@ -1,0 +1,20 @@
+namespace Engine.Hosting;
+
+/// How the window host opens its window.
+public sealed record WindowOptions
+{
+    public string title { get; init; } = "Parking Master 3D";
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public bool vsync { get; init; } = true;
+
+    /// Smooths polygon edges by multisampling. None (the default) decides by the driver: on where a GPU
+    /// draws, off under a software rasteriser, where it would cost about a third of the frame rate.
+    public bool? antialiasing { get; init; }
+
+    /// Opens without sound even when a sound device exists (tests, benchmarks).
+    public bool mute { get; init; }
+
+    /// A frame-rate cap for drivers that ignore vsync; 0 for none.
+    public int targetFps { get; init; }
+}

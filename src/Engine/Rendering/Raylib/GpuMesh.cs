@@ -1,0 +1,73 @@
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Rendering.Raylib;
+
+/// A mesh uploaded to the GPU, kept in <see cref="Mesh.hostData"/> and uploaded again when the mesh changes.
+internal sealed unsafe class GpuMesh
+{
+    private Rc.Mesh _mesh;
+    private int _version = -1;
+    private int _context;
+
+    public Rc.Mesh mesh => _mesh;
+
+    public static GpuMesh For(Mesh source)
+    {
+        if (source.hostData is not GpuMesh gpu)
+        {
+            gpu = new GpuMesh();
+            source.hostData = gpu;
+        }
+        if (gpu._context != GpuContext.current)
+        {
+            // Uploaded for a window that has since closed, which took the buffers with it.
+            gpu._context = GpuContext.current;
+            gpu._version = -1;
+        }
+        if (gpu._version != source.version) gpu.Upload(source);
+        return gpu;
+    }
+
+    private void Upload(Mesh source)
+    {
+        if (_version >= 0) RL.UnloadMesh(_mesh);
+        _version = source.version;
+        var count = source.vertices.Length;
+        var m = new Rc.Mesh { VertexCount = count, TriangleCount = source.triangles.Length / 3 };
+        // raylib frees these buffers itself when the mesh is unloaded, so they come from its allocator.
+        m.Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
+        m.Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
+        m.TexCoords = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float)));
+        m.Indices = (ushort*)RL.MemAlloc((uint)(source.triangles.Length * sizeof(ushort)));
+        for (var i = 0; i < count; i++)
+        {
+            var v = source.vertices[i];
+            var n = i < source.normals.Length ? source.normals[i] : System.Numerics.Vector3.UnitY;
+            var uv = i < source.uv.Length ? source.uv[i] : System.Numerics.Vector2.Zero;
+            m.Vertices[i * 3] = v.X;
+            m.Vertices[i * 3 + 1] = v.Y;
+            m.Vertices[i * 3 + 2] = v.Z;
+            m.Normals[i * 3] = n.X;
+            m.Normals[i * 3 + 1] = n.Y;
+            m.Normals[i * 3 + 2] = n.Z;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        if (source.colors is { } colors)
+        {
+            m.Colors = (byte*)RL.MemAlloc((uint)(count * 4));
+            for (var i = 0; i < count; i++)
+            {
+                var c = GlSpace.Bytes(i < colors.Length ? colors[i] : Color.White);
+                m.Colors[i * 4] = c.R;
+                m.Colors[i * 4 + 1] = c.G;
+                m.Colors[i * 4 + 2] = c.B;
+                m.Colors[i * 4 + 3] = c.A;
+            }
+        }
+        for (var i = 0; i < source.triangles.Length; i++) m.Indices[i] = source.triangles[i];
+        RL.UploadMesh(ref m, false);
+        _mesh = m;
+    }
+}

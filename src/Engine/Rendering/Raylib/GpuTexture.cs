@@ -1,0 +1,74 @@
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Engine.Rendering.Raylib;
+
+/// A texture uploaded to the GPU with mipmaps, kept in <see cref="Texture2D.hostData"/> and uploaded again
+/// when its version changes.
+internal sealed unsafe class GpuTexture
+{
+    private Rc.Texture2D _texture;
+    private int _version = int.MinValue;
+    private int _context;
+
+    public Rc.Texture2D texture => _texture;
+
+    /// raylib's 1×1 white texture, for untextured materials.
+    public static Rc.Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = Rc.PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public static Rc.Texture2D Of(Texture2D? source)
+    {
+        if (source is null) return White;
+        if (source.hostData is not GpuTexture gpu)
+        {
+            gpu = new GpuTexture();
+            source.hostData = gpu;
+        }
+        if (gpu._context != GpuContext.current)
+        {
+            gpu._context = GpuContext.current;
+            gpu._version = int.MinValue;
+        }
+        if (gpu._version != source.version) gpu.Upload(source);
+        return gpu._texture;
+    }
+
+    private void Upload(Texture2D source)
+    {
+        if (_version != int.MinValue) RL.UnloadTexture(_texture);
+        _version = source.version;
+        var bytes = new byte[source.width * source.height * 4];
+        var pixels = source.pixels;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = GlSpace.Bytes(pixels[i]);
+            bytes[i * 4] = c.R;
+            bytes[i * 4 + 1] = c.G;
+            bytes[i * 4 + 2] = c.B;
+            bytes[i * 4 + 3] = c.A;
+        }
+        fixed (byte* data = bytes)
+        {
+            _texture = new Rc.Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, source.width, source.height, Rc.PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = source.width,
+                Height = source.height,
+                Mipmaps = 1,
+                Format = Rc.PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        if (source.smooth) RL.GenTextureMipmaps(ref _texture);
+        RL.SetTextureFilter(_texture, source.smooth ? Rc.TextureFilter.Trilinear : Rc.TextureFilter.Point);
+        if (source.smooth && source.repeat) RL.SetTextureFilter(_texture, Rc.TextureFilter.Anisotropic8X);
+        RL.SetTextureWrap(_texture, source.repeat ? Rc.TextureWrap.Repeat : Rc.TextureWrap.Clamp);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Engine.Rendering.Raylib;
+
+/// Draws the scene's sky material as a dome around the eye, behind everything: the gradient from horizon
+/// to zenith, a glow around the sun and, where the material has a texture, stars. It is drawn after the
+/// opaque scene, so only the pixels left uncovered are shaded.
+internal sealed class SkyDome : IDisposable
+{
+    private readonly Mesh _dome = MeshBuilder.Sphere(1f, 16, 32);
+    private readonly int _zenith, _horizon, _sunDirection, _sunColor, _starScale, _hasStars;
+    private Rc.Material _material;
+
+    public SkyDome()
+    {
+        shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _zenith = RL.GetShaderLocation(shader, "zenith");
+        _horizon = RL.GetShaderLocation(shader, "horizon");
+        _sunDirection = RL.GetShaderLocation(shader, "sunDirection");
+        _sunColor = RL.GetShaderLocation(shader, "sunColor");
+        _starScale = RL.GetShaderLocation(shader, "starScale");
+        _hasStars = RL.GetShaderLocation(shader, "hasStars");
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = shader;
+    }
+
+    public Rc.Shader shader { get; }
+
+    /// Draws inside the current 3D pass; <paramref name="eye"/> and <paramref name="sunDirection"/> are in OpenGL space.
+    public unsafe void Draw(Material sky, Vector3 eye, float radius, Vector3 sunDirection, Vector3 sunColor)
+    {
+        RL.SetShaderValue(shader, _zenith, GlSpace.Rgb(sky.color), Rc.ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, _horizon, GlSpace.Rgb(sky.horizonColor), Rc.ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, _sunDirection, sunDirection, Rc.ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, _sunColor, sunColor, Rc.ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, _starScale, sky.mainTextureScale, Rc.ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(shader, _hasStars, sky.mainTexture is null ? 0f : 1f, Rc.ShaderUniformDataType.Float);
+        _material.Maps[0].Texture = GpuTexture.Of(sky.mainTexture);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye);
+        RL.DrawMesh(GpuMesh.For(_dome).mesh, _material, GlSpace.ToRaylib(model));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => RL.UnloadShader(shader);
+}

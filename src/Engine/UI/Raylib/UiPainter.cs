@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Rendering.Raylib;
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Engine.UI.Raylib;
+
+/// Draws UI shapes, sprites and text in window pixels from the lower-left corner, in the game's font. The
+/// UI renderer uses it for the canvases; overlays (the desktop ad client) get it to draw over them.
+public sealed class UiPainter : IDisposable
+{
+    private readonly Rc.Shader _shader;
+    private readonly int _quadSize, _box, _radius, _blur, _outline, _outlineColor, _shade, _textured;
+    private readonly UiFont _regular;
+    private readonly UiFont _bold;
+    private readonly TextLayout _layout = new();
+
+    internal UiPainter(Hosting.Log log)
+    {
+        _shader = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
+        _quadSize = RL.GetShaderLocation(_shader, "quadSize");
+        _box = RL.GetShaderLocation(_shader, "box");
+        _radius = RL.GetShaderLocation(_shader, "radius");
+        _blur = RL.GetShaderLocation(_shader, "blur");
+        _outline = RL.GetShaderLocation(_shader, "outline");
+        _outlineColor = RL.GetShaderLocation(_shader, "outlineColor");
+        _shade = RL.GetShaderLocation(_shader, "shade");
+        _textured = RL.GetShaderLocation(_shader, "textured");
+        _regular = UiFont.Load(SystemFonts.Find(bold: false), out var problem);
+        if (problem is not null) log.Warning($"UI text uses the built-in font: {problem}");
+        _bold = UiFont.Load(SystemFonts.Find(bold: true), out problem);
+        if (problem is not null) log.Warning($"Bold UI text uses the built-in font: {problem}");
+    }
+
+    /// The window size in pixels while a frame is drawn.
+    public int width { get; private set; }
+
+    public int height { get; private set; }
+
+    internal void BeginFrame(int screenWidth, int screenHeight)
+    {
+        width = screenWidth;
+        height = screenHeight;
+    }
+
+    /// A filled rectangle with rounded corners, an optional shade (top lighter, bottom darker) and outline.
+    public void Box(Rect r, Color color, float radius = 0, float shade = 0, float outline = 0, Color outlineColor = default)
+    {
+        if (color.a <= 0 && outline <= 0) return;
+        Quad(r, r, color, radius, 0, shade, outline, outlineColor, null);
+    }
+
+    /// A soft shadow that spreads <paramref name="size"/> pixels around and a little below <paramref name="r"/>.
+    public void Shadow(Rect r, float radius, float size, Color color)
+    {
+        if (size <= 0 || color.a <= 0) return;
+        var cast = new Rect(r.x, r.y - size * 0.35f, r.width, r.height);
+        Quad(cast.Inset(-size), cast, color, radius, size * 0.6f, 0, 0, default, null);
+    }
+
+    /// A sprite stretched over <paramref name="r"/>, tinted, clipped to rounded corners.
+    public void Sprite(Rect r, Sprite sprite, Color tint, float radius = 0, float shade = 0) =>
+        Quad(r, r, tint, radius, 0, shade, 0, default, sprite.texture);
+
+    /// Text inside <paramref name="r"/>, wrapped at its width, centred vertically, with a faint shadow.
+    public void Text(Rect r, string text, float size, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false, bool shadow = true)
+    {
+        if (string.IsNullOrEmpty(text) || size < 1 || color.a <= 0) return;
+        var font = bold ? _bold : _regular;
+        _layout.Break(text, font, size, r.width);
+        var lineHeight = size * 1.18f;
+        var top = height - (r.y + r.height) + (r.height - lineHeight * _layout.lineCount) / 2 + (lineHeight - size) / 2;
+        var tint = GlSpace.Bytes(color);
+        var shadowTint = GlSpace.Bytes(new Color(0, 0, 0, 0.32f * color.a));
+        var offset = MathF.Max(1f, size * 0.045f);
+        for (var line = 0; line < _layout.lineCount; line++)
+        {
+            var (start, end, lineWidth) = _layout[line];
+            var x = alignment switch
+            {
+                TextAlignment.Left => r.x,
+                TextAlignment.Right => r.x + r.width - lineWidth,
+                _ => r.x + (r.width - lineWidth) / 2,
+            };
+            var y = top + line * lineHeight;
+            if (shadow) DrawRun(font, text, start, end, new Vector2(x + offset * 0.4f, y + offset), size, shadowTint);
+            DrawRun(font, text, start, end, new Vector2(x, y), size, tint);
+        }
+    }
+
+    /// The width of a single line of <paramref name="text"/> at <paramref name="size"/> pixels.
+    public float MeasureText(string text, float size, bool bold = false)
+    {
+        var font = bold ? _bold : _regular;
+        var w = 0f;
+        foreach (var c in text) w += font.Advance(c, size);
+        return w;
+    }
+
+    private static void DrawRun(UiFont font, string text, int start, int end, Vector2 at, float size, Rc.Color tint)
+    {
+        for (var i = start; i < end; i++)
+        {
+            var c = text[i];
+            if (c != ' ') font.Draw(c, at, size, tint);
+            at.X += font.Advance(c, size);
+        }
+    }
+
+    /// One quad of the UI program: <paramref name="quad"/> is what is drawn, <paramref name="box"/> the
+    /// rounded box measured inside it (they differ for shadows).
+    private void Quad(Rect quad, Rect box, Color color, float radius, float blur, float shade, float outline, Color outlineColor, Texture2D? texture)
+    {
+        // Uniforms change per quad, so the batch drawn so far must go out with the values it was made with.
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginShaderMode(_shader);
+        RL.SetShaderValue(_shader, _quadSize, new Vector2(quad.width, quad.height), Rc.ShaderUniformDataType.Vec2);
+        var centre = box.center - quad.min;
+        RL.SetShaderValue(_shader, _box, new Vector4(centre.X, centre.Y, box.width / 2, box.height / 2), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_shader, _radius, Math.Clamp(radius, 0, MathF.Min(box.width, box.height) / 2), Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _blur, blur, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _outline, outline, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _outlineColor, GlSpace.Rgba(outlineColor), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_shader, _shade, shade, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _textured, texture is null ? 0f : 1f, Rc.ShaderUniformDataType.Float);
+        var id = texture is null ? GpuTexture.White.Id : GpuTexture.Of(texture).Id;
+        var c = GlSpace.Bytes(color);
+        var left = quad.x;
+        var right = quad.x + quad.width;
+        var top = height - (quad.y + quad.height);
+        var bottom = height - quad.y;
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(Rc.DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(left, bottom);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(right, bottom);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(right, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        RL.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        RL.UnloadShader(_shader);
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+}

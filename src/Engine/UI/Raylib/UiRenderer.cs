@@ -1,0 +1,77 @@
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace Engine.UI.Raylib;
+
+/// Draws every live canvas in the UI's drawing order: images with their shadows, shades and outlines,
+/// sprites fitted to their rectangles, and texts; buttons tint their state graphic when held or disabled.
+internal sealed class UiRenderer(UiPainter painter)
+{
+    private readonly Dictionary<Graphic, Color> _stateTints = [];
+    private readonly Dictionary<Graphic, bool> _greyed = [];
+
+    public UiPainter painter { get; } = painter;
+
+    public void Draw(Runtime runtime)
+    {
+        var order = runtime.Ui.CollectDrawOrder();
+        _stateTints.Clear();
+        _greyed.Clear();
+        foreach (var g in order)
+            if (g.GetComponent<Button>() is { } b) NoteState(b);
+        foreach (var g in order)
+        {
+            if (g.GetComponent<RectTransform>() is not { } rt) continue;
+            var scale = rt.canvas?.scaleFactor ?? 1f;
+            var r = rt.screenRect;
+            var color = g.color;
+            if (_stateTints.TryGetValue(g, out var tint))
+            {
+                // A disabled button loses most of its colour, so it reads as off whatever its fill.
+                if (_greyed[g]) color = Color.Lerp(Grey(color), color, 0.25f);
+                color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+            }
+            switch (g)
+            {
+                case Image image: DrawImage(image, r, color, scale); break;
+                case Text text: painter.Text(r, text.text, text.fontSize * scale, color, text.alignment, text.bold); break;
+            }
+        }
+    }
+
+    private void NoteState(Button b)
+    {
+        if (b.stateGraphic is not { } target || b.stateTint == Color.White) return;
+        _stateTints[target] = b.stateTint;
+        _greyed[target] = !b.interactable;
+    }
+
+    private void DrawImage(Image image, Rect r, Color color, float scale)
+    {
+        var radius = image.cornerRadius * scale;
+        if (image.shadowSize > 0) painter.Shadow(r, radius, image.shadowSize * scale, UiStyle.Shadow.WithAlpha(UiStyle.Shadow.a * color.a));
+        if (image.sprite is { } sprite)
+        {
+            if (image.preserveAspect) r = Fit(r, sprite.texture.width / (float)sprite.texture.height);
+            painter.Sprite(r, sprite, color, radius, image.gradient);
+        }
+        else painter.Box(r, color, radius, image.gradient, image.outlineWidth * scale, image.outlineColor);
+    }
+
+    private static Color Grey(Color c)
+    {
+        var luma = c.r * 0.3f + c.g * 0.59f + c.b * 0.11f;
+        return new Color(luma, luma, luma, c.a);
+    }
+
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (r.width / r.height > aspect)
+        {
+            var w = r.height * aspect;
+            return new Rect(r.x + (r.width - w) / 2, r.y, w, r.height);
+        }
+        var h = r.width / aspect;
+        return new Rect(r.x, r.y + (r.height - h) / 2, r.width, h);
+    }
+}

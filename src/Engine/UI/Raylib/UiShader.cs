@@ -1,0 +1,67 @@
+namespace Engine.UI.Raylib;
+
+/// The one program behind every UI rectangle: a rounded box measured by its signed distance, so edges are
+/// anti-aliased at any size, with an optional outline, a top-to-bottom shade, a sprite, or a soft shadow.
+internal static class UiShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 quadSize;
+        uniform vec4 box;
+        uniform float radius;
+        uniform float blur;
+        uniform float outline;
+        uniform vec4 outlineColor;
+        uniform float shade;
+        uniform float textured;
+        out vec4 finalColor;
+        float roundedBox(vec2 p, vec2 halfSize, float r)
+        {
+            vec2 q = abs(p) - halfSize + r;
+            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+        }
+        void main()
+        {
+            // Pixel position inside the drawn quad, y up; box is the rounded box's centre and half size there.
+            vec2 p = fragTexCoord * quadSize - box.xy;
+            float d = roundedBox(p, box.zw, radius);
+            if (blur > 0.0)
+            {
+                float a = 1.0 - smoothstep(-blur, blur, d);
+                finalColor = vec4(fragColor.rgb, fragColor.a * a * a);
+                return;
+            }
+            float coverage = clamp(0.5 - d, 0.0, 1.0);
+            vec4 color = fragColor;
+            if (textured > 0.5) color *= texture(texture0, fragTexCoord);
+            float t = clamp(p.y / max(box.w, 1.0), -1.0, 1.0);
+            color.rgb *= 1.0 + shade * t * 0.5;
+            if (outline > 0.0)
+            {
+                float inside = clamp(-d - outline + 0.5, 0.0, 1.0);
+                vec4 ring = vec4(mix(color.rgb, outlineColor.rgb, outlineColor.a), max(color.a, outlineColor.a));
+                color = mix(ring, color, inside);
+            }
+            finalColor = vec4(color.rgb, color.a * coverage);
+        }
+        """;
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Color = Engine.Rendering.Color;
+
+namespace Engine.Tests.Window;
+
+/// A small parking lot that uses every drawing feature: textured ground with painted bays, lit and shadowed
+/// props, a barrier, a lamp with its light, the day sky and a UI panel with buttons, texts and icons. It
+/// also puts a green marker on the camera's right (+X) and a red one on its left, to show the handedness.
+internal static class ShowcaseScene
+{
+    public const string Name = "showcase";
+
+    public static int clicks;
+
+    public static void Build(Scene scene)
+    {
+        var render = scene.runtime.Render;
+        Sky.Apply(render, Sky.Day(), fogDensity: 0.011f);
+        render.ambientLight = new Color(0.46f, 0.5f, 0.6f);
+
+        var sun = scene.Create("sun");
+        sun.transform.eulerAngles = new Vector3(40, 130, 0);
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.94f, 0.84f);
+        light.intensity = 1.1f;
+
+        var camera = scene.Create("camera");
+        camera.transform.position = new Vector3(0, 7.5f, -15);
+        camera.transform.LookAt(new Vector3(0, 0.5f, 4));
+        camera.AddComponent<Camera>().fieldOfView = 55;
+
+        Ground(scene);
+        Props(scene);
+        Interface(scene);
+    }
+
+    private static void Ground(Scene scene)
+    {
+        Prop(scene, "ground", MeshBuilder.Plane(600, 600, 150), ProceduralTextures.Material("asphalt", ProceduralTextures.Asphalt), Vector3.Zero);
+        var grass = ProceduralTextures.Material("grass", ProceduralTextures.Grass, 12);
+        Prop(scene, "lawnLeft", MeshBuilder.Box(new Vector3(30, 0.3f, 60)), grass, new Vector3(-27, 0.15f, 20));
+        var kerb = ProceduralTextures.Material("kerb", ProceduralTextures.Concrete);
+        Prop(scene, "kerb", MeshBuilder.RoundedBox(new Vector3(0.5f, 0.35f, 60), 0.08f), kerb, new Vector3(-11.8f, 0.17f, 20));
+        var bay = ProceduralTextures.Material("bay", ProceduralTextures.ParkingBay);
+        for (var i = 0; i < 5; i++)
+            Prop(scene, $"bay[{i}]", MeshBuilder.Plane(3, 5.5f), bay, new Vector3(-6 + i * 3, 0.01f, 10));
+        var water = ProceduralTextures.Material("water", ProceduralTextures.Water, 6, smoothness: 0.9f);
+        Prop(scene, "pond", MeshBuilder.Plane(10, 8, 1), water, new Vector3(-20, 0.32f, 12));
+        var finish = ProceduralTextures.Material("finish", ProceduralTextures.Checker);
+        Prop(scene, "finish", MeshBuilder.Plane(3, 1.2f), finish, new Vector3(6, 0.012f, 4));
+    }
+
+    private static void Props(Scene scene)
+    {
+        var paint = new Material("carPaint") { color = Color.FromHex("#D7263D"), smoothness = 0.8f };
+        var tyre = new Material("tyre") { color = Color.FromHex("#1E1E22"), smoothness = 0.1f };
+        var glass = new Material("glass") { color = Color.FromHex("#22324A"), smoothness = 0.95f };
+        Car(scene, "car", new Vector3(0, 0, 10), 15, paint, tyre, glass);
+        Car(scene, "car2", new Vector3(-6, 0, 10.5f), -8, new Material("blue") { color = Color.FromHex("#2F8CFF"), smoothness = 0.8f }, tyre, glass);
+
+        var crate = ProceduralTextures.Material("crate", ProceduralTextures.Concrete);
+        for (var i = 0; i < 4; i++)
+            Prop(scene, $"block[{i}]", MeshBuilder.RoundedBox(new Vector3(1.2f, 1.2f, 1.2f), 0.1f), crate, new Vector3(7 + (i % 2) * 1.4f, 0.6f + (i / 2) * 1.2f, 14));
+
+        var barrier = ProceduralTextures.Material("barrier", ProceduralTextures.BarrierStripes, 1);
+        barrier.mainTextureScale = new Vector2(4, 0.5f);
+        Prop(scene, "barrier", MeshBuilder.Box(new Vector3(6, 0.35f, 0.2f)), barrier, new Vector3(3, 1.0f, 1));
+        var post = new Material("post") { color = Color.FromHex("#E8E8E8"), smoothness = 0.4f };
+        Prop(scene, "postL", MeshBuilder.Cylinder(0.12f, 1.2f), post, new Vector3(0.2f, 0.6f, 1));
+        Prop(scene, "postR", MeshBuilder.Cylinder(0.12f, 1.2f), post, new Vector3(5.8f, 0.6f, 1));
+
+        var cone = new Material("cone") { color = Color.FromHex("#FF7A1A"), smoothness = 0.3f };
+        for (var i = 0; i < 4; i++) Prop(scene, $"bollard[{i}]", MeshBuilder.Cylinder(0.18f, 0.9f), cone, new Vector3(-9.5f, 0.45f, 3 + i * 3));
+        var ramp = new Material("ramp") { color = Color.FromHex("#8A939E"), mainTexture = ProceduralTextures.Concrete };
+        Prop(scene, "ramp", MeshBuilder.Ramp(3, 0.8f, 4), ramp, new Vector3(8, 0.4f, 5));
+
+        Lamp(scene, new Vector3(-3, 0, 5));
+        Prop(scene, "ball", MeshBuilder.Sphere(0.6f), new Material("ball") { color = Color.FromHex("#FFC83D"), smoothness = 0.7f }, new Vector3(4, 0.6f, 8));
+
+        var right = new Material("right") { color = new Color(0, 1, 0), unlit = true };
+        var left = new Material("left") { color = new Color(1, 0, 0), unlit = true };
+        Prop(scene, "rightMarker", MeshBuilder.Box(new Vector3(1, 1, 1)), right, new Vector3(10, 3, -4));
+        Prop(scene, "leftMarker", MeshBuilder.Box(new Vector3(1, 1, 1)), left, new Vector3(-10, 3, -4));
+    }
+
+    private static void Car(Scene scene, string name, Vector3 at, float yaw, Material paint, Material tyre, Material glass)
+    {
+        var car = scene.Create(name);
+        car.transform.position = at;
+        car.transform.eulerAngles = new Vector3(0, yaw, 0);
+        Part(car, "body", MeshBuilder.RoundedBox(new Vector3(1.8f, 0.7f, 4.2f), 0.25f), paint, new Vector3(0, 0.65f, 0));
+        Part(car, "cabin", MeshBuilder.RoundedBox(new Vector3(1.5f, 0.6f, 2.1f), 0.22f), glass, new Vector3(0, 1.22f, -0.2f));
+        var wheel = MeshBuilder.Cylinder(0.36f, 0.28f);
+        for (var i = 0; i < 4; i++)
+        {
+            var w = Part(car, $"wheel[{i}]", wheel, tyre, new Vector3(i % 2 == 0 ? -0.85f : 0.85f, 0.36f, i < 2 ? 1.35f : -1.35f));
+            w.transform.localEulerAngles = new Vector3(0, 0, 90);
+        }
+    }
+
+    private static void Lamp(Scene scene, Vector3 at)
+    {
+        var metal = new Material("lampPost") { color = Color.FromHex("#3A4150"), smoothness = 0.5f };
+        Prop(scene, "lampPost", MeshBuilder.Cylinder(0.09f, 4.2f), metal, at + new Vector3(0, 2.1f, 0));
+        var bulb = new Material("bulb") { color = Color.FromHex("#FFF4D6"), emission = new Color(1f, 0.9f, 0.6f), unlit = true };
+        var head = Prop(scene, "lampHead", MeshBuilder.Sphere(0.25f), bulb, at + new Vector3(0, 4.25f, 0));
+        var light = head.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = new Color(1f, 0.82f, 0.55f);
+        light.intensity = 2.2f;
+        light.range = 9;
+    }
+
+    private static GameObject Prop(Scene scene, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var o = scene.Create(name);
+        o.transform.position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return o;
+    }
+
+    private static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 local)
+    {
+        var o = parent.scene.Create(name, parent.transform);
+        o.transform.localPosition = local;
+        var r = o.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return o;
+    }
+
+    private static void Interface(Scene scene)
+    {
+        var ui = new UiFactory(scene);
+        var canvas = ui.Canvas("canvas");
+
+        var coins = ui.Panel(canvas, "coinPanel", Anchor.TopLeft, new Vector2(330, 100), position: new Vector2(36, -36));
+        ui.Image(coins, "coinIcon", Anchor.Left, new Vector2(18, 0), new Vector2(72, 72), Icons.Coin);
+        ui.Text(coins, "coinText", "12,450", Anchor.Stretch, new Vector2(44, 0), new Vector2(-110, 0), UiStyle.HeadingSize, UiStyle.Gold, bold: true);
+
+        ui.IconButton(canvas, "pauseButton", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause, 110);
+        ui.IconButton(canvas, "soundButton", Anchor.TopRight, new Vector2(-166, -36), Icons.Sound, 110);
+        ui.IconButton(canvas, "musicButton", Anchor.TopRight, new Vector2(-296, -36), Icons.MusicOff, 110, ButtonLook.Secondary);
+
+        var panel = ui.Panel(canvas, "levelPanel", Anchor.Right, new Vector2(620, 700), position: new Vector2(-60, -40));
+        ui.Title(panel, "Level 7");
+        ui.Text(panel, "levelHint", "Park between the lines without touching the barrier.", Anchor.Top, new Vector2(0, -140), new Vector2(520, 110), UiStyle.SmallSize, UiStyle.TextMuted);
+        for (var i = 0; i < 3; i++)
+            ui.Image(panel, $"star[{i}]", Anchor.Top, new Vector2((i - 1) * 120, i == 1 ? -270 : -290), new Vector2(i == 1 ? 120 : 100, i == 1 ? 120 : 100), Icons.Star, i < 2 ? UiStyle.Gold : UiStyle.Neutral);
+        ui.Button(panel, "playButton", Anchor.Bottom, new Vector2(0, 190), new Vector2(500, 130), "PLAY", Icons.Play).Bind(() => clicks++);
+        ui.Button(panel, "garageButton", Anchor.Bottom, new Vector2(-128, 50), new Vector2(244, 110), "GARAGE", look: ButtonLook.Secondary);
+        var locked = ui.Button(panel, "shopButton", Anchor.Bottom, new Vector2(128, 50), new Vector2(244, 110), "SHOP", Icons.Lock, ButtonLook.Accent);
+        locked.interactable = false;
+
+        var strip = ui.Panel(canvas, "iconStrip", Anchor.Bottom, new Vector2(1180, 120), position: new Vector2(-300, 30));
+        Sprite[] all = [Icons.Coin, Icons.Lock, Icons.Star, Icons.Gear, Icons.Sound, Icons.Music, Icons.Camera, Icons.Pause, Icons.Play, Icons.Restart,
+            Icons.Home, Icons.Next, Icons.ArrowLeft, Icons.ArrowRight, Icons.Close, Icons.Check, Icons.Gift, Icons.Trophy, Icons.SteeringWheel, Icons.Pedal];
+        for (var i = 0; i < all.Length; i++)
+            ui.Image(strip, $"icon[{i}]", Anchor.Left, new Vector2(20 + i * 57, 0), new Vector2(50, 50), all[i]);
+    }
+}
