@@ -92,8 +92,5 @@ public sealed class GameLauncher
     private IGameHost CreateHost(Runtime runtime) =>
         _options.headless ? new HeadlessHost(runtime) : CreateWindowHost(runtime);
 
-    // SEAM for the window host (Engine.Hosting.WindowHost, built on another branch): the lead replaces this
-    // body with `new WindowHost(runtime, new WindowOptions { … })` when the branches meet.
-    private static IGameHost CreateWindowHost(Runtime runtime) =>
-        throw new GameFailureException("This build has no window host yet; run with --headless.");
+    private static IGameHost CreateWindowHost(Runtime runtime) => new WindowHost(runtime, new WindowOptions());
 }

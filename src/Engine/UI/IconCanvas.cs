@@ -3,22 +3,34 @@ using Engine.Rendering;
 
 namespace Engine.UI;
 
-/// Paints an icon from shapes given as signed distances (negative inside, in pixels), so every edge gets
-/// exact anti-aliasing. Coordinates run from 0 to <see cref="Size"/> with y up.
-internal sealed class IconCanvas
+/// Paints a picture from shapes given as signed distances (negative inside, in pixels), so every edge gets
+/// exact anti-aliasing. Coordinates run from 0 to the width and height with y up; icons are
+/// <see cref="Size"/> square.
+public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCanvas.Size)
 {
     public const int Size = 128;
-    private readonly Color[] _pixels = new Color[Size * Size];
+    private readonly Color[] _pixels = new Color[width * height];
+
+    public int width { get; } = width;
+    public int height { get; } = height;
 
     /// Lays <paramref name="color"/> over the picture wherever <paramref name="shape"/> covers it.
-    public IconCanvas Fill(Func<Vector2, float> shape, Color color)
+    public IconCanvas Fill(Func<Vector2, float> shape, Color color) => Fill(shape, color, new Rect(0, 0, width, height));
+
+    /// As <see cref="Fill(Func{Vector2, float}, Color)"/>, looking only inside <paramref name="area"/>: thin
+    /// strokes on a large picture need not test every pixel.
+    public IconCanvas Fill(Func<Vector2, float> shape, Color color, Rect area)
     {
-        for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++)
+        var x0 = Math.Max(0, (int)MathF.Floor(area.x));
+        var y0 = Math.Max(0, (int)MathF.Floor(area.y));
+        var x1 = Math.Min(width, (int)MathF.Ceiling(area.x + area.width));
+        var y1 = Math.Min(height, (int)MathF.Ceiling(area.y + area.height));
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
             {
                 var coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.a;
                 if (coverage <= 0) continue;
-                ref var under = ref _pixels[y * Size + x];
+                ref var under = ref _pixels[y * width + x];
                 var a = coverage + under.a * (1 - coverage);
                 under = a <= 0 ? Color.Clear : new Color(
                     (color.r * coverage + under.r * under.a * (1 - coverage)) / a,
@@ -31,7 +43,7 @@ internal sealed class IconCanvas
 
     public Sprite ToSprite(string name)
     {
-        var texture = new Texture2D(Size, Size, name) { repeat = false };
+        var texture = new Texture2D(width, height, name) { repeat = false };
         _pixels.CopyTo(texture.pixels, 0);
         texture.Apply();
         return new Sprite(texture, name);
@@ -39,7 +51,7 @@ internal sealed class IconCanvas
 }
 
 /// Signed-distance shapes and their combinations for <see cref="IconCanvas"/>.
-internal static class Shape
+public static class Shape
 {
     public static Func<Vector2, float> Circle(float x, float y, float r) => p => Vector2.Distance(p, new(x, y)) - r;
 

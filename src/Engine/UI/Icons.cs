@@ -28,6 +28,10 @@ public static class Icons
 
     public static Sprite Star => Get(nameof(Star), c => c.Fill(Star(64, 61, 58, 24, rounding: 5), Ink));
 
+    public static Sprite Heart => Get(nameof(Heart), c => c.Fill(Union(
+        Circle(42, 80, 28), Circle(86, 80, 28),
+        Polygon(6, new(17, 72), new(111, 72), new(64, 14))), Ink));
+
     public static Sprite Gear => Get(nameof(Gear), c =>
     {
         var teeth = new Func<Vector2, float>[9];

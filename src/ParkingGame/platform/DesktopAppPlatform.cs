@@ -6,6 +6,7 @@ namespace ParkingGame.platform;
 public sealed class DesktopAppPlatform(IGameHost host) : IAppPlatform
 {
     private readonly List<string> _opened = [];
+    private readonly LinkOpener _opener = new(host.runtime.Log);
 
     /// Every link asked for, in order, for tests and checks.
     public IReadOnlyList<string> opened => _opened;
@@ -13,7 +14,7 @@ public sealed class DesktopAppPlatform(IGameHost host) : IAppPlatform
     public void OpenUrl(string url)
     {
         _opened.Add(url);
-        LinkOpener.Open(url, host.runtime.Log);
+        _opener.Open(url);
     }
 
     public void Quit() => host.RequestQuit();

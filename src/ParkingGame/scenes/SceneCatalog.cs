@@ -15,7 +15,9 @@ public static class SceneCatalog
     public static void Register(Runtime runtime, IReadOnlyList<Course> courses)
     {
         var settings = runtime.Services.Get<GameSettings>();
-        runtime.Scenes.Register(FirstScene, scene => Singletons.Build(scene, settings));
+        runtime.Scenes.Register(FirstScene, scene => SplashScene.Build(scene, settings));
+        runtime.Scenes.Register(MenuScene.SceneName, scene => MenuScene.Build(scene, courses));
+        runtime.Scenes.Register(loadingScript.SceneName, TransitScene.Build);
         runtime.Scenes.Register(LevelSceneBuilder.SceneName, scene => LevelSceneBuilder.Build(scene, courses));
     }
 }

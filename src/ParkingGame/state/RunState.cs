@@ -21,5 +21,6 @@ public static class RunState
         carManager.instance = null;
         Admob_Controller.Instance = null;
         BackgroundMusicController.Instance = null;
+        Loading.gameStarted = false;
     }
 }

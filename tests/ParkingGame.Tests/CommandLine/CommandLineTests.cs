@@ -122,11 +122,12 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void TheAutopilotWithoutADriverSaysItIsNotAvailable()
+    public void TheAutopilotDrivesALevelAndReportsIt()
     {
-        var run = GameRun.Of("--headless", "--autopilot", "all", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Contains("autopilot not available", Assert.Single(run.errorLines));
+        var run = GameRun.Of("--headless", "--autopilot", "1", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Success, run.exitCode);
+        Assert.Matches(@"^level  1 mode 0: completed, \d+\.\d s, health 3$", run.outputLines[0]);
+        Assert.Equal("1 passed, 0 failed", run.outputLines[^1]);
     }
 
     [Theory]

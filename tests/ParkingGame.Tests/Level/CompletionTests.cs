@@ -85,9 +85,9 @@ public class CompletionTests
     }
 
     [Theory]
-    [InlineData(10, 0, 0, false, -1)]
-    [InlineData(11, 0, 0, true, 0)]
-    [InlineData(20, 1, 0, false, -1)]   // car 1 owned: car 2 needs more than 20
+    [InlineData(9, 0, 0, false, -1)]    // opens level 10: not above 10
+    [InlineData(10, 0, 0, true, 0)]     // opens level 11
+    [InlineData(19, 1, 0, false, -1)]   // car 1 owned: car 2 needs more than 20
     [InlineData(21, 1, 0, true, 1)]
     [InlineData(21, 0, 0, true, 0)]     // car 1 is announced first
     [InlineData(30, 1, 1, false, -1)]
@@ -109,6 +109,7 @@ public class CompletionTests
     public void CompletionAsksForTheBottomBannerAndMutesTheMusic()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
+        game.Run(0.3);   // the level interface has applied the music setting by then
         Complete(game);
         var banner = Assert.Single(game.ads.banners);
         Assert.Equal(AdPosition.Bottom, banner.position);

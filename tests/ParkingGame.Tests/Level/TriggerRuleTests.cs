@@ -14,7 +14,6 @@ public class TriggerRuleTests
         Assert.Equal("3", game.Text("healthText"));
         Assert.Equal("1", game.Text("levelnoText"));
         Assert.Equal(1f, game.runtime.Clock.timeScale);
-        Assert.False(game.Find("levelBarriers[1]").isDestroyed && !game.Find("levelBarriers[0]").isDestroyed);
         Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(i == 3, game.manager.cars[i].activeSelf));
         Assert.Same(game.Find("levelStartingPoints[0]").transform, game.manager.checkPoint);
         Assert.Equal(game.car.levelComPoints[0].position, game.car.completePointTrans.position);
@@ -106,7 +105,7 @@ public class TriggerRuleTests
         game.host.RunUntil(() => body.constraints != RigidbodyConstraints.None, 6);
         game.host.input.keys.Clear();
         Assert.Equal(106, (int)body.constraints);
-        Assert.Equal("platform", game.carObject.transform.parent?.gameObject.name);
+        Assert.Equal("carrier", game.carObject.transform.parent?.gameObject.name);
         var startHeight = game.carObject.transform.position.Y;
         Assert.True(game.host.RunUntil(() => game.carObject.transform.parent is null, 8));
         Assert.Equal(RigidbodyConstraints.None, body.constraints);

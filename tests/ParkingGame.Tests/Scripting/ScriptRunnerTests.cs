@@ -26,7 +26,7 @@ public sealed class ScriptRunnerTests
     }
 
     private ScriptResult Run(string script, IAutopilotRunner? autopilot = null) =>
-        new ScriptRunner(_host, autopilot ?? NoAutopilot.Instance, _output).Run(ScriptParser.Parse("play.txt", script));
+        new ScriptRunner(_host, autopilot ?? new ParkingGame.autopilot.AutopilotRunner(), _output).Run(ScriptParser.Parse("play.txt", script));
 
     private string[] OutputLines => _output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
@@ -75,7 +75,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Theory]
-    [InlineData("drive", "autopilot not available")]
+    [InlineData("drive", "no level is being played")]
     [InlineData("screenshot shot.png", "headless host draws no frames")]
     public void ACommandThatCannotRunEndsTheScriptAsAFailure(string command, string reason)
     {

@@ -32,8 +32,8 @@ public sealed class ScriptedPlayTests : IDisposable
             expect scene {SceneCatalog.FirstScene}
             wait 0.5
             expect scene MainMenu
-            expect active splashScreen
-            expect inactive splashScreen
+            expect active Admob_Controller
+            expect inactive Admob_Controller
             expect active nowhere
             expect pref totalDiamond = 300
             expect pref lastTimeToClose = 638712345678901234
@@ -45,8 +45,8 @@ public sealed class ScriptedPlayTests : IDisposable
         [
             $"ok   expect scene {SceneCatalog.FirstScene}",
             $"FAIL expect scene MainMenu (got '{SceneCatalog.FirstScene}')",
-            "ok   expect active splashScreen",
-            "FAIL expect inactive splashScreen (got active)",
+            "ok   expect active Admob_Controller",
+            "FAIL expect inactive Admob_Controller (got active)",
             "FAIL expect active nowhere (got no object named 'nowhere')",
             "ok   expect pref totalDiamond = 300",
             "ok   expect pref lastTimeToClose = 638712345678901234",

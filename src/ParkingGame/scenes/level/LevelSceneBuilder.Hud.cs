@@ -34,7 +34,7 @@ public sealed partial class LevelSceneBuilder
         var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(700, 90), position: new Vector2(0, -40));
         _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
 
-        var gears = _ui.Group(canvas, "gears", Anchor.Right, new Vector2(-40, 160), new Vector2(150, 340));
+        var gears = _ui.Group(canvas, "gears", Anchor.Right, new Vector2(-40, 40), new Vector2(150, 260));
         var forwardGear = GearLamp(gears, "forwardGear", "D", new Vector2(-38, 140), lit: true);
         var reverseGear = GearLamp(gears, "reverseGear", "R", new Vector2(38, 140), lit: false);
         reverseGear.SetActive(false);

@@ -30,6 +30,7 @@ public sealed partial class LevelSceneBuilder
     {
         var manager = _scene.Create("LevelManager").AddComponent<carManager>();
         var lights = _scene.Create("LightManager").AddComponent<lightManager>();
+        var gui = _scene.Create("LevelInterface").AddComponent<GuiManager>();
         var world = BuildWorld();
         var cars = BuildCars();
         var courses = BuildCourses();
@@ -37,6 +38,7 @@ public sealed partial class LevelSceneBuilder
         var cameras = BuildCameras();
         var hud = BuildHud(manager);
         var panels = BuildPanels(hud.canvas, manager, lights);
+        BuildInterface(gui, hud.canvas, panels, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars) WireCar(car.GetComponent<carColliding>()!, courses, completion, cameras, hud, panels);

@@ -1,0 +1,112 @@
+using Vehicle;
+
+namespace ParkingGame;
+
+// Pausing, the settings and leaving the level; the sound and music switches.
+public sealed partial class GuiManager
+{
+    public void pauseLevel()
+    {
+        showAdsAtBottom();
+        Time.timeScale = 0;
+        pausePanel.SetActive(true);
+        playClickSound();
+    }
+
+    public void resumeLevel()
+    {
+        Time.timeScale = 1;
+        pausePanel.SetActive(false);
+        Admob_Controller.Instance!.destroyBanner();
+        playClickSound();
+    }
+
+    public void setting()
+    {
+        settingPanel.SetActive(true);
+        Time.timeScale = 0;
+        playClickSound();
+    }
+
+    public void closeSetting()
+    {
+        settingPanel.SetActive(false);
+        Time.timeScale = 1;
+        playClickSound();
+    }
+
+    public void restartLevel()
+    {
+        Time.timeScale = 1;
+        Scenes.LoadScene(scenes.level.LevelSceneBuilder.SceneName);
+        disablingPanel.SetActive(true);
+        mainMenu.isFromMain = false;
+        playClickSound();
+    }
+
+    public void loadMainMenu()
+    {
+        Time.timeScale = 1;
+        var ads = Admob_Controller.Instance!;
+        ads.requestInterstialAd(Settings.levelExitInterstitialId);
+        Scenes.LoadScene(loadingScript.SceneName);
+        disablingPanel.SetActive(true);
+        ads.destroyBanner();
+        playClickSound();
+    }
+
+    public void next()
+    {
+        playClickSound();
+        mainMenu.levelno += 1;
+        if (mainMenu.levelno > 60 && Prefs.GetInt(PrefKeys.timeModeOpen) == 0)
+        {
+            Prefs.SetInt(PrefKeys.timeModeOpen, 1);
+            mainMenu.levelno = 1;
+            mainMenu.modeno = 1;
+        }
+        disablingPanel.SetActive(true);
+        Time.timeScale = 1;
+        Scenes.LoadScene(scenes.level.LevelSceneBuilder.SceneName);
+    }
+
+    public void playClickSound()
+    {
+        if (mainMenu.isSound) soundSource.Play();
+    }
+
+    public void soundOnOff()
+    {
+        mainMenu.isSound = !mainMenu.isSound;
+        turnSoundOnOff();
+    }
+
+    private void turnSoundOnOff()
+    {
+        playClickSound();
+        soundOnBtn.SetActive(mainMenu.isSound);
+        VehicleAudio.SetSoundsActive(mainMenu.isSound);
+    }
+
+    public void musicOnOff()
+    {
+        mainMenu.isMusic = !mainMenu.isMusic;
+        turnMusicOnOff();
+    }
+
+    private void turnMusicOnOff()
+    {
+        var music = BackgroundMusicController.Instance!;
+        if (mainMenu.isMusic)
+        {
+            music.musicOn();
+            musicOnBtn.SetActive(true);
+        }
+        else
+        {
+            music.musicOff();
+            musicOnBtn.SetActive(false);
+        }
+        playClickSound();
+    }
+}

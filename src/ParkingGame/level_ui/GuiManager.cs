@@ -1,0 +1,103 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+using ParkingGame.platform;
+using Vehicle;
+
+namespace ParkingGame;
+
+/// The level's interface: pause and settings, restart, next level and the way back to the menu, the sound,
+/// music and control-type choices, the camera icon and, in the time mode, the countdown that fails the level.
+public sealed partial class GuiManager : GameBehaviour
+{
+    public GameObject pausePanel = null!;
+    public GameObject settingPanel = null!;
+    public GameObject disablingPanel = null!;
+    public GameObject failPanel = null!;
+    public MobileControls mobileControlsCnt = null!;
+    public GameObject musicOnBtn = null!;
+    public GameObject soundOnBtn = null!;
+    public GameObject[] controlBtns = [];
+    public GameObject[] controlBtnsOnScreen = [];
+    public GameObject[] controlBtnsOnStart = [];
+    public GameObject controlAtStartPanel = null!;
+    public int[] allLevelTime = [];
+    public GameObject TimeImg = null!;
+    public int levelTime;
+    public Text timeText = null!;
+    public AudioSource soundSource = null!;
+    public GameObject NextBtn = null!;
+    public Image camImg = null!;
+    public Sprite[] camNo = [];
+    private int tempCameraAngle;
+
+    protected override void Start()
+    {
+        if (mainMenu.levelno >= 60 && Prefs.GetInt(PrefKeys.timeModeOpen) == 1) NextBtn.SetActive(false);
+        Invoke(nameof(turnSoundOnOff), 0.2f);
+        Invoke(nameof(turnMusicOnOff), 0.2f);
+        if (!mainMenu.isFromMain) Admob_Controller.Instance!.destroyBanner();
+        if (mainMenu.isFromMain) mainMenu.isFromMain = false;
+        if (mainMenu.modeno == 1)
+        {
+            TimeImg.SetActive(true);
+            levelTime = allLevelTime[mainMenu.levelno - 1];
+            StartCoroutine(minusTime());
+        }
+        else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
+        ControlSet(mainMenu.controlType);
+    }
+
+    private IEnumerator minusTime()
+    {
+        levelTime--;
+        showTime();
+        yield return Wait.Seconds(1f);
+        if (levelTime <= 0) failGame();
+        else if (!carColliding.isCom) StartCoroutine(minusTime());
+    }
+
+    private void showTime() => timeText.text = Digits(levelTime);
+
+    private void failGame()
+    {
+        showAdsAtBottom();
+        Time.timeScale = 0;
+        failPanel.SetActive(true);
+    }
+
+    private void showAdsAtBottom()
+    {
+        var ads = Admob_Controller.Instance!;
+        ads.destroyBanner();
+        ads.requestBannerAd(Settings.levelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
+    }
+
+    public void ControlSet(int cntrlTyp)
+    {
+        foreach (var b in controlBtnsOnScreen) b.SetActive(false);
+        mainMenu.controlType = cntrlTyp;
+        var n = controlBtns.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var chosen = i == cntrlTyp;
+            controlBtns[i].SetActive(chosen);
+            controlBtnsOnStart[i].SetActive(chosen);
+            if (chosen) controlBtnsOnScreen[cntrlTyp < n - 1 ? cntrlTyp + 1 : 0].SetActive(true);
+        }
+        mobileControlsCnt.setControllerTypes();
+    }
+
+    public void changeCameraNo()
+    {
+        tempCameraAngle = tempCameraAngle >= 2 ? 0 : tempCameraAngle + 1;
+        camImg.sprite = camNo[tempCameraAngle];
+    }
+
+    public void rateUS() => Service<IAppPlatform>().OpenUrl(Settings.rateUsLink);
+
+    public void closeObj(GameObject obj) => obj.SetActive(false);
+}

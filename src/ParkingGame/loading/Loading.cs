@@ -1,0 +1,26 @@
+using System.Collections;
+using Engine.Timing;
+
+namespace ParkingGame;
+
+/// The first scene's behaviour: after a short wait it opens the main menu, once per run.
+public sealed class Loading : GameBehaviour
+{
+    public static bool gameStarted;
+
+    protected override void Start()
+    {
+        if (!gameStarted)
+        {
+            StartCoroutine(loadLevel(scenes.MenuScene.SceneName, 1.0f));
+            gameStarted = true;
+        }
+        else StartCoroutine(loadLevel("cityMode", 1.0f));
+    }
+
+    private IEnumerator loadLevel(string sceneName, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Scenes.LoadScene(sceneName);
+    }
+}

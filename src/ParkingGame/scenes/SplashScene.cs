@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace ParkingGame.scenes;
+
+/// The first scene of a run: the game's title over the showroom while the run's lasting objects start; after a
+/// moment it opens the main menu.
+public static class SplashScene
+{
+    public static void Build(Scene scene, GameSettings settings)
+    {
+        Singletons.Build(scene, settings);
+        scene.Create("Loading").AddComponent<Loading>();
+        Showroom.Build(scene, carIndex: 2);
+        var ui = new UiFactory(scene);
+        var canvas = ui.Canvas("SplashCanvas");
+        var title = ui.Panel(canvas, "titlePlate", Anchor.Left, new Vector2(820, 330), position: new Vector2(90, 60));
+        ui.Text(title, "title", "PARKING", Anchor.Top, new Vector2(0, -40), new Vector2(760, 120), 112, UiStyle.TextLight, bold: true);
+        ui.Text(title, "title2", "MASTER 3D", Anchor.Top, new Vector2(0, -150), new Vector2(760, 110), 96, UiStyle.Gold, bold: true);
+        ui.Text(title, "tagline", "Sixty courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), UiStyle.BodySize, UiStyle.TextMuted);
+        LoadingBar.Build(ui, canvas);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace ParkingGame.scenes;
+
+/// The transit scene "loading" between the menu and a level: the showroom with the chosen car, a tip and a
+/// loading bar while it waits to open the next scene.
+public static class TransitScene
+{
+    private static readonly string[] Tips =
+    [
+        "Tip: hold the brake at a standstill to reverse.",
+        "Tip: checkpoints let a failed level continue from them.",
+        "Tip: three knocks on the hurdles and the level is over.",
+        "Tip: the time mode opens once all sixty levels are done.",
+    ];
+
+    public static void Build(Scene scene)
+    {
+        scene.Create("loadingScript").AddComponent<loadingScript>();
+        Showroom.Build(scene, mainMenu.carIndex);
+        var ui = new UiFactory(scene);
+        var canvas = ui.Canvas("LoadingCanvas");
+        var tip = ui.Panel(canvas, "tipPlate", Anchor.Bottom, new Vector2(1100, 110), position: new Vector2(0, 150));
+        ui.Text(tip, "tip", Tips[(mainMenu.levelno + mainMenu.carIndex) % Tips.Length], Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize);
+        LoadingBar.Build(ui, canvas);
+    }
+}

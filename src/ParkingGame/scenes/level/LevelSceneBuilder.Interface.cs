@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Vehicle;
+
+namespace ParkingGame.scenes.level;
+
+// The level interface's own controls and panels: pause, camera view and control-type switches on the driving
+// screen; the pause, settings, time-out and control-choice panels; the cover shown while a scene loads.
+public sealed partial class LevelSceneBuilder
+{
+    private static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel"];
+    private static readonly Sprite[] ControlIcons = [Icons.ArrowRight, Icons.Camera, Icons.SteeringWheel];
+
+    private void BuildInterface(GuiManager gui, GameObject canvas, Panels panels, Hud hud, ChaseCamera chase)
+    {
+        _ui.IconButton(canvas, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
+        var camera = _ui.IconButton(canvas, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), Icons.Camera);
+        camera.Bind(gui.changeCameraNo);
+        camera.Bind(chase.NextView);
+        gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
+        gui.camNo = [Icons.Camera, Icons.Star, Icons.Play];
+
+        var switches = _ui.Group(canvas, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
+        gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>
+        {
+            var b = _ui.IconButton(switches, $"controlBtnsOnScreen[{i}]", Anchor.Centre, Vector2.Zero, ControlIcons[i], look: ButtonLook.Secondary);
+            b.Bind(gui.ControlSet, i);
+            return b.gameObject;
+        }).ToArray();
+
+        gui.TimeImg = _ui.Panel(canvas, "TimeImg", Anchor.Top, new Vector2(260, 104), UiStyle.Inset, active: false, position: new Vector2(0, -150));
+        gui.timeText = _ui.Text(gui.TimeImg, "timeText", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.TitleSize, UiStyle.Gold, bold: true);
+
+        var (pause, pauseCard) = Modal(canvas, "pausePanel", "PAUSED", new Vector2(760, 560));
+        _ui.Button(pauseCard, "resumeBtn", Anchor.Top, new Vector2(0, -150), new Vector2(480, 110), "Resume", Icons.Play, ButtonLook.Primary).Bind(gui.resumeLevel);
+        _ui.Button(pauseCard, "pauseRestartBtn", Anchor.Top, new Vector2(0, -280), new Vector2(480, 110), "Restart", Icons.Restart, ButtonLook.Secondary).Bind(gui.restartLevel);
+        _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-125, 40), new Vector2(230, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
+        _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(125, 40), new Vector2(230, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
+        gui.pausePanel = pause;
+
+        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(900, 660));
+        gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
+        gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
+        gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -360), gui);
+        _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
+        gui.settingPanel = settings;
+
+        var (timeOut, timeOutCard) = Modal(canvas, "timeOutPanel", "TIME'S UP", new Vector2(820, 520));
+        _ui.Text(timeOutCard, "reason", "The clock ran out before the car was parked.", Anchor.Centre, new Vector2(0, 40), new Vector2(720, 80), UiStyle.BodySize, UiStyle.TextMuted);
+        _ui.Button(timeOutCard, "timeOutMenuBtn", Anchor.Bottom, new Vector2(-170, 40), new Vector2(300, 110), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
+        _ui.Button(timeOutCard, "timeOutRestartBtn", Anchor.Bottom, new Vector2(170, 40), new Vector2(300, 110), "Retry", Icons.Restart, ButtonLook.Primary).Bind(gui.restartLevel);
+        gui.failPanel = timeOut;
+
+        var (atStart, atStartCard) = Modal(canvas, "controlAtStartPanel", "HOW DO YOU STEER?", new Vector2(980, 560));
+        gui.controlBtnsOnStart = ControlChoices(atStartCard, "controlBtnsOnStart", new Vector2(0, -210), gui);
+        _ui.Button(atStartCard, "startDrivingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(340, 100), "Drive", Icons.Play, ButtonLook.Primary).Bind(gui.closeObj, atStart);
+        gui.controlAtStartPanel = atStart;
+
+        var loading = _ui.Cover(canvas, "disablingPanel", UiStyle.Backdrop, active: false);
+        _ui.Text(loading, "loadingText", "Loading…", Anchor.Centre, Vector2.Zero, new Vector2(600, 100), UiStyle.TitleSize, bold: true);
+        gui.disablingPanel = loading;
+
+        panels.comBtns.transform.Find("menuBtn")!.gameObject.GetComponent<Button>()!.Bind(gui.loadMainMenu);
+        panels.comBtns.transform.Find("restartBtn")!.gameObject.GetComponent<Button>()!.Bind(gui.restartLevel);
+        var next = panels.comBtns.transform.Find("NextBtn")!.gameObject;
+        next.GetComponent<Button>()!.Bind(gui.next);
+        gui.NextBtn = next;
+        foreach (var name in new[] { "failMenuBtn", "failRestartBtn" })
+        {
+            var button = panels.failPanel.transform.Find("card/failBtns/" + name)!.gameObject.GetComponent<Button>()!;
+            if (name == "failMenuBtn") button.Bind(gui.loadMainMenu); else button.Bind(gui.restartLevel);
+        }
+        panels.rateUsPanel.transform.Find("card/rateBtns/rateBtn")!.gameObject.GetComponent<Button>()!.Bind(gui.rateUS);
+
+        gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
+        gui.allLevelTime = _courses.Select(c => c.timeLimit).ToArray();
+        gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", ProceduralSounds.Click);
+    }
+
+    /// A toggle: the button flips the setting; its "on" mark is the object the interface shows while it is on.
+    private GameObject Toggle(GameObject card, string name, string label, Vector2 position, Sprite off, Sprite on, Action flip)
+    {
+        var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(320, 140), label, off, ButtonLook.Neutral);
+        button.Bind(flip);
+        var mark = _ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Left, new Vector2(28, 0), new Vector2(86, 86), on, UiStyle.Primary).gameObject;
+        return mark;
+    }
+
+    /// Three choices of control type, each with a mark that shows while it is the chosen one.
+    private GameObject[] ControlChoices(GameObject card, string field, Vector2 position, GuiManager gui)
+    {
+        var row = _ui.Group(card, field + "Row", Anchor.Top, position, new Vector2(860, 150));
+        var marks = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 290, 0), new Vector2(260, 140), ControlNames[i], ControlIcons[i], ButtonLook.Secondary);
+            choice.Bind(gui.ControlSet, i);
+            marks[i] = _ui.Image(choice.gameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, UiStyle.Primary).gameObject;
+        }
+        return marks;
+    }
+}
