@@ -49,6 +49,8 @@ public sealed class GameLauncher
 
     private int Play(IPreferences store, PlayScript? script)
     {
+        // A run starts from the run state of a new process, also when tests launch several in one.
+        RunState.ResetToProcessStart();
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
