@@ -14,8 +14,7 @@ public sealed class ShowcaseWindow
 
     public ShowcaseWindow()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("The window tests need a display: DISPLAY is not set. Run the tests under a virtual screen: xvfb-run -a dotnet test");
+        VirtualDisplay.Ensure();
         runtime = new Runtime();
         runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         using var host = new WindowHost(runtime, new WindowOptions { title = "Showcase", width = Width, height = Height, vsync = false, mute = true });

@@ -18,8 +18,7 @@ public sealed class ShowroomWindowTests
     [Fact]
     public void TheSevenCarsAreDrawnSideBySideWithTheControls()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("The window test needs a display: run the tests under xvfb-run -a.");
+        Engine.Tests.Window.VirtualDisplay.Ensure();
         var folder = Environment.GetEnvironmentVariable("VEHICLE_SHOWROOM_DIR") is { Length: > 0 } d ? d : AppContext.BaseDirectory;
         Directory.CreateDirectory(folder);
 
