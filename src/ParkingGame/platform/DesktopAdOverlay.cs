@@ -53,7 +53,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
     {
         var strip = ui.Panel(canvas, name, edge, new Vector2(1000, 120), Color.FromHex("#FFFFFF"), active: false);
         ui.Image(strip, "adBannerIcon", Anchor.Left, new Vector2(24, 0), new Vector2(84, 84), Icons.Coin);
-        ui.Text(strip, "adBannerText", "Parking Master 3D · daily rewards wait for you", Anchor.Stretch, new Vector2(50, 0), new Vector2(-160, 0), UiStyle.BodySize, UiStyle.TextDark, bold: true);
+        ui.Text(strip, "adBannerText", "Daily rewards wait for you!", Anchor.Stretch, new Vector2(50, 0), new Vector2(-160, 0), UiStyle.BodySize, UiStyle.TextDark, bold: true);
         ui.Text(strip, "adBannerMark", "AD", Anchor.TopRight, new Vector2(-12, -8), new Vector2(60, 30), UiStyle.SmallSize * 0.7f, UiStyle.TextMuted);
         return strip;
     }

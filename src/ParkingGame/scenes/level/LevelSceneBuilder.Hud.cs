@@ -11,7 +11,7 @@ namespace ParkingGame.scenes.level;
 // controls, the parking hint and the crack flashed on a hit.
 public sealed partial class LevelSceneBuilder
 {
-    private sealed record Hud(GameObject canvas, GameObject forwardBtn, GameObject reverseBtn, GameObject forwardGear, GameObject reverseGear,
+    private sealed record Hud(GameObject canvas, GameObject topRight, GameObject forwardBtn, GameObject reverseBtn, GameObject forwardGear, GameObject reverseGear,
         GameObject niceJob, GameObject controlPanel, GameObject crack, Text healthText, Text levelText);
 
     private Hud BuildHud(carManager manager)
@@ -31,6 +31,7 @@ public sealed partial class LevelSceneBuilder
         pulse.AddClip(new AnimationClip("hitAnim", 0.45f, false,
             new AnimationTrack("", AnimatedProperty.LocalScale, [new Keyframe(0, Vector3.One), new Keyframe(0.12f, new Vector3(1.3f)), new Keyframe(0.45f, Vector3.One)])));
 
+        var topRight = _ui.Group(canvas, "hudButtons", Anchor.TopRight, Vector2.Zero, new Vector2(460, 200));
         var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(700, 90), position: new Vector2(0, -40));
         _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
 
@@ -47,7 +48,7 @@ public sealed partial class LevelSceneBuilder
         var crack = _ui.Image(canvas, "failCrackImg", Anchor.Stretch, Vector2.Zero, Vector2.Zero, CrackArt.Sprite, Color.White).gameObject;
         crack.GetComponent<Image>()!.preserveAspect = false;
         crack.SetActive(false);
-        return new Hud(canvas, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText);
+        return new Hud(canvas, topRight, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText);
     }
 
     private GameObject GearLamp(GameObject parent, string name, string letter, Vector2 position, bool lit)

@@ -16,14 +16,14 @@ public sealed partial class LevelSceneBuilder
 
     private void BuildInterface(GuiManager gui, GameObject canvas, Panels panels, Hud hud, ChaseCamera chase)
     {
-        _ui.IconButton(canvas, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
-        var camera = _ui.IconButton(canvas, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), Icons.Camera);
+        _ui.IconButton(hud.topRight, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
+        var camera = _ui.IconButton(hud.topRight, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), Icons.Camera);
         camera.Bind(gui.changeCameraNo);
         camera.Bind(chase.NextView);
         gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
         gui.camNo = [Icons.Camera, Icons.Star, Icons.Play];
 
-        var switches = _ui.Group(canvas, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
+        var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>
         {
             var b = _ui.IconButton(switches, $"controlBtnsOnScreen[{i}]", Anchor.Centre, Vector2.Zero, ControlIcons[i], look: ButtonLook.Secondary);

@@ -17,23 +17,24 @@ public sealed partial class LevelSceneBuilder
 
     private Panels BuildPanels(GameObject canvas, carManager manager, lightManager lights)
     {
-        var (completePanel, card) = Modal(canvas, "completePanel", "PARKED!", new Vector2(980, 780));
+        var (completePanel, card) = Modal(canvas, "completePanel", "PARKED!", new Vector2(980, 820));
         StarRow(card);
         var rewards = new GameObject[4];
         for (var i = 0; i < rewards.Length; i++)
         {
-            var row = _ui.Text(card, $"RewardTexts[{i}]", "0", Anchor.Top, new Vector2(0, -250 - i * 86), new Vector2(700, 76), UiStyle.TitleSize * 0.8f, UiStyle.Gold, TextAlignment.Right, bold: true).gameObject;
+            var row = _ui.Text(card, $"RewardTexts[{i}]", "0", Anchor.Top, new Vector2(0, -230 - i * 78), new Vector2(700, 70), UiStyle.TitleSize * 0.8f, UiStyle.Gold, TextAlignment.Right, bold: true).gameObject;
             _ui.Text(row, "label", RewardLabels[i], Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, UiStyle.TextLight, TextAlignment.Left);
             if (i == 1) row.GetComponent<Text>()!.text = "+300";
             if (i < 3) row.SetActive(false);
             rewards[i] = row;
         }
-        var doubleCoins = _ui.Button(card, "diamond2Btn", Anchor.Bottom, new Vector2(0, 170), new Vector2(560, 100), "Double coins", Icons.Play, ButtonLook.Accent);
+        var doubleCoins = _ui.Button(card, "diamond2Btn", Anchor.Bottom, new Vector2(0, 160), new Vector2(560, 96), "Double coins", Icons.Play, ButtonLook.Accent);
         doubleCoins.Bind(manager.doublediamond);
         var doubleCoinsIcon = _ui.Image(doubleCoins.gameObject, "coinImg", Anchor.Right, new Vector2(-24, 0), new Vector2(64, 64), Icons.Coin, Color.White);
         var balance = _ui.Panel(card, "coinBadge", Anchor.TopRight, new Vector2(230, 80), UiStyle.Inset, position: new Vector2(-30, -30));
         _ui.Image(balance, "coinIcon", Anchor.Left, new Vector2(16, 0), new Vector2(54, 54), Icons.Coin, Color.White);
         var balanceText = _ui.Text(balance, "dollartext", "0", Anchor.Right, new Vector2(-18, 0), new Vector2(150, 70), UiStyle.BodySize, UiStyle.Gold, TextAlignment.Right, bold: true);
+        balanceText.gameObject.AddComponent<CoinCounter>();
         var comBtns = _ui.Group(card, "comBtns", Anchor.Bottom, new Vector2(0, 30), new Vector2(900, 120), active: false);
         _ui.Button(comBtns, "menuBtn", Anchor.Left, new Vector2(20, 0), new Vector2(260, 110), "Menu", Icons.Home, ButtonLook.Neutral);
         _ui.Button(comBtns, "restartBtn", Anchor.Centre, Vector2.Zero, new Vector2(260, 110), "Retry", Icons.Restart, ButtonLook.Secondary);
