@@ -49,9 +49,13 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
         host.useScriptInput = true;
         try
         {
+            var stoodStill = 0;
             while (!host.quitRequested)
             {
                 if (carColliding.isCom) return Outcome(level, mode, true, "", started);
+                // The level interface stops the clock when time runs out; nothing would move again.
+                stoodStill = clock.timeScale == 0 ? stoodStill + 1 : 0;
+                if (stoodStill > 120) return Outcome(level, mode, false, "the clock stopped: time ran out", started);
                 if (carColliding.isFail) return Outcome(level, mode, false, "the car failed", started);
                 if (clock.time - started > StuckAfterSeconds) return Outcome(level, mode, false, "stuck on the course", started);
                 if (!driver.SetControls()) return Outcome(level, mode, false, "the path ended outside the bay", started);

@@ -184,7 +184,9 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var trigger = stopper.AddComponent<animPlayer>();
         trigger.animObj = platform;
         trigger.animName = "liftUp";
-        Volume(scene, "liftStarter", "carStarter", shaft.transform, new Vector3(0, l.rise + 1.55f, 0), new Vector3(l.width - 0.4f, 0.3f, l.length - 1.2f));
+        // A thin slab just over the top deck: the car's underside reaches it only as the platform arrives, whatever
+        // the car's height.
+        Volume(scene, "liftStarter", "carStarter", shaft.transform, new Vector3(0, l.rise + 0.32f, 0), new Vector3(l.width - 0.4f, 0.3f, l.length - 1.2f));
     }
 
     private void BuildGate(Gate g)

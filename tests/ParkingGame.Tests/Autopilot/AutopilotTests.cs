@@ -1,0 +1,32 @@
+using ParkingGame.autopilot;
+using ParkingGame.scenes.courses;
+
+namespace ParkingGame.Tests.Autopilot;
+
+[Collection("game")]
+public class AutopilotTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]   // the van: the widest turns
+    public void BacksTheCarIntoTheBayOfTheSecondCourse(int car)
+    {
+        var courses = CourseLibrary.Load();
+        using var game = TestGame.Start(courses);
+        var output = new StringWriter();
+        var outcome = new AutopilotRun(game.host, courses, output).DriveLevel(2, mode: 0, car);
+        Assert.True(outcome.completed, outcome.ToString());
+        Assert.Equal(3, outcome.health);
+        game.Run(0.5);
+        Assert.Equal(3, game.prefs.GetInt(PrefKeys.LockOpen(0)));
+    }
+
+    [Fact]
+    public void ATimeOutInTheTimeModeIsReportedAsAFailure()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        var outcome = new AutopilotRun(game.host, FixtureCourses.All, TextWriter.Null).DriveLevel(3, mode: 1, car: 0);
+        Assert.False(outcome.completed);
+        Assert.Equal("the clock stopped: time ran out", outcome.reason);
+    }
+}
