@@ -109,7 +109,7 @@ public class TriggerRuleTests
         var startHeight = game.carObject.transform.position.Y;
         Assert.True(game.host.RunUntil(() => game.carObject.transform.parent is null, 8));
         Assert.Equal(RigidbodyConstraints.None, body.constraints);
-        Assert.True(game.carObject.transform.position.Y > startHeight + 2.5f);
+        Assert.True(game.carObject.transform.position.Y > startHeight + 2.5f, $"{startHeight} -> {game.carObject.transform.position.Y}");
     }
 
     [Fact]

@@ -159,7 +159,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     }
 
     // The platform moves with its animation and carries the car: the car becomes its child on the carrier
-    // volume, the stopper on it freezes the car and starts the rise, and a starter waits at the top.
+    // volume, and the stopper on it freezes the car and starts the ride.
     private void BuildLift(Lift l)
     {
         var shaft = Object(scene, Name("lift"), root, At(l.at, 0, 0), l.at.yaw);
@@ -172,21 +172,25 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var platform = Object(scene, "platform", shaft.transform, new Vector3(0, -deckThickness / 2 + 0.02f, 0));
         Draw(platform, BoxMesh(new Vector3(l.width, deckThickness, l.length)), look.liftDeck);
         platform.AddComponent<BoxCollider>().size = new Vector3(l.width, deckThickness, l.length);
-        var start = platform.transform.localPosition;
-        var rise = platform.AddComponent<Engine.Animation.Animation>();
-        rise.AddClip(new AnimationClip("liftUp", l.seconds + 0.5f, false,
-            new AnimationTrack("", AnimatedProperty.LocalPosition,
-                [new Keyframe(0, start), new Keyframe(0.5f, start), new Keyframe(l.seconds + 0.5f, start + new Vector3(0, l.rise, 0))])));
-
         var carrier = Volume(scene, "carrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(l.width - 0.4f, 2.2f, l.length - 1f));
         carrier.AddComponent<childMaker>();
         var stopper = Volume(scene, "liftStopper", "carStopper", platform.transform, new Vector3(0, 1.2f, l.length / 2 - 0.8f), new Vector3(l.width - 0.2f, 2.2f, 0.4f));
+        // Once the platform is up, a release bar comes down onto the car from above: the starter meets the car
+        // only then, whatever the car's height.
+        var releaseHigh = new Vector3(0, l.rise + 6f, 0);
+        Volume(scene, "releaseBar", "carStarter", shaft.transform, releaseHigh, new Vector3(l.width - 0.4f, 0.3f, l.length - 1.2f));
+
+        var start = platform.transform.localPosition;
+        var arrive = l.seconds + 0.5f;
+        var ride = shaft.AddComponent<Engine.Animation.Animation>();
+        ride.AddClip(new AnimationClip("liftUp", arrive + 0.5f, false,
+            new AnimationTrack("platform", AnimatedProperty.LocalPosition,
+                [new Keyframe(0, start), new Keyframe(0.5f, start), new Keyframe(arrive, start + new Vector3(0, l.rise, 0))]),
+            new AnimationTrack("releaseBar", AnimatedProperty.LocalPosition,
+                [new Keyframe(0, releaseHigh), new Keyframe(arrive, releaseHigh), new Keyframe(arrive + 0.5f, new Vector3(0, l.rise + 0.9f, 0))])));
         var trigger = stopper.AddComponent<animPlayer>();
-        trigger.animObj = platform;
+        trigger.animObj = shaft;
         trigger.animName = "liftUp";
-        // A thin slab just over the top deck: the car's underside reaches it only as the platform arrives, whatever
-        // the car's height.
-        Volume(scene, "liftStarter", "carStarter", shaft.transform, new Vector3(0, l.rise + 0.32f, 0), new Vector3(l.width - 0.4f, 0.3f, l.length - 1.2f));
     }
 
     private void BuildGate(Gate g)
