@@ -138,6 +138,8 @@ public sealed class WindowHost : IGameHost, IDisposable
             try { overlay(_painter); }
             catch (Exception e) { runtime.Log.Exception(e, "overlay"); }
         }
+        // What is still batched goes out now: a screenshot reads the screen before the frame ends.
+        Rc.Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()

@@ -18,6 +18,13 @@ public sealed class AutomaticGearbox
 
     public bool isReverse { get; private set; }
 
+    /// Puts the gearbox in reverse or forward at once, as a gear lever does.
+    public void Select(bool reverse)
+    {
+        isReverse = reverse;
+        _stoppedFor = 0;
+    }
+
     public void Reset()
     {
         isReverse = false;

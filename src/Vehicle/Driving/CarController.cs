@@ -55,6 +55,14 @@ public sealed class CarController : Behaviour
 
     public float speed => body.velocity.Length();
 
+    /// Selects reverse or forward as a gear lever would; the gas then drives that way.
+    public void SelectGear(bool reverse)
+    {
+        if (_gearbox.isReverse == reverse) return;
+        _gearbox.Select(reverse);
+        gearChanged?.Invoke(reverse);
+    }
+
     /// The car's own reset: it stops dead, and its pedals, gear, steering and wheels start over.
     public void resetCars()
     {
@@ -62,7 +70,9 @@ public sealed class CarController : Behaviour
         body.angularVelocity = Vector3.Zero;
         scriptedInput = DriveInput.None;
         input = DriveInput.None;
+        var wasReverse = _gearbox.isReverse;
         _gearbox.Reset();
+        if (wasReverse) gearChanged?.Invoke(false);
         _steerAngle = 0;
         foreach (var wheel in wheels) wheel.ResetState();
         sounds?.StopSkid();

@@ -99,4 +99,26 @@ public class SetUpAndLightsTests
         lights.onReverseLights();
         Assert.True(lamp.activeSelf);
     }
+
+    [Fact]
+    public void TheGearboxAndTheGearButtonsStayInStep()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var car = game.carObject.GetComponent<Vehicle.CarController>()!;
+        game.host.input.keys.Add(Engine.Input.Key.S);   // brake held at a standstill: the gearbox reverses
+        game.Run(0.5);
+        game.host.input.keys.Clear();
+        Assert.True(car.isReverse);
+        Assert.False(carManager.isforward);
+        Assert.All(Lamps(game, "frontlight"), Assert.True);
+
+        game.Press("forwardBtn");
+        Assert.False(car.isReverse);
+        Assert.True(carManager.isforward);
+        game.Press("ReverseBtn");
+        Assert.True(car.isReverse);
+        game.host.input.keys.Add(Engine.Input.Key.S);   // in reverse the brake pedal drives backwards
+        game.Run(1);
+        Assert.True(car.forwardSpeed < -0.5f);
+    }
 }

@@ -14,7 +14,7 @@ public sealed partial class LevelSceneBuilder
     private sealed record Hud(GameObject canvas, GameObject topRight, GameObject forwardBtn, GameObject reverseBtn, GameObject forwardGear, GameObject reverseGear,
         GameObject niceJob, GameObject controlPanel, GameObject crack, Text healthText, Text levelText);
 
-    private Hud BuildHud(carManager manager)
+    private Hud BuildHud(carManager manager, GearLever lever)
     {
         var canvas = _ui.Canvas("LevelCanvas");
         var controlPanel = _ui.Group(canvas, "controlPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
@@ -40,9 +40,9 @@ public sealed partial class LevelSceneBuilder
         var reverseGear = GearLamp(gears, "reverseGear", "R", new Vector2(38, 140), lit: false);
         reverseGear.SetActive(false);
         var reverseBtn = _ui.Button(gears, "ReverseBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(140, 140), "R", look: ButtonLook.Danger);
-        reverseBtn.Bind(manager.moveReverse);
+        reverseBtn.Bind(manager.moveReverse).Bind(lever.SelectReverse);
         var forwardBtn = _ui.Button(gears, "forwardBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(140, 140), "D", look: ButtonLook.Primary);
-        forwardBtn.Bind(manager.moveForward);
+        forwardBtn.Bind(manager.moveForward).Bind(lever.SelectForward);
         forwardBtn.gameObject.SetActive(false);
 
         var crack = _ui.Image(canvas, "failCrackImg", Anchor.Stretch, Vector2.Zero, Vector2.Zero, CrackArt.Sprite, Color.White).gameObject;

@@ -31,12 +31,13 @@ public sealed partial class LevelSceneBuilder
         var manager = _scene.Create("LevelManager").AddComponent<carManager>();
         var lights = _scene.Create("LightManager").AddComponent<lightManager>();
         var gui = _scene.Create("LevelInterface").AddComponent<GuiManager>();
+        var lever = _scene.Create("GearLever").AddComponent<GearLever>();
         var world = BuildWorld();
         var cars = BuildCars();
         var courses = BuildCourses();
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
-        var hud = BuildHud(manager);
+        var hud = BuildHud(manager, lever);
         var panels = BuildPanels(hud.canvas, manager, lights);
         BuildInterface(gui, hud.canvas, panels, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
 
