@@ -42,7 +42,7 @@ public sealed partial class LevelSceneBuilder
 
         var (failPanel, failCard) = Modal(canvas, "failPanel", "LEVEL FAILED", new Vector2(900, 640));
         _ui.Text(failCard, "reason", "Careful! The car took too much damage.", Anchor.Top, new Vector2(0, -150), new Vector2(780, 70), UiStyle.BodySize, UiStyle.TextMuted);
-        var getLife = _ui.Button(failCard, "getLife", Anchor.Centre, new Vector2(0, 10), new Vector2(620, 120), "Continue from checkpoint", Icons.Play, ButtonLook.Accent);
+        var getLife = _ui.Button(failCard, "getLife", Anchor.Centre, new Vector2(0, 10), new Vector2(620, 120), "Continue", Icons.Play, ButtonLook.Accent);
         getLife.Bind(manager.giveHitOnVideo);
         getLife.gameObject.SetActive(false);
         var failButtons = _ui.Group(failCard, "failBtns", Anchor.Bottom, new Vector2(0, 40), new Vector2(640, 120));
