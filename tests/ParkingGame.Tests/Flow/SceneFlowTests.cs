@@ -1,0 +1,82 @@
+namespace ParkingGame.Tests.Flow;
+
+[Collection("game")]
+public class SceneFlowTests
+{
+    [Fact]
+    public void AFirstRunSeedsTheSaveAndTheFirstSceneOpensTheMenu()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        game.Run(1.1);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.All(new[] { PrefKeys.Car(0), PrefKeys.LockOpen(1), PrefKeys.LockOpen(0), PrefKeys.isOnces }, k => Assert.Equal(1, game.prefs.GetInt(k)));
+        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.True(mainMenu.isFromMain);
+        Assert.True(mainMenu.isSound && mainMenu.isMusic);
+        Assert.Equal(2, mainMenu.controlType);
+        Assert.True(game.IsActive("controlBtns[2]"));
+        Assert.Equal("0", game.Text("totalDollarText[0]"));
+    }
+
+    [Fact]
+    public void ALockedLevelCannotBePressedButAnOpenOneLoadsThroughTheTransitScene()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        game.Run(1.1);
+        game.Press("loadLevel(2)");
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        game.Press("loadLevel(1)");
+        game.host.Frame();
+        Assert.Equal("loading", game.runtime.Scenes.activeScene.name);
+        game.Run(0.6);
+        Assert.Equal("GamePlayParking", game.runtime.Scenes.activeScene.name);
+        Assert.False(mainMenu.isFromMain);
+    }
+
+    [Fact]
+    public void LeavingALevelReturnsToTheMenuKeepingThePlayersChoices()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        game.Run(1.1);
+        game.Press("soundOnOff()");
+        Assert.False(mainMenu.isSound);
+        game.Press("loadLevel(1)");
+        game.Run(1);
+        game.Press("pauseLevel()");
+        game.Press("pauseMenuBtn");
+        Assert.Equal(1, game.runtime.Clock.timeScale);
+        game.Run(0.7);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.False(mainMenu.isSound);
+        Assert.True(mainMenu.isFromMain);
+        Assert.True(game.IsActive("mainPanel"));
+    }
+
+    [Fact]
+    public void TheRunKeepsOneMusicPlayerAndOneAdController()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        var music = BackgroundMusicController.Instance;
+        var ads = Admob_Controller.Instance;
+        music!.musicOff();
+        game.runtime.Scenes.LoadScene(scenes.SceneCatalog.FirstScene);
+        game.host.Frames(3);
+        Assert.Same(music, BackgroundMusicController.Instance);
+        Assert.Same(ads, Admob_Controller.Instance);
+        Assert.Single(game.runtime.Scenes.AllObjects(), o => o.name == "BackgroundMusicController" && !o.isDestroyed);
+        Assert.True(music.GetComponent<Engine.Audio.AudioSource>()!.mute);
+    }
+
+    [Fact]
+    public void TheTransitSceneRestartsAStoppedClock()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        game.runtime.Clock.timeScale = 0;
+        mainMenu.isFromMain = false;
+        game.runtime.Scenes.LoadScene("loading");
+        game.host.Frames(2);
+        Assert.Equal(1, game.runtime.Clock.timeScale);
+        game.Run(0.6);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+    }
+}
