@@ -87,16 +87,21 @@ public sealed class InputState
         _touchCount = 1;
     }
 
+    // Set to set through the concrete enumerator: UnionWith would box one every frame.
+    internal static void CopyKeys<T>(HashSet<T> from, HashSet<T> to)
+    {
+        to.Clear();
+        foreach (var k in from) to.Add(k);
+    }
+
     private static void CopyFrame(InputFrame from, InputFrame to)
     {
         to.pointer = from.pointer;
         Array.Copy(from.buttons, to.buttons, from.buttons.Length);
-        to.keys.Clear();
-        to.keys.UnionWith(from.keys);
+        CopyKeys(from.keys, to.keys);
         to.gamepadConnected = from.gamepadConnected;
         Array.Copy(from.gamepadAxes, to.gamepadAxes, from.gamepadAxes.Length);
-        to.gamepadButtons.Clear();
-        to.gamepadButtons.UnionWith(from.gamepadButtons);
+        CopyKeys(from.gamepadButtons, to.gamepadButtons);
         to.screenWidth = from.screenWidth;
         to.screenHeight = from.screenHeight;
     }

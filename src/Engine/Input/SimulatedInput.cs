@@ -17,8 +17,7 @@ public sealed class SimulatedInput : IInputSource
     {
         into.pointer = pointer;
         Array.Copy(buttons, into.buttons, buttons.Length);
-        into.keys.Clear();
-        into.keys.UnionWith(keys);
+        InputState.CopyKeys(keys, into.keys);
         into.gamepadConnected = gamepadConnected;
         Array.Copy(gamepadAxes, into.gamepadAxes, gamepadAxes.Length);
         into.gamepadButtons.Clear();
