@@ -4,7 +4,7 @@ using Engine.Scenes;
 
 namespace Vehicle;
 
-/// Draws a car from its spec and body style: a rounded lower body with bumpers, grille, lamps, plates, door
+/// Draws a car from its CarSpec and body style: a rounded lower body with bumpers, grille, lamps, plates, door
 /// seams, mirrors and wheel arches, and a cabin of tinted glass under a painted roof and pillars. Each style
 /// adds its own features (spoiler, roof rails and spare wheel, taxi sign and checkers, pickup bed, van box).
 public static class CarModel
