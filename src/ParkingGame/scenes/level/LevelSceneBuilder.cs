@@ -40,6 +40,7 @@ public sealed partial class LevelSceneBuilder
         var hud = BuildHud(manager, lever);
         var panels = BuildPanels(hud.canvas, manager, lights);
         BuildInterface(gui, hud.canvas, panels, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        if (courses.slots.Length > 0) BuildTutorial(hud.canvas, courses.slots[0]);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars) WireCar(car.GetComponent<carColliding>()!, courses, completion, cameras, hud, panels);
