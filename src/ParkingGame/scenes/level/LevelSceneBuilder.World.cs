@@ -11,7 +11,7 @@ public sealed partial class LevelSceneBuilder
 {
     private sealed record World(GameObject dayLight, GameObject nightLight, Material nightSky, Material desertSky, Color nightAmbient);
 
-    private const float LotHalfSize = 70f;
+    private const float LotHalfSize = 100f;
 
     private World BuildWorld()
     {
@@ -62,7 +62,7 @@ public sealed partial class LevelSceneBuilder
         {
             for (var i = 0; i < 7; i++)
             {
-                var along = -LotHalfSize + 12 + i * 20 + random.Next(-3, 3);
+                var along = -LotHalfSize + 14 + i * 28 + random.Next(-3, 3);
                 var height = 8 + random.Next(0, 22);
                 var depth = 10 + random.Next(0, 8);
                 var offset = LotHalfSize + 10 + depth / 2f;
