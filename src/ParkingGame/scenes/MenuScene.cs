@@ -32,8 +32,8 @@ public static class MenuScene
         var open = Math.Max(1, scene.runtime.Preferences.GetInt(PrefKeys.LockOpen(0)));
         for (var i = 0; i < courses.Count; i++)
         {
-            var at = new Vector2(-300 + i % 5 * 150, -70 - i / 5 * 150);
-            var button = ui.Button(grid, $"levelsBtns[{i}]", Anchor.Top, at, new Vector2(130, 130), $"{i + 1}", look: i + 1 == open ? ButtonLook.Accent : ButtonLook.Secondary);
+            var at = new Vector2(-315 + i % 6 * 126, -60 - i / 6 * 126);
+            var button = ui.Button(grid, $"levelsBtns[{i}]", Anchor.Top, at, new Vector2(112, 112), $"{i + 1}", look: i + 1 == open ? ButtonLook.Accent : ButtonLook.Secondary);
             button.Bind(menu.loadLevel, i + 1);
             if (i + 1 > open)
             {
