@@ -79,4 +79,21 @@ public class SceneFlowTests
         game.Run(0.6);
         Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
     }
+
+    [Fact]
+    public void TheCompletePanelsButtonsLeadOnToTheNextLevelOrBackToTheMenu()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
+        game.PlaceCar(0, 24);
+        game.Run(0.5);
+        game.Press("next()");
+        game.host.Frames(3);
+        Assert.Equal(2, mainMenu.levelno);
+        Assert.Equal("2", game.Text("levelnoText"));
+        game.PlaceCar(0, 24);
+        game.Run(0.5);
+        game.Press("menuBtn");
+        game.Run(0.7);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+    }
 }

@@ -14,7 +14,7 @@ public sealed partial class LevelSceneBuilder
     private static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel"];
     private static readonly Sprite[] ControlIcons = [Icons.ArrowRight, Icons.Camera, Icons.SteeringWheel];
 
-    private void BuildInterface(GuiManager gui, GameObject canvas, Panels panels, Hud hud, ChaseCamera chase)
+    private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
         _ui.IconButton(hud.topRight, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
         var camera = _ui.IconButton(hud.topRight, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), Icons.Camera);
@@ -62,18 +62,6 @@ public sealed partial class LevelSceneBuilder
         var loading = _ui.Cover(canvas, "disablingPanel", UiStyle.Backdrop, active: false);
         _ui.Text(loading, "loadingText", "Loading…", Anchor.Centre, Vector2.Zero, new Vector2(600, 100), UiStyle.TitleSize, bold: true);
         gui.disablingPanel = loading;
-
-        panels.comBtns.transform.Find("menuBtn")!.gameObject.GetComponent<Button>()!.Bind(gui.loadMainMenu);
-        panels.comBtns.transform.Find("restartBtn")!.gameObject.GetComponent<Button>()!.Bind(gui.restartLevel);
-        var next = panels.comBtns.transform.Find("NextBtn")!.gameObject;
-        next.GetComponent<Button>()!.Bind(gui.next);
-        gui.NextBtn = next;
-        foreach (var name in new[] { "failMenuBtn", "failRestartBtn" })
-        {
-            var button = panels.failPanel.transform.Find("card/failBtns/" + name)!.gameObject.GetComponent<Button>()!;
-            if (name == "failMenuBtn") button.Bind(gui.loadMainMenu); else button.Bind(gui.restartLevel);
-        }
-        panels.rateUsPanel.transform.Find("card/rateBtns/rateBtn")!.gameObject.GetComponent<Button>()!.Bind(gui.rateUS);
 
         gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
         gui.allLevelTime = _courses.Select(c => c.timeLimit).ToArray();

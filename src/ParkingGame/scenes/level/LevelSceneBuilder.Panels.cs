@@ -15,7 +15,7 @@ public sealed partial class LevelSceneBuilder
 
     private static readonly string[] RewardLabels = ["Health left", "Parking pay", "Level score", "Your coins"];
 
-    private Panels BuildPanels(GameObject canvas, carManager manager, lightManager lights)
+    private Panels BuildPanels(GameObject canvas, carManager manager, lightManager lights, GuiManager gui)
     {
         var (completePanel, card) = Modal(canvas, "completePanel", "PARKED!", new Vector2(980, 820));
         StarRow(card);
@@ -36,9 +36,9 @@ public sealed partial class LevelSceneBuilder
         var balanceText = _ui.Text(balance, "dollartext", "0", Anchor.Right, new Vector2(-18, 0), new Vector2(150, 70), UiStyle.BodySize, UiStyle.Gold, TextAlignment.Right, bold: true);
         balanceText.gameObject.AddComponent<CoinCounter>();
         var comBtns = _ui.Group(card, "comBtns", Anchor.Bottom, new Vector2(0, 30), new Vector2(900, 120), active: false);
-        _ui.Button(comBtns, "menuBtn", Anchor.Left, new Vector2(20, 0), new Vector2(260, 110), "Menu", Icons.Home, ButtonLook.Neutral);
-        _ui.Button(comBtns, "restartBtn", Anchor.Centre, Vector2.Zero, new Vector2(260, 110), "Retry", Icons.Restart, ButtonLook.Secondary);
-        _ui.Button(comBtns, "NextBtn", Anchor.Right, new Vector2(-20, 0), new Vector2(260, 110), "Next", Icons.Next, ButtonLook.Primary);
+        _ui.Button(comBtns, "menuBtn", Anchor.Left, new Vector2(20, 0), new Vector2(260, 110), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
+        _ui.Button(comBtns, "restartBtn", Anchor.Centre, Vector2.Zero, new Vector2(260, 110), "Retry", Icons.Restart, ButtonLook.Secondary).Bind(gui.restartLevel);
+        gui.NextBtn = _ui.Button(comBtns, "NextBtn", Anchor.Right, new Vector2(-20, 0), new Vector2(260, 110), "Next", Icons.Next, ButtonLook.Primary).Bind(gui.next).gameObject;
 
         var (failPanel, failCard) = Modal(canvas, "failPanel", "LEVEL FAILED", new Vector2(900, 640));
         _ui.Text(failCard, "reason", "Careful! The car took too much damage.", Anchor.Top, new Vector2(0, -150), new Vector2(780, 70), UiStyle.BodySize, UiStyle.TextMuted);
@@ -46,8 +46,8 @@ public sealed partial class LevelSceneBuilder
         getLife.Bind(manager.giveHitOnVideo);
         getLife.gameObject.SetActive(false);
         var failButtons = _ui.Group(failCard, "failBtns", Anchor.Bottom, new Vector2(0, 40), new Vector2(640, 120));
-        _ui.Button(failButtons, "failMenuBtn", Anchor.Left, Vector2.Zero, new Vector2(300, 110), "Menu", Icons.Home, ButtonLook.Neutral);
-        _ui.Button(failButtons, "failRestartBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 110), "Retry", Icons.Restart, ButtonLook.Primary);
+        _ui.Button(failButtons, "failMenuBtn", Anchor.Left, Vector2.Zero, new Vector2(300, 110), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
+        _ui.Button(failButtons, "failRestartBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 110), "Retry", Icons.Restart, ButtonLook.Primary).Bind(gui.restartLevel);
 
         var (newCar, newCarCard) = Modal(canvas, "newCarUnlocked", "NEW CAR!", new Vector2(820, 640));
         var newCarImg = _ui.Image(newCarCard, "newCarImg", Anchor.Centre, new Vector2(0, 30), new Vector2(560, 280), CarPortraits.Of(1), Color.White).gameObject;
@@ -62,7 +62,7 @@ public sealed partial class LevelSceneBuilder
         var (rateUs, rateCard) = Modal(canvas, "rateUsPanel", "ENJOYING IT?", new Vector2(820, 520));
         _ui.Text(rateCard, "ask", "Rate Parking Master 3D and tell us what you think!", Anchor.Centre, new Vector2(0, 60), new Vector2(720, 120), UiStyle.BodySize);
         var rateButtons = _ui.Group(rateCard, "rateBtns", Anchor.Bottom, new Vector2(0, 40), new Vector2(640, 110));
-        _ui.Button(rateButtons, "rateBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 100), "Rate", Icons.Star, ButtonLook.Accent);
+        _ui.Button(rateButtons, "rateBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 100), "Rate", Icons.Star, ButtonLook.Accent).Bind(gui.rateUS);
         _ui.Button(rateButtons, "laterBtn", Anchor.Left, Vector2.Zero, new Vector2(300, 100), "Later", look: ButtonLook.Neutral).Bind(lights.turnOffObjs, rateUs);
 
         var noAd = _ui.Panel(canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), position: new Vector2(0, 200), active: false);

@@ -38,8 +38,8 @@ public sealed partial class LevelSceneBuilder
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
         var hud = BuildHud(manager, lever);
-        var panels = BuildPanels(hud.canvas, manager, lights);
-        BuildInterface(gui, hud.canvas, panels, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        var panels = BuildPanels(hud.canvas, manager, lights, gui);
+        BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
         if (courses.slots.Length > 0) BuildTutorial(hud.canvas, courses.slots[0]);
 
         WireManager(manager, world, cars, hud, panels);
