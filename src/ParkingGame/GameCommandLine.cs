@@ -1,6 +1,8 @@
-using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine;
 using System.Globalization;
+using ParkingGame.level;
+using ParkingGame.state;
 
 namespace ParkingGame;
 
@@ -83,9 +85,9 @@ internal sealed class GameCommandLine
     {
         var token = Single(r);
         if (token == "all") return AutopilotSelection.All;
-        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= AutopilotSelection.LevelCount)
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= Campaign.LevelCount)
             return new AutopilotSelection(level);
-        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {AutopilotSelection.LevelCount} nor 'all'");
+        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {Campaign.LevelCount} nor 'all'");
         return null;
     }
 

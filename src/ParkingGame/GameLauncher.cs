@@ -1,9 +1,10 @@
 using Engine.Hosting;
 using Engine.Storage;
-using ParkingGame.scenes;
 using ParkingGame.autopilot;
 using ParkingGame.platform;
+using ParkingGame.scenes;
 using ParkingGame.scripting;
+using ParkingGame.state;
 
 namespace ParkingGame;
 
@@ -54,12 +55,13 @@ public sealed class GameLauncher
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
-        var host = CreateHost(runtime);
+        var settings = GameSettings.Load(GameSettings.DefaultPath);
+        var host = CreateHost(runtime, settings.Title);
         try
         {
-            GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), _options.offline, _options.adsFill, new DesktopAppPlatform(host));
+            GameServices.Install(runtime, settings, _options.offline, _options.adsFill, new DesktopAppPlatform(host));
             SceneCatalog.Register(runtime);
-            runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
+            runtime.Scenes.LoadSceneNow(SceneNames.First);
             int code;
             if (_options.autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.mode, _options.car, _output);
             else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).exitCode;
@@ -91,8 +93,6 @@ public sealed class GameLauncher
         return false;
     }
 
-    private IGameHost CreateHost(Runtime runtime) =>
-        _options.headless ? new HeadlessHost(runtime) : CreateWindowHost(runtime);
-
-    private static IGameHost CreateWindowHost(Runtime runtime) => new WindowHost(runtime, new WindowOptions());
+    private IGameHost CreateHost(Runtime runtime, string title) =>
+        _options.headless ? new HeadlessHost(runtime) : new WindowHost(runtime, new WindowOptions { title = title });
 }

@@ -47,8 +47,6 @@ public sealed record GameOptions
 /// The levels `--autopilot` drives: one level, or (no level) every level in turn.
 public sealed record AutopilotSelection(int? level)
 {
-    public const int LevelCount = 60;
-
     public static AutopilotSelection All { get; } = new((int?)null);
 
     public bool isAll => level is null;

@@ -1,4 +1,5 @@
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests;
 

@@ -1,5 +1,7 @@
 using Engine.Hosting;
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.scripting;
 
 namespace ParkingGame.autopilot;

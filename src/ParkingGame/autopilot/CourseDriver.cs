@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.menu;
 using Vehicle;
 
 namespace ParkingGame.autopilot;

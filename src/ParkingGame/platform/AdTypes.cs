@@ -1,3 +1,9 @@
+using Engine.Rendering;
+using Engine.UI;
+using ParkingGame.courses;
+using ParkingGame.scripting;
+using Vehicle;
+
 namespace ParkingGame.platform;
 
 /// Where a banner sits: the ad client's position values.

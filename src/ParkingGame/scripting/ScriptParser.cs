@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Input;
+using Engine.UI;
 
 namespace ParkingGame.scripting;
 

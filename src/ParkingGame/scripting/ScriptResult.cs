@@ -1,3 +1,9 @@
+using Engine.Rendering;
+using Engine.UI;
+using ParkingGame.courses;
+using ParkingGame.platform;
+using Vehicle;
+
 namespace ParkingGame.scripting;
 
 /// How a script went: expectations passed and failed, and whether every command could run.

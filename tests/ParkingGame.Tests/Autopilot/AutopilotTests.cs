@@ -1,5 +1,6 @@
 using ParkingGame.autopilot;
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Autopilot;
 

@@ -1,4 +1,9 @@
+using Engine.Audio;
+using Engine.UI;
+using ParkingGame.level;
+using ParkingGame.loading;
 using ParkingGame.platform;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 

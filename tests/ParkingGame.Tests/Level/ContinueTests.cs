@@ -1,3 +1,7 @@
+using Engine.UI;
+using ParkingGame.level;
+using ParkingGame.state;
+
 namespace ParkingGame.Tests.Level;
 
 [Collection("game")]

@@ -1,5 +1,7 @@
-using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.level;
+using ParkingGame.scenes.level;
+using Vehicle;
 
 namespace ParkingGame.Tests.Level;
 

@@ -1,4 +1,7 @@
 using Engine.Physics;
+using Engine.UI;
+using ParkingGame.level;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 

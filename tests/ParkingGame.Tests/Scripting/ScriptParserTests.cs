@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.UI;
 using ParkingGame.scripting;
 
 namespace ParkingGame.Tests.Scripting;

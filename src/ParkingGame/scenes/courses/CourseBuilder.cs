@@ -3,6 +3,9 @@ using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.courses;
+using ParkingGame.level.props;
+using Vehicle;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.courses;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using ParkingGame.courses;
 
 namespace ParkingGame.scenes.courses;
 
