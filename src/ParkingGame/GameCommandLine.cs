@@ -1,7 +1,6 @@
 using System.CommandLine.Parsing;
 using System.CommandLine;
 using System.Globalization;
-using ParkingGame.level;
 using ParkingGame.state;
 
 namespace ParkingGame;

@@ -1,5 +1,4 @@
 using ParkingGame.courses;
-using ParkingGame.state;
 
 namespace ParkingGame.Tests;
 

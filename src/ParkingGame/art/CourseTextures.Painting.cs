@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using ParkingGame.courses;
 using static Engine.Rendering.TexturePainter;
 
 namespace ParkingGame.art;

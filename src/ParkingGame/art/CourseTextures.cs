@@ -1,5 +1,4 @@
 using Engine.Rendering;
-using ParkingGame.courses;
 
 namespace ParkingGame.art;
 

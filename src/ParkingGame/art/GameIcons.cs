@@ -1,6 +1,5 @@
 using Engine.Rendering;
 using Engine.UI;
-using ParkingGame.courses;
 using static Engine.UI.Shape;
 
 namespace ParkingGame.art;

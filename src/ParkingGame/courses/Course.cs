@@ -1,9 +1,3 @@
-using Engine.Rendering;
-using Engine.UI;
-using ParkingGame.platform;
-using ParkingGame.scripting;
-using Vehicle;
-
 namespace ParkingGame.courses;
 
 /// A place on the ground: x to the right, z forward, in metres, and a heading in degrees (0 faces +z, 90 faces +x).

@@ -1,7 +1,4 @@
 using System.Collections;
-using Engine.Audio;
-using Engine.Physics;
-using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;

@@ -1,7 +1,6 @@
 using Engine.Scenes;
 using ParkingGame.ads;
 using ParkingGame.loading;
-using ParkingGame.platform;
 using ParkingGame.state;
 
 namespace ParkingGame.menu;

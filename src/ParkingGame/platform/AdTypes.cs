@@ -1,9 +1,3 @@
-using Engine.Rendering;
-using Engine.UI;
-using ParkingGame.courses;
-using ParkingGame.scripting;
-using Vehicle;
-
 namespace ParkingGame.platform;
 
 /// Where a banner sits: the ad client's position values.

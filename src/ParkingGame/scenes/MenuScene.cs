@@ -5,7 +5,6 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.courses;
-using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
 

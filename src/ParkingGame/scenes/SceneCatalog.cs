@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using ParkingGame.courses;
-using ParkingGame.loading;
 using ParkingGame.scenes.level;
 using ParkingGame.state;
 

@@ -3,7 +3,6 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.state;
 using ParkingGame.art;
-using ParkingGame.level;
 using ParkingGame.loading;
 using ParkingGame.menu;
 

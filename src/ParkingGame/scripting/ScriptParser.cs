@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Input;
-using Engine.UI;
 
 namespace ParkingGame.scripting;
 

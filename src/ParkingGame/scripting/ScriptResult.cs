@@ -1,9 +1,3 @@
-using Engine.Rendering;
-using Engine.UI;
-using ParkingGame.courses;
-using ParkingGame.platform;
-using Vehicle;
-
 namespace ParkingGame.scripting;
 
 /// How a script went: expectations passed and failed, and whether every command could run.

@@ -1,5 +1,3 @@
-using ParkingGame.loading;
-
 namespace ParkingGame.state;
 
 /// The names of the game's scenes, as scene loads and the scene catalogue both write them.

@@ -1,9 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
 using ParkingGame.art;
-using ParkingGame.courses;
 using Vehicle;
-using ParkingGame.level;
 
 namespace ParkingGame.Tests.Art;
 

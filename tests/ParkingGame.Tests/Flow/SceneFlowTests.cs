@@ -1,5 +1,3 @@
-using Engine.Audio;
-using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.loading;
 using ParkingGame.menu;

@@ -1,7 +1,4 @@
-using Engine.Audio;
-using Engine.UI;
 using ParkingGame.level;
-using ParkingGame.loading;
 using ParkingGame.platform;
 using ParkingGame.state;
 

@@ -1,4 +1,3 @@
-using Engine.UI;
 using ParkingGame.level;
 using ParkingGame.state;
 

@@ -1,7 +1,4 @@
-using Engine.Scenes;
 using ParkingGame.level;
-using ParkingGame.scenes.level;
-using Vehicle;
 
 namespace ParkingGame.Tests.Level;
 

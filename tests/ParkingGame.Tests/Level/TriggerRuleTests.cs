@@ -1,5 +1,4 @@
 using Engine.Physics;
-using Engine.UI;
 using ParkingGame.level;
 using ParkingGame.state;
 

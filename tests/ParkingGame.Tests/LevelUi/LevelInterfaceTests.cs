@@ -1,12 +1,7 @@
-using Engine.Audio;
-using Engine.Rendering;
-using Engine.UI;
 using ParkingGame.courses;
 using ParkingGame.level_ui;
-using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
-using Vehicle;
 
 namespace ParkingGame.Tests.LevelUi;
 

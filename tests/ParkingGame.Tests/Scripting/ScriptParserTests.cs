@@ -1,5 +1,4 @@
 using Engine.Input;
-using Engine.UI;
 using ParkingGame.scripting;
 
 namespace ParkingGame.Tests.Scripting;

@@ -2,9 +2,6 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scenes;
-using Engine.UI;
-using ParkingGame.autopilot;
-using ParkingGame.loading;
 using ParkingGame.scripting;
 
 namespace ParkingGame.Tests.Scripting;

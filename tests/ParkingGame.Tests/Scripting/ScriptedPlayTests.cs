@@ -1,5 +1,4 @@
 using Engine.Storage;
-using ParkingGame.ads;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Scripting;

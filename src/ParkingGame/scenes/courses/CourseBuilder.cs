@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using ParkingGame.courses;
 using ParkingGame.level.props;
-using Vehicle;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.courses;

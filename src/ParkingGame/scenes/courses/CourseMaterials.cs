@@ -1,6 +1,5 @@
 using Engine.Rendering;
 using ParkingGame.art;
-using ParkingGame.courses;
 
 namespace ParkingGame.scenes.courses;
 

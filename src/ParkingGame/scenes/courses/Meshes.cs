@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Rendering;
-using ParkingGame.courses;
 
 namespace ParkingGame.scenes.courses;
 

@@ -4,7 +4,6 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.level_ui;
-using ParkingGame.loading;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;

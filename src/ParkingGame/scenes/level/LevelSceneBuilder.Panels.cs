@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
-using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
 using ParkingGame.state;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
-using ParkingGame.level;
 using ParkingGame.level_ui;
 
 namespace ParkingGame.scenes.level;

@@ -6,7 +6,6 @@ using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
 using ParkingGame.scenes.courses;
-using Vehicle;
 
 namespace ParkingGame.scenes.level;
 
