@@ -50,16 +50,16 @@ internal sealed class GameCommandLine
 
     public GameOptions ToOptions(ParseResult result) => new()
     {
-        dataDir = result.GetValue(_dataDir)!,
-        headless = result.GetValue(_headless),
-        quitAfterSeconds = result.GetValue(_quitAfter),
-        screenshotPath = result.GetValue(_screenshot),
-        autopilot = result.GetValue(_autopilot),
-        mode = result.GetValue(_mode),
-        car = result.GetValue(_car),
-        offline = result.GetValue(_offline),
-        adsFill = result.GetValue(_ads) == "fill",
-        playScript = result.GetValue(_playScript),
+        DataDir = result.GetValue(_dataDir)!,
+        Headless = result.GetValue(_headless),
+        QuitAfterSeconds = result.GetValue(_quitAfter),
+        ScreenshotPath = result.GetValue(_screenshot),
+        Autopilot = result.GetValue(_autopilot),
+        Mode = result.GetValue(_mode),
+        Car = result.GetValue(_car),
+        Offline = result.GetValue(_offline),
+        AdsFill = result.GetValue(_ads) == "fill",
+        PlayScript = result.GetValue(_playScript),
     };
 
     private static double? ParseSeconds(ArgumentResult r)

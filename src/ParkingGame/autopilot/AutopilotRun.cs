@@ -26,7 +26,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
             outcomes.Add(outcome);
             output.WriteLine(outcome);
         }
-        output.WriteLine($"{outcomes.Count(o => o.completed)} passed, {outcomes.Count(o => !o.completed)} failed");
+        output.WriteLine($"{outcomes.Count(o => o.Completed)} passed, {outcomes.Count(o => !o.Completed)} failed");
         return outcomes;
     }
 

@@ -65,7 +65,7 @@ public sealed partial class LevelSceneBuilder
         gui.disablingPanel = loading;
 
         gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
-        gui.allLevelTime = _courses.Select(c => c.timeLimit).ToArray();
+        gui.allLevelTime = _courses.Select(c => c.TimeLimit).ToArray();
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 

@@ -103,5 +103,5 @@ public sealed partial class LevelSceneBuilder
     }
 
     private int[] LevelsWith(CourseSky sky) =>
-        _courses.Select((course, i) => (course, level: i + 1)).Where(x => x.course.sky == sky).Select(x => x.level).ToArray();
+        _courses.Select((course, i) => (course, level: i + 1)).Where(x => x.course.Sky == sky).Select(x => x.level).ToArray();
 }
