@@ -102,7 +102,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void showRewardVideo()
     {
-        if (!Service<INetworkReachability>().isReachable)
+        if (!Service<INetworkReachability>().IsReachable)
         {
             StartCoroutine(openCloseObj(noAdAvailable));
             return;
