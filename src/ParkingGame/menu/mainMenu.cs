@@ -7,7 +7,7 @@ using ParkingGame.state;
 
 namespace ParkingGame.menu;
 
-/// The menu scene's behaviour: its shared services (click sound, coin counters, short notices).
+/// The menu scene's behaviour: its shared services (click sound, coin counters, panel moves, short notices).
 public sealed partial class mainMenu : GameBehaviour
 {
     public AudioSource soundSource = null!;
@@ -17,6 +17,17 @@ public sealed partial class mainMenu : GameBehaviour
     public void playClickSound()
     {
         if (isSound) soundSource.Play();
+    }
+
+    public void turnOffObjs(GameObject offObj) => offObj.SetActive(false);
+
+    public void turnONObjs(GameObject onObj) => onObj.SetActive(true);
+
+    private void onOffPanel(GameObject panelToOn, GameObject panelToOff)
+    {
+        playClickSound();
+        panelToOn.SetActive(true);
+        panelToOff.SetActive(false);
     }
 
     private void writeDollar()
@@ -29,5 +40,10 @@ public sealed partial class mainMenu : GameBehaviour
         ofobj.SetActive(true);
         yield return Wait.Seconds(1f);
         ofobj.SetActive(false);
+    }
+
+    private static void SetAll(GameObject[] objects, bool active)
+    {
+        foreach (var o in objects) o.SetActive(active);
     }
 }
