@@ -3,6 +3,7 @@ using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.art;
 using ParkingGame.platform;
+using ParkingGame.state;
 using Vehicle;
 
 namespace ParkingGame;
@@ -21,6 +22,7 @@ public static class GameServices
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);
         ConnectVehicle();
+        VehicleHooks.steeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
     }
 
     /// The vehicle package reads the run state through these hooks.

@@ -15,11 +15,16 @@ public static class VehicleHooks
     /// 0 touch buttons, 1 tilt, 2 steering wheel.
     public static Func<int> controlType = static () => 2;
 
+    /// The player's steering sensitivity, 1 as built: it scales how quickly the front wheels follow the
+    /// steering and how far a tilt turns them.
+    public static Func<float> steeringSensitivity = static () => 1f;
+
     /// Puts every reader back to its default, for a fresh run.
     public static void Reset()
     {
         engineSoundAllowed = static () => true;
         isReverseView = static () => false;
         controlType = static () => 2;
+        steeringSensitivity = static () => 1f;
     }
 }

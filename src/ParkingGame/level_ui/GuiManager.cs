@@ -53,6 +53,7 @@ public sealed partial class GuiManager : GameBehaviour
         }
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
+        applyCameraView();
     }
 
     private IEnumerator minusTime()

@@ -23,6 +23,7 @@ public sealed partial class LevelSceneBuilder
         camera.Bind(chase.NextView);
         gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
         gui.camNo = [Icons.Camera, Icons.Star, Icons.Play];
+        gui.chaseCamera = chase;
 
         var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>

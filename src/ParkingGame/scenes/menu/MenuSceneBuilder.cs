@@ -45,6 +45,7 @@ public sealed partial class MenuSceneBuilder
         BuildAchievementsPanel();
         BuildQuitPanel();
         BuildNotices();
+        BuildNoVideoNotice();
         BuildCalendar();
         BuildLoadingCover();
         _menu.totalDollarText = [.. _coinCounters];

@@ -5,7 +5,8 @@ using ParkingGame.art;
 namespace ParkingGame.scenes.menu;
 
 // On the main panel: free coins for a video beside the coin counter, and the cross-promotion icon in the
-// lower right corner that cycles through the studio's other games.
+// lower right corner that cycles through the studio's other games. Over every panel: the notice that no
+// video can be shown.
 public sealed partial class MenuSceneBuilder
 {
     private void BuildPromotion()
@@ -22,5 +23,12 @@ public sealed partial class MenuSceneBuilder
         _menu.gameIconAds = icon;
         _menu.gameIconAdsSprite = [.. settings.CrossPromotionPictures.Select(PromotionPictures.Of)];
         _menu.gameLinks = settings.CrossPromotionLinks;
+    }
+
+    private void BuildNoVideoNotice()
+    {
+        var notice = _ui.Panel(_canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), active: false, position: new Vector2(0, 200));
+        _ui.Text(notice, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
+        _menu.noAdAvailable = notice;
     }
 }
