@@ -42,6 +42,7 @@ public sealed partial class LevelSceneBuilder
         _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-125, 40), new Vector2(230, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
         _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(125, 40), new Vector2(230, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
         gui.pausePanel = pause;
+        BuildLookAround(gui, canvas, pauseCard);
 
         var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(900, 660));
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
