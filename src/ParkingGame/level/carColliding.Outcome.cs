@@ -17,7 +17,7 @@ public sealed partial class carColliding
     private IEnumerator completeLevel()
     {
         comMat.color = comColors[1];
-        VehicleAudio.offSound();
+        VehicleAudio.Of(runtime).offSound();
         playComSound();
         Body.isKinematic = true;
         var balance = AddCoins(300);
@@ -53,7 +53,7 @@ public sealed partial class carColliding
     {
         isFail = true;
         playFailSound();
-        VehicleAudio.offSound();
+        VehicleAudio.Of(runtime).offSound();
         Body.isKinematic = true;
         yield return Wait.Seconds(1f);
 

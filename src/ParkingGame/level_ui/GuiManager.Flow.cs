@@ -89,7 +89,7 @@ public sealed partial class GuiManager
     {
         playClickSound();
         soundOnBtn.SetActive(mainMenu.isSound);
-        VehicleAudio.SetSoundsActive(mainMenu.isSound);
+        VehicleAudio.Of(runtime).SetSoundsActive(mainMenu.isSound);
     }
 
     public void musicOnOff()
