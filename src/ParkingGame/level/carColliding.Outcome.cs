@@ -104,10 +104,5 @@ public sealed partial class carColliding
         if (mainMenu.isMusic && !jingle.isPlaying) jingle.Play();
     }
 
-    private void showAdsAtBottom()
-    {
-        var ads = Admob_Controller.Instance!;
-        ads.destroyBanner();
-        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
-    }
+    private void showAdsAtBottom() => Admob_Controller.Instance!.ReplaceBannerAtBottom(Settings.LevelBannerId);
 }

@@ -98,19 +98,5 @@ public sealed partial class GuiManager
         turnMusicOnOff();
     }
 
-    private void turnMusicOnOff()
-    {
-        var music = BackgroundMusicController.Instance!;
-        if (mainMenu.isMusic)
-        {
-            music.musicOn();
-            musicOnBtn.SetActive(true);
-        }
-        else
-        {
-            music.musicOff();
-            musicOnBtn.SetActive(false);
-        }
-        playClickSound();
-    }
+    private void turnMusicOnOff() => BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
 }
