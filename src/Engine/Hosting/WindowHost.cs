@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering.Raylib;
+using Engine.Scenes;
 using Engine.UI.Raylib;
 using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -60,6 +61,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         scriptInput = new SimulatedInput();
         runtime.Input.source = _devices;
         runtime.frameReady += DrawFrame;
+        runtime.Scenes.sceneLoaded += ReleaseUnreached;
     }
 
     public Runtime runtime { get; }
@@ -119,6 +121,11 @@ public sealed class WindowHost : IGameHost, IDisposable
         return saved;
     }
 
+    private void ReleaseUnreached(Scene loaded) => _scene.ReleaseUnreached(runtime);
+
+    /// Meshes and textures the GPU holds for this window.
+    public int uploadedResources => GpuContext.uploaded;
+
     private void DrawFrame()
     {
         RL.BeginDrawing();
@@ -147,6 +154,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (_disposed) return;
         _disposed = true;
         runtime.frameReady -= DrawFrame;
+        runtime.Scenes.sceneLoaded -= ReleaseUnreached;
         if (runtime.Audio.backend is RaylibAudioBackend audio)
         {
             audio.Dispose();
