@@ -20,7 +20,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly UiPainter _painter;
     private readonly UiRenderer _ui;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly bool _audioOpened;
+    private bool _audioOpened;
     private double _lastFrameAt;
     private bool _disposed;
 
@@ -50,18 +50,25 @@ public sealed class WindowHost : IGameHost, IDisposable
         _painter = new UiPainter(runtime.Log);
         _ui = new UiRenderer(_painter);
 
-        if (!options.mute)
-        {
-            RL.InitAudioDevice();
-            _audioOpened = true;
-            if (RL.IsAudioDeviceReady()) runtime.Audio.backend = new RaylibAudioBackend(runtime.Audio);
-            else runtime.Log.Warning("No sound device: the game runs silently.");
-        }
+        if (!options.mute) OpenSound(runtime);
 
         scriptInput = new SimulatedInput();
         runtime.Input.source = _devices;
         runtime.frameReady += DrawFrame;
         runtime.Scenes.sceneLoaded += ReleaseUnreached;
+    }
+
+    private void OpenSound(Runtime runtime)
+    {
+        if (!SoundDevice.Present(Environment.GetEnvironmentVariable))
+        {
+            runtime.Log.Warning("No sound device: the game runs silently.");
+            return;
+        }
+        RL.InitAudioDevice();
+        _audioOpened = true;
+        if (RL.IsAudioDeviceReady()) runtime.Audio.backend = new RaylibAudioBackend(runtime.Audio);
+        else runtime.Log.Warning("No sound device: the game runs silently.");
     }
 
     public Runtime runtime { get; }
