@@ -2,8 +2,10 @@ using Engine.Hosting;
 using Engine.Storage;
 using ParkingGame.platform;
 using ParkingGame.scenes;
-using ParkingGame.scenes.courses;
-using ParkingGame.scenes.level;
+using ParkingGame.courses;
+using ParkingGame.menu;
+using ParkingGame.state;
+
 
 namespace ParkingGame.Bench;
 
@@ -20,11 +22,12 @@ internal sealed class GameSession : IDisposable
         _store = SqlitePreferenceStore.Open(_folder);
         runtime = new Runtime();
         runtime.Preferences = _store;
-        host = window ? new WindowHost(runtime, new WindowOptions { vsync = false, mute = true }) : new HeadlessHost(runtime);
-        GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: true, adsFill: false, new DesktopAppPlatform(host));
+        var settings = GameSettings.Load(GameSettings.DefaultPath);
+        host = window ? new WindowHost(runtime, new WindowOptions { title = settings.Title, vsync = false, mute = true }) : new HeadlessHost(runtime);
+        GameServices.Install(runtime, settings, offline: true, adsFill: false, new DesktopAppPlatform(host));
         courses = CourseLibrary.Load();
         SceneCatalog.Register(runtime, courses);
-        runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
+        runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.RunFrame();
     }
 
@@ -44,13 +47,13 @@ internal sealed class GameSession : IDisposable
         mainMenu.modeno = mode;
         mainMenu.carIndex = car;
         mainMenu.isFromMain = true;
-        runtime.Scenes.LoadScene(LevelSceneBuilder.SceneName);
+        runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
         host.RunFrame();
     }
 
     public void OpenMenu()
     {
-        runtime.Scenes.LoadScene(MenuScene.SceneName);
+        runtime.Scenes.LoadScene(SceneNames.MainMenu);
         host.RunFrame();
     }
 

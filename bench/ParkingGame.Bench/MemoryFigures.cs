@@ -4,6 +4,9 @@ using ParkingGame.autopilot;
 using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
+using ParkingGame.level;
+using ParkingGame.menu;
+
 namespace ParkingGame.Bench;
 
 /// Resident memory: the game's peak while a level is played in the window, against the bare loop drawing the

@@ -3,6 +3,9 @@ using System.Text.Json.Nodes;
 using Engine.Physics;
 using ParkingGame.autopilot;
 
+using ParkingGame.level;
+using ParkingGame.menu;
+
 namespace ParkingGame.Bench;
 
 /// A level's frame on the headless host while the autopilot drives it, against the same Jitter2 world stepped

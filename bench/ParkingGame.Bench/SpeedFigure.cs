@@ -4,6 +4,9 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Engine.Physics;
 
+using ParkingGame.level;
+using ParkingGame.menu;
+
 namespace ParkingGame.Bench;
 
 /// Game-clock seconds simulated per wall-clock second while the autopilot drives every level headless, start

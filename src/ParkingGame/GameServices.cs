@@ -1,4 +1,7 @@
 using Engine.Hosting;
+using ParkingGame.level;
+using ParkingGame.menu;
+using ParkingGame.art;
 using ParkingGame.platform;
 using Vehicle;
 
@@ -10,20 +13,22 @@ public static class GameServices
     public static void Install(Runtime runtime, GameSettings settings, bool offline, bool adsFill, IAppPlatform app)
     {
         runtime.Services.Set(settings);
+        runtime.Services.Set(GameStyle.Theme);
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
-        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads);
+        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);
-        ConnectVehicle();
+        ConnectVehicle(runtime);
     }
 
     /// The vehicle package reads the run state through these hooks.
-    public static void ConnectVehicle()
+    private static void ConnectVehicle(Runtime runtime)
     {
-        VehicleHooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
-        VehicleHooks.isReverseView = static () => !carManager.isforward;
-        VehicleHooks.controlType = static () => mainMenu.controlType;
+        var hooks = VehicleHooks.Of(runtime);
+        hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
+        hooks.isReverseView = static () => !carManager.isforward;
+        hooks.controlType = static () => mainMenu.controlType;
     }
 }

@@ -1,6 +1,9 @@
+using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.ads;
 
 /// The one gateway to the ad network: makes and destroys banners, loads interstitials and the shared rewarded
 /// video, and sends a rewarded video's outcome to the menu or the level, whichever <see cref="mainMenu.isFromMain"/>
@@ -57,7 +60,7 @@ public sealed class Admob_Controller : GameBehaviour
 
     public void requestRewardedVideoAd(string ad_Id)
     {
-        rewardedVideoAd = Client.rewardedVideo;
+        rewardedVideoAd = Client.RewardedVideo;
         AttachRewardHandlersOnce(rewardedVideoAd);
         rewardedVideoAd.LoadAd(BuildRequest(), istest ? TestRewardedId : ad_Id);
     }
@@ -70,14 +73,14 @@ public sealed class Admob_Controller : GameBehaviour
     {
         if (interstialAd is null || !interstialAd.IsLoaded()) return;
         // Attached before showing so that the opening event is not missed.
-        interstialAd.opening += HandleOnAdOpenedI;
-        interstialAd.closed += HandleOnAdClosedI;
+        interstialAd.Opening += HandleOnAdOpenedI;
+        interstialAd.Closed += HandleOnAdClosedI;
         interstialAd.Show();
     }
 
     public void displayRewardedVideoAd()
     {
-        var video = rewardedVideoAd ?? Client.rewardedVideo;
+        var video = rewardedVideoAd ?? Client.RewardedVideo;
         if (!video.IsLoaded())
         {
             rewardFailure();
@@ -88,7 +91,7 @@ public sealed class Admob_Controller : GameBehaviour
         video.Show();
     }
 
-    public bool checkifRewardReady() => (rewardedVideoAd ?? Client.rewardedVideo).IsLoaded();
+    public bool checkifRewardReady() => (rewardedVideoAd ?? Client.RewardedVideo).IsLoaded();
 
     private void HandleOnAdOpenedI() => interstialAd?.Destroy();
 
@@ -99,8 +102,8 @@ public sealed class Admob_Controller : GameBehaviour
     {
         if (_rewardHandlersAttached) return;
         _rewardHandlersAttached = true;
-        video.rewarded += HandleRewardBasedVideoRewarded;
-        video.closed += HandleRewardBasedVideoClosed;
+        video.Rewarded += HandleRewardBasedVideoRewarded;
+        video.Closed += HandleRewardBasedVideoClosed;
     }
 
     private void HandleRewardBasedVideoRewarded(AdReward reward)
@@ -128,5 +131,5 @@ public sealed class Admob_Controller : GameBehaviour
         else carManager.instance!.showNoAdsAvailable();
     }
 
-    private AdRequest BuildRequest() => new(istest ? Settings.testDeviceId : null);
+    private AdRequest BuildRequest() => new(istest ? Settings.TestDeviceId : null);
 }

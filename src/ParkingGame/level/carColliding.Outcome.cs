@@ -1,11 +1,14 @@
 using System.Collections;
-using Engine.Physics;
 using Engine.Timing;
 using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.loading;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 using Vehicle;
 
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 // How a level ends: the completion sequence with its pay and progress notices, and the failure routine
 // with its one-time continue offer.
@@ -14,7 +17,7 @@ public sealed partial class carColliding
     private IEnumerator completeLevel()
     {
         comMat.color = comColors[1];
-        VehicleAudio.offSound();
+        VehicleAudio.Of(runtime).offSound();
         playComSound();
         Body.isKinematic = true;
         var balance = AddCoins(300);
@@ -50,7 +53,7 @@ public sealed partial class carColliding
     {
         isFail = true;
         playFailSound();
-        VehicleAudio.offSound();
+        VehicleAudio.Of(runtime).offSound();
         Body.isKinematic = true;
         yield return Wait.Seconds(1f);
 
@@ -105,6 +108,6 @@ public sealed partial class carColliding
     {
         var ads = Admob_Controller.Instance!;
         ads.destroyBanner();
-        ads.requestBannerAd(Settings.levelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
+        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
     }
 }

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.courses;
+using ParkingGame.level.props;
+using ParkingGame.level;
 using ParkingGame.scenes.courses;
 using Vehicle;
 using static ParkingGame.scenes.SceneKit;
@@ -13,7 +16,7 @@ public sealed partial class LevelSceneBuilder
 {
     private sealed record CourseObjects(GameObject[] slots, Transform[] starts, Transform[] finishes);
 
-    private sealed record completionVolume(Transform volume, Material marker, Color[] colors);
+    private sealed record CompletionVolume(Transform volume, Material marker, Color[] colors);
 
     private GameObject[] BuildCars()
     {
@@ -47,22 +50,22 @@ public sealed partial class LevelSceneBuilder
             slot.SetActive(false);
             slots[i] = slot;
             var ground = new CourseBuilder(_scene, _look, course, slot.transform);
-            starts[i] = Point($"levelStartingPoints[{i}]", startParent.transform, course.start, ground.GroundAt(course.start.x, course.start.z) + 0.05f);
-            finishes[i] = Point($"levelComPoints[{i}]", finishParent.transform, course.finish, ground.GroundAt(course.finish.x, course.finish.z));
+            starts[i] = Point($"levelStartingPoints[{i}]", startParent.transform, course.Start, ground.GroundAt(course.Start.X, course.Start.Z) + 0.05f);
+            finishes[i] = Point($"levelComPoints[{i}]", finishParent.transform, course.Finish, ground.GroundAt(course.Finish.X, course.Finish.Z));
         }
         return new CourseObjects(slots, starts, finishes);
     }
 
     private Transform Point(string name, Transform parent, Pose pose, float height)
     {
-        var o = Object(_scene, name, parent, new Vector3(pose.x, height, pose.z), pose.yaw);
+        var o = Object(_scene, name, parent, new Vector3(pose.X, height, pose.Z), pose.Yaw);
         return o.transform;
     }
 
     // One volume serves every level: the car's start-up moves it onto the level's bay, whose heading points
     // from the bay's open end to its back. The volume is a slab near the back, so the car counts as parked only
     // once it is all the way in; the marker outlines the bay and glows in the colour of the level's state.
-    private completionVolume BuildCompletionVolume()
+    private CompletionVolume BuildCompletionVolume()
     {
         var bay = _scene.Create("completePointTrans");
         bay.tag = "complete";
@@ -82,6 +85,6 @@ public sealed partial class LevelSceneBuilder
         Draw(beacon, MeshBuilder.Cone(0.35f, 0.02f, 0.7f), marker, castShadows: false);
         beacon.transform.localEulerAngles = new Vector3(180, 0, 0);
         beacon.AddComponent<Spin>().degreesPerSecond = 90;
-        return new completionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
+        return new CompletionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
     }
 }
