@@ -1,6 +1,7 @@
-using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine;
 using System.Globalization;
+using ParkingGame.state;
 
 namespace ParkingGame;
 
@@ -49,16 +50,16 @@ internal sealed class GameCommandLine
 
     public GameOptions ToOptions(ParseResult result) => new()
     {
-        dataDir = result.GetValue(_dataDir)!,
-        headless = result.GetValue(_headless),
-        quitAfterSeconds = result.GetValue(_quitAfter),
-        screenshotPath = result.GetValue(_screenshot),
-        autopilot = result.GetValue(_autopilot),
-        mode = result.GetValue(_mode),
-        car = result.GetValue(_car),
-        offline = result.GetValue(_offline),
-        adsFill = result.GetValue(_ads) == "fill",
-        playScript = result.GetValue(_playScript),
+        DataDir = result.GetValue(_dataDir)!,
+        Headless = result.GetValue(_headless),
+        QuitAfterSeconds = result.GetValue(_quitAfter),
+        ScreenshotPath = result.GetValue(_screenshot),
+        Autopilot = result.GetValue(_autopilot),
+        Mode = result.GetValue(_mode),
+        Car = result.GetValue(_car),
+        Offline = result.GetValue(_offline),
+        AdsFill = result.GetValue(_ads) == "fill",
+        PlayScript = result.GetValue(_playScript),
     };
 
     private static double? ParseSeconds(ArgumentResult r)
@@ -83,9 +84,9 @@ internal sealed class GameCommandLine
     {
         var token = Single(r);
         if (token == "all") return AutopilotSelection.All;
-        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= AutopilotSelection.LevelCount)
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= Campaign.LevelCount)
             return new AutopilotSelection(level);
-        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {AutopilotSelection.LevelCount} nor 'all'");
+        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {Campaign.LevelCount} nor 'all'");
         return null;
     }
 

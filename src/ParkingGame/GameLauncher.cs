@@ -1,9 +1,10 @@
 using Engine.Hosting;
 using Engine.Storage;
-using ParkingGame.scenes;
 using ParkingGame.autopilot;
 using ParkingGame.platform;
+using ParkingGame.scenes;
 using ParkingGame.scripting;
+using ParkingGame.state;
 
 namespace ParkingGame;
 
@@ -31,8 +32,8 @@ public sealed class GameLauncher
         try
         {
             // A broken script is refused before the save is even opened.
-            var script = _options.playScript is { } file ? ScriptParser.ParseFile(file) : null;
-            using var store = SqlitePreferenceStore.Open(_options.dataDir);
+            var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
+            using var store = SqlitePreferenceStore.Open(_options.DataDir);
             return Play(store, script);
         }
         catch (ScriptParseException e)
@@ -54,14 +55,15 @@ public sealed class GameLauncher
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
-        var host = CreateHost(runtime);
+        var settings = GameSettings.Load(GameSettings.DefaultPath);
+        var host = CreateHost(runtime, settings.Title);
         try
         {
-            GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), _options.offline, _options.adsFill, new DesktopAppPlatform(host));
+            GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
             SceneCatalog.Register(runtime);
-            runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
+            runtime.Scenes.LoadSceneNow(SceneNames.First);
             int code;
-            if (_options.autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.mode, _options.car, _output);
+            if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
             else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).exitCode;
             else code = RunUntilQuit(host);
             return SaveScreenshot(host) ? code : ExitCodes.Failure;
@@ -77,22 +79,20 @@ public sealed class GameLauncher
     private int RunUntilQuit(IGameHost host)
     {
         var clock = host.runtime.Clock;
-        var end = clock.realtimeSinceStartup + (_options.quitAfterSeconds ?? double.PositiveInfinity) - host.frameSeconds / 2;
+        var end = clock.realtimeSinceStartup + (_options.QuitAfterSeconds ?? double.PositiveInfinity) - host.frameSeconds / 2;
         while (!host.quitRequested && clock.realtimeSinceStartup < end) host.RunFrame();
         return ExitCodes.Success;
     }
 
     private bool SaveScreenshot(IGameHost host)
     {
-        if (_options.screenshotPath is not { } path) return true;
+        if (_options.ScreenshotPath is not { } path) return true;
         var full = Path.GetFullPath(path);
         if (host.TrySaveScreenshot(full, out var failure)) return true;
         _error.WriteLine($"The screenshot {full} was not saved: {failure}");
         return false;
     }
 
-    private IGameHost CreateHost(Runtime runtime) =>
-        _options.headless ? new HeadlessHost(runtime) : CreateWindowHost(runtime);
-
-    private static IGameHost CreateWindowHost(Runtime runtime) => new WindowHost(runtime, new WindowOptions());
+    private IGameHost CreateHost(Runtime runtime, string title) =>
+        _options.Headless ? new HeadlessHost(runtime) : new WindowHost(runtime, new WindowOptions { title = title });
 }

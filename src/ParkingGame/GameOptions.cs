@@ -4,33 +4,33 @@ namespace ParkingGame;
 public sealed record GameOptions
 {
     /// The folder of the save database (made a full path when the store opens).
-    public required string dataDir { get; init; }
+    public required string DataDir { get; init; }
 
     /// No window and no sound device; frames run as fast as they can, each standing for 1/60 s.
-    public bool headless { get; init; }
+    public bool Headless { get; init; }
 
     /// Quit after this much real time (simulated in the headless host); none: run until the player quits.
-    public double? quitAfterSeconds { get; init; }
+    public double? QuitAfterSeconds { get; init; }
 
     /// Save a picture of the last frame here just before quitting.
-    public string? screenshotPath { get; init; }
+    public string? ScreenshotPath { get; init; }
 
     /// Drive these levels with the autopilot instead of playing.
-    public AutopilotSelection? autopilot { get; init; }
+    public AutopilotSelection? Autopilot { get; init; }
 
     /// The mode (0 main, 1 time) and car index the autopilot plays with.
-    public int mode { get; init; }
+    public int Mode { get; init; }
 
-    public int car { get; init; }
+    public int Car { get; init; }
 
     /// The platform reports no network.
-    public bool offline { get; init; }
+    public bool Offline { get; init; }
 
     /// Whether the desktop ad client has ads to serve.
-    public bool adsFill { get; init; } = true;
+    public bool AdsFill { get; init; } = true;
 
     /// Play this script as a player would, then quit.
-    public string? playScript { get; init; }
+    public string? PlayScript { get; init; }
 
     /// The user's data folder for the game: $XDG_DATA_HOME/parking-game, else ~/.local/share/parking-game.
     public static string DefaultDataDir(Func<string, string?> environment)
@@ -45,13 +45,11 @@ public sealed record GameOptions
 }
 
 /// The levels `--autopilot` drives: one level, or (no level) every level in turn.
-public sealed record AutopilotSelection(int? level)
+public sealed record AutopilotSelection(int? Level)
 {
-    public const int LevelCount = 60;
-
     public static AutopilotSelection All { get; } = new((int?)null);
 
-    public bool isAll => level is null;
+    public bool IsAll => Level is null;
 
-    public override string ToString() => level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all";
+    public override string ToString() => Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all";
 }

@@ -1,4 +1,7 @@
 using Engine.Hosting;
+using ParkingGame.level;
+using ParkingGame.menu;
+using ParkingGame.art;
 using ParkingGame.platform;
 using Vehicle;
 
@@ -10,9 +13,10 @@ public static class GameServices
     public static void Install(Runtime runtime, GameSettings settings, bool offline, bool adsFill, IAppPlatform app)
     {
         runtime.Services.Set(settings);
+        runtime.Services.Set(GameStyle.Theme);
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
-        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads);
+        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);

@@ -3,21 +3,23 @@ using System.Text.Json.Serialization;
 
 namespace ParkingGame;
 
-/// The game's settings: the ad network's production identifiers and the outside links. They ship in
-/// content/settings.json so that they can change without a rebuild.
+/// The game's settings: its title, the ad network's production identifiers and the outside links. They ship
+/// in content/settings.json so that they can change without a rebuild.
 public sealed record GameSettings
 {
-    public required string adAppId { get; init; }
-    public required string menuBannerId { get; init; }
-    public required string levelBannerId { get; init; }
-    public required string rewardedVideoId { get; init; }
-    public required string levelStartInterstitialId { get; init; }
-    public required string levelExitInterstitialId { get; init; }
-    public required string testDeviceId { get; init; }
-    public required string rateUsLink { get; init; }
-    public required string moreGamesLink { get; init; }
-    public required string visitUsLink { get; init; }
-    public required string[] crossPromotionLinks { get; init; }
+    /// The game's name, as the window, the title screen and the ads show it.
+    public required string Title { get; init; }
+    public required string AdAppId { get; init; }
+    public required string MenuBannerId { get; init; }
+    public required string LevelBannerId { get; init; }
+    public required string RewardedVideoId { get; init; }
+    public required string LevelStartInterstitialId { get; init; }
+    public required string LevelExitInterstitialId { get; init; }
+    public required string TestDeviceId { get; init; }
+    public required string RateUsLink { get; init; }
+    public required string MoreGamesLink { get; init; }
+    public required string VisitUsLink { get; init; }
+    public required string[] CrossPromotionLinks { get; init; }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
@@ -42,5 +44,6 @@ public sealed record GameSettings
 }
 
 [JsonSerializable(typeof(GameSettings))]
-[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, RespectRequiredConstructorParameters = true)]
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, RespectRequiredConstructorParameters = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 internal sealed partial class SettingsJson : JsonSerializerContext;

@@ -1,4 +1,4 @@
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
 
 namespace ParkingGame.Tests;
 

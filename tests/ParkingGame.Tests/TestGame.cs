@@ -3,10 +3,13 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.platform;
 using ParkingGame.scenes;
-using ParkingGame.scenes.courses;
 using ParkingGame.scripting;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests;
 
@@ -29,7 +32,7 @@ internal sealed class TestGame : IDisposable
         GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
         network = (DesktopNetworkReachability)runtime.Services.Get<INetworkReachability>();
         SceneCatalog.Register(runtime, courses);
-        runtime.Scenes.LoadSceneNow(SceneCatalog.FirstScene);
+        runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.Frame();
     }
 
@@ -62,7 +65,7 @@ internal sealed class TestGame : IDisposable
         mainMenu.modeno = mode;
         mainMenu.carIndex = car;
         mainMenu.isFromMain = true;
-        runtime.Scenes.LoadScene(scenes.level.LevelSceneBuilder.SceneName);
+        runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
         host.Frames(3);
     }
 

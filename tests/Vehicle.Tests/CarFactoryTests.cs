@@ -17,7 +17,6 @@ public sealed class CarFactoryTests
         Assert.Equal(7, CarCatalog.cars.Select(c => c.displayName).Distinct().Count());
         Assert.Equal(7, CarCatalog.cars.Select(c => c.style).Distinct().Count());
         Assert.Equal(7, CarCatalog.cars.Select(c => c.paint).Distinct().Count());
-        Assert.Equal(0, CarCatalog.Get(0).price);
         Assert.All(CarCatalog.cars, c => Assert.InRange(c.width, 1.6f, 2.0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Get(7));
     }

@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Scenes;
-using Vehicle;
 
 namespace Vehicle.Tests;
 

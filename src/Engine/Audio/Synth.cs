@@ -2,7 +2,7 @@ namespace Engine.Audio;
 
 /// Small building blocks for the sounds we make: tones with envelopes, noise, filters and a circular mix
 /// buffer whose tails wrap around, so that a loop rendered into it repeats without a seam.
-internal sealed class Synth(float seconds, int sampleRate = Synth.Rate)
+public sealed class Synth(float seconds, int sampleRate = Synth.Rate)
 {
     public const int Rate = 44100;
     private readonly float[] _buffer = new float[(int)(seconds * sampleRate)];

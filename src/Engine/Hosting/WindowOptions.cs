@@ -3,7 +3,7 @@ namespace Engine.Hosting;
 /// How the window host opens its window.
 public sealed record WindowOptions
 {
-    public string title { get; init; } = "Parking Master 3D";
+    public required string title { get; init; }
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
     public bool vsync { get; init; } = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Hosting;
-using Engine.Scenes;
 using Jitter2;
 
 namespace Engine.Physics;

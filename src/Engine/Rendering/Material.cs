@@ -5,6 +5,14 @@ namespace Engine.Rendering;
 /// How a surface looks: colour, texture with its offset and scale, and how it takes light.
 public sealed class Material(string name = "")
 {
+    /// A material showing <paramref name="texture"/> repeated <paramref name="tiles"/> times.
+    public static Material Textured(string name, Texture2D texture, float tiles = 1, float smoothness = 0.15f) => new(name)
+    {
+        mainTexture = texture,
+        mainTextureScale = new System.Numerics.Vector2(tiles),
+        smoothness = smoothness,
+    };
+
     public string name { get; set; } = name;
     public Color color { get; set; } = Color.White;
     public Texture2D? mainTexture { get; set; }

@@ -1,7 +1,7 @@
 namespace Engine.Rendering;
 
 /// Smooth value noise that repeats every <c>period</c> lattice cells, so textures made from it tile without seams.
-internal static class Noise
+public static class Noise
 {
     public static float Hash(int x, int y, int seed)
     {

@@ -7,4 +7,12 @@ public sealed class RenderSettings
     public Color ambientLight { get; set; } = new(0.45f, 0.47f, 0.52f);
     public Color fogColor { get; set; } = new(0.75f, 0.82f, 0.9f);
     public float fogDensity { get; set; }
+
+    /// Uses <paramref name="sky"/> and lets distant ground fade into its horizon.
+    public void UseSky(Material sky, float fogDensity = 0.006f)
+    {
+        skybox = sky;
+        fogColor = sky.horizonColor;
+        this.fogDensity = fogDensity;
+    }
 }

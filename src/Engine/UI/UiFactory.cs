@@ -4,12 +4,15 @@ using Engine.Scenes;
 
 namespace Engine.UI;
 
-/// Builds UI elements in a scene in one line each, in the game's style. Positions and sizes are canvas
-/// units relative to the anchor (see <see cref="Anchor"/>); objects are named by the caller so that scripts
-/// and tests can find them.
+/// Builds UI elements in a scene in one line each, in the runtime's <see cref="UiTheme"/>. Positions and sizes
+/// are canvas units relative to the anchor (see <see cref="Anchor"/>); objects are named by the caller so that
+/// scripts and tests can find them.
 public sealed class UiFactory(Scene scene)
 {
     public Scene scene { get; } = scene;
+
+    /// The look of what this factory builds: the one the runtime's services hold, else the neutral default.
+    public UiTheme Theme { get; } = scene.runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
 
     /// A root canvas; higher sorting orders draw on top and catch touches first.
     public GameObject Canvas(string name, int sortingOrder = 0)
@@ -33,11 +36,11 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size, active);
         var image = o.AddComponent<Image>();
-        image.color = color ?? UiStyle.Panel;
-        image.cornerRadius = UiStyle.PanelRadius;
-        image.shadowSize = UiStyle.PanelShadow;
+        image.color = color ?? Theme.Panel;
+        image.cornerRadius = Theme.PanelRadius;
+        image.shadowSize = Theme.PanelShadow;
         image.outlineWidth = 2f;
-        image.outlineColor = UiStyle.PanelOutline;
+        image.outlineColor = Theme.PanelOutline;
         return o;
     }
 
@@ -45,7 +48,7 @@ public sealed class UiFactory(Scene scene)
     public GameObject Cover(GameObject parent, string name, Color? color = null, bool active = true)
     {
         var o = Group(parent, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero, active);
-        o.AddComponent<Image>().color = color ?? UiStyle.Backdrop;
+        o.AddComponent<Image>().color = color ?? Theme.Backdrop;
         return o;
     }
 
@@ -64,13 +67,13 @@ public sealed class UiFactory(Scene scene)
     }
 
     public Text Text(GameObject parent, string name, string text, Anchor anchor, Vector2 position, Vector2 size,
-        float fontSize = UiStyle.BodySize, Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false)
+        float? fontSize = null, Color? color = null, TextAlignment alignment = TextAlignment.Center, bool bold = false)
     {
         var o = Group(parent, name, anchor, position, size);
         var t = o.AddComponent<Text>();
         t.text = text;
-        t.fontSize = fontSize;
-        t.color = color ?? UiStyle.TextLight;
+        t.fontSize = fontSize ?? Theme.BodySize;
+        t.color = color ?? Theme.TextLight;
         t.alignment = alignment;
         t.bold = bold;
         return t;
@@ -78,7 +81,7 @@ public sealed class UiFactory(Scene scene)
 
     /// A panel's heading along its top edge.
     public Text Title(GameObject panel, string text, string name = "title") =>
-        Text(panel, name, text, Anchor.StretchTop, new Vector2(0, -30), new Vector2(-80, 90), UiStyle.TitleSize, bold: true);
+        Text(panel, name, text, Anchor.StretchTop, new Vector2(0, -30), new Vector2(-80, 90), Theme.TitleSize, bold: true);
 
     /// A rounded, shaded button with a label, an icon, or an icon beside a label. Bind what it does with
     /// <see cref="UI.Button.Bind(Action)"/> on the result.
@@ -87,14 +90,14 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size);
         var image = o.AddComponent<Image>();
-        image.color = UiStyle.Fill(look);
-        image.cornerRadius = MathF.Min(UiStyle.ButtonRadius, MathF.Min(size.X, size.Y) / 2);
-        image.shadowSize = UiStyle.ButtonShadow;
-        image.gradient = UiStyle.ButtonShade;
+        image.color = Theme.Fill(look);
+        image.cornerRadius = MathF.Min(Theme.ButtonRadius, MathF.Min(size.X, size.Y) / 2);
+        image.shadowSize = Theme.ButtonShadow;
+        image.gradient = Theme.ButtonShade;
         var button = o.AddComponent<Button>();
         button.targetGraphic = image;
 
-        var ink = UiStyle.Ink(look);
+        var ink = Theme.Ink(look);
         var iconSize = MathF.Min(size.Y * 0.62f, size.X * 0.62f);
         if (icon is not null && label is null)
             Image(o, "icon", Anchor.Centre, Vector2.Zero, new Vector2(iconSize), icon, ink);
@@ -103,11 +106,11 @@ public sealed class UiFactory(Scene scene)
             var pad = size.Y * 0.22f;
             Image(o, "icon", Anchor.Left, new Vector2(pad, 0), new Vector2(iconSize), icon, ink);
             Text(o, "label", label!, Anchor.Stretch, new Vector2(iconSize / 2 + pad / 2, 0), new Vector2(-iconSize - pad * 2, 0),
-                MathF.Min(UiStyle.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
+                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
         }
         else if (label is not null)
             Text(o, "label", label, Anchor.Stretch, Vector2.Zero, new Vector2(-size.Y * 0.3f, 0),
-                MathF.Min(UiStyle.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
+                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
         return button;
     }
 

@@ -1,6 +1,9 @@
+using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.ads;
 
 /// The one gateway to the ad network: makes and destroys banners, loads interstitials and the shared rewarded
 /// video, and sends a rewarded video's outcome to the menu or the level, whichever <see cref="mainMenu.isFromMain"/>
@@ -128,5 +131,5 @@ public sealed class Admob_Controller : GameBehaviour
         else carManager.instance!.showNoAdsAvailable();
     }
 
-    private AdRequest BuildRequest() => new(istest ? Settings.testDeviceId : null);
+    private AdRequest BuildRequest() => new(istest ? Settings.TestDeviceId : null);
 }

@@ -1,6 +1,8 @@
 using Engine.Hosting;
-using ParkingGame.scenes.courses;
-using ParkingGame.scenes.level;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.autopilot;
 
@@ -24,7 +26,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
             outcomes.Add(outcome);
             output.WriteLine(outcome);
         }
-        output.WriteLine($"{outcomes.Count(o => o.completed)} passed, {outcomes.Count(o => !o.completed)} failed");
+        output.WriteLine($"{outcomes.Count(o => o.Completed)} passed, {outcomes.Count(o => !o.Completed)} failed");
         return outcomes;
     }
 
@@ -34,7 +36,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
         mainMenu.modeno = mode;
         mainMenu.carIndex = car;
         mainMenu.isFromMain = true;
-        host.runtime.Scenes.LoadScene(LevelSceneBuilder.SceneName);
+        host.runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
         host.RunFrame();
         return DriveCurrent(level, mode);
     }

@@ -1,5 +1,7 @@
 using Engine.Hosting;
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.scripting;
 
 namespace ParkingGame.autopilot;
@@ -10,11 +12,11 @@ public sealed class AutopilotRunner : IAutopilotRunner
     public int RunLevels(IGameHost host, AutopilotSelection levels, int mode, int car, TextWriter output)
     {
         var courses = CourseLibrary.Load();
-        var chosen = levels.isAll ? Enumerable.Range(1, courses.Count) : [levels.level!.Value];
+        var chosen = levels.IsAll ? Enumerable.Range(1, courses.Count) : [levels.Level!.Value];
         if (chosen.Any(l => l > courses.Count))
-            throw new GameFailureException($"There is no course for level {levels.level}; the game has courses 1 to {courses.Count}.");
+            throw new GameFailureException($"There is no course for level {levels.Level}; the game has courses 1 to {courses.Count}.");
         var outcomes = new AutopilotRun(host, courses, output).Drive(chosen, mode, car);
-        return outcomes.All(o => o.completed) ? ExitCodes.Success : ExitCodes.Failure;
+        return outcomes.All(o => o.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     public bool DriveCurrentLevel(IGameHost host, out string? failure)
@@ -27,7 +29,7 @@ public sealed class AutopilotRunner : IAutopilotRunner
             return false;
         }
         var outcome = new AutopilotRun(host, courses, TextWriter.Null).DriveCurrent(level, mainMenu.modeno);
-        failure = outcome.completed ? null : outcome.reason;
-        return outcome.completed;
+        failure = outcome.Completed ? null : outcome.Reason;
+        return outcome.Completed;
     }
 }

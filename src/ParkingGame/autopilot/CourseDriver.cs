@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.menu;
 using Vehicle;
 
 namespace ParkingGame.autopilot;
@@ -22,7 +24,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
 
     private int _step;
     private double _waitUntil = -1;
-    private Vector2 _lineStart = new(course.start.x, course.start.z);
+    private Vector2 _lineStart = new(course.Start.X, course.Start.Z);
 
     /// Sets the controls for the coming frame. Returns false once the path has been driven to its end: the car
     /// went past the bay's centre as far as any car may without having parked.
@@ -31,17 +33,17 @@ public sealed class CourseDriver(IGameHost host, Course course)
         var pad = host.scriptInput;
         pad.gamepadConnected = true;
         var car = LiveCar();
-        if (car is null || _step >= course.path.Count)
+        if (car is null || _step >= course.Path.Count)
         {
             Hold(pad, brake: true);
-            return _step < course.path.Count;
+            return _step < course.Path.Count;
         }
-        switch (course.path[_step])
+        switch (course.Path[_step])
         {
             case PathWait wait:
                 Hold(pad, brake: true);
                 var now = host.runtime.Clock.timeAsDouble;
-                if (_waitUntil < 0) _waitUntil = now + wait.seconds;
+                if (_waitUntil < 0) _waitUntil = now + wait.Seconds;
                 if (now >= _waitUntil)
                 {
                     _waitUntil = -1;
@@ -73,18 +75,18 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private bool DriveToward(CarController car, PathPoint point, SimulatedInput pad)
     {
         var position = car.transform.position;
-        var toTarget = new Vector2(point.x - position.X, point.z - position.Z);
+        var toTarget = new Vector2(point.X - position.X, point.Z - position.Z);
         var distance = toTarget.Length();
         var forward = Flat(car.transform.forward);
         var right = Flat(car.transform.right);
-        var travel = point.reverse ? -forward : forward;
-        var isLast = _step == course.path.Count - 1;
+        var travel = point.Reverse ? -forward : forward;
+        var isLast = _step == course.Path.Count - 1;
         var stopsHere = isLast || NextStepChangesMotion();
 
         var passed = Vector2.Dot(toTarget, travel) < 0 && distance < ArriveRadius * 2.5f;
         if (!isLast && (distance < ArriveRadius || passed))
         {
-            _lineStart = new Vector2(point.x, point.z);
+            _lineStart = new Vector2(point.X, point.Z);
             NextStep(car);
             return true;
         }
@@ -98,7 +100,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
         // Pure pursuit from the rear axle, the one that does not steer, of a point a look-ahead further along
         // the line than the axle has come: the car settles onto the line instead of cutting toward the point.
         var axle = new Vector2(position.X, position.Z) - forward * (car.spec.wheelbase / 2);
-        var aim = AimPoint(axle, new Vector2(point.x, point.z), isLast, point.reverse ? LookAhead * 1.3f : LookAhead);
+        var aim = AimPoint(axle, new Vector2(point.X, point.Z), isLast, point.Reverse ? LookAhead * 1.3f : LookAhead);
         var fromAxle = aim - axle;
         var across = Vector2.Dot(fromAxle, right);
         var angle = MathF.Atan2(across, Vector2.Dot(fromAxle, travel));
@@ -106,13 +108,13 @@ public sealed class CourseDriver(IGameHost host, Course course)
         var wheelAngle = MathF.Atan2(2f * car.spec.wheelbase * MathF.Sin(angle), reach) * 180f / MathF.PI;
         var steer = Math.Clamp(wheelAngle / MathF.Min(MaxSteerDegrees, car.spec.maxSteerAngle), -1f, 1f);
 
-        var wanted = point.speed > 0 ? point.speed : CruiseSpeed;
+        var wanted = point.Speed > 0 ? point.Speed : CruiseSpeed;
         if (stopsHere) wanted = MathF.Min(wanted, MathF.Max(isLast ? CreepSpeed : 0.9f, distance * 0.7f));
         wanted = MathF.Min(wanted, 1.5f + 6f * MathF.Max(0, MathF.Cos(angle)));
         // Past the bay's centre the car only creeps on toward the back, steering straight.
         if (isLast && along < 0.5f) steer = 0;
 
-        var wantReverse = point.reverse;
+        var wantReverse = point.Reverse;
         float gas = 0, brake = 0;
         if (car.isReverse != wantReverse)
         {
@@ -137,7 +139,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private void NextStep(CarController car)
     {
         _step++;
-        if (_step < course.path.Count && course.path[_step] is PathPoint && course.path[_step - 1] is PathWait)
+        if (_step < course.Path.Count && course.Path[_step] is PathPoint && course.Path[_step - 1] is PathWait)
             _lineStart = new Vector2(car.transform.position.X, car.transform.position.Z);
     }
 
@@ -155,10 +157,10 @@ public sealed class CourseDriver(IGameHost host, Course course)
     }
 
     private bool NextStepChangesMotion() =>
-        _step + 1 < course.path.Count && course.path[_step + 1] switch
+        _step + 1 < course.Path.Count && course.Path[_step + 1] switch
         {
             PathWait => true,
-            PathPoint next => next.reverse != ((PathPoint)course.path[_step]).reverse,
+            PathPoint next => next.Reverse != ((PathPoint)course.Path[_step]).Reverse,
             _ => false,
         };
 

@@ -1,11 +1,14 @@
 using System.Collections;
-using Engine.Physics;
 using Engine.Timing;
 using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.loading;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 using Vehicle;
 
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 // How a level ends: the completion sequence with its pay and progress notices, and the failure routine
 // with its one-time continue offer.
@@ -105,6 +108,6 @@ public sealed partial class carColliding
     {
         var ads = Admob_Controller.Instance!;
         ads.destroyBanner();
-        ads.requestBannerAd(Settings.levelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
+        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
     }
 }

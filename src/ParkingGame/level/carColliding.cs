@@ -5,9 +5,12 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.menu;
+using ParkingGame.state;
 using Vehicle;
 
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 /// The player's car in a level: prepares the chosen course when the car starts, then applies the rule of each
 /// trigger volume the car enters (coins, stoppers and starters, checkpoints, hurdles, failure zones, completion).
@@ -63,7 +66,7 @@ public sealed partial class carColliding : GameBehaviour
         levelnoText.text = Digits(mainMenu.levelno);
         Time.timeScale = 1;
         moveRotatecomPoint();
-        Admob_Controller.Instance!.requestInterstialAd(Settings.levelStartInterstitialId);
+        Admob_Controller.Instance!.requestInterstialAd(Settings.LevelStartInterstitialId);
     }
 
     protected override void OnTriggerEnter(Collider colObj)

@@ -1,6 +1,6 @@
 using Engine.Scenes;
 
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 // The car's lamp groups that the level set-up switches: a group's lamps are its direct children.
 public sealed partial class carManager

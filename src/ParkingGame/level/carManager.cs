@@ -4,9 +4,12 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 /// The level set-up: shows the chosen car, dresses night and desert levels, serves the gear buttons and the
 /// level's two rewarded-video offers (continue from the last checkpoint, double coins), and performs the continue.
@@ -59,7 +62,7 @@ public sealed partial class carManager : GameBehaviour
         frontlight = runtime.FindWithTag("frontlight")!.transform;
         offForwardLight();
         instance = this;
-        Admob_Controller.Instance!.requestRewardedVideoAd(Settings.rewardedVideoId);
+        Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
     }
 
     // The car is activated here, so its own start-up runs after this one.

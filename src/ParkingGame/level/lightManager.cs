@@ -1,6 +1,7 @@
 using Engine.Scenes;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 /// Switches the brake-lamp group tagged "backlight", finding it again whenever it has gone.
 public sealed class lightManager : GameBehaviour

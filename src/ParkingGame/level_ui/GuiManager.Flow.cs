@@ -1,6 +1,10 @@
+using ParkingGame.ads;
+using ParkingGame.loading;
+using ParkingGame.menu;
+using ParkingGame.state;
 using Vehicle;
 
-namespace ParkingGame;
+namespace ParkingGame.level_ui;
 
 // Pausing, the settings and leaving the level; the sound and music switches.
 public sealed partial class GuiManager
@@ -38,7 +42,7 @@ public sealed partial class GuiManager
     public void restartLevel()
     {
         Time.timeScale = 1;
-        Scenes.LoadScene(scenes.level.LevelSceneBuilder.SceneName);
+        Scenes.LoadScene(SceneNames.GamePlayParking);
         disablingPanel.SetActive(true);
         mainMenu.isFromMain = false;
         playClickSound();
@@ -48,8 +52,8 @@ public sealed partial class GuiManager
     {
         Time.timeScale = 1;
         var ads = Admob_Controller.Instance!;
-        ads.requestInterstialAd(Settings.levelExitInterstitialId);
-        Scenes.LoadScene(loadingScript.SceneName);
+        ads.requestInterstialAd(Settings.LevelExitInterstitialId);
+        Scenes.LoadScene(SceneNames.Loading);
         disablingPanel.SetActive(true);
         ads.destroyBanner();
         playClickSound();
@@ -67,7 +71,7 @@ public sealed partial class GuiManager
         }
         disablingPanel.SetActive(true);
         Time.timeScale = 1;
-        Scenes.LoadScene(scenes.level.LevelSceneBuilder.SceneName);
+        Scenes.LoadScene(SceneNames.GamePlayParking);
     }
 
     public void playClickSound()

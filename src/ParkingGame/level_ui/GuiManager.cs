@@ -4,10 +4,14 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 using Vehicle;
 
-namespace ParkingGame;
+namespace ParkingGame.level_ui;
 
 /// The level's interface: pause and settings, restart, next level and the way back to the menu, the sound,
 /// music and control-type choices, the camera icon and, in the time mode, the countdown that fails the level.
@@ -73,7 +77,7 @@ public sealed partial class GuiManager : GameBehaviour
     {
         var ads = Admob_Controller.Instance!;
         ads.destroyBanner();
-        ads.requestBannerAd(Settings.levelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
+        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
     }
 
     public void ControlSet(int cntrlTyp)
@@ -97,7 +101,7 @@ public sealed partial class GuiManager : GameBehaviour
         camImg.sprite = camNo[tempCameraAngle];
     }
 
-    public void rateUS() => Service<IAppPlatform>().OpenUrl(Settings.rateUsLink);
+    public void rateUS() => Service<IAppPlatform>().OpenUrl(Settings.RateUsLink);
 
     public void closeObj(GameObject obj) => obj.SetActive(false);
 }

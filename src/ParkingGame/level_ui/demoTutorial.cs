@@ -1,8 +1,9 @@
 using System.Collections;
 using Engine.Scenes;
 using Engine.Timing;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.level_ui;
 
 /// A sequence of tutorial panels shown one at a time: a tick counter, which advances every 0.2 s of game time
 /// only while no panel is up, opens each panel when it reaches that panel's value; the panel's button closes it.

@@ -1,6 +1,7 @@
 using Engine.Audio;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.loading;
 
 /// The one background music player of the run: the first registers itself and survives every scene load; a
 /// later copy removes itself at once. It only mutes and unmutes the source on its own object.

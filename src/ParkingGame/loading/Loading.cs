@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine.Timing;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.loading;
 
 /// The first scene's behaviour: after a short wait it opens the main menu, once per run.
 public sealed class Loading : GameBehaviour
@@ -12,7 +13,7 @@ public sealed class Loading : GameBehaviour
     {
         if (!gameStarted)
         {
-            StartCoroutine(loadLevel(scenes.MenuScene.SceneName, 1.0f));
+            StartCoroutine(loadLevel(SceneNames.MainMenu, 1.0f));
             gameStarted = true;
         }
         else StartCoroutine(loadLevel("cityMode", 1.0f));

@@ -1,16 +1,17 @@
-namespace ParkingGame;
+using ParkingGame.menu;
+using ParkingGame.state;
+
+namespace ParkingGame.loading;
 
 /// The transit screen between the menu and a level: half a second later it opens the level when the run came
 /// from the menu, and the menu otherwise.
 public sealed class loadingScript : GameBehaviour
 {
-    public const string SceneName = "loading";
-
     protected override void Start()
     {
         Time.timeScale = 1;
         Invoke(nameof(loadLevel), 0.5f);
     }
 
-    private void loadLevel() => Scenes.LoadScene(mainMenu.isFromMain ? scenes.level.LevelSceneBuilder.SceneName : scenes.MenuScene.SceneName);
+    private void loadLevel() => Scenes.LoadScene(mainMenu.isFromMain ? SceneNames.GamePlayParking : SceneNames.MainMenu);
 }

@@ -1,4 +1,4 @@
-namespace ParkingGame;
+namespace ParkingGame.menu;
 
 // Free coins for a watched video, and the notice when none can be shown.
 public sealed partial class mainMenu

@@ -1,7 +1,9 @@
 using Engine.Scenes;
-using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.loading;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.menu;
 
 // The menu's start-up: it registers itself, gives a run its defaults, seeds a first install, then brings the
 // menu up to date and asks for a video in advance.
@@ -36,7 +38,7 @@ public sealed partial class mainMenu
         turnMusicOnOff();
         turnSoundOnOff();
         ControlSet(controlType);
-        Admob_Controller.Instance!.requestRewardedVideoAd(Settings.rewardedVideoId);
+        Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
     }
 
     private System.Collections.IEnumerator openPanelAtStart(GameObject openingPanel)
@@ -89,7 +91,7 @@ public sealed partial class mainMenu
         isFromMain = true;
         levelno = lvlno;
         disablingPanel.SetActive(true);
-        Scenes.LoadScene(loadingScript.SceneName);
+        Scenes.LoadScene(SceneNames.Loading);
         Admob_Controller.Instance!.destroyBanner();
     }
 

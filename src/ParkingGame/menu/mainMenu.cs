@@ -3,8 +3,9 @@ using Engine.Audio;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using ParkingGame.state;
 
-namespace ParkingGame;
+namespace ParkingGame.menu;
 
 /// The menu scene's behaviour: its shared services (click sound, coin counters, short notices).
 public sealed partial class mainMenu : GameBehaviour

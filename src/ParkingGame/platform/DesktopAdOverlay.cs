@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.state;
 
 namespace ParkingGame.platform;
 
@@ -22,7 +24,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
     private int _shownSecond = -1;
 
     /// Builds the overlay into the run's surviving objects.
-    public static DesktopAdOverlay Build(Scene persistent, DesktopAdClient client)
+    public static DesktopAdOverlay Build(Scene persistent, DesktopAdClient client, string title)
     {
         var ui = new UiFactory(persistent);
         var canvas = ui.Canvas("AdOverlay", sortingOrder: 100);
@@ -33,17 +35,17 @@ public sealed class DesktopAdOverlay : GameBehaviour
 
         overlay.video = ui.Cover(canvas, "adVideo", new Color(0.02f, 0.03f, 0.06f, 0.97f), active: false);
         var screen = ui.Panel(overlay.video, "adVideoScreen", Anchor.Centre, new Vector2(1280, 720), Color.FromHex("#10233D"), position: new Vector2(0, 40));
-        ui.Image(screen, "adVideoArt", Anchor.Centre, new Vector2(0, 60), new Vector2(300, 300), Icons.Trophy, UiStyle.Gold);
-        ui.Text(screen, "adVideoTitle", "Parking Master 3D: new cars in the garage!", Anchor.Bottom, new Vector2(0, 150), new Vector2(1100, 70), UiStyle.TitleSize * 0.75f, bold: true);
-        var track = ui.Image(screen, "adVideoTrack", Anchor.Bottom, new Vector2(0, 60), new Vector2(1100, 18), color: UiStyle.Inset, cornerRadius: 9);
-        overlay.videoProgress = ui.Image(track.gameObject, "adVideoProgress", Anchor.Left, Vector2.Zero, new Vector2(0, 18), color: UiStyle.Accent, cornerRadius: 9);
-        overlay.videoCountdown = ui.Text(overlay.video, "adVideoCountdown", "", Anchor.TopLeft, new Vector2(60, -50), new Vector2(600, 70), UiStyle.BodySize, UiStyle.TextMuted, TextAlignment.Left);
+        ui.Image(screen, "adVideoArt", Anchor.Centre, new Vector2(0, 60), new Vector2(300, 300), GameIcons.Trophy, GameStyle.Gold);
+        ui.Text(screen, "adVideoTitle", $"{title}: new cars in the garage!", Anchor.Bottom, new Vector2(0, 150), new Vector2(1100, 70), GameStyle.TitleSize * 0.75f, bold: true);
+        var track = ui.Image(screen, "adVideoTrack", Anchor.Bottom, new Vector2(0, 60), new Vector2(1100, 18), color: GameStyle.Inset, cornerRadius: 9);
+        overlay.videoProgress = ui.Image(track.gameObject, "adVideoProgress", Anchor.Left, Vector2.Zero, new Vector2(0, 18), color: GameStyle.Accent, cornerRadius: 9);
+        overlay.videoCountdown = ui.Text(overlay.video, "adVideoCountdown", "", Anchor.TopLeft, new Vector2(60, -50), new Vector2(600, 70), GameStyle.BodySize, GameStyle.TextMuted, TextAlignment.Left);
         var close = ui.Button(overlay.video, "closeAd", Anchor.TopRight, new Vector2(-50, -40), new Vector2(260, 90), "Close", Icons.Close, ButtonLook.Neutral);
         close.Bind(overlay.closeAd);
         overlay.closeLabel = close.transform.Find("label")!.gameObject.GetComponent<Text>()!;
 
         overlay.interstitial = ui.Cover(canvas, "adInterstitial", new Color(0.02f, 0.03f, 0.06f, 0.97f), active: false);
-        ui.Text(overlay.interstitial, "adInterstitialTitle", "Try the time mode: beat the clock on all sixty courses!", Anchor.Centre, Vector2.Zero, new Vector2(1400, 200), UiStyle.TitleSize, bold: true);
+        ui.Text(overlay.interstitial, "adInterstitialTitle", "Try the time mode: beat the clock on all sixty courses!", Anchor.Centre, Vector2.Zero, new Vector2(1400, 200), GameStyle.TitleSize, bold: true);
         ui.Button(overlay.interstitial, "closeInterstitial", Anchor.TopRight, new Vector2(-50, -40), new Vector2(260, 90), "Close", Icons.Close, ButtonLook.Neutral)
             .Bind(overlay.closeInterstitial);
         return overlay;
@@ -52,9 +54,9 @@ public sealed class DesktopAdOverlay : GameBehaviour
     private static GameObject Banner(UiFactory ui, GameObject canvas, string name, Anchor edge)
     {
         var strip = ui.Panel(canvas, name, edge, new Vector2(1000, 120), Color.FromHex("#FFFFFF"), active: false);
-        ui.Image(strip, "adBannerIcon", Anchor.Left, new Vector2(24, 0), new Vector2(84, 84), Icons.Coin);
-        ui.Text(strip, "adBannerText", "Daily rewards wait for you!", Anchor.Stretch, new Vector2(50, 0), new Vector2(-160, 0), UiStyle.BodySize, UiStyle.TextDark, bold: true);
-        ui.Text(strip, "adBannerMark", "AD", Anchor.TopRight, new Vector2(-12, -8), new Vector2(60, 30), UiStyle.SmallSize * 0.7f, UiStyle.TextMuted);
+        ui.Image(strip, "adBannerIcon", Anchor.Left, new Vector2(24, 0), new Vector2(84, 84), GameIcons.Coin);
+        ui.Text(strip, "adBannerText", "Daily rewards wait for you!", Anchor.Stretch, new Vector2(50, 0), new Vector2(-160, 0), GameStyle.BodySize, GameStyle.TextDark, bold: true);
+        ui.Text(strip, "adBannerMark", "AD", Anchor.TopRight, new Vector2(-12, -8), new Vector2(60, 30), GameStyle.SmallSize * 0.7f, GameStyle.TextMuted);
         return strip;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes;
 
@@ -14,8 +16,8 @@ public sealed class LoadingBar : GameBehaviour
 
     public static void Build(UiFactory ui, GameObject canvas)
     {
-        var track = ui.Image(canvas, "loadingTrack", Anchor.Bottom, new Vector2(0, 70), new Vector2(900, 22), color: UiStyle.Inset, cornerRadius: 11);
-        var bar = ui.Image(track.gameObject, "loadingFill", Anchor.Left, Vector2.Zero, new Vector2(0, 22), color: UiStyle.Primary, cornerRadius: 11);
+        var track = ui.Image(canvas, "loadingTrack", Anchor.Bottom, new Vector2(0, 70), new Vector2(900, 22), color: GameStyle.Inset, cornerRadius: 11);
+        var bar = ui.Image(track.gameObject, "loadingFill", Anchor.Left, Vector2.Zero, new Vector2(0, 22), color: GameStyle.Primary, cornerRadius: 11);
         var loader = track.gameObject.AddComponent<LoadingBar>();
         loader.fill = bar.GetComponent<RectTransform>()!;
         loader._width = 900;

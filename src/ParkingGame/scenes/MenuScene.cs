@@ -3,16 +3,17 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using ParkingGame.scenes.courses;
+using ParkingGame.art;
+using ParkingGame.courses;
+using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes;
 
-/// The menu scene "MainMenu": the showroom behind a panel of level buttons, the coin counter and the sound,
+/// The menu scene (<see cref="SceneNames.MainMenu"/>): the showroom behind a panel of level buttons, the coin counter and the sound,
 /// music and control choices. A locked level's button sits under its lock mark, which catches the touch.
 public static class MenuScene
 {
-    public const string SceneName = "MainMenu";
-
     public static void Build(Scene scene, IReadOnlyList<Course> courses)
     {
         var menu = scene.Create("mainMenu").AddComponent<mainMenu>();
@@ -21,8 +22,8 @@ public static class MenuScene
         var canvas = ui.Canvas("MenuCanvas");
 
         var coins = ui.Panel(canvas, "coinBadge", Anchor.TopLeft, new Vector2(300, 100), position: new Vector2(36, -36));
-        ui.Image(coins, "coinIcon", Anchor.Left, new Vector2(18, 0), new Vector2(66, 66), Icons.Coin);
-        menu.totalDollarText = [ui.Text(coins, "totalDollarText[0]", "0", Anchor.Right, new Vector2(-24, 0), new Vector2(190, 80), UiStyle.TitleSize * 0.8f, UiStyle.Gold, TextAlignment.Right, bold: true)];
+        ui.Image(coins, "coinIcon", Anchor.Left, new Vector2(18, 0), new Vector2(66, 66), GameIcons.Coin);
+        menu.totalDollarText = [ui.Text(coins, "totalDollarText[0]", "0", Anchor.Right, new Vector2(-24, 0), new Vector2(190, 80), GameStyle.TitleSize * 0.8f, GameStyle.Gold, TextAlignment.Right, bold: true)];
         menu.soundOnBtn = Toggle(ui, canvas, "soundBtn", new Vector2(-176, -36), Icons.SoundOff, Icons.Sound, menu.soundOnOff);
         menu.musicOnBtn = Toggle(ui, canvas, "musicBtn", new Vector2(-36, -36), Icons.MusicOff, Icons.Music, menu.musicOnOff);
 
@@ -37,31 +38,31 @@ public static class MenuScene
             button.Bind(menu.loadLevel, i + 1);
             if (i + 1 > open)
             {
-                var lockMark = ui.Image(button.gameObject, "lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: UiStyle.Backdrop, cornerRadius: 24, raycastTarget: true);
+                var lockMark = ui.Image(button.gameObject, "lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Backdrop, cornerRadius: 24, raycastTarget: true);
                 ui.Image(lockMark.gameObject, "lockIcon", Anchor.Centre, Vector2.Zero, new Vector2(64, 64), Icons.Lock);
             }
         }
-        ui.Text(main, "controlsLabel", "Steering", Anchor.Bottom, new Vector2(0, 190), new Vector2(600, 60), UiStyle.BodySize, UiStyle.TextMuted);
+        ui.Text(main, "controlsLabel", "Steering", Anchor.Bottom, new Vector2(0, 190), new Vector2(600, 60), GameStyle.BodySize, GameStyle.TextMuted);
         menu.controlBtns = new GameObject[3];
         string[] names = ["Buttons", "Tilt", "Wheel"];
         for (var i = 0; i < 3; i++)
         {
             var choice = ui.Button(main, $"control{i}", Anchor.Bottom, new Vector2((i - 1) * 250, 70), new Vector2(230, 110), names[i], look: ButtonLook.Neutral);
             choice.Bind(menu.ControlSet, i);
-            menu.controlBtns[i] = ui.Image(choice.gameObject, $"controlBtns[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(54, 54), Icons.Check, UiStyle.Primary).gameObject;
+            menu.controlBtns[i] = ui.Image(choice.gameObject, $"controlBtns[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(54, 54), Icons.Check, GameStyle.Primary).gameObject;
         }
         menu.mainPanel = main;
         ui.IconButton(canvas, "quitBtn", Anchor.BottomLeft, new Vector2(36, 36), Icons.Close, look: ButtonLook.Danger).Bind(menu.quitYes);
 
-        var loading = ui.Cover(canvas, "disablingPanel", UiStyle.Backdrop, active: false);
-        ui.Text(loading, "loadingText", "Loading…", Anchor.Centre, Vector2.Zero, new Vector2(600, 100), UiStyle.TitleSize, bold: true);
+        var loading = ui.Cover(canvas, "disablingPanel", GameStyle.Backdrop, active: false);
+        ui.Text(loading, "loadingText", "Loading…", Anchor.Centre, Vector2.Zero, new Vector2(600, 100), GameStyle.TitleSize, bold: true);
         menu.disablingPanel = loading;
 
         var click = scene.Create("menuClick").AddComponent<AudioSource>();
-        click.clip = ProceduralSounds.Click;
+        click.clip = GameSounds.Click;
         menu.soundSource = click;
         var notice = ui.Panel(canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), position: new Vector2(0, 200), active: false);
-        ui.Text(notice, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
+        ui.Text(notice, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
         menu.noAdAvailable = notice;
     }
 
@@ -69,6 +70,6 @@ public static class MenuScene
     {
         var button = ui.IconButton(canvas, name, Anchor.TopRight, position, off);
         button.Bind(flip);
-        return ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, on, UiStyle.Primary).gameObject;
+        return ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, on, GameStyle.Primary).gameObject;
     }
 }

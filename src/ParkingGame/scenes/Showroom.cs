@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.art;
+using ParkingGame.level.props;
 using Vehicle;
 using static ParkingGame.scenes.SceneKit;
 
@@ -11,9 +13,9 @@ public static class Showroom
 {
     public static void Build(Scene scene, int carIndex)
     {
-        var lot = new Material("lot") { mainTexture = ProceduralTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
+        var lot = new Material("lot") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
         DecorBox(scene, "ground", null!, new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160), 0, lot, castShadows: false);
-        var bay = new Material("bay") { mainTexture = ProceduralTextures.ParkingBay, smoothness = 0.1f };
+        var bay = new Material("bay") { mainTexture = CourseTextures.ParkingBay, smoothness = 0.1f };
         for (var i = -3; i <= 3; i++)
             DecorBox(scene, "bay", null!, new Vector3(i * 3f, 0.01f, 6), new Vector3(3f, 0.01f, 5.5f), 0, bay, castShadows: false);
         for (var i = -2; i <= 2; i++)
@@ -33,7 +35,7 @@ public static class Showroom
         var light = sun.AddComponent<Light>();
         light.color = new Color(1f, 0.95f, 0.86f);
         light.intensity = 1.15f;
-        Sky.Apply(scene.runtime.Render, Sky.Day());
+        scene.runtime.Render.UseSky(Skies.Day());
         scene.runtime.Render.ambientLight = new Color(0.5f, 0.54f, 0.6f);
 
         var camera = scene.Create("camera");

@@ -1,6 +1,8 @@
 using Engine.Audio;
-using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.ads;
+using ParkingGame.art;
+using ParkingGame.loading;
 
 namespace ParkingGame.scenes;
 
@@ -11,11 +13,11 @@ public static class Singletons
     public static void Build(Scene scene, GameSettings settings)
     {
         var ads = scene.Create("Admob_Controller").AddComponent<Admob_Controller>();
-        ads.appId = settings.adAppId;
+        ads.appId = settings.AdAppId;
 
         var music = scene.Create("BackgroundMusicController");
         var source = music.AddComponent<AudioSource>();
-        source.clip = ProceduralSounds.BackgroundTune;
+        source.clip = GameSounds.BackgroundTune;
         source.loop = true;
         source.volume = 0.45f;
         source.playOnAwake = true;

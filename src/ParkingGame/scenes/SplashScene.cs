@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.loading;
 
 namespace ParkingGame.scenes;
 
@@ -16,9 +18,8 @@ public static class SplashScene
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("SplashCanvas");
         var title = ui.Panel(canvas, "titlePlate", Anchor.Left, new Vector2(820, 330), position: new Vector2(90, 60));
-        ui.Text(title, "title", "PARKING", Anchor.Top, new Vector2(0, -40), new Vector2(760, 120), 112, UiStyle.TextLight, bold: true);
-        ui.Text(title, "title2", "MASTER 3D", Anchor.Top, new Vector2(0, -150), new Vector2(760, 110), 96, UiStyle.Gold, bold: true);
-        ui.Text(title, "tagline", "Sixty courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), UiStyle.BodySize, UiStyle.TextMuted);
+        ui.Text(title, "title", settings.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, -70), new Vector2(760, 150), 124, GameStyle.Gold, bold: true);
+        ui.Text(title, "tagline", "Sixty courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), GameStyle.BodySize, GameStyle.TextMuted);
         LoadingBar.Build(ui, canvas);
     }
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.state;
+using ParkingGame.art;
+using ParkingGame.loading;
+using ParkingGame.menu;
 
 namespace ParkingGame.scenes;
 
-/// The transit scene "loading" between the menu and a level: the showroom with the chosen car, a tip and a
+/// The transit scene (<see cref="SceneNames.Loading"/>) between the menu and a level: the showroom with the chosen car, a tip and a
 /// loading bar while it waits to open the next scene.
 public static class TransitScene
 {
@@ -23,7 +27,7 @@ public static class TransitScene
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("LoadingCanvas");
         var tip = ui.Panel(canvas, "tipPlate", Anchor.Bottom, new Vector2(1100, 110), position: new Vector2(0, 150));
-        ui.Text(tip, "tip", Tips[(mainMenu.levelno + mainMenu.carIndex) % Tips.Length], Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize);
+        ui.Text(tip, "tip", Tips[(mainMenu.levelno + mainMenu.carIndex) % Tips.Length], Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize);
         LoadingBar.Build(ui, canvas);
     }
 }

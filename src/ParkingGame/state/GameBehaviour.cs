@@ -1,7 +1,7 @@
 using Engine.Scenes;
 using Engine.Storage;
 
-namespace ParkingGame;
+namespace ParkingGame.state;
 
 /// A behaviour of this game: it reaches the saved progress and the platform services of its runtime.
 public abstract class GameBehaviour : Behaviour

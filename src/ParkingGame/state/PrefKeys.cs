@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ParkingGame;
+namespace ParkingGame.state;
 
 /// Every key of the saved progress, spelled exactly as stored. Keys built from a prefix and a number append
 /// the decimal number with no separator ("LockOpen" and 0 give "LockOpen0").

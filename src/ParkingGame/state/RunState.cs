@@ -1,4 +1,9 @@
-namespace ParkingGame;
+using ParkingGame.ads;
+using ParkingGame.level;
+using ParkingGame.loading;
+using ParkingGame.menu;
+
+namespace ParkingGame.state;
 
 /// The process-wide run state as one unit, so that a test can start from a fresh process's state.
 public static class RunState

@@ -1,4 +1,4 @@
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 // What the parts of a running level tell each other about its outcome.
 public sealed partial class carColliding

@@ -1,4 +1,4 @@
-namespace ParkingGame;
+namespace ParkingGame.level;
 
 // The gear direction that the chase camera reads, and the live level set-up.
 public sealed partial class carManager

@@ -1,4 +1,4 @@
-namespace ParkingGame;
+namespace ParkingGame.menu;
 
 // The player's choices carried from the menu into a level; process-wide, never saved.
 public sealed partial class mainMenu

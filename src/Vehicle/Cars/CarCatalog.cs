@@ -9,21 +9,21 @@ public static class CarCatalog
     [
         new()
         {
-            displayName = "City Hatch", price = 0, style = BodyStyle.Hatchback, paint = Color.FromHex("#E53935"),
+            displayName = "City Hatch", style = BodyStyle.Hatchback, paint = Color.FromHex("#E53935"),
             length = 3.75f, width = 1.72f, height = 1.48f, mass = 1050, wheelbase = 2.42f, track = 1.48f,
             wheelRadius = 0.30f, drive = DriveLayout.Front, acceleration = 3.0f,
             forwardGrip = 1.0f, sidewaysGrip = 1.05f, maxSteerAngle = 38f,
         },
         new()
         {
-            displayName = "Family Sedan", price = 1500, style = BodyStyle.Sedan, paint = Color.FromHex("#1E63C4"),
+            displayName = "Family Sedan", style = BodyStyle.Sedan, paint = Color.FromHex("#1E63C4"),
             length = 4.55f, width = 1.80f, height = 1.44f, mass = 1350, wheelbase = 2.70f, track = 1.54f,
             wheelRadius = 0.32f, drive = DriveLayout.Front, acceleration = 3.2f,
             forwardGrip = 1.0f, sidewaysGrip = 1.05f, maxSteerAngle = 36f,
         },
         new()
         {
-            displayName = "Sport Coupe", price = 4000, style = BodyStyle.Coupe, paint = Color.FromHex("#FF8F00"),
+            displayName = "Sport Coupe", style = BodyStyle.Coupe, paint = Color.FromHex("#FF8F00"),
             length = 4.35f, width = 1.86f, height = 1.25f, mass = 1250, wheelbase = 2.56f, track = 1.58f,
             wheelRadius = 0.33f, groundClearance = 0.14f, drive = DriveLayout.Rear, acceleration = 4.2f, braking = 7.8f,
             forwardGrip = 1.1f, sidewaysGrip = 1.2f, maxSteerAngle = 34f, steerSpeed = 180f,
@@ -31,7 +31,7 @@ public static class CarCatalog
         },
         new()
         {
-            displayName = "Trail SUV", price = 6500, style = BodyStyle.Suv, paint = Color.FromHex("#2E7D32"),
+            displayName = "Trail SUV", style = BodyStyle.Suv, paint = Color.FromHex("#2E7D32"),
             length = 4.65f, width = 1.92f, height = 1.78f, mass = 1800, wheelbase = 2.78f, track = 1.62f,
             wheelRadius = 0.37f, groundClearance = 0.26f, drive = DriveLayout.All, acceleration = 3.0f, braking = 6.6f,
             forwardGrip = 1.05f, sidewaysGrip = 1.0f, maxSteerAngle = 35f, steerSpeed = 130f,
@@ -39,14 +39,14 @@ public static class CarCatalog
         },
         new()
         {
-            displayName = "City Taxi", price = 9000, style = BodyStyle.Taxi, paint = Color.FromHex("#FBC02D"),
+            displayName = "City Taxi", style = BodyStyle.Taxi, paint = Color.FromHex("#FBC02D"),
             length = 4.60f, width = 1.80f, height = 1.50f, mass = 1450, wheelbase = 2.72f, track = 1.54f,
             wheelRadius = 0.32f, drive = DriveLayout.Rear, acceleration = 3.1f,
             forwardGrip = 1.0f, sidewaysGrip = 1.05f, maxSteerAngle = 38f,
         },
         new()
         {
-            displayName = "Work Pickup", price = 12000, style = BodyStyle.Pickup, paint = Color.FromHex("#8D2B22"),
+            displayName = "Work Pickup", style = BodyStyle.Pickup, paint = Color.FromHex("#8D2B22"),
             length = 5.05f, width = 1.92f, height = 1.76f, mass = 2000, wheelbase = 3.05f, track = 1.64f,
             wheelRadius = 0.38f, groundClearance = 0.27f, drive = DriveLayout.Rear, acceleration = 2.7f, braking = 6.2f,
             forwardGrip = 1.0f, sidewaysGrip = 0.98f, maxSteerAngle = 36f, steerSpeed = 120f,
@@ -54,7 +54,7 @@ public static class CarCatalog
         },
         new()
         {
-            displayName = "Delivery Van", price = 16000, style = BodyStyle.Van, paint = Color.FromHex("#ECEFF1"),
+            displayName = "Delivery Van", style = BodyStyle.Van, paint = Color.FromHex("#ECEFF1"),
             length = 4.95f, width = 1.96f, height = 2.10f, mass = 2150, wheelbase = 3.00f, track = 1.66f,
             wheelRadius = 0.34f, groundClearance = 0.20f, drive = DriveLayout.Front, acceleration = 2.5f, braking = 6.0f,
             forwardGrip = 1.0f, sidewaysGrip = 0.98f, maxSteerAngle = 37f, steerSpeed = 120f,

@@ -13,7 +13,6 @@ public enum BodyStyle { Hatchback, Sedan, Coupe, Suv, Taxi, Pickup, Van }
 public sealed record CarSpec
 {
     public required string displayName { get; init; }
-    public required int price { get; init; }
     public required BodyStyle style { get; init; }
     public required Color paint { get; init; }
 

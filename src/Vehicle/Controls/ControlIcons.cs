@@ -5,8 +5,8 @@ using static Engine.UI.Shape;
 
 namespace Vehicle;
 
-/// The pictures of the driving controls that the engine's icon set lacks, painted once: the phone and tilt
-/// gauge as white glyphs, and a large steering wheel in its own colours.
+/// The pictures of the driving controls that the engine's icon set lacks, painted once: the phone, tilt gauge,
+/// pedal and a small wheel as white glyphs, and a large steering wheel in its own colours.
 public static class ControlIcons
 {
     private static readonly Lazy<Sprite> PhoneSprite = new(PaintPhone);
@@ -16,6 +16,18 @@ public static class ControlIcons
     public static Sprite Phone => PhoneSprite.Value;
     public static Sprite TiltGauge => GaugeSprite.Value;
     public static Sprite SteeringWheel => WheelSprite.Value;
+
+    /// A plain wheel glyph to tint, for buttons that name the steering-wheel control type.
+    public static Sprite WheelGlyph => Icons.Painted("wheel glyph", c => c.Fill(Union(
+        Ring(64, 64, 48, 15),
+        Circle(64, 64, 15),
+        Line(13, new(64, 64), new(18, 72)),
+        Line(13, new(64, 64), new(110, 72)),
+        Line(15, new(64, 64), new(64, 18))), Color.White));
+
+    public static Sprite Pedal => Icons.Painted("pedal", c => c.Fill(Minus(
+        Union(Box(64, 68, 34, 50, 12), Box(64, 12, 20, 8, 4)),
+        Union(Box(64, 92, 22, 4, 2), Box(64, 76, 22, 4, 2), Box(64, 60, 22, 4, 2), Box(64, 44, 22, 4, 2))), Color.White));
 
     private static Sprite PaintPhone() => new IconCanvas()
         .Fill(Minus(Box(64, 64, 27, 50, 9), Union(Box(64, 67, 20, 38, 3), Circle(64, 22, 4))), Color.White)

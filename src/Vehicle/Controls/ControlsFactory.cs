@@ -18,8 +18,8 @@ public static class ControlsFactory
         var controls = root.AddComponent<MobileControls>();
 
         var pedals = ui.Group(root, "pedals", Anchor.BottomRight, new Vector2(-50, 40), new Vector2(520, 340));
-        controls.brakeButton = Pedal(ui, pedals, "brakeBtn", new Vector2(0, 0), new Vector2(220, 240), ButtonLook.Danger, Icons.Pedal);
-        controls.gasButton = Pedal(ui, pedals, "gasBtn", new Vector2(260, 0), new Vector2(220, 330), ButtonLook.Primary, Icons.Pedal);
+        controls.brakeButton = Pedal(ui, pedals, "brakeBtn", new Vector2(0, 0), new Vector2(220, 240), ButtonLook.Danger, ControlIcons.Pedal);
+        controls.gasButton = Pedal(ui, pedals, "gasBtn", new Vector2(260, 0), new Vector2(220, 330), ButtonLook.Primary, ControlIcons.Pedal);
 
         var touch = ui.Group(root, "touchSteer", Anchor.BottomLeft, new Vector2(50, 40), new Vector2(560, 260));
         controls.leftButton = Pedal(ui, touch, "leftBtn", new Vector2(0, 0), new Vector2(250, 250), ButtonLook.Neutral, Icons.ArrowLeft);
@@ -48,7 +48,7 @@ public static class ControlsFactory
 
     private static RectTransform Mark(UiFactory ui, GameObject parent, string name, float size)
     {
-        var mark = ui.Image(parent, name, Anchor.Centre, Vector2.Zero, new Vector2(size), color: UiStyle.Danger, cornerRadius: size / 2);
+        var mark = ui.Image(parent, name, Anchor.Centre, Vector2.Zero, new Vector2(size), color: ui.Theme.Danger, cornerRadius: size / 2);
         mark.outlineWidth = 5;
         mark.outlineColor = Color.White;
         return mark.GetComponent<RectTransform>()!;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Color = Engine.Rendering.Color;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using Color = Engine.Rendering.Color;
 
 namespace Engine.Tests.Window;
 
@@ -18,7 +18,7 @@ internal static class ShowcaseScene
     public static void Build(Scene scene)
     {
         var render = scene.runtime.Render;
-        Sky.Apply(render, Sky.Day(), fogDensity: 0.011f);
+        render.UseSky(ShowcaseTextures.Sky(), fogDensity: 0.011f);
         render.ambientLight = new Color(0.46f, 0.5f, 0.6f);
 
         var sun = scene.Create("sun");
@@ -39,17 +39,17 @@ internal static class ShowcaseScene
 
     private static void Ground(Scene scene)
     {
-        Prop(scene, "ground", MeshBuilder.Plane(600, 600, 150), ProceduralTextures.Material("asphalt", ProceduralTextures.Asphalt), Vector3.Zero);
-        var grass = ProceduralTextures.Material("grass", ProceduralTextures.Grass, 12);
+        Prop(scene, "ground", MeshBuilder.Plane(600, 600, 150), Material.Textured("asphalt", ShowcaseTextures.Ground), Vector3.Zero);
+        var grass = Material.Textured("grass", ShowcaseTextures.Grass, 12);
         Prop(scene, "lawnLeft", MeshBuilder.Box(new Vector3(30, 0.3f, 60)), grass, new Vector3(-27, 0.15f, 20));
-        var kerb = ProceduralTextures.Material("kerb", ProceduralTextures.Concrete);
+        var kerb = Material.Textured("kerb", ShowcaseTextures.Stone);
         Prop(scene, "kerb", MeshBuilder.RoundedBox(new Vector3(0.5f, 0.35f, 60), 0.08f), kerb, new Vector3(-11.8f, 0.17f, 20));
-        var bay = ProceduralTextures.Material("bay", ProceduralTextures.ParkingBay);
+        var bay = Material.Textured("bay", ShowcaseTextures.Ground);
         for (var i = 0; i < 5; i++)
             Prop(scene, $"bay[{i}]", MeshBuilder.Plane(3, 5.5f), bay, new Vector3(-6 + i * 3, 0.01f, 10));
-        var water = ProceduralTextures.Material("water", ProceduralTextures.Water, 6, smoothness: 0.9f);
+        var water = Material.Textured("water", ShowcaseTextures.Water, 6, smoothness: 0.9f);
         Prop(scene, "pond", MeshBuilder.Plane(10, 8, 1), water, new Vector3(-20, 0.32f, 12));
-        var finish = ProceduralTextures.Material("finish", ProceduralTextures.Checker);
+        var finish = Material.Textured("finish", ShowcaseTextures.Checker);
         Prop(scene, "finish", MeshBuilder.Plane(3, 1.2f), finish, new Vector3(6, 0.012f, 4));
     }
 
@@ -61,11 +61,11 @@ internal static class ShowcaseScene
         Car(scene, "car", new Vector3(0, 0, 10), 15, paint, tyre, glass);
         Car(scene, "car2", new Vector3(-6, 0, 10.5f), -8, new Material("blue") { color = Color.FromHex("#2F8CFF"), smoothness = 0.8f }, tyre, glass);
 
-        var crate = ProceduralTextures.Material("crate", ProceduralTextures.Concrete);
+        var crate = Material.Textured("crate", ShowcaseTextures.Stone);
         for (var i = 0; i < 4; i++)
             Prop(scene, $"block[{i}]", MeshBuilder.RoundedBox(new Vector3(1.2f, 1.2f, 1.2f), 0.1f), crate, new Vector3(7 + (i % 2) * 1.4f, 0.6f + (i / 2) * 1.2f, 14));
 
-        var barrier = ProceduralTextures.Material("barrier", ProceduralTextures.BarrierStripes, 1);
+        var barrier = Material.Textured("barrier", ShowcaseTextures.Stripes, 1);
         barrier.mainTextureScale = new Vector2(4, 0.5f);
         Prop(scene, "barrier", MeshBuilder.Box(new Vector3(6, 0.35f, 0.2f)), barrier, new Vector3(3, 1.0f, 1));
         var post = new Material("post") { color = Color.FromHex("#E8E8E8"), smoothness = 0.4f };
@@ -74,7 +74,7 @@ internal static class ShowcaseScene
 
         var cone = new Material("cone") { color = Color.FromHex("#FF7A1A"), smoothness = 0.3f };
         for (var i = 0; i < 4; i++) Prop(scene, $"bollard[{i}]", MeshBuilder.Cylinder(0.18f, 0.9f), cone, new Vector3(-9.5f, 0.45f, 3 + i * 3));
-        var ramp = new Material("ramp") { color = Color.FromHex("#8A939E"), mainTexture = ProceduralTextures.Concrete };
+        var ramp = new Material("ramp") { color = Color.FromHex("#8A939E"), mainTexture = ShowcaseTextures.Stone };
         Prop(scene, "ramp", MeshBuilder.Ramp(3, 0.8f, 4), ramp, new Vector3(8, 0.4f, 5));
 
         Lamp(scene, new Vector3(-3, 0, 5));
@@ -140,8 +140,8 @@ internal static class ShowcaseScene
         var canvas = ui.Canvas("canvas");
 
         var coins = ui.Panel(canvas, "coinPanel", Anchor.TopLeft, new Vector2(330, 100), position: new Vector2(36, -36));
-        ui.Image(coins, "coinIcon", Anchor.Left, new Vector2(18, 0), new Vector2(72, 72), Icons.Coin);
-        ui.Text(coins, "coinText", "12,450", Anchor.Stretch, new Vector2(44, 0), new Vector2(-110, 0), UiStyle.HeadingSize, UiStyle.Gold, bold: true);
+        ui.Image(coins, "coinIcon", Anchor.Left, new Vector2(18, 0), new Vector2(72, 72), Icons.Star);
+        ui.Text(coins, "coinText", "12,450", Anchor.Stretch, new Vector2(44, 0), new Vector2(-110, 0), 52f, Color.FromHex("#FFC83D"), bold: true);
 
         ui.IconButton(canvas, "pauseButton", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause, 110);
         ui.IconButton(canvas, "soundButton", Anchor.TopRight, new Vector2(-166, -36), Icons.Sound, 110);
@@ -149,17 +149,17 @@ internal static class ShowcaseScene
 
         var panel = ui.Panel(canvas, "levelPanel", Anchor.Right, new Vector2(620, 700), position: new Vector2(-60, -40));
         ui.Title(panel, "Level 7");
-        ui.Text(panel, "levelHint", "Park between the lines without touching the barrier.", Anchor.Top, new Vector2(0, -140), new Vector2(520, 110), UiStyle.SmallSize, UiStyle.TextMuted);
+        ui.Text(panel, "levelHint", "Park between the lines without touching the barrier.", Anchor.Top, new Vector2(0, -140), new Vector2(520, 110), 30f, Color.FromHex("#A8B6CC"));
         for (var i = 0; i < 3; i++)
-            ui.Image(panel, $"star[{i}]", Anchor.Top, new Vector2((i - 1) * 120, i == 1 ? -270 : -290), new Vector2(i == 1 ? 120 : 100, i == 1 ? 120 : 100), Icons.Star, i < 2 ? UiStyle.Gold : UiStyle.Neutral);
+            ui.Image(panel, $"star[{i}]", Anchor.Top, new Vector2((i - 1) * 120, i == 1 ? -270 : -290), new Vector2(i == 1 ? 120 : 100, i == 1 ? 120 : 100), Icons.Star, i < 2 ? Color.FromHex("#FFC83D") : UiTheme.Default.Neutral);
         ui.Button(panel, "playButton", Anchor.Bottom, new Vector2(0, 190), new Vector2(500, 130), "PLAY", Icons.Play).Bind(() => clicks++);
         ui.Button(panel, "garageButton", Anchor.Bottom, new Vector2(-128, 50), new Vector2(244, 110), "GARAGE", look: ButtonLook.Secondary);
         var locked = ui.Button(panel, "shopButton", Anchor.Bottom, new Vector2(128, 50), new Vector2(244, 110), "SHOP", Icons.Lock, ButtonLook.Accent);
         locked.interactable = false;
 
         var strip = ui.Panel(canvas, "iconStrip", Anchor.Bottom, new Vector2(1180, 120), position: new Vector2(-300, 30));
-        Sprite[] all = [Icons.Coin, Icons.Lock, Icons.Star, Icons.Gear, Icons.Sound, Icons.Music, Icons.Camera, Icons.Pause, Icons.Play, Icons.Restart,
-            Icons.Home, Icons.Next, Icons.ArrowLeft, Icons.ArrowRight, Icons.Close, Icons.Check, Icons.Gift, Icons.Trophy, Icons.SteeringWheel, Icons.Pedal];
+        Sprite[] all = [Icons.Lock, Icons.Star, Icons.Gear, Icons.Sound, Icons.Music, Icons.Camera, Icons.Pause, Icons.Play, Icons.Restart,
+            Icons.Home, Icons.Next, Icons.ArrowLeft, Icons.ArrowRight, Icons.Close, Icons.Check, Icons.Heart, Icons.SoundOff, Icons.MusicOff];
         for (var i = 0; i < all.Length; i++)
             ui.Image(strip, $"icon[{i}]", Anchor.Left, new Vector2(20 + i * 57, 0), new Vector2(50, 50), all[i]);
     }

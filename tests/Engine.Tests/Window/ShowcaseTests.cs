@@ -22,7 +22,7 @@ public class ShowcaseTests(ShowcaseWindow window)
         var x = (int)(panel.x + 20);
         var y = (int)(panel.center.Y);
         var c = window.screenshot[x, y];
-        var expected = UiStyle.Panel;
+        var expected = UiTheme.Default.Panel;
         Assert.True(Math.Abs(c.r - expected.r) < 0.08 && Math.Abs(c.g - expected.g) < 0.08 && Math.Abs(c.b - expected.b) < 0.08,
             $"pixel ({x}, {y}) is {c}, expected about {expected} in {window.screenshotPath}");
     }

@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Tests.Window;

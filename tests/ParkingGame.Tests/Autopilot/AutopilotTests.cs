@@ -1,5 +1,6 @@
 using ParkingGame.autopilot;
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Autopilot;
 
@@ -15,8 +16,8 @@ public class AutopilotTests
         using var game = TestGame.Start(courses);
         var output = new StringWriter();
         var outcome = new AutopilotRun(game.host, courses, output).DriveLevel(2, mode: 0, car);
-        Assert.True(outcome.completed, outcome.ToString());
-        Assert.Equal(3, outcome.health);
+        Assert.True(outcome.Completed, outcome.ToString());
+        Assert.Equal(3, outcome.Health);
         game.Run(0.5);
         Assert.Equal(3, game.prefs.GetInt(PrefKeys.LockOpen(0)));
     }
@@ -26,7 +27,7 @@ public class AutopilotTests
     {
         using var game = TestGame.Start(FixtureCourses.All);
         var outcome = new AutopilotRun(game.host, FixtureCourses.All, TextWriter.Null).DriveLevel(3, mode: 1, car: 0);
-        Assert.False(outcome.completed);
-        Assert.Equal("the clock stopped: time ran out", outcome.reason);
+        Assert.False(outcome.Completed);
+        Assert.Equal("the clock stopped: time ran out", outcome.Reason);
     }
 }

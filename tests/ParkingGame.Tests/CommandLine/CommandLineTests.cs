@@ -44,8 +44,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(result.Errors);
         Assert.Equal(new GameOptions
         {
-            dataDir = "saves", headless = true, quitAfterSeconds = 2.5, autopilot = new AutopilotSelection(7), mode = 1,
-            car = 6, offline = true, adsFill = false, screenshotPath = "last.png",
+            DataDir = "saves", Headless = true, QuitAfterSeconds = 2.5, Autopilot = new AutopilotSelection(7), Mode = 1,
+            Car = 6, Offline = true, AdsFill = false, ScreenshotPath = "last.png",
         }, commandLine.ToOptions(result));
     }
 
@@ -54,10 +54,10 @@ public sealed class CommandLineTests : IDisposable
     {
         var commandLine = new GameCommandLine(name => name == "XDG_DATA_HOME" ? "/data" : null);
         var options = commandLine.ToOptions(commandLine.Parse([]));
-        Assert.Equal(new GameOptions { dataDir = "/data/parking-game" }, options);
-        Assert.True(options.adsFill);
-        Assert.False(options.headless);
-        Assert.Null(options.autopilot);
+        Assert.Equal(new GameOptions { DataDir = "/data/parking-game" }, options);
+        Assert.True(options.AdsFill);
+        Assert.False(options.Headless);
+        Assert.Null(options.Autopilot);
     }
 
     [Fact]

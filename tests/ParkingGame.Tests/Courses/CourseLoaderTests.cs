@@ -1,4 +1,4 @@
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
 
 namespace ParkingGame.Tests.Courses;
 
@@ -19,19 +19,19 @@ public class CourseLoaderTests
     {
         var courses = CourseLibrary.Load();
         Assert.NotEmpty(courses);
-        Assert.All(courses, c => Assert.NotEmpty(c.path));
-        Assert.Equal(courses.Count, courses.Select(c => c.name).Distinct().Count());
+        Assert.All(courses, c => Assert.NotEmpty(c.Path));
+        Assert.Equal(courses.Count, courses.Select(c => c.Name).Distinct().Count());
     }
 
     [Fact]
     public void MinimalCourseReadsItsHeadersAndPath()
     {
         var course = CourseLoader.Parse("t.course", Minimal);
-        Assert.Equal("Test Lane", course.name);
-        Assert.Equal(new Pose(0, 30, 0), course.finish);
-        Assert.Equal(40, course.timeLimit);
-        Assert.Equal(CourseSky.Night, course.sky);
-        Assert.Equal(new PathPoint(6, 0, 30, false, 0), Assert.Single(course.path));
+        Assert.Equal("Test Lane", course.Name);
+        Assert.Equal(new Pose(0, 30, 0), course.Finish);
+        Assert.Equal(40, course.TimeLimit);
+        Assert.Equal(CourseSky.Night, course.Sky);
+        Assert.Equal(new PathPoint(6, 0, 30, false, 0), Assert.Single(course.Path));
     }
 
     [Fact]
@@ -43,12 +43,12 @@ public class CourseLoaderTests
             "steerlock 0 5 0 3",
             "lift 0 15 90 6 3.6 3 4",
             "wait 6"]);
-        Assert.Collection(course.elements,
-            e => Assert.Equal(0.9f, Assert.IsType<Wall>(e).height),
-            e => Assert.Equal(2.5f, Assert.IsType<Wall>(e).height),
-            e => Assert.True(Assert.IsType<Stopper>(e).steeringOnly),
+        Assert.Collection(course.Elements,
+            e => Assert.Equal(0.9f, Assert.IsType<Wall>(e).Height),
+            e => Assert.Equal(2.5f, Assert.IsType<Wall>(e).Height),
+            e => Assert.True(Assert.IsType<Stopper>(e).SteeringOnly),
             e => Assert.Equal(new Lift(10, new Pose(0, 15, 90), 6, 3.6f, 3, 4), e));
-        Assert.IsType<PathWait>(course.path[^1]);
+        Assert.IsType<PathWait>(course.Path[^1]);
     }
 
     [Theory]

@@ -1,3 +1,8 @@
+using ParkingGame.ads;
+using ParkingGame.loading;
+using ParkingGame.menu;
+using ParkingGame.state;
+
 namespace ParkingGame.Tests.Flow;
 
 [Collection("game")]
@@ -59,7 +64,7 @@ public class SceneFlowTests
         var music = BackgroundMusicController.Instance;
         var ads = Admob_Controller.Instance;
         music!.musicOff();
-        game.runtime.Scenes.LoadScene(scenes.SceneCatalog.FirstScene);
+        game.runtime.Scenes.LoadScene(SceneNames.First);
         game.host.Frames(3);
         Assert.Same(music, BackgroundMusicController.Instance);
         Assert.Same(ads, Admob_Controller.Instance);

@@ -1,4 +1,7 @@
+using ParkingGame.ads;
+using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 
@@ -92,7 +95,7 @@ public class AdRoutingTests
         Assert.Equal("ca-app-pub-3940256099942544/6300978111", ads.bannerView!.unitId);
         Assert.Equal("ca-app-pub-3940256099942544/1033173712", ads.interstialAd!.unitId);
         Assert.Equal("ca-app-pub-3940256099942544/5224354917", ads.rewardedVideoAd!.unitId);
-        Assert.Equal(game.runtime.Services.Get<GameSettings>().testDeviceId, game.ads.lastRequest!.testDeviceId);
+        Assert.Equal(game.runtime.Services.Get<GameSettings>().TestDeviceId, game.ads.lastRequest!.testDeviceId);
     }
 
     [Fact]
@@ -101,7 +104,7 @@ public class AdRoutingTests
         using var game = TestGame.Start(FixtureCourses.All);
         var first = Admob_Controller.Instance;
         var before = game.ads.initializeCount;
-        game.runtime.Scenes.LoadScene(ParkingGame.scenes.SceneCatalog.FirstScene);
+        game.runtime.Scenes.LoadScene(SceneNames.First);
         game.host.Frames(2);
         Assert.Same(first, Admob_Controller.Instance);
         Assert.Equal(before + 1, game.ads.initializeCount);

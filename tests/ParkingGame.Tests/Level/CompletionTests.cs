@@ -1,4 +1,6 @@
+using ParkingGame.level;
 using ParkingGame.platform;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 

@@ -1,3 +1,6 @@
+using ParkingGame.level;
+using ParkingGame.state;
+
 namespace ParkingGame.Tests.Level;
 
 [Collection("game")]

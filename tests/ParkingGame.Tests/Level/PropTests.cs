@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
+using ParkingGame.level.props;
 
 namespace ParkingGame.Tests.Level;
 

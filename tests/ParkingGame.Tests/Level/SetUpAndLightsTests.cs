@@ -1,5 +1,4 @@
-using Engine.Rendering;
-using Engine.Scenes;
+using ParkingGame.level;
 
 namespace ParkingGame.Tests.Level;
 

@@ -1,4 +1,6 @@
 using Engine.Physics;
+using ParkingGame.level;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 

@@ -1,4 +1,7 @@
-using ParkingGame.scenes.courses;
+using ParkingGame.courses;
+using ParkingGame.level_ui;
+using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.LevelUi;
 

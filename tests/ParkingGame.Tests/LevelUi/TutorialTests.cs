@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Scenes;
+using ParkingGame.level_ui;
 
 namespace ParkingGame.Tests.LevelUi;
 

@@ -1,5 +1,5 @@
 using Engine.Storage;
-using ParkingGame.scenes;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Scripting;
 
@@ -29,7 +29,7 @@ public sealed class ScriptedPlayTests : IDisposable
 
         var run = Play($"""
             # the first scene, as the player meets it
-            expect scene {SceneCatalog.FirstScene}
+            expect scene {SceneNames.First}
             wait 0.5
             expect scene MainMenu
             expect active Admob_Controller
@@ -43,8 +43,8 @@ public sealed class ScriptedPlayTests : IDisposable
 
         Assert.Equal(
         [
-            $"ok   expect scene {SceneCatalog.FirstScene}",
-            $"FAIL expect scene MainMenu (got '{SceneCatalog.FirstScene}')",
+            $"ok   expect scene {SceneNames.First}",
+            $"FAIL expect scene MainMenu (got '{SceneNames.First}')",
             "ok   expect active Admob_Controller",
             "FAIL expect inactive Admob_Controller (got active)",
             "FAIL expect active nowhere (got no object named 'nowhere')",
@@ -60,7 +60,7 @@ public sealed class ScriptedPlayTests : IDisposable
     [Fact]
     public void AScriptWhoseExpectationsAllHoldExitsWithSuccess()
     {
-        var run = Play($"expect scene {SceneCatalog.FirstScene}\nwait 1\nexpect pref totalDiamond = 0\n");
+        var run = Play($"expect scene {SceneNames.First}\nwait 1\nexpect pref totalDiamond = 0\n");
         Assert.Equal("2 passed, 0 failed", run.outputLines[^1]);
         Assert.Equal(ExitCodes.Success, run.exitCode);
     }

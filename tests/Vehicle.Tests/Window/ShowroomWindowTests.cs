@@ -49,7 +49,7 @@ public sealed class ShowroomWindowTests
 
     private static void Build(Scene scene)
     {
-        Sky.Apply(scene.runtime.Render, Sky.Day(), fogDensity: 0.004f);
+        scene.runtime.Render.UseSky(new Material("sky") { unlit = true, color = Color.FromHex("#2F6FC4"), horizonColor = Color.FromHex("#CFE4F5") }, fogDensity: 0.004f);
         scene.runtime.Render.ambientLight = new Color(0.52f, 0.55f, 0.62f);
         var sun = scene.Create("sun");
         sun.transform.eulerAngles = new Vector3(50, -30, 0);
@@ -59,12 +59,12 @@ public sealed class ShowroomWindowTests
 
         var ground = scene.Create("ground");
         ground.AddComponent<MeshRenderer>().mesh = MeshBuilder.Plane(120, 120, 30);
-        ground.GetComponent<MeshRenderer>()!.sharedMaterial = ProceduralTextures.Material("asphalt", ProceduralTextures.Asphalt, 30);
+        ground.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("asphalt") { color = Color.FromHex("#464A50") };
         var floor = scene.Create("floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().size = new Vector3(120, 1, 120);
 
-        var bay = ProceduralTextures.Material("bay", ProceduralTextures.ParkingBay);
+        var bay = new Material("bay") { color = Color.FromHex("#5A5E64") };
         for (var i = 0; i < CarCatalog.count; i++)
         {
             var mark = scene.Create($"bay[{i}]");

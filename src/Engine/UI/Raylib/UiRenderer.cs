@@ -7,6 +7,9 @@ namespace Engine.UI.Raylib;
 /// sprites fitted to their rectangles, and texts; buttons tint their state graphic when held or disabled.
 internal sealed class UiRenderer(UiPainter painter)
 {
+    // A soft black drop shadow reads on every palette, so the shadow tint is not part of a theme.
+    private static readonly Color ShadowColour = Color.FromHex("#00000066");
+
     private readonly Dictionary<Graphic, Color> _stateTints = [];
     private readonly Dictionary<Graphic, bool> _greyed = [];
 
@@ -49,7 +52,7 @@ internal sealed class UiRenderer(UiPainter painter)
     private void DrawImage(Image image, Rect r, Color color, float scale)
     {
         var radius = image.cornerRadius * scale;
-        if (image.shadowSize > 0) painter.Shadow(r, radius, image.shadowSize * scale, UiStyle.Shadow.WithAlpha(UiStyle.Shadow.a * color.a));
+        if (image.shadowSize > 0) painter.Shadow(r, radius, image.shadowSize * scale, ShadowColour.WithAlpha(ShadowColour.a * color.a));
         if (image.sprite is { } sprite)
         {
             if (image.preserveAspect) r = Fit(r, sprite.texture.width / (float)sprite.texture.height);

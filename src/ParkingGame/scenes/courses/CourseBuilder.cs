@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.courses;
+using ParkingGame.level.props;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.courses;
@@ -16,7 +18,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
 
     public void Build()
     {
-        foreach (var element in course.elements)
+        foreach (var element in course.Elements)
         {
             switch (element)
             {
@@ -29,8 +31,8 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
                 case Water w: BuildWater(w); break;
                 case Checkpoint c: BuildCheckpoint(c); break;
                 case Coin c: BuildCoin(c); break;
-                case Stopper s: Volume(scene, Name("stopper"), s.steeringOnly ? "carStopperHor" : "carStopper", root, At(s.at, s.y, 1.2f), new Vector3(s.width, 2.4f, 0.6f), s.at.yaw); break;
-                case Starter s: Volume(scene, Name("starter"), "carStarter", root, At(s.at, s.y, 1.2f), new Vector3(s.width, 2.4f, 0.6f), s.at.yaw); break;
+                case Stopper s: Volume(scene, Name("stopper"), s.SteeringOnly ? "carStopperHor" : "carStopper", root, At(s.At, s.Y, 1.2f), new Vector3(s.Width, 2.4f, 0.6f), s.At.Yaw); break;
+                case Starter s: Volume(scene, Name("starter"), "carStarter", root, At(s.At, s.Y, 1.2f), new Vector3(s.Width, 2.4f, 0.6f), s.At.Yaw); break;
                 case Lift l: BuildLift(l); break;
                 case Gate g: BuildGate(g); break;
                 case Popup p: BuildPopup(p); break;
@@ -43,53 +45,53 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     public float GroundAt(float x, float z)
     {
         var height = 0f;
-        foreach (var e in course.elements)
-            if (e is Deck d && x >= MathF.Min(d.x1, d.x2) && x <= MathF.Max(d.x1, d.x2) && z >= MathF.Min(d.z1, d.z2) && z <= MathF.Max(d.z1, d.z2))
-                height = MathF.Max(height, d.height);
+        foreach (var e in course.Elements)
+            if (e is Deck d && x >= MathF.Min(d.X1, d.X2) && x <= MathF.Max(d.X1, d.X2) && z >= MathF.Min(d.Z1, d.Z2) && z <= MathF.Max(d.Z1, d.Z2))
+                height = MathF.Max(height, d.Height);
         return height;
     }
 
     private string Name(string kind) => $"{kind}{++_serial}";
 
-    private Vector3 At(Pose p, float y, float above) => new(p.x, (y != 0 ? y : GroundAt(p.x, p.z)) + above, p.z);
+    private Vector3 At(Pose p, float y, float above) => new(p.X, (y != 0 ? y : GroundAt(p.X, p.Z)) + above, p.Z);
 
     private Vector3 At(float x, float z, float above) => new(x, GroundAt(x, z) + above, z);
 
     private void BuildWall(Wall w)
     {
-        var from = new Vector2(w.x1, w.z1);
-        var to = new Vector2(w.x2, w.z2);
+        var from = new Vector2(w.X1, w.Z1);
+        var to = new Vector2(w.X2, w.Z2);
         var length = Vector2.Distance(from, to) + WallThickness;
         var mid = (from + to) / 2;
         var yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
-        var baseY = MathF.Min(GroundAt(w.x1, w.z1), GroundAt(w.x2, w.z2));
-        var height = w.height - baseY > 0.3f ? w.height - baseY : w.height;
+        var baseY = MathF.Min(GroundAt(w.X1, w.Z1), GroundAt(w.X2, w.Z2));
+        var height = w.Height - baseY > 0.3f ? w.Height - baseY : w.Height;
         SolidBox(scene, Name("wall"), root, new Vector3(mid.X, baseY + height / 2, mid.Y), new Vector3(WallThickness, height, length), yaw, look.barrier);
     }
 
     private void BuildDeck(Deck d)
     {
-        var size = new Vector3(MathF.Abs(d.x2 - d.x1), d.height, MathF.Abs(d.z2 - d.z1));
-        SolidBox(scene, Name("deck"), root, new Vector3((d.x1 + d.x2) / 2, d.height / 2, (d.z1 + d.z2) / 2), size, 0, look.deck);
+        var size = new Vector3(MathF.Abs(d.X2 - d.X1), d.Height, MathF.Abs(d.Z2 - d.Z1));
+        SolidBox(scene, Name("deck"), root, new Vector3((d.X1 + d.X2) / 2, d.Height / 2, (d.Z1 + d.Z2) / 2), size, 0, look.deck);
     }
 
     private void BuildRamp(Ramp r)
     {
-        var slope = MathF.Atan2(r.height, r.length);
-        var run = MathF.Sqrt(r.length * r.length + r.height * r.height);
+        var slope = MathF.Atan2(r.Height, r.Length);
+        var run = MathF.Sqrt(r.Length * r.Length + r.Height * r.Height);
         const float thickness = 0.3f;
-        var o = SolidBox(scene, Name("ramp"), root, Vector3.Zero, new Vector3(r.width, thickness, run), 0, look.deck);
-        var forward = new Vector3(MathF.Sin(r.at.yaw * MathF.PI / 180), 0, MathF.Cos(r.at.yaw * MathF.PI / 180));
-        var centre = new Vector3(r.at.x, GroundAt(r.at.x, r.at.z), r.at.z) + forward * (r.length / 2) + new Vector3(0, r.height / 2 - thickness / 2 * MathF.Cos(slope), 0);
+        var o = SolidBox(scene, Name("ramp"), root, Vector3.Zero, new Vector3(r.Width, thickness, run), 0, look.deck);
+        var forward = new Vector3(MathF.Sin(r.At.Yaw * MathF.PI / 180), 0, MathF.Cos(r.At.Yaw * MathF.PI / 180));
+        var centre = new Vector3(r.At.X, GroundAt(r.At.X, r.At.Z), r.At.Z) + forward * (r.Length / 2) + new Vector3(0, r.Height / 2 - thickness / 2 * MathF.Cos(slope), 0);
         o.transform.localPosition = centre;
-        o.transform.localEulerAngles = new Vector3(-slope * 180f / MathF.PI, r.at.yaw, 0);
+        o.transform.localEulerAngles = new Vector3(-slope * 180f / MathF.PI, r.At.Yaw, 0);
     }
 
     private void BuildCones(ConeRow c)
     {
-        var from = new Vector2(c.x1, c.z1);
-        var to = new Vector2(c.x2, c.z2);
-        var count = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / c.spacing) + 1);
+        var from = new Vector2(c.X1, c.Z1);
+        var to = new Vector2(c.X2, c.Z2);
+        var count = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / c.Spacing) + 1);
         for (var i = 0; i < count; i++)
         {
             var p = count == 1 ? from : Vector2.Lerp(from, to, i / (float)(count - 1));
@@ -105,52 +107,52 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
 
     private void BuildHurdle(Hurdle h)
     {
-        var hurdle = Object(scene, Name("hurdle"), root, At(h.at, 0, 0), h.at.yaw);
+        var hurdle = Object(scene, Name("hurdle"), root, At(h.At, 0, 0), h.At.Yaw);
         foreach (var side in new[] { -1f, 1f })
-            DecorBox(scene, "post", hurdle.transform, new Vector3(side * h.width / 2, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0, look.metal);
-        var bar = SolidBox(scene, "bar", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.width, 0.22f, 0.14f), 0, look.hurdle);
+            DecorBox(scene, "post", hurdle.transform, new Vector3(side * h.Width / 2, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0, look.metal);
+        var bar = SolidBox(scene, "bar", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 0.22f, 0.14f), 0, look.hurdle);
         bar.tag = "Untagged";
-        Volume(scene, "hurldes", "hurldes", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.width, 1.2f, 0.7f));
+        Volume(scene, "hurldes", "hurldes", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 1.2f, 0.7f));
     }
 
     private void BuildFailZone(FailZone f)
     {
-        var zone = Object(scene, Name("fail"), root, At(f.at, 0, 0), f.at.yaw);
-        DecorBox(scene, "pit", zone.transform, new Vector3(0, 0.012f, 0), new Vector3(f.width, 0.02f, f.depth), 0, look.pit, castShadows: false);
+        var zone = Object(scene, Name("fail"), root, At(f.At, 0, 0), f.At.Yaw);
+        DecorBox(scene, "pit", zone.transform, new Vector3(0, 0.012f, 0), new Vector3(f.Width, 0.02f, f.Depth), 0, look.pit, castShadows: false);
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "edge", zone.transform, new Vector3(side * (f.width / 2 - 0.1f), 0.015f, 0), new Vector3(0.2f, 0.025f, f.depth), 0, look.hazard, castShadows: false);
-            DecorBox(scene, "edge", zone.transform, new Vector3(0, 0.015f, side * (f.depth / 2 - 0.1f)), new Vector3(f.width, 0.025f, 0.2f), 0, look.hazard, castShadows: false);
+            DecorBox(scene, "edge", zone.transform, new Vector3(side * (f.Width / 2 - 0.1f), 0.015f, 0), new Vector3(0.2f, 0.025f, f.Depth), 0, look.hazard, castShadows: false);
+            DecorBox(scene, "edge", zone.transform, new Vector3(0, 0.015f, side * (f.Depth / 2 - 0.1f)), new Vector3(f.Width, 0.025f, 0.2f), 0, look.hazard, castShadows: false);
         }
-        Volume(scene, "failVolume", "fail", zone.transform, new Vector3(0, 0.8f, 0), new Vector3(f.width - 0.4f, 1.6f, f.depth - 0.4f));
+        Volume(scene, "failVolume", "fail", zone.transform, new Vector3(0, 0.8f, 0), new Vector3(f.Width - 0.4f, 1.6f, f.Depth - 0.4f));
     }
 
     private void BuildWater(Water w)
     {
-        var pool = Object(scene, Name("water"), root, At(w.at, 0, 0), w.at.yaw);
-        var surface = DecorBox(scene, "surface", pool.transform, new Vector3(0, 0.015f, 0), new Vector3(w.width, 0.02f, w.depth), 0, look.water, castShadows: false);
+        var pool = Object(scene, Name("water"), root, At(w.At, 0, 0), w.At.Yaw);
+        var surface = DecorBox(scene, "surface", pool.transform, new Vector3(0, 0.015f, 0), new Vector3(w.Width, 0.02f, w.Depth), 0, look.water, castShadows: false);
         surface.AddComponent<waterMover>().scrollSpeed = 0.05f;
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "quay", pool.transform, new Vector3(side * (w.width / 2 + 0.15f), 0.1f, 0), new Vector3(0.3f, 0.2f, w.depth + 0.6f), 0, look.concrete);
-            DecorBox(scene, "quay", pool.transform, new Vector3(0, 0.1f, side * (w.depth / 2 + 0.15f)), new Vector3(w.width, 0.2f, 0.3f), 0, look.concrete);
+            DecorBox(scene, "quay", pool.transform, new Vector3(side * (w.Width / 2 + 0.15f), 0.1f, 0), new Vector3(0.3f, 0.2f, w.Depth + 0.6f), 0, look.concrete);
+            DecorBox(scene, "quay", pool.transform, new Vector3(0, 0.1f, side * (w.Depth / 2 + 0.15f)), new Vector3(w.Width, 0.2f, 0.3f), 0, look.concrete);
         }
-        Volume(scene, "failVolume", "fail", pool.transform, new Vector3(0, 0.8f, 0), new Vector3(w.width - 0.3f, 1.6f, w.depth - 0.3f));
+        Volume(scene, "failVolume", "fail", pool.transform, new Vector3(0, 0.8f, 0), new Vector3(w.Width - 0.3f, 1.6f, w.Depth - 0.3f));
     }
 
     private void BuildCheckpoint(Checkpoint c)
     {
-        var gate = Object(scene, Name("checkpoint"), root, At(c.at, 0, 0), c.at.yaw);
+        var gate = Object(scene, Name("checkpoint"), root, At(c.At, 0, 0), c.At.Yaw);
         foreach (var side in new[] { -1f, 1f })
-            SolidBox(scene, "pillar", gate.transform, new Vector3(side * (c.width / 2 + 0.2f), 1.5f, 0), new Vector3(0.3f, 3f, 0.3f), 0, look.checkpoint);
-        DecorBox(scene, "banner", gate.transform, new Vector3(0, 3.1f, 0), new Vector3(c.width + 0.7f, 0.4f, 0.2f), 0, look.checkpoint);
-        Volume(scene, "checkPointVolume", "checkPoint", gate.transform, new Vector3(0, 1.2f, 0), new Vector3(c.width, 2.4f, 0.5f));
+            SolidBox(scene, "pillar", gate.transform, new Vector3(side * (c.Width / 2 + 0.2f), 1.5f, 0), new Vector3(0.3f, 3f, 0.3f), 0, look.checkpoint);
+        DecorBox(scene, "banner", gate.transform, new Vector3(0, 3.1f, 0), new Vector3(c.Width + 0.7f, 0.4f, 0.2f), 0, look.checkpoint);
+        Volume(scene, "checkPointVolume", "checkPoint", gate.transform, new Vector3(0, 1.2f, 0), new Vector3(c.Width, 2.4f, 0.5f));
     }
 
     private void BuildCoin(Coin c)
     {
-        var coin = Object(scene, Name("coin"), root, At(c.x, c.z, 0.9f));
-        if (c.y != 0) coin.transform.localPosition = new Vector3(c.x, c.y + 0.9f, c.z);
+        var coin = Object(scene, Name("coin"), root, At(c.X, c.Z, 0.9f));
+        if (c.Y != 0) coin.transform.localPosition = new Vector3(c.X, c.Y + 0.9f, c.Z);
         var face = Object(scene, "face", coin.transform, Vector3.Zero);
         face.transform.localEulerAngles = new Vector3(90, 0, 0);
         Draw(face, Meshes.Coin, look.coin);
@@ -162,32 +164,32 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     // volume, and the stopper on it freezes the car and starts the ride.
     private void BuildLift(Lift l)
     {
-        var shaft = Object(scene, Name("lift"), root, At(l.at, 0, 0), l.at.yaw);
+        var shaft = Object(scene, Name("lift"), root, At(l.At, 0, 0), l.At.Yaw);
         foreach (var x in new[] { -1f, 1f })
         foreach (var z in new[] { -1f, 1f })
-            DecorBox(scene, "column", shaft.transform, new Vector3(x * (l.width / 2 + 0.25f), (l.rise + 3f) / 2, z * (l.length / 2 - 0.2f)), new Vector3(0.25f, l.rise + 3f, 0.25f), 0, look.darkMetal);
-        DecorBox(scene, "crossbeam", shaft.transform, new Vector3(0, l.rise + 3f, 0), new Vector3(l.width + 0.75f, 0.25f, l.length), 0, look.darkMetal);
+            DecorBox(scene, "column", shaft.transform, new Vector3(x * (l.Width / 2 + 0.25f), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(0.25f, l.Rise + 3f, 0.25f), 0, look.darkMetal);
+        DecorBox(scene, "crossbeam", shaft.transform, new Vector3(0, l.Rise + 3f, 0), new Vector3(l.Width + 0.75f, 0.25f, l.Length), 0, look.darkMetal);
 
         const float deckThickness = 0.3f;
         var platform = Object(scene, "platform", shaft.transform, new Vector3(0, -deckThickness / 2 + 0.02f, 0));
-        Draw(platform, BoxMesh(new Vector3(l.width, deckThickness, l.length)), look.liftDeck);
-        platform.AddComponent<BoxCollider>().size = new Vector3(l.width, deckThickness, l.length);
-        var carrier = Volume(scene, "carrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(l.width - 0.4f, 2.2f, l.length - 1f));
+        Draw(platform, BoxMesh(new Vector3(l.Width, deckThickness, l.Length)), look.liftDeck);
+        platform.AddComponent<BoxCollider>().size = new Vector3(l.Width, deckThickness, l.Length);
+        var carrier = Volume(scene, "carrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(l.Width - 0.4f, 2.2f, l.Length - 1f));
         carrier.AddComponent<childMaker>();
-        var stopper = Volume(scene, "liftStopper", "carStopper", platform.transform, new Vector3(0, 1.2f, l.length / 2 - 0.8f), new Vector3(l.width - 0.2f, 2.2f, 0.4f));
+        var stopper = Volume(scene, "liftStopper", "carStopper", platform.transform, new Vector3(0, 1.2f, l.Length / 2 - 0.8f), new Vector3(l.Width - 0.2f, 2.2f, 0.4f));
         // Once the platform is up, a release bar comes down onto the car from above: the starter meets the car
         // only then, whatever the car's height.
-        var releaseHigh = new Vector3(0, l.rise + 6f, 0);
-        Volume(scene, "releaseBar", "carStarter", shaft.transform, releaseHigh, new Vector3(l.width - 0.4f, 0.3f, l.length - 1.2f));
+        var releaseHigh = new Vector3(0, l.Rise + 6f, 0);
+        Volume(scene, "releaseBar", "carStarter", shaft.transform, releaseHigh, new Vector3(l.Width - 0.4f, 0.3f, l.Length - 1.2f));
 
         var start = platform.transform.localPosition;
-        var arrive = l.seconds + 0.5f;
+        var arrive = l.Seconds + 0.5f;
         var ride = shaft.AddComponent<Engine.Animation.Animation>();
         ride.AddClip(new AnimationClip("liftUp", arrive + 0.5f, false,
             new AnimationTrack("platform", AnimatedProperty.LocalPosition,
-                [new Keyframe(0, start), new Keyframe(0.5f, start), new Keyframe(arrive, start + new Vector3(0, l.rise, 0))]),
+                [new Keyframe(0, start), new Keyframe(0.5f, start), new Keyframe(arrive, start + new Vector3(0, l.Rise, 0))]),
             new AnimationTrack("releaseBar", AnimatedProperty.LocalPosition,
-                [new Keyframe(0, releaseHigh), new Keyframe(arrive, releaseHigh), new Keyframe(arrive + 0.5f, new Vector3(0, l.rise + 0.9f, 0))])));
+                [new Keyframe(0, releaseHigh), new Keyframe(arrive, releaseHigh), new Keyframe(arrive + 0.5f, new Vector3(0, l.Rise + 0.9f, 0))])));
         var trigger = stopper.AddComponent<animPlayer>();
         trigger.animObj = shaft;
         trigger.animName = "liftUp";
@@ -195,14 +197,14 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
 
     private void BuildGate(Gate g)
     {
-        var gate = Object(scene, Name("gate"), root, At(g.at, 0, 0), g.at.yaw);
-        SolidBox(scene, "housing", gate.transform, new Vector3(-g.width / 2 - 0.35f, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), 0, look.hazard);
-        var hinge = Object(scene, "hinge", gate.transform, new Vector3(-g.width / 2 - 0.35f, 1f, 0));
-        SolidBox(scene, "arm", hinge.transform, new Vector3(g.width / 2 + 0.35f, 0, 0), new Vector3(g.width + 0.4f, 0.14f, 0.12f), 0, look.hurdle);
+        var gate = Object(scene, Name("gate"), root, At(g.At, 0, 0), g.At.Yaw);
+        SolidBox(scene, "housing", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), 0, look.hazard);
+        var hinge = Object(scene, "hinge", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 1f, 0));
+        SolidBox(scene, "arm", hinge.transform, new Vector3(g.Width / 2 + 0.35f, 0, 0), new Vector3(g.Width + 0.4f, 0.14f, 0.12f), 0, look.hurdle);
         var swing = gate.AddComponent<Engine.Animation.Animation>();
         swing.AddClip(new AnimationClip("gateOpen", 1.2f, false,
             new AnimationTrack("hinge", AnimatedProperty.LocalEulerAngles, [new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, new Vector3(0, 0, 80))])));
-        var approach = Volume(scene, "gateTrigger", "Untagged", gate.transform, new Vector3(0, 1f, -5f), new Vector3(g.width, 2f, 4f));
+        var approach = Volume(scene, "gateTrigger", "Untagged", gate.transform, new Vector3(0, 1f, -5f), new Vector3(g.Width, 2f, 4f));
         var opener = approach.AddComponent<animPlayer>();
         opener.animObj = gate;
         opener.animName = "gateOpen";
@@ -210,26 +212,26 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
 
     private void BuildPopup(Popup p)
     {
-        var block = Object(scene, Name("roadBlock"), root, At(p.at, 0, 0), p.at.yaw);
-        SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.width, 0.5f, 0.2f), 0, look.barrier);
+        var block = Object(scene, Name("roadBlock"), root, At(p.At, 0, 0), p.At.Yaw);
+        SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.barrier);
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "leg", block.transform, new Vector3(side * (p.width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, 0.5f), 0, look.darkMetal);
-            var lamp = DecorBox(scene, "lamp", block.transform, new Vector3(side * (p.width / 2 - 0.2f), 1.05f, 0), new Vector3(0.18f, 0.18f, 0.18f), 0, look.warningLamp);
+            DecorBox(scene, "leg", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, 0.5f), 0, look.darkMetal);
+            var lamp = DecorBox(scene, "lamp", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 1.05f, 0), new Vector3(0.18f, 0.18f, 0.18f), 0, look.warningLamp);
             lamp.AddComponent<Light>().type = LightType.Point;
         }
         block.SetActive(false);
-        var trigger = Volume(scene, "popupTrigger", "Untagged", root, At(p.triggerX, p.triggerZ, 1f), new Vector3(6f, 2f, 1f), p.at.yaw);
+        var trigger = Volume(scene, "popupTrigger", "Untagged", root, At(p.TriggerX, p.TriggerZ, 1f), new Vector3(6f, 2f, 1f), p.At.Yaw);
         trigger.AddComponent<turnOnOnTrig>().onObj = block;
     }
 
     private void BuildParkedCar(ParkedCar p)
     {
-        var car = Vehicle.CarFactory.BuildDisplayModel(scene, p.model, root);
+        var car = Vehicle.CarFactory.BuildDisplayModel(scene, p.Model, root);
         car.name = Name("parked");
-        car.transform.localPosition = At(p.at, 0, 0);
-        car.transform.localEulerAngles = new Vector3(0, p.at.yaw, 0);
-        var spec = Vehicle.CarCatalog.cars[p.model];
+        car.transform.localPosition = At(p.At, 0, 0);
+        car.transform.localEulerAngles = new Vector3(0, p.At.Yaw, 0);
+        var spec = Vehicle.CarCatalog.cars[p.Model];
         var body = car.AddComponent<BoxCollider>();
         body.size = new Vector3(spec.width, spec.height, spec.length);
         body.center = new Vector3(0, spec.height / 2, 0);

@@ -1,5 +1,7 @@
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.cameras;
+using ParkingGame.level;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;

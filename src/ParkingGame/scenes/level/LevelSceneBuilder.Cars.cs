@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.courses;
+using ParkingGame.level.props;
+using ParkingGame.level;
 using ParkingGame.scenes.courses;
 using Vehicle;
 using static ParkingGame.scenes.SceneKit;
@@ -47,15 +50,15 @@ public sealed partial class LevelSceneBuilder
             slot.SetActive(false);
             slots[i] = slot;
             var ground = new CourseBuilder(_scene, _look, course, slot.transform);
-            starts[i] = Point($"levelStartingPoints[{i}]", startParent.transform, course.start, ground.GroundAt(course.start.x, course.start.z) + 0.05f);
-            finishes[i] = Point($"levelComPoints[{i}]", finishParent.transform, course.finish, ground.GroundAt(course.finish.x, course.finish.z));
+            starts[i] = Point($"levelStartingPoints[{i}]", startParent.transform, course.Start, ground.GroundAt(course.Start.X, course.Start.Z) + 0.05f);
+            finishes[i] = Point($"levelComPoints[{i}]", finishParent.transform, course.Finish, ground.GroundAt(course.Finish.X, course.Finish.Z));
         }
         return new CourseObjects(slots, starts, finishes);
     }
 
     private Transform Point(string name, Transform parent, Pose pose, float height)
     {
-        var o = Object(_scene, name, parent, new Vector3(pose.x, height, pose.z), pose.yaw);
+        var o = Object(_scene, name, parent, new Vector3(pose.X, height, pose.Z), pose.Yaw);
         return o.transform;
     }
 

@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.level;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;
@@ -21,19 +23,19 @@ public sealed partial class LevelSceneBuilder
         ControlsFactory.Build(controlPanel.transform);
 
         var level = _ui.Panel(canvas, "levelBadge", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -36));
-        _ui.Text(level, "levelLabel", "LEVEL", Anchor.Left, new Vector2(26, 0), new Vector2(120, 60), UiStyle.SmallSize, UiStyle.TextMuted, TextAlignment.Left, bold: true);
-        var levelText = _ui.Text(level, "levelnoText", "1", Anchor.Right, new Vector2(-26, 0), new Vector2(110, 80), UiStyle.TitleSize, UiStyle.Gold, TextAlignment.Right, bold: true);
+        _ui.Text(level, "levelLabel", "LEVEL", Anchor.Left, new Vector2(26, 0), new Vector2(120, 60), GameStyle.SmallSize, GameStyle.TextMuted, TextAlignment.Left, bold: true);
+        var levelText = _ui.Text(level, "levelnoText", "1", Anchor.Right, new Vector2(-26, 0), new Vector2(110, 80), GameStyle.TitleSize, GameStyle.Gold, TextAlignment.Right, bold: true);
 
         var health = _ui.Panel(canvas, "healthDisplay", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -156));
-        _ui.Image(health, "healthIcon", Anchor.Left, new Vector2(26, 0), new Vector2(64, 64), Icons.Heart, UiStyle.Danger);
-        var healthText = _ui.Text(health, "healthText", "3", Anchor.Right, new Vector2(-26, 0), new Vector2(110, 80), UiStyle.TitleSize, bold: true);
+        _ui.Image(health, "healthIcon", Anchor.Left, new Vector2(26, 0), new Vector2(64, 64), Icons.Heart, GameStyle.Danger);
+        var healthText = _ui.Text(health, "healthText", "3", Anchor.Right, new Vector2(-26, 0), new Vector2(110, 80), GameStyle.TitleSize, bold: true);
         var pulse = health.AddComponent<Engine.Animation.Animation>();
         pulse.AddClip(new AnimationClip("hitAnim", 0.45f, false,
             new AnimationTrack("", AnimatedProperty.LocalScale, [new Keyframe(0, Vector3.One), new Keyframe(0.12f, new Vector3(1.3f)), new Keyframe(0.45f, Vector3.One)])));
 
         var topRight = _ui.Group(canvas, "hudButtons", Anchor.TopRight, Vector2.Zero, new Vector2(460, 200));
         var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(700, 90), position: new Vector2(0, -40));
-        _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
+        _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
 
         var gears = _ui.Group(canvas, "gears", Anchor.Right, new Vector2(-40, 40), new Vector2(150, 260));
         var forwardGear = GearLamp(gears, "forwardGear", "D", new Vector2(-38, 140), lit: true);
@@ -53,8 +55,8 @@ public sealed partial class LevelSceneBuilder
 
     private GameObject GearLamp(GameObject parent, string name, string letter, Vector2 position, bool lit)
     {
-        var lamp = _ui.Image(parent, name, Anchor.Top, position, new Vector2(66, 66), color: lit ? UiStyle.Primary : UiStyle.Danger, cornerRadius: 33).gameObject;
-        _ui.Text(lamp, "letter", letter, Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
+        var lamp = _ui.Image(parent, name, Anchor.Top, position, new Vector2(66, 66), color: lit ? GameStyle.Primary : GameStyle.Danger, cornerRadius: 33).gameObject;
+        _ui.Text(lamp, "letter", letter, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
         return lamp;
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.level_ui;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;
@@ -12,7 +13,7 @@ namespace ParkingGame.scenes.level;
 public sealed partial class LevelSceneBuilder
 {
     private static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel"];
-    private static readonly Sprite[] ControlIcons = [Icons.ArrowRight, Icons.Camera, Icons.SteeringWheel];
+    private static readonly Sprite[] ControlTypeIcons = [Icons.ArrowRight, Icons.Camera, Vehicle.ControlIcons.WheelGlyph];
 
     private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
@@ -26,13 +27,13 @@ public sealed partial class LevelSceneBuilder
         var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>
         {
-            var b = _ui.IconButton(switches, $"controlBtnsOnScreen[{i}]", Anchor.Centre, Vector2.Zero, ControlIcons[i], look: ButtonLook.Secondary);
+            var b = _ui.IconButton(switches, $"controlBtnsOnScreen[{i}]", Anchor.Centre, Vector2.Zero, ControlTypeIcons[i], look: ButtonLook.Secondary);
             b.Bind(gui.ControlSet, i);
             return b.gameObject;
         }).ToArray();
 
-        gui.TimeImg = _ui.Panel(canvas, "TimeImg", Anchor.Top, new Vector2(260, 104), UiStyle.Inset, active: false, position: new Vector2(0, -150));
-        gui.timeText = _ui.Text(gui.TimeImg, "timeText", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.TitleSize, UiStyle.Gold, bold: true);
+        gui.TimeImg = _ui.Panel(canvas, "TimeImg", Anchor.Top, new Vector2(260, 104), GameStyle.Inset, active: false, position: new Vector2(0, -150));
+        gui.timeText = _ui.Text(gui.TimeImg, "timeText", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.TitleSize, GameStyle.Gold, bold: true);
 
         var (pause, pauseCard) = Modal(canvas, "pausePanel", "PAUSED", new Vector2(760, 560));
         _ui.Button(pauseCard, "resumeBtn", Anchor.Top, new Vector2(0, -150), new Vector2(480, 110), "Resume", Icons.Play, ButtonLook.Primary).Bind(gui.resumeLevel);
@@ -49,7 +50,7 @@ public sealed partial class LevelSceneBuilder
         gui.settingPanel = settings;
 
         var (timeOut, timeOutCard) = Modal(canvas, "timeOutPanel", "TIME'S UP", new Vector2(820, 520));
-        _ui.Text(timeOutCard, "reason", "The clock ran out before the car was parked.", Anchor.Centre, new Vector2(0, 40), new Vector2(720, 80), UiStyle.BodySize, UiStyle.TextMuted);
+        _ui.Text(timeOutCard, "reason", "The clock ran out before the car was parked.", Anchor.Centre, new Vector2(0, 40), new Vector2(720, 80), GameStyle.BodySize, GameStyle.TextMuted);
         _ui.Button(timeOutCard, "timeOutMenuBtn", Anchor.Bottom, new Vector2(-170, 40), new Vector2(300, 110), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
         _ui.Button(timeOutCard, "timeOutRestartBtn", Anchor.Bottom, new Vector2(170, 40), new Vector2(300, 110), "Retry", Icons.Restart, ButtonLook.Primary).Bind(gui.restartLevel);
         gui.failPanel = timeOut;
@@ -59,13 +60,13 @@ public sealed partial class LevelSceneBuilder
         _ui.Button(atStartCard, "startDrivingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(340, 100), "Drive", Icons.Play, ButtonLook.Primary).Bind(gui.closeObj, atStart);
         gui.controlAtStartPanel = atStart;
 
-        var loading = _ui.Cover(canvas, "disablingPanel", UiStyle.Backdrop, active: false);
-        _ui.Text(loading, "loadingText", "Loading…", Anchor.Centre, Vector2.Zero, new Vector2(600, 100), UiStyle.TitleSize, bold: true);
+        var loading = _ui.Cover(canvas, "disablingPanel", GameStyle.Backdrop, active: false);
+        _ui.Text(loading, "loadingText", "Loading…", Anchor.Centre, Vector2.Zero, new Vector2(600, 100), GameStyle.TitleSize, bold: true);
         gui.disablingPanel = loading;
 
         gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
-        gui.allLevelTime = _courses.Select(c => c.timeLimit).ToArray();
-        gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", ProceduralSounds.Click);
+        gui.allLevelTime = _courses.Select(c => c.TimeLimit).ToArray();
+        gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 
     /// A toggle: the button flips the setting; its "on" mark is the object the interface shows while it is on.
@@ -73,7 +74,7 @@ public sealed partial class LevelSceneBuilder
     {
         var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(320, 140), label, off, ButtonLook.Neutral);
         button.Bind(flip);
-        var mark = _ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Left, new Vector2(28, 0), new Vector2(86, 86), on, UiStyle.Primary).gameObject;
+        var mark = _ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Left, new Vector2(28, 0), new Vector2(86, 86), on, GameStyle.Primary).gameObject;
         return mark;
     }
 
@@ -84,9 +85,9 @@ public sealed partial class LevelSceneBuilder
         var marks = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 290, 0), new Vector2(260, 140), ControlNames[i], ControlIcons[i], ButtonLook.Secondary);
+            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 290, 0), new Vector2(260, 140), ControlNames[i], ControlTypeIcons[i], ButtonLook.Secondary);
             choice.Bind(gui.ControlSet, i);
-            marks[i] = _ui.Image(choice.gameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, UiStyle.Primary).gameObject;
+            marks[i] = _ui.Image(choice.gameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, GameStyle.Primary).gameObject;
         }
         return marks;
     }

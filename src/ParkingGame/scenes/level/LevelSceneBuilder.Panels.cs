@@ -3,6 +3,10 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.level;
+using ParkingGame.level_ui;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes.level;
 
@@ -22,18 +26,18 @@ public sealed partial class LevelSceneBuilder
         var rewards = new GameObject[4];
         for (var i = 0; i < rewards.Length; i++)
         {
-            var row = _ui.Text(card, $"RewardTexts[{i}]", "0", Anchor.Top, new Vector2(0, -230 - i * 78), new Vector2(700, 70), UiStyle.TitleSize * 0.8f, UiStyle.Gold, TextAlignment.Right, bold: true).gameObject;
-            _ui.Text(row, "label", RewardLabels[i], Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, UiStyle.TextLight, TextAlignment.Left);
+            var row = _ui.Text(card, $"RewardTexts[{i}]", "0", Anchor.Top, new Vector2(0, -230 - i * 78), new Vector2(700, 70), GameStyle.TitleSize * 0.8f, GameStyle.Gold, TextAlignment.Right, bold: true).gameObject;
+            _ui.Text(row, "label", RewardLabels[i], Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, GameStyle.TextLight, TextAlignment.Left);
             if (i == 1) row.GetComponent<Text>()!.text = "+300";
             if (i < 3) row.SetActive(false);
             rewards[i] = row;
         }
         var doubleCoins = _ui.Button(card, "diamond2Btn", Anchor.Bottom, new Vector2(0, 160), new Vector2(560, 96), "Double coins", Icons.Play, ButtonLook.Accent);
         doubleCoins.Bind(manager.doublediamond);
-        var doubleCoinsIcon = _ui.Image(doubleCoins.gameObject, "coinImg", Anchor.Right, new Vector2(-24, 0), new Vector2(64, 64), Icons.Coin, Color.White);
-        var balance = _ui.Panel(card, "coinBadge", Anchor.TopRight, new Vector2(230, 80), UiStyle.Inset, position: new Vector2(-30, -30));
-        _ui.Image(balance, "coinIcon", Anchor.Left, new Vector2(16, 0), new Vector2(54, 54), Icons.Coin, Color.White);
-        var balanceText = _ui.Text(balance, "dollartext", "0", Anchor.Right, new Vector2(-18, 0), new Vector2(150, 70), UiStyle.BodySize, UiStyle.Gold, TextAlignment.Right, bold: true);
+        var doubleCoinsIcon = _ui.Image(doubleCoins.gameObject, "coinImg", Anchor.Right, new Vector2(-24, 0), new Vector2(64, 64), GameIcons.Coin, Color.White);
+        var balance = _ui.Panel(card, "coinBadge", Anchor.TopRight, new Vector2(230, 80), GameStyle.Inset, position: new Vector2(-30, -30));
+        _ui.Image(balance, "coinIcon", Anchor.Left, new Vector2(16, 0), new Vector2(54, 54), GameIcons.Coin, Color.White);
+        var balanceText = _ui.Text(balance, "dollartext", "0", Anchor.Right, new Vector2(-18, 0), new Vector2(150, 70), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Right, bold: true);
         balanceText.gameObject.AddComponent<CoinCounter>();
         var comBtns = _ui.Group(card, "comBtns", Anchor.Bottom, new Vector2(0, 30), new Vector2(900, 120), active: false);
         _ui.Button(comBtns, "menuBtn", Anchor.Left, new Vector2(20, 0), new Vector2(260, 110), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
@@ -41,7 +45,7 @@ public sealed partial class LevelSceneBuilder
         gui.NextBtn = _ui.Button(comBtns, "NextBtn", Anchor.Right, new Vector2(-20, 0), new Vector2(260, 110), "Next", Icons.Next, ButtonLook.Primary).Bind(gui.next).gameObject;
 
         var (failPanel, failCard) = Modal(canvas, "failPanel", "LEVEL FAILED", new Vector2(900, 640));
-        _ui.Text(failCard, "reason", "Careful! The car took too much damage.", Anchor.Top, new Vector2(0, -150), new Vector2(780, 70), UiStyle.BodySize, UiStyle.TextMuted);
+        _ui.Text(failCard, "reason", "Careful! The car took too much damage.", Anchor.Top, new Vector2(0, -150), new Vector2(780, 70), GameStyle.BodySize, GameStyle.TextMuted);
         var getLife = _ui.Button(failCard, "getLife", Anchor.Centre, new Vector2(0, 10), new Vector2(620, 120), "Continue", Icons.Play, ButtonLook.Accent);
         getLife.Bind(manager.giveHitOnVideo);
         getLife.gameObject.SetActive(false);
@@ -51,26 +55,26 @@ public sealed partial class LevelSceneBuilder
 
         var (newCar, newCarCard) = Modal(canvas, "newCarUnlocked", "NEW CAR!", new Vector2(820, 640));
         var newCarImg = _ui.Image(newCarCard, "newCarImg", Anchor.Centre, new Vector2(0, 30), new Vector2(560, 280), CarPortraits.Of(1), Color.White).gameObject;
-        _ui.Text(newCarCard, "note", "It waits for you in the garage.", Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 60), UiStyle.BodySize, UiStyle.TextMuted);
+        _ui.Text(newCarCard, "note", "It waits for you in the garage.", Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 60), GameStyle.BodySize, GameStyle.TextMuted);
         CloseButton(newCarCard, "closeNewCar", newCar, lights);
 
         var (carUnlock5, unlock5Card) = Modal(canvas, "carUnlock5", "GREAT DRIVING!", new Vector2(820, 520));
-        _ui.Image(unlock5Card, "trophy", Anchor.Centre, new Vector2(0, 60), new Vector2(150, 150), Icons.Trophy, UiStyle.Gold);
-        _ui.Text(unlock5Card, "note", "Finish level 10 to win a new car.", Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 60), UiStyle.BodySize);
+        _ui.Image(unlock5Card, "trophy", Anchor.Centre, new Vector2(0, 60), new Vector2(150, 150), GameIcons.Trophy, GameStyle.Gold);
+        _ui.Text(unlock5Card, "note", "Finish level 10 to win a new car.", Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 60), GameStyle.BodySize);
         CloseButton(unlock5Card, "closeUnlock5", carUnlock5, lights);
 
         var (rateUs, rateCard) = Modal(canvas, "rateUsPanel", "ENJOYING IT?", new Vector2(820, 520));
-        _ui.Text(rateCard, "ask", "Rate Parking Master 3D and tell us what you think!", Anchor.Centre, new Vector2(0, 60), new Vector2(720, 120), UiStyle.BodySize);
+        _ui.Text(rateCard, "ask", $"Rate {_scene.runtime.Services.Get<GameSettings>().Title} and tell us what you think!", Anchor.Centre, new Vector2(0, 60), new Vector2(720, 120), GameStyle.BodySize);
         var rateButtons = _ui.Group(rateCard, "rateBtns", Anchor.Bottom, new Vector2(0, 40), new Vector2(640, 110));
         _ui.Button(rateButtons, "rateBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 100), "Rate", Icons.Star, ButtonLook.Accent).Bind(gui.rateUS);
         _ui.Button(rateButtons, "laterBtn", Anchor.Left, Vector2.Zero, new Vector2(300, 100), "Later", look: ButtonLook.Neutral).Bind(lights.turnOffObjs, rateUs);
 
         var noAd = _ui.Panel(canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), position: new Vector2(0, 200), active: false);
-        _ui.Text(noAd, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, UiStyle.BodySize, bold: true);
+        _ui.Text(noAd, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
 
         var audio = _scene.Create("LevelAudio");
         return new Panels(completePanel, comBtns, rewards, doubleCoins.gameObject, doubleCoinsIcon, balanceText, failPanel, getLife.gameObject,
-            newCar, newCarImg, carUnlock5, rateUs, noAd, Jingle(audio, "completeSource", ProceduralSounds.CompleteJingle), Jingle(audio, "failSource", ProceduralSounds.FailJingle));
+            newCar, newCarImg, carUnlock5, rateUs, noAd, Jingle(audio, "completeSource", GameSounds.CompleteJingle), Jingle(audio, "failSource", GameSounds.FailJingle));
     }
 
     /// A dimmed cover that catches every touch, with a titled card on it; the cover is the panel that opens.
@@ -85,7 +89,7 @@ public sealed partial class LevelSceneBuilder
     private void StarRow(GameObject card)
     {
         for (var i = -1; i <= 1; i++)
-            _ui.Image(card, "star", Anchor.Top, new Vector2(i * 110, -120 - (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 110 : 90, i == 0 ? 110 : 90), Icons.Star, UiStyle.Gold);
+            _ui.Image(card, "star", Anchor.Top, new Vector2(i * 110, -120 - (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 110 : 90, i == 0 ? 110 : 90), Icons.Star, GameStyle.Gold);
     }
 
     private void CloseButton(GameObject card, string name, GameObject panel, lightManager lights) =>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.level_ui;
 
 namespace ParkingGame.scenes.level;
 
@@ -20,7 +22,7 @@ public sealed partial class LevelSceneBuilder
         tutorial.demoPanels = Tips.Select((tip, i) =>
         {
             var panel = _ui.Panel(canvas, $"demoPanels[{i}]", Anchor.Top, new Vector2(1100, 230), active: false, position: new Vector2(0, -150));
-            _ui.Text(panel, "tip", tip, Anchor.Stretch, new Vector2(0, 40), new Vector2(-80, -100), UiStyle.BodySize);
+            _ui.Text(panel, "tip", tip, Anchor.Stretch, new Vector2(0, 40), new Vector2(-80, -100), GameStyle.BodySize);
             _ui.Button(panel, "gotIt", Anchor.Bottom, new Vector2(0, 24), new Vector2(260, 84), "Got it", Icons.Check, ButtonLook.Primary).Bind(tutorial.turnfOffDemo, panel);
             return panel;
         }).ToArray();

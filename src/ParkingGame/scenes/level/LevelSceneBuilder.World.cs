@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.art;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.level;
@@ -16,10 +17,10 @@ public sealed partial class LevelSceneBuilder
     private World BuildWorld()
     {
         var world = _scene.Create("World");
-        var asphalt = new Material("asphalt") { mainTexture = ProceduralTextures.Asphalt, mainTextureScale = new Vector2(LotHalfSize / 2, LotHalfSize / 2), smoothness = 0.1f };
+        var asphalt = new Material("asphalt") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(LotHalfSize / 2, LotHalfSize / 2), smoothness = 0.1f };
         var ground = SolidBox(_scene, "ground", world.transform, new Vector3(0, -0.5f, 0), new Vector3(LotHalfSize * 2, 1f, LotHalfSize * 2), 0, asphalt);
         ground.GetComponent<BoxCollider>()!.friction = 1f;
-        var grass = new Material("grass") { mainTexture = ProceduralTextures.Grass, mainTextureScale = new Vector2(60, 60), smoothness = 0.05f };
+        var grass = new Material("grass") { mainTexture = CourseTextures.Grass, mainTextureScale = new Vector2(60, 60), smoothness = 0.05f };
         DecorBox(_scene, "grass", world.transform, new Vector3(0, -0.52f, 0), new Vector3(600, 1f, 600), 0, grass, castShadows: false);
         BuildScenery(world.transform);
 
@@ -41,9 +42,9 @@ public sealed partial class LevelSceneBuilder
         BuildStreetLamps(night.transform);
         night.SetActive(false);
 
-        _scene.runtime.Render.skybox = Sky.Day();
+        _scene.runtime.Render.skybox = Skies.Day();
         _scene.runtime.Render.ambientLight = new Color(0.52f, 0.56f, 0.62f);
-        return new World(day, night, Sky.Night(), Sky.Desert(), new Color(0.16f, 0.19f, 0.3f));
+        return new World(day, night, Skies.Night(), Skies.Desert(), new Color(0.16f, 0.19f, 0.3f));
     }
 
     // Buildings and trees ring the lot so that the horizon is a place, not an edge.
@@ -51,8 +52,8 @@ public sealed partial class LevelSceneBuilder
     {
         var walls = new[]
         {
-            new Material("brick") { color = new Color(0.72f, 0.45f, 0.36f), mainTexture = ProceduralTextures.Concrete },
-            new Material("stucco") { color = new Color(0.86f, 0.82f, 0.72f), mainTexture = ProceduralTextures.Concrete },
+            new Material("brick") { color = new Color(0.72f, 0.45f, 0.36f), mainTexture = CourseTextures.Concrete },
+            new Material("stucco") { color = new Color(0.86f, 0.82f, 0.72f), mainTexture = CourseTextures.Concrete },
             new Material("glass") { color = new Color(0.42f, 0.56f, 0.68f), smoothness = 0.85f },
         };
         var leaves = new Material("leaves") { color = new Color(0.27f, 0.55f, 0.25f), smoothness = 0.05f };

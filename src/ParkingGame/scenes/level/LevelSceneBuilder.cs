@@ -1,17 +1,20 @@
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.state;
+using ParkingGame.art;
+using ParkingGame.courses;
+using ParkingGame.level;
+using ParkingGame.level_ui;
 using ParkingGame.scenes.courses;
 
 namespace ParkingGame.scenes.level;
 
-/// Builds the level scene "GamePlayParking" as its editor would hold it: the managers first (so that the level
+/// Builds the level scene (<see cref="SceneNames.GamePlayParking"/>) as its editor would hold it: the managers first (so that the level
 /// set-up starts before the car it activates), the world, the seven cars, one course object per level with its
 /// starting and completion points, the completion volume, the cameras and the level's interface, then every
 /// behaviour's fields.
 public sealed partial class LevelSceneBuilder
 {
-    public const string SceneName = "GamePlayParking";
-
     private readonly Scene _scene;
     private readonly IReadOnlyList<Course> _courses;
     private readonly UiFactory _ui;
@@ -100,5 +103,5 @@ public sealed partial class LevelSceneBuilder
     }
 
     private int[] LevelsWith(CourseSky sky) =>
-        _courses.Select((course, i) => (course, level: i + 1)).Where(x => x.course.sky == sky).Select(x => x.level).ToArray();
+        _courses.Select((course, i) => (course, level: i + 1)).Where(x => x.course.Sky == sky).Select(x => x.level).ToArray();
 }

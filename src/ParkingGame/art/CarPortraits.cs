@@ -1,0 +1,70 @@
+using Engine.Rendering;
+using Engine.UI;
+using Vehicle;
+using static Engine.UI.Shape;
+
+namespace ParkingGame.art;
+
+/// A side view of each garage car, in its paint and its own silhouette, for notices and the garage.
+public static class CarPortraits
+{
+    private const int Width = 512, Height = 256;
+    private static readonly Dictionary<int, Sprite> Cache = [];
+
+    public static Sprite Of(int carIndex)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(carIndex, out var sprite)) Cache[carIndex] = sprite = Paint(CarCatalog.Get(carIndex), carIndex);
+            return sprite;
+        }
+    }
+
+    private static Sprite Paint(CarSpec car, int index)
+    {
+        var c = new IconCanvas(Width, Height);
+        var length = 430 * car.length / 5.2f;
+        var rear = Width / 2f - length / 2;
+        float X(float share) => rear + length * share;
+        const float sill = 58, waist = 122;
+        var roof = waist + 30 + 70 * Math.Clamp((car.height - 1.2f) / 1.0f, 0.1f, 1f);
+        var (baseRear, roofRear, roofFront, baseFront) = Cabin(car.style);
+        var paint = car.paint;
+        var dark = new Color(paint.r * 0.62f, paint.g * 0.62f, paint.b * 0.65f);
+        var glass = Color.FromHex("#BFD6E8");
+
+        c.Fill(Box(Width / 2f, 30, length / 2 + 10, 9, 9), new Color(0, 0, 0, 0.25f));
+        var cabin = Polygon(10, new(X(baseRear), waist - 4), new(X(roofRear), roof), new(X(roofFront), roof), new(X(baseFront), waist - 4));
+        c.Fill(cabin, paint);
+        c.Fill(Polygon(6, new(X(baseRear) + 16, waist), new(X(roofRear) + 10, roof - 10), new(X(roofFront) - 10, roof - 10), new(X(baseFront) - 20, waist)), glass);
+        c.Fill(Box(X((roofRear + roofFront) / 2 + 0.03f), (waist + roof) / 2, 6, (roof - waist) / 2), paint);
+        c.Fill(Box(Width / 2f, (sill + waist) / 2 + 4, length / 2, (waist - sill) / 2 + 8, 26), paint);
+        c.Fill(Box(Width / 2f, sill + 10, length / 2 - 14, 5), dark);
+        if (car.style == BodyStyle.Pickup) c.Fill(Box(X(0.22f), waist + 6, length * 0.19f, 8, 4), dark);
+        if (car.style == BodyStyle.Taxi) c.Fill(Box(X(0.5f), roof + 12, 30, 10, 4), Color.FromHex("#FFD23F"));
+        c.Fill(Box(X(0.985f), waist - 10, 8, 10, 4), Color.FromHex("#FFF6D0"));
+        c.Fill(Box(X(0.015f), waist - 10, 7, 10, 3), Color.FromHex("#E53935"));
+
+        var axle = length * car.wheelbase / car.length / 2;
+        var radius = 30 * car.wheelRadius / 0.32f;
+        foreach (var x in new[] { Width / 2f - axle, Width / 2f + axle })
+        {
+            c.Fill(Circle(x, sill - 4, radius + 6), dark);
+            c.Fill(Circle(x, sill - 4, radius), Color.FromHex("#1F2126"));
+            c.Fill(Circle(x, sill - 4, radius * 0.55f), Color.FromHex("#C9CED6"));
+            c.Fill(Circle(x, sill - 4, radius * 0.18f), Color.FromHex("#7A808A"));
+        }
+        return c.ToSprite($"car{index}Portrait");
+    }
+
+    /// Where the cabin stands along the car (0 rear, 1 front): its base and roof ends.
+    private static (float baseRear, float roofRear, float roofFront, float baseFront) Cabin(BodyStyle style) => style switch
+    {
+        BodyStyle.Hatchback => (0.04f, 0.1f, 0.52f, 0.68f),
+        BodyStyle.Coupe => (0.2f, 0.34f, 0.56f, 0.72f),
+        BodyStyle.Suv => (0.04f, 0.07f, 0.6f, 0.72f),
+        BodyStyle.Pickup => (0.44f, 0.47f, 0.68f, 0.78f),
+        BodyStyle.Van => (0.03f, 0.05f, 0.74f, 0.86f),
+        _ => (0.18f, 0.3f, 0.6f, 0.74f),
+    };
+}

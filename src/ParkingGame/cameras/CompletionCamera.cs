@@ -1,0 +1,31 @@
+using System.Numerics;
+using ParkingGame.level;
+using ParkingGame.menu;
+using ParkingGame.state;
+
+namespace ParkingGame.cameras;
+
+/// The camera of a parked car: it starts at a front corner of the car and circles it slowly, looking at it.
+public sealed class CompletionCamera : GameBehaviour
+{
+    public float degreesPerSecond = 18f;
+    public float distance = 7.5f;
+    public float height = 3.2f;
+
+    private Vector3 _centre;
+
+    protected override void OnEnable()
+    {
+        var car = carManager.instance!.cars[mainMenu.carIndex].transform;
+        _centre = car.position + new Vector3(0, 0.8f, 0);
+        var corner = Vector3.Normalize(car.forward * 1.4f + car.right);
+        transform.position = _centre + corner * distance + new Vector3(0, height, 0);
+        transform.LookAt(_centre);
+    }
+
+    protected override void LateUpdate()
+    {
+        transform.RotateAround(_centre, Vector3.UnitY, degreesPerSecond * Time.deltaTime);
+        transform.LookAt(_centre);
+    }
+}

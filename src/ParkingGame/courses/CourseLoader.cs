@@ -1,0 +1,106 @@
+namespace ParkingGame.courses;
+
+/// Reads course files (see content/levels/README.md); a broken file fails with its name, line, field and
+/// what was expected.
+public static class CourseLoader
+{
+    private delegate CourseElement ElementReader(CourseLine l);
+
+    private static readonly Dictionary<string, (int maxValues, ElementReader read)> Elements = new(StringComparer.Ordinal)
+    {
+        ["wall"] = (5, l => new Wall(l.number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "height", 0.9f))),
+        ["deck"] = (5, l => new Deck(l.number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "height"))),
+        ["cones"] = (5, l => new ConeRow(l.number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "spacing", 1.5f))),
+        ["cone"] = (2, l => new ConeRow(l.number, l.Float(0, "x"), l.Float(1, "z"), l.Float(0, "x"), l.Float(1, "z"), 1f)),
+        ["hurdle"] = (4, l => new Hurdle(l.number, l.Pose(0), l.Positive(3, "width"))),
+        ["fail"] = (5, l => new FailZone(l.number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "depth"))),
+        ["water"] = (5, l => new Water(l.number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "depth"))),
+        ["checkpoint"] = (4, l => new Checkpoint(l.number, l.Pose(0), l.Positive(3, "width"))),
+        ["coin"] = (3, l => new Coin(l.number, l.Float(0, "x"), l.Float(1, "z"), l.Float(2, "y", 0))),
+        ["stopper"] = (5, l => new Stopper(l.number, l.Pose(0), l.Positive(3, "width"), SteeringOnly: false, l.Float(4, "y", 0))),
+        ["steerlock"] = (5, l => new Stopper(l.number, l.Pose(0), l.Positive(3, "width"), SteeringOnly: true, l.Float(4, "y", 0))),
+        ["starter"] = (5, l => new Starter(l.number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "y", 0))),
+        ["lift"] = (7, l => new Lift(l.number, l.Pose(0), l.Positive(3, "length"), l.Positive(4, "width"), l.Positive(5, "rise"), l.Positive(6, "seconds"))),
+        ["gate"] = (4, l => new Gate(l.number, l.Pose(0), l.Positive(3, "width"))),
+        ["popup"] = (6, l => new Popup(l.number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "trigger x"), l.Float(5, "trigger z"))),
+        ["ramp"] = (6, l => new Ramp(l.number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "length"), l.Positive(5, "height"))),
+        ["parked"] = (4, l => new ParkedCar(l.number, l.Pose(0), l.Int(3, "model", 0, 6, 0))),
+    };
+
+    private static readonly string[] Headers = ["name", "start", "finish", "time", "sky"];
+
+    public static Course Load(string path)
+    {
+        string[] lines;
+        try { lines = File.ReadAllLines(path); }
+        catch (IOException e) { throw new CourseLoadException($"{path}: cannot be read ({e.Message})."); }
+        catch (UnauthorizedAccessException e) { throw new CourseLoadException($"{path}: cannot be read ({e.Message})."); }
+        return Parse(path, lines);
+    }
+
+    public static Course Parse(string file, IReadOnlyList<string> lines)
+    {
+        string? name = null;
+        Pose? start = null, finish = null;
+        int? time = null;
+        CourseSky? sky = null;
+        var elements = new List<CourseElement>();
+        var path = new List<PathStep>();
+        var seen = new HashSet<string>();
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i];
+            var hash = text.IndexOf('#');
+            if (hash >= 0) text = text[..hash];
+            var tokens = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (tokens.Length == 0) continue;
+            var line = new CourseLine(file, i + 1, tokens[0].ToLowerInvariant(), tokens[1..]);
+            if (Headers.Contains(line.keyword) && !seen.Add(line.keyword))
+                throw new CourseLoadException($"{file}:{line.number}: '{line.keyword}' is given twice; a course has one.");
+            switch (line.keyword)
+            {
+                case "name":
+                    name = line.Rest(0);
+                    if (name.Length == 0) throw line.Error("name", "the course's name");
+                    break;
+                case "start": line.NoMoreThan(3); start = line.Pose(0); break;
+                case "finish": line.NoMoreThan(3); finish = line.Pose(0); break;
+                case "time": line.NoMoreThan(1); time = line.Int(0, "seconds", 0, 3600); break;
+                case "sky":
+                    line.NoMoreThan(1);
+                    sky = line.Word(0, "sky", "day", "night", "desert") switch { "night" => CourseSky.Night, "desert" => CourseSky.Desert, _ => CourseSky.Day };
+                    break;
+                case "path":
+                    line.NoMoreThan(4);
+                    path.Add(new PathPoint(line.number, line.Float(1, "x"), line.Float(2, "z"),
+                        line.Word(0, "direction", "forward", "reverse") == "reverse", line.Positive(3, "speed", 0)));
+                    break;
+                case "wait":
+                    line.NoMoreThan(1);
+                    path.Add(new PathWait(line.number, line.Positive(0, "seconds")));
+                    break;
+                default:
+                    if (!Elements.TryGetValue(line.keyword, out var element))
+                        throw new CourseLoadException($"{file}:{line.number}: unknown keyword '{tokens[0]}'; expected one of: " +
+                                                      string.Join(", ", Headers.Concat(["path", "wait"]).Concat(Elements.Keys)) + ".");
+                    line.NoMoreThan(element.maxValues);
+                    elements.Add(element.read(line));
+                    break;
+            }
+        }
+
+        if (path.OfType<PathPoint>().Count() < 1)
+            throw new CourseLoadException($"{file}: the course has no 'path' line; the solution path needs at least one point.");
+        return new Course(file,
+            name ?? throw Missing(file, "name"),
+            start ?? throw Missing(file, "start"),
+            finish ?? throw Missing(file, "finish"),
+            time ?? throw Missing(file, "time"),
+            sky ?? throw Missing(file, "sky"),
+            elements, path);
+    }
+
+    private static CourseLoadException Missing(string file, string keyword) =>
+        new($"{file}: the course has no '{keyword}' line.");
+}

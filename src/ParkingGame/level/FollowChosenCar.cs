@@ -1,0 +1,21 @@
+using ParkingGame.menu;
+using ParkingGame.state;
+using Vehicle;
+
+namespace ParkingGame.level;
+
+/// Points the driving camera at the car the level set-up chose, and cuts to it once the car stands on its start.
+public sealed class FollowChosenCar : GameBehaviour
+{
+    private bool _placed;
+
+    protected override void Start() =>
+        GetComponent<ChaseCamera>()!.target = carManager.instance!.cars[mainMenu.carIndex].transform;
+
+    protected override void LateUpdate()
+    {
+        if (_placed) return;
+        _placed = true;
+        GetComponent<ChaseCamera>()!.SnapToTarget();
+    }
+}

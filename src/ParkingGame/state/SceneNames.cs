@@ -1,0 +1,15 @@
+namespace ParkingGame.state;
+
+/// The names of the game's scenes, as scene loads and the scene catalogue both write them.
+public static class SceneNames
+{
+    /// The title scene a run starts in.
+    public const string First = "splash";
+
+    public const string MainMenu = "MainMenu";
+
+    /// The transit scene between the menu and a level.
+    public const string Loading = "loading";
+
+    public const string GamePlayParking = "GamePlayParking";
+}
