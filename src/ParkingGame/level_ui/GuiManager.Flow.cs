@@ -98,5 +98,9 @@ public sealed partial class GuiManager
         turnMusicOnOff();
     }
 
-    private void turnMusicOnOff() => BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
+    private void turnMusicOnOff()
+    {
+        BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
+        playClickSound();
+    }
 }
