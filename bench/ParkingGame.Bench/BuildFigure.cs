@@ -7,7 +7,7 @@ namespace ParkingGame.Bench;
 /// a player waits for the first time a level opens. A later build in the same process rides along.
 internal static class BuildFigure
 {
-    public const string Part = "build";
+    public const string Part = "part-build";
 
     public static Figure Measure() => Child.Bench(Part).Single();
 
