@@ -13,6 +13,8 @@ internal sealed class CourseLine(string file, int number, string keyword, string
         if (index >= values.Length) throw Error(field, "a number, but the line ends here");
         if (!float.TryParse(values[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
             throw Error(field, $"a number, got '{values[index]}'");
+        if (CourseBounds.TryGetRange(field, out var min, out var max, out var what) && (v < min || v > max))
+            throw Error(field, $"a number from {Number(min)} to {Number(max)} ({what}), got '{values[index]}'");
         return v;
     }
 
@@ -42,6 +44,8 @@ internal sealed class CourseLine(string file, int number, string keyword, string
         var word = values[index].ToLowerInvariant();
         return allowed.Contains(word) ? word : throw Error(field, $"one of {string.Join(", ", allowed)}, got '{values[index]}'");
     }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     public string Rest(int from) => string.Join(' ', values.Skip(from));
 
