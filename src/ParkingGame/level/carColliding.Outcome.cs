@@ -47,6 +47,7 @@ public sealed partial class carColliding
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
         showCarUnlock(Prefs.GetInt(progressKey));
+        completionWritten = true;
     }
 
     private IEnumerator fail()
