@@ -89,7 +89,7 @@ public sealed partial class GuiManager
     {
         playClickSound();
         soundOnBtn.SetActive(mainMenu.isSound);
-        VehicleAudio.SetSoundsActive(mainMenu.isSound);
+        VehicleAudio.Of(runtime).SetSoundsActive(mainMenu.isSound);
     }
 
     public void musicOnOff()
@@ -100,17 +100,7 @@ public sealed partial class GuiManager
 
     private void turnMusicOnOff()
     {
-        var music = BackgroundMusicController.Instance!;
-        if (mainMenu.isMusic)
-        {
-            music.musicOn();
-            musicOnBtn.SetActive(true);
-        }
-        else
-        {
-            music.musicOff();
-            musicOnBtn.SetActive(false);
-        }
+        BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
         playClickSound();
     }
 }

@@ -83,12 +83,7 @@ public sealed partial class GuiManager : GameBehaviour
         failPanel.SetActive(true);
     }
 
-    private void showAdsAtBottom()
-    {
-        var ads = Admob_Controller.Instance!;
-        ads.destroyBanner();
-        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
-    }
+    private void showAdsAtBottom() => Admob_Controller.Instance!.ReplaceBannerAtBottom(Settings.LevelBannerId);
 
     public void ControlSet(int cntrlTyp)
     {

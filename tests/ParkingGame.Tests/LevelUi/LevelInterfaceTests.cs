@@ -150,13 +150,13 @@ public class LevelInterfaceTests
             game.Run(0.5);
         }
         else game.Press("pauseLevel()");
-        var banner = Assert.Single(game.ads.banners, b => !b.isDestroyed);
-        Assert.Equal(AdPosition.Bottom, banner.position);
+        var banner = Assert.Single(game.ads.Banners, b => !b.IsDestroyed);
+        Assert.Equal(AdPosition.Bottom, banner.Position);
         game.Press(leaveBy);
         game.host.Frames(3);
         Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
-        Assert.True(banner.isDestroyed);
-        Assert.DoesNotContain(game.ads.banners, b => !b.isDestroyed);
+        Assert.True(banner.IsDestroyed);
+        Assert.DoesNotContain(game.ads.Banners, b => !b.IsDestroyed);
     }
 
     [Fact]
