@@ -30,7 +30,7 @@ internal sealed class TestGame : IDisposable
         host = new HeadlessHost(runtime);
         platform = new DesktopAppPlatform(host);
         GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
-        network = (DesktopNetworkReachability)runtime.Services.Get<INetworkReachability>();
+        runtime.Services.Set<INetworkReachability>(network);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.Frame();
@@ -39,7 +39,7 @@ internal sealed class TestGame : IDisposable
     public Runtime runtime { get; }
     public HeadlessHost host { get; }
     public DesktopAppPlatform platform { get; }
-    public DesktopNetworkReachability network { get; }
+    public TestNetwork network { get; } = new();
     public IPreferences prefs => _store;
     public DesktopAdClient ads => (DesktopAdClient)runtime.Services.Get<IAdClient>();
     public DesktopAnalytics analytics => (DesktopAnalytics)runtime.Services.Get<IAnalytics>();
