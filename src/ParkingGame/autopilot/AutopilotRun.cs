@@ -70,6 +70,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     private DriveOutcome Outcome(int level, int mode, bool completed, string reason, float started)
     {
         var car = carManager.instance?.chosenCar.GetComponent<carColliding>();
-        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0);
+        var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.transform.position.X, car.transform.position.Z);
+        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0, at);
     }
 }

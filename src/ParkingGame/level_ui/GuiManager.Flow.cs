@@ -63,7 +63,7 @@ public sealed partial class GuiManager
     {
         playClickSound();
         mainMenu.levelno += 1;
-        if (mainMenu.levelno > 60 && Prefs.GetInt(PrefKeys.timeModeOpen) == 0)
+        if (mainMenu.levelno > Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 0)
         {
             Prefs.SetInt(PrefKeys.timeModeOpen, 1);
             mainMenu.levelno = 1;
@@ -98,5 +98,9 @@ public sealed partial class GuiManager
         turnMusicOnOff();
     }
 
-    private void turnMusicOnOff() => BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
+    private void turnMusicOnOff()
+    {
+        BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
+        playClickSound();
+    }
 }

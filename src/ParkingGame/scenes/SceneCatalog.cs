@@ -16,6 +16,7 @@ public static class SceneCatalog
         var settings = runtime.Services.Get<GameSettings>();
         runtime.Scenes.Register(SceneNames.First, scene => SplashScene.Build(scene, settings));
         runtime.Scenes.Register(SceneNames.MainMenu, scene => MenuScene.Build(scene, courses));
+        runtime.Scenes.Register(SceneNames.CityMode, scene => MenuScene.Build(scene, courses));
         runtime.Scenes.Register(SceneNames.Loading, TransitScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Build(scene, courses));
     }
