@@ -108,6 +108,15 @@ public sealed class GameLauncher
         return false;
     }
 
-    private IGameHost CreateHost(Runtime runtime, string title) =>
-        _options.Headless ? new HeadlessHost(runtime) : new WindowHost(runtime, new WindowOptions { title = title });
+    private IGameHost CreateHost(Runtime runtime, string title)
+    {
+        if (_options.Headless) return new HeadlessHost(runtime);
+        if (!Display.Available(Environment.GetEnvironmentVariable))
+            throw new GameFailureException(NoDisplay);
+        return new WindowHost(runtime, new WindowOptions { title = title });
+    }
+
+    /// What a player reads when the window has nowhere to open.
+    public const string NoDisplay =
+        "No display to open the game window on (DISPLAY and WAYLAND_DISPLAY are unset): run it with --headless, or under a virtual display with xvfb-run -a.";
 }
