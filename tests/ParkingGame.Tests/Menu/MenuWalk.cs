@@ -21,6 +21,17 @@ internal static class MenuWalk
         return game;
     }
 
+    /// A save of a player who has played before: car 0 owned, the progress of both modes, and every mode
+    /// unlock that the progress earned already announced.
+    public static Action<IPreferences> Played(int mainProgress, int timeProgress = 1) => prefs =>
+    {
+        prefs.SetInt(PrefKeys.isOnces, 1);
+        prefs.SetInt(PrefKeys.Car(0), 1);
+        prefs.SetInt(PrefKeys.LockOpen(0), mainProgress);
+        prefs.SetInt(PrefKeys.LockOpen(1), timeProgress);
+        prefs.SetInt(PrefKeys.LastOpened, 5);
+    };
+
     /// Main panel, garage, then on to the mode panel with the car shown.
     public static void ToModes(this TestGame game)
     {

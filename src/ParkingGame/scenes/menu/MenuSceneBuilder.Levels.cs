@@ -13,7 +13,7 @@ namespace ParkingGame.scenes.menu;
 // pieces that the pages switch, and the markers of the two cars that progress wins.
 public sealed partial class MenuSceneBuilder
 {
-    private const float ButtonSize = 190, PlateSize = 156, Rise = 150, RoadWidth = 58, PageHalfWidth = 800;
+    private const float ButtonSize = 190, PlateSize = 156, Rise = 150, RoadWidth = 58, PageHalfWidth = 800, DashSpacing = 80;
     private static readonly Color Road = Color.FromHex("#2A3442");
     private static readonly Color RoadPaint = Color.FromHex("#E8EDF5B0");
 
@@ -139,7 +139,8 @@ public sealed partial class MenuSceneBuilder
     private void RoadPiece(GameObject parent, float from, float to)
     {
         _ui.Image(parent, "road", Anchor.Centre, new Vector2((from + to) / 2, 0), new Vector2(to - from + RoadWidth, RoadWidth), color: Road, cornerRadius: RoadWidth / 2);
-        for (var x = from + 40; x < to - 40; x += 80)
+        // The dashes keep one spacing across the page, so that pieces of road that overlap paint the same dashes.
+        for (var x = MathF.Ceiling((from + 30) / DashSpacing) * DashSpacing; x < to - 30; x += DashSpacing)
             _ui.Image(parent, "paint", Anchor.Centre, new Vector2(x, 0), new Vector2(40, 6), color: RoadPaint, cornerRadius: 3);
     }
 }

@@ -19,8 +19,8 @@ public sealed partial class MenuSceneBuilder
     private readonly GameObject _canvas;
     private readonly List<Text> _coinCounters = [];
 
-    // Nearly opaque, so that a locked control's own label does not show through its lock's note.
-    private static readonly Engine.Rendering.Color LockShade = GameStyle.Inset.WithAlpha(0.97f);
+    // Opaque, so that a locked control's own label does not show through its lock's note.
+    private static readonly Engine.Rendering.Color LockShade = GameStyle.Inset;
 
     private MenuSceneBuilder(Scene scene)
     {
