@@ -132,7 +132,7 @@ public sealed partial class MenuSceneBuilder
     {
         var road = _ui.Group(area, "lineConnectingAtEnd", Anchor.Stretch, Vector2.Zero, Vector2.Zero, active: false);
         RoadPiece(road, FourAcross[^1], PageHalfWidth);
-        _ui.Image(road, "arrow", Anchor.Centre, new Vector2(PageHalfWidth - 50, 0), new Vector2(56), Icons.ArrowRight, RoadPaint);
+        _ui.Image(road, "arrow", Anchor.Centre, new Vector2(PageHalfWidth - 20, 0), new Vector2(56), Icons.ArrowRight, RoadPaint);
         return road;
     }
 
@@ -140,7 +140,7 @@ public sealed partial class MenuSceneBuilder
     {
         _ui.Image(parent, "road", Anchor.Centre, new Vector2((from + to) / 2, 0), new Vector2(to - from + RoadWidth, RoadWidth), color: Road, cornerRadius: RoadWidth / 2);
         // The dashes keep one spacing across the page, so that pieces of road that overlap paint the same dashes.
-        for (var x = MathF.Ceiling((from + 30) / DashSpacing) * DashSpacing; x < to - 30; x += DashSpacing)
+        for (var x = MathF.Ceiling(from / DashSpacing) * DashSpacing; x < to; x += DashSpacing)
             _ui.Image(parent, "paint", Anchor.Centre, new Vector2(x, 0), new Vector2(40, 6), color: RoadPaint, cornerRadius: 3);
     }
 }
