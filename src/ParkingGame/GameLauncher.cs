@@ -38,7 +38,7 @@ public sealed class GameLauncher
         }
         catch (ScriptParseException e)
         {
-            foreach (var problem in e.problems) _error.WriteLine(problem);
+            foreach (var problem in e.Problems) _error.WriteLine(problem);
             return ExitCodes.Failure;
         }
         catch (Exception e) when (e is StoreUnavailableException or GameFailureException)
@@ -64,7 +64,7 @@ public sealed class GameLauncher
             runtime.Scenes.LoadSceneNow(SceneNames.First);
             int code;
             if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
-            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).exitCode;
+            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).ExitCode;
             else code = RunUntilQuit(host);
             return SaveScreenshot(host) ? code : ExitCodes.Failure;
         }

@@ -64,11 +64,7 @@ internal sealed class TestGame : IDisposable
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.controlType = 2;
-        mainMenu.levelno = level;
-        mainMenu.modeno = mode;
-        mainMenu.carIndex = car;
-        mainMenu.isFromMain = true;
-        runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        RunState.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
         host.Frames(3);
     }
 

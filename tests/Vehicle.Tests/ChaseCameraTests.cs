@@ -38,10 +38,10 @@ public sealed class ChaseCameraTests
     public void WhileTheReverseViewHoldsTheCameraLooksFromTheFrontAndSwingsBackAfter()
     {
         var (rig, camera) = RigWithCamera();
-        VehicleHooks.isReverseView = () => true;
+        VehicleHooks.Of(rig.runtime).isReverseView = () => true;
         rig.Run(3);
         Assert.True(AlongCar(rig, camera) > 4f);
-        VehicleHooks.isReverseView = () => false;
+        VehicleHooks.Of(rig.runtime).isReverseView = () => false;
         rig.Run(3);
         Assert.True(AlongCar(rig, camera) < -4f);
     }

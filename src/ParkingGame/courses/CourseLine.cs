@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace ParkingGame.courses;
 
-/// One line of a course file split into its keyword and values, with readers that fail naming the field.
+/// One line of a course file split into its Keyword and values, with readers that fail naming the field.
 internal sealed class CourseLine(string file, int number, string keyword, string[] values)
 {
-    public int number { get; } = number;
-    public string keyword { get; } = keyword;
+    public int Number { get; } = number;
+    public string Keyword { get; } = keyword;
 
     public float Float(int index, string field)
     {
@@ -47,13 +47,13 @@ internal sealed class CourseLine(string file, int number, string keyword, string
 
     public Pose Pose(int index) => new(Float(index, "x"), Float(index + 1, "z"), Float(index + 2, "yaw"));
 
-    /// Fails when the line carries more values than its keyword takes.
+    /// Fails when the line carries more values than its Keyword takes.
     public void NoMoreThan(int count)
     {
         if (values.Length > count)
-            throw new CourseLoadException($"{file}:{number}: '{keyword}' takes at most {count} values, got {values.Length} (extra '{values[count]}').");
+            throw new CourseLoadException($"{file}:{Number}: '{Keyword}' takes at most {count} values, got {values.Length} (extra '{values[count]}').");
     }
 
     public CourseLoadException Error(string field, string expected) =>
-        new($"{file}:{number}: '{keyword}' field '{field}': expected {expected}.");
+        new($"{file}:{Number}: '{Keyword}' field '{field}': expected {expected}.");
 }

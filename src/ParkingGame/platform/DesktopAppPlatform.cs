@@ -9,7 +9,7 @@ public sealed class DesktopAppPlatform(IGameHost host) : IAppPlatform
     private readonly LinkOpener _opener = new(host.runtime.Log);
 
     /// Every link asked for, in order, for tests and checks.
-    public IReadOnlyList<string> opened => _opened;
+    public IReadOnlyList<string> Opened => _opened;
 
     public void OpenUrl(string url)
     {

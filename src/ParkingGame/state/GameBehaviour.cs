@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Timing;
 
 namespace ParkingGame.state;
 
@@ -21,6 +23,14 @@ public abstract class GameBehaviour : Behaviour
         var total = Prefs.GetInt(PrefKeys.totalDiamond) + amount;
         Prefs.SetInt(PrefKeys.totalDiamond, total);
         return total;
+    }
+
+    /// Shows <paramref name="notice"/> for one game-clock second: the short notices of the menu and the level.
+    protected static IEnumerator ShowForASecond(GameObject notice)
+    {
+        notice.SetActive(true);
+        yield return Wait.Seconds(1f);
+        notice.SetActive(false);
     }
 
     /// A number as the game shows it: plain decimal digits, a leading minus when negative.

@@ -73,7 +73,7 @@ public sealed class ChaseCamera : Behaviour
     /// Where the camera wants to be and the point it looks at, both in the world.
     private (Vector3 place, Vector3 look) Goal(Transform car)
     {
-        var turn = VehicleHooks.isReverseView() ? car.rotation * HalfTurn : car.rotation;
+        var turn = VehicleHooks.Of(runtime).isReverseView() ? car.rotation * HalfTurn : car.rotation;
         var (offset, aim) = view switch
         {
             ChaseView.High => (new Vector3(0, 6.5f, -8f), new Vector3(0, 0.6f, 1.5f)),

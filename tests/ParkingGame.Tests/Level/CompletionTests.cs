@@ -23,7 +23,7 @@ public class CompletionTests
         using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.LockOpen(mode), stored));
         Complete(game);
         Assert.Equal(expected, game.prefs.GetInt(PrefKeys.LockOpen(mode)));
-        var sent = game.analytics.events.Where(e => e.name == "level_complete").ToList();
+        var sent = game.analytics.Events.Where(e => e.Name == "level_complete").ToList();
         Assert.Equal(sendsEvent ? 1 : 0, sent.Count);
         if (sendsEvent)
         {
@@ -113,8 +113,8 @@ public class CompletionTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
         game.Run(0.3);   // the level interface has applied the music setting by then
         Complete(game);
-        var banner = Assert.Single(game.ads.banners);
-        Assert.Equal(AdPosition.Bottom, banner.position);
+        var banner = Assert.Single(game.ads.Banners);
+        Assert.Equal(AdPosition.Bottom, banner.Position);
         Assert.True(game.Find("BackgroundMusicController").GetComponent<Engine.Audio.AudioSource>()!.mute);
         Assert.True(game.Find("completeSource").GetComponent<Engine.Audio.AudioSource>()!.isPlaying);
     }

@@ -72,7 +72,7 @@ public sealed partial class LevelSceneBuilder
         m.failPanel = panels.failPanel;
     }
 
-    private void WireCar(carColliding c, CourseObjects courses, completionVolume completion, Cameras cameras, Hud hud, Panels panels)
+    private void WireCar(carColliding c, CourseObjects courses, CompletionVolume completion, Cameras cameras, Hud hud, Panels panels)
     {
         c.completePanel = panels.completePanel;
         c.failPanel = panels.failPanel;
