@@ -62,24 +62,28 @@ public sealed partial class MenuSceneBuilder
         var ends = _menu.levelsInPanel;
         var pages = new GameObject[ends.Length];
         var buttons = new GameObject[Campaign.LevelCount];
-        var markers = new GameObject[2];
         for (var p = 0; p < pages.Length; p++)
         {
             pages[p] = _ui.Group(area, $"levelPages[{p}]", Anchor.Stretch, Vector2.Zero, Vector2.Zero, active: false);
-            var first = p == 0 ? 1 : ends[p - 1] + 1;
-            var across = ends[p] - first + 1 == SixAcross.Length ? SixAcross : FourAcross;
-            for (var level = first; level <= ends[p]; level++)
-            {
-                var i = level - first;
-                var at = new Vector2(across[i], i % 2 == 0 ? Rise : -Rise);
-                buttons[level - 1] = LevelButton(pages[p], level, at);
-                if (GarageTable.ProgressCars.Select(c => c.mark).ToList().IndexOf(level) is var k and >= 0)
-                    markers[k] = NewCarMarker(pages[p], k, GarageTable.ProgressCars[k].car, at);
-            }
+            for (var level = FirstLevelOn(p); level <= ends[p]; level++)
+                buttons[level - 1] = LevelButton(pages[p], level, PlaceOf(level));
         }
         _menu.levelPages = pages;
         _menu.levelsBtns = buttons;
-        _menu.carNewImg = markers;
+        // Each marker sits beside the button of the level whose completion wins its car.
+        _menu.carNewImg = [.. GarageTable.ProgressCars.Select((prize, entry) =>
+            NewCarMarker(buttons[prize.mark - 1].transform.parent!.gameObject, entry, prize.car, PlaceOf(prize.mark)))];
+    }
+
+    private int FirstLevelOn(int page) => page == 0 ? 1 : _menu.levelsInPanel[page - 1] + 1;
+
+    /// Where a level's button sits on its page: along the road, above and below it in turn.
+    private Vector2 PlaceOf(int level)
+    {
+        var page = _menu.levelsInPanel.Count(last => last < level);
+        var i = level - FirstLevelOn(page);
+        var across = _menu.levelsInPanel[page] - FirstLevelOn(page) + 1 == SixAcross.Length ? SixAcross : FourAcross;
+        return new Vector2(across[i], i % 2 == 0 ? Rise : -Rise);
     }
 
     /// A level button: its number plate (the first child, tinted by the menu) and on the plate the lock mark

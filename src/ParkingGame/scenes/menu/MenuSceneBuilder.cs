@@ -4,10 +4,11 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes.menu;
 
-/// Builds the menu scene "MainMenu" as its editor would hold it: the showroom with the garage's turntable,
+/// Builds the menu scene (<see cref="SceneNames.MainMenu"/>) as its editor would hold it: the showroom with the garage's turntable,
 /// then one canvas with the coin counter and the panels in drawing order (later panels lie over earlier
 /// ones), every button bound to the menu's operation it calls, and the menu's fields. Each panel has its own
 /// file; a panel is added by a Build method here and its file.
