@@ -25,7 +25,7 @@ internal sealed class TestGame : IDisposable
         RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(_folder.path);
         seed?.Invoke(_store);
-        runtime = new Runtime(new DateTime(2026, 12, 23, 10, 0, 0));
+        runtime = new Runtime(StartTime);
         runtime.Preferences = _store;
         host = new HeadlessHost(runtime);
         platform = new DesktopAppPlatform(host);
@@ -35,6 +35,9 @@ internal sealed class TestGame : IDisposable
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.Frame();
     }
+
+    /// The local date and time the game sees when it starts.
+    public static readonly DateTime StartTime = new(2026, 12, 23, 10, 0, 0);
 
     public Runtime runtime { get; }
     public HeadlessHost host { get; }
