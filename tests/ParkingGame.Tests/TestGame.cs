@@ -28,7 +28,7 @@ internal sealed class TestGame : IDisposable
         runtime = new Runtime(StartTime);
         runtime.Preferences = _store;
         host = new HeadlessHost(runtime);
-        platform = new DesktopAppPlatform(host);
+        platform = new DesktopAppPlatform(host, startOpener: static _ => { });
         GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
         runtime.Services.Set<INetworkReachability>(network);
         SceneCatalog.Register(runtime, courses);
