@@ -57,6 +57,8 @@ public sealed partial class MenuSceneBuilder
             var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
             mark.outlineWidth = 7;
             mark.outlineColor = GameStyle.Gold;
+            // The chosen car's name, above its icon: it shows with the selection mark.
+            _ui.Text(mark.gameObject, "carName", CarCatalog.Get(i).displayName, Anchor.Top, new Vector2(0, 78), new Vector2(340, 54), GameStyle.BodySize, bold: true);
             mark.gameObject.SetActive(false);
             selected[i] = mark.gameObject;
         }
