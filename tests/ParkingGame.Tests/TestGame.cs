@@ -28,9 +28,9 @@ internal sealed class TestGame : IDisposable
         runtime = new Runtime(StartTime);
         runtime.Preferences = _store;
         host = new HeadlessHost(runtime);
-        platform = new DesktopAppPlatform(host);
+        platform = new DesktopAppPlatform(host, startOpener: static _ => { });
         GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
-        network = (DesktopNetworkReachability)runtime.Services.Get<INetworkReachability>();
+        runtime.Services.Set<INetworkReachability>(network);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.Frame();
@@ -42,7 +42,7 @@ internal sealed class TestGame : IDisposable
     public Runtime runtime { get; }
     public HeadlessHost host { get; }
     public DesktopAppPlatform platform { get; }
-    public DesktopNetworkReachability network { get; }
+    public TestNetwork network { get; } = new();
     public IPreferences prefs => _store;
     public DesktopAdClient ads => (DesktopAdClient)runtime.Services.Get<IAdClient>();
     public DesktopAnalytics analytics => (DesktopAnalytics)runtime.Services.Get<IAnalytics>();

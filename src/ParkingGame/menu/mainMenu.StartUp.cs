@@ -42,6 +42,7 @@ public sealed partial class mainMenu
         UnlockCarOnLevel();
         showCar();
         ControlSet(controlType);
+        StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
     }

@@ -41,6 +41,7 @@ public sealed partial class MenuSceneBuilder
     {
         CoinBadge(_canvas, "coinBadge", Anchor.TopLeft, new Vector2(36, -36));
         BuildMainPanel();
+        BuildPromotion();
         BuildGaragePanel();
         BuildModePanel();
         BuildLevelPanel();
@@ -48,6 +49,7 @@ public sealed partial class MenuSceneBuilder
         BuildAchievementsPanel();
         BuildQuitPanel();
         BuildNotices();
+        BuildCalendar();
         BuildLoadingCover();
         _menu.totalDollarText = [.. _coinCounters];
         var click = _scene.Create("menuClick").AddComponent<AudioSource>();
