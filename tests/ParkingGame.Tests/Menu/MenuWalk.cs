@@ -13,15 +13,15 @@ internal static class MenuWalk
     {
         var game = TestGame.Start(courses ?? FixtureCourses.Campaign, seed: prefs =>
         {
-            CalendarWaits(prefs);
+            WaitingCalendar(prefs);
             seed?.Invoke(prefs);
         });
         game.Run(1.1);
         return game;
     }
 
-    /// A save whose daily calendar waits: its reward was taken when the game starts.
-    public static void CalendarWaits(IPreferences prefs)
+    /// A calendar whose reward was just taken: its panel waits rather than opening over the menu.
+    public static void WaitingCalendar(IPreferences prefs)
     {
         prefs.SetInt(PrefKeys.RewardClicked, 1);
         prefs.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
