@@ -69,6 +69,8 @@ public sealed partial class MenuSceneBuilder
     private void HowToWin(GameObject garage)
     {
         var column = _ui.Panel(garage, "carDetail", Anchor.Right, new Vector2(480, 640), position: new Vector2(-40, 60));
+        // Under the price picture, so that it shows only for an owned car, whose picture the menu hides.
+        _ui.Text(column, "ownedNote", "In your garage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), GameStyle.BodySize, GameStyle.Primary, bold: true);
         var prize = _ui.Image(column, "carPrizeImage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), MenuPictures.Free);
         _menu.carPrizeImage = prize;
         _menu.carPrizeSprites = [.. Enumerable.Range(0, CarCatalog.count).Select(PrizePicture)];
