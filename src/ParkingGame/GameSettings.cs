@@ -28,6 +28,8 @@ public sealed record GameSettings
     /// Reads the settings; a missing or broken file, or a missing value, is an error naming the file.
     public static GameSettings Load(string path)
     {
+        if (Directory.Exists(path))
+            throw new GameFailureException($"{path}: cannot read the settings: it is a folder, where the game needs its settings file; reinstall the game.");
         try
         {
             using var stream = File.OpenRead(path);
@@ -40,9 +42,9 @@ public sealed record GameSettings
         {
             throw new GameFailureException($"{path}:{(e.LineNumber ?? 0) + 1}: {e.Message}", e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new GameFailureException($"{path}: cannot read the settings ({e.Message}).", e);
+            throw new GameFailureException($"{path}: cannot read the settings ({e.Message.ReplaceLineEndings(" ")}); make the file readable or reinstall the game.", e);
         }
     }
 

@@ -26,20 +26,7 @@ public sealed partial class mainMenu
 
     private void turnSoundOnOff() => soundOnBtn.SetActive(isSound);
 
-    private void turnMusicOnOff()
-    {
-        var music = BackgroundMusicController.Instance!;
-        if (isMusic)
-        {
-            music.musicOn();
-            musicOnBtn.SetActive(true);
-        }
-        else
-        {
-            music.musicOff();
-            musicOnBtn.SetActive(false);
-        }
-    }
+    private void turnMusicOnOff() => BackgroundMusicController.Instance!.Follow(isMusic, musicOnBtn);
 
     public void ControlSet(int cntrlTyp)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Audio;
 using Engine.Scenes;
-using Engine.Timing;
 using Engine.UI;
 using ParkingGame.state;
 
@@ -32,15 +31,10 @@ public sealed partial class mainMenu : GameBehaviour
 
     private void writeDollar()
     {
-        foreach (var counter in totalDollarText) counter.text = Digits(Prefs.GetInt(PrefKeys.totalDiamond));
+        foreach (var counter in totalDollarText) counter.text = Digits(Coins);
     }
 
-    private IEnumerator openCloseObj(GameObject ofobj)
-    {
-        ofobj.SetActive(true);
-        yield return Wait.Seconds(1f);
-        ofobj.SetActive(false);
-    }
+    private IEnumerator openCloseObj(GameObject ofobj) => ShowForASecond(ofobj);
 
     private static void SetAll(GameObject[] objects, bool active)
     {

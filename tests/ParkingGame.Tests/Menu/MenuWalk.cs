@@ -13,13 +13,30 @@ internal static class MenuWalk
     {
         var game = TestGame.Start(courses ?? FixtureCourses.Campaign, seed: prefs =>
         {
-            prefs.SetInt(PrefKeys.RewardClicked, 1);
-            prefs.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            WaitingCalendar(prefs);
             seed?.Invoke(prefs);
         });
         game.Run(1.1);
         return game;
     }
+
+    /// A calendar whose reward was just taken: its panel waits rather than opening over the menu.
+    public static void WaitingCalendar(IPreferences prefs)
+    {
+        prefs.SetInt(PrefKeys.RewardClicked, 1);
+        prefs.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// A save of a player who has played before: car 0 owned, the progress of both modes, and every mode
+    /// unlock that the progress earned already announced.
+    public static Action<IPreferences> Played(int mainProgress, int timeProgress = 1) => prefs =>
+    {
+        prefs.SetInt(PrefKeys.isOnces, 1);
+        prefs.SetInt(PrefKeys.Car(0), 1);
+        prefs.SetInt(PrefKeys.LockOpen(0), mainProgress);
+        prefs.SetInt(PrefKeys.LockOpen(1), timeProgress);
+        prefs.SetInt(PrefKeys.LastOpened, 5);
+    };
 
     /// Main panel, garage, then on to the mode panel with the car shown.
     public static void ToModes(this TestGame game)

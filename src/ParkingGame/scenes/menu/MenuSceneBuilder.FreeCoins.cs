@@ -5,8 +5,7 @@ using ParkingGame.art;
 namespace ParkingGame.scenes.menu;
 
 // On the main panel: free coins for a video beside the coin counter, and the cross-promotion icon in the
-// lower right corner that cycles through the studio's other games. Over every panel: the notice that no
-// video can be shown.
+// lower right corner that cycles through the studio's other games.
 public sealed partial class MenuSceneBuilder
 {
     private void BuildPromotion()
@@ -23,12 +22,5 @@ public sealed partial class MenuSceneBuilder
         _menu.gameIconAds = icon;
         _menu.gameIconAdsSprite = [.. settings.CrossPromotionPictures.Select(PromotionPictures.Of)];
         _menu.gameLinks = settings.CrossPromotionLinks;
-    }
-
-    private void BuildNoVideoNotice()
-    {
-        var notice = _ui.Panel(_canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), active: false, position: new Vector2(0, 200));
-        _ui.Text(notice, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
-        _menu.noAdAvailable = notice;
     }
 }

@@ -57,32 +57,35 @@ public sealed partial class MenuSceneBuilder
             var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
             mark.outlineWidth = 7;
             mark.outlineColor = GameStyle.Gold;
+            // The chosen car's name, above its icon: it shows with the selection mark.
+            _ui.Text(mark.gameObject, "carName", CarCatalog.Get(i).displayName, Anchor.Top, new Vector2(0, 78), new Vector2(340, 54), GameStyle.BodySize, bold: true);
             mark.gameObject.SetActive(false);
             selected[i] = mark.gameObject;
         }
         _menu.carIconSelected = selected;
     }
 
-    // The column beside the car: how the shown car is won, the buy control, the coins and the go-on control.
+    // The column beside the car: how the shown car is won, the buy control and the go-on control.
     private void HowToWin(GameObject garage)
     {
         var column = _ui.Panel(garage, "carDetail", Anchor.Right, new Vector2(480, 640), position: new Vector2(-40, 60));
-        CoinBadge(column, "garageCoins", Anchor.Top, new Vector2(0, -30));
-        var prize = _ui.Image(column, "carPrizeImage", Anchor.Top, new Vector2(0, -160), new Vector2(420, 131), MenuPictures.Free);
+        // Under the price picture, so that it shows only for an owned car, whose picture the menu hides.
+        _ui.Text(column, "ownedNote", "In your garage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), GameStyle.BodySize, GameStyle.Primary, bold: true);
+        var prize = _ui.Image(column, "carPrizeImage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), MenuPictures.Free);
         _menu.carPrizeImage = prize;
         _menu.carPrizeSprites = [.. Enumerable.Range(0, CarCatalog.count).Select(PrizePicture)];
         _menu.carPrizesAmount = [.. GarageTable.Prices];
         _menu.unlockOnLevel = [.. WonOnLevelNotes.Select((note, i) => Note(column, $"unlockOnLevel[{i}]", note))];
         _menu.unlockOnDaily = Note(column, "unlockOnDaily", "Collect the seventh daily reward to win this car");
         DailyPrize(_menu.unlockOnDaily);
-        _menu.unlockBtn = _ui.Button(column, "unlockBtn", Anchor.Top, new Vector2(0, -330), new Vector2(420, 120), "Buy", GameIcons.Coin, ButtonLook.Accent).Bind(_menu.unlockCar).gameObject;
+        _menu.unlockBtn = _ui.Button(column, "unlockBtn", Anchor.Top, new Vector2(0, -210), new Vector2(420, 120), "Buy", GameIcons.Coin, ButtonLook.Accent).Bind(_menu.unlockCar).gameObject;
         var select = _ui.Button(column, "selectBtn", Anchor.Bottom, new Vector2(0, 36), new Vector2(420, 130), "Drive it", Icons.Play, ButtonLook.Primary).Bind(_menu.mode);
         _menu.selectBtnLock = LockCover(select.gameObject, "selectBtnLock", "Locked");
     }
 
     private GameObject Note(GameObject column, string name, string text)
     {
-        var note = _ui.Text(column, name, text, Anchor.Top, new Vector2(0, -330), new Vector2(420, 130), GameStyle.BodySize, GameStyle.TextMuted).gameObject;
+        var note = _ui.Text(column, name, text, Anchor.Top, new Vector2(0, -200), new Vector2(420, 130), GameStyle.BodySize, GameStyle.TextMuted).gameObject;
         note.SetActive(false);
         return note;
     }
@@ -90,7 +93,7 @@ public sealed partial class MenuSceneBuilder
     // The calendar's last day, shown with the daily car's note: the car until it is won, then its coins.
     private void DailyPrize(GameObject note)
     {
-        _menu.lastdailyImg = _ui.Image(note, "lastdailyImg", Anchor.Bottom, new Vector2(0, -150), new Vector2(300, 150), CarPortraits.Of(GarageTable.DailyCar));
+        _menu.lastdailyImg = _ui.Image(note, "lastdailyImg", Anchor.Bottom, new Vector2(0, -110), new Vector2(200, 100), CarPortraits.Of(GarageTable.DailyCar));
         _menu.lastdailySprite = [CarPortraits.Of(GarageTable.DailyCar), MenuPictures.Price(GarageTable.DailyCarCoins)];
     }
 

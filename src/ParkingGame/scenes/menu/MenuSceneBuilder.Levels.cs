@@ -13,7 +13,7 @@ namespace ParkingGame.scenes.menu;
 // pieces that the pages switch, and the markers of the two cars that progress wins.
 public sealed partial class MenuSceneBuilder
 {
-    private const float ButtonSize = 190, PlateSize = 156, Rise = 150, RoadWidth = 58, PageHalfWidth = 800;
+    private const float ButtonSize = 190, PlateSize = 156, Rise = 150, RoadWidth = 58, PageHalfWidth = 800, DashSpacing = 80;
     private static readonly Color Road = Color.FromHex("#2A3442");
     private static readonly Color RoadPaint = Color.FromHex("#E8EDF5B0");
 
@@ -62,24 +62,28 @@ public sealed partial class MenuSceneBuilder
         var ends = _menu.levelsInPanel;
         var pages = new GameObject[ends.Length];
         var buttons = new GameObject[Campaign.LevelCount];
-        var markers = new GameObject[2];
         for (var p = 0; p < pages.Length; p++)
         {
             pages[p] = _ui.Group(area, $"levelPages[{p}]", Anchor.Stretch, Vector2.Zero, Vector2.Zero, active: false);
-            var first = p == 0 ? 1 : ends[p - 1] + 1;
-            var across = ends[p] - first + 1 == SixAcross.Length ? SixAcross : FourAcross;
-            for (var level = first; level <= ends[p]; level++)
-            {
-                var i = level - first;
-                var at = new Vector2(across[i], i % 2 == 0 ? Rise : -Rise);
-                buttons[level - 1] = LevelButton(pages[p], level, at);
-                if (GarageTable.ProgressCars.Select(c => c.mark).ToList().IndexOf(level) is var k and >= 0)
-                    markers[k] = NewCarMarker(pages[p], k, GarageTable.ProgressCars[k].car, at);
-            }
+            for (var level = FirstLevelOn(p); level <= ends[p]; level++)
+                buttons[level - 1] = LevelButton(pages[p], level, PlaceOf(level));
         }
         _menu.levelPages = pages;
         _menu.levelsBtns = buttons;
-        _menu.carNewImg = markers;
+        // Each marker sits beside the button of the level whose completion wins its car.
+        _menu.carNewImg = [.. GarageTable.ProgressCars.Select((prize, entry) =>
+            NewCarMarker(buttons[prize.mark - 1].transform.parent!.gameObject, entry, prize.car, PlaceOf(prize.mark)))];
+    }
+
+    private int FirstLevelOn(int page) => page == 0 ? 1 : _menu.levelsInPanel[page - 1] + 1;
+
+    /// Where a level's button sits on its page: along the road, above and below it in turn.
+    private Vector2 PlaceOf(int level)
+    {
+        var page = _menu.levelsInPanel.Count(last => last < level);
+        var i = level - FirstLevelOn(page);
+        var across = _menu.levelsInPanel[page] - FirstLevelOn(page) + 1 == SixAcross.Length ? SixAcross : FourAcross;
+        return new Vector2(across[i], i % 2 == 0 ? Rise : -Rise);
     }
 
     /// A level button: its number plate (the first child, tinted by the menu) and on the plate the lock mark
@@ -87,6 +91,8 @@ public sealed partial class MenuSceneBuilder
     private GameObject LevelButton(GameObject page, int level, Vector2 at)
     {
         var button = _ui.Button(page, $"levelsBtns[{level - 1}]", Anchor.Centre, at, new Vector2(ButtonSize), look: ButtonLook.Light).Bind(_menu.loadLevel, level);
+        // A level whose course is not built yet cannot be started, whatever the progress says.
+        button.interactable = level <= _coursesBuilt;
         var plate = _ui.Image(button.gameObject, "numberPlate", Anchor.Centre, Vector2.Zero, new Vector2(PlateSize), color: GameStyle.Secondary, cornerRadius: 24);
         var number = plate.gameObject.AddComponent<Text>();
         number.text = level.ToString(CultureInfo.InvariantCulture);
@@ -132,14 +138,15 @@ public sealed partial class MenuSceneBuilder
     {
         var road = _ui.Group(area, "lineConnectingAtEnd", Anchor.Stretch, Vector2.Zero, Vector2.Zero, active: false);
         RoadPiece(road, FourAcross[^1], PageHalfWidth);
-        _ui.Image(road, "arrow", Anchor.Centre, new Vector2(PageHalfWidth - 50, 0), new Vector2(56), Icons.ArrowRight, RoadPaint);
+        _ui.Image(road, "arrow", Anchor.Centre, new Vector2(PageHalfWidth - 20, 0), new Vector2(56), Icons.ArrowRight, RoadPaint);
         return road;
     }
 
     private void RoadPiece(GameObject parent, float from, float to)
     {
         _ui.Image(parent, "road", Anchor.Centre, new Vector2((from + to) / 2, 0), new Vector2(to - from + RoadWidth, RoadWidth), color: Road, cornerRadius: RoadWidth / 2);
-        for (var x = from + 40; x < to - 40; x += 80)
+        // The dashes keep one spacing across the page, so that pieces of road that overlap paint the same dashes.
+        for (var x = MathF.Ceiling(from / DashSpacing) * DashSpacing; x < to; x += DashSpacing)
             _ui.Image(parent, "paint", Anchor.Centre, new Vector2(x, 0), new Vector2(40, 6), color: RoadPaint, cornerRadius: 3);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.menu;
@@ -8,7 +7,7 @@ using ParkingGame.menu;
 namespace ParkingGame.scenes.menu;
 
 // The achievements panel, the quit confirmation and the notices that lie over every panel: not enough
-// coins, the daily car, a mode unlocked and an achievement reached.
+// coins, the daily car, a mode unlocked, an achievement reached and no video to show.
 public sealed partial class MenuSceneBuilder
 {
     private void BuildAchievementsPanel()
@@ -60,5 +59,9 @@ public sealed partial class MenuSceneBuilder
         _menu.achievmntUnlockSprites = bursts;
         CloseButton(achievementCard, "closeAchievement", achievement);
         _menu.achivmnetUnlockPanel = achievement;
+
+        var noVideo = _ui.Panel(_canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), active: false, position: new Vector2(0, 200));
+        _ui.Text(noVideo, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
+        _menu.noAdAvailable = noVideo;
     }
 }

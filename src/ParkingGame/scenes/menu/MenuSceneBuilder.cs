@@ -4,10 +4,11 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes.menu;
 
-/// Builds the menu scene "MainMenu" as its editor would hold it: the showroom with the garage's turntable,
+/// Builds the menu scene (<see cref="SceneNames.MainMenu"/>) as its editor would hold it: the showroom with the garage's turntable,
 /// then one canvas with the coin counter and the panels in drawing order (later panels lie over earlier
 /// ones), every button bound to the menu's operation it calls, and the menu's fields. Each panel has its own
 /// file; a panel is added by a Build method here and its file.
@@ -18,20 +19,23 @@ public sealed partial class MenuSceneBuilder
     private readonly mainMenu _menu;
     private readonly GameObject _canvas;
     private readonly List<Text> _coinCounters = [];
+    private readonly int _coursesBuilt;
 
-    // Nearly opaque, so that a locked control's own label does not show through its lock's note.
-    private static readonly Engine.Rendering.Color LockShade = GameStyle.Inset.WithAlpha(0.97f);
+    // Opaque, so that a locked control's own label does not show through its lock's note.
+    private static readonly Engine.Rendering.Color LockShade = GameStyle.Inset;
 
-    private MenuSceneBuilder(Scene scene)
+    private MenuSceneBuilder(Scene scene, int coursesBuilt)
     {
         _scene = scene;
+        _coursesBuilt = coursesBuilt;
         _menu = scene.Create("mainMenu").AddComponent<mainMenu>();
         BuildShowroom();
         _ui = new UiFactory(scene);
         _canvas = _ui.Canvas("MenuCanvas");
     }
 
-    public static void Build(Scene scene) => new MenuSceneBuilder(scene).BuildAll();
+    /// Builds the menu for a campaign of which the first <paramref name="coursesBuilt"/> levels have a course.
+    public static void Build(Scene scene, int coursesBuilt) => new MenuSceneBuilder(scene, coursesBuilt).BuildAll();
 
     private void BuildAll()
     {
@@ -45,7 +49,6 @@ public sealed partial class MenuSceneBuilder
         BuildAchievementsPanel();
         BuildQuitPanel();
         BuildNotices();
-        BuildNoVideoNotice();
         BuildCalendar();
         BuildLoadingCover();
         _menu.totalDollarText = [.. _coinCounters];
