@@ -40,8 +40,10 @@ public class LevelCameraTests
         game.MoveTo(Middle + new Vector2(0, 0.5f));
         game.MoveTo(Middle);
         Assert.Equal(360f, turn.xAngle, 3);           // back where it began reads 360, not 0
-        game.MoveTo(Middle - new Vector2(0, 600));    // down five sixths of the height: a pitch of 75 held at 60
-        Assert.Equal(60f, turn.yAngle, 3);
+        game.MoveTo(Middle - new Vector2(0, 600));    // down five sixths of the height: a pitch of 75 held at 70
+        Assert.Equal(70f, turn.yAngle, 3);
+        game.MoveTo(Middle + new Vector2(0, 300));    // up: a pitch above the horizon is held at level, read as 360
+        Assert.Equal(360f, turn.yAngle, 3);
         game.Up();
 
         game.Press("backToPause()");
