@@ -30,6 +30,21 @@ public class SetUpAndLightsTests
         if (night) Assert.All(Lamps(game, "spotLight"), Assert.True);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void ALoadBuildsOnlyTheCarInPlayAndItsCourse(int car)
+    {
+        using var game = TestGame.StartLevel(2, car: car, courses: FixtureCourses.All);
+        var cars = game.manager.cars;
+        Assert.Equal(7, cars.Length);
+        for (var i = 0; i < cars.Length; i++)
+            Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].transform.childCount > 0);
+        Assert.Equal(game.carObject, cars[car]);
+        var built = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s is { isBuilt: true }).ToList();
+        Assert.Same(FixtureCourses.All[1], Assert.Single(built)!.course);
+    }
+
     [Fact]
     public void ALevelBothDarkAndDesertEndsWithTheNightSky()
     {
