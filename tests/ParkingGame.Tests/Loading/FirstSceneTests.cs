@@ -11,8 +11,7 @@ public class FirstSceneTests
     [Fact]
     public void TheFirstSceneRunASecondTimeLeadsToTheMenuOnceMore()
     {
-        using var game = TestGame.Start(FixtureCourses.All);
-        game.Run(1.1);
+        using var game = MenuWalk.AtMenu();
         game.runtime.Scenes.LoadScene(SceneNames.First);
         game.host.Frames(2);
         Assert.True(ParkingGame.loading.Loading.gameStarted);
