@@ -20,6 +20,8 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private const float CruiseSpeed = 5f;
     private const float LookAhead = 2.6f;
     private const float MaxSteerDegrees = 34f;
+    // Longer than a frame, so that a hold for a moment of a cycle always sees that moment go by.
+    private const double SyncWindow = 0.2;
 
     private int _step;
     private double _waitUntil = -1;
@@ -48,6 +50,11 @@ public sealed class CourseDriver(IGameHost host, Course course)
                     _waitUntil = -1;
                     NextStep(car);
                 }
+                return true;
+            case PathSync sync:
+                Hold(pad, brake: true);
+                var cycle = host.runtime.Clock.timeAsDouble % sync.Period;
+                if (cycle >= sync.At && cycle < sync.At + SyncWindow) NextStep(car);
                 return true;
             case PathPoint point:
                 return DriveToward(car, point, pad);
@@ -138,7 +145,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private void NextStep(CarController car)
     {
         _step++;
-        if (_step < course.Path.Count && course.Path[_step] is PathPoint && course.Path[_step - 1] is PathWait)
+        if (_step < course.Path.Count && course.Path[_step] is PathPoint && course.Path[_step - 1] is PathWait or PathSync)
             _lineStart = new Vector2(car.transform.position.X, car.transform.position.Z);
     }
 
@@ -158,7 +165,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private bool NextStepChangesMotion() =>
         _step + 1 < course.Path.Count && course.Path[_step + 1] switch
         {
-            PathWait => true,
+            PathWait or PathSync => true,
             PathPoint next => next.Reverse != ((PathPoint)course.Path[_step]).Reverse,
             _ => false,
         };
