@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Input;
 using ParkingGame.courses;
 using ParkingGame.level;
+using ParkingGame.level.props;
 using Vehicle;
 
 namespace ParkingGame.autopilot;
@@ -23,6 +24,8 @@ public sealed class CourseDriver(IGameHost host, Course course)
     // Longer than a frame, so that a hold for a moment of a cycle always sees that moment go by.
     private const double SyncWindow = 0.2;
 
+    private readonly double _createdAt = host.runtime.Clock.timeAsDouble;
+    private double? _levelStartedAt;
     private int _step;
     private double _waitUntil = -1;
     private Vector2 _lineStart = new(course.Start.X, course.Start.Z);
@@ -53,7 +56,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
                 return true;
             case PathSync sync:
                 Hold(pad, brake: true);
-                var cycle = host.runtime.Clock.timeAsDouble % sync.Period;
+                var cycle = (host.runtime.Clock.timeAsDouble - LevelStartedAt()) % sync.Period;
                 if (cycle >= sync.At && cycle < sync.At + SyncWindow) NextStep(car);
                 return true;
             case PathPoint point:
@@ -69,6 +72,11 @@ public sealed class CourseDriver(IGameHost host, Course course)
         Array.Clear(pad.gamepadAxes);
         pad.gamepadConnected = false;
     }
+
+    // Cycles count from the level's start, which the sliding barriers keep; a course without one counts from
+    // the drive's start.
+    private double LevelStartedAt() => _levelStartedAt ??=
+        host.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<SlidingBarrier>()).FirstOrDefault(b => b is not null)?.startedAt ?? _createdAt;
 
     private static CarController? LiveCar()
     {

@@ -4,9 +4,10 @@ using ParkingGame.state;
 
 namespace ParkingGame.level.props;
 
-/// A barrier that slides to and fro on a fixed cycle of the game clock: it rests at its first place for 40% of
-/// the cycle, slides to its second, rests there for 40% and slides back. The cycle follows the game clock
-/// alone, so a player (and the autopilot) can time the way past it; its hurdle volume costs a hit.
+/// A barrier that slides to and fro on a fixed cycle counted on the game clock from the level's start: it rests
+/// at its first place for 40% of the cycle, slides to its second, rests there for 40% and slides back. The cycle
+/// depends on nothing else, so a player (and the autopilot) can time the way past it; its hurdle volume costs a
+/// hit.
 public sealed class SlidingBarrier : GameBehaviour
 {
     public Transform bar = null!;
@@ -14,8 +15,11 @@ public sealed class SlidingBarrier : GameBehaviour
     public Vector3 second;
     public float seconds = 8f;
 
-    /// Seconds into the cycle at game time 0.
+    /// Seconds into the cycle when the level starts.
     public float phase;
+
+    /// The game time at which the cycle was first counted: the level's start.
+    public double startedAt { get; private set; }
 
     /// Where the bar is at a moment of the cycle, from 0 (the cycle's start) to 1 (its end): 0 at its first
     /// place, 1 at its second.
@@ -30,11 +34,15 @@ public sealed class SlidingBarrier : GameBehaviour
     /// The moment of the cycle at a game time, from 0 up to 1.
     public float CycleAt(double time)
     {
-        var c = (time + phase) / seconds;
+        var c = (time - startedAt + phase) / seconds;
         return (float)(c - Math.Floor(c));
     }
 
-    protected override void Start() => Place();
+    protected override void Start()
+    {
+        startedAt = Time.timeAsDouble;
+        Place();
+    }
 
     protected override void Update() => Place();
 
