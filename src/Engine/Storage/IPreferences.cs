@@ -1,7 +1,8 @@
 namespace Engine.Storage;
 
 /// The persistent key/value store of saved progress: 32-bit integers and strings by key. A missing key reads
-/// 0 or ""; a write is committed before the call returns and every later read sees it.
+/// 0 or ""; a write is committed before the call returns and every later read sees it. When the disk refuses
+/// a write, the value is still read back, is kept until it can be saved, and <see cref="WriteProblem"/> says so.
 public interface IPreferences
 {
     int GetInt(string key);
@@ -12,4 +13,10 @@ public interface IPreferences
 
     /// The value as stored, with its type; false when the key was never written.
     bool TryGetStored(string key, out PreferenceValue value);
+
+    /// One line for the player saying why written values are not on the disk yet, or null when all are.
+    string? WriteProblem { get; }
+
+    /// Tries again to save what the disk refused; true when nothing is left unsaved.
+    bool SaveUnsaved();
 }

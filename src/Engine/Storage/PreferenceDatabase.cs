@@ -2,42 +2,35 @@ using Microsoft.Data.Sqlite;
 
 namespace Engine.Storage;
 
-/// Opens the save database and reads every stored value, touching nothing until the file has proved to be
-/// this game's save: a file that cannot be read is reported, never rewritten, repaired or deleted.
+/// Opens the save database and reads every stored value, touching nothing: the file is read as it is, in
+/// whatever journal mode it was left, and is only ever changed by the first write (see
+/// <see cref="PreferenceWriter"/>). A file that cannot be read is reported, never rewritten, repaired or deleted.
 internal static class PreferenceDatabase
 {
     public const string CreateTable =
         "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)";
 
+    /// How long opening waits for another program's lock on the file before saying so.
+    public const int OpenWaitSeconds = 2;
+
     private static readonly (string name, string type, int pk)[] Columns =
         [("key", "TEXT", 1), ("int_value", "INTEGER", 0), ("string_value", "TEXT", 0)];
 
-    /// The open connection, set for durable writes, and every stored value.
-    public static SqliteConnection Open(string file, Dictionary<string, PreferenceValue> into)
+    /// The open connection and every stored value, or null when there is no file yet: the file is made by
+    /// the first write, so a run that never writes leaves the folder without one.
+    public static SqliteConnection? Open(string file, Dictionary<string, PreferenceValue> into, out bool hasTable)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = File.Exists(file) ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
-            // Without pooling, closing the connection really closes the file.
-            Pooling = false,
-            // Other copies of the game are kept away by the store's lock; this only bounds how long an outside
-            // tool holding the file can stall the game (0 would mean waiting for ever).
-            DefaultTimeout = 1,
-        }.ToString());
+        hasTable = false;
+        if (!File.Exists(file)) return null;
+        var connection = Connect(file, SqliteOpenMode.ReadWrite, OpenWaitSeconds);
         try
         {
             connection.Open();
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw StoreProblem.ReadOnly(file);
             var quickCheck = Scalar(connection, "PRAGMA quick_check") as string;
             if (quickCheck != "ok") throw StoreProblem.Damaged(file, quickCheck ?? "integrity check failed");
-            var hasTable = CheckSchema(connection, file);
+            hasTable = CheckSchema(connection, file);
             if (hasTable) ReadValues(connection, file, into);
-
-            // Only now may the file change: write-ahead log, and every commit flushed to the disk.
-            Scalar(connection, "PRAGMA journal_mode=WAL");
-            Scalar(connection, "PRAGMA synchronous=FULL");
-            if (!hasTable) Scalar(connection, CreateTable);
             return connection;
         }
         catch (SqliteException e)
@@ -50,6 +43,32 @@ internal static class PreferenceDatabase
             connection.Dispose();
             throw;
         }
+    }
+
+    /// A connection to <paramref name="file"/> that really closes the file when disposed and waits at most
+    /// <paramref name="waitSeconds"/> for another program's lock (the library's own default is 30 s).
+    public static SqliteConnection Connect(string file, SqliteOpenMode mode, int waitSeconds) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = file,
+        Mode = mode,
+        // Without pooling, closing the connection really closes the file.
+        Pooling = false,
+        DefaultTimeout = waitSeconds,
+    }.ToString());
+
+    /// Sets how long the connection's commands made from now on wait for another program's lock.
+    public static void SetWait(SqliteConnection connection, int waitSeconds)
+    {
+        connection.DefaultTimeout = waitSeconds;
+        Scalar(connection, $"PRAGMA busy_timeout = {waitSeconds * 1000}");
+    }
+
+    public static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command.ExecuteScalar();
     }
 
     /// True when the preferences table is there as the game writes it; false for a database without any table
@@ -88,12 +107,5 @@ internal static class PreferenceDatabase
             };
             into[key] = value;
         }
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }

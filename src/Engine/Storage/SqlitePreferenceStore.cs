@@ -3,44 +3,51 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Storage;
 
 /// The saved progress in DIR/preferences.db: every value is read into memory when the store opens, reads are
-/// served from there, and every write is committed to the database before the call returns. One running copy
-/// of the game holds the store at a time; close it (Dispose) when the game quits so nothing keeps the file open.
+/// served from there, and every write is committed to the database before the call returns. When the disk
+/// refuses a write (full, failing, locked by another program) the value is kept in memory, reads see it, and
+/// it is written with the next write or the next <see cref="SaveUnsaved"/>; <see cref="WriteProblem"/> says
+/// so meanwhile. One running copy of the game holds the store at a time; close it (Dispose) when the game quits
+/// so nothing keeps the file open.
 public sealed class SqlitePreferenceStore : IPreferences, IDisposable
 {
     public const string FileName = "preferences.db";
 
-    private const string UpsertInt =
-        "INSERT INTO preferences (key, int_value, string_value) VALUES ($key, $value, NULL) " +
-        "ON CONFLICT (key) DO UPDATE SET int_value = excluded.int_value, string_value = NULL";
-
-    private const string UpsertString =
-        "INSERT INTO preferences (key, int_value, string_value) VALUES ($key, NULL, $value) " +
-        "ON CONFLICT (key) DO UPDATE SET int_value = NULL, string_value = excluded.string_value";
-
     private readonly Dictionary<string, PreferenceValue> _values;
+
+    // Written but not yet on the disk, the latest value of each key; saved together in one transaction so the
+    // disk never holds a later change without an earlier one.
+    private readonly Dictionary<string, PreferenceValue> _unsaved = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
-    private readonly SqliteConnection _connection;
-    private readonly Upsert _writeInt;
-    private readonly Upsert _writeString;
+    private readonly PreferenceWriter _writer;
+    private SqliteException? _lastFailure;
     private bool _disposed;
 
-    private SqlitePreferenceStore(string file, StoreLock storeLock, SqliteConnection connection, Dictionary<string, PreferenceValue> values)
+    private SqlitePreferenceStore(string file, StoreLock storeLock, PreferenceWriter writer, Dictionary<string, PreferenceValue> values)
     {
         path = file;
         _lock = storeLock;
-        _connection = connection;
+        _writer = writer;
         _values = values;
-        _writeInt = new Upsert(connection, UpsertInt, SqliteType.Integer);
-        _writeString = new Upsert(connection, UpsertString, SqliteType.Text);
     }
 
     /// The full path of the database file.
     public string path { get; }
 
-    /// Opens (creating when missing) the folder and its save; throws <see cref="StoreUnavailableException"/>
-    /// when either cannot be used, leaving the file as it was.
+    public string? WriteProblem { get; private set; }
+
+    /// Set by <see cref="Dispose"/> when changes could not be saved even then: one line naming what was lost.
+    public string? CloseProblem { get; private set; }
+
+    /// The keys whose latest value is not on the disk yet.
+    public IReadOnlyCollection<string> UnsavedKeys => _unsaved.Keys;
+
+    internal PreferenceWriter Writer => _writer;
+
+    /// Opens (creating when missing) the folder and reads its save; throws <see cref="StoreUnavailableException"/>
+    /// when either cannot be used. Nothing in the folder but the lock file changes before the first write.
     public static SqlitePreferenceStore Open(string dataDirectory)
     {
+        if (string.IsNullOrWhiteSpace(dataDirectory)) throw StoreProblem.NoFolder();
         var folder = Path.GetFullPath(dataDirectory);
         var file = Path.Combine(folder, FileName);
         try
@@ -54,9 +61,10 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         var storeLock = StoreLock.Acquire(folder, file);
         try
         {
+            RefuseUnusablePath(file);
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            var connection = PreferenceDatabase.Open(file, values);
-            return new SqlitePreferenceStore(file, storeLock, connection, values);
+            var connection = PreferenceDatabase.Open(file, values, out var hasTable);
+            return new SqlitePreferenceStore(file, storeLock, new PreferenceWriter(file, connection, hasTable), values);
         }
         catch
         {
@@ -75,71 +83,62 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
 
     public bool TryGetStored(string key, out PreferenceValue value) => _values.TryGetValue(key, out value);
 
-    public void SetInt(string key, int value)
-    {
-        Write(_writeInt, key, value);
-        _values[key] = PreferenceValue.Of(value);
-    }
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(_writeString, key, value);
-        _values[key] = PreferenceValue.Of(value);
+        Set(key, PreferenceValue.Of(value));
     }
 
-    /// Closes the database (its write-ahead log is folded back in) and releases the store for another copy.
+    public bool SaveUnsaved()
+    {
+        if (_unsaved.Count == 0) return true;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            _writer.Write(_unsaved);
+        }
+        catch (SqliteException e)
+        {
+            _lastFailure = e;
+            WriteProblem = StoreProblem.NotSaved(path, e, _unsaved.Count);
+            return false;
+        }
+        _unsaved.Clear();
+        WriteProblem = null;
+        return true;
+    }
+
+    /// Saves what is still unsaved (once more), closes the database (its write-ahead log is folded back in) and
+    /// releases the store for another copy. What could not be saved even now stays in <see cref="UnsavedKeys"/>.
     public void Dispose()
     {
         if (_disposed) return;
+        if (!SaveUnsaved()) CloseProblem = StoreProblem.LostOnClose(path, _lastFailure!, _unsaved.Keys);
         _disposed = true;
-        _writeInt.Dispose();
-        _writeString.Dispose();
-        _connection.Dispose();
+        _writer.Dispose();
         // Nothing of ours is pooled, but a pooled connection anywhere in the process would keep the file open.
         SqliteConnection.ClearAllPools();
         _lock.Dispose();
     }
 
-    // Each write runs on its own, so it is its own transaction, committed (and with synchronous=FULL, flushed)
-    // before ExecuteNonQuery returns; the memory copy changes only once the disk holds the value.
-    private void Write(Upsert upsert, string key, object value)
+    private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        try
-        {
-            upsert.Run(key, value);
-        }
-        catch (SqliteException e)
-        {
-            throw StoreProblem.WriteFailed(path, e);
-        }
+        _values[key] = value;
+        _unsaved[key] = value;
+        SaveUnsaved();
     }
 
-    /// One prepared write command; keys and values only ever travel as parameters.
-    private sealed class Upsert : IDisposable
+    // A log left without its database may be the only copy of saved progress: starting a new save beside it
+    // would have the database engine delete it.
+    private static void RefuseUnusablePath(string file)
     {
-        private readonly SqliteCommand _command;
-        private readonly SqliteParameter _key;
-        private readonly SqliteParameter _value;
-
-        public Upsert(SqliteConnection connection, string sql, SqliteType valueType)
-        {
-            _command = connection.CreateCommand();
-            _command.CommandText = sql;
-            _key = _command.Parameters.Add("$key", SqliteType.Text);
-            _value = _command.Parameters.Add("$value", valueType);
-            _command.Prepare();
-        }
-
-        public void Run(string key, object value)
-        {
-            _key.Value = key;
-            _value.Value = value;
-            _command.ExecuteNonQuery();
-        }
-
-        public void Dispose() => _command.Dispose();
+        if (Directory.Exists(file)) throw StoreProblem.IsAFolder(file, "save file");
+        if (File.Exists(file)) return;
+        foreach (var suffix in (string[])["-wal", "-journal"])
+            if (File.Exists(file + suffix)) throw StoreProblem.OrphanLog(file, file + suffix);
     }
 }

@@ -2,6 +2,8 @@ namespace Engine.Storage;
 
 /// Keeps a second running copy of the game away from the save: an exclusive lock on a file beside it, taken
 /// without waiting, held while the store is open, and released by the system even when the process is killed.
+/// Only this lock says that another copy of the game is running; a lock on the database itself is another
+/// program's.
 internal sealed class StoreLock : IDisposable
 {
     public const string FileName = "preferences.lock";
@@ -18,6 +20,7 @@ internal sealed class StoreLock : IDisposable
     public static StoreLock Acquire(string folder, string saveFile)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path)) throw StoreProblem.IsAFolder(path, "lock file");
         try
         {
             // FileShare.None is an exclusive, non-blocking lock on every platform .NET runs on.

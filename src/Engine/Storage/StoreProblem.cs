@@ -12,8 +12,20 @@ internal static class StoreProblem
     public static StoreUnavailableException FolderUnusable(string folder, Exception e) =>
         new($"The data folder {folder} cannot be created or written ({OneLine(e.Message)}); make it writable or choose another with --data-dir.", e);
 
+    public static StoreUnavailableException NoFolder() =>
+        new("The data folder is empty; give --data-dir a folder, or leave the option out for the default one.");
+
     public static StoreUnavailableException InUse(string file, Exception? e = null) =>
         new($"The save file {file} is in use by another running copy of the game; close that copy first, or choose another folder with --data-dir.", e);
+
+    public static StoreUnavailableException LockedByAnotherProgram(string file, Exception e) =>
+        new($"The save file {file} is locked by another program (not a copy of this game), still after {PreferenceDatabase.OpenWaitSeconds} s; close the program that holds it (a database tool, a backup or sync tool), then start the game again.", e);
+
+    public static StoreUnavailableException IsAFolder(string path, string what) =>
+        new($"The {what} {path} is a folder, where the game keeps a file of its own; move that folder aside, then start the game again.");
+
+    public static StoreUnavailableException OrphanLog(string file, string log) =>
+        new($"The save's log {log} is there but its database {file} is missing; the log may hold saved progress, so it was left alone: put the database back beside it, or move {Path.GetFileName(log)} and any {Path.GetFileName(file)}-shm aside to start a new save.");
 
     public static StoreUnavailableException NotASave(string file, Exception? e = null) =>
         new($"The save file {file} is not a game save database (it is damaged or belongs to something else); {LeftAlone}: {MoveAside}.", e);
@@ -33,8 +45,23 @@ internal static class StoreProblem
     public static StoreUnavailableException CannotOpen(string file, Exception e) =>
         new($"The save file {file} cannot be opened ({OneLine(e.Message)}); check that you may read and write it and its folder, then start the game again.", e);
 
-    public static StoreUnavailableException WriteFailed(string file, Exception e) =>
-        new($"The save file {file} could not be written ({OneLine(e.Message)}); the last change was not saved.", e);
+    /// Why written values are not on the disk yet, for the player's screen: the game keeps them and tries again.
+    public static string NotSaved(string file, SqliteException e, int changes)
+    {
+        var count = changes == 1 ? "1 change" : $"{changes} changes";
+        return $"The save file {file} cannot be written now ({Reason(e)}); {count} kept in memory, tried again every few seconds.";
+    }
+
+    /// What was lost because the disk refused it until the store closed.
+    public static string LostOnClose(string file, SqliteException e, IEnumerable<string> keys) =>
+        $"The save file {file} could still not be written when the game closed ({Reason(e)}); these changes were not saved: {OneLine(string.Join(", ", keys))}.";
+
+    private static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SqliteCodes.Busy or SqliteCodes.Locked => "it is locked by another program",
+        SqliteCodes.Full => "the disk is full",
+        _ => OneLine(e.Message),
+    };
 
     /// What an error of the database engine met while opening means for the player.
     public static StoreUnavailableException FromOpenError(string file, SqliteException e) => e.SqliteErrorCode switch
@@ -42,7 +69,8 @@ internal static class StoreProblem
         SqliteCodes.NotADatabase => NotASave(file, e),
         SqliteCodes.Corrupt => Damaged(file, e.Message, e),
         SqliteCodes.ReadOnly => ReadOnly(file),
-        SqliteCodes.Busy or SqliteCodes.Locked => InUse(file, e),
+        // The store's own lock is held by now, so no copy of the game has the file: another program does.
+        SqliteCodes.Busy or SqliteCodes.Locked => LockedByAnotherProgram(file, e),
         _ => CannotOpen(file, e),
     };
 
@@ -56,5 +84,6 @@ internal static class SqliteCodes
     public const int Locked = 6;
     public const int ReadOnly = 8;
     public const int Corrupt = 11;
+    public const int Full = 13;
     public const int NotADatabase = 26;
 }

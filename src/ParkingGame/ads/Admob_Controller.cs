@@ -69,6 +69,13 @@ public sealed class Admob_Controller : GameBehaviour
 
     public void destroyBanner() => bannerView?.Destroy();
 
+    /// Replaces whatever banner is up with a new one of <paramref name="unitId"/> at the bottom of the screen.
+    public void ReplaceBannerAtBottom(string unitId)
+    {
+        destroyBanner();
+        requestBannerAd(unitId, AdSize.Banner, (int)AdPosition.Bottom);
+    }
+
     public void displayInterstitialAd()
     {
         if (interstialAd is null || !interstialAd.IsLoaded()) return;

@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using ParkingGame.courses;
 using ParkingGame.level;
-using ParkingGame.menu;
 using ParkingGame.state;
 
 namespace ParkingGame.autopilot;
@@ -12,6 +11,9 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 {
     /// Game-clock seconds a course may take before the drive counts as stuck.
     public const float StuckAfterSeconds = 180f;
+
+    // Far more frames than the completion sequence's wait takes at any frame rate the hosts run.
+    private const int SettleFrames = 600;
 
     /// Drives the given levels (1-based) in turn; returns the outcomes, the last line being the tally.
     public IReadOnlyList<DriveOutcome> Drive(IEnumerable<int> levels, int mode, int car)
@@ -32,11 +34,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     public DriveOutcome DriveLevel(int level, int mode, int car)
     {
-        mainMenu.levelno = level;
-        mainMenu.modeno = mode;
-        mainMenu.carIndex = car;
-        mainMenu.isFromMain = true;
-        host.runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        RunState.OpenLevelAsFromMenu(host.runtime.Scenes, level, mode, car);
         host.RunFrame();
         return DriveCurrent(level, mode);
     }
@@ -54,7 +52,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
             var stoodStill = 0;
             while (!host.quitRequested)
             {
-                if (carColliding.isCom) return Outcome(level, mode, true, "", started);
+                if (carColliding.isCom) return Settled(Outcome(level, mode, true, "", started));
                 // The level interface stops the clock when time runs out; nothing would move again.
                 stoodStill = clock.timeScale == 0 ? stoodStill + 1 : 0;
                 if (stoodStill > 120) return Outcome(level, mode, false, "the clock stopped: time ran out", started);
@@ -72,9 +70,22 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
         }
     }
 
+    /// Runs on until the completion sequence has written what it pays and opens, so that whoever reads the
+    /// save after a drive finds it there.
+    private DriveOutcome Settled(DriveOutcome outcome)
+    {
+        for (var frame = 0; frame < SettleFrames && !host.quitRequested; frame++)
+        {
+            if (carManager.instance?.chosenCar.GetComponent<carColliding>() is not { } car || car.completionWritten) break;
+            host.RunFrame();
+        }
+        return outcome;
+    }
+
     private DriveOutcome Outcome(int level, int mode, bool completed, string reason, float started)
     {
-        var car = carManager.instance?.cars[mainMenu.carIndex].GetComponent<carColliding>();
-        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0);
+        var car = carManager.instance?.chosenCar.GetComponent<carColliding>();
+        var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.transform.position.X, car.transform.position.Z);
+        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0, at);
     }
 }

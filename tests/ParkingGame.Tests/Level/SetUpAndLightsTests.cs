@@ -23,12 +23,11 @@ public class SetUpAndLightsTests
         Assert.Equal(night, game.IsActive("nightLight"));
         Assert.Equal(!night, game.IsActive("dayLight"));
         var sky = game.runtime.Render.skybox!;
-        Assert.Equal(night ? game.manager.nightSkyBoxMat : desert ? game.manager.desertSkyBoxMat : sky, sky);
-        if (night)
-        {
-            Assert.Equal(game.manager.nightSkyColor, game.runtime.Render.ambientLight);
-            Assert.All(Lamps(game, "spotLight"), Assert.True);
-        }
+        Assert.Equal(night ? "Sky Night" : desert ? "Sky Desert" : "Sky Day", sky.name);
+        if (night) Assert.Same(game.manager.nightSkyBoxMat, sky);
+        if (desert) Assert.Same(game.manager.desertSkyBoxMat, sky);
+        Assert.Equal(night, game.runtime.Render.ambientLight == game.manager.nightSkyColor);
+        if (night) Assert.All(Lamps(game, "spotLight"), Assert.True);
     }
 
     [Theory]

@@ -41,9 +41,9 @@ public sealed partial class LevelSceneBuilder
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
         var hud = BuildHud(manager, lever);
+        BuildTutorials(hud.canvas, courses.slots);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
-        if (courses.slots.Length > 0) BuildTutorial(hud.canvas, courses.slots[0]);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)

@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Tests.Storage;
+
+/// Saves left in awkward states and disks that refuse writes: each start is refused with one true line and
+/// every file as it was, and each refused write during play is kept and saved once the disk takes it again.
+public sealed class SaveFaultTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        _folder.Dispose();
+    }
+
+    private string SaveFile => _folder.File(SqlitePreferenceStore.FileName);
+
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.path);
+
+    public static TheoryData<string, Action<string>, string> RefusedStarts => new()
+    {
+        { "a write-ahead log without its database", folder => OrphanLog(folder), "is missing; the log may hold saved progress" },
+        { "a rollback journal without its database", folder => File.WriteAllBytes(Path.Combine(folder, "preferences.db-journal"), new byte[512]), "preferences.db-journal is there but its database" },
+        { "the lock file is a folder", folder => Directory.CreateDirectory(Path.Combine(folder, "preferences.lock")), "The lock file" },
+        { "the save file is a folder", folder => Directory.CreateDirectory(Path.Combine(folder, "preferences.db", "inside")), "The save file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedStarts))]
+    public void AnUnusableFolderIsRefusedWithATrueLineAndEveryFileLeftAsItWas(string kind, Action<string> make, string expected)
+    {
+        make(_folder.path);
+        var before = FolderFingerprint();
+
+        var e = Assert.Throws<StoreUnavailableException>(Open);
+
+        Assert.True(e.Message.Contains(expected, StringComparison.Ordinal), $"{kind}: {e.Message}");
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain("cannot be created or written", e.Message);
+        Assert.DoesNotContain("another running copy", e.Message);
+        Assert.Equal(before, FolderFingerprint());
+    }
+
+    [Fact]
+    public void TheOrphanLogStillHoldsItsValuesOnceTheDatabaseIsPutBack()
+    {
+        var database = OrphanLog(_folder.path);
+        Assert.Throws<StoreUnavailableException>(Open);
+        File.WriteAllBytes(SaveFile, database);
+        using var store = Open();
+        Assert.Equal(2_400, store.GetInt("totalDiamond"));
+        Assert.Equal(9, store.GetInt("LockOpen0"));
+    }
+
+    [Theory]
+    [InlineData("DELETE", 1)]
+    [InlineData("TRUNCATE", 1)]
+    [InlineData("PERSIST", 1)]
+    [InlineData("WAL", 2)]
+    public void ARunThatWritesNothingLeavesTheSaveByteForByteInAnyJournalMode(string journalMode, int headerVersion)
+    {
+        Sql(SaveFile, $"PRAGMA journal_mode={journalMode}", PreferenceDatabase.CreateTable,
+            "INSERT INTO preferences VALUES ('totalDiamond', 900, NULL)");
+        var header = File.ReadAllBytes(SaveFile)[18..20];
+        Assert.Equal([(byte)headerVersion, (byte)headerVersion], header);
+        var before = FolderFingerprint();
+
+        using (var store = Open()) Assert.Equal(900, store.GetInt("totalDiamond"));
+
+        Assert.Equal(before, FolderFingerprint());
+        Assert.Equal(header, File.ReadAllBytes(SaveFile)[18..20]);
+    }
+
+    [Fact]
+    public void ARunThatWritesNothingMakesNoSaveFile()
+    {
+        using (var store = Open()) Assert.Equal(0, store.GetInt("totalDiamond"));
+        Assert.False(File.Exists(SaveFile));
+        using (var store = Open()) store.SetInt("totalDiamond", 300);
+        using var reopened = Open();
+        Assert.Equal(300, reopened.GetInt("totalDiamond"));
+    }
+
+    [Fact]
+    public void ASaveLockedByAnotherProgramAtStartIsRefusedAfterABoundedWaitNamingThatProgram()
+    {
+        Sql(SaveFile, "PRAGMA journal_mode=DELETE", PreferenceDatabase.CreateTable,
+            "INSERT INTO preferences VALUES ('totalDiamond', 900, NULL)");
+        var before = FolderFingerprint();
+        using (var other = ExclusiveLock(SaveFile))
+        {
+            var clock = Stopwatch.StartNew();
+            var e = Assert.Throws<StoreUnavailableException>(Open);
+            Assert.InRange(clock.Elapsed, TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(10));
+            Assert.Contains("locked by another program (not a copy of this game)", e.Message);
+            Assert.Contains(SaveFile, e.Message);
+        }
+        Assert.Equal(before, FolderFingerprint());
+        using var store = Open();
+        Assert.Equal(900, store.GetInt("totalDiamond"));
+    }
+
+    public static TheoryData<string, Func<SqlitePreferenceStore, IDisposable>, string> RefusedWrites => new()
+    {
+        { "locked by another program", store => ExclusiveLock(store.path), "it is locked by another program" },
+        { "the disk is full", DiskFull, "the disk is full" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedWrites))]
+    public void AWriteTheDiskRefusesIsKeptSaidAndSavedOnceTheDiskTakesIt(string kind, Func<SqlitePreferenceStore, IDisposable> fault, string reason)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("totalDiamond", 300);
+            using (fault(store))
+            {
+                store.SetString("lastTimeRewardOpened", new string('7', 20_000));
+                store.SetInt("totalDiamond", 600);
+                store.SetInt("LockOpen0", 2);
+
+                Assert.Equal(600, store.GetInt("totalDiamond"));
+                Assert.Equal(2, store.GetInt("LockOpen0"));
+                Assert.True(store.WriteProblem?.Contains(reason, StringComparison.Ordinal), $"{kind}: {store.WriteProblem}");
+                Assert.Contains("3 changes kept in memory", store.WriteProblem);
+                Assert.False(store.SaveUnsaved());
+                // None of the refused batch reached the disk, not even the small value that would fit.
+                Assert.Equal((300, 0), ReadOnDisk());
+            }
+            Assert.True(store.SaveUnsaved());
+            Assert.Null(store.WriteProblem);
+            Assert.Empty(store.UnsavedKeys);
+            Assert.Equal((600, 2), ReadOnDisk());
+        }
+        using var reopened = Open();
+        Assert.Equal(600, reopened.GetInt("totalDiamond"));
+        Assert.Equal(20_000, reopened.GetString("lastTimeRewardOpened").Length);
+    }
+
+    [Fact]
+    public void WhatTheDiskStillRefusesAtTheEndIsNamedAndTheDiskKeepsTheLastWholeSave()
+    {
+        var store = Open();
+        store.SetInt("totalDiamond", 300);
+        using (ExclusiveLock(store.path))
+        {
+            store.SetInt("totalDiamond", 600);
+            store.SetInt("LockOpen0", 2);
+            store.Dispose();
+        }
+        Assert.Equal(["totalDiamond", "LockOpen0"], store.UnsavedKeys.Order(StringComparer.Ordinal).Reverse());
+        Assert.NotNull(store.WriteProblem);
+        using var reopened = Open();
+        Assert.Equal(300, reopened.GetInt("totalDiamond"));
+        Assert.Equal(0, reopened.GetInt("LockOpen0"));
+    }
+
+    private (int coins, int level) ReadOnDisk()
+    {
+        using var connection = new SqliteConnection($"Data Source={SaveFile};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        int Read(string key)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT int_value FROM preferences WHERE key = $key";
+            command.Parameters.AddWithValue("$key", key);
+            return Convert.ToInt32(command.ExecuteScalar() ?? 0);
+        }
+        return (Read("totalDiamond"), Read("LockOpen0"));
+    }
+
+    // Every file under the folder but the store's own lock file, by name, with a hash of its bytes.
+    private string FolderFingerprint() => string.Join("\n", Directory
+        .GetFileSystemEntries(_folder.path, "*", SearchOption.AllDirectories)
+        .Where(entry => Path.GetFileName(entry) != "preferences.lock" || Directory.Exists(entry))
+        .Order(StringComparer.Ordinal)
+        .Select(entry => File.Exists(entry)
+            ? $"{entry} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry)))}"
+            : $"{entry}/"));
+
+    /// Leaves in <paramref name="folder"/> a write-ahead log holding progress, without its database, and
+    /// returns the database's bytes as they were.
+    private static byte[] OrphanLog(string folder)
+    {
+        var file = Path.Combine(folder, SqlitePreferenceStore.FileName);
+        byte[] database, log;
+        using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            Run(connection, "PRAGMA journal_mode=WAL", "PRAGMA wal_autocheckpoint=0", PreferenceDatabase.CreateTable);
+            Run(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            Run(connection, "INSERT INTO preferences VALUES ('totalDiamond', 2400, NULL)",
+                "INSERT INTO preferences VALUES ('LockOpen0', 9, NULL)");
+            database = File.ReadAllBytes(file);
+            log = File.ReadAllBytes(file + "-wal");
+        }
+        File.Delete(file);
+        File.WriteAllBytes(file + "-wal", log);
+        return database;
+    }
+
+    /// Another program holding the save in an exclusive transaction until disposed.
+    private static SqliteConnection ExclusiveLock(string file)
+    {
+        var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        Run(connection, "BEGIN EXCLUSIVE");
+        return connection;
+    }
+
+    /// The disk takes no more pages for the store until disposed.
+    private static IDisposable DiskFull(SqlitePreferenceStore store)
+    {
+        var connection = store.Writer.Connection!;
+        var pages = Convert.ToInt64(Scalar(connection, "PRAGMA page_count"));
+        Scalar(connection, $"PRAGMA max_page_count = {pages}");
+        return new Undo(() => Scalar(connection, "PRAGMA max_page_count = 1073741823"));
+    }
+
+    private static void Sql(string file, params string[] statements)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        Run(connection, statements);
+    }
+
+    private static void Run(SqliteConnection connection, params string[] statements)
+    {
+        foreach (var sql in statements) Scalar(connection, sql);
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}
