@@ -29,20 +29,20 @@ internal sealed class GameCommandLine
             DefaultValueFactory = _ => defaultDir,
             CustomParser = r => ParsePath(r, "folder", mustExist: false),
         };
-        command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
+        Command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
         {
             _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _mode, _car, _offline, _ads, _playScript,
         };
-        command.Validators.Add(r =>
+        Command.Validators.Add(r =>
         {
             if (r.GetResult(_autopilot) is not null && r.GetResult(_playScript) is not null)
                 r.AddError("--autopilot and --play-script cannot be used together; choose one");
         });
     }
 
-    public RootCommand command { get; }
+    public RootCommand Command { get; }
 
-    public ParseResult Parse(IReadOnlyList<string> args) => command.Parse(args);
+    public ParseResult Parse(IReadOnlyList<string> args) => Command.Parse(args);
 
     public GameOptions ToOptions(ParseResult result) => new()
     {

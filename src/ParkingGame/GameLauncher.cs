@@ -54,7 +54,7 @@ public sealed class GameLauncher
         }
         catch (ScriptParseException e)
         {
-            foreach (var problem in e.problems) _error.WriteLine(problem);
+            foreach (var problem in e.Problems) _error.WriteLine(problem);
             return ExitCodes.Failure;
         }
         catch (Exception e) when (e is StoreUnavailableException or GameFailureException)
@@ -79,7 +79,7 @@ public sealed class GameLauncher
             runtime.Scenes.LoadSceneNow(SceneNames.First);
             int code;
             if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
-            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).exitCode;
+            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).ExitCode;
             else code = RunUntilQuit(host);
             return SaveScreenshot(host) ? code : ExitCodes.Failure;
         }
@@ -108,6 +108,15 @@ public sealed class GameLauncher
         return false;
     }
 
-    private IGameHost CreateHost(Runtime runtime, string title) =>
-        _options.Headless ? new HeadlessHost(runtime) : new WindowHost(runtime, new WindowOptions { title = title });
+    private IGameHost CreateHost(Runtime runtime, string title)
+    {
+        if (_options.Headless) return new HeadlessHost(runtime);
+        if (!Display.Available(Environment.GetEnvironmentVariable))
+            throw new GameFailureException(NoDisplay);
+        return new WindowHost(runtime, new WindowOptions { title = title });
+    }
+
+    /// What a player reads when the window has nowhere to open.
+    public const string NoDisplay =
+        "No display to open the game window on (DISPLAY and WAYLAND_DISPLAY are unset): run it with --headless, or under a virtual display with xvfb-run -a.";
 }

@@ -22,14 +22,15 @@ public static class GameServices
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);
-        ConnectVehicle();
+        ConnectVehicle(runtime);
     }
 
     /// The vehicle package reads the run state through these hooks.
-    public static void ConnectVehicle()
+    private static void ConnectVehicle(Runtime runtime)
     {
-        VehicleHooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
-        VehicleHooks.isReverseView = static () => !carManager.isforward;
-        VehicleHooks.controlType = static () => mainMenu.controlType;
+        var hooks = VehicleHooks.Of(runtime);
+        hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
+        hooks.isReverseView = static () => !carManager.isforward;
+        hooks.controlType = static () => mainMenu.controlType;
     }
 }

@@ -20,6 +20,8 @@ public sealed record GameSettings
     public required string MoreGamesLink { get; init; }
     public required string VisitUsLink { get; init; }
     public required string[] CrossPromotionLinks { get; init; }
+    /// The picture of each cross-promotion link, in the same order: "truck", "bus" or "tictactoe".
+    public required string[] CrossPromotionPictures { get; init; }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
@@ -31,8 +33,10 @@ public sealed record GameSettings
         try
         {
             using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, SettingsJson.Default.GameSettings)
-                   ?? throw new GameFailureException($"{path}: the file is empty.");
+            var settings = JsonSerializer.Deserialize(stream, SettingsJson.Default.GameSettings)
+                           ?? throw new GameFailureException($"{path}: the file is empty.");
+            settings.CheckCrossPromotion(path);
+            return settings;
         }
         catch (JsonException e)
         {
@@ -42,6 +46,16 @@ public sealed record GameSettings
         {
             throw new GameFailureException($"{path}: cannot read the settings ({e.Message.ReplaceLineEndings(" ")}); make the file readable or reinstall the game.", e);
         }
+    }
+
+    // The icon shows a picture and opens the link of the same index: the two lists must pair up.
+    private void CheckCrossPromotion(string path)
+    {
+        if (CrossPromotionPictures.Length != CrossPromotionLinks.Length)
+            throw new GameFailureException($"{path}: crossPromotionPictures has {CrossPromotionPictures.Length} entries and crossPromotionLinks {CrossPromotionLinks.Length}; each link needs its picture.");
+        foreach (var name in CrossPromotionPictures)
+            if (Array.IndexOf(art.PromotionPictures.Names, name) < 0)
+                throw new GameFailureException($"{path}: crossPromotionPictures: '{name}' is not one of {string.Join(", ", art.PromotionPictures.Names)}.");
     }
 }
 

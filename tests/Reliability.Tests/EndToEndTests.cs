@@ -29,7 +29,7 @@ public sealed class EndToEndTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFirstSessionPlaysThroughAndTheSaveHoldsWhatThePlayerEarned(bool headless)
+    public void AFirstSessionThenBuyingACarPlayThroughAndTheSaveHoldsWhatThePlayerEarned(bool headless)
     {
         string? shots = null;
         if (!headless)
@@ -37,30 +37,59 @@ public sealed class EndToEndTests : IDisposable
             VirtualDisplay.Ensure();
             shots = Artefacts("window");
         }
-        var steps = PlayerJourney.FirstSession;
-        var script = _folder.File("journey.txt");
-        File.WriteAllText(script, PlayerJourney.Script(steps, shots));
         var data = _folder.File("save");
+
+        Play(PlayerJourney.FirstSession, "first", data, headless, shots);
+
+        var (integrity, rows) = SaveDatabase.Read(data);
+        Assert.Equal("ok", integrity);
+        Assert.Equal(
+        [
+            new("LockOpen0", 2L), new("LockOpen1", 1L), new("car0", 1L), new("isOnces", 1L), new("totalDiamond", 400L),
+        ], rows.Where(r => !CalendarKeys.Contains(r.Key)).OrderBy(r => r.Key, StringComparer.Ordinal));
+        Assert.Equal(1L, rows.Int("RewardDay"));
+        Assert.Equal(1L, rows.Int("RewardClicked"));
+        Assert.Matches("^[0-9]{18,}$", rows["lastTimeRewardOpened"] as string ?? "");
+
+        // The coins of many sessions, as a save that has played twenty-odd levels holds them.
+        const int savings = 6900;
+        var price = ParkingGame.menu.GarageTable.Prices[3];
+        SetCoins(data, savings);
+        Play(PlayerJourney.BuyingSession(savings, price), "later", data, headless, shots);
+
+        (integrity, rows) = SaveDatabase.Read(data);
+        Assert.Equal("ok", integrity);
+        Assert.Equal(1L, rows.Int("car3"));
+        Assert.Equal(savings - price, rows.Int("totalDiamond"));
+        Assert.Equal(2L, rows.Int("LockOpen0"));
+    }
+
+    private void Play(IReadOnlyList<PlayerJourney.Step> steps, string session, string data, bool headless, string? shots)
+    {
+        var script = _folder.File($"{session}.txt");
+        var sessionShots = shots is null ? null : Directory.CreateDirectory(Path.Combine(shots, session)).FullName;
+        File.WriteAllText(script, PlayerJourney.Script(steps, sessionShots));
 
         var (code, output, error) = PublishedGame.Run([.. headless ? new[] { "--headless" } : [], "--data-dir", data, "--play-script", script], Patience);
 
         var expectations = steps.Sum(s => s.Commands.Count(c => c.StartsWith("expect", StringComparison.Ordinal)));
-        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
-        Assert.Contains($"{expectations} passed, 0 failed", output);
-        if (shots is not null)
-            foreach (var (step, i) in steps.Select((s, i) => (s, i)))
-                Assert.True(new FileInfo(Path.Combine(shots, $"{i + 1:00}-{step.Screen}.png")).Length > 10_000, $"the screenshot of {step.Screen}");
-
-        var (integrity, rows) = SaveDatabase.Read(data);
-        Assert.Equal("ok", integrity);
-        var progress = rows.Where(r => !CalendarKeys.Contains(r.Key)).OrderBy(r => r.Key, StringComparer.Ordinal).ToList();
-        Assert.Equal(
-        [
-            new("LockOpen0", 2L), new("LockOpen1", 1L), new("car0", 1L), new("isOnces", 1L), new("totalDiamond", 300L),
-        ], progress);
+        Assert.True(code == 0 && output.Contains($"{expectations} passed, 0 failed", StringComparison.Ordinal), $"{session} session: exit {code}\n{output}\n{error}");
+        if (sessionShots is null) return;
+        foreach (var (step, i) in steps.Select((s, i) => (s, i)))
+            Assert.True(new FileInfo(Path.Combine(sessionShots, $"{i + 1:00}-{step.Screen}.png")).Length > 10_000, $"the screenshot of {step.Screen}");
     }
 
-    // The daily calendar keeps its own keys beside the progress; its rules are tested on their own.
+    private static void SetCoins(string data, int coins)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, SaveDatabase.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE preferences SET int_value = $coins WHERE key = 'totalDiamond'";
+        command.Parameters.AddWithValue("$coins", coins);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+
+    // The daily calendar keeps its own keys beside the progress.
     private static readonly HashSet<string> CalendarKeys =
         ["RewardDay", "RewardClicked", "RewardCloseTime", "lastTimeRewardOpened", "lastTimeToClose"];
 

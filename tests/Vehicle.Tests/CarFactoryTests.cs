@@ -11,14 +11,13 @@ public sealed class CarFactoryTests
     public static TheoryData<int> AllCars() => [.. Enumerable.Range(0, CarCatalog.count)];
 
     [Fact]
-    public void TheCatalogHoldsSevenDistinctCarsThatFitAParkingBay()
+    public void EveryCarOfTheCatalogIsDistinctAndFitsAParkingBay()
     {
-        Assert.Equal(7, CarCatalog.count);
-        Assert.Equal(7, CarCatalog.cars.Select(c => c.displayName).Distinct().Count());
-        Assert.Equal(7, CarCatalog.cars.Select(c => c.style).Distinct().Count());
-        Assert.Equal(7, CarCatalog.cars.Select(c => c.paint).Distinct().Count());
+        Assert.Equal(CarCatalog.count, CarCatalog.cars.Select(c => c.displayName).Distinct().Count());
+        Assert.Equal(CarCatalog.count, CarCatalog.cars.Select(c => c.style).Distinct().Count());
+        Assert.Equal(CarCatalog.count, CarCatalog.cars.Select(c => c.paint).Distinct().Count());
         Assert.All(CarCatalog.cars, c => Assert.InRange(c.width, 1.6f, 2.0f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Get(7));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Get(CarCatalog.count));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class CarSoundTests
         Assert.True(engine.pitch > idle + 0.4f);
         Assert.True(engine.volume > 0.7f);
 
-        VehicleHooks.engineSoundAllowed = () => false;
+        VehicleHooks.Of(rig.runtime).engineSoundAllowed = () => false;
         var frozen = (engine.pitch, engine.volume);
         rig.Release(Key.W);
         rig.Hold(Key.S);
@@ -31,16 +31,16 @@ public sealed class CarSoundTests
         var holders = rig.scene.allObjects.Where(o => o.name == "carSounds").ToList();
         Assert.Equal(2, holders.Count);
 
-        VehicleAudio.SetSoundsActive(false);
+        VehicleAudio.Of(rig.runtime).SetSoundsActive(false);
         Assert.All(holders, h => Assert.False(h.activeSelf));
         Assert.False(rig.controller.sounds!.engine!.isPlaying);
 
-        VehicleAudio.SetSoundsActive(true);
+        VehicleAudio.Of(rig.runtime).SetSoundsActive(true);
         rig.Run(0.1);
         Assert.All(holders, h => Assert.True(h.activeSelf));
         Assert.True(rig.controller.sounds.engine!.isPlaying);
 
-        VehicleAudio.offSound();
+        VehicleAudio.Of(rig.runtime).offSound();
         Assert.All(holders, h => Assert.False(h.activeSelf));
     }
 

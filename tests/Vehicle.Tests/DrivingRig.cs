@@ -20,7 +20,6 @@ internal sealed class DrivingRig
 
     private DrivingRig(int carIndex, Action<Scene>? extra, Vector3 start, float yawDegrees)
     {
-        VehicleHooks.Reset();
         runtime = new Runtime(new DateTime(2026, 1, 1));
         host = new HeadlessHost(runtime);
         GameObject? built = null;

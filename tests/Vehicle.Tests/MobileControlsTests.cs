@@ -28,7 +28,7 @@ public sealed class MobileControlsTests
     {
         var (rig, controls) = RigWithControls();
         controls.SetMode(before);
-        VehicleHooks.controlType = () => controlType;
+        VehicleHooks.Of(rig.runtime).controlType = () => controlType;
         controls.setControllerTypes();
         Assert.Equal(after, controls.mode);
         Assert.Equal(after == MobileControls.TouchButtons, controls.touchGroup!.activeSelf);

@@ -6,7 +6,8 @@ namespace Engine.Audio;
 
 /// Plays audio sources on the sound device through raylib. One-shot sources play an alias of their clip's
 /// sound, so several can overlap; looping sources stream their clip as music, which loops without a gap
-/// and follows pitch (the engine sound, the background tune).
+/// and follows pitch (the engine sound, the background tune). A looping clip whose samples are not made yet
+/// is made on a worker thread and starts playing on the first frame after it is ready.
 internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Rc.Sound> _sounds = [];
@@ -18,8 +19,12 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
         var voice = VoiceOf(source, clip);
         if (voice.looping)
         {
-            RL.StopMusicStream(voice.music);
-            RL.PlayMusicStream(voice.music);
+            voice.wanted = true;
+            if (voice.TryOpenStream())
+            {
+                RL.StopMusicStream(voice.music);
+                RL.PlayMusicStream(voice.music);
+            }
         }
         else RL.PlaySound(voice.sound);
         voice.volume = voice.pitch = -1;
@@ -29,13 +34,23 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
     public void Stop(AudioSource source)
     {
         if (source.hostData is not Voice voice) return;
-        if (voice.looping) RL.StopMusicStream(voice.music);
+        if (voice.looping)
+        {
+            voice.wanted = false;
+            if (voice.streamOpen) RL.StopMusicStream(voice.music);
+        }
         else RL.StopSound(voice.sound);
     }
 
     public void Update(AudioSource source)
     {
         if (source.hostData is not Voice voice) return;
+        if (voice.looping && !voice.streamOpen)
+        {
+            if (!voice.wanted || !voice.TryOpenStream()) return;
+            RL.PlayMusicStream(voice.music);
+            voice.volume = voice.pitch = -1;
+        }
         var volume = source.mute ? 0f : Math.Clamp(source.volume * system.masterVolume, 0, 1);
         var pitch = Math.Clamp(source.pitch, 0.05f, 4f);
         // The device's resampler is rebuilt on every pitch change, so only real changes are passed on.
@@ -66,7 +81,7 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
             old.Unload();
             _voices.Remove(old);
         }
-        var voice = source.loop ? Voice.Streaming(clip) : Voice.OneShot(clip, SoundOf(clip));
+        var voice = source.loop ? new Voice { clip = clip, looping = true } : Voice.OneShot(clip, SoundOf(clip));
         _voices.Add(voice);
         source.hostData = voice;
         return voice;
@@ -111,22 +126,30 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
 
         public static Voice OneShot(AudioClip clip, Rc.Sound sound) => new() { clip = clip, sound = RL.LoadSoundAlias(sound) };
 
-        public static Voice Streaming(AudioClip clip)
+        /// Asked to play; a stream waiting for its samples starts once they are made.
+        public bool wanted;
+
+        public bool streamOpen => _wav != null;
+
+        /// Opens the looping stream once the clip's samples are made, starting them on a worker if needed.
+        public bool TryOpenStream()
         {
-            var voice = new Voice { clip = clip, looping = true };
+            if (streamOpen) return true;
+            if (!clip.RenderInBackground()) return false;
             var size = WavEncoder.Size(clip);
             // The stream reads the encoded file while it plays, so it lives in native memory until unloaded.
-            voice._wav = (byte*)NativeMemory.Alloc((nuint)size);
-            WavEncoder.Write(clip, new Span<byte>(voice._wav, size));
-            fixed (byte* type = ".wav\0"u8) voice.music = RL.LoadMusicStreamFromMemory((sbyte*)type, voice._wav, size);
-            voice.music.Looping = true;
-            return voice;
+            _wav = (byte*)NativeMemory.Alloc((nuint)size);
+            WavEncoder.Write(clip, new Span<byte>(_wav, size));
+            fixed (byte* type = ".wav\0"u8) music = RL.LoadMusicStreamFromMemory((sbyte*)type, _wav, size);
+            music.Looping = true;
+            return true;
         }
 
         public void Unload()
         {
             if (looping)
             {
+                if (!streamOpen) return;
                 RL.UnloadMusicStream(music);
                 NativeMemory.Free(_wav);
                 _wav = null;

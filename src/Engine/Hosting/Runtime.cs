@@ -56,8 +56,15 @@ public sealed class Runtime
     }
     internal Lifecycle Lifecycle { get; }
 
-    /// Raised after LateUpdate, when the frame is complete and ready to be drawn.
-    public event Action? frameReady;
+    private readonly List<Action> _frameReadyHandlers = [];
+
+    /// Raised after LateUpdate, when the frame is complete and ready to be drawn. Each handler runs in its own
+    /// guard, so a throwing one neither stops the others nor skips the end-of-frame destroy.
+    public event Action frameReady
+    {
+        add => _frameReadyHandlers.Add(value);
+        remove => _frameReadyHandlers.Remove(value);
+    }
 
     public GameObject? FindWithTag(string tag) => Tags.FindWithTag(tag);
 
@@ -104,8 +111,26 @@ public sealed class Runtime
             if (b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
         Audio.Advance((float)realSeconds);
-        frameReady?.Invoke();
+        RaiseFrameReady();
         Lifecycle.FlushDestroyed();
+    }
+
+    private void RaiseFrameReady()
+    {
+        // Counted down so that a handler may unsubscribe itself while the frame is raised.
+        for (var i = _frameReadyHandlers.Count - 1; i >= 0; i--)
+        {
+            if (i >= _frameReadyHandlers.Count) continue;
+            var handler = _frameReadyHandlers[i];
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} frameReady");
+            }
+        }
     }
 
     /// Runs one engine callback: an exception is logged with the object's name and ends only this call.

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering.Raylib;
+using Engine.Scenes;
 using Engine.UI.Raylib;
 using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -19,7 +20,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly UiPainter _painter;
     private readonly UiRenderer _ui;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly bool _audioOpened;
+    private bool _audioOpened;
     private double _lastFrameAt;
     private bool _disposed;
 
@@ -49,17 +50,25 @@ public sealed class WindowHost : IGameHost, IDisposable
         _painter = new UiPainter(runtime.Log);
         _ui = new UiRenderer(_painter);
 
-        if (!options.mute)
-        {
-            RL.InitAudioDevice();
-            _audioOpened = true;
-            if (RL.IsAudioDeviceReady()) runtime.Audio.backend = new RaylibAudioBackend(runtime.Audio);
-            else runtime.Log.Warning("No sound device: the game runs silently.");
-        }
+        if (!options.mute) OpenSound(runtime);
 
         scriptInput = new SimulatedInput();
         runtime.Input.source = _devices;
         runtime.frameReady += DrawFrame;
+        runtime.Scenes.sceneLoaded += ReleaseUnreached;
+    }
+
+    private void OpenSound(Runtime runtime)
+    {
+        if (!SoundDevice.Present(Environment.GetEnvironmentVariable))
+        {
+            runtime.Log.Warning("No sound device: the game runs silently.");
+            return;
+        }
+        RL.InitAudioDevice();
+        _audioOpened = true;
+        if (RL.IsAudioDeviceReady()) runtime.Audio.backend = new RaylibAudioBackend(runtime.Audio);
+        else runtime.Log.Warning("No sound device: the game runs silently.");
     }
 
     public Runtime runtime { get; }
@@ -119,6 +128,11 @@ public sealed class WindowHost : IGameHost, IDisposable
         return saved;
     }
 
+    private void ReleaseUnreached(Scene loaded) => _scene.ReleaseUnreached(runtime);
+
+    /// Meshes and textures the GPU holds for this window.
+    public int uploadedResources => GpuContext.uploaded;
+
     private void DrawFrame()
     {
         RL.BeginDrawing();
@@ -147,6 +161,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (_disposed) return;
         _disposed = true;
         runtime.frameReady -= DrawFrame;
+        runtime.Scenes.sceneLoaded -= ReleaseUnreached;
         if (runtime.Audio.backend is RaylibAudioBackend audio)
         {
             audio.Dispose();

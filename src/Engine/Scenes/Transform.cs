@@ -118,10 +118,23 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
 
+    /// Moves and turns at once: one notice to this object and its children, not one per part, and none when
+    /// nothing changed (a body at rest written back after a step).
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
-        position = worldPosition;
-        rotation = worldRotation;
+        var localPosition = worldPosition;
+        var localRotation = worldRotation;
+        if (_parent is not null)
+        {
+            Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
+            localPosition = Vector3.Transform(worldPosition, inverse);
+            localRotation = Quaternion.Inverse(_parent.rotation) * worldRotation;
+        }
+        localRotation = Quaternion.Normalize(localRotation);
+        if (localPosition == _localPosition && localRotation == _localRotation) return;
+        _localPosition = localPosition;
+        _localRotation = localRotation;
+        MarkMoved();
     }
 
     /// Turns about the object's own axes by Euler angles in degrees.

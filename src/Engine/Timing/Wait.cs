@@ -3,7 +3,11 @@ namespace Engine.Timing;
 /// What a timed routine yields to wait on the game clock; <c>yield return null</c> waits one frame.
 public sealed class Wait
 {
-    private static readonly Stack<Wait> Pool = new();
+    // One pool per thread: each runtime steps its routines on one thread, and runtimes on other threads
+    // (tests in parallel) must never pop and push the same stack at once.
+    [ThreadStatic] private static Stack<Wait>? _pool;
+
+    private static Stack<Wait> Pool => _pool ??= new Stack<Wait>();
 
     private Wait() { }
 

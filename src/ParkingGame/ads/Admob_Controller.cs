@@ -60,7 +60,7 @@ public sealed class Admob_Controller : GameBehaviour
 
     public void requestRewardedVideoAd(string ad_Id)
     {
-        rewardedVideoAd = Client.rewardedVideo;
+        rewardedVideoAd = Client.RewardedVideo;
         AttachRewardHandlersOnce(rewardedVideoAd);
         rewardedVideoAd.LoadAd(BuildRequest(), istest ? TestRewardedId : ad_Id);
     }
@@ -69,18 +69,25 @@ public sealed class Admob_Controller : GameBehaviour
 
     public void destroyBanner() => bannerView?.Destroy();
 
+    /// Replaces whatever banner is up with a new one of <paramref name="unitId"/> at the bottom of the screen.
+    public void ReplaceBannerAtBottom(string unitId)
+    {
+        destroyBanner();
+        requestBannerAd(unitId, AdSize.Banner, (int)AdPosition.Bottom);
+    }
+
     public void displayInterstitialAd()
     {
         if (interstialAd is null || !interstialAd.IsLoaded()) return;
         // Attached before showing so that the opening event is not missed.
-        interstialAd.opening += HandleOnAdOpenedI;
-        interstialAd.closed += HandleOnAdClosedI;
+        interstialAd.Opening += HandleOnAdOpenedI;
+        interstialAd.Closed += HandleOnAdClosedI;
         interstialAd.Show();
     }
 
     public void displayRewardedVideoAd()
     {
-        var video = rewardedVideoAd ?? Client.rewardedVideo;
+        var video = rewardedVideoAd ?? Client.RewardedVideo;
         if (!video.IsLoaded())
         {
             rewardFailure();
@@ -91,7 +98,7 @@ public sealed class Admob_Controller : GameBehaviour
         video.Show();
     }
 
-    public bool checkifRewardReady() => (rewardedVideoAd ?? Client.rewardedVideo).IsLoaded();
+    public bool checkifRewardReady() => (rewardedVideoAd ?? Client.RewardedVideo).IsLoaded();
 
     private void HandleOnAdOpenedI() => interstialAd?.Destroy();
 
@@ -102,8 +109,8 @@ public sealed class Admob_Controller : GameBehaviour
     {
         if (_rewardHandlersAttached) return;
         _rewardHandlersAttached = true;
-        video.rewarded += HandleRewardBasedVideoRewarded;
-        video.closed += HandleRewardBasedVideoClosed;
+        video.Rewarded += HandleRewardBasedVideoRewarded;
+        video.Closed += HandleRewardBasedVideoClosed;
     }
 
     private void HandleRewardBasedVideoRewarded(AdReward reward)

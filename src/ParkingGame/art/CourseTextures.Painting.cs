@@ -41,18 +41,6 @@ public static partial class CourseTextures
         });
     }
 
-    private static Texture2D PaintLineMarking()
-    {
-        const int size = 256;
-        var white = new Color(0.95f, 0.95f, 0.92f);
-        return Paint("LineMarking", size, (x, y) =>
-        {
-            var d = MathF.Abs(x - size / 2f + 0.5f);
-            var coverage = 1 - SmoothStep(size * 0.18f - 1, size * 0.18f + 1, d);
-            return WornPaint(AsphaltAt(x, y, size), white, coverage, x, y, size);
-        });
-    }
-
     private static Texture2D PaintGrass() => Paint("Grass", 512, (x, y) =>
     {
         var patches = Noise.Fbm(x, y, 512, 4, 3, 31);
@@ -118,19 +106,6 @@ public static partial class CourseTextures
             var seam = MathF.Min(MathF.Min(x, size - 1 - x), MathF.Min(y, size - 1 - y)) < 2 ? -0.1f : 0f;
             var v = 0.64f + (tone - 0.5f) * 0.14f + (grain - 0.5f) * 0.06f + pore + seam;
             return new Color(v, v * 0.99f, v * 0.96f);
-        });
-    }
-
-    private static Texture2D PaintChecker()
-    {
-        const int size = 256;
-        const int squares = 8;
-        return Paint("Checker", size, (x, y) =>
-        {
-            var cell = size / squares;
-            var on = ((x / cell) + (y / cell)) % 2 == 0;
-            var v = on ? 0.95f : 0.08f;
-            return new Color(v, v, v);
         });
     }
 

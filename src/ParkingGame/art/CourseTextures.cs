@@ -7,13 +7,11 @@ public static partial class CourseTextures
 {
     private static readonly Lazy<Texture2D> _asphalt = new(PaintAsphalt);
     private static readonly Lazy<Texture2D> _parkingBay = new(PaintParkingBay);
-    private static readonly Lazy<Texture2D> _lineMarking = new(PaintLineMarking);
     private static readonly Lazy<Texture2D> _grass = new(PaintGrass);
     private static readonly Lazy<Texture2D> _sand = new(PaintSand);
     private static readonly Lazy<Texture2D> _water = new(PaintWater);
     private static readonly Lazy<Texture2D> _barrierStripes = new(PaintBarrierStripes);
     private static readonly Lazy<Texture2D> _concrete = new(PaintConcrete);
-    private static readonly Lazy<Texture2D> _checker = new(PaintChecker);
     private static readonly Lazy<Texture2D> _stars = new(PaintStars);
 
     /// Dark road surface with fine aggregate and worn patches; tile about every 4 m.
@@ -21,9 +19,6 @@ public static partial class CourseTextures
 
     /// One parking bay seen from above: asphalt with a worn white outline open at the bottom edge (v = 0).
     public static Texture2D ParkingBay => _parkingBay.Value;
-
-    /// A worn white painted stripe across the whole texture, for lane lines.
-    public static Texture2D LineMarking => _lineMarking.Value;
 
     public static Texture2D Grass => _grass.Value;
 
@@ -38,9 +33,6 @@ public static partial class CourseTextures
 
     /// Light cast concrete with pores and a slab seam.
     public static Texture2D Concrete => _concrete.Value;
-
-    /// A black and white finish-line checker of 8 × 8 squares.
-    public static Texture2D Checker => _checker.Value;
 
     /// Scattered stars on black, for night skies.
     public static Texture2D Stars => _stars.Value;

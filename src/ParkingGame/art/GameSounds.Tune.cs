@@ -27,9 +27,10 @@ public static partial class GameSounds
         "D5 - - - G4 - B4 -",
     ];
 
-    private static AudioClip MakeBackgroundTune()
+    private static AudioClip MakeBackgroundTune() => Synth.Clip("BackgroundTune", Bar * Chords.Length, 0.7f, ComposeBackgroundTune);
+
+    private static void ComposeBackgroundTune(Synth s)
     {
-        var s = new Synth(Bar * Chords.Length);
         for (var bar = 0; bar < Chords.Length; bar++)
         {
             var t0 = bar * Bar;
@@ -43,7 +44,6 @@ public static partial class GameSounds
             PlayMelodyBar(s, t0, Melody[bar]);
             Drums(s, t0);
         }
-        return s.ToClip("BackgroundTune", 0.7f);
     }
 
     private static void PlayMelodyBar(Synth s, float t0, string line)

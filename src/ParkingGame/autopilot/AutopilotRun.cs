@@ -1,7 +1,6 @@
 using Engine.Hosting;
 using ParkingGame.courses;
 using ParkingGame.level;
-using ParkingGame.menu;
 using ParkingGame.state;
 
 namespace ParkingGame.autopilot;
@@ -35,11 +34,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     public DriveOutcome DriveLevel(int level, int mode, int car)
     {
-        mainMenu.levelno = level;
-        mainMenu.modeno = mode;
-        mainMenu.carIndex = car;
-        mainMenu.isFromMain = true;
-        host.runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        RunState.OpenLevelAsFromMenu(host.runtime.Scenes, level, mode, car);
         host.RunFrame();
         return DriveCurrent(level, mode);
     }
@@ -81,7 +76,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     {
         for (var frame = 0; frame < SettleFrames && !host.quitRequested; frame++)
         {
-            if (carManager.instance?.cars[mainMenu.carIndex].GetComponent<carColliding>() is not { } car || car.completionWritten) break;
+            if (carManager.instance?.chosenCar.GetComponent<carColliding>() is not { } car || car.completionWritten) break;
             host.RunFrame();
         }
         return outcome;
@@ -89,7 +84,8 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     private DriveOutcome Outcome(int level, int mode, bool completed, string reason, float started)
     {
-        var car = carManager.instance?.cars[mainMenu.carIndex].GetComponent<carColliding>();
-        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0);
+        var car = carManager.instance?.chosenCar.GetComponent<carColliding>();
+        var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.transform.position.X, car.transform.position.Z);
+        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0, at);
     }
 }

@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Engine.Input;
 using ParkingGame.courses;
 using ParkingGame.level;
-using ParkingGame.menu;
 using Vehicle;
 
 namespace ParkingGame.autopilot;
@@ -68,7 +67,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     {
         var manager = carManager.instance;
         if (manager is null || manager.isDestroyed) return null;
-        var car = manager.cars[mainMenu.carIndex];
+        var car = manager.chosenCar;
         return car.activeInHierarchy ? car.GetComponent<CarController>() : null;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ParkingGame.level;
-using ParkingGame.menu;
 using ParkingGame.state;
 
 namespace ParkingGame.cameras;
@@ -16,7 +15,7 @@ public sealed class CompletionCamera : GameBehaviour
 
     protected override void OnEnable()
     {
-        var car = carManager.instance!.cars[mainMenu.carIndex].transform;
+        var car = carManager.instance!.chosenCar.transform;
         _centre = car.position + new Vector3(0, 0.8f, 0);
         var corner = Vector3.Normalize(car.forward * 1.4f + car.right);
         transform.position = _centre + corner * distance + new Vector3(0, height, 0);

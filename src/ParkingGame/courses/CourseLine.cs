@@ -5,8 +5,8 @@ namespace ParkingGame.courses;
 /// One line of a course file split into its keyword and values, with readers that fail naming the field.
 internal sealed class CourseLine(string file, int number, string keyword, string[] values)
 {
-    public int number { get; } = number;
-    public string keyword { get; } = keyword;
+    public int Number { get; } = number;
+    public string Keyword { get; } = keyword;
 
     public float Float(int index, string field)
     {
@@ -14,7 +14,7 @@ internal sealed class CourseLine(string file, int number, string keyword, string
         if (!float.TryParse(values[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
             throw Error(field, $"a number, got '{values[index]}'");
         if (CourseBounds.TryGetRange(field, out var min, out var max, out var what) && (v < min || v > max))
-            throw Error(field, $"a number from {Number(min)} to {Number(max)} ({what}), got '{values[index]}'");
+            throw Error(field, $"a number from {Shown(min)} to {Shown(max)} ({what}), got '{values[index]}'");
         return v;
     }
 
@@ -45,7 +45,7 @@ internal sealed class CourseLine(string file, int number, string keyword, string
         return allowed.Contains(word) ? word : throw Error(field, $"one of {string.Join(", ", allowed)}, got '{values[index]}'");
     }
 
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     public string Rest(int from) => string.Join(' ', values.Skip(from));
 
@@ -55,9 +55,9 @@ internal sealed class CourseLine(string file, int number, string keyword, string
     public void NoMoreThan(int count)
     {
         if (values.Length > count)
-            throw new CourseLoadException($"{file}:{number}: '{keyword}' takes at most {count} values, got {values.Length} (extra '{values[count]}').");
+            throw new CourseLoadException($"{file}:{Number}: '{Keyword}' takes at most {count} values, got {values.Length} (extra '{values[count]}').");
     }
 
     public CourseLoadException Error(string field, string expected) =>
-        new($"{file}:{number}: '{keyword}' field '{field}': expected {expected}.");
+        new($"{file}:{Number}: '{Keyword}' field '{field}': expected {expected}.");
 }

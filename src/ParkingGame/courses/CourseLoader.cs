@@ -8,23 +8,23 @@ public static class CourseLoader
 
     private static readonly Dictionary<string, (int maxValues, ElementReader read)> Elements = new(StringComparer.Ordinal)
     {
-        ["wall"] = (5, l => new Wall(l.number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "height", 0.9f))),
-        ["deck"] = (5, l => new Deck(l.number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "height"))),
-        ["cones"] = (5, l => new ConeRow(l.number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "spacing", 1.5f))),
-        ["cone"] = (2, l => new ConeRow(l.number, l.Float(0, "x"), l.Float(1, "z"), l.Float(0, "x"), l.Float(1, "z"), 1f)),
-        ["hurdle"] = (4, l => new Hurdle(l.number, l.Pose(0), l.Positive(3, "width"))),
-        ["fail"] = (5, l => new FailZone(l.number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "depth"))),
-        ["water"] = (5, l => new Water(l.number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "depth"))),
-        ["checkpoint"] = (4, l => new Checkpoint(l.number, l.Pose(0), l.Positive(3, "width"))),
-        ["coin"] = (3, l => new Coin(l.number, l.Float(0, "x"), l.Float(1, "z"), l.Float(2, "y", 0))),
-        ["stopper"] = (5, l => new Stopper(l.number, l.Pose(0), l.Positive(3, "width"), SteeringOnly: false, l.Float(4, "y", 0))),
-        ["steerlock"] = (5, l => new Stopper(l.number, l.Pose(0), l.Positive(3, "width"), SteeringOnly: true, l.Float(4, "y", 0))),
-        ["starter"] = (5, l => new Starter(l.number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "y", 0))),
-        ["lift"] = (7, l => new Lift(l.number, l.Pose(0), l.Positive(3, "length"), l.Positive(4, "width"), l.Positive(5, "rise"), l.Positive(6, "seconds"))),
-        ["gate"] = (4, l => new Gate(l.number, l.Pose(0), l.Positive(3, "width"))),
-        ["popup"] = (6, l => new Popup(l.number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "trigger x"), l.Float(5, "trigger z"))),
-        ["ramp"] = (6, l => new Ramp(l.number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "length"), l.Positive(5, "height"))),
-        ["parked"] = (4, l => new ParkedCar(l.number, l.Pose(0), l.Int(3, "model", 0, 6, 0))),
+        ["wall"] = (5, l => new Wall(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "height", 0.9f))),
+        ["deck"] = (5, l => new Deck(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "height"))),
+        ["cones"] = (5, l => new ConeRow(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"), l.Positive(4, "spacing", 1.5f))),
+        ["cone"] = (2, l => new ConeRow(l.Number, l.Float(0, "x"), l.Float(1, "z"), l.Float(0, "x"), l.Float(1, "z"), 1f)),
+        ["hurdle"] = (4, l => new Hurdle(l.Number, l.Pose(0), l.Positive(3, "width"))),
+        ["fail"] = (5, l => new FailZone(l.Number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "depth"))),
+        ["water"] = (5, l => new Water(l.Number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "depth"))),
+        ["checkpoint"] = (4, l => new Checkpoint(l.Number, l.Pose(0), l.Positive(3, "width"))),
+        ["coin"] = (3, l => new Coin(l.Number, l.Float(0, "x"), l.Float(1, "z"), l.Float(2, "y", 0))),
+        ["stopper"] = (5, l => new Stopper(l.Number, l.Pose(0), l.Positive(3, "width"), SteeringOnly: false, l.Float(4, "y", 0))),
+        ["steerlock"] = (5, l => new Stopper(l.Number, l.Pose(0), l.Positive(3, "width"), SteeringOnly: true, l.Float(4, "y", 0))),
+        ["starter"] = (5, l => new Starter(l.Number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "y", 0))),
+        ["lift"] = (7, l => new Lift(l.Number, l.Pose(0), l.Positive(3, "length"), l.Positive(4, "width"), l.Positive(5, "rise"), l.Positive(6, "seconds"))),
+        ["gate"] = (4, l => new Gate(l.Number, l.Pose(0), l.Positive(3, "width"))),
+        ["popup"] = (6, l => new Popup(l.Number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "trigger x"), l.Float(5, "trigger z"))),
+        ["ramp"] = (6, l => new Ramp(l.Number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "length"), l.Positive(5, "height"))),
+        ["parked"] = (4, l => new ParkedCar(l.Number, l.Pose(0), l.Int(3, "model", 0, 6, 0))),
     };
 
     private static readonly string[] Headers = ["name", "start", "finish", "time", "sky"];
@@ -57,9 +57,9 @@ public static class CourseLoader
             var tokens = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (tokens.Length == 0) continue;
             var line = new CourseLine(file, i + 1, tokens[0].ToLowerInvariant(), tokens[1..]);
-            if (Headers.Contains(line.keyword) && !seen.Add(line.keyword))
-                throw new CourseLoadException($"{file}:{line.number}: '{line.keyword}' is given twice; a course has one.");
-            switch (line.keyword)
+            if (Headers.Contains(line.Keyword) && !seen.Add(line.Keyword))
+                throw new CourseLoadException($"{file}:{line.Number}: '{line.Keyword}' is given twice; a course has one.");
+            switch (line.Keyword)
             {
                 case "name":
                     name = line.Rest(0);
@@ -74,22 +74,22 @@ public static class CourseLoader
                     break;
                 case "path":
                     line.NoMoreThan(4);
-                    path.Add(new PathPoint(line.number, line.Float(1, "x"), line.Float(2, "z"),
+                    path.Add(new PathPoint(line.Number, line.Float(1, "x"), line.Float(2, "z"),
                         line.Word(0, "direction", "forward", "reverse") == "reverse", line.Positive(3, "speed", 0)));
                     break;
                 case "wait":
                     line.NoMoreThan(1);
-                    path.Add(new PathWait(line.number, line.Positive(0, "seconds")));
+                    path.Add(new PathWait(line.Number, line.Positive(0, "seconds")));
                     break;
                 default:
-                    if (!Elements.TryGetValue(line.keyword, out var element))
-                        throw new CourseLoadException($"{file}:{line.number}: unknown keyword '{tokens[0]}'; expected one of: " +
+                    if (!Elements.TryGetValue(line.Keyword, out var element))
+                        throw new CourseLoadException($"{file}:{line.Number}: unknown keyword '{tokens[0]}'; expected one of: " +
                                                       string.Join(", ", Headers.Concat(["path", "wait"]).Concat(Elements.Keys)) + ".");
                     line.NoMoreThan(element.maxValues);
                     var placed = element.read(line);
                     pieces += placed.Pieces;
                     if (pieces > CourseBounds.MaxPieces)
-                        throw new CourseLoadException($"{file}:{line.number}: '{line.keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
+                        throw new CourseLoadException($"{file}:{line.Number}: '{line.Keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
                     elements.Add(placed);
                     break;
             }

@@ -1,4 +1,3 @@
-using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
 
@@ -10,7 +9,7 @@ public sealed class FollowChosenCar : GameBehaviour
     private bool _placed;
 
     protected override void Start() =>
-        GetComponent<ChaseCamera>()!.target = carManager.instance!.cars[mainMenu.carIndex].transform;
+        GetComponent<ChaseCamera>()!.target = carManager.instance!.chosenCar.transform;
 
     protected override void LateUpdate()
     {

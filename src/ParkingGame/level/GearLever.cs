@@ -1,4 +1,3 @@
-using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
 
@@ -12,7 +11,7 @@ public sealed class GearLever : GameBehaviour
 
     protected override void Start()
     {
-        _car = carManager.instance!.cars[mainMenu.carIndex].GetComponent<CarController>()!;
+        _car = carManager.instance!.chosenCar.GetComponent<CarController>()!;
         _car.gearChanged += Follow;
     }
 

@@ -1,4 +1,3 @@
-using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
 
@@ -14,7 +13,7 @@ public sealed class PedalLamps : GameBehaviour
     {
         var manager = carManager.instance;
         if (manager is null) return;
-        var controller = manager.cars[mainMenu.carIndex].GetComponent<CarController>()!;
+        var controller = manager.chosenCar.GetComponent<CarController>()!;
         var braking = controller.enabled && (controller.isReverse ? controller.input.gas : controller.input.brake) > 0.1f;
         if (braking == _lit) return;
         _lit = braking;

@@ -17,7 +17,7 @@ public sealed partial class carColliding
     private IEnumerator completeLevel()
     {
         comMat.color = comColors[1];
-        VehicleAudio.offSound();
+        VehicleAudio.Of(runtime).offSound();
         playComSound();
         Body.isKinematic = true;
         var balance = AddCoins(300);
@@ -54,7 +54,7 @@ public sealed partial class carColliding
     {
         isFail = true;
         playFailSound();
-        VehicleAudio.offSound();
+        VehicleAudio.Of(runtime).offSound();
         Body.isKinematic = true;
         yield return Wait.Seconds(1f);
 
@@ -105,10 +105,5 @@ public sealed partial class carColliding
         if (mainMenu.isMusic && !jingle.isPlaying) jingle.Play();
     }
 
-    private void showAdsAtBottom()
-    {
-        var ads = Admob_Controller.Instance!;
-        ads.destroyBanner();
-        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
-    }
+    private void showAdsAtBottom() => Admob_Controller.Instance!.ReplaceBannerAtBottom(Settings.LevelBannerId);
 }

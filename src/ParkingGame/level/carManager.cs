@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.menu;
@@ -16,6 +15,10 @@ namespace ParkingGame.level;
 public sealed partial class carManager : GameBehaviour
 {
     public GameObject[] cars = [];
+
+    /// The car the player chose in the garage, among <see cref="cars"/>.
+    public GameObject chosenCar => cars[mainMenu.carIndex];
+
     public GameObject forwardBtn = null!;
     public GameObject ReverseBtn = null!;
     public GameObject forwardGear = null!;
@@ -69,7 +72,7 @@ public sealed partial class carManager : GameBehaviour
     private void showCar()
     {
         foreach (var car in cars) car.SetActive(false);
-        cars[mainMenu.carIndex].SetActive(true);
+        chosenCar.SetActive(true);
     }
 
     public void moveForward()
@@ -102,7 +105,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void showRewardVideo()
     {
-        if (!Service<INetworkReachability>().isReachable)
+        if (!Service<INetworkReachability>().IsReachable)
         {
             StartCoroutine(openCloseObj(noAdAvailable));
             return;
@@ -129,7 +132,7 @@ public sealed partial class carManager : GameBehaviour
     public void rePosCar()
     {
         failPanel.SetActive(false);
-        var car = cars[mainMenu.carIndex];
+        var car = chosenCar;
         var body = car.GetComponent<Rigidbody>()!;
         body.isKinematic = true;
         Time.timeScale = 1;
@@ -138,10 +141,5 @@ public sealed partial class carManager : GameBehaviour
         body.isKinematic = false;
     }
 
-    private IEnumerator openCloseObj(GameObject ofobj)
-    {
-        ofobj.SetActive(true);
-        yield return Wait.Seconds(1f);
-        ofobj.SetActive(false);
-    }
+    private IEnumerator openCloseObj(GameObject ofobj) => ShowForASecond(ofobj);
 }

@@ -63,7 +63,7 @@ public sealed partial class GuiManager
     {
         playClickSound();
         mainMenu.levelno += 1;
-        if (mainMenu.levelno > 60 && Prefs.GetInt(PrefKeys.timeModeOpen) == 0)
+        if (mainMenu.levelno > Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 0)
         {
             Prefs.SetInt(PrefKeys.timeModeOpen, 1);
             mainMenu.levelno = 1;
@@ -89,7 +89,7 @@ public sealed partial class GuiManager
     {
         playClickSound();
         soundOnBtn.SetActive(mainMenu.isSound);
-        VehicleAudio.SetSoundsActive(mainMenu.isSound);
+        VehicleAudio.Of(runtime).SetSoundsActive(mainMenu.isSound);
     }
 
     public void musicOnOff()
@@ -100,17 +100,7 @@ public sealed partial class GuiManager
 
     private void turnMusicOnOff()
     {
-        var music = BackgroundMusicController.Instance!;
-        if (mainMenu.isMusic)
-        {
-            music.musicOn();
-            musicOnBtn.SetActive(true);
-        }
-        else
-        {
-            music.musicOff();
-            musicOnBtn.SetActive(false);
-        }
+        BackgroundMusicController.Instance!.Follow(mainMenu.isMusic, musicOnBtn);
         playClickSound();
     }
 }

@@ -40,19 +40,29 @@ public sealed partial class GuiManager : GameBehaviour
 
     protected override void Start()
     {
-        if (mainMenu.levelno >= 60 && Prefs.GetInt(PrefKeys.timeModeOpen) == 1) NextBtn.SetActive(false);
+        if (mainMenu.levelno >= Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 1) NextBtn.SetActive(false);
         Invoke(nameof(turnSoundOnOff), 0.2f);
         Invoke(nameof(turnMusicOnOff), 0.2f);
         if (!mainMenu.isFromMain) Admob_Controller.Instance!.destroyBanner();
         if (mainMenu.isFromMain) mainMenu.isFromMain = false;
-        if (mainMenu.modeno == 1)
-        {
-            TimeImg.SetActive(true);
-            levelTime = allLevelTime[mainMenu.levelno - 1];
-            StartCoroutine(minusTime());
-        }
+        if (mainMenu.modeno == 1) StartCountdown();
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
+    }
+
+    /// A time-mode level without a limit of its own is played untimed rather than left half started: the
+    /// countdown stays hidden and the designer finds the gap in the log.
+    private void StartCountdown()
+    {
+        var index = mainMenu.levelno - 1;
+        if (index < 0 || index >= allLevelTime.Length)
+        {
+            runtime.Log.Warning($"Level {mainMenu.levelno} has no time limit; it is played without a countdown.");
+            return;
+        }
+        TimeImg.SetActive(true);
+        levelTime = allLevelTime[index];
+        StartCoroutine(minusTime());
     }
 
     private IEnumerator minusTime()
@@ -73,12 +83,7 @@ public sealed partial class GuiManager : GameBehaviour
         failPanel.SetActive(true);
     }
 
-    private void showAdsAtBottom()
-    {
-        var ads = Admob_Controller.Instance!;
-        ads.destroyBanner();
-        ads.requestBannerAd(Settings.LevelBannerId, AdSize.Banner, (int)AdPosition.Bottom);
-    }
+    private void showAdsAtBottom() => Admob_Controller.Instance!.ReplaceBannerAtBottom(Settings.LevelBannerId);
 
     public void ControlSet(int cntrlTyp)
     {

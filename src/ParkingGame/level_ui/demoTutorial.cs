@@ -36,11 +36,14 @@ public sealed class demoTutorial : GameBehaviour
 
     private IEnumerator minusTime()
     {
-        if (!isdemoOn) levelTime++;
+        // A panel opens only on a tick that moved the counter onto its value: a value the counter already
+        // stood on while the previous panel was up counts as passed, like a lower one, and never opens.
+        var counted = !isdemoOn;
+        if (counted) levelTime++;
         yield return Wait.Seconds(TickSeconds);
         var steps = demoPanels.Length;
         // A panel without a time of its own never opens; the counter goes on as it would past a missed value.
-        if (demoIndex < steps && demoIndex < demotimes.Length && levelTime == demotimes[demoIndex] && !isdemoOn)
+        if (counted && demoIndex < steps && demoIndex < demotimes.Length && levelTime == demotimes[demoIndex] && !isdemoOn)
         {
             demoPanels[demoIndex].SetActive(true);
             isdemoOn = true;

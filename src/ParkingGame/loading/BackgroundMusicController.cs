@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Scenes;
 using ParkingGame.state;
 
 namespace ParkingGame.loading;
@@ -23,4 +24,12 @@ public sealed class BackgroundMusicController : GameBehaviour
     public void musicOn() => GetComponent<AudioSource>()!.mute = false;
 
     public void musicOff() => GetComponent<AudioSource>()!.mute = true;
+
+    /// Plays or mutes the music as <paramref name="isMusic"/> says, and shows the "music on" mark to match.
+    public void Follow(bool isMusic, GameObject musicOnMark)
+    {
+        if (isMusic) musicOn();
+        else musicOff();
+        musicOnMark.SetActive(isMusic);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class Loading : GameBehaviour
             StartCoroutine(loadLevel(SceneNames.MainMenu, 1.0f));
             gameStarted = true;
         }
-        else StartCoroutine(loadLevel("cityMode", 1.0f));
+        else StartCoroutine(loadLevel(SceneNames.CityMode, 1.0f));
     }
 
     private IEnumerator loadLevel(string sceneName, float delay)

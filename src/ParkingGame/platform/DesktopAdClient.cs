@@ -17,33 +17,33 @@ public sealed class DesktopAdClient : IAdClient
     public DesktopAdClient(Runtime runtime, bool fill)
     {
         _runtime = runtime;
-        this.fill = fill;
-        video = new DesktopRewardedVideo(this);
+        this.Fill = fill;
+        Video = new DesktopRewardedVideo(this);
         runtime.frameReady += Tick;
     }
 
     /// Whether the network has ads to serve.
-    public bool fill { get; set; }
+    public bool Fill { get; set; }
 
-    public int initializeCount { get; private set; }
+    public int InitializeCount { get; private set; }
 
-    public string? appId { get; private set; }
+    public string? AppId { get; private set; }
 
-    internal double now => _runtime.Clock.realtimeSinceStartup;
+    internal double Now => _runtime.Clock.realtimeSinceStartup;
 
     /// Every banner made and not destroyed; the overlay draws the loaded ones.
-    public IReadOnlyList<DesktopBanner> banners => _banners;
+    public IReadOnlyList<DesktopBanner> Banners => _banners;
 
-    public DesktopInterstitial? shownInterstitial { get; internal set; }
+    public DesktopInterstitial? ShownInterstitial { get; internal set; }
 
-    public DesktopRewardedVideo video { get; }
+    public DesktopRewardedVideo Video { get; }
 
-    public IRewardedVideoAd rewardedVideo => video;
+    public IRewardedVideoAd RewardedVideo => Video;
 
     public void Initialize(string appId)
     {
-        this.appId = appId;
-        initializeCount++;
+        this.AppId = appId;
+        InitializeCount++;
     }
 
     public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position)
@@ -56,12 +56,12 @@ public sealed class DesktopAdClient : IAdClient
     public IInterstitialAd CreateInterstitial(string unitId) => new DesktopInterstitial(this, unitId);
 
     /// The last request any ad was loaded with.
-    public AdRequest? lastRequest { get; private set; }
+    public AdRequest? LastRequest { get; private set; }
 
     internal void QueueLoad(AdRequest request, Action onLoaded, Action onFailed)
     {
-        lastRequest = request;
-        _loads.Add(new PendingLoad(now + LoadSeconds, onLoaded, onFailed));
+        LastRequest = request;
+        _loads.Add(new PendingLoad(Now + LoadSeconds, onLoaded, onFailed));
     }
 
     internal void Forget(DesktopBanner banner) => _banners.Remove(banner);
@@ -71,38 +71,38 @@ public sealed class DesktopAdClient : IAdClient
         for (var i = 0; i < _loads.Count; i++)
         {
             var load = _loads[i];
-            if (load.dueAt > now) continue;
+            if (load.DueAt > Now) continue;
             _loads.RemoveAt(i--);
-            if (fill) load.onLoaded();
-            else load.onFailed();
+            if (Fill) load.OnLoaded();
+            else load.OnFailed();
         }
-        video.Tick();
+        Video.Tick();
     }
 
-    private sealed record PendingLoad(double dueAt, Action onLoaded, Action onFailed);
+    private sealed record PendingLoad(double DueAt, Action OnLoaded, Action OnFailed);
 }
 
 /// A banner of the desktop client.
 public sealed class DesktopBanner(DesktopAdClient client, string unitId, AdSize size, AdPosition position) : IBannerAd
 {
-    public string unitId { get; } = unitId;
-    public AdSize size { get; } = size;
-    public AdPosition position { get; } = position;
-    public bool isLoaded { get; private set; }
-    public bool isDestroyed { get; private set; }
-    public event Action? loaded;
-    public event Action? failedToLoad;
+    public string UnitId { get; } = unitId;
+    public AdSize Size { get; } = size;
+    public AdPosition Position { get; } = position;
+    public bool IsLoaded { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public event Action? Loaded;
+    public event Action? FailedToLoad;
 
     public void LoadAd(AdRequest request) => client.QueueLoad(request,
-        () => { if (isDestroyed) return; isLoaded = true; loaded?.Invoke(); },
-        () => { if (!isDestroyed) failedToLoad?.Invoke(); });
+        () => { if (IsDestroyed) return; IsLoaded = true; Loaded?.Invoke(); },
+        () => { if (!IsDestroyed) FailedToLoad?.Invoke(); });
 
     public void Show() { }
 
     public void Destroy()
     {
-        isDestroyed = true;
-        isLoaded = false;
+        IsDestroyed = true;
+        IsLoaded = false;
         client.Forget(this);
     }
 }
@@ -112,36 +112,36 @@ public sealed class DesktopInterstitial(DesktopAdClient client, string unitId) :
 {
     private bool _loaded;
 
-    public string unitId { get; } = unitId;
-    public bool isDestroyed { get; private set; }
-    public event Action? opening;
-    public event Action? closed;
-    public event Action? failedToLoad;
+    public string UnitId { get; } = unitId;
+    public bool IsDestroyed { get; private set; }
+    public event Action? Opening;
+    public event Action? Closed;
+    public event Action? FailedToLoad;
 
     public void LoadAd(AdRequest request) => client.QueueLoad(request,
-        () => _loaded = !isDestroyed,
-        () => { if (!isDestroyed) failedToLoad?.Invoke(); });
+        () => _loaded = !IsDestroyed,
+        () => { if (!IsDestroyed) FailedToLoad?.Invoke(); });
 
-    public bool IsLoaded() => _loaded && !isDestroyed;
+    public bool IsLoaded() => _loaded && !IsDestroyed;
 
     public void Show()
     {
         if (!IsLoaded()) return;
-        client.shownInterstitial = this;
-        opening?.Invoke();
+        client.ShownInterstitial = this;
+        Opening?.Invoke();
     }
 
     /// The player closed it.
     public void Close()
     {
-        if (client.shownInterstitial != this) return;
-        client.shownInterstitial = null;
-        closed?.Invoke();
+        if (client.ShownInterstitial != this) return;
+        client.ShownInterstitial = null;
+        Closed?.Invoke();
     }
 
     public void Destroy()
     {
-        isDestroyed = true;
+        IsDestroyed = true;
         _loaded = false;
     }
 }
@@ -152,45 +152,45 @@ public sealed class DesktopRewardedVideo(DesktopAdClient client) : IRewardedVide
     private bool _loaded;
     private double _startedAt;
 
-    public string? unitId { get; private set; }
-    public bool isShowing { get; private set; }
-    public bool hasPaid { get; private set; }
-    public event Action<AdReward>? rewarded;
-    public event Action? closed;
-    public event Action? failedToLoad;
+    public string? UnitId { get; private set; }
+    public bool IsShowing { get; private set; }
+    public bool HasPaid { get; private set; }
+    public event Action<AdReward>? Rewarded;
+    public event Action? Closed;
+    public event Action? FailedToLoad;
 
     /// Real seconds left until the video pays; 0 once it has.
-    public double secondsLeft => isShowing ? Math.Max(0, DesktopAdClient.VideoSeconds - (client.now - _startedAt)) : 0;
+    public double SecondsLeft => IsShowing ? Math.Max(0, DesktopAdClient.VideoSeconds - (client.Now - _startedAt)) : 0;
 
     public void LoadAd(AdRequest request, string unitId)
     {
-        this.unitId = unitId;
-        client.QueueLoad(request, () => _loaded = true, () => failedToLoad?.Invoke());
+        this.UnitId = unitId;
+        client.QueueLoad(request, () => _loaded = true, () => FailedToLoad?.Invoke());
     }
 
-    public bool IsLoaded() => _loaded && !isShowing;
+    public bool IsLoaded() => _loaded && !IsShowing;
 
     public void Show()
     {
         if (!IsLoaded()) return;
         _loaded = false;
-        isShowing = true;
-        hasPaid = false;
-        _startedAt = client.now;
+        IsShowing = true;
+        HasPaid = false;
+        _startedAt = client.Now;
     }
 
     /// The player closed the video, watched to the end or not.
     public void Close()
     {
-        if (!isShowing) return;
-        isShowing = false;
-        closed?.Invoke();
+        if (!IsShowing) return;
+        IsShowing = false;
+        Closed?.Invoke();
     }
 
     internal void Tick()
     {
-        if (!isShowing || hasPaid || secondsLeft > 0) return;
-        hasPaid = true;
-        rewarded?.Invoke(new AdReward("coins", 1));
+        if (!IsShowing || HasPaid || SecondsLeft > 0) return;
+        HasPaid = true;
+        Rewarded?.Invoke(new AdReward("coins", 1));
     }
 }

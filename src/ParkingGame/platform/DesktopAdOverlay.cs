@@ -61,33 +61,33 @@ public sealed class DesktopAdOverlay : GameBehaviour
     }
 
     /// The rewarded video's close control: pays nothing more, it only ends the video.
-    public void closeAd() => client.video.Close();
+    public void closeAd() => client.Video.Close();
 
-    public void closeInterstitial() => client.shownInterstitial?.Close();
+    public void closeInterstitial() => client.ShownInterstitial?.Close();
 
     protected override void LateUpdate()
     {
         SetActive(topBanner, HasLoadedBanner(AdPosition.Top));
         SetActive(bottomBanner, HasLoadedBanner(AdPosition.Bottom));
-        SetActive(interstitial, client.shownInterstitial is not null);
-        var playing = client.video.isShowing;
+        SetActive(interstitial, client.ShownInterstitial is not null);
+        var playing = client.Video.IsShowing;
         SetActive(video, playing);
         if (!playing) return;
-        var left = client.video.secondsLeft;
+        var left = client.Video.SecondsLeft;
         var total = DesktopAdClient.VideoSeconds;
         videoProgress.GetComponent<RectTransform>()!.sizeDelta = new Vector2((float)(1100 * (1 - left / total)), 18);
         var second = (int)Math.Ceiling(left);
         if (second == _shownSecond) return;
         _shownSecond = second;
-        videoCountdown.text = client.video.hasPaid ? "Reward earned!" : $"Reward in {second} s";
-        closeLabel.text = client.video.hasPaid ? "Collect" : "Close";
+        videoCountdown.text = client.Video.HasPaid ? "Reward earned!" : $"Reward in {second} s";
+        closeLabel.text = client.Video.HasPaid ? "Collect" : "Close";
     }
 
     private bool HasLoadedBanner(AdPosition position)
     {
-        var banners = client.banners;
+        var banners = client.Banners;
         for (var i = 0; i < banners.Count; i++)
-            if (banners[i].isLoaded && banners[i].position == position) return true;
+            if (banners[i].IsLoaded && banners[i].Position == position) return true;
         return false;
     }
 

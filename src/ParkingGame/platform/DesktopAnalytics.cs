@@ -7,7 +7,7 @@ public sealed class DesktopAnalytics(Log log) : IAnalytics
 {
     private readonly List<AnalyticsEvent> _events = [];
 
-    public IReadOnlyList<AnalyticsEvent> events => _events;
+    public IReadOnlyList<AnalyticsEvent> Events => _events;
 
     public void LogEvent(string name, params (string key, int value)[] values)
     {

@@ -11,45 +11,45 @@ public interface IAdClient
     IInterstitialAd CreateInterstitial(string unitId);
 
     /// The one rewarded-video object shared by the whole run.
-    IRewardedVideoAd rewardedVideo { get; }
+    IRewardedVideoAd RewardedVideo { get; }
 }
 
 /// A banner; once loaded it shows by itself until destroyed.
 public interface IBannerAd
 {
-    string unitId { get; }
-    AdPosition position { get; }
-    bool isLoaded { get; }
-    bool isDestroyed { get; }
+    string UnitId { get; }
+    AdPosition Position { get; }
+    bool IsLoaded { get; }
+    bool IsDestroyed { get; }
     void LoadAd(AdRequest request);
     void Show();
     void Destroy();
-    event Action? loaded;
-    event Action? failedToLoad;
+    event Action? Loaded;
+    event Action? FailedToLoad;
 }
 
 /// A full-screen ad between screens.
 public interface IInterstitialAd
 {
-    string unitId { get; }
-    bool isDestroyed { get; }
+    string UnitId { get; }
+    bool IsDestroyed { get; }
     void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();
     void Destroy();
-    event Action? opening;
-    event Action? closed;
-    event Action? failedToLoad;
+    event Action? Opening;
+    event Action? Closed;
+    event Action? FailedToLoad;
 }
 
 /// The shared rewarded video: it pays when watched to the end, and reports when it is closed.
 public interface IRewardedVideoAd
 {
-    string? unitId { get; }
+    string? UnitId { get; }
     void LoadAd(AdRequest request, string unitId);
     bool IsLoaded();
     void Show();
-    event Action<AdReward>? rewarded;
-    event Action? closed;
-    event Action? failedToLoad;
+    event Action<AdReward>? Rewarded;
+    event Action? Closed;
+    event Action? FailedToLoad;
 }

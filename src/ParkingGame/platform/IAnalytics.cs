@@ -7,7 +7,7 @@ public interface IAnalytics
 }
 
 /// One event as it was sent.
-public sealed record AnalyticsEvent(string name, IReadOnlyList<(string key, int value)> values)
+public sealed record AnalyticsEvent(string Name, IReadOnlyList<(string Key, int Value)> values)
 {
-    public int this[string key] => values.First(v => v.key == key).value;
+    public int this[string key] => values.First(v => v.Key == key).Value;
 }

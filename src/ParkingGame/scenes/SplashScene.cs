@@ -20,6 +20,6 @@ public static class SplashScene
         var title = ui.Panel(canvas, "titlePlate", Anchor.Left, new Vector2(820, 330), position: new Vector2(90, 60));
         ui.Text(title, "title", settings.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, -70), new Vector2(760, 150), 124, GameStyle.Gold, bold: true);
         ui.Text(title, "tagline", "Sixty courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), GameStyle.BodySize, GameStyle.TextMuted);
-        LoadingBar.Build(ui, canvas);
+        LoadingBarBuilder.Build(ui, canvas);
     }
 }

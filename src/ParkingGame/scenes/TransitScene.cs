@@ -28,6 +28,6 @@ public static class TransitScene
         var canvas = ui.Canvas("LoadingCanvas");
         var tip = ui.Panel(canvas, "tipPlate", Anchor.Bottom, new Vector2(1100, 110), position: new Vector2(0, 150));
         ui.Text(tip, "tip", Tips[(mainMenu.levelno + mainMenu.carIndex) % Tips.Length], Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize);
-        LoadingBar.Build(ui, canvas);
+        LoadingBarBuilder.Build(ui, canvas);
     }
 }

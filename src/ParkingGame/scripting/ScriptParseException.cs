@@ -4,5 +4,5 @@ namespace ParkingGame.scripting;
 public sealed class ScriptParseException(IReadOnlyList<string> problems)
     : Exception(string.Join(Environment.NewLine, problems))
 {
-    public IReadOnlyList<string> problems { get; } = problems;
+    public IReadOnlyList<string> Problems { get; } = problems;
 }

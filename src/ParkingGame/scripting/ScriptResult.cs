@@ -1,7 +1,7 @@
 namespace ParkingGame.scripting;
 
 /// How a script went: expectations passed and failed, and whether every command could run.
-public readonly record struct ScriptResult(int passed, int failed, bool completed)
+public readonly record struct ScriptResult(int Passed, int Failed, bool Completed)
 {
-    public int exitCode => failed == 0 && completed ? ExitCodes.Success : ExitCodes.Failure;
+    public int ExitCode => Failed == 0 && Completed ? ExitCodes.Success : ExitCodes.Failure;
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using Engine.Scenes;
 using Engine.Storage;
+using Engine.Timing;
 
 namespace ParkingGame.state;
 
@@ -20,6 +22,14 @@ public abstract class GameBehaviour : Behaviour
 
     /// Adds to the coin balance, saturating, and returns the new balance.
     protected int AddCoins(int amount) => CoinBalance.Add(Prefs, amount);
+
+    /// Shows <paramref name="notice"/> for one game-clock second: the short notices of the menu and the level.
+    protected static IEnumerator ShowForASecond(GameObject notice)
+    {
+        notice.SetActive(true);
+        yield return Wait.Seconds(1f);
+        notice.SetActive(false);
+    }
 
     /// A number as the game shows it: plain decimal digits, a leading minus when negative.
     protected static string Digits(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

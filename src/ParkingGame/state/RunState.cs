@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using ParkingGame.ads;
 using ParkingGame.level;
 using ParkingGame.loading;
@@ -27,5 +28,16 @@ public static class RunState
         Admob_Controller.Instance = null;
         BackgroundMusicController.Instance = null;
         Loading.gameStarted = false;
+    }
+
+    /// Opens a level straight from the run state, as the menu's level choice leaves it on the way in: the
+    /// autopilot and the tests start levels this way without the menu scene.
+    public static void OpenLevelAsFromMenu(SceneManager scenes, int level, int mode, int car)
+    {
+        mainMenu.levelno = level;
+        mainMenu.modeno = mode;
+        mainMenu.carIndex = car;
+        mainMenu.isFromMain = true;
+        scenes.LoadScene(SceneNames.GamePlayParking);
     }
 }

@@ -12,4 +12,8 @@ public static class SceneNames
     public const string Loading = "loading";
 
     public const string GamePlayParking = "GamePlayParking";
+
+    /// What the first scene opens when it runs a second time in a run. The game has no city of its own, so
+    /// the name opens the main menu.
+    public const string CityMode = "cityMode";
 }

@@ -48,7 +48,7 @@ public sealed class CarSounds : Component
         thump.Play();
     }
 
-    protected override void OnAttached() => VehicleAudio.Register(this);
+    protected override void OnAttached() => VehicleAudio.Of(runtime).Register(this);
 
-    protected override void OnRemoved() => VehicleAudio.Unregister(this);
+    protected override void OnRemoved() => VehicleAudio.Of(runtime).Unregister(this);
 }

@@ -1,21 +1,26 @@
+using Engine.Hosting;
+
 namespace Vehicle;
 
-/// Switches the sound holders of every car that exists, whichever scene built it.
-public static class VehicleAudio
+/// Switches the sound holders of every car of a runtime, whichever scene built it.
+public sealed class VehicleAudio
 {
-    private static readonly List<CarSounds> Holders = [];
+    private readonly List<CarSounds> _holders = [];
+
+    /// The cars' sounds of <paramref name="runtime"/>.
+    public static VehicleAudio Of(Runtime runtime) => VehiclePackage.Of(runtime).audio;
 
     /// Activates every car's sound holder when <paramref name="isSound"/> is true, deactivates them otherwise.
-    public static void SetSoundsActive(bool isSound)
+    public void SetSoundsActive(bool isSound)
     {
-        foreach (var holder in Holders)
+        foreach (var holder in _holders)
             if (!holder.isDestroyed) holder.gameObject.SetActive(isSound);
     }
 
     /// Deactivates every car's sound holder: the car falls silent at once.
-    public static void offSound() => SetSoundsActive(false);
+    public void offSound() => SetSoundsActive(false);
 
-    internal static void Register(CarSounds holder) => Holders.Add(holder);
+    internal void Register(CarSounds holder) => _holders.Add(holder);
 
-    internal static void Unregister(CarSounds holder) => Holders.Remove(holder);
+    internal void Unregister(CarSounds holder) => _holders.Remove(holder);
 }

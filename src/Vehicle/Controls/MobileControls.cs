@@ -15,8 +15,6 @@ public sealed class MobileControls : Behaviour
     public const int Tilt = 1;
     public const int SteeringWheel = 2;
 
-    private static readonly List<MobileControls> Live = [];
-
     private readonly SteeringWheelDrag _wheel = new();
     private readonly PointerTilt _tilt = new();
 
@@ -58,7 +56,7 @@ public sealed class MobileControls : Behaviour
     /// Applies the game's control type: 0, 1 and 2 select their mode, any other value changes nothing.
     public void setControllerTypes()
     {
-        var type = VehicleHooks.controlType();
+        var type = VehicleHooks.Of(runtime).controlType();
         if (type is TouchButtons or Tilt or SteeringWheel) SetMode(type);
     }
 
@@ -87,18 +85,17 @@ public sealed class MobileControls : Behaviour
     /// The live controls of a runtime (the last enabled), or none.
     public static MobileControls? LiveIn(Runtime runtime)
     {
-        for (var i = Live.Count - 1; i >= 0; i--)
-            if (Live[i].runtime == runtime) return Live[i];
-        return null;
+        var live = VehiclePackage.Of(runtime).liveControls;
+        return live.Count > 0 ? live[^1] : null;
     }
 
     protected override void Awake() => ShowMode();
 
-    protected override void OnEnable() => Live.Add(this);
+    protected override void OnEnable() => VehiclePackage.Of(runtime).liveControls.Add(this);
 
     protected override void OnDisable()
     {
-        Live.Remove(this);
+        VehiclePackage.Of(runtime).liveControls.Remove(this);
         _wheel.Release();
     }
 

@@ -186,6 +186,6 @@ public sealed class CarController : Behaviour
         foreach (var wheel in wheels)
             if (wheel.isSkidding) slip = MathF.Max(slip, MathF.Abs(wheel.sidewaysSlip));
         sounds.UpdateSkid(slip);
-        if (VehicleHooks.engineSoundAllowed()) sounds.UpdateEngine(speed / spec.topSpeed, MathF.Abs(command.drive));
+        if (VehicleHooks.Of(runtime).engineSoundAllowed()) sounds.UpdateEngine(speed / spec.topSpeed, MathF.Abs(command.drive));
     }
 }

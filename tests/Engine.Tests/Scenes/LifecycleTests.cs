@@ -77,6 +77,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AThrowingFrameReadyHandlerIsLoggedAndNeitherStopsTheOthersNorTheEndOfFrameDestroy()
+    {
+        Probe victim = null!;
+        _world.Load("level", scene => victim = _world.AddProbe(scene.Create("coin")));
+        var later = 0;
+        _world.runtime.frameReady += () => throw new InvalidOperationException("ad client fault");
+        _world.runtime.frameReady += () => later++;
+        victim.onUpdate = p => p.gameObject.Destroy();
+
+        _world.host.RunFrame();
+
+        Assert.Equal(1, later);
+        Assert.True(victim.gameObject.isDestroyed);
+        Assert.Contains(_world.runtime.Log.recent, e => e.message.Contains("ad client fault") && e.message.Contains("frameReady"));
+    }
+
+    [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrame()
     {
         Probe victim = null!;

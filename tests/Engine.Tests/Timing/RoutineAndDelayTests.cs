@@ -95,4 +95,48 @@ public sealed class RoutineAndDelayTests
         _world.host.Run(0.5);
         Assert.Equal(0, _probe.marks);
     }
+
+    [Fact]
+    public void AStoppedRoutineNeverResumesWhileAnotherOfTheSameBehaviourGoesOn()
+    {
+        var stoppedRan = false;
+        var keptRan = false;
+        IEnumerator After(float seconds, Action done)
+        {
+            yield return Wait.Seconds(seconds);
+            done();
+        }
+        var stopped = _probe.StartCoroutine(After(0.2f, () => stoppedRan = true));
+        var kept = _probe.StartCoroutine(After(0.2f, () => keptRan = true));
+
+        _world.host.Run(0.1);
+        _probe.StopCoroutine(stopped);
+        _world.host.Run(0.5);
+
+        Assert.False(stoppedRan);
+        Assert.False(stopped.isRunning);
+        Assert.True(keptRan);
+        Assert.False(kept.isRunning);
+    }
+
+    public enum Cancelling { ByName, ByHandle }
+
+    [Theory]
+    [InlineData(Cancelling.ByName)]
+    [InlineData(Cancelling.ByHandle)]
+    public void ACancelledDelayedCallNeverRunsAndTheNextOneIsUnaffected(Cancelling how)
+    {
+        var first = _probe.Invoke(nameof(Probe.Mark), 0.2f);
+        _world.host.Run(0.1);
+        if (how == Cancelling.ByName) _probe.CancelInvoke(nameof(Probe.Mark));
+        else first.Cancel();
+
+        Assert.False(_probe.IsInvoking(nameof(Probe.Mark)));
+        _world.host.Run(0.5);
+        Assert.Equal(0, _probe.marks);
+
+        _probe.Invoke(nameof(Probe.Mark), 0.1f);
+        _world.host.Run(0.2);
+        Assert.Equal(1, _probe.marks);
+    }
 }

@@ -7,8 +7,7 @@ namespace ParkingGame.Tests.Art;
 
 public class ArtTests
 {
-    // The checker is left out: its wrap-around falls on a square's edge, a step as hard as every other edge of it.
-    public static TheoryData<string> Tiled => ["Asphalt", "Grass", "Sand", "Water", "BarrierStripes", "Concrete", "LineMarking"];
+    public static TheoryData<string> Tiled => ["Asphalt", "Grass", "Sand", "Water", "BarrierStripes", "Concrete"];
 
     private static Texture2D Get(string name) => (Texture2D)typeof(CourseTextures).GetProperty(name)!.GetValue(null)!;
 

@@ -18,7 +18,8 @@ public class AdRoutingTests
             ads.requestRewardedVideoAd("unit");
             game.Run(0.6);
             ads.displayRewardedVideoAd();
-            game.ads.video.Close();   // closed early: no reward
+            game.ads.Video.Close();   // closed early: no reward, and the no-video notice
+            Assert.True(game.IsActive("noAdAvailable"));
             game.Run(1.2);
         }
         Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
@@ -26,10 +27,12 @@ public class AdRoutingTests
         game.Run(0.6);
         ads.displayRewardedVideoAd();
         game.Run(5.1);
-        game.ads.video.Close();
+        game.ads.Video.Close();
+        Assert.False(game.IsActive("noAdAvailable"));   // a video that paid is no failure
+        game.host.Frames(2);
+        Assert.False(game.IsActive("noAdAvailable"));
         game.Run(1.2);
         Assert.Equal(300, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.False(game.IsActive("noAdAvailable"));
     }
 
     [Fact]
@@ -38,7 +41,7 @@ public class AdRoutingTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.Run(0.6);
         Admob_Controller.Instance!.displayRewardedVideoAd();
-        game.ads.video.Close();
+        game.ads.Video.Close();
         Assert.True(game.IsActive("noAdAvailable"));
     }
 
@@ -92,10 +95,10 @@ public class AdRoutingTests
         ads.requestInterstialAd("mine");
         ads.requestRewardedVideoAd("mine");
         Assert.Equal("ca-app-pub-3940256099942544/6300978111", ads.banner_id_temp);
-        Assert.Equal("ca-app-pub-3940256099942544/6300978111", ads.bannerView!.unitId);
-        Assert.Equal("ca-app-pub-3940256099942544/1033173712", ads.interstialAd!.unitId);
-        Assert.Equal("ca-app-pub-3940256099942544/5224354917", ads.rewardedVideoAd!.unitId);
-        Assert.Equal(game.runtime.Services.Get<GameSettings>().TestDeviceId, game.ads.lastRequest!.testDeviceId);
+        Assert.Equal("ca-app-pub-3940256099942544/6300978111", ads.bannerView!.UnitId);
+        Assert.Equal("ca-app-pub-3940256099942544/1033173712", ads.interstialAd!.UnitId);
+        Assert.Equal("ca-app-pub-3940256099942544/5224354917", ads.rewardedVideoAd!.UnitId);
+        Assert.Equal(game.runtime.Services.Get<GameSettings>().TestDeviceId, game.ads.LastRequest!.TestDeviceId);
     }
 
     [Fact]
@@ -103,11 +106,11 @@ public class AdRoutingTests
     {
         using var game = TestGame.Start(FixtureCourses.All);
         var first = Admob_Controller.Instance;
-        var before = game.ads.initializeCount;
+        var before = game.ads.InitializeCount;
         game.runtime.Scenes.LoadScene(SceneNames.First);
         game.host.Frames(2);
         Assert.Same(first, Admob_Controller.Instance);
-        Assert.Equal(before + 1, game.ads.initializeCount);
+        Assert.Equal(before + 1, game.ads.InitializeCount);
         Assert.Single(game.runtime.Scenes.AllObjects(), o => o.name == "Admob_Controller" && !o.isDestroyed);
     }
 }

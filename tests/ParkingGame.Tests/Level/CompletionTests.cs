@@ -23,7 +23,7 @@ public class CompletionTests
         using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.LockOpen(mode), stored));
         Complete(game);
         Assert.Equal(expected, game.prefs.GetInt(PrefKeys.LockOpen(mode)));
-        var sent = game.analytics.events.Where(e => e.name == "level_complete").ToList();
+        var sent = game.analytics.Events.Where(e => e.Name == "level_complete").ToList();
         Assert.Equal(sendsEvent ? 1 : 0, sent.Count);
         if (sendsEvent)
         {
@@ -35,12 +35,17 @@ public class CompletionTests
     [Fact]
     public void CompletionRunsOnceAndPaysThreeHundredWhateverTheHealth()
     {
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
-        Complete(game);
-        game.PlaceCar(0, 10);
-        game.PlaceCar(0, 24);
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
+        game.PlaceCar(24, 0);   // a hurdle
+        game.Run(0.5);
+        Assert.Equal(2, game.car.remainingHealth);
+        game.PlaceCar(0, 40);
+        game.Run(0.5);
+        game.PlaceCar(0, 30);
+        game.PlaceCar(0, 40);
         game.Run(0.5);
         Assert.True(carColliding.isCom);
+        Assert.Single(game.analytics.Events, e => e.Name == "level_complete");
         Assert.Equal(350, game.prefs.GetInt(PrefKeys.totalDiamond));
         Assert.Equal("350", game.Text("RewardTexts[3]"));
         Assert.True(game.IsActive("completePanel"));
@@ -113,8 +118,8 @@ public class CompletionTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
         game.Run(0.3);   // the level interface has applied the music setting by then
         Complete(game);
-        var banner = Assert.Single(game.ads.banners);
-        Assert.Equal(AdPosition.Bottom, banner.position);
+        var banner = Assert.Single(game.ads.Banners);
+        Assert.Equal(AdPosition.Bottom, banner.Position);
         Assert.True(game.Find("BackgroundMusicController").GetComponent<Engine.Audio.AudioSource>()!.mute);
         Assert.True(game.Find("completeSource").GetComponent<Engine.Audio.AudioSource>()!.isPlaying);
     }

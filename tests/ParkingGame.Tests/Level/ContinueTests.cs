@@ -16,7 +16,7 @@ public class ContinueTests
     {
         game.Run(1);   // the level asked for a video when it started; it has loaded by now
         game.Press(offer);
-        Assert.True(game.ads.video.isShowing);
+        Assert.True(game.ads.Video.IsShowing);
         game.Run(5.1);
         game.Press("closeAd");
         game.Run(1.1);
@@ -59,13 +59,13 @@ public class ContinueTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         FailAtZone(game);
-        game.network.offline = true;
+        game.network.Offline = true;
         game.Press("getLife");
         Assert.True(game.IsActive("noAdAvailable"));
         Assert.True(game.manager.continuePending);
         game.Run(1.05);
         Assert.False(game.IsActive("noAdAvailable"));
-        game.network.offline = false;
+        game.network.Offline = false;
         WatchVideo(game, "getLife");
         Assert.False(game.IsActive("failPanel"));
         Assert.False(game.manager.continuePending);

@@ -1,6 +1,10 @@
+using Engine.Hosting;
 using ParkingGame.courses;
+using ParkingGame.level;
 using ParkingGame.level_ui;
 using ParkingGame.menu;
+using ParkingGame.platform;
+using ParkingGame.scenes.level;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.LevelUi;
@@ -29,19 +33,130 @@ public class LevelInterfaceTests
         Assert.Equal(0, game.runtime.Clock.timeScale);
     }
 
-    [Fact]
-    public void APauseHoldsTheCountdown()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void WithALimitOfThirtyTheDisplayReadsZeroAfter29sAndTheLevelFailsAt30sAPauseDelayingBoth(double pause)
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: WithLimit(30));
-        game.Press("pauseLevel()");
-        Assert.Equal(0, game.runtime.Clock.timeScale);
-        game.Run(10);
-        Assert.Equal("29", game.Text("timeText"));
-        game.Press("resumeLevel()");
-        game.Run(29.05);
+        game.Run(5.5);
+        Assert.Equal("24", game.Text("timeText"));
+        if (pause > 0)
+        {
+            game.Press("pauseLevel()");
+            game.Run(pause);
+            Assert.Equal("24", game.Text("timeText"));
+            game.Press("resumeLevel()");
+        }
+        game.Run(23.3);   // 28.8 s of game time since the start
+        Assert.Equal("1", game.Text("timeText"));
+        game.Run(0.3);
+        Assert.Equal("0", game.Text("timeText"));
+        game.Run(0.75);
         Assert.False(game.IsActive("timeOutPanel"));
-        game.Run(1);
+        game.Run(0.25);
         Assert.True(game.IsActive("timeOutPanel"));
+    }
+
+    [Fact]
+    public void CompletionWhileTheDisplayReadsFiveStopsItThere()
+    {
+        using var game = TestGame.StartLevel(1, mode: 1, courses: WithLimit(30));
+        game.Run(24.5);
+        Assert.Equal("5", game.Text("timeText"));
+        game.PlaceCar(0, 24);
+        Assert.True(carColliding.isCom);
+        game.Run(10);
+        Assert.Equal("5", game.Text("timeText"));
+        Assert.False(game.IsActive("timeOutPanel"));
+        Assert.True(game.IsActive("completePanel"));
+    }
+
+    [Fact]
+    public void CompletionWhileTheDisplayReadsZeroStillFailsASecondAfterZeroWasShown()
+    {
+        using var game = TestGame.StartLevel(1, mode: 1, courses: WithLimit(30));
+        game.Run(29.3);
+        Assert.Equal("0", game.Text("timeText"));
+        game.PlaceCar(0, 24);
+        Assert.True(carColliding.isCom);
+        game.Run(0.5);
+        Assert.False(game.IsActive("timeOutPanel"));
+        game.Run(0.3);
+        Assert.True(game.IsActive("timeOutPanel"));
+        Assert.Equal(0, game.runtime.Clock.timeScale);
+    }
+
+    [Fact]
+    public void ATimeModeLevelWithoutALimitPlaysUntimedWithItsControlsSet()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        game.runtime.Scenes.Register(SceneNames.GamePlayParking, scene =>
+        {
+            LevelSceneBuilder.Build(scene, FixtureCourses.All);
+            scene.Find("LevelInterface")!.GetComponent<GuiManager>()!.allLevelTime = [30];
+        });
+        game.LoadLevel(2, mode: 1);
+        Assert.False(game.IsActive("TimeImg"));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == 0, game.IsActive($"controlBtnsOnScreen[{i}]")));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == 2, game.IsActive($"controlBtns[{i}]")));
+        Assert.Equal(2, game.Find("mobileControls").GetComponent<Vehicle.MobileControls>()!.mode);
+        Assert.False(mainMenu.isFromMain);
+        game.Run(40);
+        Assert.False(game.IsActive("timeOutPanel"));
+        Assert.Equal(1, game.runtime.Clock.timeScale);
+        Assert.Contains(game.runtime.Log.recent, e => e.level == LogLevel.Warning && e.message.Contains("Level 2 has no time limit"));
+        Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(1, 3, false)]
+    [InlineData(0, 2, false)]
+    [InlineData(0, 4, false)]
+    public void TheControlChoiceOpensOnLevelThreeOfTheMainModeOnly(int mode, int level, bool shown)
+    {
+        using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.All);
+        Assert.Equal(shown, game.IsActive("controlAtStartPanel"));
+    }
+
+    [Theory]
+    [InlineData(true, "soundOnOff()", 0)]    // sound turned off: silent
+    [InlineData(false, "soundOnOff()", 1)]   // sound turned on: one click
+    [InlineData(true, "musicOnOff()", 1)]
+    [InlineData(false, "musicOnOff()", 0)]
+    public void TogglesClickOnlyWhenSoundIsOnAfterThem(bool soundOn, string toggle, int clicks)
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        var gui = game.Find("LevelInterface").GetComponent<GuiManager>()!;
+        game.Run(0.3);
+        game.Press("pauseLevel()");
+        game.Press("setting()");
+        if (!soundOn) game.Press("soundOnOff()");
+        var before = gui.soundSource.playCount;
+        game.Press(toggle);
+        Assert.Equal(clicks, gui.soundSource.playCount - before);
+    }
+
+    [Theory]
+    [InlineData("pauseRestartBtn")]
+    [InlineData("NextBtn")]
+    public void TheBottomBannerGoesWhenARestartedOrNextLevelStarts(string leaveBy)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
+        if (leaveBy == "NextBtn")
+        {
+            game.PlaceCar(0, 24);
+            game.Run(0.5);
+        }
+        else game.Press("pauseLevel()");
+        var banner = Assert.Single(game.ads.Banners, b => !b.IsDestroyed);
+        Assert.Equal(AdPosition.Bottom, banner.Position);
+        game.Press(leaveBy);
+        game.host.Frames(3);
+        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.True(banner.IsDestroyed);
+        Assert.DoesNotContain(game.ads.Banners, b => !b.IsDestroyed);
     }
 
     [Fact]

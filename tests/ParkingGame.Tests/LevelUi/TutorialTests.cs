@@ -58,9 +58,18 @@ public class TutorialTests
     }
 
     [Fact]
-    public void AValueTheCounterHasPassedNeverOpens()
+    public void AFirstValueOfOneOpensAfterTheFirstTick()
     {
-        var lesson = new Lesson(5, 3);
+        var lesson = new Lesson(1, 15);
+        Assert.InRange(lesson.Until(0), demoTutorial.TickSeconds - 0.01, demoTutorial.TickSeconds + 1.5 / 60);   // one tick, to within the frame it ends in
+    }
+
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(5, 5)]   // the counter stood on 5 while panel 0 was up: passed, like a lower value
+    public void AValueTheCounterHasPassedNeverOpens(int first, int second)
+    {
+        var lesson = new Lesson(first, second);
         lesson.Until(0);
         lesson.tutorial.turnfOffDemo(lesson[0]);
         lesson.host.Run(10);

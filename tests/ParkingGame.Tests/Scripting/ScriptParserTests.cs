@@ -68,7 +68,7 @@ public sealed class ScriptParserTests
     public void ABadLineIsReportedWithItsFileAndLine(string line, string problem)
     {
         var e = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse("play.txt", $"# first\n{line}\n"));
-        var reported = Assert.Single(e.problems);
+        var reported = Assert.Single(e.Problems);
         Assert.StartsWith("play.txt:2: ", reported);
         Assert.Contains(problem, reported);
     }
@@ -77,6 +77,6 @@ public sealed class ScriptParserTests
     public void EveryBadLineIsReportedAtOnce()
     {
         var e = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse("play.txt", "wait x\nwait 1\npress\n"));
-        Assert.Equal(["play.txt:1", "play.txt:3"], e.problems.Select(p => p[..p.IndexOf(": ", StringComparison.Ordinal)]));
+        Assert.Equal(["play.txt:1", "play.txt:3"], e.Problems.Select(p => p[..p.IndexOf(": ", StringComparison.Ordinal)]));
     }
 }

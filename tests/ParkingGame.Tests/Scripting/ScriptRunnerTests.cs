@@ -71,7 +71,7 @@ public sealed class ScriptRunnerTests
         var autopilot = new RecordingAutopilot();
         var result = Run("drive\nwait 0.1", autopilot);
         Assert.Same(_host, autopilot.drivenOn);
-        Assert.Equal(0, result.exitCode);
+        Assert.Equal(0, result.ExitCode);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class ScriptRunnerTests
     {
         var result = Run($"expect scene level\n{command}\nexpect scene level");
         Assert.Equal(new ScriptResult(1, 1, false), result);
-        Assert.Equal(1, result.exitCode);
+        Assert.Equal(1, result.ExitCode);
         Assert.Equal(3, OutputLines.Length);
         Assert.StartsWith($"ERROR play.txt:2: {command}: ", OutputLines[1]);
         Assert.Contains(reason, OutputLines[1]);
@@ -116,7 +116,7 @@ public sealed class ScriptRunnerTests
             "FAIL expect text recorder = x (got no text on 'recorder')",
             "3 passed, 3 failed",
         ], OutputLines);
-        Assert.Equal(1, result.exitCode);
+        Assert.Equal(1, result.ExitCode);
     }
 
     private sealed class InputRecorder : Behaviour

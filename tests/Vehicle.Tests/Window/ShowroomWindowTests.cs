@@ -43,8 +43,32 @@ public sealed class ShowroomWindowTests
             for (var i = 0; i < 8; i++) host.RunFrame();
             var path = Path.Combine(folder, name);
             Assert.True(host.TrySaveScreenshot(path, out var failure), failure);
-            Assert.True(new FileInfo(path).Length > 50_000, $"{path} is nearly empty");
+            if (name == "showroom-front.png") AssertEveryPaintShows(Engine.Tests.Window.Screenshot.Load(path));
         }
+    }
+
+    // From the front every car is in view, so each coloured paint must cover a patch of the picture; the
+    // white van is left out, since white and grey shade into each other.
+    private static void AssertEveryPaintShows(Engine.Tests.Window.Screenshot shot)
+    {
+        foreach (var car in CarCatalog.cars.Where(c => Saturation(c.paint) > 0.3f))
+        {
+            var patch = 0;
+            for (var y = 0; y < shot.height; y += 2)
+                for (var x = 0; x < shot.width; x += 2)
+                    if (SameHue(shot[x, y], car.paint)) patch++;
+            Assert.True(patch > 150, $"{car.displayName}: only {patch} sampled pixels of its paint");
+        }
+    }
+
+    private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
+
+    private static bool SameHue(Color pixel, Color paint)
+    {
+        if (Saturation(pixel) < 0.2f) return false;
+        float Sum(Color c) => c.r + c.g + c.b;
+        var (ps, cs) = (Sum(pixel), Sum(paint));
+        return MathF.Abs(pixel.r / ps - paint.r / cs) + MathF.Abs(pixel.g / ps - paint.g / cs) + MathF.Abs(pixel.b / ps - paint.b / cs) < 0.12f;
     }
 
     private static void Build(Scene scene)

@@ -29,9 +29,18 @@ internal sealed unsafe class GpuMesh
         return gpu;
     }
 
+    /// Frees the buffers of <paramref name="source"/>, if this window holds any; drawing it again uploads it again.
+    public static void Unload(Mesh source)
+    {
+        if (source.hostData is not GpuMesh gpu) return;
+        source.hostData = null;
+        if (gpu._version >= 0 && gpu._context == GpuContext.current) RL.UnloadMesh(gpu._mesh);
+    }
+
     private void Upload(Mesh source)
     {
         if (_version >= 0) RL.UnloadMesh(_mesh);
+        else GpuContext.Uploaded(source);
         _version = source.version;
         var count = source.vertices.Length;
         var m = new Rc.Mesh { VertexCount = count, TriangleCount = source.triangles.Length / 3 };

@@ -41,9 +41,18 @@ internal sealed unsafe class GpuTexture
         return gpu._texture;
     }
 
+    /// Frees the texture of <paramref name="source"/>, if this window holds one; using it again uploads it again.
+    public static void Unload(Texture2D source)
+    {
+        if (source.hostData is not GpuTexture gpu) return;
+        source.hostData = null;
+        if (gpu._version != int.MinValue && gpu._context == GpuContext.current) RL.UnloadTexture(gpu._texture);
+    }
+
     private void Upload(Texture2D source)
     {
         if (_version != int.MinValue) RL.UnloadTexture(_texture);
+        else GpuContext.Uploaded(source);
         _version = source.version;
         var bytes = new byte[source.width * source.height * 4];
         var pixels = source.pixels;

@@ -8,7 +8,7 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Engine.Rendering.Raylib;
 
 /// Draws the 3D scene through the live camera with the highest depth: the sky, the sun's shadow map, then
-/// every live mesh renderer in view (opaque ones first), lit by the sun, the nearest local lights, the
+/// every live mesh renderer in view (opaque ones first), lit by the sun, the local lights that reach it, the
 /// ambient colour and fog. Lists are reused from frame to frame, so a steady frame allocates nothing.
 internal sealed class SceneRenderer : IDisposable
 {
@@ -18,9 +18,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadow = new();
     private readonly SkyDome _sky = new();
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Sphere> _bounds = [];
     private readonly List<Light> _lights = [];
-    private readonly Light?[] _nearest = new Light?[MaxLocal];
-    private readonly Vector4[] _frustum = new Vector4[6];
+    private readonly LocalLights _locals = new();
+    private Frustum _frustum;
     private Camera? _camera;
     private Material? _lastMaterial;
     private static readonly Material Fallback = new("default");
@@ -33,19 +34,24 @@ internal sealed class SceneRenderer : IDisposable
     /// Meshes drawn in the last frame (after culling), for the benchmark and tests.
     public int drawnMeshes { get; private set; }
 
+    /// Meshes drawn into the sun's shadow map in the last frame.
+    public int shadowCasters { get; private set; }
+
     public void Draw(Runtime runtime, int width, int height)
     {
         Collect(runtime);
         var settings = runtime.Render;
         RL.ClearBackground(GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor));
         drawnMeshes = 0;
+        shadowCasters = 0;
         if (_camera is not { } camera || width <= 0 || height <= 0) return;
 
         var eye = camera.transform.position;
         var glEye = GlSpace.Point(eye);
         var view = Matrix4x4.CreateLookAt(glEye, GlSpace.Point(eye + camera.transform.forward), GlSpace.Point(camera.transform.up));
         var projection = GlSpace.Perspective(camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
-        ExtractFrustum(view * projection);
+        _frustum.Extract(view * projection);
+        MeasureBounds();
 
         var sun = FindSun();
         var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
@@ -55,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _lit.SetFrame(glEye, sunDirection, sunColor, GlSpace.Rgb(settings.ambientLight), GlSpace.Rgb(settings.fogColor),
             settings.fogDensity, _shadow.viewProjection, _shadow.depthTexture, 1f / ShadowMap.Size, shadows ? 0.78f : 0f);
-        SetLocalLights(eye);
+        _locals.Gather(_lights);
 
         RL.BeginMode3D(new Rc.Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(projection));
@@ -71,6 +77,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
     }
+
+    /// After a scene load: frees the GPU copies of what went with the old scene.
+    public void ReleaseUnreached(Runtime runtime) =>
+        GpuContext.ReleaseUnreached([runtime.Scenes.activeScene, runtime.Scenes.persistentScene], runtime.Render.skybox, _sky.dome);
 
     private void Collect(Runtime runtime)
     {
@@ -111,33 +121,6 @@ internal sealed class SceneRenderer : IDisposable
         return sun;
     }
 
-    private void SetLocalLights(Vector3 eye)
-    {
-        var count = 0;
-        foreach (var l in _lights)
-        {
-            if (l.type == LightType.Directional) continue;
-            var d = Vector3.DistanceSquared(l.transform.position, eye);
-            if (count < MaxLocal) _nearest[count++] = l;
-            else
-            {
-                var farthest = 0;
-                for (var i = 1; i < MaxLocal; i++)
-                    if (Vector3.DistanceSquared(_nearest[i]!.transform.position, eye) > Vector3.DistanceSquared(_nearest[farthest]!.transform.position, eye)) farthest = i;
-                if (d < Vector3.DistanceSquared(_nearest[farthest]!.transform.position, eye)) _nearest[farthest] = l;
-            }
-        }
-        for (var i = 0; i < count; i++)
-        {
-            var l = _nearest[i]!;
-            var spot = l.type == LightType.Spot;
-            var cosHalf = MathF.Cos(Math.Clamp(l.spotAngle, 1, 179) * MathF.PI / 360f);
-            _lit.SetLight(i, GlSpace.Point(l.transform.position), MathF.Max(l.range, 0.01f), GlSpace.Rgb(l.color) * l.intensity,
-                spot, Vector3.Normalize(GlSpace.Point(l.transform.forward)), cosHalf);
-        }
-        _lit.SetLightCount(count);
-    }
-
     private void DrawShadowMap(Vector3 sunDirection, Vector3 glEye, in Matrix4x4 view)
     {
         // Centre the map a little ahead of the eye, where the player looks.
@@ -148,14 +131,14 @@ internal sealed class SceneRenderer : IDisposable
         focus.Y = 0;
         _shadow.Aim(sunDirection, focus);
         _shadow.Begin();
-        var casters = 0;
-        foreach (var r in _renderers)
+        for (var i = 0; i < _renderers.Count; i++)
         {
+            var r = _renderers[i];
             if (!r.castShadows || (r.sharedMaterial ?? Fallback).unlit) continue;
-            var (centre, radius) = Bounds(r);
-            if (Vector3.DistanceSquared(centre, focus) > (radius + _shadow.halfExtent * 1.5f) * (radius + _shadow.halfExtent * 1.5f)) continue;
+            var b = _bounds[i];
+            if (!_shadow.Covers(b.centre, b.radius)) continue;
             RL.DrawMesh(GpuMesh.For(r.mesh!).mesh, _shadow.material, GlSpace.Model(r.transform.localToWorldMatrix));
-            if (++casters % DrawsPerFlush == 0) GlFlush.Now();
+            if (++shadowCasters % DrawsPerFlush == 0) GlFlush.Now();
         }
         _shadow.End();
         GlFlush.Now();
@@ -163,61 +146,40 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawRenderers(bool opaque)
     {
-        foreach (var r in _renderers)
+        for (var i = 0; i < _renderers.Count; i++)
         {
+            var r = _renderers[i];
             var m = r.sharedMaterial ?? Fallback;
             if ((m.color.a >= 0.999f) != opaque) continue;
-            var (centre, radius) = Bounds(r);
-            if (!InFrustum(centre, radius)) continue;
+            var b = _bounds[i];
+            if (!_frustum.Intersects(b.centre, b.radius)) continue;
             if (!ReferenceEquals(m, _lastMaterial))
             {
                 _lit.SetSurface(m);
                 _lastMaterial = m;
             }
+            // Each surface loops only over the lights whose range reaches it, not over every light near the eye.
+            if (!m.unlit) _locals.Choose(b, _lit);
             RL.DrawMesh(GpuMesh.For(r.mesh!).mesh, _lit.material, GlSpace.Model(r.transform.localToWorldMatrix));
             if (++drawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
         }
     }
 
+    private void MeasureBounds()
+    {
+        _bounds.Clear();
+        foreach (var r in _renderers) _bounds.Add(Bounds(r));
+    }
+
     /// A sphere around the renderer's mesh in OpenGL space.
-    private static (Vector3 centre, float radius) Bounds(MeshRenderer r)
+    private static Sphere Bounds(MeshRenderer r)
     {
         var (min, max) = r.mesh!.bounds;
         var m = r.transform.localToWorldMatrix;
         var centre = Vector3.Transform((min + max) / 2, m);
         var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-        return (GlSpace.Point(centre), (max - min).Length() / 2 * scale);
-    }
-
-    private void ExtractFrustum(in Matrix4x4 m)
-    {
-        // Row-vector convention: clip = v · M, so the planes come from M's columns.
-        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _frustum[0] = c4 + c1;
-        _frustum[1] = c4 - c1;
-        _frustum[2] = c4 + c2;
-        _frustum[3] = c4 - c2;
-        _frustum[4] = c4 + c3;
-        _frustum[5] = c4 - c3;
-        for (var i = 0; i < 6; i++)
-        {
-            var p = _frustum[i];
-            _frustum[i] = p / new Vector3(p.X, p.Y, p.Z).Length();
-        }
-    }
-
-    private bool InFrustum(Vector3 centre, float radius)
-    {
-        for (var i = 0; i < 6; i++)
-        {
-            var p = _frustum[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
-        }
-        return true;
+        return new Sphere(GlSpace.Point(centre), (max - min).Length() / 2 * scale);
     }
 
     public void Dispose()

@@ -44,6 +44,10 @@ internal sealed class ShadowMap : IDisposable
 
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
+    private Frustum _box;
+
+    /// Whether a bounding sphere in OpenGL space reaches the sun's box, so that it can cast into the map.
+    public bool Covers(Vector3 centre, float radius) => _box.Intersects(centre, radius);
 
     /// Aims the map: <paramref name="sunDirection"/> and <paramref name="focus"/> in OpenGL space.
     public void Aim(Vector3 sunDirection, Vector3 focus)
@@ -61,6 +65,7 @@ internal sealed class ShadowMap : IDisposable
         var projection = GlSpace.Orthographic(halfExtent, halfExtent, 1f, distance * 2);
         _projection = GlSpace.ToRaylib(projection);
         viewProjection = GlSpace.ToRaylib(view * projection);
+        _box.Extract(view * projection);
     }
 
     /// Starts drawing casters into the map; end with <see cref="End"/>.

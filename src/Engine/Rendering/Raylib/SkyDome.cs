@@ -11,6 +11,8 @@ namespace Engine.Rendering.Raylib;
 internal sealed class SkyDome : IDisposable
 {
     private readonly Mesh _dome = MeshBuilder.Sphere(1f, 16, 32);
+
+    public Mesh dome => _dome;
     private readonly int _zenith, _horizon, _sunDirection, _sunColor, _starScale, _hasStars;
     private Rc.Material _material;
 

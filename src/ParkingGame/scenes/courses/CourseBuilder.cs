@@ -66,13 +66,13 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
         var baseY = MathF.Min(GroundAt(w.X1, w.Z1), GroundAt(w.X2, w.Z2));
         var height = w.Height - baseY > 0.3f ? w.Height - baseY : w.Height;
-        SolidBox(scene, Name("wall"), root, new Vector3(mid.X, baseY + height / 2, mid.Y), new Vector3(WallThickness, height, length), yaw, look.barrier);
+        SolidBox(scene, Name("wall"), root, new Vector3(mid.X, baseY + height / 2, mid.Y), new Vector3(WallThickness, height, length), yaw, look.Barrier);
     }
 
     private void BuildDeck(Deck d)
     {
         var size = new Vector3(MathF.Abs(d.X2 - d.X1), d.Height, MathF.Abs(d.Z2 - d.Z1));
-        SolidBox(scene, Name("deck"), root, new Vector3((d.X1 + d.X2) / 2, d.Height / 2, (d.Z1 + d.Z2) / 2), size, 0, look.deck);
+        SolidBox(scene, Name("deck"), root, new Vector3((d.X1 + d.X2) / 2, d.Height / 2, (d.Z1 + d.Z2) / 2), size, 0, look.Deck);
     }
 
     private void BuildRamp(Ramp r)
@@ -80,7 +80,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var slope = MathF.Atan2(r.Height, r.Length);
         var run = MathF.Sqrt(r.Length * r.Length + r.Height * r.Height);
         const float thickness = 0.3f;
-        var o = SolidBox(scene, Name("ramp"), root, Vector3.Zero, new Vector3(r.Width, thickness, run), 0, look.deck);
+        var o = SolidBox(scene, Name("ramp"), root, Vector3.Zero, new Vector3(r.Width, thickness, run), 0, look.Deck);
         var forward = new Vector3(MathF.Sin(r.At.Yaw * MathF.PI / 180), 0, MathF.Cos(r.At.Yaw * MathF.PI / 180));
         var centre = new Vector3(r.At.X, GroundAt(r.At.X, r.At.Z), r.At.Z) + forward * (r.Length / 2) + new Vector3(0, r.Height / 2 - thickness / 2 * MathF.Cos(slope), 0);
         o.transform.localPosition = centre;
@@ -96,9 +96,9 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         {
             var p = count == 1 ? from : Vector2.Lerp(from, to, i / (float)(count - 1));
             var cone = Object(scene, Name("cone"), root, At(p.X, p.Y, 0.36f));
-            Draw(cone, Meshes.Cone, look.cone);
+            Draw(cone, Meshes.Cone, look.Cone);
             var stripe = Object(scene, "stripe", cone.transform, new Vector3(0, 0.08f, 0));
-            Draw(stripe, Meshes.ConeStripe, look.white, castShadows: false);
+            Draw(stripe, Meshes.ConeStripe, look.White, castShadows: false);
             cone.AddComponent<BoxCollider>().size = new Vector3(0.42f, 0.72f, 0.42f);
             var body = cone.AddComponent<Rigidbody>();
             body.mass = 3f;
@@ -109,8 +109,8 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     {
         var hurdle = Object(scene, Name("hurdle"), root, At(h.At, 0, 0), h.At.Yaw);
         foreach (var side in new[] { -1f, 1f })
-            DecorBox(scene, "post", hurdle.transform, new Vector3(side * h.Width / 2, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0, look.metal);
-        var bar = SolidBox(scene, "bar", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 0.22f, 0.14f), 0, look.hurdle);
+            DecorBox(scene, "post", hurdle.transform, new Vector3(side * h.Width / 2, 0.45f, 0), new Vector3(0.12f, 0.9f, 0.12f), 0, look.Metal);
+        var bar = SolidBox(scene, "bar", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 0.22f, 0.14f), 0, look.Hurdle);
         bar.tag = "Untagged";
         Volume(scene, "hurldes", "hurldes", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 1.2f, 0.7f));
     }
@@ -118,11 +118,11 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     private void BuildFailZone(FailZone f)
     {
         var zone = Object(scene, Name("fail"), root, At(f.At, 0, 0), f.At.Yaw);
-        DecorBox(scene, "pit", zone.transform, new Vector3(0, 0.012f, 0), new Vector3(f.Width, 0.02f, f.Depth), 0, look.pit, castShadows: false);
+        DecorBox(scene, "pit", zone.transform, new Vector3(0, 0.012f, 0), new Vector3(f.Width, 0.02f, f.Depth), 0, look.Pit, castShadows: false);
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "edge", zone.transform, new Vector3(side * (f.Width / 2 - 0.1f), 0.015f, 0), new Vector3(0.2f, 0.025f, f.Depth), 0, look.hazard, castShadows: false);
-            DecorBox(scene, "edge", zone.transform, new Vector3(0, 0.015f, side * (f.Depth / 2 - 0.1f)), new Vector3(f.Width, 0.025f, 0.2f), 0, look.hazard, castShadows: false);
+            DecorBox(scene, "edge", zone.transform, new Vector3(side * (f.Width / 2 - 0.1f), 0.015f, 0), new Vector3(0.2f, 0.025f, f.Depth), 0, look.Hazard, castShadows: false);
+            DecorBox(scene, "edge", zone.transform, new Vector3(0, 0.015f, side * (f.Depth / 2 - 0.1f)), new Vector3(f.Width, 0.025f, 0.2f), 0, look.Hazard, castShadows: false);
         }
         Volume(scene, "failVolume", "fail", zone.transform, new Vector3(0, 0.8f, 0), new Vector3(f.Width - 0.4f, 1.6f, f.Depth - 0.4f));
     }
@@ -130,12 +130,12 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     private void BuildWater(Water w)
     {
         var pool = Object(scene, Name("water"), root, At(w.At, 0, 0), w.At.Yaw);
-        var surface = DecorBox(scene, "surface", pool.transform, new Vector3(0, 0.015f, 0), new Vector3(w.Width, 0.02f, w.Depth), 0, look.water, castShadows: false);
+        var surface = DecorBox(scene, "surface", pool.transform, new Vector3(0, 0.015f, 0), new Vector3(w.Width, 0.02f, w.Depth), 0, look.Water, castShadows: false);
         surface.AddComponent<waterMover>().scrollSpeed = 0.05f;
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "quay", pool.transform, new Vector3(side * (w.Width / 2 + 0.15f), 0.1f, 0), new Vector3(0.3f, 0.2f, w.Depth + 0.6f), 0, look.concrete);
-            DecorBox(scene, "quay", pool.transform, new Vector3(0, 0.1f, side * (w.Depth / 2 + 0.15f)), new Vector3(w.Width, 0.2f, 0.3f), 0, look.concrete);
+            DecorBox(scene, "quay", pool.transform, new Vector3(side * (w.Width / 2 + 0.15f), 0.1f, 0), new Vector3(0.3f, 0.2f, w.Depth + 0.6f), 0, look.Concrete);
+            DecorBox(scene, "quay", pool.transform, new Vector3(0, 0.1f, side * (w.Depth / 2 + 0.15f)), new Vector3(w.Width, 0.2f, 0.3f), 0, look.Concrete);
         }
         Volume(scene, "failVolume", "fail", pool.transform, new Vector3(0, 0.8f, 0), new Vector3(w.Width - 0.3f, 1.6f, w.Depth - 0.3f));
     }
@@ -144,8 +144,8 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     {
         var gate = Object(scene, Name("checkpoint"), root, At(c.At, 0, 0), c.At.Yaw);
         foreach (var side in new[] { -1f, 1f })
-            SolidBox(scene, "pillar", gate.transform, new Vector3(side * (c.Width / 2 + 0.2f), 1.5f, 0), new Vector3(0.3f, 3f, 0.3f), 0, look.checkpoint);
-        DecorBox(scene, "banner", gate.transform, new Vector3(0, 3.1f, 0), new Vector3(c.Width + 0.7f, 0.4f, 0.2f), 0, look.checkpoint);
+            SolidBox(scene, "pillar", gate.transform, new Vector3(side * (c.Width / 2 + 0.2f), 1.5f, 0), new Vector3(0.3f, 3f, 0.3f), 0, look.Checkpoint);
+        DecorBox(scene, "banner", gate.transform, new Vector3(0, 3.1f, 0), new Vector3(c.Width + 0.7f, 0.4f, 0.2f), 0, look.Checkpoint);
         Volume(scene, "checkPointVolume", "checkPoint", gate.transform, new Vector3(0, 1.2f, 0), new Vector3(c.Width, 2.4f, 0.5f));
     }
 
@@ -155,7 +155,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         if (c.Y != 0) coin.transform.localPosition = new Vector3(c.X, c.Y + 0.9f, c.Z);
         var face = Object(scene, "face", coin.transform, Vector3.Zero);
         face.transform.localEulerAngles = new Vector3(90, 0, 0);
-        Draw(face, Meshes.Coin, look.coin);
+        Draw(face, Meshes.Coin, look.Coin);
         coin.AddComponent<Spin>();
         Volume(scene, "coinVolume", "coin", coin.transform, Vector3.Zero, new Vector3(0.9f, 1.6f, 0.9f));
     }
@@ -167,12 +167,12 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var shaft = Object(scene, Name("lift"), root, At(l.At, 0, 0), l.At.Yaw);
         foreach (var x in new[] { -1f, 1f })
         foreach (var z in new[] { -1f, 1f })
-            DecorBox(scene, "column", shaft.transform, new Vector3(x * (l.Width / 2 + 0.25f), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(0.25f, l.Rise + 3f, 0.25f), 0, look.darkMetal);
-        DecorBox(scene, "crossbeam", shaft.transform, new Vector3(0, l.Rise + 3f, 0), new Vector3(l.Width + 0.75f, 0.25f, l.Length), 0, look.darkMetal);
+            DecorBox(scene, "column", shaft.transform, new Vector3(x * (l.Width / 2 + 0.25f), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(0.25f, l.Rise + 3f, 0.25f), 0, look.DarkMetal);
+        DecorBox(scene, "crossbeam", shaft.transform, new Vector3(0, l.Rise + 3f, 0), new Vector3(l.Width + 0.75f, 0.25f, l.Length), 0, look.DarkMetal);
 
         const float deckThickness = 0.3f;
         var platform = Object(scene, "platform", shaft.transform, new Vector3(0, -deckThickness / 2 + 0.02f, 0));
-        Draw(platform, BoxMesh(new Vector3(l.Width, deckThickness, l.Length)), look.liftDeck);
+        Draw(platform, BoxMesh(new Vector3(l.Width, deckThickness, l.Length)), look.LiftDeck);
         platform.AddComponent<BoxCollider>().size = new Vector3(l.Width, deckThickness, l.Length);
         var carrier = Volume(scene, "carrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(l.Width - 0.4f, 2.2f, l.Length - 1f));
         carrier.AddComponent<childMaker>();
@@ -198,9 +198,9 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     private void BuildGate(Gate g)
     {
         var gate = Object(scene, Name("gate"), root, At(g.At, 0, 0), g.At.Yaw);
-        SolidBox(scene, "housing", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), 0, look.hazard);
+        SolidBox(scene, "housing", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 0.55f, 0), new Vector3(0.5f, 1.1f, 0.5f), 0, look.Hazard);
         var hinge = Object(scene, "hinge", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 1f, 0));
-        SolidBox(scene, "arm", hinge.transform, new Vector3(g.Width / 2 + 0.35f, 0, 0), new Vector3(g.Width + 0.4f, 0.14f, 0.12f), 0, look.hurdle);
+        SolidBox(scene, "arm", hinge.transform, new Vector3(g.Width / 2 + 0.35f, 0, 0), new Vector3(g.Width + 0.4f, 0.14f, 0.12f), 0, look.Hurdle);
         var swing = gate.AddComponent<Engine.Animation.Animation>();
         swing.AddClip(new AnimationClip("gateOpen", 1.2f, false,
             new AnimationTrack("hinge", AnimatedProperty.LocalEulerAngles, [new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, new Vector3(0, 0, 80))])));
@@ -213,11 +213,11 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     private void BuildPopup(Popup p)
     {
         var block = Object(scene, Name("roadBlock"), root, At(p.At, 0, 0), p.At.Yaw);
-        SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.barrier);
+        SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "leg", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, 0.5f), 0, look.darkMetal);
-            var lamp = DecorBox(scene, "lamp", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 1.05f, 0), new Vector3(0.18f, 0.18f, 0.18f), 0, look.warningLamp);
+            DecorBox(scene, "leg", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, 0.5f), 0, look.DarkMetal);
+            var lamp = DecorBox(scene, "lamp", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 1.05f, 0), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp);
             lamp.AddComponent<Light>().type = LightType.Point;
         }
         block.SetActive(false);

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using ParkingGame.courses;
 using ParkingGame.level.props;
 using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.scenes.courses;
 using Vehicle;
 using static ParkingGame.scenes.SceneKit;
@@ -16,16 +17,18 @@ public sealed partial class LevelSceneBuilder
 {
     private sealed record CourseObjects(GameObject[] slots, Transform[] starts, Transform[] finishes);
 
-    private sealed record completionVolume(Transform volume, Material marker, Color[] colors);
+    private sealed record CompletionVolume(Transform volume, Material marker, Color[] colors);
 
+    // Only the car in play is built: the others keep their places in garage order as empty, inactive objects,
+    // so that the list reads as the editor's list of seven while a load makes one car, not seven.
     private GameObject[] BuildCars()
     {
         var parent = _scene.Create("cars");
         var cars = new GameObject[CarCatalog.count];
         for (var i = 0; i < cars.Length; i++)
         {
-            var car = CarFactory.Build(_scene, i, parent.transform);
-            car.AddComponent<carColliding>();
+            var car = i == mainMenu.carIndex ? CarFactory.Build(_scene, i, parent.transform) : _scene.Create($"car{i}", parent.transform);
+            if (i == mainMenu.carIndex) car.AddComponent<carColliding>();
             car.SetActive(false);
             cars[i] = car;
         }
@@ -65,7 +68,7 @@ public sealed partial class LevelSceneBuilder
     // One volume serves every level: the car's start-up moves it onto the level's bay, whose heading points
     // from the bay's open end to its back. The volume is a slab near the back, so the car counts as parked only
     // once it is all the way in; the marker outlines the bay and glows in the colour of the level's state.
-    private completionVolume BuildCompletionVolume()
+    private CompletionVolume BuildCompletionVolume()
     {
         var bay = _scene.Create("completePointTrans");
         bay.tag = "complete";
@@ -85,6 +88,6 @@ public sealed partial class LevelSceneBuilder
         Draw(beacon, MeshBuilder.Cone(0.35f, 0.02f, 0.7f), marker, castShadows: false);
         beacon.transform.localEulerAngles = new Vector3(180, 0, 0);
         beacon.AddComponent<Spin>().degreesPerSecond = 90;
-        return new completionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
+        return new CompletionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
     }
 }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Raylib;
+using Engine.Scenes;
+using Engine.UI;
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace ParkingGame.Bench;
+
+/// What one frame of a scene shows, taken once: every live mesh with its matrix and material, the camera, the
+/// sun, the local lights and the visible texts. <see cref="Draw"/> draws it in a bare raylib loop with our lit
+/// shader and a shadow pass over every caster, the same meshes the game draws without any of the game's
+/// scene graph, culling or UI painter: the floor our drawn frames are held against.
+internal sealed class BareScene : IDisposable
+{
+    private const int MaxLights = ShaderSources.MaxLocalLights;
+    private readonly List<(Mesh mesh, Matrix4x4 model, Material material, bool caster)> _meshes = [];
+    private readonly List<(string text, Vector2 at, float size)> _texts = [];
+    private readonly List<(Vector3 position, float range, Vector3 color, bool spot, Vector3 direction, float cosHalf)> _lights = [];
+    private readonly LitShader _lit = new();
+    private readonly ShadowMap _shadow = new();
+    private Matrix4x4 _view, _projection;
+    private Vector3 _eye, _sunDirection, _sunColor, _ambient, _fogColor, _focus;
+    private float _fogDensity;
+    private Rc.Color _clear;
+    private bool _shadows;
+
+    public BareScene(Runtime runtime, int width, int height)
+    {
+        Camera? camera = null;
+        Light? sun = null;
+        var lights = new List<Light>();
+        foreach (var o in runtime.Scenes.AllObjects())
+        {
+            if (!o.activeInHierarchy) continue;
+            foreach (var c in o.components)
+            {
+                switch (c)
+                {
+                    case MeshRenderer { isLive: true, mesh.vertices.Length: > 0 } r:
+                        _meshes.Add((r.mesh!, GlSpace.Model(r.transform.localToWorldMatrix), r.sharedMaterial ?? new Material(), r.castShadows));
+                        break;
+                    case Light { isLive: true } l when l.type == LightType.Directional:
+                        if (sun is null || l.intensity > sun.intensity) sun = l;
+                        break;
+                    case Light { isLive: true } l:
+                        lights.Add(l);
+                        break;
+                    case Camera { isLive: true } cam when camera is null || cam.depth > camera.depth:
+                        camera = cam;
+                        break;
+                    case Text { isLive: true } t when t.text.Length > 0:
+                        var rt = t.GetComponent<RectTransform>()!;
+                        var rect = rt.screenRect;
+                        _texts.Add((t.text, new Vector2(rect.x, height - rect.y - rect.height), t.fontSize * (rt.canvas?.scaleFactor ?? 1)));
+                        break;
+                }
+            }
+        }
+        var settings = runtime.Render;
+        _clear = GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor);
+        _ambient = GlSpace.Rgb(settings.ambientLight);
+        _fogColor = GlSpace.Rgb(settings.fogColor);
+        _fogDensity = settings.fogDensity;
+        if (camera is not null)
+        {
+            var e = camera.transform.position;
+            _eye = GlSpace.Point(e);
+            _view = Matrix4x4.CreateLookAt(_eye, GlSpace.Point(e + camera.transform.forward), GlSpace.Point(camera.transform.up));
+            _projection = GlSpace.Perspective(camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
+            var ahead = GlSpace.Point(camera.transform.forward);
+            ahead.Y = 0;
+            _focus = _eye + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * _shadow.halfExtent * 0.55f;
+            _focus.Y = 0;
+        }
+        _sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
+        _sunColor = sun is null ? Vector3.Zero : GlSpace.Rgb(sun.color) * sun.intensity;
+        _shadows = sun is { castShadows: true } && _shadow.isValid;
+        foreach (var l in lights.OrderBy(l => Vector3.DistanceSquared(GlSpace.Point(l.transform.position), _eye)).Take(MaxLights))
+            _lights.Add((GlSpace.Point(l.transform.position), MathF.Max(l.range, 0.01f), GlSpace.Rgb(l.color) * l.intensity, l.type == LightType.Spot,
+                Vector3.Normalize(GlSpace.Point(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1, 179) * MathF.PI / 360f)));
+    }
+
+    public int meshCount => _meshes.Count;
+
+    public void Draw()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(_clear);
+        if (_shadows)
+        {
+            _shadow.Aim(_sunDirection, _focus);
+            _shadow.Begin();
+            foreach (var (mesh, model, material, caster) in _meshes)
+                if (caster && !material.unlit) RL.DrawMesh(GpuMesh.For(mesh).mesh, _shadow.material, model);
+            _shadow.End();
+        }
+        _lit.SetFrame(_eye, _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _shadow.viewProjection, _shadow.depthTexture,
+            1f / ShadowMap.Size, _shadows ? 0.78f : 0f);
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            var l = _lights[i];
+            _lit.SetLight(i, l.position, l.range, l.color, l.spot, l.direction, l.cosHalf);
+        }
+        _lit.SetLightCount(_lights.Count);
+        RL.BeginMode3D(new Rc.Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(_projection));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(_view));
+        Rlgl.SetCullFace(0);
+        foreach (var (mesh, model, material, _) in _meshes)
+        {
+            _lit.SetSurface(material);
+            RL.DrawMesh(GpuMesh.For(mesh).mesh, _lit.material, model);
+        }
+        Rlgl.SetCullFace(1);
+        RL.EndMode3D();
+        foreach (var (text, at, size) in _texts) RL.DrawText(text, (int)at.X, (int)at.Y, (int)size, Rc.Color.White);
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _shadow.Dispose();
+    }
+}

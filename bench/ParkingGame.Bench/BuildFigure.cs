@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace ParkingGame.Bench;
+
+/// The first build of the level scene in a fresh process, with the whole campaign's courses registered: what
+/// a player waits for the first time a level opens. A later build in the same process rides along.
+internal static class BuildFigure
+{
+    public const string Part = "part-build";
+
+    public static Figure Measure() => Child.Bench(Part).Single();
+
+    public static int Run()
+    {
+        using var session = GameSession.Headless();
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
+        var first = Time(session, 1, out var allocated);
+        var jit = System.Runtime.JitInfo.GetCompilationTime() - jitBefore;
+        session.OpenMenu();
+        var later = Time(session, 2, out _);
+        Console.WriteLine(new Figure("scene_build", first, null, "ms", new JsonObject
+        {
+            ["allocated_mb"] = Math.Round(allocated / 1e6, 1),
+            ["jit_ms"] = Math.Round(jit.TotalMilliseconds, 1),
+            ["later_build_ms"] = Math.Round(later, 1),
+            ["courses"] = session.courses.Count,
+        }).ToJson());
+        return 0;
+    }
+
+    private static double Time(GameSession session, int level, out long allocated)
+    {
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = Stopwatch.StartNew();
+        session.StartLevel(level);
+        watch.Stop();
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+        return watch.Elapsed.TotalMilliseconds;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace ParkingGame.Bench;
+
+/// Runs a program of ours as its own process, so that start-up and memory are those of a fresh process.
+internal static class Child
+{
+    /// This harness again, running one of its parts; its figures come back as JSON lines.
+    public static IEnumerable<Figure> Bench(string part)
+    {
+        var (code, output, error) = Run(Environment.ProcessPath!, [part], TimeSpan.FromMinutes(3));
+        if (code != 0) throw new InvalidOperationException($"the bench part '{part}' failed ({code}): {error.Trim().Split('\n').LastOrDefault()}");
+        return output.Split('\n').Where(l => l.StartsWith('{')).Select(Figure.Parse).ToList();
+    }
+
+    /// The built game, next to this harness.
+    public static string Game => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "ParkingGame.exe" : "ParkingGame");
+
+    public static (int code, string output, string error) Run(string program, IEnumerable<string> args, TimeSpan limit)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{Path.GetFileName(program)} {string.Join(' ', args)} ran longer than {limit}");
+        }
+        return (p.ExitCode, output.Result, error.Result);
+    }
+
+    /// Seconds from starting <paramref name="program"/> to its exit.
+    public static double Time(string program, IEnumerable<string> args)
+    {
+        var watch = Stopwatch.StartNew();
+        var (code, _, error) = Run(program, args, TimeSpan.FromMinutes(1));
+        watch.Stop();
+        if (code != 0) throw new InvalidOperationException($"{Path.GetFileName(program)} failed ({code}): {error.Trim().Split('\n').LastOrDefault()}");
+        return watch.Elapsed.TotalSeconds;
+    }
+}

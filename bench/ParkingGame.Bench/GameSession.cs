@@ -1,0 +1,73 @@
+using Engine.Hosting;
+using Engine.Storage;
+using ParkingGame.platform;
+using ParkingGame.scenes;
+using ParkingGame.courses;
+using ParkingGame.menu;
+using ParkingGame.state;
+
+
+namespace ParkingGame.Bench;
+
+/// The real game in this process, started the way the launcher starts it: a fresh save in a temporary folder,
+/// every scene registered, the first scene up. Levels start as the menu starts them.
+internal sealed class GameSession : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("parking-bench-").FullName;
+    private readonly SqlitePreferenceStore _store;
+
+    private GameSession(bool window)
+    {
+        RunState.ResetToProcessStart();
+        _store = SqlitePreferenceStore.Open(_folder);
+        runtime = new Runtime();
+        runtime.Preferences = _store;
+        var settings = GameSettings.Load(GameSettings.DefaultPath);
+        host = window ? new WindowHost(runtime, new WindowOptions { title = settings.Title, vsync = false, mute = true }) : new HeadlessHost(runtime);
+        GameServices.Install(runtime, settings, offline: true, adsFill: false, new DesktopAppPlatform(host));
+        courses = CourseLibrary.Load();
+        SceneCatalog.Register(runtime, courses);
+        runtime.Scenes.LoadSceneNow(SceneNames.First);
+        host.RunFrame();
+    }
+
+    public Runtime runtime { get; }
+    public IGameHost host { get; }
+    public IReadOnlyList<Course> courses { get; }
+
+    public static GameSession Headless() => new(window: false);
+
+    public static GameSession Window() => new(window: true);
+
+    public void StartLevel(int level, int mode = 0, int car = 0)
+    {
+        mainMenu.isMusic = true;
+        mainMenu.isSound = true;
+        mainMenu.levelno = level;
+        mainMenu.modeno = mode;
+        mainMenu.carIndex = car;
+        mainMenu.isFromMain = true;
+        runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        host.RunFrame();
+    }
+
+    public void OpenMenu()
+    {
+        runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        host.RunFrame();
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) host.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        (host as IDisposable)?.Dispose();
+        _store.Dispose();
+        RunState.ResetToProcessStart();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Engine.Rendering.Raylib;
+
+/// A bounding sphere in OpenGL space.
+internal readonly record struct Sphere(Vector3 centre, float radius);
+
+/// The frame's spot and point lights, and for each drawn surface the few whose range reaches it. The shader
+/// then loops over those alone; a set is sent again only when it differs from the one the shader holds.
+internal sealed class LocalLights
+{
+    private const int Max = ShaderSources.MaxLocalLights;
+    private readonly List<Entry> _all = [];
+    private readonly int[] _chosen = new int[Max];
+    private readonly int[] _sent = new int[Max];
+    private int _sentCount = -1;
+
+    private readonly record struct Entry(Vector3 position, float range, Vector3 color, bool spot, Vector3 direction, float cosHalfCone);
+
+    /// Takes the frame's lights (directional ones are the sun's business) in OpenGL space.
+    public void Gather(List<Light> lights)
+    {
+        _all.Clear();
+        foreach (var l in lights)
+        {
+            if (l.type == LightType.Directional) continue;
+            var cosHalf = MathF.Cos(Math.Clamp(l.spotAngle, 1, 179) * MathF.PI / 360f);
+            _all.Add(new Entry(GlSpace.Point(l.transform.position), MathF.Max(l.range, 0.01f), GlSpace.Rgb(l.color) * l.intensity,
+                l.type == LightType.Spot, Vector3.Normalize(GlSpace.Point(l.transform.forward)), cosHalf));
+        }
+        // The lights may have moved since the last frame: the first surface sends its set whatever it is.
+        _sentCount = -1;
+    }
+
+    /// Gives the shader the lights that reach <paramref name="bounds"/>, the nearest first when more do than it takes.
+    public void Choose(Sphere bounds, LitShader shader)
+    {
+        var count = 0;
+        for (var i = 0; i < _all.Count; i++)
+        {
+            var reach = _all[i].range + bounds.radius;
+            var d = Vector3.DistanceSquared(_all[i].position, bounds.centre);
+            if (d >= reach * reach) continue;
+            if (count < Max) _chosen[count++] = i;
+            else
+            {
+                var farthest = 0;
+                for (var k = 1; k < Max; k++)
+                    if (Distance(_chosen[k], bounds) > Distance(_chosen[farthest], bounds)) farthest = k;
+                if (d < Distance(_chosen[farthest], bounds)) _chosen[farthest] = i;
+            }
+        }
+        if (count == _sentCount && _chosen.AsSpan(0, count).SequenceEqual(_sent.AsSpan(0, count))) return;
+        for (var k = 0; k < count; k++)
+        {
+            var e = _all[_chosen[k]];
+            shader.SetLight(k, e.position, e.range, e.color, e.spot, e.direction, e.cosHalfCone);
+            _sent[k] = _chosen[k];
+        }
+        _sentCount = count;
+        shader.SetLightCount(count);
+    }
+
+    private float Distance(int light, Sphere bounds) => Vector3.DistanceSquared(_all[light].position, bounds.centre);
+}
