@@ -49,7 +49,7 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
             host.Frame();
             return $"hold {key} {frames} frames";
         }
-        if (roll < 0.997 || ParkingGame.level.carManager.instance is not { isDestroyed: false })
+        if (roll < 0.99 || ParkingGame.level.carManager.instance is not { isDestroyed: false })
         {
             var frames = 1 + _random.Next(30);
             host.Frames(frames);
