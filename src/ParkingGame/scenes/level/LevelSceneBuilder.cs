@@ -58,6 +58,7 @@ public sealed partial class LevelSceneBuilder
         m.forwardGear = hud.forwardGear;
         m.reverseGear = hud.reverseGear;
         m.dollartext = panels.balanceText;
+        m.coinsLineText = panels.rewardTexts[3].GetComponent<Text>()!;
         m.diamond2Btn = panels.doubleCoins;
         m.dayLight = world.dayLight;
         m.nightLight = world.nightLight;
@@ -100,6 +101,7 @@ public sealed partial class LevelSceneBuilder
         c.wheelCol = c.transform.Find("wheelCol")!;
         c.rateUsPanel = panels.rateUsPanel;
         c.getLife = panels.getLife;
+        c.failReasonText = panels.failReason;
     }
 
     private int[] LevelsWith(CourseSky sky) =>
