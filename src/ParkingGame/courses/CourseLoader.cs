@@ -47,6 +47,7 @@ public static class CourseLoader
         var elements = new List<CourseElement>();
         var path = new List<PathStep>();
         var seen = new HashSet<string>();
+        var pieces = 0;
 
         for (var i = 0; i < lines.Count; i++)
         {
@@ -85,7 +86,11 @@ public static class CourseLoader
                         throw new CourseLoadException($"{file}:{line.Number}: unknown keyword '{tokens[0]}'; expected one of: " +
                                                       string.Join(", ", Headers.Concat(["path", "wait"]).Concat(Elements.Keys)) + ".");
                     line.NoMoreThan(element.maxValues);
-                    elements.Add(element.read(line));
+                    var placed = element.read(line);
+                    pieces += placed.Pieces;
+                    if (pieces > CourseBounds.MaxPieces)
+                        throw new CourseLoadException($"{file}:{line.Number}: '{line.Keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
+                    elements.Add(placed);
                     break;
             }
         }

@@ -59,6 +59,9 @@ public sealed partial class carColliding : GameBehaviour
 
     private float _startedAt;
 
+    /// True once the completion sequence has opened its panel and written the pay and the progress.
+    public bool completionWritten { get; private set; }
+
     protected override void Start()
     {
         isCom = false;

@@ -13,7 +13,7 @@ namespace ParkingGame.scenes.level;
 public sealed partial class LevelSceneBuilder
 {
     private static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel"];
-    private static readonly Sprite[] ControlTypeIcons = [Icons.ArrowRight, Icons.Camera, Vehicle.ControlIcons.WheelGlyph];
+    private static readonly Sprite[] ControlTypeIcons = [Icons.ArrowRight, ControlIcons.TiltGlyph, ControlIcons.WheelGlyph];
 
     private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
@@ -69,13 +69,24 @@ public sealed partial class LevelSceneBuilder
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 
-    /// A toggle: the button flips the setting; its "on" mark is the object the interface shows while it is on.
+    /// A toggle: the button flips the setting and shows its state on a chip. The "on" chip is the object the
+    /// interface shows while the setting is on; it lies exactly over the opaque "off" chip, so the button
+    /// reads either "on" or "off", never both.
     private GameObject Toggle(GameObject card, string name, string label, Vector2 position, Sprite off, Sprite on, Action flip)
     {
-        var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(320, 140), label, off, ButtonLook.Neutral);
+        var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(360, 140), look: ButtonLook.Neutral);
         button.Bind(flip);
-        var mark = _ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Left, new Vector2(28, 0), new Vector2(86, 86), on, GameStyle.Primary).gameObject;
-        return mark;
+        _ui.Text(button.gameObject, "label", label, Anchor.Right, new Vector2(-22, 0), new Vector2(150, 80), GameStyle.BodySize, bold: true);
+        StateChip(button.gameObject, name.Replace("Btn", "OffMark"), off, "OFF", GameStyle.Inset, GameStyle.TextMuted);
+        return StateChip(button.gameObject, name.Replace("Btn", "OnBtn"), on, "ON", GameStyle.Primary, GameStyle.TextLight);
+    }
+
+    private GameObject StateChip(GameObject button, string name, Sprite icon, string state, Color fill, Color ink)
+    {
+        var chip = _ui.Image(button, name, Anchor.Left, new Vector2(16, 0), new Vector2(170, 108), color: fill, cornerRadius: 22).gameObject;
+        _ui.Image(chip, "icon", Anchor.Left, new Vector2(12, 0), new Vector2(72, 72), icon, ink);
+        _ui.Text(chip, "state", state, Anchor.Right, new Vector2(-10, 0), new Vector2(78, 60), GameStyle.SmallSize, ink, bold: true);
+        return chip;
     }
 
     /// Three choices of control type, each with a mark that shows while it is the chosen one.
