@@ -56,7 +56,7 @@ internal sealed class UiRenderer(UiPainter painter)
         if (image.sprite is { } sprite)
         {
             if (image.preserveAspect) r = Fit(r, sprite.texture.width / (float)sprite.texture.height);
-            painter.Sprite(r, sprite, color, radius, image.gradient);
+            painter.Sprite(r, sprite, color, radius, image.gradient, image.rotation);
         }
         else painter.Box(r, color, radius, image.gradient, image.outlineWidth * scale, image.outlineColor);
     }

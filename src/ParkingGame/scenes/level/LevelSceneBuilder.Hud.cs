@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.level;
+using ParkingGame.level_ui;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;
@@ -21,6 +22,7 @@ public sealed partial class LevelSceneBuilder
         var canvas = _ui.Canvas("LevelCanvas");
         var controlPanel = _ui.Group(canvas, "controlPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         ControlsFactory.Build(controlPanel.transform);
+        controlPanel.AddComponent<ControlsClearOfBanner>();
 
         var level = _ui.Panel(canvas, "levelBadge", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -36));
         _ui.Text(level, "levelLabel", "LEVEL", Anchor.Left, new Vector2(26, 0), new Vector2(120, 60), GameStyle.SmallSize, GameStyle.TextMuted, TextAlignment.Left, bold: true);
