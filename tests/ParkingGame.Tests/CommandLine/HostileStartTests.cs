@@ -86,7 +86,7 @@ public sealed class HostileStartTests : IDisposable
     public void TheReadmeScriptExampleDrivesAndFindsTheProgressWritten()
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
-        var start = readme.IndexOf("```\n# from the first scene into the menu", StringComparison.Ordinal);
+        var start = readme.IndexOf("```\n# from the first scene", StringComparison.Ordinal);
         Assert.True(start >= 0, "the README's scripted-play example");
         var body = readme[(start + 4)..readme.IndexOf("```", start + 4, StringComparison.Ordinal)];
         var script = _folder.File("example.txt");

@@ -11,7 +11,7 @@ public class FirstSceneTests
     [Fact]
     public void TheFirstSceneRunASecondTimeLeadsToTheMenuOnceMore()
     {
-        using var game = TestGame.Start(FixtureCourses.All);
+        using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
         game.Run(1.1);
         game.runtime.Scenes.LoadScene(SceneNames.First);
         game.host.Frames(2);

@@ -13,12 +13,18 @@ internal static class MenuWalk
     {
         var game = TestGame.Start(courses ?? FixtureCourses.Campaign, seed: prefs =>
         {
-            prefs.SetInt(PrefKeys.RewardClicked, 1);
-            prefs.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            WaitingCalendar(prefs);
             seed?.Invoke(prefs);
         });
         game.Run(1.1);
         return game;
+    }
+
+    /// A calendar whose reward was just taken: its panel waits rather than opening over the menu.
+    public static void WaitingCalendar(IPreferences prefs)
+    {
+        prefs.SetInt(PrefKeys.RewardClicked, 1);
+        prefs.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// A save of a player who has played before: car 0 owned, the progress of both modes, and every mode
