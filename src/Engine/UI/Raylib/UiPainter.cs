@@ -91,6 +91,28 @@ public sealed class UiPainter : IDisposable
         }
     }
 
+    /// The largest size up to <paramref name="size"/> (and no less than half of it) at which
+    /// <paramref name="text"/> fits <paramref name="r"/>: no line wider than the box and all lines within its height.
+    public float FitSize(Rect r, string text, float size, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || r.width <= 0 || r.height <= 0) return size;
+        var font = bold ? _bold : _regular;
+        var smallest = size / 2;
+        for (var tried = size; tried > smallest; tried *= 0.92f)
+        {
+            _layout.Break(text, font, tried, r.width);
+            if (_layout.lineCount * tried * 1.18f <= r.height * 1.02f && WidestLine() <= r.width) return tried;
+        }
+        return smallest;
+    }
+
+    private float WidestLine()
+    {
+        var widest = 0f;
+        for (var i = 0; i < _layout.lineCount; i++) widest = MathF.Max(widest, _layout[i].width);
+        return widest;
+    }
+
     /// The width of a single line of <paramref name="text"/> at <paramref name="size"/> pixels.
     public float MeasureText(string text, float size, bool bold = false)
     {

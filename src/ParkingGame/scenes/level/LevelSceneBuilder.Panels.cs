@@ -17,6 +17,8 @@ public sealed partial class LevelSceneBuilder
         Image doubleCoinsIcon, Text balanceText, GameObject failPanel, Text failReason, GameObject getLife, GameObject newCarUnlocked, GameObject newCarImg,
         GameObject carUnlock5, GameObject rateUsPanel, GameObject noAdAvailable, AudioSource completeJingle, AudioSource failJingle);
 
+    private readonly List<GameObject> _modals = [];
+
     private static readonly string[] RewardLabels = ["Health left", "Parking pay", "Level score", "Your coins"];
 
     private Panels BuildPanels(GameObject canvas, carManager manager, lightManager lights, GuiManager gui)
@@ -69,7 +71,8 @@ public sealed partial class LevelSceneBuilder
         _ui.Button(rateButtons, "rateBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 100), "Rate", Icons.Star, ButtonLook.Accent).Bind(gui.rateUS);
         _ui.Button(rateButtons, "laterBtn", Anchor.Left, Vector2.Zero, new Vector2(300, 100), "Later", look: ButtonLook.Neutral).Bind(lights.turnOffObjs, rateUs);
 
-        var noAd = _ui.Panel(canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), position: new Vector2(0, 200), active: false);
+        // At the top edge, clear of every result card's buttons.
+        var noAd = _ui.Panel(canvas, "noAdAvailable", Anchor.Top, new Vector2(760, 96), position: new Vector2(0, -14), active: false);
         _ui.Text(noAd, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
 
         var audio = _scene.Create("LevelAudio");
@@ -81,6 +84,7 @@ public sealed partial class LevelSceneBuilder
     private (GameObject panel, GameObject card) Modal(GameObject canvas, string name, string title, Vector2 size)
     {
         var cover = _ui.Cover(canvas, name, active: false);
+        _modals.Add(cover);
         var card = _ui.Panel(cover, "card", Anchor.Centre, size);
         _ui.Title(card, title);
         return (cover, card);

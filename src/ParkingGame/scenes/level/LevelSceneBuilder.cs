@@ -44,6 +44,7 @@ public sealed partial class LevelSceneBuilder
         BuildTutorials(hud.canvas, courses.slots);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)
