@@ -71,6 +71,7 @@ public sealed partial class LevelSceneBuilder
 
         gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
         gui.allLevelTime = _courses.Select(c => c.TimeLimit).ToArray();
+        gui.levelsWithCourse = _courses.Count;
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 
