@@ -1,6 +1,8 @@
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
+using ParkingGame.courses;
 using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
@@ -31,6 +33,7 @@ public sealed class GameLauncher
     {
         try
         {
+            if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);
             // A broken script is refused before the save is even opened.
             var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
             using var store = SqlitePreferenceStore.Open(_options.DataDir);
@@ -46,6 +49,18 @@ public sealed class GameLauncher
             _error.WriteLine(e.Message);
             return ExitCodes.Failure;
         }
+    }
+
+    // Reads the campaign through the game's own loader, so the map shows what the level builds.
+    private int DrawCourseMap(int level, string path)
+    {
+        var courses = CourseLibrary.Load();
+        if (level > courses.Count) throw new GameFailureException($"There is no course for level {level}; the game has courses 1 to {courses.Count}.");
+        var full = Path.GetFullPath(path);
+        try { PngEncoder.Save(CourseMap.Draw(courses[level - 1]), full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new GameFailureException($"The course map {full} was not saved: {e.Message}", e); }
+        _output.WriteLine($"level {level} ({courses[level - 1].Name}) drawn to {full}");
+        return ExitCodes.Success;
     }
 
     private int Play(IPreferences store, PlayScript? script)

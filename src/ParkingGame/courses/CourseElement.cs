@@ -1,7 +1,11 @@
 namespace ParkingGame.courses;
 
 /// Something a course puts on the ground; <c>line</c> is where the file describes it.
-public abstract record CourseElement(int Line);
+public abstract record CourseElement(int Line)
+{
+    /// How many pieces it places on the lot.
+    public virtual int Pieces => 1;
+}
 
 /// A striped concrete barrier from one point to another.
 public sealed record Wall(int Line, float X1, float Z1, float X2, float Z2, float Height) : CourseElement(Line);
@@ -10,7 +14,11 @@ public sealed record Wall(int Line, float X1, float Z1, float X2, float Z2, floa
 public sealed record Deck(int Line, float X1, float Z1, float X2, float Z2, float Height) : CourseElement(Line);
 
 /// A row of traffic cones from one point to another, one every <c>spacing</c> metres.
-public sealed record ConeRow(int Line, float X1, float Z1, float X2, float Z2, float Spacing) : CourseElement(Line);
+public sealed record ConeRow(int Line, float X1, float Z1, float X2, float Z2, float Spacing) : CourseElement(Line)
+{
+    /// One cone at each end and as many between as the spacing allows.
+    public override int Pieces => Math.Max(1, (int)MathF.Round(MathF.Sqrt((X2 - X1) * (X2 - X1) + (Z2 - Z1) * (Z2 - Z1)) / Spacing) + 1);
+}
 
 /// A hurdle bar across <c>width</c> metres: touching it costs a hit.
 public sealed record Hurdle(int Line, Pose At, float Width) : CourseElement(Line);

@@ -95,7 +95,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     {
         var from = new Vector2(c.X1, c.Z1);
         var to = new Vector2(c.X2, c.Z2);
-        var count = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / c.Spacing) + 1);
+        var count = c.Pieces;
         for (var i = 0; i < count; i++)
         {
             var p = count == 1 ? from : Vector2.Lerp(from, to, i / (float)(count - 1));
