@@ -7,19 +7,22 @@ namespace ParkingGame.Bench;
 /// a player waits for the first time a level opens. A later build in the same process rides along.
 internal static class BuildFigure
 {
-    public const string Part = "build";
+    public const string Part = "part-build";
 
     public static Figure Measure() => Child.Bench(Part).Single();
 
     public static int Run()
     {
         using var session = GameSession.Headless();
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
         var first = Time(session, 1, out var allocated);
+        var jit = System.Runtime.JitInfo.GetCompilationTime() - jitBefore;
         session.OpenMenu();
         var later = Time(session, 2, out _);
         Console.WriteLine(new Figure("scene_build", first, null, "ms", new JsonObject
         {
             ["allocated_mb"] = Math.Round(allocated / 1e6, 1),
+            ["jit_ms"] = Math.Round(jit.TotalMilliseconds, 1),
             ["later_build_ms"] = Math.Round(later, 1),
             ["courses"] = session.courses.Count,
         }).ToJson());

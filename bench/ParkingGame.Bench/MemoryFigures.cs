@@ -13,8 +13,8 @@ namespace ParkingGame.Bench;
 /// same level's meshes in the same window; and how resident memory moves over fifty level loads.
 internal static class MemoryFigures
 {
-    public const string OursPart = "memory";
-    public const string BarePart = "bare-memory";
+    public const string OursPart = "part-memory";
+    public const string BarePart = "part-bare-memory";
     private const int Loads = 50;
 
     public static Figure Measure()
@@ -31,6 +31,8 @@ internal static class MemoryFigures
         session.StartLevel(SimFigures.Level);
         Play(session);
         var afterFirst = Resident();
+        var heapAfterFirst = ManagedHeap();
+        var uploadsAfterFirst = GpuContext.uploaded;
         for (var load = 2; load <= Loads; load++)
         {
             session.StartLevel(1 + load % session.courses.Count);
@@ -39,12 +41,18 @@ internal static class MemoryFigures
         session.StartLevel(SimFigures.Level);
         session.Frames(20);
         var afterLast = Resident();
+        var heapAfterLast = ManagedHeap();
+        var uploadsAfterLast = GpuContext.uploaded;
         var peak = Peak();
         Console.WriteLine(new Figure("memory", peak, null, "MiB", new JsonObject
         {
             ["resident_after_first_load"] = Math.Round(afterFirst, 1),
             ["resident_after_50_loads"] = Math.Round(afterLast, 1),
             ["growth_over_50_loads"] = Math.Round(afterLast / afterFirst, 3),
+            ["managed_heap_after_first_load"] = Math.Round(heapAfterFirst, 1),
+            ["managed_heap_after_50_loads"] = Math.Round(heapAfterLast, 1),
+            ["gpu_objects_after_first_load"] = uploadsAfterFirst,
+            ["gpu_objects_after_50_loads"] = uploadsAfterLast,
         }).ToJson());
         return 0;
     }
@@ -76,6 +84,9 @@ internal static class MemoryFigures
     }
 
     private static double Resident() => Status("VmRSS:");
+
+    /// The managed heap in MiB, as the last collection left it.
+    private static double ManagedHeap() => GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0;
 
     private static double Peak() => Status("VmHWM:");
 

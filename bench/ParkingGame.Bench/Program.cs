@@ -2,13 +2,15 @@ using ParkingGame.Bench;
 
 // The benchmark harness: every figure of ours beside its bare baseline, measured in this one run, printed
 // as one JSON object a line. Start-up, memory and the first level build run in processes of their own; the
-// other figures run here. A part's name as the only argument runs that part alone (the harness calls itself so).
+// other figures run here. One figure's name runs that figure alone; the harness calls itself with a part's
+// name to run that part in a fresh process.
 return args switch
 {
     [StartupFigure.BarePart] => StartupFigure.BareWindow(),
     [MemoryFigures.OursPart] => MemoryFigures.Ours(),
     [MemoryFigures.BarePart] => MemoryFigures.Bare(),
     [BuildFigure.Part] => BuildFigure.Run(),
-    [] => Figures.PrintAll(),
+    [] => Figures.Print(),
+    [var name] when Figures.Names(name) => Figures.Print(name),
     _ => Figures.Usage(args),
 };

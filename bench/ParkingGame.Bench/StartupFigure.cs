@@ -8,7 +8,7 @@ namespace ParkingGame.Bench;
 /// directly (not through `dotnet run`) and timed to their exit, alternately, and the medians compared.
 internal static class StartupFigure
 {
-    public const string BarePart = "bare-window";
+    public const string BarePart = "part-bare-window";
     private const int Runs = 7;
 
     public static Figure Measure()

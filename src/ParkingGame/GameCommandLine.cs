@@ -11,15 +11,15 @@ internal sealed class GameCommandLine
     private readonly Option<string> _dataDir;
     private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound device; every frame stands for 1/60 s and frames run as fast as they can." };
     private readonly Option<double?> _quitAfter = new("--quit-after") { HelpName = "SECONDS", Description = "Quit after this much real time (headless: frames x 1/60 s).", CustomParser = ParseSeconds };
-    private readonly Option<string?> _screenshot = new("--screenshot") { HelpName = "FILE", Description = "Save the window as a PNG just before quitting." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { HelpName = "FILE", Description = "Save the window as a PNG just before quitting.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
     private readonly Option<AutopilotSelection?> _autopilot = new("--autopilot") { HelpName = "N|all", Description = "Drive level N (or every level in turn) along its solution path and report each.", CustomParser = ParseAutopilot };
     private readonly Option<int> _mode = new("--mode") { HelpName = "0|1", Description = "Mode for --autopilot: 0 main, 1 time.", CustomParser = r => ParseInt(r, 0, 1) };
-    private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, int.MaxValue) };
+    private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, Vehicle.CarCatalog.cars.Count - 1) };
     private readonly Option<bool> _offline = new("--offline") { Description = "The platform reports no network." };
     private readonly Option<string> _ads = new("--ads") { HelpName = "fill|nofill", Description = "Whether the desktop ad client has ads to serve.", CustomParser = ParseAds, DefaultValueFactory = _ => "fill" };
     private readonly Option<int?> _courseMap = new("--course-map") { HelpName = "N", Description = "Draw level N's course from above as a PNG (with --out) and quit.", CustomParser = ParseLevel };
-    private readonly Option<string?> _out = new("--out") { HelpName = "FILE", Description = "Where --course-map saves its picture." };
-    private readonly Option<string?> _playScript = new("--play-script") { HelpName = "FILE", Description = "Play a script of player actions and checks, then quit." };
+    private readonly Option<string?> _out = new("--out") { HelpName = "FILE", Description = "Where --course-map saves its picture.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
+    private readonly Option<string?> _playScript = new("--play-script") { HelpName = "FILE", Description = "Play a script of player actions and checks, then quit.", CustomParser = r => ParsePath(r, "file", mustExist: true) };
 
     public GameCommandLine(Func<string, string?> environment)
     {
@@ -29,12 +29,8 @@ internal sealed class GameCommandLine
             HelpName = "DIR",
             Description = "Where the save database lives.",
             DefaultValueFactory = _ => defaultDir,
+            CustomParser = r => ParsePath(r, "folder", mustExist: false),
         };
-        _playScript.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } file && !File.Exists(file))
-                r.AddError($"--play-script: there is no file {Path.GetFullPath(file)}");
-        });
         Command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
         {
             _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _mode, _car, _offline, _ads, _playScript, _courseMap, _out,
@@ -82,10 +78,33 @@ internal sealed class GameCommandLine
     {
         var token = Single(r);
         if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
-        r.AddError(max == int.MaxValue
-            ? $"{OptionName(r)}: '{token}' is not a whole number of {min} or more"
-            : $"{OptionName(r)}: '{token}' is not one of {string.Join(", ", Enumerable.Range(min, max - min + 1))}");
+        r.AddError(max - min < 3
+            ? $"{OptionName(r)}: '{token}' is not one of {string.Join(", ", Enumerable.Range(min, max - min + 1))}"
+            : $"{OptionName(r)}: '{token}' is not a whole number from {min} to {max}");
         return 0;
+    }
+
+    /// A file or folder name the system can take: not empty, no NUL, nothing the path functions refuse.
+    private static string ParsePath(ArgumentResult r, string what, bool mustExist)
+    {
+        var token = Single(r);
+        if (string.IsNullOrWhiteSpace(token)) r.AddError($"{OptionName(r)}: the {what} name is empty; give a {what}{(what == "folder" ? " or leave the option out for the default one" : "")}");
+        else if (token.Contains('\0') || !CanBeFullPath(token)) r.AddError($"{OptionName(r)}: '{token}' is not a usable {what} name");
+        else if (mustExist && !File.Exists(token)) r.AddError($"{OptionName(r)}: there is no file {Path.GetFullPath(token)}");
+        return token;
+    }
+
+    private static bool CanBeFullPath(string token)
+    {
+        try
+        {
+            Path.GetFullPath(token);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     private static AutopilotSelection? ParseAutopilot(ArgumentResult r)

@@ -10,8 +10,9 @@ using ParkingGame.state;
 
 namespace ParkingGame;
 
-/// Starts one run of the game from checked options: opens the save, registers the scenes, makes the host and
-/// plays (freely, a script, or the autopilot) until it quits. The save is closed however the run ends.
+/// Starts one run of the game from checked options: reads its files, opens the save, registers the scenes, makes
+/// the host and plays (freely, a script, or the autopilot) until it quits. The save is closed however the run
+/// ends, and what it could not save even then is said.
 public sealed class GameLauncher
 {
     private readonly GameOptions _options;
@@ -34,10 +35,24 @@ public sealed class GameLauncher
         try
         {
             if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);
-            // A broken script is refused before the save is even opened.
+            // Whatever can refuse the start is read before the save is opened (and the save changes only with
+            // the game's first write), so a refused start leaves every file as it was.
             var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
-            using var store = SqlitePreferenceStore.Open(_options.DataDir);
-            return Play(store, script);
+            var settings = GameSettings.Load(GameSettings.DefaultPath);
+            var courses = CourseLibrary.Load();
+            var store = SqlitePreferenceStore.Open(_options.DataDir);
+            int code;
+            try
+            {
+                code = Play(store, settings, courses, script);
+            }
+            finally
+            {
+                store.Dispose();
+            }
+            if (store.CloseProblem is not { } lost) return code;
+            _error.WriteLine(lost);
+            return ExitCodes.Failure;
         }
         catch (ScriptParseException e)
         {
@@ -63,19 +78,18 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
-    private int Play(IPreferences store, PlayScript? script)
+    private int Play(IPreferences store, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
     {
         // A run starts from the run state of a new process, also when tests launch several in one.
         RunState.ResetToProcessStart();
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
-        var settings = GameSettings.Load(GameSettings.DefaultPath);
         var host = CreateHost(runtime, settings.Title);
         try
         {
             GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
-            SceneCatalog.Register(runtime);
+            SceneCatalog.Register(runtime, courses);
             runtime.Scenes.LoadSceneNow(SceneNames.First);
             int code;
             if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
@@ -108,6 +122,15 @@ public sealed class GameLauncher
         return false;
     }
 
-    private IGameHost CreateHost(Runtime runtime, string title) =>
-        _options.Headless ? new HeadlessHost(runtime) : new WindowHost(runtime, new WindowOptions { title = title });
+    private IGameHost CreateHost(Runtime runtime, string title)
+    {
+        if (_options.Headless) return new HeadlessHost(runtime);
+        if (!Display.Available(Environment.GetEnvironmentVariable))
+            throw new GameFailureException(NoDisplay);
+        return new WindowHost(runtime, new WindowOptions { title = title });
+    }
+
+    /// What a player reads when the window has nowhere to open.
+    public const string NoDisplay =
+        "No display to open the game window on (DISPLAY and WAYLAND_DISPLAY are unset): run it with --headless, or under a virtual display with xvfb-run -a.";
 }

@@ -3,6 +3,7 @@ using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.art;
 using ParkingGame.platform;
+using ParkingGame.state;
 using Vehicle;
 
 namespace ParkingGame;
@@ -17,6 +18,7 @@ public static class GameServices
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
         DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
+        SaveNotice.Build(runtime.Scenes.persistentScene);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);

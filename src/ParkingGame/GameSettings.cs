@@ -20,26 +20,42 @@ public sealed record GameSettings
     public required string MoreGamesLink { get; init; }
     public required string VisitUsLink { get; init; }
     public required string[] CrossPromotionLinks { get; init; }
+    /// The picture of each cross-promotion link, in the same order: "truck", "bus" or "tictactoe".
+    public required string[] CrossPromotionPictures { get; init; }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
     /// Reads the settings; a missing or broken file, or a missing value, is an error naming the file.
     public static GameSettings Load(string path)
     {
+        if (Directory.Exists(path))
+            throw new GameFailureException($"{path}: cannot read the settings: it is a folder, where the game needs its settings file; reinstall the game.");
         try
         {
             using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, SettingsJson.Default.GameSettings)
-                   ?? throw new GameFailureException($"{path}: the file is empty.");
+            var settings = JsonSerializer.Deserialize(stream, SettingsJson.Default.GameSettings)
+                           ?? throw new GameFailureException($"{path}: the file is empty.");
+            settings.CheckCrossPromotion(path);
+            return settings;
         }
         catch (JsonException e)
         {
             throw new GameFailureException($"{path}:{(e.LineNumber ?? 0) + 1}: {e.Message}", e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new GameFailureException($"{path}: cannot read the settings ({e.Message}).", e);
+            throw new GameFailureException($"{path}: cannot read the settings ({e.Message.ReplaceLineEndings(" ")}); make the file readable or reinstall the game.", e);
         }
+    }
+
+    // The icon shows a picture and opens the link of the same index: the two lists must pair up.
+    private void CheckCrossPromotion(string path)
+    {
+        if (CrossPromotionPictures.Length != CrossPromotionLinks.Length)
+            throw new GameFailureException($"{path}: crossPromotionPictures has {CrossPromotionPictures.Length} entries and crossPromotionLinks {CrossPromotionLinks.Length}; each link needs its picture.");
+        foreach (var name in CrossPromotionPictures)
+            if (Array.IndexOf(art.PromotionPictures.Names, name) < 0)
+                throw new GameFailureException($"{path}: crossPromotionPictures: '{name}' is not one of {string.Join(", ", art.PromotionPictures.Names)}.");
     }
 }
 

@@ -9,6 +9,9 @@ public static class Program
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        // Options, files and the save can all carry text from outside: none of it reaches the terminal raw.
+        output = new TerminalWriter(output);
+        error = new TerminalWriter(error);
         var commandLine = new GameCommandLine(Environment.GetEnvironmentVariable);
         var result = commandLine.Parse(args);
         if (result.Errors.Count > 0)

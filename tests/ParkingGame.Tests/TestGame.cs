@@ -25,21 +25,24 @@ internal sealed class TestGame : IDisposable
         RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(_folder.path);
         seed?.Invoke(_store);
-        runtime = new Runtime(new DateTime(2026, 12, 23, 10, 0, 0));
+        runtime = new Runtime(StartTime);
         runtime.Preferences = _store;
         host = new HeadlessHost(runtime);
-        platform = new DesktopAppPlatform(host);
+        platform = new DesktopAppPlatform(host, startOpener: static _ => { });
         GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
-        network = (DesktopNetworkReachability)runtime.Services.Get<INetworkReachability>();
+        runtime.Services.Set<INetworkReachability>(network);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.Frame();
     }
 
+    /// The local date and time the game sees when it starts.
+    public static readonly DateTime StartTime = new(2026, 12, 23, 10, 0, 0);
+
     public Runtime runtime { get; }
     public HeadlessHost host { get; }
     public DesktopAppPlatform platform { get; }
-    public DesktopNetworkReachability network { get; }
+    public TestNetwork network { get; } = new();
     public IPreferences prefs => _store;
     public DesktopAdClient ads => (DesktopAdClient)runtime.Services.Get<IAdClient>();
     public DesktopAnalytics analytics => (DesktopAnalytics)runtime.Services.Get<IAnalytics>();

@@ -56,6 +56,47 @@ public sealed class ChaseCameraTests
     }
 
     [Fact]
+    public void ALowWallBehindTheCarRaisesTheCameraOverItAtItsDistance()
+    {
+        const float wallZ = -4f;
+        var (rig, camera) = RigWithCamera(s => DrivingRig.Block(s, "wall", new Vector3(0, 1.25f, wallZ), new Vector3(20, 2.5f, 0.4f)));
+        var eye = camera.transform.position;
+        Assert.True(AlongCar(rig, camera) < wallZ - 1f, $"camera at {eye}");
+        var body = rig.position + Vector3.UnitY * 0.6f;
+        Assert.False(rig.runtime.Physics.Raycast(eye, body - eye, Vector3.Distance(body, eye), out _, ignore: rig.car.GetComponent<Engine.Physics.Rigidbody>()));
+    }
+
+    [Fact]
+    public void TheTurnToTheReverseViewSwingsRoundTheCarInAboutHalfASecond()
+    {
+        var (rig, camera) = RigWithCamera();
+        VehicleHooks.Of(rig.runtime).isReverseView = () => true;
+        var closest = float.MaxValue;
+        var sideways = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Run(1 / 60.0);
+            var flat = camera.transform.position - rig.position;
+            flat.Y = 0;
+            closest = MathF.Min(closest, flat.Length());
+            sideways = MathF.Max(sideways, MathF.Abs(Vector3.Dot(flat, rig.car.transform.right)));
+        }
+        Assert.True(closest > 4f, $"came within {closest} m of the car");
+        Assert.True(sideways > 4f, "never swung out to the side");
+        Assert.True(AlongCar(rig, camera) > 4f, "still not in front after half a second");
+    }
+
+    [Fact]
+    public void TheBumperViewStaysOutOfAWallTheNoseTouches()
+    {
+        var (rig, camera) = RigWithCamera(s => DrivingRig.Block(s, "wall", new Vector3(0, 2, 2.45f), new Vector3(20, 4, 0.4f)));
+        camera.NextView();
+        camera.NextView();
+        rig.Run(0.5);
+        Assert.True(camera.transform.position.Z < 2.25f - 0.2f, $"camera at {camera.transform.position}");
+    }
+
+    [Fact]
     public void NextViewCyclesBehindHighAndBumper()
     {
         var (rig, camera) = RigWithCamera();

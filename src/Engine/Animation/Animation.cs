@@ -30,6 +30,15 @@ public sealed class Animation : Behaviour
 
     public void Stop() => _playing = null;
 
+    // The tracks' targets are looked up before play, so that a clip started by a trigger or a button in
+    // the middle of a level allocates nothing then.
+    protected internal override void Start()
+    {
+        foreach (var clip in _clips.Values)
+            foreach (var track in clip.tracks)
+                if (!_targets.ContainsKey(track)) _targets[track] = Resolve(track.childPath);
+    }
+
     protected internal override void Update()
     {
         if (_playing is null) return;
@@ -50,8 +59,11 @@ public sealed class Animation : Behaviour
 
     private void Apply(AnimationClip clip, float t)
     {
-        foreach (var track in clip.tracks)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var tracks = clip.tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (!_targets.TryGetValue(track, out var target)) _targets[track] = target = Resolve(track.childPath);
             if (target is null) continue;
             var v = track.Sample(t);

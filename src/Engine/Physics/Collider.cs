@@ -12,6 +12,7 @@ public abstract class Collider : Scenes.Component
     internal BoxPlacement placement;
     internal bool queuedForPlacement;
     internal bool queuedAsMoved;
+    internal bool shapeChanged;
 
     /// A trigger reports entries and never pushes.
     public bool isTrigger
@@ -56,7 +57,9 @@ public abstract class Collider : Scenes.Component
     /// The collider's size or kind changed: its body rebuilds its shapes before the next step or ray cast.
     protected void ShapeChanged()
     {
-        if (!isDestroyed && body is not null) runtime.Physics.PlaceCollider(this);
+        if (isDestroyed || body is null) return;
+        shapeChanged = true;
+        runtime.Physics.PlaceCollider(this);
     }
 
     protected internal override void OnBecameLive() => runtime.Physics.PlaceCollider(this);

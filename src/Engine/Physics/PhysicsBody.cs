@@ -63,6 +63,9 @@ internal sealed class PhysicsBody
 
     public bool isRemoved { get; private set; }
 
+    /// A static body whose collider is switched off: still in Jitter's world, passed by as if it were not.
+    public bool isDormant;
+
     public bool queuedForRebuild;
     public bool queuedAsMoved;
 

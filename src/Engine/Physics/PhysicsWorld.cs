@@ -42,7 +42,8 @@ public sealed class PhysicsWorld
         set => _world.Gravity = value.ToJitter();
     }
 
-    /// Jitter bodies in the world: one per live rigid body and one per static collider.
+    /// Bodies taking part in the world: one per live rigid body and one per live static collider (a switched-off
+    /// static collider's body waits in Jitter's world, dormant, and is not counted).
     public int bodyCount
     {
         get
@@ -212,6 +213,19 @@ public sealed class PhysicsWorld
     private void Place(Collider c)
     {
         c.queuedForPlacement = false;
+        // A static collider switched off keeps its body in Jitter's world, dormant: the filters and ray casts
+        // pass it by, and switched on again it wakes as it was. Taking a body out of the world and making a new
+        // one allocates each time, and a game's pick-ups and gates switch their triggers off and on as it plays.
+        if (c.body is { isStatic: true } dormant && !c.shapeChanged && !c.isDestroyed && c.attachedRigidbody is null)
+        {
+            if (dormant.isDormant == c.isLive)
+            {
+                dormant.isDormant = !c.isLive;
+                _staticBodies += c.isLive ? 1 : -1;
+            }
+            return;
+        }
+        c.shapeChanged = false;
         PhysicsBody? target = null;
         if (c.isLive) target = c.attachedRigidbody?.body ?? (c.body is { isStatic: true } own ? own : NewStaticBody(c));
         var old = c.body;
@@ -239,7 +253,7 @@ public sealed class PhysicsWorld
 
     private void RemoveStaticBody(PhysicsBody body)
     {
-        _staticBodies--;
+        if (!body.isDormant) _staticBodies--;
         body.Remove();
     }
 }

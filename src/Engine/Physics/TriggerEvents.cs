@@ -23,6 +23,8 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
     /// Runs inside the step for every pair of shapes that touch, on the calling thread.
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
+        // A switched-off collider whose body waits in the world, dormant, touches nothing.
+        if (shapeA is ColliderShape { collider.isLive: false } || shapeB is ColliderShape { collider.isLive: false }) return false;
         if (shapeA is not ColliderShape a || shapeB is not ColliderShape b || !(a.collider.isTrigger || b.collider.isTrigger))
             return next?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         // Two triggers report nothing to each other; a predicted contact (negative depth) is not an overlap yet.

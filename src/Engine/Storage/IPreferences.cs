@@ -2,7 +2,7 @@ namespace Engine.Storage;
 
 /// The persistent key/value store of saved progress: 32-bit integers and strings by key. A missing key reads
 /// 0 or ""; a write is committed before the call returns and every later read sees it. When the disk refuses
-/// a write, the value is still read back, is kept until it can be saved, and <see cref="writeProblem"/> says so.
+/// a write, the value is still read back, is kept until it can be saved, and <see cref="WriteProblem"/> says so.
 public interface IPreferences
 {
     int GetInt(string key);
@@ -15,7 +15,7 @@ public interface IPreferences
     bool TryGetStored(string key, out PreferenceValue value);
 
     /// One line for the player saying why written values are not on the disk yet, or null when all are.
-    string? writeProblem { get; }
+    string? WriteProblem { get; }
 
     /// Tries again to save what the disk refused; true when nothing is left unsaved.
     bool SaveUnsaved();

@@ -34,7 +34,7 @@ internal sealed class PreferenceWriter : IDisposable
     }
 
     /// The connection once the file is open; tests use it to make the disk refuse writes.
-    internal SqliteConnection? connection => _connection;
+    internal SqliteConnection? Connection => _connection;
 
     /// Writes every value in one transaction; throws <see cref="SqliteException"/>, with nothing of the batch
     /// on the disk, when the file cannot take it.

@@ -5,7 +5,7 @@ namespace Engine.Storage;
 /// The saved progress in DIR/preferences.db: every value is read into memory when the store opens, reads are
 /// served from there, and every write is committed to the database before the call returns. When the disk
 /// refuses a write (full, failing, locked by another program) the value is kept in memory, reads see it, and
-/// it is written with the next write or the next <see cref="SaveUnsaved"/>; <see cref="writeProblem"/> says
+/// it is written with the next write or the next <see cref="SaveUnsaved"/>; <see cref="WriteProblem"/> says
 /// so meanwhile. One running copy of the game holds the store at a time; close it (Dispose) when the game quits
 /// so nothing keeps the file open.
 public sealed class SqlitePreferenceStore : IPreferences, IDisposable
@@ -19,6 +19,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     private readonly Dictionary<string, PreferenceValue> _unsaved = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
     private readonly PreferenceWriter _writer;
+    private SqliteException? _lastFailure;
     private bool _disposed;
 
     private SqlitePreferenceStore(string file, StoreLock storeLock, PreferenceWriter writer, Dictionary<string, PreferenceValue> values)
@@ -32,12 +33,15 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     /// The full path of the database file.
     public string path { get; }
 
-    public string? writeProblem { get; private set; }
+    public string? WriteProblem { get; private set; }
+
+    /// Set by <see cref="Dispose"/> when changes could not be saved even then: one line naming what was lost.
+    public string? CloseProblem { get; private set; }
 
     /// The keys whose latest value is not on the disk yet.
-    public IReadOnlyCollection<string> unsavedKeys => _unsaved.Keys;
+    public IReadOnlyCollection<string> UnsavedKeys => _unsaved.Keys;
 
-    internal PreferenceWriter writer => _writer;
+    internal PreferenceWriter Writer => _writer;
 
     /// Opens (creating when missing) the folder and reads its save; throws <see cref="StoreUnavailableException"/>
     /// when either cannot be used. Nothing in the folder but the lock file changes before the first write.
@@ -97,20 +101,21 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            writeProblem = StoreProblem.NotSaved(path, e, _unsaved.Count);
+            _lastFailure = e;
+            WriteProblem = StoreProblem.NotSaved(path, e, _unsaved.Count);
             return false;
         }
         _unsaved.Clear();
-        writeProblem = null;
+        WriteProblem = null;
         return true;
     }
 
     /// Saves what is still unsaved (once more), closes the database (its write-ahead log is folded back in) and
-    /// releases the store for another copy. What could not be saved even now stays in <see cref="unsavedKeys"/>.
+    /// releases the store for another copy. What could not be saved even now stays in <see cref="UnsavedKeys"/>.
     public void Dispose()
     {
         if (_disposed) return;
-        SaveUnsaved();
+        if (!SaveUnsaved()) CloseProblem = StoreProblem.LostOnClose(path, _lastFailure!, _unsaved.Keys);
         _disposed = true;
         _writer.Dispose();
         // Nothing of ours is pooled, but a pooled connection anywhere in the process would keep the file open.

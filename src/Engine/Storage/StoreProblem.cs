@@ -48,15 +48,20 @@ internal static class StoreProblem
     /// Why written values are not on the disk yet, for the player's screen: the game keeps them and tries again.
     public static string NotSaved(string file, SqliteException e, int changes)
     {
-        var reason = e.SqliteErrorCode switch
-        {
-            SqliteCodes.Busy or SqliteCodes.Locked => "it is locked by another program",
-            SqliteCodes.Full => "the disk is full",
-            _ => OneLine(e.Message),
-        };
         var count = changes == 1 ? "1 change" : $"{changes} changes";
-        return $"The save file {file} cannot be written now ({reason}); {count} kept in memory, tried again every few seconds.";
+        return $"The save file {file} cannot be written now ({Reason(e)}); {count} kept in memory, tried again every few seconds.";
     }
+
+    /// What was lost because the disk refused it until the store closed.
+    public static string LostOnClose(string file, SqliteException e, IEnumerable<string> keys) =>
+        $"The save file {file} could still not be written when the game closed ({Reason(e)}); these changes were not saved: {OneLine(string.Join(", ", keys))}.";
+
+    private static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SqliteCodes.Busy or SqliteCodes.Locked => "it is locked by another program",
+        SqliteCodes.Full => "the disk is full",
+        _ => OneLine(e.Message),
+    };
 
     /// What an error of the database engine met while opening means for the player.
     public static StoreUnavailableException FromOpenError(string file, SqliteException e) => e.SqliteErrorCode switch

@@ -25,20 +25,35 @@ public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCan
         var y0 = Math.Max(0, (int)MathF.Floor(area.y));
         var x1 = Math.Min(width, (int)MathF.Ceiling(area.x + area.width));
         var y1 = Math.Min(height, (int)MathF.Ceiling(area.y + area.height));
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
+        // Shapes are signed distances that never change faster than the distance itself, so one sample at a
+        // block's centre tells whether the whole block is outside (skipped) or inside (filled) the edge; only
+        // blocks the edge passes through are sampled per pixel. The result is the same, for a fraction of the calls.
+        const int block = 8;
+        const float reach = block * 0.70711f + 0.5f;
+        for (var by = y0; by < y1; by += block)
+            for (var bx = x0; bx < x1; bx += block)
             {
-                var coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.a;
-                if (coverage <= 0) continue;
-                ref var under = ref _pixels[y * width + x];
-                var a = coverage + under.a * (1 - coverage);
-                under = a <= 0 ? Color.Clear : new Color(
-                    (color.r * coverage + under.r * under.a * (1 - coverage)) / a,
-                    (color.g * coverage + under.g * under.a * (1 - coverage)) / a,
-                    (color.b * coverage + under.b * under.a * (1 - coverage)) / a,
-                    a);
+                var bw = Math.Min(block, x1 - bx);
+                var bh = Math.Min(block, y1 - by);
+                var d = shape(new Vector2(bx + bw / 2f, by + bh / 2f));
+                if (d > reach) continue;
+                var inside = d < -reach;
+                for (var y = by; y < by + bh; y++)
+                    for (var x = bx; x < bx + bw; x++)
+                        Blend(ref _pixels[y * width + x], color, inside ? color.a : Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.a);
             }
         return this;
+    }
+
+    private static void Blend(ref Color under, Color color, float coverage)
+    {
+        if (coverage <= 0) return;
+        var a = coverage + under.a * (1 - coverage);
+        under = a <= 0 ? Color.Clear : new Color(
+            (color.r * coverage + under.r * under.a * (1 - coverage)) / a,
+            (color.g * coverage + under.g * under.a * (1 - coverage)) / a,
+            (color.b * coverage + under.b * under.a * (1 - coverage)) / a,
+            a);
     }
 
     public Sprite ToSprite(string name)

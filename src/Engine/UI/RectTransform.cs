@@ -30,6 +30,18 @@ public sealed class RectTransform : Scenes.Component
         }
     }
 
+    /// Where the pivot sits on the canvas, in canvas units from its lower-left corner (a UI element's world
+    /// position); setting it moves the element there within its parent's layout.
+    public Vector2 position
+    {
+        get
+        {
+            var r = rect;
+            return new Vector2(r.x, r.y) + new Vector2(r.width, r.height) * pivot;
+        }
+        set => anchoredPosition += value - position;
+    }
+
     /// The rectangle in screen pixels, from the lower-left corner of the window.
     public Rect screenRect
     {

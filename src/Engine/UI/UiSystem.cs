@@ -50,9 +50,11 @@ public sealed class UiSystem
         }
     }
 
-    /// Pointer down on a graphic presses the button among its parents (when interactable); pointer up over
-    /// the same button clicks it. A press that ends elsewhere, or on a button that stopped being
-    /// interactable or live, does nothing.
+    /// Pointer down presses the button whose own graphic is the topmost one catching touches there (when
+    /// interactable); pointer up over the same button clicks it. A graphic that catches touches takes the
+    /// press for itself even when it lies on or under a button, so a lock mark or a panel over a button keeps
+    /// it from being pressed; a button's labels and icons stay pressable because they catch no touches. A press
+    /// that ends elsewhere, or on a button that stopped being interactable or live, does nothing.
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
@@ -76,7 +78,7 @@ public sealed class UiSystem
         }
     }
 
-    private Button? ButtonAt(Vector2 screenPoint) => HitTest(screenPoint)?.GetComponentInParent<Button>();
+    private Button? ButtonAt(Vector2 screenPoint) => HitTest(screenPoint)?.GetComponent<Button>();
 
     /// The live graphics in drawing order; the list is reused, so read it before the next call.
     internal List<Graphic> CollectDrawOrder()

@@ -12,6 +12,9 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     /// Game-clock seconds a course may take before the drive counts as stuck.
     public const float StuckAfterSeconds = 180f;
 
+    // Far more frames than the completion sequence's wait takes at any frame rate the hosts run.
+    private const int SettleFrames = 600;
+
     /// Drives the given levels (1-based) in turn; returns the outcomes, the last line being the tally.
     public IReadOnlyList<DriveOutcome> Drive(IEnumerable<int> levels, int mode, int car)
     {
@@ -49,7 +52,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
             var stoodStill = 0;
             while (!host.quitRequested)
             {
-                if (carColliding.isCom) return Outcome(level, mode, true, "", started);
+                if (carColliding.isCom) return Settled(Outcome(level, mode, true, "", started));
                 // The level interface stops the clock when time runs out; nothing would move again.
                 stoodStill = clock.timeScale == 0 ? stoodStill + 1 : 0;
                 if (stoodStill > 120) return Outcome(level, mode, false, "the clock stopped: time ran out", started);
@@ -65,6 +68,18 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
             driver.Release();
             host.useScriptInput = wasUsingScript;
         }
+    }
+
+    /// Runs on until the completion sequence has written what it pays and opens, so that whoever reads the
+    /// save after a drive finds it there.
+    private DriveOutcome Settled(DriveOutcome outcome)
+    {
+        for (var frame = 0; frame < SettleFrames && !host.quitRequested; frame++)
+        {
+            if (carManager.instance?.chosenCar.GetComponent<carColliding>() is not { } car || car.completionWritten) break;
+            host.RunFrame();
+        }
+        return outcome;
     }
 
     private DriveOutcome Outcome(int level, int mode, bool completed, string reason, float started)

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace ParkingGame.courses;
 
-/// One line of a course file split into its Keyword and values, with readers that fail naming the field.
+/// One line of a course file split into its keyword and values, with readers that fail naming the field.
 internal sealed class CourseLine(string file, int number, string keyword, string[] values)
 {
     public int Number { get; } = number;
@@ -13,6 +13,8 @@ internal sealed class CourseLine(string file, int number, string keyword, string
         if (index >= values.Length) throw Error(field, "a number, but the line ends here");
         if (!float.TryParse(values[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
             throw Error(field, $"a number, got '{values[index]}'");
+        if (CourseBounds.TryGetRange(field, out var min, out var max, out var what) && (v < min || v > max))
+            throw Error(field, $"a number from {Shown(min)} to {Shown(max)} ({what}), got '{values[index]}'");
         return v;
     }
 
@@ -43,11 +45,13 @@ internal sealed class CourseLine(string file, int number, string keyword, string
         return allowed.Contains(word) ? word : throw Error(field, $"one of {string.Join(", ", allowed)}, got '{values[index]}'");
     }
 
+    private static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
+
     public string Rest(int from) => string.Join(' ', values.Skip(from));
 
     public Pose Pose(int index) => new(Float(index, "x"), Float(index + 1, "z"), Float(index + 2, "yaw"));
 
-    /// Fails when the line carries more values than its Keyword takes.
+    /// Fails when the line carries more values than its keyword takes.
     public void NoMoreThan(int count)
     {
         if (values.Length > count)

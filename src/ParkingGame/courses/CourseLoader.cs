@@ -61,6 +61,7 @@ public static class CourseLoader
         var path = new List<PathStep>();
         var seen = new HashSet<string>();
         var problems = new List<CourseProblem>();
+        var pieces = 0;
 
         for (var i = 0; i < lines.Count; i++)
         {
@@ -92,6 +93,7 @@ public static class CourseLoader
                         theme = Enum.Parse<CourseTheme>(line.Word(0, "theme", ThemeWords), ignoreCase: true);
                         break;
                     case "path":
+                        seen.Add("path");
                         line.NoMoreThan(4);
                         path.Add(new PathPoint(line.Number, line.Float(1, "x"), line.Float(2, "z"),
                             line.Word(0, "direction", "forward", "reverse") == "reverse", line.Positive(3, "speed", 0)));
@@ -111,7 +113,12 @@ public static class CourseLoader
                         if (!Elements.TryGetValue(line.Keyword, out var element))
                             throw new CourseLoadException(file, line.Number, $"unknown keyword '{tokens[0]}'; expected one of: {string.Join(", ", Keywords)}.");
                         line.NoMoreThan(element.maxValues);
-                        elements.Add(element.read(line));
+                        var placed = element.read(line);
+                        pieces += placed.Pieces;
+                        // Said once, at the line that goes too far, however many lines follow it.
+                        if (pieces > CourseBounds.MaxPieces && pieces - placed.Pieces <= CourseBounds.MaxPieces)
+                            throw new CourseLoadException(file, line.Number, $"'{line.Keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
+                        elements.Add(placed);
                         break;
                 }
             }
@@ -121,10 +128,11 @@ public static class CourseLoader
             }
         }
 
+        // A line that is there but broken has been named already; only lines that are not there are missing.
         foreach (var (keyword, value) in new (string, object?)[] { ("name", name), ("start", start), ("finish", finish), ("time", time), ("sky", sky), ("theme", theme) })
-            if (value is null) problems.Add(new CourseProblem(file, 0, $"the course has no '{keyword}' line."));
+            if (value is null && !seen.Contains(keyword)) problems.Add(new CourseProblem(file, 0, $"the course has no '{keyword}' line."));
         var last = path.OfType<PathPoint>().LastOrDefault();
-        if (last is null) problems.Add(new CourseProblem(file, 0, "the course has no 'path' line; the solution path needs at least one point."));
+        if (last is null && !seen.Contains("path")) problems.Add(new CourseProblem(file, 0, "the course has no 'path' line; the solution path needs at least one point."));
         if (problems.Count > 0) throw new CourseLoadException(problems);
 
         var course = new Course(file, name!, start!.Value, finish!.Value, time!.Value, sky!.Value, theme!.Value, elements, path);

@@ -47,6 +47,7 @@ public sealed partial class carColliding
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
         showCarUnlock(Prefs.GetInt(progressKey));
+        completionWritten = true;
     }
 
     private IEnumerator fail()
@@ -86,7 +87,7 @@ public sealed partial class carColliding
     {
         RewardTexts[0].GetComponent<Text>()!.text = Digits(health);
         RewardTexts[2].GetComponent<Text>()!.text = Digits(levelReward);
-        RewardTexts[3].GetComponent<Text>()!.text = Digits(Prefs.GetInt(PrefKeys.totalDiamond));
+        RewardTexts[3].GetComponent<Text>()!.text = Digits(Coins);
         RewardTexts[0].SetActive(true);
         yield return Wait.Seconds(0.3f);
         RewardTexts[1].SetActive(true);

@@ -51,6 +51,9 @@ public sealed partial class carColliding : GameBehaviour
     public int remainingHealth => health;
     public int shownLevelReward => levelReward;
 
+    /// True once the completion sequence has opened its panel and written the pay and the progress.
+    public bool completionWritten { get; private set; }
+
     protected override void Start()
     {
         isCom = false;

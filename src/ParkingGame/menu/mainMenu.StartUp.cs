@@ -1,19 +1,21 @@
+using System.Collections;
 using Engine.Scenes;
+using Engine.Timing;
 using ParkingGame.ads;
-using ParkingGame.loading;
+using ParkingGame.platform;
 using ParkingGame.state;
 
 namespace ParkingGame.menu;
 
-// The menu's start-up: it registers itself, gives a run its defaults, seeds a first install, then brings the
-// menu up to date and asks for a video in advance.
+// The menu's start-up and its moves between the main panel, the garage, the settings and the quit
+// confirmation. Start-up registers the menu, gives a run its defaults, seeds a first install, then brings
+// the menu up to date and asks for a video in advance.
 public sealed partial class mainMenu
 {
     public GameObject mainPanel = null!;
-    public GameObject disablingPanel = null!;
-    public GameObject soundOnBtn = null!;
-    public GameObject musicOnBtn = null!;
-    public GameObject[] controlBtns = [];
+    public GameObject GaragePanel = null!;
+    public GameObject settingPanel = null!;
+    public GameObject quitPanel = null!;
 
     protected override void Start()
     {
@@ -37,50 +39,52 @@ public sealed partial class mainMenu
         writeDollar();
         turnMusicOnOff();
         turnSoundOnOff();
+        UnlockCarOnLevel();
+        showCar();
         ControlSet(controlType);
+        StartCoroutine(changeGameIconForAds());
+        showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
     }
 
-    private System.Collections.IEnumerator openPanelAtStart(GameObject openingPanel)
+    // A later menu start of the run comes back from a level: the main panel opens on the next frame.
+    private IEnumerator openPanelAtStart(GameObject openingPanel)
     {
-        yield return Engine.Timing.Wait.Seconds(0);
+        yield return Wait.Seconds(0);
         openingPanel.SetActive(true);
     }
 
-    public void soundOnOff()
+    public void start() => OpenGarage();
+
+    public void garage() => OpenGarage();
+
+    public void backGarage()
     {
-        isSound = !isSound;
-        turnSoundOnOff();
-        playClickSound();
+        showAdsAtTop();
+        onOffPanel(mainPanel, GaragePanel);
     }
 
-    public void musicOnOff()
+    public void setting()
     {
-        playClickSound();
-        isMusic = !isMusic;
-        turnMusicOnOff();
+        showAdsAtBottom();
+        onOffPanel(settingPanel, mainPanel);
     }
 
-    private void turnSoundOnOff() => soundOnBtn.SetActive(isSound);
-
-    private void turnMusicOnOff() => BackgroundMusicController.Instance!.Follow(isMusic, musicOnBtn);
-
-    public void ControlSet(int cntrlTyp)
+    public void backSetting()
     {
-        playClickSound();
-        controlType = cntrlTyp;
-        for (var i = 0; i < controlBtns.Length; i++) controlBtns[i].SetActive(i == cntrlTyp);
+        onOffPanel(mainPanel, settingPanel);
+        showAdsAtTop();
     }
 
-    /// Starts a level: the run state carries it through the transit scene into the level scene.
-    public void loadLevel(int lvlno)
-    {
-        isFromMain = true;
-        levelno = lvlno;
-        disablingPanel.SetActive(true);
-        Scenes.LoadScene(SceneNames.Loading);
-        Admob_Controller.Instance!.destroyBanner();
-    }
+    public void quit() => onOffPanel(quitPanel, mainPanel);
 
-    public void quitYes() => Service<platform.IAppPlatform>().Quit();
+    public void quitNO() => onOffPanel(mainPanel, quitPanel);
+
+    public void quitYes() => Service<IAppPlatform>().Quit();
+
+    private void OpenGarage()
+    {
+        onOffPanel(GaragePanel, mainPanel);
+        showAdsAtBottom();
+    }
 }

@@ -6,7 +6,7 @@ using ParkingGame.state;
 
 namespace ParkingGame.menu;
 
-/// The menu scene's behaviour: its shared services (click sound, coin counters, short notices).
+/// The menu scene's behaviour: its shared services (click sound, coin counters, panel moves, short notices).
 public sealed partial class mainMenu : GameBehaviour
 {
     public AudioSource soundSource = null!;
@@ -18,10 +18,26 @@ public sealed partial class mainMenu : GameBehaviour
         if (isSound) soundSource.Play();
     }
 
+    public void turnOffObjs(GameObject offObj) => offObj.SetActive(false);
+
+    public void turnONObjs(GameObject onObj) => onObj.SetActive(true);
+
+    private void onOffPanel(GameObject panelToOn, GameObject panelToOff)
+    {
+        playClickSound();
+        panelToOn.SetActive(true);
+        panelToOff.SetActive(false);
+    }
+
     private void writeDollar()
     {
-        foreach (var counter in totalDollarText) counter.text = Digits(Prefs.GetInt(PrefKeys.totalDiamond));
+        foreach (var counter in totalDollarText) counter.text = Digits(Coins);
     }
 
     private IEnumerator openCloseObj(GameObject ofobj) => ShowForASecond(ofobj);
+
+    private static void SetAll(GameObject[] objects, bool active)
+    {
+        foreach (var o in objects) o.SetActive(active);
+    }
 }

@@ -8,10 +8,23 @@ using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes;
 
-/// The backdrop of the splash and transit screens: a car turning slowly on a lit parking lot under the day sky.
+/// The backdrop of the splash, menu and transit screens: a lit parking lot under the day sky with a turntable.
 public static class Showroom
 {
+    /// The lot with one car turning slowly on the turntable.
     public static void Build(Scene scene, int carIndex)
+    {
+        var turntable = BuildStage(scene, carIndex);
+        CarFactory.BuildDisplayModel(scene, carIndex, turntable.transform).transform.localPosition = new Vector3(0, TurntableTop, 0);
+        turntable.AddComponent<Spin>().degreesPerSecond = 14;
+    }
+
+    /// Where a car stands on the turntable.
+    public const float TurntableTop = 0.06f;
+
+    /// The lot, its light and camera, and an empty turntable (returned); the parked cars around it are
+    /// chosen from <paramref name="carIndex"/> so that they differ from the car shown.
+    public static GameObject BuildStage(Scene scene, int carIndex)
     {
         var lot = new Material("lot") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
         DecorBox(scene, "ground", null!, new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160), 0, lot, castShadows: false);
@@ -27,8 +40,6 @@ public static class Showroom
         var turntable = Object(scene, "turntable", null, Vector3.Zero);
         Draw(Object(scene, "disc", turntable.transform, new Vector3(0, 0.03f, 0)), MeshBuilder.Cylinder(3.4f, 0.06f, 48),
             new Material("disc") { color = new Color(0.82f, 0.84f, 0.88f), smoothness = 0.7f });
-        CarFactory.BuildDisplayModel(scene, carIndex, turntable.transform).transform.localPosition = new Vector3(0, 0.06f, 0);
-        turntable.AddComponent<Spin>().degreesPerSecond = 14;
 
         var sun = scene.Create("sun");
         sun.transform.eulerAngles = new Vector3(48, 140, 0);
@@ -42,5 +53,6 @@ public static class Showroom
         camera.AddComponent<Camera>().fieldOfView = 42;
         camera.transform.position = new Vector3(6.5f, 2.6f, -7.5f);
         camera.transform.LookAt(new Vector3(-0.6f, 0.7f, 0.5f));
+        return turntable;
     }
 }

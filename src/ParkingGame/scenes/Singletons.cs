@@ -1,13 +1,14 @@
 using Engine.Audio;
 using Engine.Scenes;
+using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.art;
 using ParkingGame.loading;
 
 namespace ParkingGame.scenes;
 
-/// The two objects that live for the whole run: the ad controller and the background music player. The first
-/// scene holds them; each registers itself and survives every later load.
+/// The objects that live for the whole run: the ad controller, the background music player and the back key.
+/// The first scene holds them; each survives every later load.
 public static class Singletons
 {
     public static void Build(Scene scene, GameSettings settings)
@@ -22,5 +23,13 @@ public static class Singletons
         source.volume = 0.45f;
         source.playOnAwake = true;
         music.AddComponent<BackgroundMusicController>();
+
+        var back = scene.Create("backKey");
+        back.DontDestroyOnLoad();
+        var key = back.AddComponent<BackKey>();
+        // What our buttons call when they close the panel they sit on, and what opens the pause in a level
+        // or the quit question in the menu when nothing is open.
+        key.closingOperations = ["back", "close", "resume", "quitNO", "turnOffObjs"];
+        key.openingOperations = ["pauseLevel", "quit"];
     }
 }

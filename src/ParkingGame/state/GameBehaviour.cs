@@ -17,13 +17,11 @@ public abstract class GameBehaviour : Behaviour
     /// The game's settings: ad unit ids and outside links.
     protected GameSettings Settings => runtime.Services.Get<GameSettings>();
 
-    /// Adds to the coin balance and returns the new balance.
-    protected int AddCoins(int amount)
-    {
-        var total = Prefs.GetInt(PrefKeys.totalDiamond) + amount;
-        Prefs.SetInt(PrefKeys.totalDiamond, total);
-        return total;
-    }
+    /// The coin balance, never below 0.
+    protected int Coins => CoinBalance.Of(Prefs);
+
+    /// Adds to the coin balance, saturating, and returns the new balance.
+    protected int AddCoins(int amount) => CoinBalance.Add(Prefs, amount);
 
     /// Shows <paramref name="notice"/> for one game-clock second: the short notices of the menu and the level.
     protected static IEnumerator ShowForASecond(GameObject notice)

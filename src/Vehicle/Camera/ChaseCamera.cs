@@ -4,20 +4,28 @@ using Engine.Scenes;
 
 namespace Vehicle;
 
-/// The chase camera's three places: behind the car, high above and behind it, and on the bumper.
+/// The chase camera's three places: behind the car, high above and behind it (the whole bay in view), and on
+/// the bumper.
 public enum ChaseView { Behind, High, Bumper }
 
-/// Follows a car in third person: it eases toward a place fixed to the car, looks at the car, and pulls in
-/// toward the car where a wall stands between them. While <see cref="VehicleHooks.isReverseView"/> holds it
-/// follows the car turned half round, looking at it from the front.
+/// Follows a car in third person. It swings round the car with the car's heading (so it keeps its distance
+/// through a turn instead of cutting the corner), looks a little ahead of the car, and never lets a wall stand
+/// between itself and the car: where one would, it rises over it, and where rising is not enough it pulls in.
+/// While <see cref="VehicleHooks.isReverseView"/> holds it swings half round and looks at the car from the front.
 public sealed class ChaseCamera : Behaviour
 {
-    private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-    private const float WallMargin = 0.3f;
-    private const float PivotHeight = 1.1f;
+    private const float WallMargin = 0.35f;
+    private const float RoofHeight = 1.1f;
+    private const float BodyHeight = 0.6f;
+    private const float LiftStep = 1.2f;
+    private const int LiftSteps = 5;
+    private const float SwingDegreesPerSecond = 420f;
+    private const float Degrees = 180f / MathF.PI;
 
     private Rigidbody? _targetBody;
     private Transform? _target;
+    private float _heading;   // the car's heading, eased
+    private float _swing;     // 0 behind the car, 180 in front of it for the reverse view
 
     /// The car followed.
     public Transform? target
@@ -32,9 +40,11 @@ public sealed class ChaseCamera : Behaviour
 
     public ChaseView view { get; set; } = ChaseView.Behind;
 
-    /// How quickly the camera closes on its place and turns toward the car, per second.
-    public float positionSharpness { get; set; } = 5f;
-    public float rotationSharpness { get; set; } = 8f;
+    /// How quickly the camera closes on its place, per second.
+    public float positionSharpness { get; set; } = 6f;
+
+    /// How quickly it follows the car's heading and turns toward the car, per second.
+    public float rotationSharpness { get; set; } = 5f;
 
     /// Distance from the car's centre to its bumper, for the bumper view.
     public float bumperDistance { get; set; } = 2.3f;
@@ -46,6 +56,8 @@ public sealed class ChaseCamera : Behaviour
     public void SnapToTarget()
     {
         if (_target is null) return;
+        _swing = ReverseView() ? 180f : 0f;
+        _heading = Heading(_target);
         var (place, look) = Goal(_target);
         transform.position = place;
         transform.rotation = LookFrom(place, look, _target);
@@ -57,6 +69,8 @@ public sealed class ChaseCamera : Behaviour
     {
         if (_target is null || _target.gameObject.isDestroyed) return;
         var dt = Time.deltaTime;
+        _swing = MoveTowards(_swing, ReverseView() ? 180f : 0f, SwingDegreesPerSecond * dt);
+        _heading = LerpAngle(_heading, Heading(_target), Ease(rotationSharpness, dt));
         var (place, look) = Goal(_target);
         if (view == ChaseView.Bumper)
         {
@@ -64,37 +78,93 @@ public sealed class ChaseCamera : Behaviour
             transform.rotation = LookFrom(place, look, _target);
             return;
         }
-        var position = Vector3.Lerp(transform.position, place, Ease(positionSharpness, dt));
-        position = KeepClearOfWalls(_target, position);
+        var position = EaseAround(_target.position, transform.position, place, dt);
+        // Easing may carry the camera through a wall's edge: then it takes the clear place at once.
+        if (!Sees(_target, position)) position = place;
         transform.position = position;
-        transform.rotation = Quaternion.Slerp(transform.rotation, LookFrom(position, look, _target), Ease(rotationSharpness, dt));
+        transform.rotation = Quaternion.Slerp(transform.rotation, LookFrom(position, look, _target), Ease(rotationSharpness * 1.6f, dt));
     }
 
-    /// Where the camera wants to be and the point it looks at, both in the world.
+    /// Eases toward a place round the car in angle, distance and height apart, so the camera goes round the
+    /// car on an arc and never cuts across it (or close by it) on the straight line.
+    private Vector3 EaseAround(Vector3 origin, Vector3 from, Vector3 to, float dt)
+    {
+        var now = from - origin;
+        var goal = to - origin;
+        var nowRadius = MathF.Sqrt(now.X * now.X + now.Z * now.Z);
+        var goalRadius = MathF.Sqrt(goal.X * goal.X + goal.Z * goal.Z);
+        if (nowRadius < 0.5f || goalRadius < 0.5f) return Vector3.Lerp(from, to, Ease(positionSharpness, dt));
+        var angle = LerpAngle(MathF.Atan2(now.X, now.Z) * Degrees, MathF.Atan2(goal.X, goal.Z) * Degrees, Ease(positionSharpness * 2.5f, dt)) / Degrees;
+        var t = Ease(positionSharpness, dt);
+        var radius = nowRadius + (goalRadius - nowRadius) * t;
+        var height = now.Y + (goal.Y - now.Y) * t;
+        return origin + new Vector3(MathF.Sin(angle) * radius, height, MathF.Cos(angle) * radius);
+    }
+
+    private bool ReverseView() => VehicleHooks.Of(runtime).isReverseView();
+
+    /// Where the camera wants to be, already clear of walls, and the point it looks at, both in the world.
     private (Vector3 place, Vector3 look) Goal(Transform car)
     {
-        var turn = VehicleHooks.Of(runtime).isReverseView() ? car.rotation * HalfTurn : car.rotation;
-        var (offset, aim) = view switch
-        {
-            ChaseView.High => (new Vector3(0, 6.5f, -8f), new Vector3(0, 0.6f, 1.5f)),
-            ChaseView.Bumper => (new Vector3(0, 0.85f, bumperDistance + 0.05f), new Vector3(0, 0.75f, bumperDistance + 10f)),
-            _ => (new Vector3(0, 2.3f, -6.2f), new Vector3(0, PivotHeight, 1.5f)),
-        };
+        // The swing to the reverse view is timed on its own, not left to the heading's easing, so it is as
+        // quick whatever the car does meanwhile.
+        var yaw = _heading + SmoothStep(_swing / 180f) * 180f;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw / Degrees);
         var origin = car.position;
-        var place = origin + Vector3.Transform(offset, turn);
-        return (view == ChaseView.Bumper ? place : KeepClearOfWalls(car, place), origin + Vector3.Transform(aim, turn));
+        if (view == ChaseView.Bumper)
+        {
+            // The nose's direction, with the car's pitch, so the view climbs a ramp with it.
+            var nose = ReverseView() ? -car.forward : car.forward;
+            var eye = origin + car.up * 0.85f;
+            return (ClearAlong(eye, nose, bumperDistance + 0.05f), eye + nose * 10f);
+        }
+        var (offset, aim) = view == ChaseView.High
+            ? (new Vector3(0, 9.5f, -7.5f), new Vector3(0, 0f, 3.5f))
+            : (new Vector3(0, 4.2f, -6.5f), new Vector3(0, 0.2f, 3f));
+        return (ClearOfWalls(car, origin + Vector3.Transform(offset, turn)), origin + Vector3.Transform(aim, turn));
     }
 
-    /// Pulls a camera place in along the line from the car's roof to it when something solid is in between.
-    private Vector3 KeepClearOfWalls(Transform car, Vector3 place)
+    /// The wanted place if the car can be seen from it; else the lowest place above it that sees the car;
+    /// else the wanted place pulled in toward the car's roof until nothing stands between.
+    private Vector3 ClearOfWalls(Transform car, Vector3 place)
     {
-        var pivot = car.position + Vector3.UnitY * PivotHeight;
-        var toPlace = place - pivot;
-        var distance = toPlace.Length();
-        if (distance < 1e-3f) return place;
-        var direction = toPlace / distance;
-        if (!runtime.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, ignore: _targetBody)) return place;
-        return pivot + direction * MathF.Max(hit.distance - WallMargin, 0.5f);
+        for (var i = 0; i <= LiftSteps; i++)
+        {
+            var lifted = place + Vector3.UnitY * (i * LiftStep);
+            if (Sees(car, lifted)) return lifted;
+        }
+        var roof = car.position + Vector3.UnitY * RoofHeight;
+        var pulled = ClearAlong(roof, place - roof, Vector3.Distance(place, roof));
+        if (Sees(car, pulled)) return pulled;
+        return roof + Vector3.UnitY * 1.5f;
+    }
+
+    /// Whether nothing solid stands, with a margin, between a place and the car's body and roof.
+    private bool Sees(Transform car, Vector3 place) =>
+        Clear(car.position + Vector3.UnitY * BodyHeight, place) && Clear(car.position + Vector3.UnitY * RoofHeight, place);
+
+    private bool Clear(Vector3 from, Vector3 to)
+    {
+        var line = to - from;
+        var distance = line.Length();
+        return distance < 1e-3f || !runtime.Physics.Raycast(from, line / distance, distance + WallMargin, out _, ignore: _targetBody);
+    }
+
+    /// The point <paramref name="distance"/> along a ray, or short of the first solid thing on it by the margin.
+    private Vector3 ClearAlong(Vector3 from, Vector3 direction, float distance)
+    {
+        var length = direction.Length();
+        if (length < 1e-6f) return from;
+        direction /= length;
+        if (!runtime.Physics.Raycast(from, direction, distance + WallMargin, out var hit, ignore: _targetBody))
+            return from + direction * distance;
+        return from + direction * MathF.Max(hit.distance - WallMargin, 0f);
+    }
+
+    private static float Heading(Transform car)
+    {
+        var forward = car.forward;
+        return MathF.Atan2(forward.X, forward.Z) * Degrees;
     }
 
     private static Quaternion LookFrom(Vector3 place, Vector3 look, Transform car)
@@ -102,6 +172,17 @@ public sealed class ChaseCamera : Behaviour
         var direction = look - place;
         return direction.LengthSquared() < 1e-6f ? car.rotation : EulerAngles.LookRotation(direction, Vector3.UnitY);
     }
+
+    private static float LerpAngle(float from, float to, float t)
+    {
+        var delta = ((to - from) % 360f + 540f) % 360f - 180f;
+        return from + delta * t;
+    }
+
+    private static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+
+    private static float SmoothStep(float t) => t * t * (3 - 2 * t);
 
     private static float Ease(float sharpness, float dt) => 1 - MathF.Exp(-sharpness * dt);
 }

@@ -6,7 +6,7 @@ using static Engine.UI.Shape;
 namespace Vehicle;
 
 /// The pictures of the driving controls that the engine's icon set lacks, painted once: the phone, tilt gauge,
-/// pedal and a small wheel as white glyphs, and a large steering wheel in its own colours.
+/// pedal, a small wheel and a tilt sign as white glyphs, and a large steering wheel in its own colours.
 public static class ControlIcons
 {
     private static readonly Lazy<Sprite> PhoneSprite = new(PaintPhone);
@@ -24,6 +24,17 @@ public static class ControlIcons
         Line(13, new(64, 64), new(18, 72)),
         Line(13, new(64, 64), new(110, 72)),
         Line(15, new(64, 64), new(64, 18))), Color.White));
+
+    /// A phone leant to one side under a rocking arrow, for buttons that name the tilt control type.
+    public static Sprite TiltGlyph => Icons.Painted("tilt glyph", c => c.Fill(Union(
+        Rotated(Minus(Box(64, 50, 25, 40, 9), Union(Box(64, 55, 17, 28, 2), Circle(64, 19, 5))), 64, 50, -20),
+        Arc(64, 34, 74, 9, 58, 122),
+        TiltArrowHead(),
+        Mirrored(TiltArrowHead())), Color.White));
+
+    /// The head at the arc's right end, pointing down along it.
+    private static Func<Vector2, float> TiltArrowHead() =>
+        Polygon(1.5f, new Vector2(115, 89), new Vector2(107, 106), new Vector2(96, 89));
 
     public static Sprite Pedal => Icons.Painted("pedal", c => c.Fill(Minus(
         Union(Box(64, 68, 34, 50, 12), Box(64, 12, 20, 8, 4)),

@@ -71,6 +71,42 @@ public class TriggerTests
         Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
     }
 
+    // A switched-off volume waits in the world unseen; switched on around the car, the car has just entered.
+    [Fact]
+    public void ATriggerSwitchedBackOnAroundTheCarIsANewEntry()
+    {
+        var s = Gate();
+        var gate = s["gate"].GetComponent<BoxCollider>()!;
+        s.Frames(1);
+        gate.enabled = false;
+        s["car"].transform.position = Vector3.Zero;
+        s.Frames(3);
+        Assert.Empty(ProbeOn(s, "gate").triggers);
+
+        gate.enabled = true;
+        s.Frames(2);
+        Assert.Single(ProbeOn(s, "gate").triggers);
+        Assert.Single(ProbeOn(s, "car").triggers);
+    }
+
+    [Fact]
+    public void ATriggerResizedWhileSwitchedOffHasItsNewSizeWhenBackOn()
+    {
+        var s = Gate();
+        var gate = s["gate"].GetComponent<BoxCollider>()!;
+        s.Frames(1);
+        gate.enabled = false;
+        s.Frames(1);
+        gate.size = new Vector3(1, 2, 8);
+        s["car"].transform.position = new Vector3(0, 0, 3);
+        s.Frames(2);
+        Assert.Empty(ProbeOn(s, "gate").triggers);
+
+        gate.enabled = true;
+        s.Frames(2);
+        Assert.Single(ProbeOn(s, "gate").triggers);
+    }
+
     [Fact]
     public void InactiveAndDisabledBehavioursHearNothing()
     {

@@ -125,15 +125,15 @@ public sealed class SaveFaultTests : IDisposable
 
                 Assert.Equal(600, store.GetInt("totalDiamond"));
                 Assert.Equal(2, store.GetInt("LockOpen0"));
-                Assert.True(store.writeProblem?.Contains(reason, StringComparison.Ordinal), $"{kind}: {store.writeProblem}");
-                Assert.Contains("3 changes kept in memory", store.writeProblem);
+                Assert.True(store.WriteProblem?.Contains(reason, StringComparison.Ordinal), $"{kind}: {store.WriteProblem}");
+                Assert.Contains("3 changes kept in memory", store.WriteProblem);
                 Assert.False(store.SaveUnsaved());
                 // None of the refused batch reached the disk, not even the small value that would fit.
                 Assert.Equal((300, 0), ReadOnDisk());
             }
             Assert.True(store.SaveUnsaved());
-            Assert.Null(store.writeProblem);
-            Assert.Empty(store.unsavedKeys);
+            Assert.Null(store.WriteProblem);
+            Assert.Empty(store.UnsavedKeys);
             Assert.Equal((600, 2), ReadOnDisk());
         }
         using var reopened = Open();
@@ -152,8 +152,8 @@ public sealed class SaveFaultTests : IDisposable
             store.SetInt("LockOpen0", 2);
             store.Dispose();
         }
-        Assert.Equal(["totalDiamond", "LockOpen0"], store.unsavedKeys.Order(StringComparer.Ordinal).Reverse());
-        Assert.NotNull(store.writeProblem);
+        Assert.Equal(["totalDiamond", "LockOpen0"], store.UnsavedKeys.Order(StringComparer.Ordinal).Reverse());
+        Assert.NotNull(store.WriteProblem);
         using var reopened = Open();
         Assert.Equal(300, reopened.GetInt("totalDiamond"));
         Assert.Equal(0, reopened.GetInt("LockOpen0"));
@@ -215,7 +215,7 @@ public sealed class SaveFaultTests : IDisposable
     /// The disk takes no more pages for the store until disposed.
     private static IDisposable DiskFull(SqlitePreferenceStore store)
     {
-        var connection = store.writer.connection!;
+        var connection = store.Writer.Connection!;
         var pages = Convert.ToInt64(Scalar(connection, "PRAGMA page_count"));
         Scalar(connection, $"PRAGMA max_page_count = {pages}");
         return new Undo(() => Scalar(connection, "PRAGMA max_page_count = 1073741823"));

@@ -73,6 +73,27 @@ public class ButtonPressTests
         Assert.Equal(0, clicks());
     }
 
+    [Theory]
+    [InlineData(true)]    // a lock mark laid on the button as its child
+    [InlineData(false)]   // a lock mark laid over it as a sibling drawn later
+    public void AGraphicThatCatchesTouchesOverAButtonTakesThePress(bool asChild)
+    {
+        var count = 0;
+        var ui = new UiFixture((ui, canvas) =>
+        {
+            var button = ui.Button(canvas, "levelButton", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), "5");
+            button.Bind(() => count++);
+            ui.Image(asChild ? button.gameObject : canvas, "lockMark", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), raycastTarget: true);
+        });
+        ui.Tap("levelButton");
+        Assert.Equal(0, count);
+        Assert.False(ui.Find("levelButton").GetComponent<Button>()!.isPressed);
+
+        ui.Find("lockMark").SetActive(false);
+        ui.Tap("levelButton");
+        Assert.Equal(1, count);
+    }
+
     [Fact]
     public void TextAndIconOnAButtonDoNotKeepItFromBeingPressed()
     {

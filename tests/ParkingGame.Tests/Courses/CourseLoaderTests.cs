@@ -55,7 +55,7 @@ public class CourseLoaderTests
     [Theory]
     [InlineData("wall 0 0 0 1O", "t.course:8: 'wall' field 'z2': expected a number, got '1O'.")]
     [InlineData("wall 0 0 0", "t.course:8: 'wall' field 'z2': expected a number, but the line ends here.")]
-    [InlineData("hurdle 0 0 0 -2", "t.course:8: 'hurdle' field 'width': expected a number above 0, got '-2'.")]
+    [InlineData("hurdle 0 0 0 -2", "t.course:8: 'hurdle' field 'width': expected a number from 0.1 to 200 (metres), got '-2'.")]
     [InlineData("parked 0 0 0 9", "t.course:8: 'parked' field 'model': expected a whole number from 0 to 6, got '9'.")]
     [InlineData("coin 1 2 3 4", "t.course:8: 'coin' takes at most 3 values, got 4 (extra '4').")]
     [InlineData("path sideways 0 0", "t.course:8: 'path' field 'direction': expected one of forward, reverse, got 'sideways'.")]

@@ -2,6 +2,7 @@ using ParkingGame.ads;
 using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
+using ParkingGame.Tests.Menu;
 
 namespace ParkingGame.Tests.Flow;
 
@@ -26,10 +27,12 @@ public class SceneFlowTests
     [Fact]
     public void ALockedLevelCannotBePressedButAnOpenOneLoadsThroughTheTransitScene()
     {
-        using var game = TestGame.Start(FixtureCourses.All);
-        game.Run(1.1);
+        using var game = MenuWalk.AtMenu();
+        game.ToLevels(detail: 0);
         game.Press("loadLevel(2)");
+        game.Run(0.7);   // long enough for a load that had started to swap the level in
         Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal(0, mainMenu.levelno);
         game.Press("loadLevel(1)");
         game.host.Frame();
         Assert.Equal("loading", game.runtime.Scenes.activeScene.name);
@@ -41,10 +44,12 @@ public class SceneFlowTests
     [Fact]
     public void LeavingALevelReturnsToTheMenuKeepingThePlayersChoices()
     {
-        using var game = TestGame.Start(FixtureCourses.All);
-        game.Run(1.1);
+        using var game = MenuWalk.AtMenu();
+        game.Press("setting()");
         game.Press("soundOnOff()");
+        game.Press("backSetting()");
         Assert.False(mainMenu.isSound);
+        game.ToLevels(detail: 0);
         game.Press("loadLevel(1)");
         game.Run(1);
         game.Press("pauseLevel()");

@@ -18,7 +18,8 @@ public class AdRoutingTests
             ads.requestRewardedVideoAd("unit");
             game.Run(0.6);
             ads.displayRewardedVideoAd();
-            game.ads.Video.Close();   // closed early: no reward
+            game.ads.Video.Close();   // closed early: no reward, and the no-video notice
+            Assert.True(game.IsActive("noAdAvailable"));
             game.Run(1.2);
         }
         Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
@@ -27,9 +28,11 @@ public class AdRoutingTests
         ads.displayRewardedVideoAd();
         game.Run(5.1);
         game.ads.Video.Close();
+        Assert.False(game.IsActive("noAdAvailable"));   // a video that paid is no failure
+        game.host.Frames(2);
+        Assert.False(game.IsActive("noAdAvailable"));
         game.Run(1.2);
         Assert.Equal(300, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.False(game.IsActive("noAdAvailable"));
     }
 
     [Fact]

@@ -49,12 +49,17 @@ public class CompletionTests
     [Fact]
     public void CompletionRunsOnceAndPaysThreeHundredWhateverTheHealth()
     {
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
-        Complete(game);
-        game.PlaceCar(0, 10);
-        game.PlaceCar(0, 24);
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
+        game.PlaceCar(24, 0);   // a hurdle
+        game.Run(0.5);
+        Assert.Equal(2, game.car.remainingHealth);
+        game.PlaceCar(0, 40);
+        game.Run(0.5);
+        game.PlaceCar(0, 30);
+        game.PlaceCar(0, 40);
         game.Run(0.5);
         Assert.True(carColliding.isCom);
+        Assert.Single(game.analytics.Events, e => e.Name == "level_complete");
         Assert.Equal(350, game.prefs.GetInt(PrefKeys.totalDiamond));
         Assert.Equal("350", game.Text("RewardTexts[3]"));
         Assert.True(game.IsActive("completePanel"));

@@ -77,6 +77,14 @@ public class PropTests
         game.Run(0.5);
         Assert.False(carrier.playonce);
         Assert.Null(crate.transform.parent);
+
+        game.PlaceCar(60, 0);
+        Assert.True(carrier.playonce);
+        Assert.Same(carrier.transform, game.carObject.transform.parent);
+        game.carObject.transform.SetParent(null, keepWorldPosition: true);   // as a starter frees it
+        game.PlaceCar(60, -10);
+        game.PlaceCar(60, 0);
+        Assert.Null(game.carObject.transform.parent);
     }
 
     [Fact]

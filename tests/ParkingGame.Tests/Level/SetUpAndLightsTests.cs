@@ -23,12 +23,26 @@ public class SetUpAndLightsTests
         Assert.Equal(night, game.IsActive("nightLight"));
         Assert.Equal(!night, game.IsActive("dayLight"));
         var sky = game.runtime.Render.skybox!;
-        Assert.Equal(night ? game.manager.nightSkyBoxMat : desert ? game.manager.desertSkyBoxMat : sky, sky);
-        if (night)
-        {
-            Assert.Equal(game.manager.nightSkyColor, game.runtime.Render.ambientLight);
-            Assert.All(Lamps(game, "spotLight"), Assert.True);
-        }
+        Assert.Equal(night ? "Sky Night" : desert ? "Sky Desert" : "Sky Day", sky.name);
+        if (night) Assert.Same(game.manager.nightSkyBoxMat, sky);
+        if (desert) Assert.Same(game.manager.desertSkyBoxMat, sky);
+        Assert.Equal(night, game.runtime.Render.ambientLight == game.manager.nightSkyColor);
+        if (night) Assert.All(Lamps(game, "spotLight"), Assert.True);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void ALoadBuildsOnlyTheCarInPlayAndItsCourse(int car)
+    {
+        using var game = TestGame.StartLevel(2, car: car, courses: FixtureCourses.All);
+        var cars = game.manager.cars;
+        Assert.Equal(7, cars.Length);
+        for (var i = 0; i < cars.Length; i++)
+            Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].transform.childCount > 0);
+        Assert.Equal(game.carObject, cars[car]);
+        var built = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s is { isBuilt: true }).ToList();
+        Assert.Same(FixtureCourses.All[1], Assert.Single(built)!.course);
     }
 
     [Fact]

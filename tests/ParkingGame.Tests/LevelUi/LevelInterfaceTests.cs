@@ -1,4 +1,6 @@
 using Engine.Hosting;
+using Engine.Rendering;
+using Engine.UI;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
@@ -179,6 +181,37 @@ public class LevelInterfaceTests
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == switchShown, game.IsActive($"controlBtnsOnScreen[{i}]")));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == type, game.IsActive($"controlBtns[{i}]")));
         Assert.Equal(type, game.Find("mobileControls").GetComponent<Vehicle.MobileControls>()!.mode);
+    }
+
+    [Fact]
+    public void EachControlTypeHasAnIconOfItsOwnAndNoneIsTheCameras()
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        Sprite? IconOf(string button) => game.Find(button).transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite;
+        var icons = Enumerable.Range(0, 3).Select(i => IconOf($"controlBtnsOnScreen[{i}]")).ToArray();
+        Assert.Equal(3, icons.Distinct().Count());
+        Assert.DoesNotContain(IconOf("cameraBtn"), icons);
+    }
+
+    [Theory]
+    [InlineData("soundOnBtn", "soundOffMark")]
+    [InlineData("musicOnBtn", "musicOffMark")]
+    public void AToggleShowsOnOrOffNeverBoth(string on, string off)
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        game.Run(0.3);
+        game.Press("pauseLevel()");
+        game.Press("setting()");
+        var onMark = game.Find(on);
+        var offMark = game.Find(off);
+        // the "on" chip is drawn after the solid "off" chip, on exactly the same place
+        Assert.Same(offMark.transform.parent, onMark.transform.parent);
+        Assert.True(onMark.transform.GetSiblingIndex() > offMark.transform.GetSiblingIndex());
+        Assert.Equal(offMark.GetComponent<RectTransform>()!.screenRect, onMark.GetComponent<RectTransform>()!.screenRect);
+        Assert.Equal(1, offMark.GetComponent<Image>()!.color.a);
+        Assert.True(onMark.activeSelf);
+        game.Press(on == "soundOnBtn" ? "soundOnOff()" : "musicOnOff()");
+        Assert.False(onMark.activeSelf);
     }
 
     [Fact]

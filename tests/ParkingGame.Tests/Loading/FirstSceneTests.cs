@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using ParkingGame.menu;
 using ParkingGame.state;
+using ParkingGame.Tests.Menu;
 
 namespace ParkingGame.Tests.Loading;
 
@@ -10,7 +11,7 @@ public class FirstSceneTests
     [Fact]
     public void TheFirstSceneRunASecondTimeLeadsToTheMenuOnceMore()
     {
-        using var game = TestGame.Start(FixtureCourses.All);
+        using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
         game.Run(1.1);
         game.runtime.Scenes.LoadScene(SceneNames.First);
         game.host.Frames(2);
@@ -23,6 +24,7 @@ public class FirstSceneTests
         Assert.NotNull(mainMenu.instance);
         Assert.True(game.IsActive("mainPanel"));
         Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);
+        game.ToLevels(detail: 0);
         game.Press("loadLevel(1)");
         game.Run(0.7);
         Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using ParkingGame.courses;
 using ParkingGame.level.props;
 using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.scenes.courses;
 using Vehicle;
 using static ParkingGame.scenes.SceneKit;
@@ -18,14 +19,16 @@ public sealed partial class LevelSceneBuilder
 
     private sealed record CompletionVolume(Transform volume, Material marker, Color[] colors);
 
+    // Only the car in play is built: the others keep their places in garage order as empty, inactive objects,
+    // so that the list reads as the editor's list of seven while a load makes one car, not seven.
     private GameObject[] BuildCars()
     {
         var parent = _scene.Create("cars");
         var cars = new GameObject[CarCatalog.count];
         for (var i = 0; i < cars.Length; i++)
         {
-            var car = CarFactory.Build(_scene, i, parent.transform);
-            car.AddComponent<carColliding>();
+            var car = i == mainMenu.carIndex ? CarFactory.Build(_scene, i, parent.transform) : _scene.Create($"car{i}", parent.transform);
+            if (i == mainMenu.carIndex) car.AddComponent<carColliding>();
             car.SetActive(false);
             cars[i] = car;
         }

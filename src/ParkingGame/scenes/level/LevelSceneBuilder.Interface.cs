@@ -13,7 +13,7 @@ namespace ParkingGame.scenes.level;
 public sealed partial class LevelSceneBuilder
 {
     private static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel"];
-    private static readonly Sprite[] ControlTypeIcons = [Icons.ArrowRight, Icons.Camera, Vehicle.ControlIcons.WheelGlyph];
+    private static readonly Sprite[] ControlTypeIcons = [Icons.ArrowRight, ControlIcons.TiltGlyph, ControlIcons.WheelGlyph];
 
     private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
@@ -38,14 +38,17 @@ public sealed partial class LevelSceneBuilder
         var (pause, pauseCard) = Modal(canvas, "pausePanel", "PAUSED", new Vector2(760, 560));
         _ui.Button(pauseCard, "resumeBtn", Anchor.Top, new Vector2(0, -150), new Vector2(480, 110), "Resume", Icons.Play, ButtonLook.Primary).Bind(gui.resumeLevel);
         _ui.Button(pauseCard, "pauseRestartBtn", Anchor.Top, new Vector2(0, -280), new Vector2(480, 110), "Restart", Icons.Restart, ButtonLook.Secondary).Bind(gui.restartLevel);
-        _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-125, 40), new Vector2(230, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
-        _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(125, 40), new Vector2(230, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
+        _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-160, 40), new Vector2(300, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
+        _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(160, 40), new Vector2(300, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
         gui.pausePanel = pause;
 
-        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(900, 660));
+        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 660));
+        // It opens over the pause card, whose title would show through a see-through card.
+        var settingsFace = settingsCard.GetComponent<Image>()!;
+        settingsFace.color = settingsFace.color with { a = 1 };
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
         gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
-        gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -360), gui);
+        gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -330), gui);
         _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
         gui.settingPanel = settings;
 
@@ -70,23 +73,37 @@ public sealed partial class LevelSceneBuilder
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 
-    /// A toggle: the button flips the setting; its "on" mark is the object the interface shows while it is on.
+    /// A toggle: the button flips the setting and shows its state on a chip. The "on" chip is the object the
+    /// interface shows while the setting is on; it lies exactly over the opaque "off" chip, so the button
+    /// reads either "on" or "off", never both.
     private GameObject Toggle(GameObject card, string name, string label, Vector2 position, Sprite off, Sprite on, Action flip)
     {
-        var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(320, 140), label, off, ButtonLook.Neutral);
+        var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(360, 140), look: ButtonLook.Neutral);
         button.Bind(flip);
-        var mark = _ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Left, new Vector2(28, 0), new Vector2(86, 86), on, GameStyle.Primary).gameObject;
-        return mark;
+        _ui.Text(button.gameObject, "label", label, Anchor.Right, new Vector2(-22, 0), new Vector2(150, 80), GameStyle.BodySize, bold: true);
+        StateChip(button.gameObject, name.Replace("Btn", "OffMark"), off, "OFF", GameStyle.Inset, GameStyle.TextMuted);
+        return StateChip(button.gameObject, name.Replace("Btn", "OnBtn"), on, "ON", GameStyle.Primary, GameStyle.TextLight);
+    }
+
+    private GameObject StateChip(GameObject button, string name, Sprite icon, string state, Color fill, Color ink)
+    {
+        var chip = _ui.Image(button, name, Anchor.Left, new Vector2(16, 0), new Vector2(170, 108), color: fill, cornerRadius: 22).gameObject;
+        _ui.Image(chip, "icon", Anchor.Left, new Vector2(12, 0), new Vector2(72, 72), icon, ink);
+        _ui.Text(chip, "state", state, Anchor.Right, new Vector2(-10, 0), new Vector2(78, 60), GameStyle.SmallSize, ink, bold: true);
+        return chip;
     }
 
     /// Three choices of control type, each with a mark that shows while it is the chosen one.
     private GameObject[] ControlChoices(GameObject card, string field, Vector2 position, GuiManager gui)
     {
-        var row = _ui.Group(card, field + "Row", Anchor.Top, position, new Vector2(860, 150));
+        var row = _ui.Group(card, field + "Row", Anchor.Top, position, new Vector2(920, 160));
         var marks = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 290, 0), new Vector2(260, 140), ControlNames[i], ControlTypeIcons[i], ButtonLook.Secondary);
+            // Icon above its name: the names stay whole at the button's width.
+            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 310, 0), new Vector2(290, 150), look: ButtonLook.Secondary);
+            _ui.Image(choice.gameObject, "icon", Anchor.Top, new Vector2(0, -12), new Vector2(80, 80), ControlTypeIcons[i]);
+            _ui.Text(choice.gameObject, "label", ControlNames[i], Anchor.Bottom, new Vector2(0, 8), new Vector2(270, 52), GameStyle.BodySize, bold: true);
             choice.Bind(gui.ControlSet, i);
             marks[i] = _ui.Image(choice.gameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, GameStyle.Primary).gameObject;
         }

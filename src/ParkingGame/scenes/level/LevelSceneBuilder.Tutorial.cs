@@ -3,29 +3,56 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.level_ui;
+using ParkingGame.menu;
 
 namespace ParkingGame.scenes.level;
 
-// The first level teaches the controls: two tips that open in turn over the driving screen. The tutorial
-// belongs to level 1's course object, so it starts on level 1 only and goes with the other courses elsewhere.
+// The first main-mode levels teach the game, each tip on the course that first shows what it is about. A
+// level's tutorial belongs to its course object, so it runs on that level only. Its tips open at tick counts
+// set against the pace of a first drive along the course (a tick is 0.2 s without a tip on screen).
 public sealed partial class LevelSceneBuilder
 {
-    private static readonly string[] Tips =
+    private sealed record Tip(int tick, string topic, string text);
+
+    private static readonly Tip[][] Lessons =
     [
-        "Hold the green pedal (or W) to drive and turn the wheel (or A and D) to steer.",
-        "Drive into the glowing bay to park. Hold the brake at a standstill to reverse.",
+        [
+            new(2, "GAS AND BRAKE", "Hold the green pedal (or W) to drive. The red pedal (or S) slows the car down."),
+            new(7, "STEERING", "Steer with the wheel (or A and D). Settings swap the wheel for arrow buttons or tilt."),
+            new(20, "THE PARKING BAY", "Roll into the glowing bay at the end of the lane and stop inside it to park."),
+        ],
+        [
+            new(3, "HURDLES AND HEALTH", "Each knock on a striped hurdle costs a heart (top left). The third knock ends the level."),
+            new(20, "CHECKPOINTS", "The blue posts ahead are a checkpoint: if the level fails after them, a video continues from there."),
+            new(80, "REVERSING", "This bay is entered backwards. Tap R (or stop and hold S): the red pedal then drives back; D goes forward."),
+        ],
     ];
 
-    private void BuildTutorial(GameObject canvas, GameObject firstCourse)
+    /// The tips sit in one layer above the driving screen and below every panel built after it, so pausing,
+    /// the settings and the outcome panels always cover a tip and its button.
+    private void BuildTutorials(GameObject canvas, GameObject[] courseSlots)
     {
-        var tutorial = _scene.Create("demoTutorial", firstCourse.transform).AddComponent<demoTutorial>();
-        tutorial.demoPanels = Tips.Select((tip, i) =>
-        {
-            var panel = _ui.Panel(canvas, $"demoPanels[{i}]", Anchor.Top, new Vector2(1100, 230), active: false, position: new Vector2(0, -150));
-            _ui.Text(panel, "tip", tip, Anchor.Stretch, new Vector2(0, 40), new Vector2(-80, -100), GameStyle.BodySize);
-            _ui.Button(panel, "gotIt", Anchor.Bottom, new Vector2(0, 24), new Vector2(260, 84), "Got it", Icons.Check, ButtonLook.Primary).Bind(tutorial.turnfOffDemo, panel);
-            return panel;
-        }).ToArray();
-        tutorial.demotimes = [5, 30];
+        // The time mode teaches nothing: a tip would stand over a running countdown.
+        if (mainMenu.modeno != 0) return;
+        var layer = _ui.Group(canvas, "tutorialTips", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        for (var i = 0; i < Math.Min(Lessons.Length, courseSlots.Length); i++)
+            BuildLesson(layer, courseSlots[i], Lessons[i], level: i + 1);
+    }
+
+    private void BuildLesson(GameObject layer, GameObject courseSlot, Tip[] tips, int level)
+    {
+        var tutorial = _scene.Create("demoTutorial", courseSlot.transform).AddComponent<demoTutorial>();
+        var group = _ui.Group(layer, $"level{level}Tips", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        tutorial.demoPanels = tips.Select((tip, i) => TipPanel(group, $"demoPanels[{i}]", tip, tutorial)).ToArray();
+        tutorial.demotimes = tips.Select(t => t.tick).ToArray();
+    }
+
+    private GameObject TipPanel(GameObject parent, string name, Tip tip, demoTutorial tutorial)
+    {
+        var panel = _ui.Panel(parent, name, Anchor.Top, new Vector2(1240, 170), active: false, position: new Vector2(0, -150));
+        _ui.Text(panel, "topic", tip.topic, Anchor.TopLeft, new Vector2(40, -16), new Vector2(900, 44), GameStyle.SmallSize, GameStyle.Gold, TextAlignment.Left, bold: true);
+        _ui.Text(panel, "tip", tip.text, Anchor.Left, new Vector2(40, -22), new Vector2(900, 100), GameStyle.SmallSize, alignment: TextAlignment.Left);
+        _ui.Button(panel, "gotIt", Anchor.Right, new Vector2(-30, 0), new Vector2(240, 96), "Got it", Icons.Check, ButtonLook.Primary).Bind(tutorial.turnfOffDemo, panel);
+        return panel;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class LevelSceneBuilder
 {
     private sealed record World(GameObject dayLight, GameObject nightLight, Material nightSky, Material desertSky, Color nightAmbient);
 
-    private const float LotHalfSize = 100f;
+    private const float LotHalfSize = ParkingGame.courses.CourseBounds.LotHalfSize;
 
     private World BuildWorld()
     {

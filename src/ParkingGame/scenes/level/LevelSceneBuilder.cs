@@ -10,7 +10,7 @@ using ParkingGame.scenes.courses;
 namespace ParkingGame.scenes.level;
 
 /// Builds the level scene (<see cref="SceneNames.GamePlayParking"/>) as its editor would hold it: the managers first (so that the level
-/// set-up starts before the car it activates), the world, the seven cars, one course object per level with its
+/// set-up starts before the car it activates), the world, the car in play among the seven places for cars, one course object per level with its
 /// starting and completion points, the completion volume, the cameras and the level's interface, then every
 /// behaviour's fields.
 public sealed partial class LevelSceneBuilder
@@ -41,12 +41,13 @@ public sealed partial class LevelSceneBuilder
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
         var hud = BuildHud(manager, lever);
+        BuildTutorials(hud.canvas, courses.slots);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
-        if (courses.slots.Length > 0) BuildTutorial(hud.canvas, courses.slots[0]);
 
         WireManager(manager, world, cars, hud, panels);
-        foreach (var car in cars) WireCar(car.GetComponent<carColliding>()!, courses, completion, cameras, hud, panels);
+        foreach (var car in cars)
+            if (car.GetComponent<carColliding>() is { } played) WireCar(played, courses, completion, cameras, hud, panels);
         _scene.Create("PedalLamps").AddComponent<PedalLamps>().lights = lights;
     }
 

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine.Scenes;
+using ParkingGame.state;
+
+namespace ParkingGame.cameras;
+
+/// Turns the rotator about the vertical while the secondary pointer button is held, by the pointer's
+/// movement since the previous frame; touches and the primary button are left to everything else.
+public sealed class CameraMoverTouch : GameBehaviour
+{
+    /// Turn speed factor.
+    public float speed = 5;
+    public float rotY;
+    /// What is turned.
+    public Transform xRotator = null!;
+    /// The pointer's position in the previous frame while the button is held.
+    public Vector2 mouseClickPosition;
+
+    private const int SecondaryButton = 1;
+
+    protected override void LateUpdate() => rotateCamera();
+
+    private void rotateCamera()
+    {
+        var input = runtime.Input;
+        if (input.GetMouseButtonDown(SecondaryButton)) mouseClickPosition = input.mousePosition;
+        if (!input.GetMouseButton(SecondaryButton)) return;
+        var d = mouseClickPosition - input.mousePosition;
+        mouseClickPosition = input.mousePosition;
+        rotY -= speed * (d.X * Time.deltaTime);
+        xRotator.eulerAngles = new Vector3(0, rotY, 0);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine.Rendering;
+using ParkingGame.state;
+
+namespace ParkingGame.cameras;
+
+/// Turns its object by the pointer's axes, then sets it to face the way the main camera faces, with no roll:
+/// on the main camera itself that only takes out the roll the turn builds up; on any other object it keeps
+/// the object turned with the view.
+public sealed class RotateCamera : GameBehaviour
+{
+    /// Degrees per second per unit of pointer axis.
+    public float MouseRotateSpeed = 80;
+
+    protected override void Update()
+    {
+        var ax = runtime.Input.GetAxis("Mouse X");
+        var ay = runtime.Input.GetAxis("Mouse Y");
+        var dt = Time.deltaTime;
+        transform.Rotate(-(ay * MouseRotateSpeed * dt), ax * MouseRotateSpeed * dt, 0);
+        var view = Camera.FindMain(runtime)!.transform.eulerAngles;
+        transform.eulerAngles = new Vector3(view.X, view.Y, 0);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scenes;
+using ParkingGame.state;
+
+namespace ParkingGame.cameras;
+
+/// Turns a camera in place under a drag, every physics step, at a rate set by how far the finger is from where
+/// it went down; the pitch stays within 45 degrees of level and the yaw is free.
+public sealed class TouchCameraMover : GameBehaviour
+{
+    /// The last touch that began; all zero after a touch ends.
+    public Touch initTouch;
+    /// The camera turned.
+    public Transform cam = null!;
+    public float rotX;
+    public float rotY;
+    /// Turn speed factor.
+    public float rotSpeed = 0.01f;
+    /// Sign of the turn direction.
+    public float dir = -1;
+
+    protected override void Start()
+    {
+        var angles = cam.eulerAngles;
+        rotX = angles.X;
+        rotY = angles.Y;
+    }
+
+    protected override void FixedUpdate()
+    {
+        foreach (var touch in runtime.Input.touches)
+        {
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    initTouch = touch;
+                    break;
+                case TouchPhase.Moved:
+                    var dx = initTouch.position.X - touch.position.X;
+                    var dy = initTouch.position.Y - touch.position.Y;
+                    var step = Time.deltaTime * dir * rotSpeed;
+                    rotX = Math.Clamp(rotX - dy * step, -45f, 45f);
+                    rotY += dx * step;
+                    cam.eulerAngles = new Vector3(rotX, rotY, 0);
+                    break;
+                case TouchPhase.Ended:
+                    initTouch = default;
+                    break;
+            }
+        }
+    }
+}

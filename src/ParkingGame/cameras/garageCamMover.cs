@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scenes;
+using ParkingGame.state;
+
+namespace ParkingGame.cameras;
+
+/// The garage camera: it faces its target and circles it slowly while nobody touches the screen, and a drag
+/// turns the rotator (the turntable) at a rate set by how far the finger is from where it went down.
+public sealed class garageCamMover : GameBehaviour
+{
+    /// What the camera faces and circles.
+    public Transform target = null!;
+    /// Multiplier of the idle orbit speed.
+    public float speedMod = 1;
+    /// The target's position, taken when the scene starts.
+    public Vector3 point;
+    /// Drag turn speed factor.
+    public float speed = 5;
+    /// The last touch that began; all zero after a touch ends.
+    public Touch initTouch;
+    /// What drags turn.
+    public Transform xRotator = null!;
+    public float rotY;
+
+    protected override void Start()
+    {
+        point = target.position;
+        transform.LookAt(point);
+    }
+
+    protected override void LateUpdate() => rotateCamera();
+
+    private void rotateCamera()
+    {
+        var input = runtime.Input;
+        foreach (var touch in input.touches)
+        {
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    initTouch = touch;
+                    break;
+                case TouchPhase.Moved:
+                    var dx = initTouch.position.X - touch.position.X;
+                    rotY -= speed * (dx * Time.deltaTime);
+                    xRotator.eulerAngles = new Vector3(0, rotY, 0);
+                    break;
+                case TouchPhase.Ended:
+                    initTouch = default;
+                    break;
+            }
+        }
+        if (input.touchCount == 0) transform.RotateAround(point, Vector3.UnitY, Time.deltaTime * 10 * speedMod);
+    }
+}

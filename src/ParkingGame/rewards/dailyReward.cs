@@ -1,0 +1,180 @@
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using ParkingGame.state;
+
+namespace ParkingGame.rewards;
+
+/// The older, simpler calendar over the same saved days: no showcase spot, no tick marks, no panel of its own
+/// and no restoring of a collect window after a scene change. Each day's object carries its button, picture
+/// and text, and its first child holds the waiting countdown.
+public sealed class dailyReward : GameBehaviour
+{
+    /// Not read: kept for scenes laid out for it.
+    public Text[] rewardTimer = [];
+    /// One per day: an image, a button and a text; the first child holds a text.
+    public GameObject[] rewardCollectBtns = [];
+    /// Not read: kept for scenes laid out for it.
+    public GameObject? dailyRewardPanel;
+    /// [0] the current day waiting, [1] a collected day, [2] the current day collectable.
+    public Sprite[] collectionSprites = [];
+    public Button dailyRewardButton = null!;
+    public ulong lastTimeRewardOpened;
+    public ulong lastTimeToClose;
+    public float totalSec;
+    public float msToWait;
+    public Text dailyRewardText = null!;
+    public Text dailyRewardTextRemaining = null!;
+    /// False once a readiness check has answered "ready"; a redraw follows each change of the answer.
+    public bool shouldChangeReward;
+    public float secondLeft;
+    public bool shouldcheckTime = true;
+    public int rewardNO;
+
+    private readonly CountdownText _waiting = new(RewardClock.PlainHours);
+    private readonly CountdownText _window = new(RewardClock.Window);
+
+    private ulong now => runtime.LocalClock.ticks;
+
+    private int storedDay => Prefs.GetInt(PrefKeys.RewardDay);
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(PrefKeys.RewardClicked) == 1 && RewardClock.TryParseTicks(Prefs.GetString(PrefKeys.lastTimeRewardOpened), out var opened))
+            lastTimeRewardOpened = opened;
+        shouldChangeReward = true;
+        msToWait = totalSec * 1000;
+        showRewardDetail();
+        if (!isDailyReady())
+        {
+            dailyRewardButton.interactable = false;
+            Log("Deactive at start");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (dailyRewardButton.interactable)
+        {
+            if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
+            checkRewardCloseTimer();
+            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+            return;
+        }
+        shouldcheckTime = false;
+        if (isDailyReady())
+        {
+            Log("is true:");
+            dailyRewardButton.interactable = true;
+            return;
+        }
+        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
+    }
+
+    /// Whether the wait since the last collection is over; redraws when the answer changes.
+    public bool isDailyReady()
+    {
+        var s = SecondsLeftSince(lastTimeRewardOpened);
+        secondLeft = s;
+        Log("HYYYYY:" + Digits(rewardNO));
+        setTimerForRewardOn();
+        if (!RewardClock.IsOver(s))
+        {
+            if (!shouldChangeReward)
+            {
+                shouldChangeReward = true;
+                showRewardDetail();
+            }
+            Log("minusssst");
+            return false;
+        }
+        if (shouldChangeReward)
+        {
+            shouldChangeReward = false;
+            showRewardDetail();
+        }
+        Log("isZero:)");
+        Prefs.SetInt(PrefKeys.RewardClicked, 0);
+        return true;
+    }
+
+    /// Bound to the day buttons.
+    public void CollectReward()
+    {
+        var day = storedDay;
+        Prefs.SetInt(PrefKeys.RewardDay, day < rewardCollectBtns.Length - 1 ? day + 1 : day);
+        Prefs.SetInt(PrefKeys.RewardClicked, 1);
+        Prefs.SetInt(PrefKeys.RewardCloseTime, 0);
+        showRewardDetail();
+        lastTimeRewardOpened = now;
+        Prefs.SetString(PrefKeys.lastTimeRewardOpened, RewardClock.Format(lastTimeRewardOpened));
+        Log("HYYYYY:" + Digits(rewardNO));
+        dailyRewardButton.interactable = false;
+    }
+
+    public void setTimerForRewardOn()
+    {
+        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
+        lastTimeToClose = now;
+        Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
+        Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
+        shouldcheckTime = true;
+        Log("PPxxxxP" + secondLeft.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// The collect window measured from the start this scene saw; none seen counts from tick 0.
+    public void checkRewardCloseTimer()
+    {
+        if (!RewardClock.IsOver(SecondsLeftSince(lastTimeToClose)) || shouldChangeReward) return;
+        Log("isZero:C:sog)");
+        resetReward();
+    }
+
+    public void resetReward()
+    {
+        Prefs.SetInt(PrefKeys.RewardDay, 0);
+        Prefs.SetInt(PrefKeys.RewardClicked, 1);
+        showRewardDetail();
+    }
+
+    /// Collected days dimmed, the current day collectable or waiting, later days hidden.
+    public void showRewardDetail()
+    {
+        rewardNO = storedDay;
+        var current = rewardCollectBtns[rewardNO];
+        dailyRewardText = current.GetComponent<Text>() ?? throw new InvalidOperationException($"'{current.name}' has no text.");
+        dailyRewardButton = ButtonOf(current);
+        for (var i = 0; i < rewardCollectBtns.Length; i++)
+        {
+            var day = rewardCollectBtns[i];
+            if (i > rewardNO) day.SetActive(false);
+            else if (i < rewardNO) Draw(day, collectionSprites[1], interactable: false, overlay: false);
+            else
+            {
+                // The current day looks as the last readiness check answered, so a waiting day cannot be pressed.
+                var collectable = !shouldChangeReward;
+                Draw(day, collectionSprites[collectable ? 2 : 0], collectable, overlay: !collectable);
+                if (!collectable) Log("fffff");
+            }
+        }
+    }
+
+    private static void Draw(GameObject day, Sprite picture, bool interactable, bool overlay)
+    {
+        day.SetActive(true);
+        (day.GetComponent<Image>() ?? throw new InvalidOperationException($"'{day.name}' has no image.")).sprite = picture;
+        ButtonOf(day).interactable = interactable;
+        day.transform.GetChild(0).gameObject.SetActive(overlay);
+    }
+
+    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(now, since, msToWait);
+
+    private static Button ButtonOf(GameObject day) =>
+        day.GetComponent<Button>() ?? throw new InvalidOperationException($"'{day.name}' has no button.");
+
+    private static Text CountdownOf(GameObject day) =>
+        day.transform.GetChild(0).gameObject.GetComponentInChildren<Text>(includeInactive: true)
+        ?? throw new InvalidOperationException($"'{day.name}' has no countdown under its first child.");
+
+    private void Log(string line) => runtime.Log.Info(line);
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.level.props;
+using ParkingGame.menu;
+using Vehicle;
+
+namespace ParkingGame.scenes.menu;
+
+// The garage: the seven cars on the showroom's turntable, the car arrows and icons, how a locked car is
+// won, buying, and the go-on control under its lock.
+public sealed partial class MenuSceneBuilder
+{
+    private static readonly string[] WonOnLevelNotes = ["Finish level 10 to win this car", "Finish level 20 to win this car"];
+
+    /// The turntable the garage's cars stand on; the garage camera turns it.
+    private GameObject _turntable = null!;
+
+    private void BuildShowroom()
+    {
+        _turntable = Showroom.BuildStage(_scene, carIndex: 0);
+        var cars = new GameObject[CarCatalog.count];
+        for (var i = 0; i < cars.Length; i++)
+        {
+            cars[i] = _scene.Create($"cars[{i}]", _turntable.transform);
+            cars[i].transform.localPosition = new Vector3(0, Showroom.TurntableTop, 0);
+            CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
+            cars[i].SetActive(false);
+        }
+        _turntable.AddComponent<Spin>().degreesPerSecond = 14;
+        _menu.cars = cars;
+    }
+
+    private void BuildGaragePanel()
+    {
+        var garage = Screen("GaragePanel", active: false);
+        _ui.Title(garage, "GARAGE");
+        _menu.prevCarBtn = _ui.IconButton(garage, "prevCarBtn", Anchor.Centre, new Vector2(-440, 40), Icons.ArrowLeft, 130).Bind(_menu.prevCar).gameObject;
+        _menu.nextCarBtn = _ui.IconButton(garage, "nextCarBtn", Anchor.Centre, new Vector2(340, 40), Icons.ArrowRight, 130).Bind(_menu.NextCar).gameObject;
+        _menu.carLock = _ui.Image(garage, "carLock", Anchor.Centre, new Vector2(-60, 250), new Vector2(110, 110), Icons.Lock, GameStyle.Gold).gameObject;
+        CarIcons(garage);
+        HowToWin(garage);
+        _ui.Button(garage, "backGarageBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(_menu.backGarage);
+        _menu.GaragePanel = garage;
+    }
+
+    private void CarIcons(GameObject garage)
+    {
+        var strip = _ui.Panel(garage, "carIcons", Anchor.Bottom, new Vector2(7 * 176 + 40, 170), position: new Vector2(60, 30));
+        var selected = new GameObject[CarCatalog.count];
+        for (var i = 0; i < selected.Length; i++)
+        {
+            var icon = _ui.Button(strip, $"carIcon[{i}]", Anchor.Left, new Vector2(20 + i * 176, 0), new Vector2(164, 130), look: ButtonLook.Neutral).Bind(_menu.PresentCar, i);
+            _ui.Image(icon.gameObject, "portrait", Anchor.Stretch, Vector2.Zero, new Vector2(-16, -16), CarPortraits.Of(i));
+            var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
+            mark.outlineWidth = 7;
+            mark.outlineColor = GameStyle.Gold;
+            // The chosen car's name, above its icon: it shows with the selection mark.
+            _ui.Text(mark.gameObject, "carName", CarCatalog.Get(i).displayName, Anchor.Top, new Vector2(0, 78), new Vector2(340, 54), GameStyle.BodySize, bold: true);
+            mark.gameObject.SetActive(false);
+            selected[i] = mark.gameObject;
+        }
+        _menu.carIconSelected = selected;
+    }
+
+    // The column beside the car: how the shown car is won, the buy control and the go-on control.
+    private void HowToWin(GameObject garage)
+    {
+        var column = _ui.Panel(garage, "carDetail", Anchor.Right, new Vector2(480, 640), position: new Vector2(-40, 60));
+        // Under the price picture, so that it shows only for an owned car, whose picture the menu hides.
+        _ui.Text(column, "ownedNote", "In your garage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), GameStyle.BodySize, GameStyle.Primary, bold: true);
+        var prize = _ui.Image(column, "carPrizeImage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), MenuPictures.Free);
+        _menu.carPrizeImage = prize;
+        _menu.carPrizeSprites = [.. Enumerable.Range(0, CarCatalog.count).Select(PrizePicture)];
+        _menu.carPrizesAmount = [.. GarageTable.Prices];
+        _menu.unlockOnLevel = [.. WonOnLevelNotes.Select((note, i) => Note(column, $"unlockOnLevel[{i}]", note))];
+        _menu.unlockOnDaily = Note(column, "unlockOnDaily", "Collect the seventh daily reward to win this car");
+        DailyPrize(_menu.unlockOnDaily);
+        _menu.unlockBtn = _ui.Button(column, "unlockBtn", Anchor.Top, new Vector2(0, -210), new Vector2(420, 120), "Buy", GameIcons.Coin, ButtonLook.Accent).Bind(_menu.unlockCar).gameObject;
+        var select = _ui.Button(column, "selectBtn", Anchor.Bottom, new Vector2(0, 36), new Vector2(420, 130), "Drive it", Icons.Play, ButtonLook.Primary).Bind(_menu.mode);
+        _menu.selectBtnLock = LockCover(select.gameObject, "selectBtnLock", "Locked");
+    }
+
+    private GameObject Note(GameObject column, string name, string text)
+    {
+        var note = _ui.Text(column, name, text, Anchor.Top, new Vector2(0, -200), new Vector2(420, 130), GameStyle.BodySize, GameStyle.TextMuted).gameObject;
+        note.SetActive(false);
+        return note;
+    }
+
+    // The calendar's last day, shown with the daily car's note: the car until it is won, then its coins.
+    private void DailyPrize(GameObject note)
+    {
+        _menu.lastdailyImg = _ui.Image(note, "lastdailyImg", Anchor.Bottom, new Vector2(0, -110), new Vector2(200, 100), CarPortraits.Of(GarageTable.DailyCar));
+        _menu.lastdailySprite = [CarPortraits.Of(GarageTable.DailyCar), MenuPictures.Price(GarageTable.DailyCarCoins)];
+    }
+
+    private static Sprite PrizePicture(int car) => GarageTable.HowWon(car) switch
+    {
+        CarPrize.Given => MenuPictures.Free,
+        CarPrize.Progress => MenuPictures.LevelPrize(GarageTable.ProgressMark(car)),
+        CarPrize.Daily => MenuPictures.DailyPrize(GarageTable.DailyCarDay),
+        _ => MenuPictures.Price(GarageTable.Prices[car]),
+    };
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.UI;
+using ParkingGame.art;
+using ParkingGame.menu;
+
+namespace ParkingGame.scenes.menu;
+
+// The achievements panel, the quit confirmation and the notices that lie over every panel: not enough
+// coins, the daily car, a mode unlocked, an achievement reached and no video to show.
+public sealed partial class MenuSceneBuilder
+{
+    private void BuildAchievementsPanel()
+    {
+        var (panel, card) = Modal("achievementsPanel", "ACHIEVEMENTS", new Vector2(1000, 760));
+        var medals = Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst: false)).ToArray();
+        _menu.achivmentImg = _ui.Image(card, "achivmentImg", Anchor.Left, new Vector2(60, 20), new Vector2(330, 330), medals[0]);
+        _menu.achivmentsSprites = medals;
+        for (var t = 0; t < mainMenu.AchievementMarks.Length; t++)
+            _ui.Text(card, $"tier{t + 1}", string.Create(CultureInfo.InvariantCulture, $"Tier {t + 1}: finish level {mainMenu.AchievementMarks[t]}"),
+                Anchor.TopRight, new Vector2(-60, -150 - t * 62), new Vector2(500, 56), GameStyle.BodySize, GameStyle.TextLight, TextAlignment.Left);
+        CloseButton(card, "closeAchievements", panel);
+        _achievementsButton.Bind(_menu.turnONObjs, panel).Bind(_menu.unlockAchivments);
+    }
+
+    private void BuildQuitPanel()
+    {
+        var (panel, card) = Modal("quitPanel", "LEAVE THE GAME?", new Vector2(860, 460));
+        _ui.Text(card, "ask", "Your progress is saved.", Anchor.Centre, new Vector2(0, 30), new Vector2(700, 70), GameStyle.BodySize, GameStyle.TextMuted);
+        var buttons = _ui.Group(card, "quitBtns", Anchor.Bottom, new Vector2(0, 40), new Vector2(680, 120));
+        _ui.Button(buttons, "quitNOBtn", Anchor.Left, Vector2.Zero, new Vector2(320, 110), "Stay", look: ButtonLook.Primary).Bind(_menu.quitNO);
+        _ui.Button(buttons, "quitYesBtn", Anchor.Right, Vector2.Zero, new Vector2(320, 110), "Leave", Icons.Close, ButtonLook.Danger).Bind(_menu.quitYes);
+        _menu.quitPanel = panel;
+    }
+
+    private void BuildNotices()
+    {
+        var (noCoins, noCoinsCard) = Modal("notEnoughDiamondPanel", "NOT ENOUGH COINS", new Vector2(860, 560));
+        CoinBadge(noCoinsCard, "balance", Anchor.Top, new Vector2(0, -140));
+        _ui.Text(noCoinsCard, "hint", "Every parked car pays 300 coins.", Anchor.Centre, new Vector2(0, -30), new Vector2(760, 70), GameStyle.BodySize, GameStyle.TextMuted);
+        CloseButton(noCoinsCard, "closeNotEnough", noCoins);
+        _menu.notEnoughDiamondPanel = noCoins;
+
+        var (dailyCar, dailyCarCard) = Modal("dailyCarUnlocked", "A NEW CAR!", new Vector2(860, 620));
+        _ui.Image(dailyCarCard, "car", Anchor.Centre, new Vector2(0, 40), new Vector2(540, 270), CarPortraits.Of(GarageTable.DailyCar));
+        _ui.Text(dailyCarCard, "note", "Seven days in a row: it waits in the garage.", Anchor.Bottom, new Vector2(0, 150), new Vector2(780, 60), GameStyle.BodySize, GameStyle.TextMuted);
+        CloseButton(dailyCarCard, "closeDailyCar", dailyCar);
+        _menu.dailyCarUnlocked = dailyCar;
+
+        var (modeNotice, modeCard) = Modal("modeNotPanel", "NEW LEVELS OPEN", new Vector2(860, 620));
+        _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), MenuPictures.LevelRange(21, 30));
+        _menu.modeUnlockNOtSprites = [MenuPictures.LevelRange(21, 30), MenuPictures.LevelRange(31, 40), MenuPictures.LevelRange(41, 50), MenuPictures.LevelRange(51, 60), MenuPictures.Stopwatch];
+        CloseButton(modeCard, "closeModeNotice", modeNotice);
+        _menu.modeNotPanel = modeNotice;
+
+        var (achievement, achievementCard) = Modal("achivmnetUnlockPanel", "ACHIEVEMENT!", new Vector2(860, 660));
+        var bursts = Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst: true)).ToArray();
+        _menu.achivmntunlockImg = _ui.Image(achievementCard, "achivmntunlockImg", Anchor.Centre, new Vector2(0, 30), new Vector2(340, 340), bursts[0]);
+        _menu.achievmntUnlockSprites = bursts;
+        CloseButton(achievementCard, "closeAchievement", achievement);
+        _menu.achivmnetUnlockPanel = achievement;
+
+        var noVideo = _ui.Panel(_canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), active: false, position: new Vector2(0, 200));
+        _ui.Text(noVideo, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
+        _menu.noAdAvailable = noVideo;
+    }
+}

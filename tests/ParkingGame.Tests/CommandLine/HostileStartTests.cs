@@ -1,0 +1,124 @@
+using System.Security.Cryptography;
+using Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace ParkingGame.Tests.CommandLine;
+
+/// Starts a hostile tester tries: options out of range, text that would steer the terminal, saves left in an
+/// awkward state. Each ends with its one clear line and exit code, and changes no file of the data folder.
+[Collection("game")]
+public sealed class HostileStartTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        _folder.Dispose();
+    }
+
+    private string SaveFile => _folder.File(SqlitePreferenceStore.FileName);
+
+    public static TheoryData<string[], string> BadOptions => new()
+    {
+        { ["--car", "7"], "parking-game: --car: '7' is not a whole number from 0 to 6 (see --help)" },
+        { ["--car", "99"], "parking-game: --car: '99' is not a whole number from 0 to 6 (see --help)" },
+        { ["--data-dir", ""], "parking-game: --data-dir: the folder name is empty; give a folder or leave the option out for the default one (see --help)" },
+        { ["--data-dir", " "], "parking-game: --data-dir: the folder name is empty; give a folder or leave the option out for the default one (see --help)" },
+        { ["--data-dir", "saves\0here"], "parking-game: --data-dir: 'saves\\u0000here' is not a usable folder name (see --help)" },
+        { ["--screenshot", ""], "parking-game: --screenshot: the file name is empty; give a file (see --help)" },
+        { ["--play-script", ""], "parking-game: --play-script: the file name is empty; give a file (see --help)" },
+        { ["--ads", "\u001b[2Jfill"], "parking-game: --ads: '\\e[2Jfill' is neither 'fill' nor 'nofill' (see --help)" },
+        { ["--mode", "1\u0007"], "parking-game: --mode: '1\\u0007' is not one of 0, 1 (see --help)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOptions))]
+    public void AnOptionOutOfRangeIsOneEscapedLineAndAUsageExit(string[] args, string line)
+    {
+        var run = GameRun.Of([.. args.Contains("--data-dir") ? [] : new[] { "--data-dir", _folder.path }, "--headless", "--quit-after", "1", .. args]);
+        Assert.Equal(ExitCodes.Usage, run.exitCode);
+        Assert.Equal([line], run.errorLines);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.path));
+    }
+
+    public static TheoryData<string, Action<string>, string> UnusableSaves => new()
+    {
+        { "a write-ahead log without its database", folder => File.WriteAllBytes(Path.Combine(folder, "preferences.db-wal"), [1, 2, 3, 4]), "is missing; the log may hold saved progress, so it was left alone" },
+        { "the lock file is a folder", folder => Directory.CreateDirectory(Path.Combine(folder, "preferences.lock")), "is a folder, where the game keeps a file of its own" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableSaves))]
+    public void AnUnusableSaveIsOneTrueLineAndAFailureExitWithEveryFileKept(string kind, Action<string> make, string expected)
+    {
+        make(_folder.path);
+        var before = Fingerprint();
+        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.True(Assert.Single(run.errorLines).Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        Assert.Equal(before, Fingerprint());
+    }
+
+    [Fact]
+    public void ASaveLockedByAnotherProgramIsNamedAsSuchNotAsAnotherCopy()
+    {
+        using (var connection = new SqliteConnection($"Data Source={SaveFile};Pooling=False"))
+        {
+            connection.Open();
+            Run(connection, "PRAGMA journal_mode=DELETE", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
+        }
+        var before = Fingerprint();
+        using (var other = new SqliteConnection($"Data Source={SaveFile};Pooling=False"))
+        {
+            other.Open();
+            Run(other, "BEGIN EXCLUSIVE");
+            var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
+            Assert.Equal(ExitCodes.Failure, run.exitCode);
+            var line = Assert.Single(run.errorLines);
+            Assert.Contains("is locked by another program (not a copy of this game)", line);
+            Assert.DoesNotContain("another running copy", line);
+        }
+        Assert.Equal(before, Fingerprint());
+    }
+
+    [Fact]
+    public void TheReadmeScriptExampleDrivesAndFindsTheProgressWritten()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        var start = readme.IndexOf("```\n# from the first scene", StringComparison.Ordinal);
+        Assert.True(start >= 0, "the README's scripted-play example");
+        var body = readme[(start + 4)..readme.IndexOf("```", start + 4, StringComparison.Ordinal)];
+        var script = _folder.File("example.txt");
+        File.WriteAllText(script, body);
+
+        var run = GameRun.Of("--headless", "--data-dir", _folder.File("save"), "--play-script", script);
+
+        Assert.Contains("ok   expect pref LockOpen0 = 2", run.outputLines);
+        Assert.Equal(ExitCodes.Success, run.exitCode);
+    }
+
+    private static void Run(SqliteConnection connection, params string[] statements)
+    {
+        foreach (var sql in statements)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "ParkingGame.slnx"))) folder = folder.Parent;
+        return folder?.FullName ?? throw new InvalidOperationException("the repository's root was not found");
+    }
+
+    // Every file of the data folder but the store's own lock file, with a hash of its bytes.
+    private string Fingerprint() => string.Join("\n", Directory
+        .GetFileSystemEntries(_folder.path, "*", SearchOption.AllDirectories)
+        .Where(entry => Path.GetFileName(entry) != "preferences.lock" || Directory.Exists(entry))
+        .Order(StringComparer.Ordinal)
+        .Select(entry => File.Exists(entry) ? $"{entry} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry)))}" : $"{entry}/"));
+}

@@ -1,0 +1,52 @@
+using ParkingGame.courses;
+
+namespace ParkingGame.Tests.CommandLine;
+
+/// The settings file in shapes it should never have, and text from files that would steer the terminal.
+public sealed class SettingsAndTerminalTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, Func<string, string>, string> BrokenSettings => new()
+    {
+        { "a folder", folder => Directory.CreateDirectory(Path.Combine(folder, "settings.json")).FullName, "cannot read the settings: it is a folder" },
+        { "missing", folder => Path.Combine(folder, "settings.json"), "cannot read the settings (" },
+        { "a link to nowhere", folder => File.CreateSymbolicLink(Path.Combine(folder, "settings.json"), Path.Combine(folder, "gone")).FullName, "cannot read the settings (" },
+        { "not text", folder => Write(folder, "\0\u0001\u0002"), "settings.json:1:" },
+        { "cut short", folder => Write(folder, "{ \"adAppId\": "), "settings.json:1:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSettings))]
+    public void ASettingsFileThatCannotBeReadIsOneLineNamingIt(string kind, Func<string, string> make, string expected)
+    {
+        var path = make(_folder.path);
+        var e = Assert.Throws<GameFailureException>(() => GameSettings.Load(path));
+        Assert.True(e.Message.StartsWith(path, StringComparison.Ordinal) && e.Message.Contains(expected, StringComparison.Ordinal), $"{kind}: {e.Message}");
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("\u001b[31mwall 0 0 1 1", "unknown keyword '\\e[31mwall'")]
+    [InlineData("wall 0 0 1 \u001b]0;owned\u0007", "got '\\e]0;owned\\u0007'")]
+    [InlineData("wall\u0008\u0008\u0008\u0008cone 0 0", "unknown keyword 'wall\\u0008\\u0008\\u0008\\u0008cone'")]
+    [InlineData("\u202Ellaw 0 0", "unknown keyword '\\u202Ellaw'")]
+    public void ControlCharactersOfACourseReachTheTerminalEscaped(string line, string shown)
+    {
+        var e = Assert.Throws<CourseLoadException>(() => CourseLoader.Parse("t.course", ["name Lane", "start 0 0 0", line]));
+        var terminal = new StringWriter();
+        new TerminalWriter(terminal).WriteLine(e.Message);
+        Assert.Contains(shown, terminal.ToString());
+        // Every problem of the course is a line of its own; nothing but those line ends is a control character.
+        Assert.DoesNotContain(terminal.ToString().Replace("\n", ""), c => char.IsControl(c) || c == '\u202E');
+    }
+
+    private static string Write(string folder, string text)
+    {
+        var path = Path.Combine(folder, "settings.json");
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

@@ -1,0 +1,90 @@
+using Engine.Storage;
+using Microsoft.Data.Sqlite;
+using ParkingGame.level;
+using ParkingGame.state;
+
+namespace ParkingGame.Tests.Level;
+
+/// Coins that would wrap or are negative in the save, and writes the disk refuses while a level is completed:
+/// the balance stays in range, the panel opens, the player is told and nothing is lost.
+[Collection("game")]
+public sealed class SaveFaultPlayTests
+{
+    private static void Complete(TestGame game)
+    {
+        game.PlaceCar(0, 24);
+        game.Run(0.5);
+    }
+
+    [Theory]
+    [InlineData(50, 350)]
+    [InlineData(2_147_483_600, int.MaxValue)]   // would wrap to -2,147,483,396
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-500, 300)]                     // a negative balance is spent as 0
+    [InlineData(int.MinValue, 300)]
+    public void ACompletionPaysWithoutWrappingAndFromNoLessThanZero(int stored, int expected)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, stored));
+        Complete(game);
+        Assert.Equal(expected, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("RewardTexts[3]"));
+    }
+
+    [Fact]
+    public void ANegativeBalanceIsShownAsZeroAndLeftInTheSaveUntilCoinsChange()
+    {
+        using var game = TestGame.Start(courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, -500));
+        game.Run(1.1);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("0", game.Text("totalDollarText[0]"));
+        Assert.Equal(-500, OnDisk(game, PrefKeys.totalDiamond));
+    }
+
+    // The store's own tests make the disk full as well; both faults reach the game the same way.
+    [Fact]
+    public void ACompletionTheDiskRefusesOpensItsPanelTellsThePlayerAndIsSavedOnceTheDiskTakesIt()
+    {
+        const string kind = "locked by another program", reason = "it is locked by another program";
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
+        using (ExclusiveLock(((SqlitePreferenceStore)game.prefs).path))
+        {
+            Complete(game);
+
+            Assert.True(game.IsActive("completePanel"), kind);
+            Assert.Equal("350", game.Text("RewardTexts[3]"));
+            Assert.Equal(350, game.prefs.GetInt(PrefKeys.totalDiamond));
+            Assert.Equal(2, game.prefs.GetInt(PrefKeys.LockOpen(0)));
+            Assert.True(game.IsActive("saveNotice"), kind);
+            Assert.Contains(reason, game.Text("saveNoticeText"));
+            game.Run(SaveNotice.RetrySeconds + 1);
+            Assert.True(game.IsActive("saveNotice"), kind);
+        }
+        Assert.Equal(50, OnDisk(game, PrefKeys.totalDiamond));
+        game.Run(SaveNotice.RetrySeconds + 1);
+
+        Assert.False(game.IsActive("saveNotice"), kind);
+        Assert.Equal(350, OnDisk(game, PrefKeys.totalDiamond));
+        Assert.Equal(2, OnDisk(game, PrefKeys.LockOpen(0)));
+    }
+
+    private static int OnDisk(TestGame game, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={((SqlitePreferenceStore)game.prefs).path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT int_value FROM preferences WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return Convert.ToInt32(command.ExecuteScalar() ?? 0);
+    }
+
+    /// Another program holding the save in an exclusive transaction until disposed.
+    private static SqliteConnection ExclusiveLock(string file)
+    {
+        var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN EXCLUSIVE";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Scenes;
+using ParkingGame.autopilot;
+using ParkingGame.courses;
+using ParkingGame.level;
+
+namespace ParkingGame.Tests.LevelUi;
+
+/// The tutorial of the first main-mode levels, on the real courses: each tip comes before the car gets to what
+/// it teaches, and tips stay under the level's panels.
+[Collection("game")]
+public class LevelTutorialTests
+{
+    private sealed record Opening(int tip, Vector3 car, bool forward, int health);
+
+    private static GameObject[] Tips(TestGame game, int level) =>
+        Enumerable.Range(0, game.Find($"level{level}Tips").transform.childCount)
+            .Select(i => game.Find($"level{level}Tips").transform.GetChild(i).gameObject).ToArray();
+
+    /// Drives the level along its solution path, a player who reads each tip for a second before pressing
+    /// "Got it", and notes where the car was when each tip opened.
+    private static List<Opening> DriveReadingTips(int level)
+    {
+        var courses = CourseLibrary.Load();
+        using var game = TestGame.StartLevel(level, courses: courses);
+        var tips = Tips(game, level);
+        var driver = new CourseDriver(game.host, courses[level - 1]);
+        var openings = new List<Opening>();
+        var openedAt = 0.0;
+        while (!carColliding.isCom && game.runtime.Clock.timeAsDouble < 90 && driver.SetControls())
+        {
+            game.host.Frame();
+            var shown = Array.FindIndex(tips, t => t.activeSelf);
+            if (shown < 0) continue;
+            if (openings.Count == 0 || openings[^1].tip != shown)
+            {
+                openings.Add(new Opening(shown, game.carObject.transform.position, carManager.isforward, game.car.remainingHealth));
+                openedAt = game.runtime.Clock.timeAsDouble;
+            }
+            else if (game.runtime.Clock.timeAsDouble - openedAt >= 1) game.Press("gotIt");
+        }
+        Assert.True(carColliding.isCom);
+        return openings;
+    }
+
+    [Fact]
+    public void LevelOneTeachesThePedalsAndTheWheelBeforeTheCarMovesFarAndTheBayBeforeItIsReached()
+    {
+        var openings = DriveReadingTips(1);
+        Assert.Equal([0, 1, 2], openings.Select(o => o.tip));
+        Assert.InRange(openings[0].car.Z, -1, 1);
+        Assert.InRange(openings[1].car.Z, -1, 12);
+        Assert.InRange(openings[2].car.Z, 12, 31);   // the bay starts at 32
+    }
+
+    [Fact]
+    public void LevelTwoTeachesHurdlesCheckpointsAndReversingEachBeforeTheCarGetsThere()
+    {
+        var openings = DriveReadingTips(2);
+        Assert.Equal([0, 1, 2], openings.Select(o => o.tip));
+        Assert.True(openings[0].car.Z < 6 && openings[0].health == 3);   // the first hurdle stands at 8
+        Assert.InRange(openings[1].car.Z, 8, 18);                         // past the hurdles, short of the posts at 19
+        Assert.True(openings[2].car.X > 5 && openings[2].forward);        // on the bay's side, not yet reversing
+    }
+
+    [Theory]
+    [InlineData(1, 1)]   // the time mode
+    [InlineData(3, 0)]   // past the tutorial levels
+    public void NoTipOpensInTheTimeModeOrBeyondTheTutorialLevels(int level, int mode)
+    {
+        using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign);
+        game.Run(25);
+        Assert.DoesNotContain(game.runtime.Scenes.activeScene.allObjects, o => o.name.StartsWith("demoPanels[") && o.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("pauseLevel()")]
+    [InlineData("setting()")]
+    public void ATipStaysUnderThePauseAndSettingsPanels(string open)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var tip = Tips(game, 1)[0];
+        game.host.RunUntil(() => tip.activeSelf, 2);
+        var gotIt = tip.transform.Find("gotIt")!.gameObject.GetComponent<Engine.UI.RectTransform>()!.screenRect.center;
+        game.Press("pauseLevel()");
+        if (open == "setting()") game.Press(open);
+        new ParkingGame.scripting.ScriptPointer(game.host).Tap(gotIt);
+        Assert.True(tip.activeSelf);
+        Assert.True(game.IsActive(open == "setting()" ? "settingPanel" : "pausePanel"));
+    }
+}
