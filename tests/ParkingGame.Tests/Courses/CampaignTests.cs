@@ -63,6 +63,10 @@ public class CampaignTests
         var outcome = new AutopilotRun(game.host, Courses, TextWriter.Null).DriveLevel(level, mode, car);
         Assert.True(outcome.Completed, outcome.ToString());
         Assert.Equal(3, outcome.Health);
+        // Coins lie on the intended line: the autopilot's drive picks up every one.
+        var left = game.runtime.Scenes.activeScene.allObjects.Where(o => o.CompareTag("coin") && o.transform.parent!.gameObject.activeSelf)
+            .Select(o => $"({o.transform.position.X:0.#}, {o.transform.position.Z:0.#})");
+        Assert.Empty(left);
         return outcome;
     }
 }
