@@ -32,6 +32,8 @@ public sealed class GameLauncher
     /// the error writer.
     public int Run()
     {
+        // The pictures and car models are made on a worker from the first moment, while the start goes on.
+        ArtPreparation.Start();
         try
         {
             // Whatever can refuse the start is read before the save is opened (and the save changes only with
@@ -69,7 +71,6 @@ public sealed class GameLauncher
     {
         // A run starts from the run state of a new process, also when tests launch several in one.
         RunState.ResetToProcessStart();
-        ArtPreparation.Start();
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
