@@ -5,7 +5,6 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.menu;
-using ParkingGame.platform;
 using ParkingGame.state;
 
 namespace ParkingGame.level;
@@ -26,6 +25,9 @@ public sealed partial class carManager : GameBehaviour
     public Transform? frontlight;
     public Transform? spotLight;
     public Text dollartext = null!;
+
+    /// The complete panel's "Your coins" line, which shows the balance the double coins leave too.
+    public Text coinsLineText = null!;
     public GameObject diamond2Btn = null!;
     public bool isDark;
     public bool isDesert;
@@ -103,16 +105,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void doublediamond() => showRewardVideo();
 
-    public void showRewardVideo()
-    {
-        if (!Service<INetworkReachability>().IsReachable)
-        {
-            StartCoroutine(openCloseObj(noAdAvailable));
-            return;
-        }
-        var ads = Admob_Controller.Instance!;
-        if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
-    }
+    public void showRewardVideo() => ShowRewardedVideoOr(noAdAvailable);
 
     public void rewardPlayer()
     {
@@ -120,7 +113,9 @@ public sealed partial class carManager : GameBehaviour
         else
         {
             diamond2Btn.SetActive(false);
-            dollartext.text = Digits(AddCoins(300));
+            var balance = Digits(AddCoins(300));
+            dollartext.text = balance;
+            coinsLineText.text = balance;
             coinImg.sprite = coinSprite;
         }
         isFailContinue = false;

@@ -1,6 +1,5 @@
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
-using ParkingGame.level;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
@@ -38,6 +37,22 @@ public sealed class SaveFaultPlayTests
         Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
         Assert.Equal("0", game.Text("totalDollarText[0]"));
         Assert.Equal(-500, OnDisk(game, PrefKeys.totalDiamond));
+    }
+
+    [Fact]
+    public void TheFirstMenuStartAfterTheAutopilotKeepsTheProgressItMade()
+    {
+        using var game = TestGame.Start(courses: FixtureCourses.Campaign, seed: p =>
+        {
+            p.SetInt(PrefKeys.LockOpen(0), 6);
+            p.SetInt(PrefKeys.LockOpen(1), 3);
+        });
+        game.Run(1.1);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal(1, game.prefs.GetInt(PrefKeys.isOnces));
+        Assert.Equal(1, game.prefs.GetInt(PrefKeys.Car(0)));
+        Assert.Equal(6, OnDisk(game, PrefKeys.LockOpen(0)));
+        Assert.Equal(3, OnDisk(game, PrefKeys.LockOpen(1)));
     }
 
     // The store's own tests make the disk full as well; both faults reach the game the same way.
