@@ -33,6 +33,8 @@ public sealed class GameLauncher
     /// the error writer.
     public int Run()
     {
+        // The pictures and car models are made on a worker from the first moment, while the start goes on.
+        ArtPreparation.Start();
         try
         {
             if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);
@@ -83,7 +85,6 @@ public sealed class GameLauncher
     {
         // A run starts from the run state of a new process, also when tests launch several in one.
         RunState.ResetToProcessStart();
-        ArtPreparation.Start();
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
