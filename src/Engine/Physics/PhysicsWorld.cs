@@ -215,7 +215,7 @@ public sealed class PhysicsWorld
         c.queuedForPlacement = false;
         // A static collider switched off keeps its body in Jitter's world, dormant: the filters and ray casts
         // pass it by, and switched on again it wakes as it was. Taking a body out of the world and making a new
-        // one allocates each time, and a game's pick-ups and gates switch off and on while it plays.
+        // one allocates each time, and a game's pick-ups and gates switch their triggers off and on as it plays.
         if (c.body is { isStatic: true } dormant && !c.shapeChanged && !c.isDestroyed && c.attachedRigidbody is null)
         {
             if (dormant.isDormant == c.isLive)

@@ -78,7 +78,7 @@ public static class MenuPictures
     {
         c.Fill(Box(256, 128, 240, 116, 40), Color.White);
         c.Fill(Box(256, 128, 224, 100, 30), Color.FromHex("#1E8E4A"));
-        c.Fill(Numerals.Of($"{first}-{last}".ToString(CultureInfo.InvariantCulture), 256, 128, 110, 20), Color.White);
+        c.Fill(Numerals.Of(string.Create(CultureInfo.InvariantCulture, $"{first}-{last}"), 256, 128, 110, 20), Color.White);
     });
 
     /// A stopwatch: the time mode.

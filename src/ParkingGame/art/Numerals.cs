@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 using static Engine.UI.Shape;
 
 namespace ParkingGame.art;
@@ -25,9 +24,6 @@ public static class Numerals
         }
         return Union([.. shapes]);
     }
-
-    /// How wide <see cref="Of"/> paints <paramref name="text"/> at this height.
-    public static float Width(string text, float height) => text.Length * height * 0.5f + (text.Length - 1) * height * 0.28f;
 
     private static IEnumerable<Func<Vector2, float>> Glyph(char c, float x, float y, float w, float h, float stroke)
     {

@@ -51,6 +51,14 @@ public sealed partial class carColliding : GameBehaviour
     public int remainingHealth => health;
     public int shownLevelReward => levelReward;
 
+    /// The fail panel's line that says why the level ended.
+    public Text failReasonText = null!;
+
+    /// Game-clock seconds since the level started (a pause does not count).
+    public float drivingSeconds => Time.time - _startedAt;
+
+    private float _startedAt;
+
     /// True once the completion sequence has opened its panel and written the pay and the progress.
     public bool completionWritten { get; private set; }
 
@@ -58,6 +66,7 @@ public sealed partial class carColliding : GameBehaviour
     {
         isCom = false;
         isFail = false;
+        _startedAt = Time.time;
         comMat.color = comColors[0];
         health = 3;
         levelReward = 300;
@@ -90,12 +99,13 @@ public sealed partial class carColliding : GameBehaviour
                 transform.SetParent(null);
                 Body.constraints = RigidbodyConstraints.None;
                 break;
-            case "complete" when !isCom:
+            // A level without a course (past the campaign's last) can never be finished or paid for.
+            case "complete" when !isCom && HasCourse:
                 StartCoroutine(completeLevel());
                 isCom = true;
                 break;
             case "fail" when shouldHit:
-                StartCoroutine(fail());
+                failBecause(IsWater(colObj) ? FailReasons.Water : FailReasons.Zone);
                 break;
             case "checkPoint":
                 colObj.GetComponent<BoxCollider>()!.enabled = false;
@@ -109,12 +119,14 @@ public sealed partial class carColliding : GameBehaviour
 
     private Rigidbody Body => GetComponent<Rigidbody>()!;
 
+    private bool HasCourse => mainMenu.levelno >= 1 && mainMenu.levelno <= levelBarriers.Length;
+
     private void Hit()
     {
         GetComponent<CarController>()!.resetCars();
         var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
         if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
-        if (health < 2) StartCoroutine(fail());
+        if (health < 2) failBecause(FailReasons.TooManyHits);
         else
         {
             health--;

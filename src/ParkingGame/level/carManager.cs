@@ -26,6 +26,9 @@ public sealed partial class carManager : GameBehaviour
     public Transform? frontlight;
     public Transform? spotLight;
     public Text dollartext = null!;
+
+    /// The complete panel's "Your coins" line, which shows the balance the double coins leave too.
+    public Text coinsLineText = null!;
     public GameObject diamond2Btn = null!;
     public bool isDark;
     public bool isDesert;
@@ -120,7 +123,9 @@ public sealed partial class carManager : GameBehaviour
         else
         {
             diamond2Btn.SetActive(false);
-            dollartext.text = Digits(AddCoins(300));
+            var balance = Digits(AddCoins(300));
+            dollartext.text = balance;
+            coinsLineText.text = balance;
             coinImg.sprite = coinSprite;
         }
         isFailContinue = false;

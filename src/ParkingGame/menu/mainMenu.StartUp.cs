@@ -43,6 +43,7 @@ public sealed partial class mainMenu
         UnlockCarOnLevel();
         showCar();
         ControlSet(controlType);
+        showDrivingChoices();
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);

@@ -16,8 +16,8 @@ public static class SceneCatalog
     {
         var settings = runtime.Services.Get<GameSettings>();
         runtime.Scenes.Register(SceneNames.First, scene => SplashScene.Build(scene, settings));
-        runtime.Scenes.Register(SceneNames.MainMenu, MenuSceneBuilder.Build);
-        runtime.Scenes.Register(SceneNames.CityMode, MenuSceneBuilder.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, scene => MenuSceneBuilder.Build(scene, courses.Count));
+        runtime.Scenes.Register(SceneNames.CityMode, scene => MenuSceneBuilder.Build(scene, courses.Count));
         runtime.Scenes.Register(SceneNames.Loading, TransitScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Build(scene, courses));
     }

@@ -1,4 +1,6 @@
 using Engine.Hosting;
+using Engine.Rendering;
+using Engine.UI;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
@@ -14,7 +16,7 @@ public class LevelInterfaceTests
 {
     private static IReadOnlyList<Course> WithLimit(int limit) =>
     [
-        CourseLoader.Parse("limit.course", ["name Limit", "start 0 0 0", "finish 0 24 0", $"time {limit}", "sky day", "path forward 0 24"]),
+        CourseLoader.Parse("limit.course", ["name Limit", "start 0 0 0", "finish 0 24 0", $"time {limit}", "sky day", "theme city", "path forward 0 24"]),
     ];
 
     [Theory]
@@ -182,6 +184,37 @@ public class LevelInterfaceTests
     }
 
     [Fact]
+    public void EachControlTypeHasAnIconOfItsOwnAndNoneIsTheCameras()
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        Sprite? IconOf(string button) => game.Find(button).transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite;
+        var icons = Enumerable.Range(0, 3).Select(i => IconOf($"controlBtnsOnScreen[{i}]")).ToArray();
+        Assert.Equal(3, icons.Distinct().Count());
+        Assert.DoesNotContain(IconOf("cameraBtn"), icons);
+    }
+
+    [Theory]
+    [InlineData("soundOnBtn", "soundOffMark")]
+    [InlineData("musicOnBtn", "musicOffMark")]
+    public void AToggleShowsOnOrOffNeverBoth(string on, string off)
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        game.Run(0.3);
+        game.Press("pauseLevel()");
+        game.Press("setting()");
+        var onMark = game.Find(on);
+        var offMark = game.Find(off);
+        // the "on" chip is drawn after the solid "off" chip, on exactly the same place
+        Assert.Same(offMark.transform.parent, onMark.transform.parent);
+        Assert.True(onMark.transform.GetSiblingIndex() > offMark.transform.GetSiblingIndex());
+        Assert.Equal(offMark.GetComponent<RectTransform>()!.screenRect, onMark.GetComponent<RectTransform>()!.screenRect);
+        Assert.Equal(1, offMark.GetComponent<Image>()!.color.a);
+        Assert.True(onMark.activeSelf);
+        game.Press(on == "soundOnBtn" ? "soundOnOff()" : "musicOnOff()");
+        Assert.False(onMark.activeSelf);
+    }
+
+    [Fact]
     public void ACameraPressCyclesTheIconsAndTheView()
     {
         using var game = TestGame.StartLevel(1, courses: WithLimit(30));
@@ -218,6 +251,20 @@ public class LevelInterfaceTests
     {
         using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.timeModeOpen, timeModeOpen));
         Assert.Equal(shown, game.IsActive("NextBtn"));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]   // the last level with a course
+    public void NextNeverOpensALevelWithoutACourse(int level, bool shown)
+    {
+        using var game = TestGame.StartLevel(level, courses: FixtureCourses.All);
+        Assert.Equal(shown, game.IsActive("NextBtn"));
+        var scene = game.runtime.Scenes.activeScene;
+        game.Find("LevelInterface").GetComponent<GuiManager>()!.next();
+        game.host.Frames(3);
+        Assert.Equal(shown ? level + 1 : level, mainMenu.levelno);
+        Assert.Equal(shown, game.runtime.Scenes.activeScene != scene);
     }
 
     [Fact]

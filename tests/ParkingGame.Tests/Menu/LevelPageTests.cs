@@ -94,4 +94,18 @@ public class LevelPageTests
         game.Run(0.7);
         Assert.Equal((SceneNames.GamePlayParking, 1, 1), (game.runtime.Scenes.activeScene.name, mainMenu.levelno, mainMenu.modeno));
     }
+
+    [Fact]
+    public void ALevelWhoseCourseIsNotBuiltCannotBeStartedEvenWhenOpen()
+    {
+        using var game = MenuWalk.AtMenu(MenuWalk.Played(6), courses: FixtureCourses.All);
+        game.ToLevels(detail: 0);
+        Assert.False(Menu.levelsBtns[4].transform.GetChild(0).GetChild(0).gameObject.activeSelf);   // open by progress
+        game.Press("loadLevel(5)");
+        game.Run(0.7);
+        Assert.Equal((SceneNames.MainMenu, 0), (game.runtime.Scenes.activeScene.name, mainMenu.levelno));
+        game.Press($"loadLevel({FixtureCourses.All.Count})");
+        game.Run(0.7);
+        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+    }
 }

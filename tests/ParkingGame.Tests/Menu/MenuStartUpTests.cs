@@ -1,4 +1,3 @@
-using Engine.UI;
 using ParkingGame.menu;
 using ParkingGame.state;
 

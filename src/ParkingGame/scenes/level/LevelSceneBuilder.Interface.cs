@@ -23,6 +23,7 @@ public sealed partial class LevelSceneBuilder
         camera.Bind(chase.NextView);
         gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
         gui.camNo = [Icons.Camera, Icons.Star, Icons.Play];
+        gui.chaseCamera = chase;
 
         var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>
@@ -38,14 +39,18 @@ public sealed partial class LevelSceneBuilder
         var (pause, pauseCard) = Modal(canvas, "pausePanel", "PAUSED", new Vector2(760, 560));
         _ui.Button(pauseCard, "resumeBtn", Anchor.Top, new Vector2(0, -150), new Vector2(480, 110), "Resume", Icons.Play, ButtonLook.Primary).Bind(gui.resumeLevel);
         _ui.Button(pauseCard, "pauseRestartBtn", Anchor.Top, new Vector2(0, -280), new Vector2(480, 110), "Restart", Icons.Restart, ButtonLook.Secondary).Bind(gui.restartLevel);
-        _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-125, 40), new Vector2(230, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
-        _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(125, 40), new Vector2(230, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
+        _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-160, 40), new Vector2(300, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
+        _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(160, 40), new Vector2(300, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
         gui.pausePanel = pause;
+        BuildLookAround(gui, canvas, pauseCard);
 
-        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(900, 660));
+        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 660));
+        // It opens over the pause card, whose title would show through a see-through card.
+        var settingsFace = settingsCard.GetComponent<Image>()!;
+        settingsFace.color = settingsFace.color with { a = 1 };
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
         gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
-        gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -360), gui);
+        gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -330), gui);
         _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
         gui.settingPanel = settings;
 
@@ -66,6 +71,7 @@ public sealed partial class LevelSceneBuilder
 
         gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
         gui.allLevelTime = _courses.Select(c => c.TimeLimit).ToArray();
+        gui.levelsWithCourse = _courses.Count;
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 
@@ -92,11 +98,14 @@ public sealed partial class LevelSceneBuilder
     /// Three choices of control type, each with a mark that shows while it is the chosen one.
     private GameObject[] ControlChoices(GameObject card, string field, Vector2 position, GuiManager gui)
     {
-        var row = _ui.Group(card, field + "Row", Anchor.Top, position, new Vector2(860, 150));
+        var row = _ui.Group(card, field + "Row", Anchor.Top, position, new Vector2(920, 160));
         var marks = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 290, 0), new Vector2(260, 140), ControlNames[i], ControlTypeIcons[i], ButtonLook.Secondary);
+            // Icon above its name: the names stay whole at the button's width.
+            var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 310, 0), new Vector2(290, 150), look: ButtonLook.Secondary);
+            _ui.Image(choice.gameObject, "icon", Anchor.Top, new Vector2(0, -12), new Vector2(80, 80), ControlTypeIcons[i]);
+            _ui.Text(choice.gameObject, "label", ControlNames[i], Anchor.Bottom, new Vector2(0, 8), new Vector2(270, 52), GameStyle.BodySize, bold: true);
             choice.Bind(gui.ControlSet, i);
             marks[i] = _ui.Image(choice.gameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, GameStyle.Primary).gameObject;
         }

@@ -29,8 +29,8 @@ public sealed partial class MenuSceneBuilder
             CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
             cars[i].SetActive(false);
         }
-        _turntable.AddComponent<Spin>().degreesPerSecond = 14;
         _menu.cars = cars;
+        BuildShowroomCamera();
     }
 
     private void BuildGaragePanel()
@@ -57,6 +57,8 @@ public sealed partial class MenuSceneBuilder
             var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
             mark.outlineWidth = 7;
             mark.outlineColor = GameStyle.Gold;
+            // The chosen car's name, above its icon: it shows with the selection mark.
+            _ui.Text(mark.gameObject, "carName", CarCatalog.Get(i).displayName, Anchor.Top, new Vector2(0, 78), new Vector2(340, 54), GameStyle.BodySize, bold: true);
             mark.gameObject.SetActive(false);
             selected[i] = mark.gameObject;
         }
@@ -67,6 +69,8 @@ public sealed partial class MenuSceneBuilder
     private void HowToWin(GameObject garage)
     {
         var column = _ui.Panel(garage, "carDetail", Anchor.Right, new Vector2(480, 640), position: new Vector2(-40, 60));
+        // Under the price picture, so that it shows only for an owned car, whose picture the menu hides.
+        _ui.Text(column, "ownedNote", "In your garage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), GameStyle.BodySize, GameStyle.Primary, bold: true);
         var prize = _ui.Image(column, "carPrizeImage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), MenuPictures.Free);
         _menu.carPrizeImage = prize;
         _menu.carPrizeSprites = [.. Enumerable.Range(0, CarCatalog.count).Select(PrizePicture)];

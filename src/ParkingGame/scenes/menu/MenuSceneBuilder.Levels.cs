@@ -91,6 +91,8 @@ public sealed partial class MenuSceneBuilder
     private GameObject LevelButton(GameObject page, int level, Vector2 at)
     {
         var button = _ui.Button(page, $"levelsBtns[{level - 1}]", Anchor.Centre, at, new Vector2(ButtonSize), look: ButtonLook.Light).Bind(_menu.loadLevel, level);
+        // A level whose course is not built yet cannot be started, whatever the progress says.
+        button.interactable = level <= _coursesBuilt;
         var plate = _ui.Image(button.gameObject, "numberPlate", Anchor.Centre, Vector2.Zero, new Vector2(PlateSize), color: GameStyle.Secondary, cornerRadius: 24);
         var number = plate.gameObject.AddComponent<Text>();
         number.text = level.ToString(CultureInfo.InvariantCulture);

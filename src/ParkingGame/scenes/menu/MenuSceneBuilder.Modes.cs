@@ -17,11 +17,11 @@ public sealed partial class MenuSceneBuilder
     // Details 0 to 4 of the main mode, then the time mode (the last choice).
     private static readonly ModeChoice[] ModeChoices =
     [
-        new("Levels 1–20", "Learn the lot: wide bays, first cones and a gentle ramp."),
-        new("Levels 21–30", "Tighter bays between parked cars, and the first night drives."),
-        new("Levels 31–40", "Lifts, bridges and gates that wait for no one."),
-        new("Levels 41–50", "Long courses with hurdles all the way to the bay."),
-        new("Levels 51–60", "The hardest parking in town. Every scrape counts."),
+        new("Levels 1–20", "Learn the lot: cones, ramps, lifts, night runs and the first parallel slot."),
+        new("Levels 21–30", "Tighter slots, S-bends and the harbour quay."),
+        new("Levels 31–40", "Depots, the multi-storey and a tour round the city blocks."),
+        new("Levels 41–50", "A real parallel park, two bridges and a road with a fall off its edge."),
+        new("Levels 51–60", "Van-wide lanes, three floors of car park and the grand finale."),
         new("Time mode", "Every level against the clock."),
     ];
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.menu;

@@ -19,20 +19,23 @@ public sealed partial class MenuSceneBuilder
     private readonly mainMenu _menu;
     private readonly GameObject _canvas;
     private readonly List<Text> _coinCounters = [];
+    private readonly int _coursesBuilt;
 
     // Opaque, so that a locked control's own label does not show through its lock's note.
     private static readonly Engine.Rendering.Color LockShade = GameStyle.Inset;
 
-    private MenuSceneBuilder(Scene scene)
+    private MenuSceneBuilder(Scene scene, int coursesBuilt)
     {
         _scene = scene;
+        _coursesBuilt = coursesBuilt;
         _menu = scene.Create("mainMenu").AddComponent<mainMenu>();
         BuildShowroom();
         _ui = new UiFactory(scene);
         _canvas = _ui.Canvas("MenuCanvas");
     }
 
-    public static void Build(Scene scene) => new MenuSceneBuilder(scene).BuildAll();
+    /// Builds the menu for a campaign of which the first <paramref name="coursesBuilt"/> levels have a course.
+    public static void Build(Scene scene, int coursesBuilt) => new MenuSceneBuilder(scene, coursesBuilt).BuildAll();
 
     private void BuildAll()
     {
