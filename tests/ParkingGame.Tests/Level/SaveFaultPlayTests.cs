@@ -1,6 +1,5 @@
 using Engine.Storage;
 using Engine.Tests.Storage;
-using ParkingGame.level;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
