@@ -7,6 +7,7 @@ using ParkingGame.ads;
 using ParkingGame.menu;
 using ParkingGame.platform;
 using ParkingGame.state;
+using Vehicle;
 
 namespace ParkingGame.level;
 
@@ -64,6 +65,8 @@ public sealed partial class carManager : GameBehaviour
             spotLight = runtime.FindWithTag("spotLight")!.transform;
             onSpotLight();
         }
+        // The tail lamps glow at night like the city around them.
+        CarLamps.ShowRunningLights(chosenCar, on: isDark);
         isforward = true;
         frontlight = runtime.FindWithTag("frontlight")!.transform;
         offForwardLight();
