@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using ParkingGame.art;
 using Engine.Storage;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
@@ -68,6 +69,7 @@ public sealed class GameLauncher
     {
         // A run starts from the run state of a new process, also when tests launch several in one.
         RunState.ResetToProcessStart();
+        ArtPreparation.Start();
         var runtime = new Runtime();
         runtime.Preferences = store;
         runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));

@@ -14,6 +14,7 @@ internal static class FixtureCourses
         "finish 0 40 0",
         "time 30",
         "sky day",
+        "theme city",
         "coin 0 10",
         "checkpoint 12 0 0 4",
         "hurdle 24 0 0 3",
@@ -29,6 +30,8 @@ internal static class FixtureCourses
         "popup 84 14 90 4 84 0",
         "water 96 0 0 6 6",
         "checkpoint 12 20 0 4",
+        "ferry -20 0 -20 20 3.6 7 4 2",
+        "slider -40 0 -34 0 4 8 0",
         "path forward 0 40",
     ]);
 
@@ -39,6 +42,7 @@ internal static class FixtureCourses
         "finish 0 24 0",
         $"time {time}",
         $"sky {sky}",
+        "theme city",
         "wall -3 -4 -3 28",
         "wall 3 -4 3 28",
         "path forward 0 24 4",

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Input;
 using ParkingGame.courses;
 using ParkingGame.level;
+using ParkingGame.level.props;
 using Vehicle;
 
 namespace ParkingGame.autopilot;
@@ -20,7 +21,11 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private const float CruiseSpeed = 5f;
     private const float LookAhead = 2.6f;
     private const float MaxSteerDegrees = 34f;
+    // Longer than a frame, so that a hold for a moment of a cycle always sees that moment go by.
+    private const double SyncWindow = 0.2;
 
+    private readonly double _createdAt = host.runtime.Clock.timeAsDouble;
+    private double? _levelStartedAt;
     private int _step;
     private double _waitUntil = -1;
     private Vector2 _lineStart = new(course.Start.X, course.Start.Z);
@@ -49,6 +54,11 @@ public sealed class CourseDriver(IGameHost host, Course course)
                     NextStep(car);
                 }
                 return true;
+            case PathSync sync:
+                Hold(pad, brake: true);
+                var cycle = (host.runtime.Clock.timeAsDouble - LevelStartedAt()) % sync.Period;
+                if (cycle >= sync.At && cycle < sync.At + SyncWindow) NextStep(car);
+                return true;
             case PathPoint point:
                 return DriveToward(car, point, pad);
         }
@@ -62,6 +72,11 @@ public sealed class CourseDriver(IGameHost host, Course course)
         Array.Clear(pad.gamepadAxes);
         pad.gamepadConnected = false;
     }
+
+    // Cycles count from the level's start, which the sliding barriers keep; a course without one counts from
+    // the drive's start.
+    private double LevelStartedAt() => _levelStartedAt ??=
+        host.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<SlidingBarrier>()).FirstOrDefault(b => b is not null)?.startedAt ?? _createdAt;
 
     private static CarController? LiveCar()
     {
@@ -138,7 +153,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private void NextStep(CarController car)
     {
         _step++;
-        if (_step < course.Path.Count && course.Path[_step] is PathPoint && course.Path[_step - 1] is PathWait)
+        if (_step < course.Path.Count && course.Path[_step] is PathPoint && course.Path[_step - 1] is PathWait or PathSync)
             _lineStart = new Vector2(car.transform.position.X, car.transform.position.Z);
     }
 
@@ -158,7 +173,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private bool NextStepChangesMotion() =>
         _step + 1 < course.Path.Count && course.Path[_step + 1] switch
         {
-            PathWait => true,
+            PathWait or PathSync => true,
             PathPoint next => next.Reverse != ((PathPoint)course.Path[_step]).Reverse,
             _ => false,
         };

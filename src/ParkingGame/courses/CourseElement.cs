@@ -57,3 +57,15 @@ public sealed record Ramp(int Line, Pose At, float Width, float Length, float He
 
 /// A parked car (scenery that blocks), of garage model <c>model</c>.
 public sealed record ParkedCar(int Line, Pose At, int Model) : CourseElement(Line);
+
+/// A ferry: a platform of <c>width</c> × <c>length</c> with its deck at <c>height</c> that waits at
+/// (<c>x1</c>, <c>z1</c>) heading toward (<c>x2</c>, <c>z2</c>); the car drives on, is stopped and carried
+/// across in <c>seconds</c>, and at the far side a release bar comes down onto it and frees it.
+public sealed record Ferry(int Line, float X1, float Z1, float X2, float Z2, float Width, float Length, float Seconds, float Height)
+    : CourseElement(Line);
+
+/// A sliding barrier of <c>width</c> metres whose centre goes to and fro between (<c>x1</c>, <c>z1</c>) and
+/// (<c>x2</c>, <c>z2</c>) along the line between them, once every <c>seconds</c>, starting <c>phase</c>
+/// seconds into its cycle; touching it costs a hit.
+public sealed record Slider(int Line, float X1, float Z1, float X2, float Z2, float Width, float Seconds, float Phase)
+    : CourseElement(Line);

@@ -55,9 +55,9 @@ internal sealed class CourseLine(string file, int number, string keyword, string
     public void NoMoreThan(int count)
     {
         if (values.Length > count)
-            throw new CourseLoadException($"{file}:{Number}: '{Keyword}' takes at most {count} values, got {values.Length} (extra '{values[count]}').");
+            throw new CourseLoadException(file, Number, $"'{Keyword}' takes at most {count} values, got {values.Length} (extra '{values[count]}').");
     }
 
     public CourseLoadException Error(string field, string expected) =>
-        new($"{file}:{Number}: '{Keyword}' field '{field}': expected {expected}.");
+        new(file, Number, $"'{Keyword}' field '{field}': expected {expected}.");
 }

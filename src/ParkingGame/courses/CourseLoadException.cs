@@ -1,4 +1,28 @@
 namespace ParkingGame.courses;
 
-/// A course file that cannot be used; the message names the file, the line and the field and says what was expected.
-public sealed class CourseLoadException(string message) : GameFailureException(message);
+/// One thing wrong with a course file: the file, the line (0 when it concerns the whole file) and what was expected.
+public sealed record CourseProblem(string File, int Line, string Message)
+{
+    public override string ToString() => Line > 0 ? $"{File}:{Line}: {Message}" : $"{File}: {Message}";
+}
+
+/// Course files that cannot be used. It lists every problem found, one a line, each naming its file, line
+/// and field; <see cref="File"/> and <see cref="Line"/> are those of the first.
+public sealed class CourseLoadException : GameFailureException
+{
+    public CourseLoadException(IReadOnlyList<CourseProblem> problems) : base(string.Join(Environment.NewLine, problems))
+    {
+        if (problems.Count == 0) throw new ArgumentException("A course load fails with at least one problem.", nameof(problems));
+        Problems = problems;
+    }
+
+    public CourseLoadException(string file, int line, string message) : this([new CourseProblem(file, line, message)])
+    {
+    }
+
+    public IReadOnlyList<CourseProblem> Problems { get; }
+
+    public string File => Problems[0].File;
+
+    public int Line => Problems[0].Line;
+}

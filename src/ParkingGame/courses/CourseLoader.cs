@@ -25,28 +25,42 @@ public static class CourseLoader
         ["popup"] = (6, l => new Popup(l.Number, l.Pose(0), l.Positive(3, "width"), l.Float(4, "trigger x"), l.Float(5, "trigger z"))),
         ["ramp"] = (6, l => new Ramp(l.Number, l.Pose(0), l.Positive(3, "width"), l.Positive(4, "length"), l.Positive(5, "height"))),
         ["parked"] = (4, l => new ParkedCar(l.Number, l.Pose(0), l.Int(3, "model", 0, 6, 0))),
+        ["ferry"] = (8, l => new Ferry(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"),
+            l.Positive(4, "width"), l.Positive(5, "length"), l.Positive(6, "seconds"), l.Positive(7, "height"))),
+        ["slider"] = (7, l => new Slider(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"),
+            l.Positive(4, "width"), l.Positive(5, "seconds"), l.Float(6, "phase", 0))),
     };
 
-    private static readonly string[] Headers = ["name", "start", "finish", "time", "sky"];
+    private static readonly string[] Headers = ["name", "start", "finish", "time", "sky", "theme"];
+
+    private static readonly string[] ThemeWords = Enum.GetNames<CourseTheme>().Select(n => n.ToLowerInvariant()).ToArray();
+
+    private static readonly string[] PathKeywords = ["path", "wait", "sync"];
+
+    /// Every statement a course file may hold.
+    public static IEnumerable<string> Keywords => Headers.Concat(PathKeywords).Concat(Elements.Keys);
 
     public static Course Load(string path)
     {
         string[] lines;
         try { lines = File.ReadAllLines(path); }
-        catch (IOException e) { throw new CourseLoadException($"{path}: cannot be read ({e.Message})."); }
-        catch (UnauthorizedAccessException e) { throw new CourseLoadException($"{path}: cannot be read ({e.Message})."); }
+        catch (IOException e) { throw new CourseLoadException(path, 0, $"cannot be read ({e.Message})."); }
+        catch (UnauthorizedAccessException e) { throw new CourseLoadException(path, 0, $"cannot be read ({e.Message})."); }
         return Parse(path, lines);
     }
 
+    /// Reads a course; a file with problems fails with all of them, each naming its line and field.
     public static Course Parse(string file, IReadOnlyList<string> lines)
     {
         string? name = null;
         Pose? start = null, finish = null;
         int? time = null;
         CourseSky? sky = null;
+        CourseTheme? theme = null;
         var elements = new List<CourseElement>();
         var path = new List<PathStep>();
         var seen = new HashSet<string>();
+        var problems = new List<CourseProblem>();
         var pieces = 0;
 
         for (var i = 0; i < lines.Count; i++)
@@ -57,55 +71,75 @@ public static class CourseLoader
             var tokens = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (tokens.Length == 0) continue;
             var line = new CourseLine(file, i + 1, tokens[0].ToLowerInvariant(), tokens[1..]);
-            if (Headers.Contains(line.Keyword) && !seen.Add(line.Keyword))
-                throw new CourseLoadException($"{file}:{line.Number}: '{line.Keyword}' is given twice; a course has one.");
-            switch (line.Keyword)
+            try
             {
-                case "name":
-                    name = line.Rest(0);
-                    if (name.Length == 0) throw line.Error("name", "the course's name");
-                    break;
-                case "start": line.NoMoreThan(3); start = line.Pose(0); break;
-                case "finish": line.NoMoreThan(3); finish = line.Pose(0); break;
-                case "time": line.NoMoreThan(1); time = line.Int(0, "seconds", 0, 3600); break;
-                case "sky":
-                    line.NoMoreThan(1);
-                    sky = line.Word(0, "sky", "day", "night", "desert") switch { "night" => CourseSky.Night, "desert" => CourseSky.Desert, _ => CourseSky.Day };
-                    break;
-                case "path":
-                    line.NoMoreThan(4);
-                    path.Add(new PathPoint(line.Number, line.Float(1, "x"), line.Float(2, "z"),
-                        line.Word(0, "direction", "forward", "reverse") == "reverse", line.Positive(3, "speed", 0)));
-                    break;
-                case "wait":
-                    line.NoMoreThan(1);
-                    path.Add(new PathWait(line.Number, line.Positive(0, "seconds")));
-                    break;
-                default:
-                    if (!Elements.TryGetValue(line.Keyword, out var element))
-                        throw new CourseLoadException($"{file}:{line.Number}: unknown keyword '{tokens[0]}'; expected one of: " +
-                                                      string.Join(", ", Headers.Concat(["path", "wait"]).Concat(Elements.Keys)) + ".");
-                    line.NoMoreThan(element.maxValues);
-                    var placed = element.read(line);
-                    pieces += placed.Pieces;
-                    if (pieces > CourseBounds.MaxPieces)
-                        throw new CourseLoadException($"{file}:{line.Number}: '{line.Keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
-                    elements.Add(placed);
-                    break;
+                if (Headers.Contains(line.Keyword) && !seen.Add(line.Keyword))
+                    throw new CourseLoadException(file, line.Number, $"'{line.Keyword}' is given twice; a course has one.");
+                switch (line.Keyword)
+                {
+                    case "name":
+                        name = line.Rest(0);
+                        if (name.Length == 0) throw line.Error("name", "the course's name");
+                        break;
+                    case "start": line.NoMoreThan(3); start = line.Pose(0); break;
+                    case "finish": line.NoMoreThan(3); finish = line.Pose(0); break;
+                    case "time": line.NoMoreThan(1); time = line.Int(0, "seconds", 0, 3600); break;
+                    case "sky":
+                        line.NoMoreThan(1);
+                        sky = line.Word(0, "sky", "day", "night", "desert") switch { "night" => CourseSky.Night, "desert" => CourseSky.Desert, _ => CourseSky.Day };
+                        break;
+                    case "theme":
+                        line.NoMoreThan(1);
+                        theme = Enum.Parse<CourseTheme>(line.Word(0, "theme", ThemeWords), ignoreCase: true);
+                        break;
+                    case "path":
+                        line.NoMoreThan(4);
+                        path.Add(new PathPoint(line.Number, line.Float(1, "x"), line.Float(2, "z"),
+                            line.Word(0, "direction", "forward", "reverse") == "reverse", line.Positive(3, "speed", 0)));
+                        break;
+                    case "wait":
+                        line.NoMoreThan(1);
+                        path.Add(new PathWait(line.Number, line.Positive(0, "seconds")));
+                        break;
+                    case "sync":
+                        line.NoMoreThan(2);
+                        var period = line.Positive(0, "period");
+                        var at = line.Float(1, "at");
+                        if (at < 0 || at >= period) throw line.Error("at", $"a time within the cycle, from 0 to below {Number(period)}, got {Number(at)}");
+                        path.Add(new PathSync(line.Number, period, at));
+                        break;
+                    default:
+                        if (!Elements.TryGetValue(line.Keyword, out var element))
+                            throw new CourseLoadException(file, line.Number, $"unknown keyword '{tokens[0]}'; expected one of: {string.Join(", ", Keywords)}.");
+                        line.NoMoreThan(element.maxValues);
+                        // Past the piece limit, the line that went too far has said so once.
+                        if (pieces > CourseBounds.MaxPieces) break;
+                        var placed = element.read(line);
+                        pieces += placed.Pieces;
+                        if (pieces > CourseBounds.MaxPieces)
+                            throw new CourseLoadException(file, line.Number, $"'{line.Keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
+                        elements.Add(placed);
+                        break;
+                }
+            }
+            catch (CourseLoadException e)
+            {
+                problems.AddRange(e.Problems);
             }
         }
 
-        if (path.OfType<PathPoint>().Count() < 1)
-            throw new CourseLoadException($"{file}: the course has no 'path' line; the solution path needs at least one point.");
-        return new Course(file,
-            name ?? throw Missing(file, "name"),
-            start ?? throw Missing(file, "start"),
-            finish ?? throw Missing(file, "finish"),
-            time ?? throw Missing(file, "time"),
-            sky ?? throw Missing(file, "sky"),
-            elements, path);
+        foreach (var (keyword, value) in new (string, object?)[] { ("name", name), ("start", start), ("finish", finish), ("time", time), ("sky", sky), ("theme", theme) })
+            if (value is null && !seen.Contains(keyword)) problems.Add(new CourseProblem(file, 0, $"the course has no '{keyword}' line."));
+        var last = path.OfType<PathPoint>().LastOrDefault();
+        if (last is null) problems.Add(new CourseProblem(file, 0, "the course has no 'path' line; the solution path needs at least one point."));
+        if (problems.Count > 0) throw new CourseLoadException(problems);
+
+        var course = new Course(file, name!, start!.Value, finish!.Value, time!.Value, sky!.Value, theme!.Value, elements, path);
+        if (!course.InBay(last!.X, last.Z))
+            throw new CourseLoadException(file, last.Line,
+                $"'path' field 'x z': expected the last point inside the finish bay ({Course.BayWidth} × {Course.BayLength} m round {Number(course.Finish.X)} {Number(course.Finish.Z)}), got {Number(last.X)} {Number(last.Z)}.");
+        return course;
     }
 
-    private static CourseLoadException Missing(string file, string keyword) =>
-        new($"{file}: the course has no '{keyword}' line.");
+    private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

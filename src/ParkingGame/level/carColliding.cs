@@ -99,7 +99,8 @@ public sealed partial class carColliding : GameBehaviour
                 transform.SetParent(null);
                 Body.constraints = RigidbodyConstraints.None;
                 break;
-            case "complete" when !isCom:
+            // A level without a course (past the campaign's last) can never be finished or paid for.
+            case "complete" when !isCom && HasCourse:
                 StartCoroutine(completeLevel());
                 isCom = true;
                 break;
@@ -117,6 +118,8 @@ public sealed partial class carColliding : GameBehaviour
     }
 
     private Rigidbody Body => GetComponent<Rigidbody>()!;
+
+    private bool HasCourse => mainMenu.levelno >= 1 && mainMenu.levelno <= levelBarriers.Length;
 
     private void Hit()
     {

@@ -62,17 +62,25 @@ public sealed partial class GuiManager
     public void next()
     {
         playClickSound();
-        mainMenu.levelno += 1;
-        if (mainMenu.levelno > Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 0)
-        {
-            Prefs.SetInt(PrefKeys.timeModeOpen, 1);
-            mainMenu.levelno = 1;
-            mainMenu.modeno = 1;
-        }
+        var (level, mode, opensTimeMode) = NextLevel();
+        if (!HasCourse(level)) return;
+        if (opensTimeMode) Prefs.SetInt(PrefKeys.timeModeOpen, 1);
+        mainMenu.levelno = level;
+        mainMenu.modeno = mode;
         disablingPanel.SetActive(true);
         Time.timeScale = 1;
         Scenes.LoadScene(SceneNames.GamePlayParking);
     }
+
+    // The level after this one: the next of the mode, or after the main mode's last level, the time mode's first
+    // while the time mode is not yet open.
+    private (int level, int mode, bool opensTimeMode) NextLevel()
+    {
+        var level = mainMenu.levelno + 1;
+        return level > Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 0 ? (1, 1, true) : (level, mainMenu.modeno, false);
+    }
+
+    private bool HasCourse(int level) => level >= 1 && level <= Math.Min(levelsWithCourse, Campaign.LevelCount);
 
     public void playClickSound()
     {

@@ -38,9 +38,13 @@ public sealed partial class GuiManager : GameBehaviour
     public Sprite[] camNo = [];
     private int tempCameraAngle;
 
+    /// How many levels, from level 1, have a course in this scene; nothing past them can be opened.
+    public int levelsWithCourse = Campaign.LevelCount;
+
     protected override void Start()
     {
-        if (mainMenu.levelno >= Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 1) NextBtn.SetActive(false);
+        // On the last level, once the time mode is open, there is no next level; nor is there past the last course.
+        if (!HasCourse(NextLevel().level)) NextBtn.SetActive(false);
         Invoke(nameof(turnSoundOnOff), 0.2f);
         Invoke(nameof(turnMusicOnOff), 0.2f);
         if (!mainMenu.isFromMain) Admob_Controller.Instance!.destroyBanner();
@@ -48,6 +52,7 @@ public sealed partial class GuiManager : GameBehaviour
         if (mainMenu.modeno == 1) StartCountdown();
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
+        applyCameraView();
     }
 
     /// A time-mode level without a limit of its own is played untimed rather than left half started: the

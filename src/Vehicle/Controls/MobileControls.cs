@@ -83,7 +83,7 @@ public sealed class MobileControls : Behaviour
         var steer = mode switch
         {
             TouchButtons => (Held(rightButton) ? 1f : 0f) - (Held(leftButton) ? 1f : 0f),
-            Tilt => _tilt.value,
+            Tilt => Math.Clamp(_tilt.value * VehicleHooks.Of(runtime).steeringSensitivity(), -1f, 1f),
             _ => _wheel.steer,
         };
         return new DriveInput(Held(gasButton) ? 1f : 0f, Held(brakeButton) ? 1f : 0f, steer);

@@ -39,7 +39,8 @@ public sealed class SettingsAndTerminalTests : IDisposable
         var terminal = new StringWriter();
         new TerminalWriter(terminal).WriteLine(e.Message);
         Assert.Contains(shown, terminal.ToString());
-        Assert.DoesNotContain(terminal.ToString().TrimEnd('\n'), c => char.IsControl(c) || c == '\u202E');
+        // A course's problems come a line each; no line may carry a control character of the file.
+        Assert.All(terminal.ToString().TrimEnd('\n').Split('\n'), shownLine => Assert.DoesNotContain(shownLine, c => char.IsControl(c) || c == '\u202E'));
     }
 
     private static string Write(string folder, string text)

@@ -16,6 +16,7 @@ public sealed class CourseBoundsTests
         "finish 0 30 0",
         "time 40",
         "sky day",
+        "theme city",
         "path forward 0 30",
     ];
 

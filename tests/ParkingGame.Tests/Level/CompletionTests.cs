@@ -33,6 +33,20 @@ public class CompletionTests
     }
 
     [Fact]
+    public void ALevelWithoutACourseNeverCompletesOrPays()
+    {
+        using var game = TestGame.StartLevel(5, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.LockOpen(0), 5));
+        var bay = game.Find("completePointTrans").transform;
+        var back = bay.position + bay.forward * 1.8f;
+        game.PlaceCar(back.X, back.Z - 1, bay.eulerAngles.Y);
+        game.Run(1);
+        Assert.False(carColliding.isCom);
+        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(5, game.prefs.GetInt(PrefKeys.LockOpen(0)));
+        Assert.False(game.IsActive("completePanel"));
+    }
+
+    [Fact]
     public void CompletionRunsOnceAndPaysThreeHundredWhateverTheHealth()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));

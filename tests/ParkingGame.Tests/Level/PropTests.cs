@@ -86,4 +86,57 @@ public class PropTests
         game.PlaceCar(60, 0);
         Assert.Null(game.carObject.transform.parent);
     }
+
+    [Fact]
+    public void TheFerryCarriesTheStoppedCarAcrossAndReleasesItAtTheFarQuay()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var ferry = game.Find("ferryStopper").GetComponent<FerryCrossing>()!;
+        var deck = game.Find("ferryDeck").transform;
+        var car = game.carObject.transform;
+        var body = game.carObject.GetComponent<Rigidbody>()!;
+        game.Run(1);
+        Assert.False(ferry.playonce);
+        Assert.Equal(0, deck.position.Z, 3);
+
+        game.PlaceCar(-20, 1, y: 2.05f);
+        Assert.True(ferry.playonce);
+        Assert.Same(game.Find("ferryCarrier").transform, car.parent);
+        Assert.Equal((RigidbodyConstraints)106, body.constraints);
+        game.Run(2.5);
+        Assert.InRange(deck.position.Z, 5, 15);
+        Assert.Equal(deck.position.Z + 1, car.position.Z, 0.3f);
+        Assert.Same(game.Find("ferryCarrier").transform, car.parent);
+
+        game.Run(3);
+        Assert.True(ferry.hasArrived);
+        Assert.Equal(20, deck.position.Z, 3);
+        Assert.Null(car.parent);
+        Assert.Equal(RigidbodyConstraints.None, body.constraints);
+        Assert.Equal(21, car.position.Z, 0.3f);
+        Assert.InRange(car.position.Y, 1.9f, 2.3f);
+    }
+
+    [Fact]
+    public void TheSlidingBarrierKeepsToItsCycleAndCostsAHitWhereItArrives()
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        var slider = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<SlidingBarrier>()).Single(s => s is not null)!;
+        var clock = game.runtime.Clock;
+        while (slider.CycleAt(clock.timeAsDouble) is < 0.1f or > 0.3f) game.host.Frames(1);
+        Assert.Equal(-40, slider.bar.position.X, 2);
+
+        // At its second place the board lies across the car's path; it gets there at 45% of its 8-second cycle.
+        game.PlaceCar(-34, 0);
+        while (slider.CycleAt(clock.timeAsDouble) < 0.4f) game.host.Frames(1);
+        Assert.Equal(3, game.car.remainingHealth);
+        game.Run(0.8);
+        Assert.Equal(-34, slider.bar.position.X, 2);
+        Assert.Equal(2, game.car.remainingHealth);
+
+        game.runtime.Clock.timeScale = 0;
+        var held = slider.bar.position;
+        game.Run(5);
+        Assert.Equal(held, slider.bar.position);
+    }
 }

@@ -40,6 +40,22 @@ public sealed class SaveFaultPlayTests
         Assert.Equal(-500, OnDisk(game, PrefKeys.totalDiamond));
     }
 
+    [Fact]
+    public void TheFirstMenuStartAfterTheAutopilotKeepsTheProgressItMade()
+    {
+        using var game = TestGame.Start(courses: FixtureCourses.Campaign, seed: p =>
+        {
+            p.SetInt(PrefKeys.LockOpen(0), 6);
+            p.SetInt(PrefKeys.LockOpen(1), 3);
+        });
+        game.Run(1.1);
+        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal(1, game.prefs.GetInt(PrefKeys.isOnces));
+        Assert.Equal(1, game.prefs.GetInt(PrefKeys.Car(0)));
+        Assert.Equal(6, OnDisk(game, PrefKeys.LockOpen(0)));
+        Assert.Equal(3, OnDisk(game, PrefKeys.LockOpen(1)));
+    }
+
     // The store's own tests make the disk full as well; both faults reach the game the same way.
     [Fact]
     public void ACompletionTheDiskRefusesOpensItsPanelTellsThePlayerAndIsSavedOnceTheDiskTakesIt()

@@ -16,7 +16,7 @@ public class LevelInterfaceTests
 {
     private static IReadOnlyList<Course> WithLimit(int limit) =>
     [
-        CourseLoader.Parse("limit.course", ["name Limit", "start 0 0 0", "finish 0 24 0", $"time {limit}", "sky day", "path forward 0 24"]),
+        CourseLoader.Parse("limit.course", ["name Limit", "start 0 0 0", "finish 0 24 0", $"time {limit}", "sky day", "theme city", "path forward 0 24"]),
     ];
 
     [Theory]
@@ -251,6 +251,20 @@ public class LevelInterfaceTests
     {
         using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.timeModeOpen, timeModeOpen));
         Assert.Equal(shown, game.IsActive("NextBtn"));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]   // the last level with a course
+    public void NextNeverOpensALevelWithoutACourse(int level, bool shown)
+    {
+        using var game = TestGame.StartLevel(level, courses: FixtureCourses.All);
+        Assert.Equal(shown, game.IsActive("NextBtn"));
+        var scene = game.runtime.Scenes.activeScene;
+        game.Find("LevelInterface").GetComponent<GuiManager>()!.next();
+        game.host.Frames(3);
+        Assert.Equal(shown ? level + 1 : level, mainMenu.levelno);
+        Assert.Equal(shown, game.runtime.Scenes.activeScene != scene);
     }
 
     [Fact]

@@ -68,15 +68,21 @@ public sealed class ShowroomWindowTests
 
     private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
 
-    // Colourfulness relative to brightness, so paint in the shade of its own body still reads as that paint.
-    private static float RelativeSaturation(Color c) => Saturation(c) / MathF.Max(MathF.Max(c.r, MathF.Max(c.g, c.b)), 1e-3f);
-
+    // Lighting and tone mapping change a paint's brightness and saturation, but hardly its hue.
     private static bool SameHue(Color pixel, Color paint)
     {
-        if (RelativeSaturation(pixel) < 0.45f || MathF.Max(pixel.r, MathF.Max(pixel.g, pixel.b)) < 0.08f) return false;
-        float Sum(Color c) => c.r + c.g + c.b;
-        var (ps, cs) = (Sum(pixel), Sum(paint));
-        return MathF.Abs(pixel.r / ps - paint.r / cs) + MathF.Abs(pixel.g / ps - paint.g / cs) + MathF.Abs(pixel.b / ps - paint.b / cs) < 0.12f;
+        if (Saturation(pixel) < 0.15f) return false;
+        var apart = MathF.Abs(Hue(pixel) - Hue(paint));
+        return MathF.Min(apart, 360 - apart) < 12;
+    }
+
+    private static float Hue(Color c)
+    {
+        var max = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        var range = max - MathF.Min(c.r, MathF.Min(c.g, c.b));
+        if (range <= 0) return 0;
+        var h = max == c.r ? (c.g - c.b) / range : max == c.g ? 2 + (c.b - c.r) / range : 4 + (c.r - c.g) / range;
+        return (h * 60 + 360) % 360;
     }
 
     private static void Build(Scene scene)

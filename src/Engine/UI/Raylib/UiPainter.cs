@@ -17,7 +17,11 @@ public sealed class UiPainter : IDisposable
     private readonly UiFont _bold;
     private readonly TextLayout _layout = new();
 
-    internal UiPainter(Hosting.Log log)
+    /// The two faces, found and rasterised on a worker: start this before the window opens.
+    internal static Task<(FontRaster regular, FontRaster bold)> RasteriseFonts() =>
+        Task.Run(() => (UiFont.Rasterise(bold: false), UiFont.Rasterise(bold: true)));
+
+    internal UiPainter(Hosting.Log log, (FontRaster regular, FontRaster bold) faces)
     {
         _shader = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
         _quadSize = RL.GetShaderLocation(_shader, "quadSize");
@@ -28,9 +32,9 @@ public sealed class UiPainter : IDisposable
         _outlineColor = RL.GetShaderLocation(_shader, "outlineColor");
         _shade = RL.GetShaderLocation(_shader, "shade");
         _textured = RL.GetShaderLocation(_shader, "textured");
-        _regular = UiFont.Load(SystemFonts.Find(bold: false), out var problem);
+        _regular = UiFont.Load(faces.regular, out var problem);
         if (problem is not null) log.Warning($"UI text uses the built-in font: {problem}");
-        _bold = UiFont.Load(SystemFonts.Find(bold: true), out problem);
+        _bold = UiFont.Load(faces.bold, out problem);
         if (problem is not null) log.Warning($"Bold UI text uses the built-in font: {problem}");
     }
 

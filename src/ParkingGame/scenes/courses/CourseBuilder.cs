@@ -37,8 +37,12 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
                 case Gate g: BuildGate(g); break;
                 case Popup p: BuildPopup(p); break;
                 case ParkedCar p: BuildParkedCar(p); break;
+                case Ferry f: BuildFerry(f); break;
+                case Slider s: BuildSlider(s); break;
+                default: throw new InvalidOperationException($"{course.File}:{element.Line}: the course builder has no way to build a {element.GetType().Name}.");
             }
         }
+        new ThemeScenery(scene, course, root).Build();
     }
 
     /// The height of the drivable surface at a point: the top of any deck over it, else the ground.
@@ -63,7 +67,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var to = new Vector2(w.X2, w.Z2);
         var length = Vector2.Distance(from, to) + WallThickness;
         var mid = (from + to) / 2;
-        var yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
+        var yaw = Heading(from, to);
         var baseY = MathF.Min(GroundAt(w.X1, w.Z1), GroundAt(w.X2, w.Z2));
         var height = w.Height - baseY > 0.3f ? w.Height - baseY : w.Height;
         SolidBox(scene, Name("wall"), root, new Vector3(mid.X, baseY + height / 2, mid.Y), new Vector3(WallThickness, height, length), yaw, look.Barrier);
@@ -236,4 +240,67 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         body.size = new Vector3(spec.width, spec.height, spec.length);
         body.center = new Vector3(0, spec.height / 2, 0);
     }
+
+    // The platform sails along the line from its quay to the far one and carries the car as the lift does:
+    // the car becomes its child on the carrier volume, the stopper at its bow freezes it and casts off, and at
+    // the far quay a release bar comes down onto the car.
+    private void BuildFerry(Ferry f)
+    {
+        var from = new Vector2(f.X1, f.Z1);
+        var to = new Vector2(f.X2, f.Z2);
+        var crossing = Object(scene, Name("ferry"), root, new Vector3(f.X1, 0, f.Z1), Heading(from, to));
+        const float deckThickness = 0.3f;
+        var near = new Vector3(0, f.Height - deckThickness / 2, 0);
+        var far = near + new Vector3(0, 0, Vector2.Distance(from, to));
+
+        var platform = Object(scene, "ferryDeck", crossing.transform, near);
+        Draw(platform, BoxMesh(new Vector3(f.Width, deckThickness, f.Length)), look.LiftDeck);
+        platform.AddComponent<BoxCollider>().size = new Vector3(f.Width, deckThickness, f.Length);
+        var hullDepth = MathF.Max(0.4f, f.Height - 0.2f);
+        DecorBox(scene, "hull", platform.transform, new Vector3(0, -deckThickness / 2 - hullDepth / 2, 0), new Vector3(f.Width - 0.2f, hullDepth, f.Length - 0.3f), 0, look.DarkMetal);
+        foreach (var side in new[] { -1f, 1f })
+            SolidBox(scene, "rail", platform.transform, new Vector3(side * (f.Width / 2 - 0.08f), 0.45f, 0), new Vector3(0.16f, 0.6f, f.Length), 0, look.Hazard);
+        var carrier = Volume(scene, "ferryCarrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(f.Width - 0.4f, 2.2f, f.Length - 1f));
+        carrier.AddComponent<childMaker>();
+        var stopper = Volume(scene, "ferryStopper", "carStopper", platform.transform, new Vector3(0, 1.2f, f.Length / 2 - 0.8f), new Vector3(f.Width - 0.2f, 2.2f, 0.4f));
+
+        var raised = far + new Vector3(0, 6f, 0);
+        var release = Volume(scene, "ferryRelease", "carStarter", crossing.transform, raised, new Vector3(f.Width - 0.4f, 0.3f, f.Length - 1.2f));
+        var sailing = stopper.AddComponent<FerryCrossing>();
+        sailing.platform = platform.transform;
+        sailing.releaseBar = release.transform;
+        sailing.nearQuay = near;
+        sailing.farQuay = far;
+        sailing.barRaised = raised;
+        sailing.barLowered = far + new Vector3(0, 0.9f, 0);
+        sailing.seconds = f.Seconds;
+    }
+
+    // A striped board that slides along its track between its two places; its volume, a little wider than the
+    // board, costs a hit before the car meets the board itself.
+    private void BuildSlider(Slider s)
+    {
+        var from = new Vector2(s.X1, s.Z1);
+        var to = new Vector2(s.X2, s.Z2);
+        var distance = Vector2.Distance(from, to);
+        var barrier = Object(scene, Name("slider"), root, At(s.X1, s.Z1, 0), Heading(from, to));
+        DecorBox(scene, "track", barrier.transform, new Vector3(0, 0.012f, distance / 2), new Vector3(0.5f, 0.02f, distance + s.Width), 0, look.Hazard, castShadows: false);
+        var bar = Object(scene, "slidingBar", barrier.transform, Vector3.Zero);
+        SolidBox(scene, "board", bar.transform, new Vector3(0, 0.6f, 0), new Vector3(0.25f, 0.5f, s.Width), 0, look.Hurdle);
+        foreach (var end in new[] { -1f, 1f })
+        {
+            DecorBox(scene, "post", bar.transform, new Vector3(0, 0.45f, end * (s.Width / 2 - 0.1f)), new Vector3(0.2f, 0.9f, 0.2f), 0, look.Metal);
+            var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.0f, end * (s.Width / 2 - 0.1f)), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp, castShadows: false);
+            lamp.AddComponent<Light>().type = LightType.Point;
+        }
+        Volume(scene, "hurldes", "hurldes", bar.transform, new Vector3(0, 0.7f, 0), new Vector3(0.8f, 1.4f, s.Width + 0.3f));
+        var slide = barrier.AddComponent<SlidingBarrier>();
+        slide.bar = bar.transform;
+        slide.first = Vector3.Zero;
+        slide.second = new Vector3(0, 0, distance);
+        slide.seconds = s.Seconds;
+        slide.phase = s.Phase;
+    }
+
+    private static float Heading(Vector2 from, Vector2 to) => MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
 }

@@ -78,7 +78,7 @@ public sealed partial class LevelSceneBuilder
         volume.center = new Vector3(0, 1f, 1.8f);
 
         var marker = new Material("comMat") { unlit = true };
-        const float width = 2.7f, length = 5.4f, line = 0.16f;
+        const float width = Course.BayWidth, length = Course.BayLength, line = 0.16f;
         foreach (var side in new[] { -1f, 1f })
         {
             DecorBox(_scene, "markerSide", bay.transform, new Vector3(side * width / 2, 0.03f, 0), new Vector3(line, 0.02f, length), 0, marker, castShadows: false);

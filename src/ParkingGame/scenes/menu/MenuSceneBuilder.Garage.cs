@@ -29,8 +29,8 @@ public sealed partial class MenuSceneBuilder
             CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
             cars[i].SetActive(false);
         }
-        _turntable.AddComponent<Spin>().degreesPerSecond = 14;
         _menu.cars = cars;
+        BuildShowroomCamera();
     }
 
     private void BuildGaragePanel()

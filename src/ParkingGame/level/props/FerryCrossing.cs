@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+using ParkingGame.state;
+
+namespace ParkingGame.level.props;
+
+/// Carries the car across the water, as the lift carries it up: the first time the player's car is stopped on
+/// the platform (this volume), the platform sails from its quay to the far one; once it is there, a release
+/// bar comes down onto the car and frees it to drive off.
+public sealed class FerryCrossing : GameBehaviour
+{
+    public Transform platform = null!;
+    public Transform releaseBar = null!;
+
+    /// Local positions of the platform at the near and the far quay, and of the release bar up and down.
+    public Vector3 nearQuay;
+    public Vector3 farQuay;
+    public Vector3 barRaised;
+    public Vector3 barLowered;
+
+    public float seconds = 8f;
+
+    /// How long the platform waits after the car is stopped before it casts off, and how long the bar takes.
+    public float boardingPause = 0.5f;
+    public float barSeconds = 0.5f;
+
+    public bool playonce;
+
+    private float _boardedAt = -1;
+
+    /// Whether the platform has reached the far quay.
+    public bool hasArrived { get; private set; }
+
+    protected override void OnTriggerEnter(Collider colObj)
+    {
+        if (!colObj.CompareTag("Player") || playonce) return;
+        playonce = true;
+        _boardedAt = Time.time;
+    }
+
+    protected override void Update()
+    {
+        if (_boardedAt < 0) return;
+        var sailing = (Time.time - _boardedAt - boardingPause) / seconds;
+        platform.localPosition = Vector3.Lerp(nearQuay, farQuay, Ease(Math.Clamp(sailing, 0, 1)));
+        hasArrived = sailing >= 1;
+        if (!hasArrived) return;
+        var lowering = (sailing - 1) * seconds / barSeconds;
+        releaseBar.localPosition = Vector3.Lerp(barRaised, barLowered, Math.Clamp(lowering, 0, 1));
+    }
+
+    // Casts off and berths gently rather than jerking the car about.
+    private static float Ease(float t) => t * t * (3 - 2 * t);
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using ParkingGame.art;
+using ParkingGame.courses;
+using static ParkingGame.scenes.SceneKit;
+
+namespace ParkingGame.scenes.courses;
+
+/// Dresses the ground round a course for its theme: shop fronts for the city lot, containers and cranes for the
+/// harbour, car-park storeys for the deck, dunes, cacti and huts for the desert outpost, lit towers and neon for
+/// the night district. Only drawn boxes and a few shared meshes, none of them solid, all outside the course.
+public sealed class ThemeScenery(Scene scene, Course course, Transform root)
+{
+    private const float Margin = 7f;
+    private const float Spacing = 13f;
+    private const float LotEdge = 96f;
+
+    private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.35f, 1f, 10);
+    private static readonly Mesh Dune = MeshBuilder.Sphere(1f, 8, 12);
+
+    private readonly Random _random = new(Seed(course.Name));
+
+    public void Build()
+    {
+        var scenery = scene.Create("scenery", root);
+        var (min, max) = Bounds();
+        var look = new Palette();
+        foreach (var (at, facing) in Ring(min - new Vector2(Margin), max + new Vector2(Margin)))
+        {
+            var piece = Object(scene, "piece", scenery.transform, new Vector3(at.X, 0, at.Y), facing);
+            switch (course.Theme)
+            {
+                case CourseTheme.City: ShopFront(piece.transform, look); break;
+                case CourseTheme.Harbour: Quayside(piece.transform, look); break;
+                case CourseTheme.Deck: Storeys(piece.transform, look); break;
+                case CourseTheme.Desert: Outpost(piece.transform, look); break;
+                case CourseTheme.Night: LitTower(piece.transform, look); break;
+            }
+        }
+    }
+
+    // Places along the four sides of the course's box, each turned to face the course, on the lot only.
+    private IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
+    {
+        for (var x = min.X; x <= max.X; x += Spacing)
+        {
+            yield return (new Vector2(x, min.Y), 0);
+            yield return (new Vector2(x, max.Y), 180);
+        }
+        for (var z = min.Y + Spacing / 2; z <= max.Y; z += Spacing)
+        {
+            yield return (new Vector2(min.X, z), 90);
+            yield return (new Vector2(max.X, z), 270);
+        }
+    }
+
+    private (Vector2 min, Vector2 max) Bounds()
+    {
+        var points = new List<Vector2> { new(course.Start.X, course.Start.Z), new(course.Finish.X, course.Finish.Z) };
+        points.AddRange(course.Path.OfType<PathPoint>().Select(p => new Vector2(p.X, p.Z)));
+        foreach (var e in course.Elements) points.AddRange(Extent(e));
+        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Y));
+        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Y));
+        return (Vector2.Clamp(min, new Vector2(-LotEdge), new Vector2(LotEdge)), Vector2.Clamp(max, new Vector2(-LotEdge), new Vector2(LotEdge)));
+    }
+
+    private static IEnumerable<Vector2> Extent(CourseElement e) => e switch
+    {
+        Wall w => [new(w.X1, w.Z1), new(w.X2, w.Z2)],
+        Deck d => [new(d.X1, d.Z1), new(d.X2, d.Z2)],
+        ConeRow c => [new(c.X1, c.Z1), new(c.X2, c.Z2)],
+        Ferry f => [new(f.X1, f.Z1), new(f.X2, f.Z2)],
+        Slider s => [new(s.X1, s.Z1), new(s.X2, s.Z2)],
+        Water w => Around(w.At, MathF.Max(w.Width, w.Depth) / 2),
+        FailZone f => Around(f.At, MathF.Max(f.Width, f.Depth) / 2),
+        Ramp r => Around(r.At, r.Length),
+        Lift l => Around(l.At, l.Length / 2),
+        _ => [],
+    };
+
+    private static Vector2[] Around(Pose p, float reach) => [new(p.X - reach, p.Z - reach), new(p.X + reach, p.Z + reach)];
+
+    private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
+
+    private void Block(Transform parent, Vector3 centre, Vector3 size, Material material, float yaw = 0) =>
+        DecorBox(scene, "block", parent, centre, size, yaw, material);
+
+    private void ShopFront(Transform at, Palette look)
+    {
+        var width = Between(7, 10);
+        var height = Between(5, 12);
+        Block(at, new Vector3(0, height / 2, -3), new Vector3(width, height, 5), look.Walls[_random.Next(look.Walls.Length)]);
+        Block(at, new Vector3(0, 1.4f, -0.35f), new Vector3(width - 1.2f, 2f, 0.1f), look.Glass);
+        Block(at, new Vector3(0, 2.7f, 0.4f), new Vector3(width - 0.6f, 0.15f, 1.6f), look.Awnings[_random.Next(look.Awnings.Length)]);
+        Draw(Object(scene, "tree", at, new Vector3(width / 2 + 1, 1.2f, 1)), Trunk, look.Bark).gameObject.transform.localScale = new Vector3(1, 2.4f, 1);
+        Draw(Object(scene, "crown", at, new Vector3(width / 2 + 1, 3.4f, 1)), Dune, look.Leaves).gameObject.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
+    }
+
+    private void Quayside(Transform at, Palette look)
+    {
+        // A stack of containers and, now and then, a gantry crane over them.
+        var rows = _random.Next(1, 4);
+        for (var level = 0; level < rows; level++)
+            Block(at, new Vector3(Between(-0.4f, 0.4f), 1.3f + level * 2.6f, -3), new Vector3(6.1f, 2.55f, 2.45f), look.Containers[_random.Next(look.Containers.Length)], 90);
+        Block(at, new Vector3(-3.5f, 0.35f, 0.2f), new Vector3(0.5f, 0.7f, 0.5f), look.Bollard);
+        if (_random.Next(3) != 0) return;
+        foreach (var side in new[] { -1f, 1f })
+            Block(at, new Vector3(side * 4.5f, 7f, -3), new Vector3(0.6f, 14f, 0.6f), look.Crane);
+        Block(at, new Vector3(0, 14.2f, -3), new Vector3(10f, 0.8f, 0.8f), look.Crane);
+        Block(at, new Vector3(0, 14.2f, -9), new Vector3(0.8f, 0.8f, 12f), look.Crane);
+    }
+
+    private void Storeys(Transform at, Palette look)
+    {
+        // One bay of a multi-storey car park: floor slabs on columns, a painted edge on every floor.
+        var floors = _random.Next(2, 5);
+        for (var floor = 1; floor <= floors; floor++)
+        {
+            Block(at, new Vector3(0, floor * 3f, -4), new Vector3(12, 0.35f, 8), look.Slab);
+            Block(at, new Vector3(0, floor * 3f + 0.55f, -0.1f), new Vector3(12, 0.8f, 0.2f), look.Stripe);
+        }
+        foreach (var x in new[] { -5.6f, 0f, 5.6f })
+        foreach (var z in new[] { -0.3f, -7.7f })
+            Block(at, new Vector3(x, floors * 1.5f, z), new Vector3(0.5f, floors * 3f, 0.5f), look.Slab);
+    }
+
+    private void Outpost(Transform at, Palette look)
+    {
+        var dune = Object(scene, "dune", at, new Vector3(Between(-3, 3), -0.6f, -4));
+        Draw(dune, Dune, look.Sand, castShadows: false);
+        dune.transform.localScale = new Vector3(Between(5, 9), Between(1.6f, 2.8f), Between(4, 7));
+        if (_random.Next(2) == 0)
+        {
+            Block(at, new Vector3(0, 1.4f, -2.5f), new Vector3(5, 2.8f, 4), look.Adobe);
+            Block(at, new Vector3(0.8f, 0.9f, -0.45f), new Vector3(0.9f, 1.8f, 0.1f), look.Door);
+            return;
+        }
+        var cactus = Object(scene, "cactus", at, new Vector3(Between(-3, 3), 0, 0));
+        Draw(Object(scene, "stem", cactus.transform, new Vector3(0, 1.5f, 0)), Trunk, look.Cactus).gameObject.transform.localScale = new Vector3(1, 3f, 1);
+        Block(cactus.transform, new Vector3(0.55f, 1.8f, 0), new Vector3(0.8f, 0.35f, 0.35f), look.Cactus);
+        Block(cactus.transform, new Vector3(0.85f, 2.3f, 0), new Vector3(0.35f, 1.1f, 0.35f), look.Cactus);
+        Block(at, new Vector3(Between(-4, 4), 0.4f, -1.5f), new Vector3(1.4f, 0.8f, 1.1f), look.Rock, Between(0, 90));
+    }
+
+    private void LitTower(Transform at, Palette look)
+    {
+        var height = Between(9, 22);
+        Block(at, new Vector3(0, height / 2, -4), new Vector3(8, height, 6), look.NightWall);
+        for (var y = 2f; y < height - 1; y += 2.6f)
+            if (_random.Next(3) != 0) Block(at, new Vector3(Between(-2, 2), y, -0.95f), new Vector3(Between(1.5f, 4), 0.9f, 0.1f), look.Windows);
+        Block(at, new Vector3(0, Between(3, 6), -0.8f), new Vector3(Between(3, 6), 0.5f, 0.2f), look.Neon[_random.Next(look.Neon.Length)]);
+    }
+
+    // Stable from one run to the next, unlike string hashes, so a course always looks the same.
+    private static int Seed(string name) => name.Aggregate(17, (h, c) => h * 31 + c);
+
+    /// The themes' materials, made once per course.
+    private sealed class Palette
+    {
+        public readonly Material[] Walls = [Lit("brick", new Color(0.7f, 0.42f, 0.34f)), Lit("stucco", new Color(0.88f, 0.83f, 0.72f)), Lit("paint", new Color(0.55f, 0.66f, 0.72f))];
+        public readonly Material Glass = new("shopGlass") { color = new Color(0.35f, 0.5f, 0.62f), smoothness = 0.9f };
+        public readonly Material[] Awnings = [Lit("awningRed", new Color(0.8f, 0.2f, 0.18f)), Lit("awningGreen", new Color(0.2f, 0.55f, 0.3f)), Lit("awningBlue", new Color(0.2f, 0.35f, 0.7f))];
+        public readonly Material Bark = Lit("bark", new Color(0.42f, 0.3f, 0.2f));
+        public readonly Material Leaves = Lit("leaves", new Color(0.28f, 0.55f, 0.26f));
+        public readonly Material[] Containers = [Lit("containerRed", new Color(0.7f, 0.18f, 0.12f)), Lit("containerBlue", new Color(0.15f, 0.32f, 0.6f)), Lit("containerGreen", new Color(0.2f, 0.5f, 0.3f)), Lit("containerOrange", new Color(0.9f, 0.5f, 0.12f))];
+        public readonly Material Crane = Lit("crane", new Color(0.95f, 0.72f, 0.1f));
+        public readonly Material Bollard = Lit("bollard", new Color(0.15f, 0.15f, 0.17f));
+        public readonly Material Slab = new("slab") { color = new Color(0.72f, 0.72f, 0.7f), mainTexture = CourseTextures.Concrete };
+        public readonly Material Stripe = new("stripe") { color = new Color(1f, 0.85f, 0.2f), mainTexture = CourseTextures.BarrierStripes };
+        public readonly Material Sand = new("dune") { color = new Color(0.93f, 0.8f, 0.58f), mainTexture = CourseTextures.Sand };
+        public readonly Material Adobe = Lit("adobe", new Color(0.78f, 0.6f, 0.42f));
+        public readonly Material Door = Lit("door", new Color(0.3f, 0.2f, 0.14f));
+        public readonly Material Cactus = Lit("cactus", new Color(0.3f, 0.52f, 0.28f));
+        public readonly Material Rock = Lit("rock", new Color(0.55f, 0.45f, 0.38f));
+        public readonly Material NightWall = Lit("tower", new Color(0.16f, 0.17f, 0.22f));
+        public readonly Material Windows = Glow("windows", new Color(1f, 0.86f, 0.55f));
+        public readonly Material[] Neon = [Glow("neonPink", new Color(1f, 0.25f, 0.7f)), Glow("neonCyan", new Color(0.2f, 0.95f, 1f)), Glow("neonGreen", new Color(0.4f, 1f, 0.35f))];
+
+        private static Material Lit(string name, Color color) => new(name) { color = color, smoothness = 0.15f };
+
+        private static Material Glow(string name, Color color) => new(name) { color = color, emission = color, unlit = true };
+    }
+}

@@ -1,0 +1,68 @@
+using ParkingGame.autopilot;
+using ParkingGame.courses;
+using ParkingGame.state;
+
+namespace ParkingGame.Tests.Courses;
+
+/// The shipped campaign: every course driven by the autopilot with the real car and controls, its time limit
+/// held against the slowest car's own time (a course over twenty seconds with a checkpoint), and no course a
+/// copy of another.
+[Collection("game")]
+public class CampaignTests
+{
+    /// The van: the slowest to pull away and the widest to turn, so the time limits are set against it.
+    private const int SlowestCar = 6;
+
+    private static readonly IReadOnlyList<Course> Courses = CourseLibrary.Load();
+
+    public static TheoryData<int> Levels() => [.. Enumerable.Range(1, Courses.Count)];
+
+    [Fact]
+    public void TheCampaignHasACourseForEveryLevel() => Assert.Equal(Campaign.LevelCount, Courses.Count);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheSlowestCarFinishesInTheTimeModeWithALimitOfOnePointThreeToOnePointEightTimesItsTime(int level)
+    {
+        var course = Courses[level - 1];
+        var outcome = Drive(level, mode: 1, SlowestCar);
+        var ratio = course.TimeLimit / outcome.Seconds;
+        Assert.True(ratio is >= 1.3f and <= 1.8f, $"level {level}: limit {course.TimeLimit} s is {ratio:0.00} times the van's {outcome.Seconds:0.0} s");
+        if (outcome.Seconds > 20) Assert.Contains(course.Elements, e => e is Checkpoint);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheFirstCarFinishesInTheMainModeWithoutAHit(int level) => Drive(level, mode: 0, car: 0);
+
+    [Fact]
+    public void NoTwoCoursesHoldTheSameObjects()
+    {
+        var layouts = Courses.Select(c => (c.File, layout: Layout(c))).ToList();
+        var copies = layouts.GroupBy(l => l.layout).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(l => Path.GetFileName(l.File))));
+        Assert.Empty(copies);
+    }
+
+    [Fact]
+    public void EveryThemeSkyAndNewPropRecursAcrossTheCampaign()
+    {
+        Assert.All(Enum.GetValues<CourseTheme>(), t => Assert.True(Courses.Count(c => c.Theme == t) >= 5, $"{t} is set on few courses"));
+        Assert.True(Courses.Count(c => c.Sky == CourseSky.Night) >= 8);
+        Assert.True(Courses.Count(c => c.Sky == CourseSky.Desert) >= 8);
+        Assert.True(Courses.Count(c => c.Elements.OfType<Ferry>().Any()) >= 3);
+        Assert.True(Courses.Count(c => c.Elements.OfType<Slider>().Any()) >= 3);
+    }
+
+    // What a course puts on the lot and where it starts and ends, whatever its name, comments or line order.
+    private static string Layout(Course c) =>
+        string.Join("|", c.Elements.Select(e => (e with { Line = 0 }).ToString()).Order(StringComparer.Ordinal)) + $"|{c.Start}|{c.Finish}";
+
+    private static DriveOutcome Drive(int level, int mode, int car)
+    {
+        using var game = TestGame.Start(Courses);
+        var outcome = new AutopilotRun(game.host, Courses, TextWriter.Null).DriveLevel(level, mode, car);
+        Assert.True(outcome.Completed, outcome.ToString());
+        Assert.Equal(3, outcome.Health);
+        return outcome;
+    }
+}
