@@ -15,7 +15,7 @@ public sealed partial class mainMenu
     public void SteeringSensitivity(int percent)
     {
         playClickSound();
-        if (Array.IndexOf(DrivingPrefs.SteeringChoices, percent) < 0) return;
+        if (!DrivingPrefs.IsChoice(percent)) return;
         Prefs.SetInt(PrefKeys.SteeringSensitivity, percent);
         showDrivingChoices();
     }

@@ -18,7 +18,15 @@ public static class DrivingPrefs
     public static int Steering(IPreferences prefs)
     {
         var stored = prefs.GetInt(PrefKeys.SteeringSensitivity);
-        return Array.IndexOf(SteeringChoices, stored) >= 0 ? stored : DefaultSteering;
+        return IsChoice(stored) ? stored : DefaultSteering;
+    }
+
+    /// One of the sensitivities offered. Read every physics step, so it walks the table rather than searching it.
+    public static bool IsChoice(int percent)
+    {
+        foreach (var choice in SteeringChoices)
+            if (choice == percent) return true;
+        return false;
     }
 
     /// The sensitivity as the vehicle applies it: 1 as built.

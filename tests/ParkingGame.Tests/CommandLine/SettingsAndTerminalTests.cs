@@ -16,7 +16,18 @@ public sealed class SettingsAndTerminalTests : IDisposable
         { "a link to nowhere", folder => File.CreateSymbolicLink(Path.Combine(folder, "settings.json"), Path.Combine(folder, "gone")).FullName, "cannot read the settings (" },
         { "not text", folder => Write(folder, "\0\u0001\u0002"), "settings.json:1:" },
         { "cut short", folder => Write(folder, "{ \"adAppId\": "), "settings.json:1:" },
+        { "a picture short", folder => Write(folder, ShippedWithPictures("\"truck\", \"bus\"")), "crossPromotionPictures has 2 entries and crossPromotionLinks 3" },
+        { "an unknown picture", folder => Write(folder, ShippedWithPictures("\"truck\", \"bus\", \"kart\"")), "crossPromotionPictures: 'kart' is not one of" },
     };
+
+    /// The shipped settings with the cross-promotion pictures replaced.
+    private static string ShippedWithPictures(string pictures)
+    {
+        var shipped = File.ReadAllText(GameSettings.DefaultPath);
+        var at = shipped.IndexOf("\"crossPromotionPictures\"", StringComparison.Ordinal);
+        var end = shipped.IndexOf(']', at);
+        return shipped[..at] + $"\"crossPromotionPictures\": [{pictures}" + shipped[end..];
+    }
 
     [Theory]
     [MemberData(nameof(BrokenSettings))]
