@@ -16,6 +16,7 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform float uvTile;
         uniform mat4 lightViewProjection;
         uniform vec3 sunDirection;
         out vec3 fragPosition;
@@ -27,7 +28,14 @@ internal static class ShaderSources
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            vec2 uv = vertexTexCoord;
+            if (uvTile > 0.0)
+            {
+                // Metres on the mesh's own faces: the two axes across the face, the upright one as v.
+                vec3 a = abs(vertexNormal);
+                uv = (a.x > a.y && a.x > a.z ? vertexPosition.zy : a.y > a.z ? vertexPosition.xz : vertexPosition.xy) / uvTile;
+            }
+            fragTexCoord = uv * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColor = vertexColor;
             // The shadow lookup starts a little off the surface, most where the surface turns from the sun, so
