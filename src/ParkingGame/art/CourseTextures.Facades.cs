@@ -15,12 +15,31 @@ public static partial class CourseTextures
 
     private static readonly Lazy<Texture2D> _flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
     private static readonly Lazy<Texture2D> _offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
+    private static readonly Lazy<Texture2D> _flatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
+    private static readonly Lazy<Texture2D> _officesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
 
     /// Homes: a window with a frame and a sill in each bay, some with curtains drawn or blinds down.
     public static Texture2D FacadeFlats => _flats.Value;
 
     /// Offices: a ribbon of glass along each storey, split by mullions.
     public static Texture2D FacadeOffices => _offices.Value;
+
+    /// The same fronts after dark, to be drawn unlit: dark walls, and behind about half the windows a lamp on.
+    public static Texture2D FacadeFlatsNight => _flatsNight.Value;
+
+    public static Texture2D FacadeOfficesNight => _officesNight.Value;
+
+    // A pixel of the day front turned to night: glass (the bluish pixels) lit warm or left dark by its bay, the
+    // rest dimmed to a wall under the street lamps.
+    private static Color AtNight(int x, int y, Func<int, int, Color> day)
+    {
+        var c = day(x, y);
+        var glass = c.b > c.r + 0.04f;
+        if (!glass) return c * 0.16f;
+        var lit = Noise.Hash(x / Bay, y / Bay, 94) > 0.5f;
+        var warmth = Noise.Hash(x / Bay, y / Bay, 95);
+        return lit ? Mix(new Color(1f, 0.78f, 0.45f), new Color(0.95f, 0.92f, 0.8f), warmth) * 0.85f : new Color(0.05f, 0.07f, 0.1f);
+    }
 
     private static Color Wall(int x, int y)
     {

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using ParkingGame.art;
+using ParkingGame.level;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.level;
@@ -53,7 +54,11 @@ public sealed partial class LevelSceneBuilder
     {
         var tints = new[] { new Color(0.78f, 0.5f, 0.4f), new Color(0.9f, 0.86f, 0.76f), new Color(0.7f, 0.76f, 0.82f), new Color(0.8f, 0.84f, 0.72f) };
         var fronts = new[] { CourseTextures.FacadeFlats, CourseTextures.FacadeOffices };
+        var nights = new[] { CourseTextures.FacadeFlatsNight, CourseTextures.FacadeOfficesNight };
         var walls = fronts.SelectMany(front => tints.Select(tint => new Material("facade") { color = tint, mainTexture = front, smoothness = 0.3f })).ToArray();
+        var night = parent.gameObject.AddComponent<NightFacades>();
+        night.facades = walls;
+        night.nightTextures = [.. Enumerable.Range(0, walls.Length).Select(i => nights[i / tints.Length])];
         var roof = new Material("roof") { color = new Color(0.36f, 0.37f, 0.4f), mainTexture = CourseTextures.Concrete };
         var plant = new Material("roof plant") { color = new Color(0.62f, 0.65f, 0.68f), smoothness = 0.4f };
         var leaves = new Material("leaves") { color = new Color(0.27f, 0.55f, 0.25f), smoothness = 0.05f };
