@@ -5,7 +5,6 @@ using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 using ParkingGame.level;
-using ParkingGame.menu;
 
 namespace ParkingGame.Bench;
 

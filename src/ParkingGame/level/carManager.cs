@@ -5,7 +5,6 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.menu;
-using ParkingGame.platform;
 using ParkingGame.state;
 using Vehicle;
 
@@ -109,16 +108,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void doublediamond() => showRewardVideo();
 
-    public void showRewardVideo()
-    {
-        if (!Service<INetworkReachability>().IsReachable)
-        {
-            StartCoroutine(openCloseObj(noAdAvailable));
-            return;
-        }
-        var ads = Admob_Controller.Instance!;
-        if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
-    }
+    public void showRewardVideo() => ShowRewardedVideoOr(noAdAvailable);
 
     public void rewardPlayer()
     {

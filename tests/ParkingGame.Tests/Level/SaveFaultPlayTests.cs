@@ -1,6 +1,5 @@
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
-using ParkingGame.level;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
-using ParkingGame.level.props;
 using ParkingGame.menu;
 using Vehicle;
 
