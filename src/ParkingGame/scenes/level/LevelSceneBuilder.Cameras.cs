@@ -14,7 +14,10 @@ public sealed partial class LevelSceneBuilder
     private Cameras BuildCameras()
     {
         var chase = _scene.Create("chaseCamObj");
-        chase.AddComponent<Camera>().fieldOfView = 62f;
+        var lens = chase.AddComponent<Camera>();
+        lens.fieldOfView = 62f;
+        // A tall window widens the view rather than crop the road beside the car.
+        lens.minimumHorizontalFov = 70f;
         chase.AddComponent<ChaseCamera>();
         chase.AddComponent<FollowChosenCar>();
 
