@@ -27,6 +27,7 @@ public sealed partial class LevelSceneBuilder
         var completion = _scene.Create("comCamObj", pivot.transform);
         var camera = completion.AddComponent<Camera>();
         camera.fieldOfView = 50f;
+        camera.minimumHorizontalFov = 60f;
         camera.depth = 1;
         completion.AddComponent<CompletionCamera>();
         completion.AddComponent<CameraMoverTouch>().xRotator = pivot.transform;
