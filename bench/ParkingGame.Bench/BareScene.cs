@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
-using Engine.Scenes;
 using Engine.UI;
 using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Storage;
+using ParkingGame.art;
 using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.courses;
@@ -19,6 +20,7 @@ internal sealed class GameSession : IDisposable
     private GameSession(bool window)
     {
         RunState.ResetToProcessStart();
+        ArtPreparation.Start();
         _store = SqlitePreferenceStore.Open(_folder);
         runtime = new Runtime();
         runtime.Preferences = _store;

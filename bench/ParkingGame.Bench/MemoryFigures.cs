@@ -5,7 +5,6 @@ using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 using ParkingGame.level;
-using ParkingGame.menu;
 
 namespace ParkingGame.Bench;
 
@@ -24,22 +23,22 @@ internal static class MemoryFigures
         return ours with { baseline = bare.ours };
     }
 
-    /// In its own process: plays the level, then loads levels until fifty loads have been made.
+    /// In its own process: plays the level, then goes back to the menu and into the level until it has been loaded fifty times.
     public static int Ours()
     {
         using var session = GameSession.Window();
-        session.StartLevel(SimFigures.Level);
+        FromTheMenu(session);
         Play(session);
         var afterFirst = Resident();
         var heapAfterFirst = ManagedHeap();
         var uploadsAfterFirst = GpuContext.uploaded;
+        // Back to the menu and into the same level again, as a player replaying it: each load frees the
+        // last one's objects and GPU copies, so whatever resident memory gains over the loads is kept garbage.
         for (var load = 2; load <= Loads; load++)
         {
-            session.StartLevel(1 + load % session.courses.Count);
+            FromTheMenu(session);
             session.Frames(20);
         }
-        session.StartLevel(SimFigures.Level);
-        session.Frames(20);
         var afterLast = Resident();
         var heapAfterLast = ManagedHeap();
         var uploadsAfterLast = GpuContext.uploaded;
@@ -71,6 +70,13 @@ internal static class MemoryFigures
         Console.WriteLine(new Figure("memory", Peak(), null, "MiB").ToJson());
         RL.CloseWindow();
         return 0;
+    }
+
+    private static void FromTheMenu(GameSession session)
+    {
+        session.OpenMenu();
+        session.Frames(10);
+        session.StartLevel(SimFigures.Level);
     }
 
     private static void Play(GameSession session)

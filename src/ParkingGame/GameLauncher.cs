@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using ParkingGame.art;
 using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
@@ -32,6 +33,8 @@ public sealed class GameLauncher
     /// the error writer.
     public int Run()
     {
+        // The pictures and car models are made on a worker from the first moment, while the start goes on.
+        ArtPreparation.Start();
         try
         {
             if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);

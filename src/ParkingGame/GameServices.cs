@@ -32,5 +32,6 @@ public static class GameServices
         hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
         hooks.isReverseView = static () => !carManager.isforward;
         hooks.controlType = static () => mainMenu.controlType;
+        hooks.steeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
     }
 }

@@ -17,6 +17,10 @@ public sealed class VehicleHooks
     /// 0 touch buttons, 1 tilt, 2 steering wheel.
     public Func<int> controlType { get; set; } = static () => 2;
 
+    /// The player's steering sensitivity, 1 as built: it scales how quickly the front wheels follow the
+    /// steering and how far a tilt turns them.
+    public Func<float> steeringSensitivity { get; set; } = static () => 1f;
+
     /// The hooks of <paramref name="runtime"/>, made with their defaults the first time they are asked for.
     public static VehicleHooks Of(Runtime runtime) => VehiclePackage.Of(runtime).hooks;
 }

@@ -108,6 +108,22 @@ public sealed class MobileControlsTests
         Assert.True(rig.controller.input.steer < -0.9f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    public void TheSteeringSensitivityScalesTheTiltsSteerWithinFullLock(float sensitivity)
+    {
+        var (rig, controls) = RigWithControls();
+        controls.SetMode(MobileControls.Tilt);
+        rig.Run(0.2);
+        rig.host.input.pointer = new Vector2(rig.host.input.screenWidth * 0.35f, 400);
+        rig.Run(1);
+        var tilt = controls.tilt;
+        Assert.InRange(tilt, -0.95f, -0.2f);
+        VehicleHooks.Of(rig.runtime).steeringSensitivity = () => sensitivity;
+        Assert.Equal(Math.Clamp(tilt * sensitivity, -1f, 1f), controls.ReadInput().steer, 4);
+    }
+
     private static void PointAt(DrivingRig rig, Component target) =>
         rig.host.input.pointer = target.GetComponent<RectTransform>()!.screenRect.center;
 }

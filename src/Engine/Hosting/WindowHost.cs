@@ -32,6 +32,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (options.vsync) flags |= Rc.ConfigFlags.VSyncHint;
         var multisample = options.antialiasing ?? !GlDriver.LikelySoftware();
         if (multisample) flags |= Rc.ConfigFlags.Msaa4xHint;
+        // Finding and rasterising the UI's fonts needs no window: a worker does it while the window opens.
+        var faces = UiPainter.RasteriseFonts();
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.width, options.height, options.title);
@@ -47,7 +49,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         _scene = new SceneRenderer();
         if (!_scene.isValid) runtime.Log.Error("The 3D shader did not compile; the scene will not be lit.");
         if (!_scene.hasShadows) runtime.Log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
-        _painter = new UiPainter(runtime.Log);
+        _painter = new UiPainter(runtime.Log, faces.Result);
         _ui = new UiRenderer(_painter);
 
         if (!options.mute) OpenSound(runtime);
@@ -128,7 +130,13 @@ public sealed class WindowHost : IGameHost, IDisposable
         return saved;
     }
 
-    private void ReleaseUnreached(Scene loaded) => _scene.ReleaseUnreached(runtime);
+    // A load is where a pause goes unseen: the last scene's garbage is collected now rather than in the middle
+    // of play, and then what the new scene does not reach leaves the GPU, so memory is flat from load to load.
+    private void ReleaseUnreached(Scene loaded)
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+        _scene.ReleaseUnreached(runtime);
+    }
 
     /// Meshes and textures the GPU holds for this window.
     public int uploadedResources => GpuContext.uploaded;

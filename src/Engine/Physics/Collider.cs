@@ -66,6 +66,13 @@ public abstract class Collider : Scenes.Component
 
     protected internal override void OnStoppedLive() => runtime.Physics.PlaceCollider(this);
 
+    // A collider switched off before its object goes is dormant in the physics world and hears no more of
+    // going live or not: without this its body, and through it the whole scene it belonged to, would stay.
+    protected internal override void OnRemoved()
+    {
+        if (body is not null) runtime.Physics.PlaceCollider(this);
+    }
+
     protected internal override void OnTransformChanged()
     {
         if (body is not null) runtime.Physics.ColliderMoved(this);

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
 /// A filled rectangle: a colour, or a sprite tinted by the colour, with optional rounded corners, a soft
-/// drop shadow, a top-to-bottom shade and an outline.
+/// drop shadow, a top-to-bottom shade and an outline; a sprite can be turned about the rectangle's centre.
 public sealed class Image : Graphic
 {
     public Rendering.Sprite? sprite { get; set; }
@@ -22,4 +22,8 @@ public sealed class Image : Graphic
     public float outlineWidth { get; set; }
 
     public Rendering.Color outlineColor { get; set; } = Rendering.Color.White;
+
+    /// Turn of the sprite about the rectangle's centre, degrees clockwise on screen. Only the picture turns:
+    /// the rectangle, its children and hit testing stay as laid out.
+    public float rotation { get; set; }
 }

@@ -15,4 +15,8 @@ public sealed class Text : Graphic
     public TextAlignment alignment { get; set; } = TextAlignment.Center;
 
     public bool bold { get; set; }
+
+    /// Shrinks the text (down to half its size) where it would overflow its rectangle: a word wider than the
+    /// rectangle, or more lines than its height holds. Button labels fit this way.
+    public bool bestFit { get; set; }
 }

@@ -106,11 +106,11 @@ public sealed class UiFactory(Scene scene)
             var pad = size.Y * 0.22f;
             Image(o, "icon", Anchor.Left, new Vector2(pad, 0), new Vector2(iconSize), icon, ink);
             Text(o, "label", label!, Anchor.Stretch, new Vector2(iconSize / 2 + pad / 2, 0), new Vector2(-iconSize - pad * 2, 0),
-                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
+                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true).bestFit = true;
         }
         else if (label is not null)
             Text(o, "label", label, Anchor.Stretch, Vector2.Zero, new Vector2(-size.Y * 0.3f, 0),
-                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true);
+                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true).bestFit = true;
         return button;
     }
 

@@ -19,6 +19,7 @@ public static class GameStyle
     public static readonly Color Danger = Color.FromHex("#F0483E");
     public static readonly Color Neutral = Color.FromHex("#3A4C66");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color StarMissed = Color.FromHex("#FFFFFF33");
 
     public static readonly Color TextLight = Color.White;
     public static readonly Color TextMuted = Color.FromHex("#A8B6CC");

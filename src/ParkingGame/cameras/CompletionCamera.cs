@@ -17,6 +17,7 @@ public sealed class CompletionCamera : GameBehaviour
     {
         var car = carManager.instance!.chosenCar.transform;
         _centre = car.position + new Vector3(0, 0.8f, 0);
+        if (transform.parent is { } pivot) pivot.position = _centre;
         var corner = Vector3.Normalize(car.forward * 1.4f + car.right);
         transform.position = _centre + corner * distance + new Vector3(0, height, 0);
         transform.LookAt(_centre);

@@ -113,10 +113,11 @@ public static class CourseLoader
                         if (!Elements.TryGetValue(line.Keyword, out var element))
                             throw new CourseLoadException(file, line.Number, $"unknown keyword '{tokens[0]}'; expected one of: {string.Join(", ", Keywords)}.");
                         line.NoMoreThan(element.maxValues);
+                        // Past the piece limit, the line that went too far has said so once.
+                        if (pieces > CourseBounds.MaxPieces) break;
                         var placed = element.read(line);
                         pieces += placed.Pieces;
-                        // Said once, at the line that goes too far, however many lines follow it.
-                        if (pieces > CourseBounds.MaxPieces && pieces - placed.Pieces <= CourseBounds.MaxPieces)
+                        if (pieces > CourseBounds.MaxPieces)
                             throw new CourseLoadException(file, line.Number, $"'{line.Keyword}' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.");
                         elements.Add(placed);
                         break;

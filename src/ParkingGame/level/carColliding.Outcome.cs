@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Physics;
 using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;
@@ -50,6 +51,15 @@ public sealed partial class carColliding
         completionWritten = true;
     }
 
+    private void failBecause(string why)
+    {
+        failReasonText.text = why;
+        StartCoroutine(fail());
+    }
+
+    // The course names each pool of water so; every other failure volume is a marked zone.
+    private static bool IsWater(Collider volume) => volume.transform.parent?.gameObject.name.StartsWith("water", StringComparison.Ordinal) == true;
+
     private IEnumerator fail()
     {
         isFail = true;
@@ -66,7 +76,19 @@ public sealed partial class carColliding
             getLife.SetActive(true);
             isfailedOnce = true;
         }
+        FitFailCard();
     }
+
+    // Without the continue offer the card closes up, so no empty band sits where the offer was.
+    private void FitFailCard()
+    {
+        if (getLife.transform.parent?.gameObject.GetComponent<RectTransform>() is not { } card) return;
+        card.sizeDelta = new System.Numerics.Vector2(card.sizeDelta.X, getLife.activeSelf ? FailCardHeight : FailCardHeight - FailOfferHeight);
+    }
+
+    /// The fail card's height with the continue offer, and the part of it the offer takes.
+    public const float FailCardHeight = 640f;
+    public const float FailOfferHeight = 170f;
 
     // Announces the cars that progress earns; the menu gives them at its next start.
     private void showCarUnlock(int levelOpened)

@@ -51,6 +51,14 @@ public sealed partial class carColliding : GameBehaviour
     public int remainingHealth => health;
     public int shownLevelReward => levelReward;
 
+    /// The fail panel's line that says why the level ended.
+    public Text failReasonText = null!;
+
+    /// Game-clock seconds since the level started (a pause does not count).
+    public float drivingSeconds => Time.time - _startedAt;
+
+    private float _startedAt;
+
     /// True once the completion sequence has opened its panel and written the pay and the progress.
     public bool completionWritten { get; private set; }
 
@@ -58,6 +66,7 @@ public sealed partial class carColliding : GameBehaviour
     {
         isCom = false;
         isFail = false;
+        _startedAt = Time.time;
         comMat.color = comColors[0];
         health = 3;
         levelReward = 300;
@@ -96,7 +105,7 @@ public sealed partial class carColliding : GameBehaviour
                 isCom = true;
                 break;
             case "fail" when shouldHit:
-                StartCoroutine(fail());
+                failBecause(IsWater(colObj) ? FailReasons.Water : FailReasons.Zone);
                 break;
             case "checkPoint":
                 colObj.GetComponent<BoxCollider>()!.enabled = false;
@@ -117,7 +126,7 @@ public sealed partial class carColliding : GameBehaviour
         GetComponent<CarController>()!.resetCars();
         var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
         if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
-        if (health < 2) StartCoroutine(fail());
+        if (health < 2) failBecause(FailReasons.TooManyHits);
         else
         {
             health--;

@@ -5,8 +5,8 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.menu;
-using ParkingGame.platform;
 using ParkingGame.state;
+using Vehicle;
 
 namespace ParkingGame.level;
 
@@ -26,6 +26,9 @@ public sealed partial class carManager : GameBehaviour
     public Transform? frontlight;
     public Transform? spotLight;
     public Text dollartext = null!;
+
+    /// The complete panel's "Your coins" line, which shows the balance the double coins leave too.
+    public Text coinsLineText = null!;
     public GameObject diamond2Btn = null!;
     public bool isDark;
     public bool isDesert;
@@ -61,6 +64,8 @@ public sealed partial class carManager : GameBehaviour
             spotLight = runtime.FindWithTag("spotLight")!.transform;
             onSpotLight();
         }
+        // The tail lamps glow at night like the city around them.
+        CarLamps.ShowRunningLights(chosenCar, on: isDark);
         isforward = true;
         frontlight = runtime.FindWithTag("frontlight")!.transform;
         offForwardLight();
@@ -103,16 +108,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void doublediamond() => showRewardVideo();
 
-    public void showRewardVideo()
-    {
-        if (!Service<INetworkReachability>().IsReachable)
-        {
-            StartCoroutine(openCloseObj(noAdAvailable));
-            return;
-        }
-        var ads = Admob_Controller.Instance!;
-        if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
-    }
+    public void showRewardVideo() => ShowRewardedVideoOr(noAdAvailable);
 
     public void rewardPlayer()
     {
@@ -120,7 +116,9 @@ public sealed partial class carManager : GameBehaviour
         else
         {
             diamond2Btn.SetActive(false);
-            dollartext.text = Digits(AddCoins(300));
+            var balance = Digits(AddCoins(300));
+            dollartext.text = balance;
+            coinsLineText.text = balance;
             coinImg.sprite = coinSprite;
         }
         isFailContinue = false;

@@ -52,6 +52,7 @@ public sealed partial class GuiManager : GameBehaviour
         if (mainMenu.modeno == 1) StartCountdown();
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
+        applyCameraView();
     }
 
     /// A time-mode level without a limit of its own is played untimed rather than left half started: the

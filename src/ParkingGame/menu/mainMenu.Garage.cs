@@ -65,7 +65,7 @@ public sealed partial class mainMenu
     public void unlockCar()
     {
         var price = carPrizesAmount[carIndex];
-        if (Prefs.GetInt(PrefKeys.totalDiamond) < price)
+        if (Coins < price)
         {
             notEnoughDiamondPanel.SetActive(true);
             return;

@@ -24,12 +24,16 @@ public sealed partial class mainMenu
     /// The daily reward calendar's panel.
     public GameObject dailyRewardPanel = null!;
 
+    // One routine for the menu's life, going round, rather than a new one started every turn: the same turns
+    // without a fresh routine allocated every few seconds.
     private IEnumerator changeGameIconForAds()
     {
-        gameIconAds.sprite = gameIconAdsSprite[gameIconIndex];
-        yield return Wait.Seconds(IconSeconds);
-        gameIconIndex = gameIconIndex >= gameIconAdsSprite.Length - 1 ? 0 : gameIconIndex + 1;
-        StartCoroutine(changeGameIconForAds());
+        while (true)
+        {
+            gameIconAds.sprite = gameIconAdsSprite[gameIconIndex];
+            yield return Wait.Seconds(IconSeconds);
+            gameIconIndex = gameIconIndex >= gameIconAdsSprite.Length - 1 ? 0 : gameIconIndex + 1;
+        }
     }
 
     public void tictactoeGame() => OpenLink(gameLinks[gameIconIndex]);

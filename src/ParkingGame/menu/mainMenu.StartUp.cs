@@ -29,8 +29,9 @@ public sealed partial class mainMenu
             if (Prefs.GetInt(PrefKeys.isOnces) != 1)
             {
                 Prefs.SetInt(PrefKeys.Car(0), 1);
-                Prefs.SetInt(PrefKeys.LockOpen(1), 1);
-                Prefs.SetInt(PrefKeys.LockOpen(0), 1);
+                // Progress only grows: levels driven before the first menu start (the autopilot) stay open.
+                if (Prefs.GetInt(PrefKeys.LockOpen(1)) < 1) Prefs.SetInt(PrefKeys.LockOpen(1), 1);
+                if (Prefs.GetInt(PrefKeys.LockOpen(0)) < 1) Prefs.SetInt(PrefKeys.LockOpen(0), 1);
                 Prefs.SetInt(PrefKeys.isOnces, 1);
             }
         }
@@ -42,6 +43,7 @@ public sealed partial class mainMenu
         UnlockCarOnLevel();
         showCar();
         ControlSet(controlType);
+        showDrivingChoices();
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);

@@ -20,7 +20,15 @@ public sealed partial class dailyRewardManager
             else if (i > storedDay) rewardBtns[i].SetActive(false);
             else DrawCollectedDay(rewardBtns[i]);
         }
-        rewardDayTxt.text = Digits(day + 1);
+        ShowDayNumber(day + 1);
+    }
+
+    // The redraw runs every frame while a day waits: the number is formatted only when it changes.
+    private void ShowDayNumber(int number)
+    {
+        if (number == _dayShown) return;
+        _dayShown = number;
+        rewardDayTxt.text = Digits(number);
     }
 
     private void DrawCurrentDay(GameObject button)

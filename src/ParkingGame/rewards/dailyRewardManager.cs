@@ -60,6 +60,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
 
     private readonly CountdownText _waiting = new(RewardClock.Waiting);
     private readonly CountdownText _window = new(RewardClock.Window);
+    private int _dayShown;
 
     private ulong now => runtime.LocalClock.ticks;
 

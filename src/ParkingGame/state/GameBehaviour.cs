@@ -2,6 +2,8 @@ using System.Collections;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using ParkingGame.ads;
+using ParkingGame.platform;
 
 namespace ParkingGame.state;
 
@@ -22,6 +24,19 @@ public abstract class GameBehaviour : Behaviour
 
     /// Adds to the coin balance, saturating, and returns the new balance.
     protected int AddCoins(int amount) => CoinBalance.Add(Prefs, amount);
+
+    /// Offline, shows the no-video notice for a second; online, plays the rewarded video if one is loaded, and
+    /// otherwise does nothing: the menu's free coins and the level's two offers all ask this way.
+    protected void ShowRewardedVideoOr(GameObject noVideoNotice)
+    {
+        if (!Service<INetworkReachability>().IsReachable)
+        {
+            StartCoroutine(ShowForASecond(noVideoNotice));
+            return;
+        }
+        var ads = Admob_Controller.Instance!;
+        if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
+    }
 
     /// Shows <paramref name="notice"/> for one game-clock second: the short notices of the menu and the level.
     protected static IEnumerator ShowForASecond(GameObject notice)

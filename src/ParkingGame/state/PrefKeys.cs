@@ -17,6 +17,12 @@ public static class PrefKeys
     public const string lastTimeRewardOpened = "lastTimeRewardOpened";
     public const string lastTimeToClose = "lastTimeToClose";
 
+    /// The player's steering sensitivity in percent (see <see cref="DrivingPrefs"/>); absent until changed.
+    public const string SteeringSensitivity = "SteeringSensitivity";
+
+    /// The chase camera's view when a level starts: 0 behind, 1 high, 2 bumper; absent until changed.
+    public const string CameraView = "CameraView";
+
     /// 1 when the car with this garage index is owned.
     public static string Car(int carIndex) => "car" + carIndex.ToString(CultureInfo.InvariantCulture);
 

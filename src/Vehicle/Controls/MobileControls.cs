@@ -9,6 +9,8 @@ namespace Vehicle;
 /// from the left and right buttons (mode 0), the tilt (mode 1: on the desktop the pointer's distance from the
 /// screen's centre line), or an on-screen wheel the player turns by dragging it and that springs back to the
 /// centre when let go (mode 2). The car controller reads the live controls every physics step.
+/// The controls also show what the keyboard and a gamepad do: a pedal lights while its key is held and the
+/// wheel turns with the steering; each group stays faint until it is used.
 public sealed class MobileControls : Behaviour
 {
     public const int TouchButtons = 0;
@@ -17,6 +19,8 @@ public sealed class MobileControls : Behaviour
 
     private readonly SteeringWheelDrag _wheel = new();
     private readonly PointerTilt _tilt = new();
+    private ControlFade? _gasLook, _brakeLook, _leftLook, _rightLook, _steerLook;
+    private float _shownWheelAngle;
 
     /// The mobile controller mode: <see cref="TouchButtons"/>, <see cref="Tilt"/> or <see cref="SteeringWheel"/>.
     public int mode { get; private set; } = SteeringWheel;
@@ -50,6 +54,9 @@ public sealed class MobileControls : Behaviour
     /// The on-screen wheel's turn in degrees, positive clockwise (to the right).
     public float wheelAngle => _wheel.angle;
 
+    /// The turn the wheel's picture shows: the player's drag, else the steering of the keys or a gamepad.
+    public float shownWheelAngle => _shownWheelAngle;
+
     /// The tilt −1 … 1, positive to the right.
     public float tilt => _tilt.value;
 
@@ -76,7 +83,7 @@ public sealed class MobileControls : Behaviour
         var steer = mode switch
         {
             TouchButtons => (Held(rightButton) ? 1f : 0f) - (Held(leftButton) ? 1f : 0f),
-            Tilt => _tilt.value,
+            Tilt => Math.Clamp(_tilt.value * VehicleHooks.Of(runtime).steeringSensitivity(), -1f, 1f),
             _ => _wheel.steer,
         };
         return new DriveInput(Held(gasButton) ? 1f : 0f, Held(brakeButton) ? 1f : 0f, steer);
@@ -99,20 +106,51 @@ public sealed class MobileControls : Behaviour
         _wheel.Release();
     }
 
+    protected override void Start()
+    {
+        _gasLook = Look(gasButton);
+        _brakeLook = Look(brakeButton);
+        _leftLook = Look(leftButton);
+        _rightLook = Look(rightButton);
+        if (wheelGroup is not null) _steerLook = new ControlFade(wheelGroup);
+    }
+
+    private static ControlFade? Look(Button? button) =>
+        button is null ? null : new ControlFade(button.gameObject, button.targetGraphic as Image);
+
     protected override void Update()
     {
         var input = runtime.Input;
         var dt = Time.unscaledDeltaTime;
+        var device = DeviceInput.Read(input);
         if (mode == SteeringWheel && steeringWheel is not null)
         {
             _wheel.Update(input, runtime.Ui, steeringWheel, dt);
-            PlaceOnCircle(wheelMarker, wheelMarkerRadius, _wheel.angle);
+            TurnWheelPicture(device.steer, dt);
         }
         else if (mode == Tilt)
         {
             _tilt.Update(input, OverPedal(input.mousePosition), dt);
             PlaceOnCircle(tiltMarker, tiltMarkerRadius, _tilt.value * TiltGaugeAngle);
         }
+        _gasLook?.Show(Held(gasButton) || device.gas > 0.1f, dt);
+        _brakeLook?.Show(Held(brakeButton) || device.brake > 0.1f, dt);
+        _leftLook?.Show(Held(leftButton) || device.steer < -0.1f, dt);
+        _rightLook?.Show(Held(rightButton) || device.steer > 0.1f, dt);
+        _steerLook?.Show(_wheel.isGrabbed || MathF.Abs(device.steer) > 0.1f, dt);
+    }
+
+    // A grabbed wheel shows the drag at once; otherwise the picture follows the keys or the stick at the
+    // speed a released wheel springs back.
+    private void TurnWheelPicture(float deviceSteer, float dt)
+    {
+        var goal = _wheel.isGrabbed || MathF.Abs(deviceSteer) < 0.01f ? _wheel.angle : deviceSteer * _wheel.lockAngle;
+        var step = _wheel.returnSpeed * dt;
+        _shownWheelAngle = _wheel.isGrabbed || MathF.Abs(goal - _shownWheelAngle) <= step
+            ? goal
+            : _shownWheelAngle + MathF.Sign(goal - _shownWheelAngle) * step;
+        if (steeringWheel?.GetComponent<Image>() is { } picture) picture.rotation = _shownWheelAngle;
+        PlaceOnCircle(wheelMarker, wheelMarkerRadius, _shownWheelAngle);
     }
 
     /// Puts a mark on a circle at <paramref name="degrees"/> clockwise from the top.

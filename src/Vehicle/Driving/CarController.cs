@@ -115,7 +115,7 @@ public sealed class CarController : Behaviour
     private void Steer(float steer, float dt)
     {
         var target = Math.Clamp(steer, -1, 1) * SteerLimit();
-        var step = spec.steerSpeed * dt;
+        var step = spec.steerSpeed * VehicleHooks.Of(runtime).steeringSensitivity() * dt;
         _steerAngle = Math.Clamp(target, _steerAngle - step, _steerAngle + step);
         var (left, right) = AckermannAngles(_steerAngle);
         for (var i = 0; i < wheels.Length && i < 2; i++) wheels[i].steerAngle = i == 0 ? left : right;

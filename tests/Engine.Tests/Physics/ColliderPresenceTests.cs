@@ -42,4 +42,22 @@ public class ColliderPresenceTests
         s.Seconds(1.5);
         Assert.InRange(s["puck"].transform.position.Z, 3.5f, 4f);
     }
+
+    [Theory]
+    [InlineData(Removal.Disable)]
+    [InlineData(Removal.Deactivate)]
+    public void AColliderSwitchedOffAndThenDestroyedLeavesThePhysicsWorld(Removal switchedOff)
+    {
+        var s = SlideAtWall();
+        var wall = s["wall"];
+        s.Frames(1);
+        var withWall = s.runtime.Physics.jitterWorld.RigidBodies.Count;
+        if (switchedOff == Removal.Disable) wall.GetComponent<BoxCollider>()!.enabled = false;
+        else wall.SetActive(false);
+        s.Frames(1);
+        wall.Destroy();
+        s.Frames(2);
+        Assert.Equal(withWall - 1, s.runtime.Physics.jitterWorld.RigidBodies.Count);
+        Assert.Equal(1, s.runtime.Physics.bodyCount);
+    }
 }

@@ -16,7 +16,18 @@ public sealed class SettingsAndTerminalTests : IDisposable
         { "a link to nowhere", folder => File.CreateSymbolicLink(Path.Combine(folder, "settings.json"), Path.Combine(folder, "gone")).FullName, "cannot read the settings (" },
         { "not text", folder => Write(folder, "\0\u0001\u0002"), "settings.json:1:" },
         { "cut short", folder => Write(folder, "{ \"adAppId\": "), "settings.json:1:" },
+        { "a picture short", folder => Write(folder, ShippedWithPictures("\"truck\", \"bus\"")), "crossPromotionPictures has 2 entries and crossPromotionLinks 3" },
+        { "an unknown picture", folder => Write(folder, ShippedWithPictures("\"truck\", \"bus\", \"kart\"")), "crossPromotionPictures: 'kart' is not one of" },
     };
+
+    /// The shipped settings with the cross-promotion pictures replaced.
+    private static string ShippedWithPictures(string pictures)
+    {
+        var shipped = File.ReadAllText(GameSettings.DefaultPath);
+        var at = shipped.IndexOf("\"crossPromotionPictures\"", StringComparison.Ordinal);
+        var end = shipped.IndexOf(']', at);
+        return shipped[..at] + $"\"crossPromotionPictures\": [{pictures}" + shipped[end..];
+    }
 
     [Theory]
     [MemberData(nameof(BrokenSettings))]
@@ -39,8 +50,8 @@ public sealed class SettingsAndTerminalTests : IDisposable
         var terminal = new StringWriter();
         new TerminalWriter(terminal).WriteLine(e.Message);
         Assert.Contains(shown, terminal.ToString());
-        // Every problem of the course is a line of its own; nothing but those line ends is a control character.
-        Assert.DoesNotContain(terminal.ToString().Replace("\n", ""), c => char.IsControl(c) || c == '\u202E');
+        // A course's problems come a line each; no line may carry a control character of the file.
+        Assert.All(terminal.ToString().TrimEnd('\n').Split('\n'), shownLine => Assert.DoesNotContain(shownLine, c => char.IsControl(c) || c == '\u202E'));
     }
 
     private static string Write(string folder, string text)

@@ -97,6 +97,7 @@ public class ContinueTests
         WatchVideo(game, "diamond2Btn");
         Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));
         Assert.Equal("600", game.Text("dollartext"));
+        Assert.Equal("600", game.Text("RewardTexts[3]"));   // the "Your coins" line agrees with the badge
         Assert.False(game.IsActive("diamond2Btn"));
         game.Run(3);
         Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));

@@ -43,32 +43,46 @@ public sealed class ShowroomWindowTests
             for (var i = 0; i < 8; i++) host.RunFrame();
             var path = Path.Combine(folder, name);
             Assert.True(host.TrySaveScreenshot(path, out var failure), failure);
-            if (name == "showroom-front.png") AssertEveryPaintShows(Engine.Tests.Window.Screenshot.Load(path));
+            if (name == "showroom-front.png") AssertEveryPaintShows(Engine.Tests.Window.Screenshot.Load(path), ControlRects(controls));
         }
     }
 
     // From the front every car is in view, so each coloured paint must cover a patch of the picture; the
-    // white van is left out, since white and grey shade into each other.
-    private static void AssertEveryPaintShows(Engine.Tests.Window.Screenshot shot)
+    // white van is left out, since white and grey shade into each other. Pixels under the on-screen controls
+    // are not paint (the green pedal shares the SUV's hue), so they do not count.
+    private static void AssertEveryPaintShows(Engine.Tests.Window.Screenshot shot, List<Rect> controls)
     {
         foreach (var car in CarCatalog.cars.Where(c => Saturation(c.paint) > 0.3f))
         {
             var patch = 0;
             for (var y = 0; y < shot.height; y += 2)
                 for (var x = 0; x < shot.width; x += 2)
-                    if (SameHue(shot[x, y], car.paint)) patch++;
+                    if (!controls.Any(r => r.Contains(new Vector2(x, shot.height - y))) && SameHue(shot[x, y], car.paint)) patch++;
             Assert.True(patch > 150, $"{car.displayName}: only {patch} sampled pixels of its paint");
         }
     }
 
+    private static List<Rect> ControlRects(MobileControls controls) =>
+        [.. new[] { controls.gasButton!.GetComponent<RectTransform>()!, controls.brakeButton!.GetComponent<RectTransform>()!, controls.steeringWheel! }
+            .Select(r => r.screenRect)];
+
     private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
 
+    // Lighting and tone mapping change a paint's brightness and saturation, but hardly its hue.
     private static bool SameHue(Color pixel, Color paint)
     {
-        if (Saturation(pixel) < 0.2f) return false;
-        float Sum(Color c) => c.r + c.g + c.b;
-        var (ps, cs) = (Sum(pixel), Sum(paint));
-        return MathF.Abs(pixel.r / ps - paint.r / cs) + MathF.Abs(pixel.g / ps - paint.g / cs) + MathF.Abs(pixel.b / ps - paint.b / cs) < 0.12f;
+        if (Saturation(pixel) < 0.15f) return false;
+        var apart = MathF.Abs(Hue(pixel) - Hue(paint));
+        return MathF.Min(apart, 360 - apart) < 12;
+    }
+
+    private static float Hue(Color c)
+    {
+        var max = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        var range = max - MathF.Min(c.r, MathF.Min(c.g, c.b));
+        if (range <= 0) return 0;
+        var h = max == c.r ? (c.g - c.b) / range : max == c.g ? 2 + (c.b - c.r) / range : 4 + (c.r - c.g) / range;
+        return (h * 60 + 360) % 360;
     }
 
     private static void Build(Scene scene)

@@ -53,6 +53,7 @@ internal static class GpuContext
             return true;
         });
         _reached.Clear();
+        NativeHeap.Trim();
     }
 
     private static void Reach(GameObject o)

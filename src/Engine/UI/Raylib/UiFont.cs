@@ -9,6 +9,7 @@ namespace Engine.UI.Raylib;
 internal sealed unsafe class UiFont : IDisposable
 {
     public const int BaseSize = 96;
+    private const int Padding = 4;
     private readonly int[] _glyphOfChar = new int[512];
     private readonly bool _loaded;
 
@@ -27,21 +28,42 @@ internal sealed unsafe class UiFont : IDisposable
 
     public float baseSize => font.BaseSize;
 
-    /// Loads the system font file, or raylib's built-in font when there is none (logged by the caller).
-    public static UiFont Load(string? path, out string? problem)
+    /// Finds and rasterises a face without touching the GPU, so that a worker can do it while the window opens.
+    public static FontRaster Rasterise(bool bold)
     {
-        problem = null;
-        if (path is not null)
+        var path = SystemFonts.Find(bold);
+
+        if (path is null) return new FontRaster(null, 0, null, default, "no sans-serif TrueType font found");
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
         {
-            var bytes = File.ReadAllBytes(path);
-            var codepoints = Codepoints();
-            var font = RL.LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
-            // A failed load hands back the built-in font, which still looks valid: check what came back.
-            if (font.GlyphCount == codepoints.Length && font.BaseSize == BaseSize) return new UiFont(font, true);
-            problem = $"could not read the font {path}";
+            var glyphs = RL.LoadFontData(data, bytes.Length, BaseSize, wanted, codepoints.Length, Rc.FontType.Default);
+            if (glyphs is null) return new FontRaster(null, 0, null, default, $"could not read the font {path}");
+            Rc.Rectangle* recs = null;
+            var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+
+            return new FontRaster(glyphs, codepoints.Length, recs, atlas, null);
         }
-        else problem = "no sans-serif TrueType font found";
-        return new UiFont(RL.GetFontDefault(), false);
+    }
+
+    /// Uploads a rasterised face, or falls back on raylib's built-in font when there was none (logged by the caller).
+    public static UiFont Load(FontRaster raster, out string? problem)
+    {
+        problem = raster.problem;
+        if (problem is not null) return new UiFont(RL.GetFontDefault(), false);
+        var font = new Rc.Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = raster.count,
+            GlyphPadding = Padding,
+            Texture = RL.LoadTextureFromImage(raster.atlas),
+            Recs = raster.recs,
+            Glyphs = raster.glyphs,
+        };
+        RL.UnloadImage(raster.atlas);
+        return new UiFont(font, true);
     }
 
     public int GlyphIndex(char c) => c < _glyphOfChar.Length ? _glyphOfChar[c] : RL.GetGlyphIndex(font, c);
@@ -71,4 +93,15 @@ internal sealed unsafe class UiFont : IDisposable
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7]);
         return [.. list.Distinct()];
     }
+}
+
+/// A face's glyphs and atlas image in raylib's memory, made off the main thread; <see cref="UiFont.Load"/> takes
+/// them over. Without a face, the problem says why.
+internal sealed unsafe class FontRaster(Rc.GlyphInfo* glyphs, int count, Rc.Rectangle* recs, Rc.Image atlas, string? problem)
+{
+    public Rc.GlyphInfo* glyphs { get; } = glyphs;
+    public int count { get; } = count;
+    public Rc.Rectangle* recs { get; } = recs;
+    public Rc.Image atlas { get; } = atlas;
+    public string? problem { get; } = problem;
 }

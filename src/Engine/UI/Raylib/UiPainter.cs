@@ -17,7 +17,11 @@ public sealed class UiPainter : IDisposable
     private readonly UiFont _bold;
     private readonly TextLayout _layout = new();
 
-    internal UiPainter(Hosting.Log log)
+    /// The two faces, found and rasterised on a worker: start this before the window opens.
+    internal static Task<(FontRaster regular, FontRaster bold)> RasteriseFonts() =>
+        Task.Run(() => (UiFont.Rasterise(bold: false), UiFont.Rasterise(bold: true)));
+
+    internal UiPainter(Hosting.Log log, (FontRaster regular, FontRaster bold) faces)
     {
         _shader = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
         _quadSize = RL.GetShaderLocation(_shader, "quadSize");
@@ -28,9 +32,9 @@ public sealed class UiPainter : IDisposable
         _outlineColor = RL.GetShaderLocation(_shader, "outlineColor");
         _shade = RL.GetShaderLocation(_shader, "shade");
         _textured = RL.GetShaderLocation(_shader, "textured");
-        _regular = UiFont.Load(SystemFonts.Find(bold: false), out var problem);
+        _regular = UiFont.Load(faces.regular, out var problem);
         if (problem is not null) log.Warning($"UI text uses the built-in font: {problem}");
-        _bold = UiFont.Load(SystemFonts.Find(bold: true), out problem);
+        _bold = UiFont.Load(faces.bold, out problem);
         if (problem is not null) log.Warning($"Bold UI text uses the built-in font: {problem}");
     }
 
@@ -60,9 +64,10 @@ public sealed class UiPainter : IDisposable
         Quad(cast.Inset(-size), cast, color, radius, size * 0.6f, 0, 0, default, null);
     }
 
-    /// A sprite stretched over <paramref name="r"/>, tinted, clipped to rounded corners.
-    public void Sprite(Rect r, Sprite sprite, Color tint, float radius = 0, float shade = 0) =>
-        Quad(r, r, tint, radius, 0, shade, 0, default, sprite.texture);
+    /// A sprite stretched over <paramref name="r"/>, tinted, clipped to rounded corners, turned
+    /// <paramref name="degrees"/> clockwise about the centre.
+    public void Sprite(Rect r, Sprite sprite, Color tint, float radius = 0, float shade = 0, float degrees = 0) =>
+        Quad(r, r, tint, radius, 0, shade, 0, default, sprite.texture, degrees);
 
     /// Text inside <paramref name="r"/>, wrapped at its width, centred vertically, with a faint shadow.
     public void Text(Rect r, string text, float size, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false, bool shadow = true)
@@ -90,6 +95,28 @@ public sealed class UiPainter : IDisposable
         }
     }
 
+    /// The largest size up to <paramref name="size"/> (and no less than half of it) at which
+    /// <paramref name="text"/> fits <paramref name="r"/>: no line wider than the box and all lines within its height.
+    public float FitSize(Rect r, string text, float size, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || r.width <= 0 || r.height <= 0) return size;
+        var font = bold ? _bold : _regular;
+        var smallest = size / 2;
+        for (var tried = size; tried > smallest; tried *= 0.92f)
+        {
+            _layout.Break(text, font, tried, r.width);
+            if (_layout.lineCount * tried * 1.18f <= r.height * 1.02f && WidestLine() <= r.width) return tried;
+        }
+        return smallest;
+    }
+
+    private float WidestLine()
+    {
+        var widest = 0f;
+        for (var i = 0; i < _layout.lineCount; i++) widest = MathF.Max(widest, _layout[i].width);
+        return widest;
+    }
+
     /// The width of a single line of <paramref name="text"/> at <paramref name="size"/> pixels.
     public float MeasureText(string text, float size, bool bold = false)
     {
@@ -111,7 +138,7 @@ public sealed class UiPainter : IDisposable
 
     /// One quad of the UI program: <paramref name="quad"/> is what is drawn, <paramref name="box"/> the
     /// rounded box measured inside it (they differ for shadows).
-    private void Quad(Rect quad, Rect box, Color color, float radius, float blur, float shade, float outline, Color outlineColor, Texture2D? texture)
+    private void Quad(Rect quad, Rect box, Color color, float radius, float blur, float shade, float outline, Color outlineColor, Texture2D? texture, float degrees = 0)
     {
         // Uniforms change per quad, so the batch drawn so far must go out with the values it was made with.
         Rlgl.DrawRenderBatchActive();
@@ -127,24 +154,27 @@ public sealed class UiPainter : IDisposable
         RL.SetShaderValue(_shader, _textured, texture is null ? 0f : 1f, Rc.ShaderUniformDataType.Float);
         var id = texture is null ? GpuTexture.White.Id : GpuTexture.Of(texture).Id;
         var c = GlSpace.Bytes(color);
-        var left = quad.x;
-        var right = quad.x + quad.width;
-        var top = height - (quad.y + quad.height);
-        var bottom = height - quad.y;
+        // Corners about the centre in drawing space (y down), so a positive turn reads clockwise on screen.
+        var middle = new Vector2(quad.x + quad.width / 2, height - (quad.y + quad.height / 2));
+        var half = new Vector2(quad.width / 2, quad.height / 2);
+        var turn = degrees * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(turn);
         Rlgl.SetTexture(id);
         Rlgl.Begin(Rc.DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0, 1);
-        Rlgl.Vertex2f(left, top);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(left, bottom);
-        Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(right, bottom);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(right, top);
+        Corner(0, 1, -half.X, -half.Y);
+        Corner(0, 0, -half.X, half.Y);
+        Corner(1, 0, half.X, half.Y);
+        Corner(1, 1, half.X, -half.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
         RL.EndShaderMode();
+
+        void Corner(float u, float v, float x, float y)
+        {
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(middle.X + x * cos - y * sin, middle.Y + x * sin + y * cos);
+        }
     }
 
     public void Dispose()

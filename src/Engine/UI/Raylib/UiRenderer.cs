@@ -37,9 +37,16 @@ internal sealed class UiRenderer(UiPainter painter)
             switch (g)
             {
                 case Image image: DrawImage(image, r, color, scale); break;
-                case Text text: painter.Text(r, text.text, text.fontSize * scale, color, text.alignment, text.bold); break;
+                case Text text: DrawText(text, r, color, scale); break;
             }
         }
+    }
+
+    private void DrawText(Text text, Rect r, Color color, float scale)
+    {
+        var size = text.fontSize * scale;
+        if (text.bestFit) size = painter.FitSize(r, text.text, size, text.bold);
+        painter.Text(r, text.text, size, color, text.alignment, text.bold);
     }
 
     private void NoteState(Button b)
@@ -56,7 +63,7 @@ internal sealed class UiRenderer(UiPainter painter)
         if (image.sprite is { } sprite)
         {
             if (image.preserveAspect) r = Fit(r, sprite.texture.width / (float)sprite.texture.height);
-            painter.Sprite(r, sprite, color, radius, image.gradient);
+            painter.Sprite(r, sprite, color, radius, image.gradient, image.rotation);
         }
         else painter.Box(r, color, radius, image.gradient, image.outlineWidth * scale, image.outlineColor);
     }

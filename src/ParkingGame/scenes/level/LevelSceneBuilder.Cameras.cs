@@ -18,11 +18,15 @@ public sealed partial class LevelSceneBuilder
         chase.AddComponent<ChaseCamera>();
         chase.AddComponent<FollowChosenCar>();
 
-        var completion = _scene.Create("comCamObj");
+        // The completion camera hangs from a pivot that its start puts at the parked car; a drag with the
+        // secondary button swings the pivot, and so the view, round the car.
+        var pivot = _scene.Create("comCamPivot");
+        var completion = _scene.Create("comCamObj", pivot.transform);
         var camera = completion.AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.depth = 1;
         completion.AddComponent<CompletionCamera>();
+        completion.AddComponent<CameraMoverTouch>().xRotator = pivot.transform;
         completion.SetActive(false);
         return new Cameras(chase, completion);
     }

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.level;
+using ParkingGame.level_ui;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;
@@ -21,6 +22,7 @@ public sealed partial class LevelSceneBuilder
         var canvas = _ui.Canvas("LevelCanvas");
         var controlPanel = _ui.Group(canvas, "controlPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         ControlsFactory.Build(controlPanel.transform);
+        controlPanel.AddComponent<ControlsClearOfBanner>();
 
         var level = _ui.Panel(canvas, "levelBadge", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -36));
         _ui.Text(level, "levelLabel", "LEVEL", Anchor.Left, new Vector2(26, 0), new Vector2(120, 60), GameStyle.SmallSize, GameStyle.TextMuted, TextAlignment.Left, bold: true);
@@ -34,8 +36,8 @@ public sealed partial class LevelSceneBuilder
             new AnimationTrack("", AnimatedProperty.LocalScale, [new Keyframe(0, Vector3.One), new Keyframe(0.12f, new Vector3(1.3f)), new Keyframe(0.45f, Vector3.One)])));
 
         var topRight = _ui.Group(canvas, "hudButtons", Anchor.TopRight, Vector2.Zero, new Vector2(460, 200));
-        var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(700, 90), position: new Vector2(0, -40));
-        _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
+        var niceJob = StartBanner(canvas);
+        HeldSign(canvas);
 
         var gears = _ui.Group(canvas, "gears", Anchor.Right, new Vector2(-40, 40), new Vector2(150, 260));
         var forwardGear = GearLamp(gears, "forwardGear", "D", new Vector2(-38, 140), lit: true);
@@ -51,6 +53,33 @@ public sealed partial class LevelSceneBuilder
         crack.GetComponent<Image>()!.preserveAspect = false;
         crack.SetActive(false);
         return new Hud(canvas, topRight, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText);
+    }
+
+    /// The top banner: the level's number and course over its goal.
+    private GameObject StartBanner(GameObject canvas)
+    {
+        var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(860, 116), position: new Vector2(0, -30));
+        niceJob.AddComponent<TopBannerLayout>();
+        var banner = niceJob.AddComponent<StartBanner>();
+        banner.title = _ui.Text(niceJob, "courseTitle", "", Anchor.StretchTop, new Vector2(0, -10), new Vector2(-40, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
+        banner.goal = _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
+        banner.title.bestFit = true;
+        banner.goal.bestFit = true;
+        banner.titles = _courses.Select((c, i) => CourseGoals.Title(i + 1, c)).ToArray();
+        banner.goals = _courses.Select(c => CourseGoals.Of(c, timed: false)).ToArray();
+        banner.timedGoals = _courses.Select(c => CourseGoals.Of(c, timed: true)).ToArray();
+        return niceJob;
+    }
+
+    /// The sign that says the course holds the car, under the health badge.
+    private void HeldSign(GameObject canvas)
+    {
+        var holder = _ui.Group(canvas, "heldSign", Anchor.TopLeft, new Vector2(36, -276), new Vector2(420, 80));
+        var sign = _ui.Panel(holder, "heldSignPanel", Anchor.Stretch, Vector2.Zero, GameStyle.Accent.WithAlpha(0.92f));
+        _ui.Image(sign, "heldSignIcon", Anchor.Left, new Vector2(14, 0), new Vector2(52, 52), Icons.Lock, Color.White);
+        var label = _ui.Text(sign, "heldSignText", "", Anchor.Stretch, new Vector2(34, 0), new Vector2(-84, 0), GameStyle.SmallSize, Color.White, TextAlignment.Left, bold: true);
+        holder.AddComponent<HeldCarSign>().label = label;
+        sign.SetActive(false);
     }
 
     private GameObject GearLamp(GameObject parent, string name, string letter, Vector2 position, bool lit)

@@ -23,6 +23,7 @@ public sealed partial class LevelSceneBuilder
         camera.Bind(chase.NextView);
         gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
         gui.camNo = [Icons.Camera, Icons.Star, Icons.Play];
+        gui.chaseCamera = chase;
 
         var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>
@@ -41,6 +42,7 @@ public sealed partial class LevelSceneBuilder
         _ui.Button(pauseCard, "pauseSettingBtn", Anchor.Bottom, new Vector2(-160, 40), new Vector2(300, 100), "Settings", Icons.Gear, ButtonLook.Neutral).Bind(gui.setting);
         _ui.Button(pauseCard, "pauseMenuBtn", Anchor.Bottom, new Vector2(160, 40), new Vector2(300, 100), "Menu", Icons.Home, ButtonLook.Neutral).Bind(gui.loadMainMenu);
         gui.pausePanel = pause;
+        BuildLookAround(gui, canvas, pauseCard);
 
         var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 660));
         // It opens over the pause card, whose title would show through a see-through card.

@@ -14,8 +14,10 @@ namespace ParkingGame.scenes.level;
 public sealed partial class LevelSceneBuilder
 {
     private sealed record Panels(GameObject completePanel, GameObject comBtns, GameObject[] rewardTexts, GameObject doubleCoins,
-        Image doubleCoinsIcon, Text balanceText, GameObject failPanel, GameObject getLife, GameObject newCarUnlocked, GameObject newCarImg,
+        Image doubleCoinsIcon, Text balanceText, GameObject failPanel, Text failReason, GameObject getLife, GameObject newCarUnlocked, GameObject newCarImg,
         GameObject carUnlock5, GameObject rateUsPanel, GameObject noAdAvailable, AudioSource completeJingle, AudioSource failJingle);
+
+    private readonly List<GameObject> _modals = [];
 
     private static readonly string[] RewardLabels = ["Health left", "Parking pay", "Level score", "Your coins"];
 
@@ -44,8 +46,8 @@ public sealed partial class LevelSceneBuilder
         _ui.Button(comBtns, "restartBtn", Anchor.Centre, Vector2.Zero, new Vector2(260, 110), "Retry", Icons.Restart, ButtonLook.Secondary).Bind(gui.restartLevel);
         gui.NextBtn = _ui.Button(comBtns, "NextBtn", Anchor.Right, new Vector2(-20, 0), new Vector2(260, 110), "Next", Icons.Next, ButtonLook.Primary).Bind(gui.next).gameObject;
 
-        var (failPanel, failCard) = Modal(canvas, "failPanel", "LEVEL FAILED", new Vector2(900, 640));
-        _ui.Text(failCard, "reason", "Careful! The car took too much damage.", Anchor.Top, new Vector2(0, -150), new Vector2(780, 70), GameStyle.BodySize, GameStyle.TextMuted);
+        var (failPanel, failCard) = Modal(canvas, "failPanel", "LEVEL FAILED", new Vector2(900, carColliding.FailCardHeight));
+        var failReason = _ui.Text(failCard, "failReason", FailReasons.TooManyHits, Anchor.Top, new Vector2(0, -150), new Vector2(780, 70), GameStyle.BodySize, GameStyle.TextMuted);
         var getLife = _ui.Button(failCard, "getLife", Anchor.Centre, new Vector2(0, 10), new Vector2(620, 120), "Continue", Icons.Play, ButtonLook.Accent);
         getLife.Bind(manager.giveHitOnVideo);
         getLife.gameObject.SetActive(false);
@@ -69,11 +71,12 @@ public sealed partial class LevelSceneBuilder
         _ui.Button(rateButtons, "rateBtn", Anchor.Right, Vector2.Zero, new Vector2(300, 100), "Rate", Icons.Star, ButtonLook.Accent).Bind(gui.rateUS);
         _ui.Button(rateButtons, "laterBtn", Anchor.Left, Vector2.Zero, new Vector2(300, 100), "Later", look: ButtonLook.Neutral).Bind(lights.turnOffObjs, rateUs);
 
-        var noAd = _ui.Panel(canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), position: new Vector2(0, 200), active: false);
+        // At the top edge, clear of every result card's buttons.
+        var noAd = _ui.Panel(canvas, "noAdAvailable", Anchor.Top, new Vector2(760, 96), position: new Vector2(0, -14), active: false);
         _ui.Text(noAd, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
 
         var audio = _scene.Create("LevelAudio");
-        return new Panels(completePanel, comBtns, rewards, doubleCoins.gameObject, doubleCoinsIcon, balanceText, failPanel, getLife.gameObject,
+        return new Panels(completePanel, comBtns, rewards, doubleCoins.gameObject, doubleCoinsIcon, balanceText, failPanel, failReason, getLife.gameObject,
             newCar, newCarImg, carUnlock5, rateUs, noAd, Jingle(audio, "completeSource", GameSounds.CompleteJingle), Jingle(audio, "failSource", GameSounds.FailJingle));
     }
 
@@ -81,6 +84,7 @@ public sealed partial class LevelSceneBuilder
     private (GameObject panel, GameObject card) Modal(GameObject canvas, string name, string title, Vector2 size)
     {
         var cover = _ui.Cover(canvas, name, active: false);
+        _modals.Add(cover);
         var card = _ui.Panel(cover, "card", Anchor.Centre, size);
         _ui.Title(card, title);
         return (cover, card);
@@ -88,8 +92,16 @@ public sealed partial class LevelSceneBuilder
 
     private void StarRow(GameObject card)
     {
-        for (var i = -1; i <= 1; i++)
-            _ui.Image(card, "star", Anchor.Top, new Vector2(i * 110, -120 - (i == 0 ? 14 : 0)), new Vector2(i == 0 ? 110 : 90, i == 0 ? 110 : 90), Icons.Star, GameStyle.Gold);
+        var rating = card.AddComponent<StarRating>();
+        rating.stars = new Image[LevelStars.Most];
+        for (var i = 0; i < LevelStars.Most; i++)
+        {
+            var middle = i == 1;
+            rating.stars[i] = _ui.Image(card, $"stars[{i}]", Anchor.Top, new Vector2((i - 1) * 110, middle ? -134 : -120), new Vector2(middle ? 110 : 90, middle ? 110 : 90), Icons.Star, GameStyle.Gold);
+        }
+        rating.earned = GameStyle.Gold;
+        rating.missed = GameStyle.StarMissed;
+        rating.timeLimits = _courses.Select(c => c.TimeLimit).ToArray();
     }
 
     private void CloseButton(GameObject card, string name, GameObject panel, lightManager lights) =>

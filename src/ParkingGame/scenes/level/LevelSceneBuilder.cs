@@ -44,6 +44,7 @@ public sealed partial class LevelSceneBuilder
         BuildTutorials(hud.canvas, courses.slots);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)
@@ -59,6 +60,7 @@ public sealed partial class LevelSceneBuilder
         m.forwardGear = hud.forwardGear;
         m.reverseGear = hud.reverseGear;
         m.dollartext = panels.balanceText;
+        m.coinsLineText = panels.rewardTexts[3].GetComponent<Text>()!;
         m.diamond2Btn = panels.doubleCoins;
         m.dayLight = world.dayLight;
         m.nightLight = world.nightLight;
@@ -101,6 +103,7 @@ public sealed partial class LevelSceneBuilder
         c.wheelCol = c.transform.Find("wheelCol")!;
         c.rateUsPanel = panels.rateUsPanel;
         c.getLife = panels.getLife;
+        c.failReasonText = panels.failReason;
     }
 
     private int[] LevelsWith(CourseSky sky) =>

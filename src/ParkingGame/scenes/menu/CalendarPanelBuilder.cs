@@ -74,6 +74,11 @@ public static class CalendarPanelBuilder
         ui.Text(slot, "prize", lastDay ? "CAR or 700" : $"{CalendarDays.Coins[i]}", Anchor.Bottom, new Vector2(0, 8), new Vector2(180, 40),
             GameStyle.SmallSize, GameStyle.Gold, bold: true);
 
+        // A faint picture of what the day brings; the day's own button covers it once the day is reached.
+        var preview = lastDay ? CarPortraits.Of(GarageTable.DailyCar) : RewardPictures.Waiting;
+        ui.Image(slot, "preview", Anchor.Centre, new Vector2(0, 4), lastDay ? new Vector2(170, 85) : DaySize * 0.7f, preview,
+            Engine.Rendering.Color.White with { a = 0.3f });
+
         var image = ui.Image(row, $"rewardBtns[{i}]", Anchor.Centre, at + new Vector2(0, 4), DaySize, RewardPictures.Waiting, raycastTarget: true);
         var day = image.gameObject;
         var button = day.AddComponent<Button>();

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
-using ParkingGame.level.props;
 using ParkingGame.menu;
 using Vehicle;
 
@@ -29,8 +28,8 @@ public sealed partial class MenuSceneBuilder
             CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
             cars[i].SetActive(false);
         }
-        _turntable.AddComponent<Spin>().degreesPerSecond = 14;
         _menu.cars = cars;
+        BuildShowroomCamera();
     }
 
     private void BuildGaragePanel()

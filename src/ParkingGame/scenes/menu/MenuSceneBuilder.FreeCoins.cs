@@ -10,7 +10,7 @@ public sealed partial class MenuSceneBuilder
 {
     private void BuildPromotion()
     {
-        _ui.Button(_mainPanel, "freeCoinsBtn", Anchor.TopLeft, new Vector2(36, -330), new Vector2(300, 110), "+200", RewardPictures.Video, ButtonLook.Accent)
+        _ui.Button(_mainPanel, "freeCoinsBtn", Anchor.TopLeft, new Vector2(36, -350), new Vector2(300, 110), "+200", RewardPictures.Video, ButtonLook.Accent)
             .Bind(_menu.freeCoins);
 
         var settings = _scene.runtime.Services.Get<GameSettings>();

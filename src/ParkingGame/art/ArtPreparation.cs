@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Reflection;
+using Engine.Rendering;
+using Engine.UI;
+using Vehicle;
+
+namespace ParkingGame.art;
+
+/// Makes the pictures and car models the scenes use (course textures, the cars' meshes, icons, control glyphs,
+/// car portraits, the crack) on a worker thread from the start of a run, while the window opens and the title
+/// and the menu are up, so that the scenes find them made instead of making them on the main thread. The
+/// title's own needs come first. Each picture is made once behind its own lock: the main
+/// thread asking for one still being painted waits for that one alone, and gets the same picture.
+public static class ArtPreparation
+{
+    private static readonly Type[] Painted = [typeof(Icons), typeof(GameIcons), typeof(ControlIcons), typeof(CrackArt)];
+    private static readonly Lock Gate = new();
+    private static Task? _task;
+
+    /// How long the worker took, once it has finished.
+    public static TimeSpan? took { get; private set; }
+
+    /// Starts the worker once per process; later calls return the same task.
+    public static Task Start()
+    {
+        lock (Gate) return _task ??= Task.Run(PaintAll);
+    }
+
+    private static void PaintAll()
+    {
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            Touch(typeof(CourseTextures));
+            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+            foreach (var type in Painted) Touch(type);
+            for (var i = 0; i < CarCatalog.count; i++) CarPortraits.Of(i);
+        }
+        // What cannot be made fails again, and is reported, where a scene asks for it; the worker just stops.
+        catch (Exception) { }
+        took = watch.Elapsed;
+    }
+
+    private static void Touch(Type type)
+    {
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
+            if (property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(Texture2D))
+                property.GetValue(null);
+    }
+}

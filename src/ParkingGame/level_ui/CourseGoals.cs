@@ -1,0 +1,33 @@
+using ParkingGame.courses;
+
+namespace ParkingGame.level_ui;
+
+/// The line a level's start banner gives as its goal, read from what the course holds: how the car parks
+/// (nose first or backing in) and the course's main hazard, so that no two kinds of course read the same.
+public static class CourseGoals
+{
+    public static string Title(int level, Course course) => $"Level {level} · {course.Name}";
+
+    public static string Of(Course course, bool timed)
+    {
+        var park = timed ? "Beat the clock to the bay" : EndsInReverse(course) ? "Back into the glowing bay" : "Park in the glowing bay";
+        return Hazard(course) is { } clause ? $"{park} · {clause}" : park;
+    }
+
+    private static bool EndsInReverse(Course course) => course.Path.OfType<PathPoint>().LastOrDefault() is { Reverse: true };
+
+    // The first hazard in this order names the course; a plain lot has none.
+    private static string? Hazard(Course course)
+    {
+        var e = course.Elements;
+        if (e.Any(x => x is Stopper { SteeringOnly: true })) return "the wheel locks on the bridge";
+        if (e.Any(x => x is Lift)) return "ride the lift till it stops";
+        if (e.Any(x => x is Water)) return "keep out of the water";
+        if (e.Any(x => x is FailZone)) return "keep off the striped zones";
+        if (e.Any(x => x is Gate or Popup)) return "wait for the barriers";
+        if (e.Any(x => x is Hurdle)) return "three knocks end the run";
+        if (e.Any(x => x is ConeRow)) return "weave past the cones";
+        if (e.Any(x => x is Ramp or Deck)) return "climb the ramp gently";
+        return null;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using ParkingGame.cameras;
+
+namespace ParkingGame.scenes.menu;
+
+// The showroom's camera: it circles the turntable while nobody touches the screen and a drag turns the
+// turntable with the car on it; the sun turns with the view, so the side of the car the player looks at is lit.
+public sealed partial class MenuSceneBuilder
+{
+    private void BuildShowroomCamera()
+    {
+        var camera = _scene.Find("camera")!;
+        // High enough that its circle passes over the roofs of the cars parked round the turntable.
+        camera.transform.position = camera.transform.position with { Y = 4.4f };
+        var target = _scene.Create("cameraTarget");
+        target.transform.position = new Vector3(0, 0.7f, 0);
+        var mover = camera.AddComponent<garageCamMover>();
+        mover.target = target.transform;
+        mover.xRotator = _turntable.transform;
+        _scene.Find("sun")!.AddComponent<RotateCamera>();
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.UI;
+
+namespace ParkingGame.Tests.LevelUi;
+
+[Collection("game")]
+public class ControlsClearOfBannerTests
+{
+    private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.screenRect;
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void AfterAContinueTheBottomBannerLiesClearOfThePedalsAndTheWheel(int width, int height)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.host.input.screenWidth = width;
+        game.host.input.screenHeight = height;
+        game.Run(1);
+        game.PlaceCar(36, 0);
+        game.Run(1.1);
+        game.Press("getLife");
+        game.Run(5.1);
+        game.Press("closeAd");
+        game.Run(1.5);
+        Assert.False(game.IsActive("failPanel"));
+        Assert.True(game.IsActive("adBannerBottom"), "the fail panel's banner stays after the continue");
+        var banner = Screen(game, "adBannerBottom");
+        foreach (var control in new[] { "brakeBtn", "gasBtn", "steeringWheel" })
+            Assert.True(Screen(game, control).y >= banner.max.Y, $"{control} at {Screen(game, control)} under the banner {banner}");
+    }
+}

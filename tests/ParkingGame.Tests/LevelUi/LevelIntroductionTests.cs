@@ -1,0 +1,63 @@
+using ParkingGame.courses;
+using ParkingGame.level_ui;
+
+namespace ParkingGame.Tests.LevelUi;
+
+[Collection("game")]
+public class LevelIntroductionTests
+{
+    [Theory]
+    [InlineData(1, 0, "Level 1 · Rules", "Park in the glowing bay · the wheel locks on the bridge")]
+    [InlineData(2, 0, "Level 2 · NightLane", "Park in the glowing bay")]
+    [InlineData(2, 1, "Level 2 · NightLane", "Beat the clock to the bay")]
+    public void TheStartBannerNamesTheCourseAndItsGoal(int level, int mode, string title, string goal)
+    {
+        using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.All);
+        Assert.Equal(title, game.Text("courseTitle"));
+        Assert.Equal(goal, game.Text("hint"));
+    }
+
+    [Fact]
+    public void TheCampaignsCoursesDoNotAllShareOneGoal()
+    {
+        var goals = CourseLibrary.Load().Select(c => CourseGoals.Of(c, timed: false)).Distinct().ToList();
+        Assert.True(goals.Count >= 4, string.Join(" | ", goals));
+    }
+
+    [Theory]
+    [InlineData(8f, HeldCarSign.SteeringLocked)]   // the steering lock
+    [InlineData(0f, HeldCarSign.Frozen)]           // the stopper
+    public void ASignShowsWhileTheCourseHoldsTheCarAndGoesWithTheStarter(float z, string sign)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        Assert.False(game.IsActive("heldSignPanel"));
+        game.PlaceCar(48, z);
+        game.Run(0.3);
+        Assert.True(game.IsActive("heldSignPanel"));
+        Assert.Equal(sign, game.Text("heldSignText"));
+        game.PlaceCar(48, 16);
+        game.Run(0.3);
+        Assert.False(game.IsActive("heldSignPanel"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void TheTopBannerKeepsClearOfTheCornerBadgesAndButtons(int width, int height)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.host.input.screenWidth = width;
+        game.host.input.screenHeight = height;
+        game.Run(0.1);
+        var banner = Screen(game, "niceJob");
+        foreach (var corner in new[] { "levelBadge", "healthDisplay", "heldSign", "pauseBtn", "cameraBtn", "controlSwitches" })
+            Assert.False(Overlap(banner, Screen(game, corner)), $"the banner {banner} covers {corner} {Screen(game, corner)}");
+        Assert.True(banner.x >= 0 && banner.max.X <= width, $"the banner {banner} leaves the window");
+    }
+
+    private static Engine.UI.Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<Engine.UI.RectTransform>()!.screenRect;
+
+    private static bool Overlap(Engine.UI.Rect a, Engine.UI.Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+}

@@ -1,0 +1,55 @@
+using ParkingGame.state;
+
+namespace ParkingGame.Tests.Menu;
+
+[Collection("game")]
+public class FreeCoinsTests
+{
+    [Fact]
+    public void OfflineTheNoVideoNoticeShowsForOneSecondAndNoCoinsCome()
+    {
+        using var game = MenuWalk.AtMenu(p => p.SetInt(PrefKeys.totalDiamond, 40));
+        game.network.Offline = true;
+        game.Press("freeCoins()");
+        Assert.True(game.IsActive("noAdAvailable"));
+        Assert.False(game.ads.Video.IsShowing);
+        game.Run(0.95);
+        Assert.True(game.IsActive("noAdAvailable"));
+        game.Run(0.1);
+        Assert.False(game.IsActive("noAdAvailable"));
+        Assert.Equal(40, game.prefs.GetInt(PrefKeys.totalDiamond));
+    }
+
+    [Fact]
+    public void AWatchedVideoPaysExactlyTwoHundredAndEveryCounterShowsIt()
+    {
+        using var game = MenuWalk.AtMenu(p => p.SetInt(PrefKeys.totalDiamond, 40));
+        game.Run(0.6);   // the video asked for at menu start has loaded
+        game.Press("freeCoins()");
+        Assert.True(game.ads.Video.IsShowing);
+        game.Run(5.1);
+        game.ads.Video.Close();
+        game.Run(1.2);
+        Assert.Equal(240, game.prefs.GetInt(PrefKeys.totalDiamond));
+        var counters = game.runtime.Scenes.activeScene.allObjects.Where(o => o.name.StartsWith("totalDollarText[", StringComparison.Ordinal)).ToList();
+        Assert.True(counters.Count > 1);
+        Assert.All(counters, c => Assert.Equal("240", c.GetComponent<Engine.UI.Text>()!.text));
+    }
+
+    [Fact]
+    public void OnlineWithNoVideoLoadedNothingHappens()
+    {
+        using var game = TestGame.Start(FixtureCourses.Campaign, adsFill: false, seed: p =>
+        {
+            p.SetInt(PrefKeys.RewardClicked, 1);
+            p.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
+        game.Run(1.7);
+        game.Press("freeCoins()");
+        Assert.False(game.IsActive("noAdAvailable"));
+        Assert.False(game.ads.Video.IsShowing);
+        game.Run(1.5);
+        Assert.False(game.IsActive("noAdAvailable"));
+        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+    }
+}

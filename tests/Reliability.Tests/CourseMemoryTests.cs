@@ -1,0 +1,66 @@
+using ParkingGame.autopilot;
+using ParkingGame.courses;
+using ParkingGame.state;
+using ParkingGame.Tests;
+
+namespace Reliability.Tests;
+
+/// Every course of both modes driven in one process, back to the menu after each: the live objects (those of
+/// the scenes up, and any of an earlier level still in memory), the physics bodies and the managed heap after
+/// the last course are within a tenth of what they were after the first.
+[Collection("game")]
+public sealed class CourseMemoryTests
+{
+    private const double Allowed = 0.10;
+
+    [Fact]
+    public void EveryCourseOfBothModesInOneProcessLeavesNothingBehind()
+    {
+        var courses = CourseLibrary.Load();
+        using var game = TestGame.Start(courses: courses);
+        game.Run(1.1);
+        var run = new AutopilotRun(game.host, courses, TextWriter.Null);
+        Snapshot? first = null;
+        var last = default(Snapshot);
+        var driven = new List<string>();
+        // Every object of each level driven, weakly: once a later level has come and gone, none may be alive.
+        var earlierLevels = new List<WeakReference<Engine.Scenes.GameObject>>();
+        var lastLevel = new List<WeakReference<Engine.Scenes.GameObject>>();
+        for (var mode = 0; mode < 2; mode++)
+        {
+            for (var level = 1; level <= courses.Count; level++)
+            {
+                driven.Add(run.DriveLevel(level, mode, car: 0).ToString());
+                earlierLevels.AddRange(lastLevel);
+                lastLevel = [.. game.runtime.Scenes.activeScene.allObjects.Select(o => new WeakReference<Engine.Scenes.GameObject>(o))];
+                game.runtime.Scenes.LoadScene(SceneNames.MainMenu);
+                game.host.Frames(3);
+                last = Snapshot.Take(game, earlierLevels);
+                first ??= last;
+            }
+        }
+        Assert.Equal(2 * courses.Count, driven.Count);
+        Assert.True(Within(first!.Value.objects, last.objects), $"live objects {first.Value.objects} after the first course, {last.objects} after the last");
+        Assert.True(Within(first.Value.bodies, last.bodies), $"physics bodies {first.Value.bodies} after the first course, {last.bodies} after the last");
+        Assert.True(Within(first.Value.heap, last.heap), $"managed heap {first.Value.heap:N0} bytes after the first course, {last.heap:N0} after the last");
+    }
+
+    private static bool Within(long first, long last) => Math.Abs(last - first) <= Allowed * first;
+
+    private readonly record struct Snapshot(long objects, long bodies, long heap)
+    {
+        public static Snapshot Take(TestGame game, List<WeakReference<Engine.Scenes.GameObject>> earlierLevels)
+        {
+            // Compacting the large-object heap too, so that the figure is what is alive, not the gaps between.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            var scenes = game.runtime.Scenes;
+            var stillAlive = earlierLevels.Count(w => w.TryGetTarget(out _));
+            return new Snapshot(scenes.activeScene.allObjects.Count + scenes.persistentScene.allObjects.Count + stillAlive,
+                game.runtime.Physics.bodyCount, GC.GetGCMemoryInfo(GCKind.FullBlocking).HeapSizeBytes - GC.GetGCMemoryInfo(GCKind.FullBlocking).FragmentedBytes);
+        }
+    }
+}
