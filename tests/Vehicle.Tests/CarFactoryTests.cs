@@ -20,6 +20,24 @@ public sealed class CarFactoryTests
         Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Get(CarCatalog.count));
     }
 
+    // A car's meshes are made once per spec; each car still gets its own materials, so one can be repainted alone.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void CarsOfOneSpecShareTheirMeshesButNotTheirMaterials(int index)
+    {
+        var scene = NewScene(out _);
+        var driven = CarFactory.Build(scene, index);
+        var shown = CarFactory.BuildDisplayModel(scene, index);
+        var body = new List<MeshRenderer>();
+        var shownBody = new List<MeshRenderer>();
+        Child(driven, "body").GetComponentsInChildren(body);
+        Child(shown, "body").GetComponentsInChildren(shownBody);
+        Assert.NotEmpty(body);
+        Assert.Equal(body.Select(r => r.mesh), shownBody.Select(r => r.mesh));
+        Assert.All(body.Zip(shownBody), p => Assert.NotSame(p.First.sharedMaterial, p.Second.sharedMaterial));
+    }
+
     [Theory]
     [MemberData(nameof(AllCars))]
     public void ADriveableCarCarriesItsBodyCollidersWheelsLampGroupsAndSoundHolder(int index)

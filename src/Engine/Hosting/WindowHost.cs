@@ -130,7 +130,13 @@ public sealed class WindowHost : IGameHost, IDisposable
         return saved;
     }
 
-    private void ReleaseUnreached(Scene loaded) => _scene.ReleaseUnreached(runtime);
+    // A load is where a pause goes unseen: the last scene's garbage is collected now rather than in the middle
+    // of play, and then what the new scene does not reach leaves the GPU, so memory is flat from load to load.
+    private void ReleaseUnreached(Scene loaded)
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+        _scene.ReleaseUnreached(runtime);
+    }
 
     /// Meshes and textures the GPU holds for this window.
     public int uploadedResources => GpuContext.uploaded;

@@ -6,13 +6,14 @@ using Vehicle;
 
 namespace ParkingGame.art;
 
-/// Paints the pictures the levels use (icons, control glyphs, course textures, car portraits, the crack) on a
-/// worker thread while the title and the menu are up, so that the first level a player opens finds them made
-/// instead of painting them on the main thread. Each picture is made once behind its own lock: the main
+/// Makes the pictures and car models the scenes use (course textures, the cars' meshes, icons, control glyphs,
+/// car portraits, the crack) on a worker thread from the start of a run, while the window opens and the title
+/// and the menu are up, so that the scenes find them made instead of making them on the main thread. The
+/// title's own needs come first. Each picture is made once behind its own lock: the main
 /// thread asking for one still being painted waits for that one alone, and gets the same picture.
 public static class ArtPreparation
 {
-    private static readonly Type[] Painted = [typeof(Icons), typeof(GameIcons), typeof(ControlIcons), typeof(CourseTextures), typeof(CrackArt)];
+    private static readonly Type[] Painted = [typeof(Icons), typeof(GameIcons), typeof(ControlIcons), typeof(CrackArt)];
     private static readonly Lock Gate = new();
     private static Task? _task;
 
@@ -30,14 +31,20 @@ public static class ArtPreparation
         var watch = Stopwatch.StartNew();
         try
         {
-            foreach (var type in Painted)
-                foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
-                    if (property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(Texture2D))
-                        property.GetValue(null);
+            Touch(typeof(CourseTextures));
+            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+            foreach (var type in Painted) Touch(type);
             for (var i = 0; i < CarCatalog.count; i++) CarPortraits.Of(i);
         }
-        // A picture that cannot be painted fails again, and is reported, where the game asks for it.
-        catch (TargetInvocationException) { }
+        // What cannot be made fails again, and is reported, where a scene asks for it; the worker just stops.
+        catch (Exception) { }
         took = watch.Elapsed;
+    }
+
+    private static void Touch(Type type)
+    {
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
+            if (property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(Texture2D))
+                property.GetValue(null);
     }
 }

@@ -11,24 +11,55 @@ public static partial class CarModel
 {
     private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
+    // Every car of a spec has the same meshes: each model (body, left and right wheel) is made once and shared
+    // by every scene that shows the car, and only the objects and materials are made per car.
+    private static readonly Dictionary<(CarSpec spec, int part), (CarSurface surface, Mesh mesh)[]> Models = [];
+    private const int BodyPart = 0, LeftWheelPart = 1, RightWheelPart = 2;
+
     /// The body under a "body" child of <paramref name="root"/>, in the car's local space (ground at y = 0).
-    public static void BuildBody(GameObject root, CarSpec spec)
-    {
-        var parts = new PartList(spec);
-        var m = new Measures(spec);
-        LowerBody(parts, spec, m);
-        Cabin(parts, spec, m);
-        Front(parts, spec, m);
-        Rear(parts, spec, m);
-        Sides(parts, spec, m);
-        StyleFeatures(parts, spec, m);
-        parts.Emit(root.scene.Create("body", root.transform));
-    }
+    public static void BuildBody(GameObject root, CarSpec spec) =>
+        PartList.Emit(Model(spec, BodyPart), spec, root.scene.Create("body", root.transform));
 
     /// A wheel (tyre, rim with spokes, hub) centred on <paramref name="wheel"/>, its face turned outward.
-    public static void BuildWheel(GameObject wheel, CarSpec spec, bool isLeft)
+    public static void BuildWheel(GameObject wheel, CarSpec spec, bool isLeft) =>
+        PartList.Emit(Model(spec, isLeft ? LeftWheelPart : RightWheelPart), spec, wheel);
+
+    /// Makes a spec's meshes now, on whatever thread calls, so that later builds only place them.
+    public static void Prepare(CarSpec spec)
     {
-        var parts = new PartList(spec);
+        Model(spec, BodyPart);
+        Model(spec, LeftWheelPart);
+        Model(spec, RightWheelPart);
+    }
+
+    private static (CarSurface surface, Mesh mesh)[] Model(CarSpec spec, int part)
+    {
+        lock (Models)
+        {
+            if (!Models.TryGetValue((spec, part), out var model)) Models[(spec, part)] = model = Parts(spec, part).Bake();
+            return model;
+        }
+    }
+
+    private static PartList Parts(CarSpec spec, int part)
+    {
+        var parts = new PartList();
+        if (part == BodyPart)
+        {
+            var m = new Measures(spec);
+            LowerBody(parts, spec, m);
+            Cabin(parts, spec, m);
+            Front(parts, spec, m);
+            Rear(parts, spec, m);
+            Sides(parts, spec, m);
+            StyleFeatures(parts, spec, m);
+        }
+        else WheelParts(parts, spec, isLeft: part == LeftWheelPart);
+        return parts;
+    }
+
+    private static void WheelParts(PartList parts, CarSpec spec, bool isLeft)
+    {
         var r = spec.wheelRadius;
         var width = TyreWidth(spec);
         var outward = isLeft ? -1f : 1f;
@@ -43,7 +74,6 @@ public static partial class CarModel
             var at = new Vector3(face, 0, 0) + Vector3.Transform(new Vector3(0, r * 0.38f, 0), turn);
             parts.Box(CarSurface.Chrome, new Vector3(0.02f, r * 0.4f, r * 0.16f), at, turn);
         }
-        parts.Emit(wheel);
     }
 
     /// Wide enough that the tyre's outer face stands just proud of the body side and its arch.

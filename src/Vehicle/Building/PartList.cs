@@ -6,7 +6,7 @@ namespace Vehicle;
 
 /// Collects a model's shapes by finish and turns each finish into one combined mesh, so that a car is drawn
 /// with a handful of meshes rather than one per shape.
-internal sealed class PartList(CarSpec spec)
+internal sealed class PartList
 {
     private readonly Dictionary<CarSurface, List<(Mesh mesh, Matrix4x4 transform)>> _parts = [];
 
@@ -25,14 +25,17 @@ internal sealed class PartList(CarSpec spec)
     public void CylinderX(CarSurface surface, float radius, float width, Vector3 at, int segments = 28) =>
         Add(surface, MeshBuilder.Cylinder(radius, width, segments), at, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
 
-    /// Places one child object per finish under <paramref name="parent"/>.
-    public void Emit(GameObject parent)
+    /// One combined mesh per finish, in the order the finishes were first added: a model's meshes, made once.
+    public (CarSurface surface, Mesh mesh)[] Bake() => [.. _parts.Select(p => (p.Key, MeshBuilder.Combine([.. p.Value])))];
+
+    /// Places one child object per finish of a baked model under <paramref name="parent"/>, each with its own material.
+    public static void Emit((CarSurface surface, Mesh mesh)[] model, CarSpec spec, GameObject parent)
     {
-        foreach (var (surface, parts) in _parts)
+        foreach (var (surface, mesh) in model)
         {
             var o = parent.scene.Create(surface.ToString().ToLowerInvariant(), parent.transform);
             var renderer = o.AddComponent<MeshRenderer>();
-            renderer.mesh = MeshBuilder.Combine([.. parts]);
+            renderer.mesh = mesh;
             renderer.sharedMaterial = CarMaterials.For(surface, spec);
         }
     }
