@@ -78,4 +78,16 @@ public class LevelIntroductionTests
         inner.x >= outer.x && inner.y >= outer.y && inner.max.X <= outer.max.X && inner.max.Y <= outer.max.Y;
 
     private static bool Overlap(Engine.UI.Rect a, Engine.UI.Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+
+    // The goal names the moving part a course really has: a boom gate is not a sliding barrier.
+    [Theory]
+    [InlineData(25, "sliding barriers")]
+    [InlineData(30, "ferry")]
+    [InlineData(21, "gate lifts")]
+    [InlineData(46, "road block")]
+    public void TheGoalNamesTheCoursesOwnMovingPart(int level, string named)
+    {
+        var goal = CourseGoals.Of(CourseLibrary.Load()[level - 1], timed: false);
+        Assert.Contains(named, goal);
+    }
 }

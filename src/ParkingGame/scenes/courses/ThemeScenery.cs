@@ -14,7 +14,6 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
 {
     private const float Margin = 7f;
     private const float Spacing = 13f;
-    private const float LotEdge = 96f;
 
     private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.35f, 1f, 10);
     private static readonly Mesh Dune = MeshBuilder.Sphere(1f, 8, 12);
@@ -24,7 +23,7 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
     public void Build()
     {
         var scenery = scene.Create("scenery", root);
-        var (min, max) = Bounds(course);
+        var (min, max) = CourseExtent.Of(course);
         var look = new Palette();
         foreach (var (at, facing) in Ring(min - new Vector2(Margin), max + new Vector2(Margin)))
         {
@@ -40,7 +39,8 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         }
     }
 
-    // Places along the four sides of the course's box, each turned to face the course, on the lot only.
+    // Places along the four sides of the box round the course, each turned to face it; a course that reaches
+    // the lot's edge has its scenery on the grass beyond.
     private IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
     {
         for (var x = min.X; x <= max.X; x += Spacing)
@@ -53,12 +53,6 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
             yield return (new Vector2(min.X, z), 90);
             yield return (new Vector2(max.X, z), 270);
         }
-    }
-
-    private static (Vector2 min, Vector2 max) Bounds(Course course)
-    {
-        var (min, max) = CourseExtent.Of(course);
-        return (Vector2.Clamp(min, new Vector2(-LotEdge), new Vector2(LotEdge)), Vector2.Clamp(max, new Vector2(-LotEdge), new Vector2(LotEdge)));
     }
 
     private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
