@@ -21,14 +21,30 @@ public sealed class TopBannerLayout : GameBehaviour
     /// Where the banner goes when it cannot stay at the top edge.
     public float below = -372f;
 
+    /// A panel laid out the same way above this one: while it has moved down, this one goes down under it.
+    public TopBannerLayout? under;
+
+    /// Whether the panel has left the top edge for its place below.
+    public bool isDown { get; private set; }
+
     protected override void LateUpdate()
     {
         var rect = GetComponent<RectTransform>()!;
         if (rect.canvas is not { } canvas) return;
         var width = canvas.rect.width;
         var room = width - 2 * sideReserve;
-        var (size, y) = room >= narrowest ? (MathF.Min(widest, room), top) : (MathF.Min(widest, width - 72), below);
-        rect.sizeDelta = new Vector2(size, rect.sizeDelta.Y);
+        isDown = room < narrowest;
+        var y = !isDown ? top : under is { isDown: true } ? Bottom(under) - Gap : below;
+        rect.sizeDelta = new Vector2(isDown ? MathF.Min(widest, width - 72) : MathF.Min(widest, room), rect.sizeDelta.Y);
         rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, y);
+    }
+
+    // Just apart: in a tall window the gear lamps stand right under a tip.
+    private const float Gap = 1f;
+
+    private static float Bottom(TopBannerLayout other)
+    {
+        var r = other.GetComponent<RectTransform>()!;
+        return r.anchoredPosition.Y - r.sizeDelta.Y;
     }
 }

@@ -64,6 +64,9 @@ public class LevelIntroductionTests
             Assert.True(rect.x >= 0 && rect.max.X <= width && rect.y >= 0 && rect.max.Y <= height, $"the {name} {rect} leaves the window");
         }
         Assert.False(Overlap(banner, tipRect), $"the tip {tipRect} covers the banner {banner}");
+        var camera = game.Find("chaseCamObj").GetComponentInChildren<Engine.Rendering.Camera>()!;
+        var roof = camera.WorldToScreenPoint(game.carObject.transform.position + new System.Numerics.Vector3(0, 1.6f, 0), width, height);
+        Assert.True(roof.Y < tipRect.y, $"the tip {tipRect} covers the car's roof at {roof}");
         var texts = new List<Engine.UI.Text>();
         tip.GetComponentsInChildren(texts);
         foreach (var text in texts)

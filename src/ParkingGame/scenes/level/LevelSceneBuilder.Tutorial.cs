@@ -52,10 +52,11 @@ public sealed partial class LevelSceneBuilder
     private GameObject TipPanel(GameObject parent, string name, Tip tip, demoTutorial tutorial)
     {
         var panel = _ui.Panel(parent, name, Anchor.Top, new Vector2(TipWidth, TipHeight), active: false, position: new Vector2(0, TipTop));
-        // Under the top row, clear of the sign below the health badge, in a wide window; in a narrow one as wide as
-        // the window allows, between the top banner and the gear lamps.
+        // Under the top row, clear of the sign below the health badge, in a wide window; in a narrower one as wide
+        // as the window allows, under that sign, or under the top banner where the banner has come down too.
         var layout = panel.AddComponent<TopBannerLayout>();
-        (layout.sideReserve, layout.narrowest, layout.widest, layout.top, layout.below) = (480, 800, TipWidth, TipTop, -489);
+        (layout.sideReserve, layout.narrowest, layout.widest, layout.top, layout.below) = (480, 800, TipWidth, TipTop, -372);
+        layout.under = _scene.Find("niceJob")?.GetComponent<TopBannerLayout>();
         // The texts take the card's width less the margins and the button, however wide the card is.
         const float textInset = 40 + 310;
         var textX = 40 - textInset / 2;
