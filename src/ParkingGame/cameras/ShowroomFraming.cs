@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Scenes;
 using ParkingGame.state;
 
 namespace ParkingGame.cameras;
@@ -21,13 +22,17 @@ public sealed class ShowroomFraming : GameBehaviour
     public float mostRise = 0.22f;
     public float tallAspect = 0.7f;
 
+    /// The menu's column of buttons: the car rises above it only while it shows, since the garage and the
+    /// other screens lay their cards out elsewhere.
+    public GameObject? mainButtons;
+
     protected override void LateUpdate()
     {
         if (GetComponent<Camera>() is not { } camera) return;
         var input = runtime.Input;
         if (input.screenWidth <= 0 || input.screenHeight <= 0) return;
         var aspect = input.screenWidth / (float)input.screenHeight;
-        var tall = Math.Clamp((1 - aspect) / (1 - tallAspect), 0, 1);
+        var tall = mainButtons is { activeInHierarchy: true } ? Math.Clamp((1 - aspect) / (1 - tallAspect), 0, 1) : 0;
         var aside = Math.Clamp((designAspect - aspect) * shiftPerAspect, 0, mostShift);
         camera.lensShift = -aside * (1 - tall);
         camera.lensRise = mostRise * tall;

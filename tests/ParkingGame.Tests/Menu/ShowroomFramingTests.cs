@@ -51,4 +51,20 @@ public class ShowroomFramingTests
                 }
         }
     }
+
+    [Fact]
+    public void TheGarageKeepsTheSlideAsideInATallWindow()
+    {
+        using var game = MenuWalk.AtMenu();
+        game.host.input.screenWidth = 720;
+        game.host.input.screenHeight = 1280;
+        game.Run(0.1);
+        game.Press("garage()");
+        game.Run(0.2);
+        Assert.True(game.IsActive("GaragePanel"));
+        Assert.False(game.Find("mainButtons").activeInHierarchy);
+        var camera = game.Find("camera").GetComponent<Camera>()!;
+        Assert.Equal(0f, camera.lensRise);
+        Assert.Equal(-0.22f, camera.lensShift, 3);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.cameras;
 
 namespace ParkingGame.scenes.menu;
 
@@ -22,6 +23,7 @@ public sealed partial class MenuSceneBuilder
         _ui.Text(title, "tagline", "Pick a car. Find the bay.", Anchor.Bottom, Vector2.Zero, new Vector2(760, 60), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Right, bold: true);
 
         var column = _ui.Group(main, "mainButtons", Anchor.Right, new Vector2(-80, -60), new Vector2(560, 520));
+        _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.mainButtons = column;
         _ui.Button(column, "playBtn", Anchor.Top, Vector2.Zero, new Vector2(560, 170), "PLAY", Icons.Play, ButtonLook.Primary).Bind(_menu.start);
         _ui.Button(column, "garageBtn", Anchor.Top, new Vector2(0, -200), new Vector2(560, 130), "Garage", Icons.Home, ButtonLook.Secondary).Bind(_menu.garage);
         _achievementsButton = _ui.Button(column, "achievementsBtn", Anchor.Top, new Vector2(0, -360), new Vector2(560, 130), "Achievements", GameIcons.Trophy, ButtonLook.Neutral);
