@@ -17,6 +17,8 @@ internal sealed class GameCommandLine
     private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, Vehicle.CarCatalog.cars.Count - 1) };
     private readonly Option<bool> _offline = new("--offline") { Description = "The platform reports no network." };
     private readonly Option<string> _ads = new("--ads") { HelpName = "fill|nofill", Description = "Whether the desktop ad client has ads to serve.", CustomParser = ParseAds, DefaultValueFactory = _ => "fill" };
+    private readonly Option<int?> _courseMap = new("--course-map") { HelpName = "N", Description = "Draw level N's course from above as a PNG (with --out) and quit.", CustomParser = ParseLevel };
+    private readonly Option<string?> _out = new("--out") { HelpName = "FILE", Description = "Where --course-map saves its picture.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
     private readonly Option<string?> _playScript = new("--play-script") { HelpName = "FILE", Description = "Play a script of player actions and checks, then quit.", CustomParser = r => ParsePath(r, "file", mustExist: true) };
 
     public GameCommandLine(Func<string, string?> environment)
@@ -31,12 +33,16 @@ internal sealed class GameCommandLine
         };
         Command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
         {
-            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _mode, _car, _offline, _ads, _playScript,
+            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _mode, _car, _offline, _ads, _playScript, _courseMap, _out,
         };
         Command.Validators.Add(r =>
         {
             if (r.GetResult(_autopilot) is not null && r.GetResult(_playScript) is not null)
                 r.AddError("--autopilot and --play-script cannot be used together; choose one");
+            if (r.GetResult(_courseMap) is not null && (r.GetResult(_autopilot) is not null || r.GetResult(_playScript) is not null))
+                r.AddError("--course-map draws a course and quits; it cannot be combined with --autopilot or --play-script");
+            if ((r.GetResult(_courseMap) is null) != (r.GetResult(_out) is null))
+                r.AddError("--course-map and --out go together: --course-map N --out FILE");
         });
     }
 
@@ -56,6 +62,8 @@ internal sealed class GameCommandLine
         Offline = result.GetValue(_offline),
         AdsFill = result.GetValue(_ads) == "fill",
         PlayScript = result.GetValue(_playScript),
+        CourseMap = result.GetValue(_courseMap),
+        CourseMapPath = result.GetValue(_out),
     };
 
     private static double? ParseSeconds(ArgumentResult r)
@@ -106,6 +114,14 @@ internal sealed class GameCommandLine
         if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= Campaign.LevelCount)
             return new AutopilotSelection(level);
         r.AddError($"--autopilot: '{token}' is neither a level from 1 to {Campaign.LevelCount} nor 'all'");
+        return null;
+    }
+
+    private static int? ParseLevel(ArgumentResult r)
+    {
+        var token = Single(r);
+        if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= Campaign.LevelCount) return level;
+        r.AddError($"{OptionName(r)}: '{token}' is not a level from 1 to {Campaign.LevelCount}");
         return null;
     }
 

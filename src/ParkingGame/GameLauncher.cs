@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using ParkingGame.art;
+using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
@@ -36,6 +37,7 @@ public sealed class GameLauncher
         ArtPreparation.Start();
         try
         {
+            if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);
             // Whatever can refuse the start is read before the save is opened (and the save changes only with
             // the game's first write), so a refused start leaves every file as it was.
             var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
@@ -65,6 +67,18 @@ public sealed class GameLauncher
             _error.WriteLine(e.Message);
             return ExitCodes.Failure;
         }
+    }
+
+    // Reads the campaign through the game's own loader, so the map shows what the level builds.
+    private int DrawCourseMap(int level, string path)
+    {
+        var courses = CourseLibrary.Load();
+        if (level > courses.Count) throw new GameFailureException($"There is no course for level {level}; the game has courses 1 to {courses.Count}.");
+        var full = Path.GetFullPath(path);
+        try { PngEncoder.Save(CourseMap.Draw(courses[level - 1]), full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new GameFailureException($"The course map {full} was not saved: {e.Message}", e); }
+        _output.WriteLine($"level {level} ({courses[level - 1].Name}) drawn to {full}");
+        return ExitCodes.Success;
     }
 
     private int Play(IPreferences store, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)

@@ -32,6 +32,11 @@ public sealed record GameOptions
     /// Play this script as a player would, then quit.
     public string? PlayScript { get; init; }
 
+    /// Draw this level's course from above into <see cref="CourseMapPath"/> and quit, without opening the save.
+    public int? CourseMap { get; init; }
+
+    public string? CourseMapPath { get; init; }
+
     /// The user's data folder for the game: $XDG_DATA_HOME/parking-game, else ~/.local/share/parking-game.
     public static string DefaultDataDir(Func<string, string?> environment)
     {

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Engine.Tests.Storage;
 using Engine.Tests.Window;
 using Microsoft.Data.Sqlite;
 
@@ -21,7 +22,7 @@ public sealed class EndToEndTests : IDisposable
     /// Where the screenshots of a run are kept after the tests: TestResults/e2e/HOST under the repository.
     private static string Artefacts(string host)
     {
-        var folder = Path.Combine(PublishedGame.RepositoryRoot(), "TestResults", "e2e", host);
+        var folder = Path.Combine(SaveFiles.RepositoryRoot(), "TestResults", "e2e", host);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         return Directory.CreateDirectory(folder).FullName;
     }
@@ -111,13 +112,8 @@ public sealed class EndToEndTests : IDisposable
         breakIt(_folder.File("install"));
         var data = Directory.CreateDirectory(_folder.File("save")).FullName;
         var save = Path.Combine(data, SaveDatabase.FileName);
-        using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode=DELETE; CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT); INSERT INTO preferences VALUES ('totalDiamond', 900, NULL);";
-            command.ExecuteNonQuery();
-        }
+        SaveFiles.Sql(save, "PRAGMA journal_mode=DELETE", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)",
+            "INSERT INTO preferences VALUES ('totalDiamond', 900, NULL)");
         var before = SHA256.HashData(File.ReadAllBytes(save));
 
         var (code, output, error) = PublishedGame.Run(["--headless", "--quit-after", "3", "--data-dir", data], Patience, program);

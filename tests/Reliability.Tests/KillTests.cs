@@ -55,7 +55,13 @@ public sealed partial class KillTests
             return false;
         }
         using var child = PublishedGame.Start(["--headless", "--autopilot", "all", "--mode", Digits(mode), "--car", Digits(car), "--data-dir", folder]);
-        var killed = !child.WaitForExit(TimeSpan.FromMilliseconds(300 + random.Next(4200)));
+        // The moment: after a chosen number of reported completions (none: during the start), and a random
+        // part of a level on top, so the kills land all through play however fast the machine is.
+        var after = random.Next(5);
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        while (child.Lines.Count(l => Completed().IsMatch(l)) < after && !child.HasExited && DateTime.UtcNow < deadline)
+            child.WaitForExit(TimeSpan.FromMilliseconds(10));
+        var killed = !child.WaitForExit(TimeSpan.FromMilliseconds(random.Next(after == 0 ? 1500 : 300)));
         child.Kill();
         completions = child.Lines.Count(l => Completed().IsMatch(l));
         if (!killed && child.ExitCode is not (0 or 1)) failure = $"the child ended by itself with {child.ExitCode}: {child.Error}";

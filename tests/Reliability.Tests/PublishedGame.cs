@@ -47,7 +47,7 @@ internal static class PublishedGame
             TryDelete(output);
             TryDelete(build);
         };
-        var project = Path.Combine(RepositoryRoot(), "src", "ParkingGame", "ParkingGame.csproj");
+        var project = Path.Combine(Engine.Tests.Storage.SaveFiles.RepositoryRoot(), "src", "ParkingGame", "ParkingGame.csproj");
         // Its own build folder, so the publish never races the test run's own build of the same projects.
         var info = new ProcessStartInfo("dotnet")
         {
@@ -72,13 +72,6 @@ internal static class PublishedGame
             if (name.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase) || name.StartsWith("VSTEST", StringComparison.OrdinalIgnoreCase)
                 || name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) && name != "DOTNET_CLI_HOME")
                 info.Environment.Remove(name);
-    }
-
-    public static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "ParkingGame.slnx"))) folder = folder.Parent;
-        return folder?.FullName ?? throw new InvalidOperationException("the repository's root was not found");
     }
 
     private static void TryDelete(string folder)

@@ -96,26 +96,6 @@ public sealed class ChaseCameraTests
         Assert.True(camera.transform.position.Z < 2.25f - 0.2f, $"camera at {camera.transform.position}");
     }
 
-    [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(800, 600, false)]
-    [InlineData(720, 1280, true)]
-    public void ATallWindowWidensTheViewSoTheRoadBesideTheCarStaysInSight(int width, int height, bool widened)
-    {
-        var (rig, camera) = RigWithCamera();
-        var lens = camera.GetComponent<Camera>()!;
-        rig.host.input.screenWidth = 1920;
-        rig.host.input.screenHeight = 1080;
-        rig.Run(0.1);
-        var wide = lens.fieldOfView;
-        rig.host.input.screenWidth = width;
-        rig.host.input.screenHeight = height;
-        rig.Run(0.1);
-        var horizontal = 2 * MathF.Atan(MathF.Tan(lens.fieldOfView / 2 * MathF.PI / 180) * width / height) * 180 / MathF.PI;
-        Assert.Equal(widened, lens.fieldOfView > wide + 1);
-        Assert.True(horizontal > 65f, $"vertical {lens.fieldOfView}, horizontal {horizontal}");
-    }
-
     [Fact]
     public void NextViewCyclesBehindHighAndBumper()
     {

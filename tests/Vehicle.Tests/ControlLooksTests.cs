@@ -51,4 +51,18 @@ public sealed class ControlLooksTests
         rig.Run(0.6);
         Assert.Equal(0f, picture.rotation);
     }
+
+    [Fact]
+    public void AGamepadsTriggerLightsThePedalAndItsStickTurnsTheWheel()
+    {
+        var (rig, controls) = RigWithControls();
+        var input = rig.host.input;
+        input.gamepadConnected = true;
+        input.gamepadAxes[(int)GamepadAxis.RightTrigger] = 1;
+        input.gamepadAxes[(int)GamepadAxis.LeftX] = -1;
+        rig.Run(0.6);
+        Assert.True(Face(controls.gasButton!).outlineWidth > 0);
+        Assert.Equal(0, Face(controls.brakeButton!).outlineWidth);
+        Assert.True(controls.shownWheelAngle < -200f, $"wheel at {controls.shownWheelAngle}");
+    }
 }

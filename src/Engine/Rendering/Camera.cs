@@ -7,6 +7,26 @@ public sealed class Camera : Scenes.Component
     public float nearClipPlane { get; set; } = 0.1f;
     public float farClipPlane { get; set; } = 600f;
     public int depth { get; set; }
+
+    /// Slides the picture across the window without turning the camera, as a fraction of the window's width
+    /// (positive to the right): what the camera looks at then sits off the window's centre, clear of a panel
+    /// that stands on one side.
+    public float lensShift { get; set; }
+
+    /// The narrowest sideways view in degrees, 0 for none: in a window too tall for it at
+    /// <see cref="fieldOfView"/>, the vertical view widens (up to <see cref="WidestVerticalFov"/>) rather than
+    /// crop the sides.
+    public float minimumHorizontalFov { get; set; }
+
+    public const float WidestVerticalFov = 100f;
+
+    /// The vertical view, degrees, that the camera draws with in a window of <paramref name="aspect"/> (width over height).
+    public float VerticalFovFor(float aspect)
+    {
+        if (minimumHorizontalFov <= 0 || aspect <= 0) return fieldOfView;
+        var needed = 2 * MathF.Atan(MathF.Tan(minimumHorizontalFov * MathF.PI / 360f) / aspect) * 180f / MathF.PI;
+        return MathF.Max(fieldOfView, MathF.Min(needed, WidestVerticalFov));
+    }
     public bool enabled { get; set; } = true;
 
     public override bool isLive => enabled && base.isLive;

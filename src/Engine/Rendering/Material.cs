@@ -19,6 +19,11 @@ public sealed class Material(string name = "")
     public Vector2 mainTextureOffset { get; set; }
     public Vector2 mainTextureScale { get; set; } = Vector2.One;
 
+    /// Metres of the mesh's own surface that one repeat of the texture covers, laid upright on every face;
+    /// 0 (the default) uses the mesh's texture coordinates. Stripes then keep one width on a long barrier and
+    /// on its narrow end alike, instead of being stretched along the one and crammed onto the other.
+    public float textureTile { get; set; }
+
     /// Light the surface gives off by itself (lamps, the completion marker).
     public Color emission { get; set; } = Color.Black;
 

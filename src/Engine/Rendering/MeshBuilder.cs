@@ -26,6 +26,26 @@ public static partial class MeshBuilder
         return w.ToMesh("Box");
     }
 
+    /// The four walls of a box of <paramref name="size"/>, open at the top and the bottom, each upright and
+    /// with its texture repeating every <paramref name="tile"/> metres (across, up), so that a facade
+    /// keeps its storeys and window widths on walls of any size.
+    public static Mesh Walls(Vector3 size, Vector2 tile)
+    {
+        var w = new MeshWriter();
+        var h = size / 2;
+        foreach (var n in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ])
+        {
+            // Across the wall from left to right as seen from outside, so the texture reads upright.
+            var across = Vector3.Cross(Vector3.UnitY, n);
+            var halfWidth = MathF.Abs(Vector3.Dot(across, h));
+            var c = n * MathF.Abs(Vector3.Dot(n, h));
+            var du = across * halfWidth;
+            var dv = Vector3.UnitY * h.Y;
+            w.FlatQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n, new Vector2(2 * halfWidth / tile.X, size.Y / tile.Y));
+        }
+        return w.ToMesh("Walls");
+    }
+
     /// A flat ground facing up, <paramref name="uvTiles"/> texture repeats along each side.
     public static Mesh Plane(float width, float depth, float uvTiles = 1)
     {

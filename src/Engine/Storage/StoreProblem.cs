@@ -49,19 +49,35 @@ internal static class StoreProblem
     public static string NotSaved(string file, SqliteException e, int changes)
     {
         var count = changes == 1 ? "1 change" : $"{changes} changes";
-        return $"The save file {file} cannot be written now ({Reason(e)}); {count} kept in memory, tried again every few seconds.";
+        return $"The save file {file} cannot be written now ({Reason(file, e)}); {count} kept in memory, tried again every few seconds.";
     }
 
     /// What was lost because the disk refused it until the store closed.
     public static string LostOnClose(string file, SqliteException e, IEnumerable<string> keys) =>
-        $"The save file {file} could still not be written when the game closed ({Reason(e)}); these changes were not saved: {OneLine(string.Join(", ", keys))}.";
+        $"The save file {file} could still not be written when the game closed ({Reason(file, e)}); these changes were not saved: {OneLine(string.Join(", ", keys))}.";
 
-    private static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    private static string Reason(string file, SqliteException e) => e.SqliteErrorCode switch
     {
         SqliteCodes.Busy or SqliteCodes.Locked => "it is locked by another program",
         SqliteCodes.Full => "the disk is full",
+        // A full disk often fails the log's shared memory first, which the database engine reports as I/O.
+        SqliteCodes.IoError when DiskNearlyFull(file) => "the disk is full",
         _ => OneLine(e.Message),
     };
+
+    private static bool DiskNearlyFull(string file)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(file)!).AvailableFreeSpace < NearlyFullBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private const long NearlyFullBytes = 1 << 20;
 
     /// What an error of the database engine met while opening means for the player.
     public static StoreUnavailableException FromOpenError(string file, SqliteException e) => e.SqliteErrorCode switch
@@ -83,6 +99,7 @@ internal static class SqliteCodes
     public const int Busy = 5;
     public const int Locked = 6;
     public const int ReadOnly = 8;
+    public const int IoError = 10;
     public const int Corrupt = 11;
     public const int Full = 13;
     public const int NotADatabase = 26;

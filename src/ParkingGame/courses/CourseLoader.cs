@@ -93,6 +93,7 @@ public static class CourseLoader
                         theme = Enum.Parse<CourseTheme>(line.Word(0, "theme", ThemeWords), ignoreCase: true);
                         break;
                     case "path":
+                        seen.Add("path");
                         line.NoMoreThan(4);
                         path.Add(new PathPoint(line.Number, line.Float(1, "x"), line.Float(2, "z"),
                             line.Word(0, "direction", "forward", "reverse") == "reverse", line.Positive(3, "speed", 0)));
@@ -128,10 +129,11 @@ public static class CourseLoader
             }
         }
 
+        // A line that is there but broken has been named already; only lines that are not there are missing.
         foreach (var (keyword, value) in new (string, object?)[] { ("name", name), ("start", start), ("finish", finish), ("time", time), ("sky", sky), ("theme", theme) })
             if (value is null && !seen.Contains(keyword)) problems.Add(new CourseProblem(file, 0, $"the course has no '{keyword}' line."));
         var last = path.OfType<PathPoint>().LastOrDefault();
-        if (last is null) problems.Add(new CourseProblem(file, 0, "the course has no 'path' line; the solution path needs at least one point."));
+        if (last is null && !seen.Contains("path")) problems.Add(new CourseProblem(file, 0, "the course has no 'path' line; the solution path needs at least one point."));
         if (problems.Count > 0) throw new CourseLoadException(problems);
 
         var course = new Course(file, name!, start!.Value, finish!.Value, time!.Value, sky!.Value, theme!.Value, elements, path);

@@ -4,7 +4,7 @@ using ParkingGame.state;
 
 namespace ParkingGame.level;
 
-/// One level's course object. The level scene holds all sixty, but builds a course's objects only when its
+/// One level's course object. The level scene holds one for every level, but builds a course's objects only when its
 /// object is first activated: only the current level's course is ever shown, and the others are removed.
 public sealed class CourseSlot : GameBehaviour
 {

@@ -6,6 +6,7 @@ using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.menu;
 using ParkingGame.state;
+using Vehicle;
 
 namespace ParkingGame.level;
 
@@ -63,6 +64,8 @@ public sealed partial class carManager : GameBehaviour
             spotLight = runtime.FindWithTag("spotLight")!.transform;
             onSpotLight();
         }
+        // The tail lamps glow at night like the city around them.
+        CarLamps.ShowRunningLights(chosenCar, on: isDark);
         isforward = true;
         frontlight = runtime.FindWithTag("frontlight")!.transform;
         offForwardLight();

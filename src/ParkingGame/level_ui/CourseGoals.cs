@@ -21,10 +21,13 @@ public static class CourseGoals
     {
         var e = course.Elements;
         if (e.Any(x => x is Stopper { SteeringOnly: true })) return "the wheel locks on the bridge";
+        if (e.Any(x => x is Slider)) return "slip past the sliding barriers";
+        if (e.Any(x => x is Ferry)) return "ride the ferry till it docks";
         if (e.Any(x => x is Lift)) return "ride the lift till it stops";
         if (e.Any(x => x is Water)) return "keep out of the water";
         if (e.Any(x => x is FailZone)) return "keep off the striped zones";
-        if (e.Any(x => x is Gate or Popup)) return "wait for the barriers";
+        if (e.Any(x => x is Popup)) return "a road block rises ahead";
+        if (e.Any(x => x is Gate)) return "the gate lifts as you come";
         if (e.Any(x => x is Hurdle)) return "three knocks end the run";
         if (e.Any(x => x is ConeRow)) return "weave past the cones";
         if (e.Any(x => x is Ramp or Deck)) return "climb the ramp gently";

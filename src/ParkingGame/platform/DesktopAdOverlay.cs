@@ -45,7 +45,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
         overlay.closeLabel = close.transform.Find("label")!.gameObject.GetComponent<Text>()!;
 
         overlay.interstitial = ui.Cover(canvas, "adInterstitial", new Color(0.02f, 0.03f, 0.06f, 0.97f), active: false);
-        ui.Text(overlay.interstitial, "adInterstitialTitle", "Try the time mode: beat the clock on all sixty courses!", Anchor.Centre, Vector2.Zero, new Vector2(1400, 200), GameStyle.TitleSize, bold: true);
+        ui.Text(overlay.interstitial, "adInterstitialTitle", $"Try the time mode: beat the clock on all {Campaign.LevelCount} courses!", Anchor.Centre, Vector2.Zero, new Vector2(1400, 200), GameStyle.TitleSize, bold: true);
         ui.Button(overlay.interstitial, "closeInterstitial", Anchor.TopRight, new Vector2(-50, -40), new Vector2(260, 90), "Close", Icons.Close, ButtonLook.Neutral)
             .Bind(overlay.closeInterstitial);
         return overlay;

@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.loading;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes;
 
@@ -19,7 +20,7 @@ public static class SplashScene
         var canvas = ui.Canvas("SplashCanvas");
         var title = ui.Panel(canvas, "titlePlate", Anchor.Left, new Vector2(820, 330), position: new Vector2(90, 60));
         ui.Text(title, "title", settings.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, -70), new Vector2(760, 150), 124, GameStyle.Gold, bold: true);
-        ui.Text(title, "tagline", "Sixty courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), GameStyle.BodySize, GameStyle.TextMuted);
+        ui.Text(title, "tagline", $"{Campaign.LevelCount} courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), GameStyle.BodySize, GameStyle.TextMuted);
         LoadingBarBuilder.Build(ui, canvas);
     }
 }

@@ -17,7 +17,7 @@ public static class TransitScene
         "Tip: hold the brake at a standstill to reverse.",
         "Tip: checkpoints let a failed level continue from them.",
         "Tip: three knocks on the hurdles and the level is over.",
-        "Tip: the time mode opens once all sixty levels are done.",
+        $"Tip: the time mode opens once all {Campaign.LevelCount} levels are done.",
     ];
 
     public static void Build(Scene scene)

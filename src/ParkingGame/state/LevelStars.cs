@@ -1,13 +1,13 @@
 namespace ParkingGame.state;
 
 /// The stars a finished level earns, out of three: one per hit the car could still take, and one fewer when
-/// the drive used more than three quarters of the course's time limit. Health and time are what a player can
+/// the drive used more than four fifths of the course's time limit. Health and time are what a player can
 /// improve on a replay, so the stars say how the drive went rather than only that it ended in the bay.
 public static class LevelStars
 {
     public const int Most = 3;
 
-    private const float SlowShareOfLimit = 0.75f;
+    private const float SlowShareOfLimit = 0.8f;
 
     public static int For(int healthLeft, float drivingSeconds, int timeLimitSeconds)
     {

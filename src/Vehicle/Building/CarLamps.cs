@@ -42,6 +42,16 @@ public static class CarLamps
         }
     }
 
+    /// Lights the tail lamps' lenses as running lights for night driving, or dims them back to their look by day.
+    public static void ShowRunningLights(GameObject car, bool on)
+    {
+        var renderers = new List<MeshRenderer>();
+        car.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+            if (r.sharedMaterial is { name: CarMaterials.TailLampName } lens)
+                lens.emission = on ? CarMaterials.TailLampNight : CarMaterials.TailLampDay;
+    }
+
     private static GameObject Group(GameObject root, string name, string tag)
     {
         var group = root.scene.Create(name, root.transform);

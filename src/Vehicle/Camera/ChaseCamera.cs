@@ -46,13 +46,6 @@ public sealed class ChaseCamera : Behaviour
     /// How quickly it follows the car's heading and turns toward the car, per second.
     public float rotationSharpness { get; set; } = 5f;
 
-    /// The narrowest sideways view, degrees: a tall window widens the camera's vertical view (up to
-    /// <see cref="WidestVerticalFov"/>) rather than crop the road beside the car.
-    public float minimumHorizontalFov { get; set; } = 70f;
-
-    private const float WidestVerticalFov = 100f;
-    private float _baseFov = -1;
-
     /// Distance from the car's centre to its bumper, for the bumper view.
     public float bumperDistance { get; set; } = 2.3f;
 
@@ -75,7 +68,6 @@ public sealed class ChaseCamera : Behaviour
     protected override void LateUpdate()
     {
         if (_target is null || _target.gameObject.isDestroyed) return;
-        FitViewToWindow();
         var dt = Time.deltaTime;
         _swing = MoveTowards(_swing, ReverseView() ? 180f : 0f, SwingDegreesPerSecond * dt);
         _heading = LerpAngle(_heading, Heading(_target), Ease(rotationSharpness, dt));
@@ -107,18 +99,6 @@ public sealed class ChaseCamera : Behaviour
         var radius = nowRadius + (goalRadius - nowRadius) * t;
         var height = now.Y + (goal.Y - now.Y) * t;
         return origin + new Vector3(MathF.Sin(angle) * radius, height, MathF.Cos(angle) * radius);
-    }
-
-    private void FitViewToWindow()
-    {
-        if (GetComponent<Engine.Rendering.Camera>() is not { } camera) return;
-        if (_baseFov < 0) _baseFov = camera.fieldOfView;
-        var width = runtime.Input.screenWidth;
-        var height = runtime.Input.screenHeight;
-        if (width <= 0 || height <= 0) return;
-        var halfWide = MathF.Tan(minimumHorizontalFov / 2 / Degrees);
-        var needed = 2 * MathF.Atan(halfWide * height / width) * Degrees;
-        camera.fieldOfView = Math.Clamp(needed, _baseFov, WidestVerticalFov);
     }
 
     private bool ReverseView() => VehicleHooks.Of(runtime).isReverseView();

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
+using static Engine.Tests.Storage.SaveFiles;
 
 namespace Engine.Tests.Storage;
 
@@ -159,28 +159,10 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(0, reopened.GetInt("LockOpen0"));
     }
 
-    private (int coins, int level) ReadOnDisk()
-    {
-        using var connection = new SqliteConnection($"Data Source={SaveFile};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        int Read(string key)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT int_value FROM preferences WHERE key = $key";
-            command.Parameters.AddWithValue("$key", key);
-            return Convert.ToInt32(command.ExecuteScalar() ?? 0);
-        }
-        return (Read("totalDiamond"), Read("LockOpen0"));
-    }
+    private (int coins, int level) ReadOnDisk() =>
+        (SaveFiles.IntOnDisk(SaveFile, "totalDiamond"), SaveFiles.IntOnDisk(SaveFile, "LockOpen0"));
 
-    // Every file under the folder but the store's own lock file, by name, with a hash of its bytes.
-    private string FolderFingerprint() => string.Join("\n", Directory
-        .GetFileSystemEntries(_folder.path, "*", SearchOption.AllDirectories)
-        .Where(entry => Path.GetFileName(entry) != "preferences.lock" || Directory.Exists(entry))
-        .Order(StringComparer.Ordinal)
-        .Select(entry => File.Exists(entry)
-            ? $"{entry} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry)))}"
-            : $"{entry}/"));
+    private string FolderFingerprint() => SaveFiles.Fingerprint(_folder.path);
 
     /// Leaves in <paramref name="folder"/> a write-ahead log holding progress, without its database, and
     /// returns the database's bytes as they were.
@@ -203,15 +185,6 @@ public sealed class SaveFaultTests : IDisposable
         return database;
     }
 
-    /// Another program holding the save in an exclusive transaction until disposed.
-    private static SqliteConnection ExclusiveLock(string file)
-    {
-        var connection = new SqliteConnection($"Data Source={file};Pooling=False");
-        connection.Open();
-        Run(connection, "BEGIN EXCLUSIVE");
-        return connection;
-    }
-
     /// The disk takes no more pages for the store until disposed.
     private static IDisposable DiskFull(SqlitePreferenceStore store)
     {
@@ -219,25 +192,6 @@ public sealed class SaveFaultTests : IDisposable
         var pages = Convert.ToInt64(Scalar(connection, "PRAGMA page_count"));
         Scalar(connection, $"PRAGMA max_page_count = {pages}");
         return new Undo(() => Scalar(connection, "PRAGMA max_page_count = 1073741823"));
-    }
-
-    private static void Sql(string file, params string[] statements)
-    {
-        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
-        connection.Open();
-        Run(connection, statements);
-    }
-
-    private static void Run(SqliteConnection connection, params string[] statements)
-    {
-        foreach (var sql in statements) Scalar(connection, sql);
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 
     private sealed class Undo(Action undo) : IDisposable

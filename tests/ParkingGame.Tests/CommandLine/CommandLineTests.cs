@@ -26,6 +26,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--play-script", "no-such-script.txt")]
     [InlineData("--autopilot", "1", "--play-script", "/dev/null")]
     [InlineData("--data-dir")]
+    [InlineData("--course-map", "2")]
+    [InlineData("--course-map", "61", "--out", "map.png")]
+    [InlineData("--course-map", "2", "--out", "map.png", "--autopilot", "2")]
     public void ABadCommandLineIsOneLineOnStandardErrorAndAUsageExit(params string[] args)
     {
         var run = GameRun.Of([.. args, "--headless", "--data-dir", _folder.path]);
@@ -65,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = GameRun.Of("--help");
         Assert.Equal(ExitCodes.Success, run.exitCode);
-        foreach (var option in new[] { "--data-dir", "--headless", "--quit-after", "--screenshot", "--autopilot", "--mode", "--car", "--offline", "--ads", "--play-script" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--quit-after", "--screenshot", "--autopilot", "--mode", "--car", "--offline", "--ads", "--play-script", "--course-map", "--out" })
             Assert.Contains(option, run.output);
     }
 
@@ -128,6 +131,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(ExitCodes.Success, run.exitCode);
         Assert.Matches(@"^level  1 mode 0: completed, \d+\.\d s, health 3$", run.outputLines[0]);
         Assert.Equal("1 passed, 0 failed", run.outputLines[^1]);
+    }
+
+    [Fact]
+    public void ACourseMapIsDrawnThroughTheGamesLoaderWithoutTouchingTheSave()
+    {
+        var picture = _folder.File("map.png");
+        var run = GameRun.Of("--course-map", "30", "--out", picture, "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Success, run.exitCode);
+        Assert.Equal($"level 30 (Ferry Crossing) drawn to {picture}", Assert.Single(run.outputLines));
+        var png = File.ReadAllBytes(picture);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+        // The map spans the course: from the start lane to the pier, 4 m of border each side, 16 px a metre.
+        var (width, height) = (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.Equal((38, 112), (width / 16, height / 16));
+        Assert.False(File.Exists(SaveFile));
     }
 
     [Theory]

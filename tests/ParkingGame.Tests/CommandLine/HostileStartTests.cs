@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using Engine.Storage;
+using Engine.Tests.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace ParkingGame.Tests.CommandLine;
@@ -63,16 +63,10 @@ public sealed class HostileStartTests : IDisposable
     [Fact]
     public void ASaveLockedByAnotherProgramIsNamedAsSuchNotAsAnotherCopy()
     {
-        using (var connection = new SqliteConnection($"Data Source={SaveFile};Pooling=False"))
-        {
-            connection.Open();
-            Run(connection, "PRAGMA journal_mode=DELETE", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
-        }
+        SaveFiles.Sql(SaveFile, "PRAGMA journal_mode=DELETE", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
         var before = Fingerprint();
-        using (var other = new SqliteConnection($"Data Source={SaveFile};Pooling=False"))
+        using (SaveFiles.ExclusiveLock(SaveFile))
         {
-            other.Open();
-            Run(other, "BEGIN EXCLUSIVE");
             var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
             Assert.Equal(ExitCodes.Failure, run.exitCode);
             var line = Assert.Single(run.errorLines);
@@ -85,7 +79,7 @@ public sealed class HostileStartTests : IDisposable
     [Fact]
     public void TheReadmeScriptExampleDrivesAndFindsTheProgressWritten()
     {
-        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        var readme = File.ReadAllText(Path.Combine(SaveFiles.RepositoryRoot(), "README.md"));
         var start = readme.IndexOf("```\n# from the first scene", StringComparison.Ordinal);
         Assert.True(start >= 0, "the README's scripted-play example");
         var body = readme[(start + 4)..readme.IndexOf("```", start + 4, StringComparison.Ordinal)];
@@ -98,27 +92,5 @@ public sealed class HostileStartTests : IDisposable
         Assert.Equal(ExitCodes.Success, run.exitCode);
     }
 
-    private static void Run(SqliteConnection connection, params string[] statements)
-    {
-        foreach (var sql in statements)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
-        }
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "ParkingGame.slnx"))) folder = folder.Parent;
-        return folder?.FullName ?? throw new InvalidOperationException("the repository's root was not found");
-    }
-
-    // Every file of the data folder but the store's own lock file, with a hash of its bytes.
-    private string Fingerprint() => string.Join("\n", Directory
-        .GetFileSystemEntries(_folder.path, "*", SearchOption.AllDirectories)
-        .Where(entry => Path.GetFileName(entry) != "preferences.lock" || Directory.Exists(entry))
-        .Order(StringComparer.Ordinal)
-        .Select(entry => File.Exists(entry) ? $"{entry} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(entry)))}" : $"{entry}/"));
+    private string Fingerprint() => SaveFiles.Fingerprint(_folder.path);
 }

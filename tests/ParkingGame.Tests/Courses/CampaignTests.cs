@@ -1,12 +1,15 @@
+using Engine.Physics;
+using Engine.Scenes;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
+using ParkingGame.menu;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Courses;
 
 /// The shipped campaign: every course driven by the autopilot with the real car and controls, its time limit
-/// held against the slowest car's own time (a course over twenty seconds with a checkpoint), and no course a
-/// copy of another.
+/// held against the slowest car's own time (a course over twenty seconds with a checkpoint), every coin on
+/// the line, nothing scraped on the way, and no course a copy of another.
 [Collection("game")]
 public class CampaignTests
 {
@@ -60,9 +63,37 @@ public class CampaignTests
     private static DriveOutcome Drive(int level, int mode, int car)
     {
         using var game = TestGame.Start(Courses);
-        var outcome = new AutopilotRun(game.host, Courses, TextWriter.Null).DriveLevel(level, mode, car);
+        mainMenu.levelno = level;
+        mainMenu.modeno = mode;
+        mainMenu.carIndex = car;
+        mainMenu.isFromMain = true;
+        game.runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        game.host.RunFrame();
+        var contacts = game.carObject.AddComponent<ContactLog>();
+        var outcome = new AutopilotRun(game.host, Courses, TextWriter.Null).DriveCurrent(level, mode);
         Assert.True(outcome.Completed, outcome.ToString());
         Assert.Equal(3, outcome.Health);
+        // The line is laid clear of the course: the car touches nothing but what it drives on.
+        Assert.Empty(contacts.touched);
+        // Coins lie on the intended line: the autopilot's drive picks up every one.
+        var left = game.runtime.Scenes.activeScene.allObjects.Where(o => o.CompareTag("coin") && o.transform.parent!.gameObject.activeSelf)
+            .Select(o => $"({o.transform.position.X:0.#}, {o.transform.position.Z:0.#})");
+        Assert.Empty(left);
         return outcome;
+    }
+
+    /// What the car bumped into, other than the ground, decks, ramps and the platforms that carry it.
+    private sealed class ContactLog : Behaviour
+    {
+        private static readonly string[] DrivenOn = ["ground", "deck", "ramp", "platform", "ferryDeck"];
+
+        public readonly List<string> touched = [];
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            var name = collision.collider.gameObject.name;
+            if (!DrivenOn.Any(d => name.StartsWith(d, StringComparison.Ordinal)))
+                touched.Add($"{name} at ({collision.point.X:0.0}, {collision.point.Z:0.0})");
+        }
     }
 }

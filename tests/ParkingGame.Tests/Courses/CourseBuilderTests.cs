@@ -1,3 +1,5 @@
+using Engine.Physics;
+using Engine.Rendering;
 using ParkingGame.courses;
 using ParkingGame.scenes.courses;
 
@@ -16,5 +18,35 @@ public class CourseBuilderTests
         var course = FixtureCourses.Rules with { Elements = [.. FixtureCourses.Rules.Elements.Take(2), new Mystery(31)] };
         var e = Assert.Throws<InvalidOperationException>(() => new CourseBuilder(scene, new CourseMaterials(), course, scene.Create("root").transform).Build());
         Assert.Equal("rules.course:31: the course builder has no way to build a Mystery.", e.Message);
+    }
+
+    [Theory]
+    [InlineData(CourseTheme.City)]
+    [InlineData(CourseTheme.Harbour)]
+    [InlineData(CourseTheme.Deck)]
+    [InlineData(CourseTheme.Desert)]
+    [InlineData(CourseTheme.Night)]
+    public void EachThemeDressesTheGroundRoundTheCourseWithDrawnShapesThatNothingBumpsInto(CourseTheme theme)
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        var scene = game.runtime.Scenes.activeScene;
+        var root = scene.Create("root").transform;
+        var course = FixtureCourses.Rules with { Theme = theme };
+        new CourseBuilder(scene, new CourseMaterials(), course, root).Build();
+
+        var scenery = root.Find("scenery")!.gameObject;
+        var drawn = new List<MeshRenderer>();
+        scenery.GetComponentsInChildren(drawn);
+        var solid = new List<Collider>();
+        scenery.GetComponentsInChildren(solid);
+        Assert.True(drawn.Count >= 40, $"{drawn.Count} shapes");
+        Assert.Empty(solid);
+        // Every piece stands outside the box round the course, so none covers a part of it.
+        var (min, max) = CourseExtent.Of(course);
+        for (var i = 0; i < scenery.transform.childCount; i++)
+        {
+            var at = scenery.transform.GetChild(i).position;
+            Assert.False(at.X > min.X && at.X < max.X && at.Z > min.Y && at.Z < max.Y, $"a piece at {at}");
+        }
     }
 }

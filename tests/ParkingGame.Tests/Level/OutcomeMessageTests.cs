@@ -36,8 +36,9 @@ public class OutcomeMessageTests
     [InlineData(0, 1, 3)]    // hurdles hit, seconds before parking, stars
     [InlineData(1, 1, 2)]
     [InlineData(2, 1, 1)]
-    [InlineData(0, 23, 2)]   // over three quarters of the 30 s limit
-    [InlineData(2, 23, 1)]   // never fewer than one
+    [InlineData(0, 23, 3)]   // under four fifths of the 30 s limit
+    [InlineData(0, 25, 2)]   // over four fifths of the 30 s limit
+    [InlineData(2, 25, 1)]   // never fewer than one
     public void TheStarsCountTheHealthLeftAndTheTime(int hits, double secondsBefore, int stars)
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);

@@ -1,5 +1,5 @@
 using Engine.Storage;
-using Microsoft.Data.Sqlite;
+using Engine.Tests.Storage;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
@@ -61,7 +61,7 @@ public sealed class SaveFaultPlayTests
     {
         const string kind = "locked by another program", reason = "it is locked by another program";
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
-        using (ExclusiveLock(((SqlitePreferenceStore)game.prefs).path))
+        using (SaveFiles.ExclusiveLock(((SqlitePreferenceStore)game.prefs).path))
         {
             Complete(game);
 
@@ -82,24 +82,5 @@ public sealed class SaveFaultPlayTests
         Assert.Equal(2, OnDisk(game, PrefKeys.LockOpen(0)));
     }
 
-    private static int OnDisk(TestGame game, string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={((SqlitePreferenceStore)game.prefs).path};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT int_value FROM preferences WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return Convert.ToInt32(command.ExecuteScalar() ?? 0);
-    }
-
-    /// Another program holding the save in an exclusive transaction until disposed.
-    private static SqliteConnection ExclusiveLock(string file)
-    {
-        var connection = new SqliteConnection($"Data Source={file};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "BEGIN EXCLUSIVE";
-        command.ExecuteNonQuery();
-        return connection;
-    }
+    private static int OnDisk(TestGame game, string key) => SaveFiles.IntOnDisk(((SqlitePreferenceStore)game.prefs).path, key);
 }

@@ -39,4 +39,37 @@ public class LevelIntroductionTests
         game.Run(0.3);
         Assert.False(game.IsActive("heldSignPanel"));
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    public void TheTopBannerKeepsClearOfTheCornerBadgesAndButtons(int width, int height)
+    {
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        game.host.input.screenWidth = width;
+        game.host.input.screenHeight = height;
+        game.Run(0.1);
+        var banner = Screen(game, "niceJob");
+        foreach (var corner in new[] { "levelBadge", "healthDisplay", "heldSign", "pauseBtn", "cameraBtn", "controlSwitches" })
+            Assert.False(Overlap(banner, Screen(game, corner)), $"the banner {banner} covers {corner} {Screen(game, corner)}");
+        Assert.True(banner.x >= 0 && banner.max.X <= width, $"the banner {banner} leaves the window");
+    }
+
+    private static Engine.UI.Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<Engine.UI.RectTransform>()!.screenRect;
+
+    private static bool Overlap(Engine.UI.Rect a, Engine.UI.Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+
+    // The goal names the moving part a course really has: a boom gate is not a sliding barrier.
+    [Theory]
+    [InlineData(25, "sliding barriers")]
+    [InlineData(30, "ferry")]
+    [InlineData(21, "gate lifts")]
+    [InlineData(46, "road block")]
+    public void TheGoalNamesTheCoursesOwnMovingPart(int level, string named)
+    {
+        var goal = CourseGoals.Of(CourseLibrary.Load()[level - 1], timed: false);
+        Assert.Contains(named, goal);
+    }
 }

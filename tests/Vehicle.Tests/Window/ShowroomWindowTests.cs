@@ -43,23 +43,28 @@ public sealed class ShowroomWindowTests
             for (var i = 0; i < 8; i++) host.RunFrame();
             var path = Path.Combine(folder, name);
             Assert.True(host.TrySaveScreenshot(path, out var failure), failure);
-            if (name == "showroom-front.png") AssertEveryPaintShows(Engine.Tests.Window.Screenshot.Load(path));
+            if (name == "showroom-front.png") AssertEveryPaintShows(Engine.Tests.Window.Screenshot.Load(path), ControlRects(controls));
         }
     }
 
     // From the front every car is in view, so each coloured paint must cover a patch of the picture; the
-    // white van is left out, since white and grey shade into each other.
-    private static void AssertEveryPaintShows(Engine.Tests.Window.Screenshot shot)
+    // white van is left out, since white and grey shade into each other. Pixels under the on-screen controls
+    // are not paint (the green pedal shares the SUV's hue), so they do not count.
+    private static void AssertEveryPaintShows(Engine.Tests.Window.Screenshot shot, List<Rect> controls)
     {
         foreach (var car in CarCatalog.cars.Where(c => Saturation(c.paint) > 0.3f))
         {
             var patch = 0;
             for (var y = 0; y < shot.height; y += 2)
                 for (var x = 0; x < shot.width; x += 2)
-                    if (SameHue(shot[x, y], car.paint)) patch++;
+                    if (!controls.Any(r => r.Contains(new Vector2(x, shot.height - y))) && SameHue(shot[x, y], car.paint)) patch++;
             Assert.True(patch > 150, $"{car.displayName}: only {patch} sampled pixels of its paint");
         }
     }
+
+    private static List<Rect> ControlRects(MobileControls controls) =>
+        [.. new[] { controls.gasButton!.GetComponent<RectTransform>()!, controls.brakeButton!.GetComponent<RectTransform>()!, controls.steeringWheel! }
+            .Select(r => r.screenRect)];
 
     private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
 

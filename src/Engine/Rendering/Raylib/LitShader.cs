@@ -11,7 +11,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _positionRange = new Vector4[N];
     private readonly Vector4[] _colorSpot = new Vector4[N];
     private readonly Vector4[] _directionCone = new Vector4[N];
-    private readonly int _baseColor, _emission, _smoothness, _unlit, _uvTransform;
+    private readonly int _baseColor, _emission, _smoothness, _unlit, _uvTransform, _uvTile;
     private readonly int _viewPos, _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity;
     private readonly int _lightViewProjection, _shadowTexel, _shadowStrength;
     private readonly int _lightCount, _lightPositionRange, _lightColorSpot, _lightDirectionCone;
@@ -25,6 +25,7 @@ internal sealed unsafe class LitShader : IDisposable
         _smoothness = Location("smoothness");
         _unlit = Location("unlit");
         _uvTransform = Location("uvTransform");
+        _uvTile = Location("uvTile");
         _viewPos = Location("viewPos");
         _sunDirection = Location("sunDirection");
         _sunColor = Location("sunColor");
@@ -92,6 +93,7 @@ internal sealed unsafe class LitShader : IDisposable
         var scale = m.mainTextureScale;
         var offset = m.mainTextureOffset;
         RL.SetShaderValue(shader, _uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, _uvTile, MathF.Max(m.textureTile, 0), Rc.ShaderUniformDataType.Float);
         _material.Maps[0].Texture = GpuTexture.Of(m.mainTexture);
     }
 

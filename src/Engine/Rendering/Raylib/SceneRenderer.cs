@@ -49,7 +49,10 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.transform.position;
         var glEye = GlSpace.Point(eye);
         var view = Matrix4x4.CreateLookAt(glEye, GlSpace.Point(eye + camera.transform.forward), GlSpace.Point(camera.transform.up));
-        var projection = GlSpace.Perspective(camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
+        var aspect = width / (float)height;
+        var projection = GlSpace.Perspective(camera.VerticalFovFor(aspect), aspect, camera.nearClipPlane, camera.farClipPlane);
+        // An off-centre projection: clip x gains the shift times w (= −z), twice the fraction in NDC units.
+        projection.M31 = -2 * camera.lensShift;
         _frustum.Extract(view * projection);
         MeasureBounds();
 

@@ -16,7 +16,9 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform float uvTile;
         uniform mat4 lightViewProjection;
+        uniform vec3 sunDirection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -26,10 +28,20 @@ internal static class ShaderSources
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            vec2 uv = vertexTexCoord;
+            if (uvTile > 0.0)
+            {
+                // Metres on the mesh's own faces: the two axes across the face, the upright one as v.
+                vec3 a = abs(vertexNormal);
+                uv = (a.x > a.y && a.x > a.z ? vertexPosition.zy : a.y > a.z ? vertexPosition.xz : vertexPosition.xy) / uvTile;
+            }
+            fragTexCoord = uv * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColor = vertexColor;
-            fragLightSpace = lightViewProjection * world;
+            // The shadow lookup starts a little off the surface, most where the surface turns from the sun, so
+            // thin parts (lamp lenses, window glass) in front of the body do not speckle themselves.
+            float away = 1.0 - clamp(dot(fragNormal, -sunDirection), 0.0, 1.0);
+            fragLightSpace = lightViewProjection * (world + vec4(fragNormal * (0.03 + 0.09 * away), 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -127,10 +139,13 @@ internal static class ShaderSources
                 // Glossy paint and glass catch the sky at grazing angles.
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
                 vec3 reflection = fogColor * fresnel * smoothness * 0.6;
+                // Highlights stay highlights: several lamps on glossy paint do not add up to a white sheet.
+                specular = min(specular, vec3(0.55));
                 color = albedo * diffuse + specular + reflection + emission;
-                // A soft shoulder above 0.8 keeps bright sand and snow-white paint from burning out flat.
-                vec3 over = max(color - 0.8, 0.0);
-                color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+                // A soft shoulder above 0.8 on the brightest channel, the others scaled with it, keeps bright sand
+                // and lit paint from burning out flat and keeps their hue (a lit red bonnet stays red).
+                float peak = max(max(color.r, color.g), color.b);
+                if (peak > 0.8) color *= (0.8 + 0.2 * (1.0 - exp(-(peak - 0.8) / 0.2))) / peak;
             }
             float distanceToEye = length(viewPos - fragPosition);
             float fogDepth = fogDensity * distanceToEye;

@@ -14,7 +14,6 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
 {
     private const float Margin = 7f;
     private const float Spacing = 13f;
-    private const float LotEdge = 96f;
 
     private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.35f, 1f, 10);
     private static readonly Mesh Dune = MeshBuilder.Sphere(1f, 8, 12);
@@ -24,7 +23,7 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
     public void Build()
     {
         var scenery = scene.Create("scenery", root);
-        var (min, max) = Bounds();
+        var (min, max) = CourseExtent.Of(course);
         var look = new Palette();
         foreach (var (at, facing) in Ring(min - new Vector2(Margin), max + new Vector2(Margin)))
         {
@@ -40,7 +39,8 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         }
     }
 
-    // Places along the four sides of the course's box, each turned to face the course, on the lot only.
+    // Places along the four sides of the box round the course, each turned to face it; a course that reaches
+    // the lot's edge has its scenery on the grass beyond.
     private IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
     {
         for (var x = min.X; x <= max.X; x += Spacing)
@@ -54,32 +54,6 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
             yield return (new Vector2(max.X, z), 270);
         }
     }
-
-    private (Vector2 min, Vector2 max) Bounds()
-    {
-        var points = new List<Vector2> { new(course.Start.X, course.Start.Z), new(course.Finish.X, course.Finish.Z) };
-        points.AddRange(course.Path.OfType<PathPoint>().Select(p => new Vector2(p.X, p.Z)));
-        foreach (var e in course.Elements) points.AddRange(Extent(e));
-        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Y));
-        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Y));
-        return (Vector2.Clamp(min, new Vector2(-LotEdge), new Vector2(LotEdge)), Vector2.Clamp(max, new Vector2(-LotEdge), new Vector2(LotEdge)));
-    }
-
-    private static IEnumerable<Vector2> Extent(CourseElement e) => e switch
-    {
-        Wall w => [new(w.X1, w.Z1), new(w.X2, w.Z2)],
-        Deck d => [new(d.X1, d.Z1), new(d.X2, d.Z2)],
-        ConeRow c => [new(c.X1, c.Z1), new(c.X2, c.Z2)],
-        Ferry f => [new(f.X1, f.Z1), new(f.X2, f.Z2)],
-        Slider s => [new(s.X1, s.Z1), new(s.X2, s.Z2)],
-        Water w => Around(w.At, MathF.Max(w.Width, w.Depth) / 2),
-        FailZone f => Around(f.At, MathF.Max(f.Width, f.Depth) / 2),
-        Ramp r => Around(r.At, r.Length),
-        Lift l => Around(l.At, l.Length / 2),
-        _ => [],
-    };
-
-    private static Vector2[] Around(Pose p, float reach) => [new(p.X - reach, p.Z - reach), new(p.X + reach, p.Z + reach)];
 
     private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
 

@@ -14,7 +14,10 @@ public sealed partial class LevelSceneBuilder
     private Cameras BuildCameras()
     {
         var chase = _scene.Create("chaseCamObj");
-        chase.AddComponent<Camera>().fieldOfView = 62f;
+        var lens = chase.AddComponent<Camera>();
+        lens.fieldOfView = 62f;
+        // A tall window widens the view rather than crop the road beside the car.
+        lens.minimumHorizontalFov = 70f;
         chase.AddComponent<ChaseCamera>();
         chase.AddComponent<FollowChosenCar>();
 
@@ -24,6 +27,7 @@ public sealed partial class LevelSceneBuilder
         var completion = _scene.Create("comCamObj", pivot.transform);
         var camera = completion.AddComponent<Camera>();
         camera.fieldOfView = 50f;
+        camera.minimumHorizontalFov = 60f;
         camera.depth = 1;
         completion.AddComponent<CompletionCamera>();
         completion.AddComponent<CameraMoverTouch>().xRotator = pivot.transform;

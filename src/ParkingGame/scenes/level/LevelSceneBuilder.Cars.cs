@@ -12,7 +12,7 @@ using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.level;
 
-// The cars in garage order, the sixty course objects with their points, and the completion volume.
+// The cars in garage order, the course objects with their points, and the completion volume.
 public sealed partial class LevelSceneBuilder
 {
     private sealed record CourseObjects(GameObject[] slots, Transform[] starts, Transform[] finishes);

@@ -59,9 +59,12 @@ public sealed partial class LevelSceneBuilder
     private GameObject StartBanner(GameObject canvas)
     {
         var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(860, 116), position: new Vector2(0, -30));
+        niceJob.AddComponent<TopBannerLayout>();
         var banner = niceJob.AddComponent<StartBanner>();
-        banner.title = _ui.Text(niceJob, "courseTitle", "", Anchor.Top, new Vector2(0, -10), new Vector2(780, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
-        banner.goal = _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.Bottom, new Vector2(0, 10), new Vector2(830, 50), GameStyle.SmallSize, GameStyle.TextLight);
+        banner.title = _ui.Text(niceJob, "courseTitle", "", Anchor.StretchTop, new Vector2(0, -10), new Vector2(-40, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
+        banner.goal = _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
+        banner.title.bestFit = true;
+        banner.goal.bestFit = true;
         banner.titles = _courses.Select((c, i) => CourseGoals.Title(i + 1, c)).ToArray();
         banner.goals = _courses.Select(c => CourseGoals.Of(c, timed: false)).ToArray();
         banner.timedGoals = _courses.Select(c => CourseGoals.Of(c, timed: true)).ToArray();

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using ParkingGame.art;
+using ParkingGame.level;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.level;
@@ -47,15 +48,19 @@ public sealed partial class LevelSceneBuilder
         return new World(day, night, Skies.Night(), Skies.Desert(), new Color(0.16f, 0.19f, 0.3f));
     }
 
-    // Buildings and trees ring the lot so that the horizon is a place, not an edge.
+    // Buildings and trees ring the lot so that the horizon is a place, not an edge. The blocks vary in width,
+    // height, colour and front (homes or offices), each with a roof slab and, on some, plant on the roof.
     private void BuildScenery(Transform parent)
     {
-        var walls = new[]
-        {
-            new Material("brick") { color = new Color(0.72f, 0.45f, 0.36f), mainTexture = CourseTextures.Concrete },
-            new Material("stucco") { color = new Color(0.86f, 0.82f, 0.72f), mainTexture = CourseTextures.Concrete },
-            new Material("glass") { color = new Color(0.42f, 0.56f, 0.68f), smoothness = 0.85f },
-        };
+        var tints = new[] { new Color(0.78f, 0.5f, 0.4f), new Color(0.9f, 0.86f, 0.76f), new Color(0.7f, 0.76f, 0.82f), new Color(0.8f, 0.84f, 0.72f) };
+        var fronts = new[] { CourseTextures.FacadeFlats, CourseTextures.FacadeOffices };
+        var nights = new[] { CourseTextures.FacadeFlatsNight, CourseTextures.FacadeOfficesNight };
+        var walls = fronts.SelectMany(front => tints.Select(tint => new Material("facade") { color = tint, mainTexture = front, smoothness = 0.3f })).ToArray();
+        var night = parent.gameObject.AddComponent<NightFacades>();
+        night.facades = walls;
+        night.nightTextures = [.. Enumerable.Range(0, walls.Length).Select(i => nights[i / tints.Length])];
+        var roof = new Material("roof") { color = new Color(0.36f, 0.37f, 0.4f), mainTexture = CourseTextures.Concrete };
+        var plant = new Material("roof plant") { color = new Color(0.62f, 0.65f, 0.68f), smoothness = 0.4f };
         var leaves = new Material("leaves") { color = new Color(0.27f, 0.55f, 0.25f), smoothness = 0.05f };
         var trunk = new Material("trunk") { color = new Color(0.42f, 0.3f, 0.2f) };
         var random = new Random(7);
@@ -64,11 +69,19 @@ public sealed partial class LevelSceneBuilder
             for (var i = 0; i < 7; i++)
             {
                 var along = -LotHalfSize + 14 + i * 28 + random.Next(-3, 3);
-                var height = 8 + random.Next(0, 22);
+                var storeys = 3 + random.Next(0, 8);
+                var height = storeys * StoreyHeight;
+                var width = 11 + random.Next(0, 6);
                 var depth = 10 + random.Next(0, 8);
                 var offset = LotHalfSize + 10 + depth / 2f;
                 var (x, z) = side switch { 0 => (along, offset), 1 => (along, -offset), 2 => (offset, along), _ => (-offset, along) };
-                DecorBox(_scene, "building", parent, new Vector3(x, height / 2f, z), new Vector3(14, height, depth), side < 2 ? 0 : 90, walls[random.Next(walls.Length)]);
+                var yaw = side < 2 ? 0 : 90;
+                var building = Object(_scene, "building", parent, new Vector3(x, 0, z), yaw);
+                var size = new Vector3(width, height, depth);
+                Draw(Object(_scene, "walls", building.transform, new Vector3(0, height / 2, 0)), MeshBuilder.Walls(size, Facade), walls[random.Next(walls.Length)]);
+                DecorBox(_scene, "roof", building.transform, new Vector3(0, height + 0.25f, 0), new Vector3(width + 0.5f, 0.5f, depth + 0.5f), 0, roof);
+                if (random.Next(2) == 0)
+                    DecorBox(_scene, "roofPlant", building.transform, new Vector3(random.Next(-3, 3), height + 1.2f, random.Next(-2, 2)), new Vector3(3.2f, 1.4f, 2.4f), 0, plant, castShadows: false);
                 const float treeLine = LotHalfSize + 4;
                 var (tx, tz) = side switch { 0 => (along + 10, treeLine), 1 => (along + 10, -treeLine), 2 => (treeLine, along + 10), _ => (-treeLine, along + 10) };
                 var tree = Object(_scene, "tree", parent, new Vector3(tx, 0, tz));
@@ -77,6 +90,11 @@ public sealed partial class LevelSceneBuilder
             }
         }
     }
+
+    private const float StoreyHeight = 3.2f;
+
+    // One facade texture spans four window bays across and four storeys up.
+    private static readonly Vector2 Facade = new(3.4f * CourseTextures.FacadeBays, StoreyHeight * CourseTextures.FacadeBays);
 
     private void BuildStreetLamps(Transform parent)
     {

@@ -15,6 +15,8 @@ public sealed partial class MenuSceneBuilder
         var target = _scene.Create("cameraTarget");
         target.transform.position = new Vector3(0, 0.7f, 0);
         var mover = camera.AddComponent<garageCamMover>();
+        camera.AddComponent<ShowroomFraming>();
+        camera.GetComponent<Engine.Rendering.Camera>()!.minimumHorizontalFov = 50f;
         mover.target = target.transform;
         mover.xRotator = _turntable.transform;
         _scene.Find("sun")!.AddComponent<RotateCamera>();

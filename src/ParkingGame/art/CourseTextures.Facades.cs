@@ -1,0 +1,81 @@
+using Engine.Rendering;
+using static Engine.Rendering.TexturePainter;
+
+namespace ParkingGame.art;
+
+// Building fronts: a light wall (the material's colour tints it) with rows of windows. One texture holds
+// 4 × 4 window bays, each storey high and one window wide, so that the windows of a block vary.
+public static partial class CourseTextures
+{
+    /// Window bays across and up one facade texture.
+    public const int FacadeBays = 4;
+
+    private const int FacadeSize = 512;
+    private const int Bay = FacadeSize / FacadeBays;
+
+    private static readonly Lazy<Texture2D> _flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
+    private static readonly Lazy<Texture2D> _offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
+    private static readonly Lazy<Texture2D> _flatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
+    private static readonly Lazy<Texture2D> _officesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
+
+    /// Homes: a window with a frame and a sill in each bay, some with curtains drawn or blinds down.
+    public static Texture2D FacadeFlats => _flats.Value;
+
+    /// Offices: a ribbon of glass along each storey, split by mullions.
+    public static Texture2D FacadeOffices => _offices.Value;
+
+    /// The same fronts after dark, to be drawn unlit: dark walls, and behind about half the windows a lamp on.
+    public static Texture2D FacadeFlatsNight => _flatsNight.Value;
+
+    public static Texture2D FacadeOfficesNight => _officesNight.Value;
+
+    // A pixel of the day front turned to night: glass (the bluish pixels) lit warm or left dark by its bay, the
+    // rest dimmed to a wall under the street lamps.
+    private static Color AtNight(int x, int y, Func<int, int, Color> day)
+    {
+        var c = day(x, y);
+        var glass = c.b > c.r + 0.04f;
+        if (!glass) return c * 0.16f;
+        var lit = Noise.Hash(x / Bay, y / Bay, 94) > 0.5f;
+        var warmth = Noise.Hash(x / Bay, y / Bay, 95);
+        return lit ? Mix(new Color(1f, 0.78f, 0.45f), new Color(0.95f, 0.92f, 0.8f), warmth) * 0.85f : new Color(0.05f, 0.07f, 0.1f);
+    }
+
+    private static Color Wall(int x, int y)
+    {
+        var v = 0.84f + (Noise.Fbm(x, y, FacadeSize, 8, 3, 91) - 0.5f) * 0.1f + (Noise.Hash(x, y, 92) - 0.5f) * 0.03f;
+        return new Color(v, v, v * 0.98f);
+    }
+
+    private static Color Glass(int bayX, int bayY, float down)
+    {
+        var kind = Noise.Hash(bayX, bayY, 93);
+        // A sky reflection fading down the pane; a few curtains and blinds break the rows up.
+        var glass = Mix(new Color(0.36f, 0.47f, 0.58f), new Color(0.12f, 0.16f, 0.22f), down);
+        if (kind > 0.86f) return Mix(glass, new Color(0.78f, 0.62f, 0.42f), 0.7f);
+        if (kind > 0.74f) return Mix(glass, new Color(0.82f, 0.84f, 0.8f), 0.55f);
+        return glass;
+    }
+
+    private static Color FlatsAt(int x, int y)
+    {
+        var (bx, by, u, v) = (x / Bay, y / Bay, x % Bay / (float)Bay, y % Bay / (float)Bay);
+        var inWindow = u > 0.24f && u < 0.76f && v > 0.3f && v < 0.82f;
+        var frame = u > 0.21f && u < 0.79f && v > 0.27f && v < 0.85f;
+        var sill = u > 0.18f && u < 0.82f && v > 0.22f && v <= 0.27f;
+        if (inWindow) return Glass(bx, by, (0.82f - v) / 0.52f);
+        if (frame) return new Color(0.95f, 0.95f, 0.93f);
+        if (sill) return new Color(0.62f, 0.6f, 0.58f);
+        return Wall(x, y);
+    }
+
+    private static Color OfficesAt(int x, int y)
+    {
+        var (bx, by, u, v) = (x / Bay, y / Bay, x % Bay / (float)Bay, y % Bay / (float)Bay);
+        var band = v > 0.28f && v < 0.9f;
+        var mullion = u < 0.04f || u > 0.96f;
+        if (band && !mullion) return Glass(bx, by, (0.9f - v) / 0.62f);
+        if (band) return new Color(0.3f, 0.33f, 0.36f);
+        return Wall(x, y) * 0.94f;
+    }
+}

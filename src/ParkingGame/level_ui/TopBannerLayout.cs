@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.UI;
+using ParkingGame.state;
+
+namespace ParkingGame.level_ui;
+
+/// Keeps the level's top banner clear of the badges in the top-left corner and the buttons in the top-right:
+/// it narrows to the room between them and, in a window too narrow for that (a tall one), moves down below
+/// the left column of badges.
+public sealed class TopBannerLayout : GameBehaviour
+{
+    /// Canvas units kept free on each side of the centred banner at the top edge.
+    public float sideReserve = 460f;
+
+    /// The narrowest banner that still sits at the top edge.
+    public float narrowest = 600f;
+
+    public float widest = 860f;
+    public float top = -30f;
+
+    /// Where the banner goes when it cannot stay at the top edge.
+    public float below = -372f;
+
+    protected override void LateUpdate()
+    {
+        var rect = GetComponent<RectTransform>()!;
+        if (rect.canvas is not { } canvas) return;
+        var width = canvas.rect.width;
+        var room = width - 2 * sideReserve;
+        var (size, y) = room >= narrowest ? (MathF.Min(widest, room), top) : (MathF.Min(widest, width - 72), below);
+        rect.sizeDelta = new Vector2(size, rect.sizeDelta.Y);
+        rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, y);
+    }
+}
