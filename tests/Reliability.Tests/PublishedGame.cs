@@ -2,8 +2,9 @@ using System.Diagnostics;
 
 namespace Reliability.Tests;
 
-/// The game as a player gets it: published self-contained for linux-x64 into a temporary folder, once per test
-/// run, and started as a child process with the SDK's own variables kept out of its environment.
+/// The game as a player gets it: published self-contained for linux-x64 once per test run, into a folder of
+/// the test output that each run replaces, and started as a child process with the SDK's own variables kept
+/// out of its environment.
 internal static class PublishedGame
 {
     private static readonly Lazy<string> Folder = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -40,13 +41,11 @@ internal static class PublishedGame
 
     private static string Publish()
     {
-        var output = Directory.CreateTempSubdirectory("parking-published-").FullName;
-        var build = Directory.CreateTempSubdirectory("parking-publish-build-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            TryDelete(output);
-            TryDelete(build);
-        };
+        // Beside the tests, not in the system's temporary folder: the test host may be ended before it could
+        // clean up, and a self-contained game is large. Its build folder stays, so the next publish is quicker.
+        var output = Path.Combine(AppContext.BaseDirectory, "published");
+        var build = Path.Combine(AppContext.BaseDirectory, "publish-build");
+        if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
         var project = Path.Combine(Engine.Tests.Storage.SaveFiles.RepositoryRoot(), "src", "ParkingGame", "ParkingGame.csproj");
         // Its own build folder, so the publish never races the test run's own build of the same projects.
         var info = new ProcessStartInfo("dotnet")
@@ -72,12 +71,6 @@ internal static class PublishedGame
             if (name.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase) || name.StartsWith("VSTEST", StringComparison.OrdinalIgnoreCase)
                 || name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) && name != "DOTNET_CLI_HOME")
                 info.Environment.Remove(name);
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
     }
 
     /// One running game; its standard output and error are collected line by line as it writes them.
