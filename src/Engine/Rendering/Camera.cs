@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Rendering;
 
 /// A perspective view; the host draws through the live camera with the highest depth.
@@ -13,6 +15,10 @@ public sealed class Camera : Scenes.Component
     /// that stands on one side.
     public float lensShift { get; set; }
 
+    /// Slides the picture up the window (negative: down) without tilting the camera, as a fraction of the
+    /// window's height: what the camera looks at then sits above a panel that stands below it.
+    public float lensRise { get; set; }
+
     /// The narrowest sideways view in degrees, 0 for none: in a window too tall for it at
     /// <see cref="fieldOfView"/>, the vertical view widens (up to <see cref="WidestVerticalFov"/>) rather than
     /// crop the sides.
@@ -27,6 +33,19 @@ public sealed class Camera : Scenes.Component
         var needed = 2 * MathF.Atan(MathF.Tan(minimumHorizontalFov * MathF.PI / 360f) / aspect) * 180f / MathF.PI;
         return MathF.Max(fieldOfView, MathF.Min(needed, WidestVerticalFov));
     }
+    /// Where a world point shows in a window of <paramref name="width"/> × <paramref name="height"/> pixels
+    /// (origin at the lower-left corner), with the lens shift and rise; Z is the distance in front of the
+    /// camera, negative behind it.
+    public Vector3 WorldToScreenPoint(Vector3 world, int width, int height)
+    {
+        var local = transform.InverseTransformPoint(world);
+        var aspect = width / (float)height;
+        var f = 1f / MathF.Tan(VerticalFovFor(aspect) * MathF.PI / 360f);
+        var x = local.X / local.Z * f / aspect + 2 * lensShift;
+        var y = local.Y / local.Z * f + 2 * lensRise;
+        return new Vector3((x + 1) / 2 * width, (y + 1) / 2 * height, local.Z);
+    }
+
     public bool enabled { get; set; } = true;
 
     public override bool isLive => enabled && base.isLive;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using static Engine.Rendering.TexturePainter;
 
@@ -10,6 +11,12 @@ public static partial class CourseTextures
     /// Window bays across and up one facade texture.
     public const int FacadeBays = 4;
 
+    /// A window bay's width and a storey's height on a wall, metres.
+    public const float FacadeBayWidth = 3.4f, FacadeStorey = 3.2f;
+
+    /// The metres one facade texture spans on a wall (across, up).
+    public static Vector2 FacadeTile => new(FacadeBayWidth * FacadeBays, FacadeStorey * FacadeBays);
+
     private const int FacadeSize = 512;
     private const int Bay = FacadeSize / FacadeBays;
 
@@ -17,6 +24,7 @@ public static partial class CourseTextures
     private static readonly Lazy<Texture2D> _offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
     private static readonly Lazy<Texture2D> _flatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
     private static readonly Lazy<Texture2D> _officesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
+    private static readonly Lazy<Texture2D> _towerNight = new(() => Paint("FacadeTowerNight", FacadeSize, TowerNightAt));
 
     /// Homes: a window with a frame and a sill in each bay, some with curtains drawn or blinds down.
     public static Texture2D FacadeFlats => _flats.Value;
@@ -29,6 +37,10 @@ public static partial class CourseTextures
 
     public static Texture2D FacadeOfficesNight => _officesNight.Value;
 
+    /// A tower block after dark, to be drawn unlit: two small windows a bay in a dark wall, a lamp on behind
+    /// about a third of them in one of a few warm tints and brightnesses, the rest dark glass.
+    public static Texture2D FacadeTowerNight => _towerNight.Value;
+
     // A pixel of the day front turned to night: glass (the bluish pixels) lit warm or left dark by its bay, the
     // rest dimmed to a wall under the street lamps.
     private static Color AtNight(int x, int y, Func<int, int, Color> day)
@@ -38,7 +50,31 @@ public static partial class CourseTextures
         if (!glass) return c * 0.16f;
         var lit = Noise.Hash(x / Bay, y / Bay, 94) > 0.5f;
         var warmth = Noise.Hash(x / Bay, y / Bay, 95);
-        return lit ? Mix(new Color(1f, 0.78f, 0.45f), new Color(0.95f, 0.92f, 0.8f), warmth) * 0.85f : new Color(0.05f, 0.07f, 0.1f);
+        // Lamps of a few warmths and brightnesses, none near white: a row of equal bright panes reads as a sign.
+        var brightness = 0.5f + Noise.Hash(x / Bay, y / Bay, 96) * 0.25f;
+        return lit ? Mix(new Color(1f, 0.7f, 0.36f), new Color(0.95f, 0.86f, 0.66f), warmth) * brightness : new Color(0.05f, 0.07f, 0.1f);
+    }
+
+    private static Color TowerNightAt(int x, int y)
+    {
+        var (u, v) = (x % Bay / (float)Bay, y % Bay / (float)Bay);
+        // Two windows a bay, each its own pane: bays × 2 across.
+        var pane = u < 0.5f ? 0 : 1;
+        var pu = u * 2 - pane;
+        var wall = new Color(0.11f, 0.115f, 0.14f) * (0.9f + Noise.Fbm(x, y, FacadeSize, 8, 3, 100) * 0.2f);
+        if (v < 0.04f) return wall * 0.7f;   // the floor line between storeys
+        var inPane = pu > 0.22f && pu < 0.78f && v > 0.34f && v < 0.8f;
+        var frame = pu > 0.18f && pu < 0.82f && v > 0.3f && v < 0.84f;
+        if (!frame) return wall;
+        if (!inPane) return new Color(0.2f, 0.2f, 0.22f);
+        var (wx, wy) = (x / Bay * 2 + pane, y / Bay);
+        var up = (v - 0.34f) / 0.46f;
+        if (Noise.Hash(wx, wy, 97) > 0.34f)
+            return Mix(new Color(0.05f, 0.065f, 0.1f), new Color(0.1f, 0.13f, 0.18f), up);   // dark glass, the sky in its top
+        // A lamp in the room: a warm tint of its own, brightest under the ceiling.
+        var tint = Noise.Hash(wx, wy, 98);
+        var warm = tint < 0.45f ? new Color(1f, 0.68f, 0.32f) : tint < 0.8f ? new Color(0.98f, 0.8f, 0.5f) : new Color(0.9f, 0.8f, 0.6f);
+        return warm * ((0.42f + Noise.Hash(wx, wy, 99) * 0.3f) * (0.8f + 0.2f * up));
     }
 
     private static Color Wall(int x, int y)

@@ -4,8 +4,8 @@ using static Engine.UI.Shape;
 
 namespace ParkingGame.art;
 
-/// The game's own coloured icons: the coin of the balance, the gift of the rewards and the trophy of the
-/// achievements.
+/// The game's own icons: the coin of the balance, the gift of the rewards and the trophy of the achievements in
+/// their colours, and the three camera views as white pictures of what each shows.
 public static class GameIcons
 {
     public static Sprite Coin => Icons.Painted(nameof(Coin), c =>
@@ -41,4 +41,31 @@ public static class GameIcons
         c.Fill(Box(64, 30, 22, 6, 3), gold);
         c.Fill(Star(64, 92, 14, 6, rounding: 1), Color.FromHex("#FFF1B8"));
     });
+
+    /// The chase view: the car's back on the road ahead, seen from behind and above.
+    public static Sprite ViewBehind => Icons.Painted(nameof(ViewBehind), c =>
+    {
+        c.Fill(Union(Line(6, new(8, 8), new(50, 96)), Line(6, new(120, 8), new(78, 96))), Faint);
+        var body = Union(Box(64, 46, 42, 20, 8), Polygon(4, new(34, 62), new(94, 62), new(83, 92), new(45, 92)));
+        var glass = Union(Polygon(2, new(45, 68), new(83, 68), new(76, 85), new(52, 85)), Box(36, 50, 8, 5, 2), Box(92, 50, 8, 5, 2));
+        c.Fill(Union(Minus(body, glass), Box(36, 24, 10, 9, 3), Box(92, 24, 10, 9, 3)), Color.White);
+    });
+
+    /// The bumper view: the bonnet's curve at the foot and the road running up to a cone.
+    public static Sprite ViewBumper => Icons.Painted(nameof(ViewBumper), c =>
+    {
+        c.Fill(Union(Line(6, new(6, 56), new(54, 108)), Line(6, new(122, 56), new(74, 108)), Box(64, 76, 3, 7, 1)), Faint);
+        c.Fill(Polygon(2, new(54, 66), new(74, 66), new(64, 100)), Color.White);
+        c.Fill(Minus(Circle(64, -72, 120), Line(5, new(64, 0), new(64, 40))), Color.White);
+    });
+
+    /// The high view: the car from above, inside the lines of its bay.
+    public static Sprite ViewHigh => Icons.Painted(nameof(ViewHigh), c =>
+    {
+        c.Fill(Line(8, new(22, 120), new(22, 10), new(106, 10), new(106, 120)), Faint);
+        c.Fill(Minus(Box(64, 62, 22, 40, 10), Union(Box(64, 76, 15, 8, 3), Box(64, 38, 15, 5, 2))), Color.White);
+    });
+
+    // The ground in the camera pictures: behind the car, so fainter than it.
+    private static readonly Color Faint = new(1, 1, 1, 0.5f);
 }

@@ -4,16 +4,16 @@ using ParkingGame.state;
 
 namespace ParkingGame.level_ui;
 
-/// Keeps the level's top banner clear of the badges in the top-left corner and the buttons in the top-right:
-/// it narrows to the room between them and, in a window too narrow for that (a tall one), moves down below
-/// the left column of badges.
+/// Keeps a panel along the top of the level's screen (the top banner, a tutorial tip) clear of the badges in
+/// the top-left corner and the buttons in the top-right: it narrows to the room between them and, in a window
+/// too narrow for that (a tall one), moves down below the left column of badges.
 public sealed class TopBannerLayout : GameBehaviour
 {
     /// Canvas units kept free on each side of the centred banner at the top edge.
-    public float sideReserve = 460f;
+    public float sideReserve = 580f;
 
     /// The narrowest banner that still sits at the top edge.
-    public float narrowest = 600f;
+    public float narrowest = 500f;
 
     public float widest = 860f;
     public float top = -30f;

@@ -130,7 +130,7 @@ public sealed class MobileControls : Behaviour
         }
         else if (mode == Tilt)
         {
-            _tilt.Update(input, OverPedal(input.mousePosition), dt);
+            _tilt.Update(input, OverControl(input.mousePosition), dt);
             PlaceOnCircle(tiltMarker, tiltMarkerRadius, _tilt.value * TiltGaugeAngle);
         }
         _gasLook?.Show(Held(gasButton) || device.gas > 0.1f, dt);
@@ -168,10 +168,9 @@ public sealed class MobileControls : Behaviour
         wheelGroup?.SetActive(mode == SteeringWheel);
     }
 
-    private bool OverPedal(Vector2 point) => Covers(gasButton, point) || Covers(brakeButton, point);
-
-    private static bool Covers(Button? button, Vector2 point) =>
-        button is { isLive: true } && button.GetComponent<RectTransform>() is { } rect && rect.screenRect.Contains(point);
+    // Whatever catches touches there (a pedal, a button, a panel) takes the pointer for itself, and so does a
+    // button held down while the pointer slides off it.
+    private bool OverControl(Vector2 point) => runtime.Ui.pressedButton is not null || runtime.Ui.HitTest(point) is not null;
 
     private static bool Held(Button? button) => button is { isLive: true, isPressed: true, interactable: true };
 }

@@ -3,7 +3,8 @@ using Engine.Input;
 namespace Vehicle;
 
 /// The desktop's stand-in for tilting the phone: the pointer's distance from the screen's vertical centre
-/// line. A pointer that has not moved since the mode was chosen, or that rests on a pedal, holds the phone level.
+/// line. A pointer that has not moved since the mode was chosen (a level starts by choosing it), or that rests
+/// on a control or a button, holds the phone level: reaching for a button must not steer.
 public sealed class PointerTilt
 {
     /// Share of the half screen width that gives a full tilt.
@@ -22,11 +23,11 @@ public sealed class PointerTilt
         value = 0;
     }
 
-    public void Update(InputState input, bool overPedal, float dt)
+    public void Update(InputState input, bool overControl, float dt)
     {
         if (input.pointerDelta != System.Numerics.Vector2.Zero) _pointerMoved = true;
         var target = 0f;
-        if (_pointerMoved && !overPedal && input.screenWidth > 0)
+        if (_pointerMoved && !overControl && input.screenWidth > 0)
         {
             var half = input.screenWidth / 2f;
             var off = (input.mousePosition.X - half) / half;

@@ -28,4 +28,27 @@ public class NightLookTests
         Assert.NotEmpty(fronts);
         Assert.All(fronts, m => Assert.Equal(night, m.unlit));
     }
+
+    // The night district's towers: windows a lamp lights are warm and never near white, and dark panes
+    // outnumber them, so the fronts read as windows in the evening, not as a board of bright squares.
+    [Theory]
+    [MemberData(nameof(NightFronts))]
+    public void NightWindowsAreWarmDimmerThanWhiteAndMostlyDark(string name)
+    {
+        var front = NightFrontsByName[name]();
+        var lit = front.pixels.Where(p => MathF.Max(p.r, MathF.Max(p.g, p.b)) > 0.3f).ToList();
+        var darkGlass = front.pixels.Count(p => p.b > p.r + 0.02f && p.b < 0.2f);
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.True(p.r > p.b + 0.05f && p.r <= 0.8f, $"lamp {p}"));
+        Assert.True(darkGlass > lit.Count, $"{darkGlass} dark glass pixels to {lit.Count} lit");
+    }
+
+    private static readonly Dictionary<string, Func<Texture2D>> NightFrontsByName = new()
+    {
+        ["tower"] = () => ParkingGame.art.CourseTextures.FacadeTowerNight,
+        ["flats"] = () => ParkingGame.art.CourseTextures.FacadeFlatsNight,
+        ["offices"] = () => ParkingGame.art.CourseTextures.FacadeOfficesNight,
+    };
+
+    public static TheoryData<string> NightFronts => [.. NightFrontsByName.Keys];
 }

@@ -194,6 +194,37 @@ public class LevelInterfaceTests
     }
 
     [Theory]
+    [InlineData(0, "Buttons", 1)]
+    [InlineData(1, "Tilt", 2)]
+    [InlineData(2, "Wheel", 0)]
+    public void TheSwitchNamesTheSteeringInUseAndAPressMovesToTheNext(int type, string name, int next)
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        game.Find("LevelInterface").GetComponent<GuiManager>()!.ControlSet(type);
+        var shown = game.Find($"controlBtnsOnScreen[{next}]");
+        Assert.Equal("Steering", shown.transform.Find("caption")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(name, shown.transform.Find("current")!.gameObject.GetComponent<Text>()!.text);
+        // the same picture as the type's choice in the settings
+        var choice = game.Find($"controlChoice{type}").transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite;
+        Assert.Same(choice, shown.transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite);
+        game.Press($"controlBtnsOnScreen[{next}]");
+        Assert.Equal(next, mainMenu.controlType);
+        Assert.True(game.IsActive($"controlBtnsOnScreen[{(next + 1) % 3}]"));
+    }
+
+    [Fact]
+    public void TheCameraButtonShowsThreePicturesOfViewsOfItsOwn()
+    {
+        using var game = TestGame.StartLevel(1, courses: WithLimit(30));
+        var gui = game.Find("LevelInterface").GetComponent<GuiManager>()!;
+        Assert.Equal(3, gui.camNo.Distinct().Count());
+        Sprite[] stock = [Icons.Camera, Icons.Star, Icons.Play, Icons.Next];
+        Assert.All(gui.camNo, view => Assert.DoesNotContain(view, stock));
+        // each a picture, not a blank: a fair share of it painted
+        Assert.All(gui.camNo, view => Assert.InRange(view.texture.pixels.Count(p => p.a > 0.5f) / (float)view.texture.pixels.Length, 0.1f, 0.7f));
+    }
+
+    [Theory]
     [InlineData("soundOnBtn", "soundOffMark")]
     [InlineData("musicOnBtn", "musicOffMark")]
     public void AToggleShowsOnOrOffNeverBoth(string on, string off)

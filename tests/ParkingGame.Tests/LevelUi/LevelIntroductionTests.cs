@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using ParkingGame.courses;
 using ParkingGame.level_ui;
 
@@ -45,19 +46,36 @@ public class LevelIntroductionTests
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
     [InlineData(720, 1280)]
-    public void TheTopBannerKeepsClearOfTheCornerBadgesAndButtons(int width, int height)
+    public void TheTopBannerAndATipKeepClearOfTheCornerBadgesAndButtonsAndOfEachOther(int width, int height)
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.host.input.screenWidth = width;
         game.host.input.screenHeight = height;
+        var tip = game.Find("level1Tips").transform.GetChild(0).gameObject;
+        tip.SetActive(true);
         game.Run(0.1);
         var banner = Screen(game, "niceJob");
-        foreach (var corner in new[] { "levelBadge", "healthDisplay", "heldSign", "pauseBtn", "cameraBtn", "controlSwitches" })
-            Assert.False(Overlap(banner, Screen(game, corner)), $"the banner {banner} covers {corner} {Screen(game, corner)}");
-        Assert.True(banner.x >= 0 && banner.max.X <= width, $"the banner {banner} leaves the window");
+        var tipRect = Screen(tip);
+        string[] corners = ["levelBadge", "healthDisplay", "heldSign", "pauseBtn", "cameraBtn", "controlSwitches", "forwardGear"];
+        foreach (var (name, rect) in new[] { ("banner", banner), ("tip", tipRect) })
+        {
+            foreach (var corner in corners)
+                Assert.False(Overlap(rect, Screen(game, corner)), $"the {name} {rect} covers {corner} {Screen(game, corner)}");
+            Assert.True(rect.x >= 0 && rect.max.X <= width && rect.y >= 0 && rect.max.Y <= height, $"the {name} {rect} leaves the window");
+        }
+        Assert.False(Overlap(banner, tipRect), $"the tip {tipRect} covers the banner {banner}");
+        var texts = new List<Engine.UI.Text>();
+        tip.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+            Assert.True(Inside(Screen(text.gameObject), tipRect), $"'{text.text}' {Screen(text.gameObject)} runs out of its tip {tipRect}");
     }
 
-    private static Engine.UI.Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<Engine.UI.RectTransform>()!.screenRect;
+    private static Engine.UI.Rect Screen(TestGame game, string name) => Screen(game.Find(name));
+
+    private static Engine.UI.Rect Screen(GameObject o) => o.GetComponent<Engine.UI.RectTransform>()!.screenRect;
+
+    private static bool Inside(Engine.UI.Rect inner, Engine.UI.Rect outer) =>
+        inner.x >= outer.x && inner.y >= outer.y && inner.max.X <= outer.max.X && inner.max.Y <= outer.max.Y;
 
     private static bool Overlap(Engine.UI.Rect a, Engine.UI.Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace ParkingGame.Tests.Menu;
@@ -6,16 +7,48 @@ namespace ParkingGame.Tests.Menu;
 public class ShowroomFramingTests
 {
     [Theory]
-    [InlineData(1920, 1080, 0f, 0f)]        // the shape the menu is laid out for: centred
-    [InlineData(800, 600, -0.2f, -0.1f)]    // narrower: the car slides left, clear of the buttons
-    [InlineData(720, 1280, -0.22f, -0.22f)] // tall: as far as it goes
-    public void ANarrowerWindowSlidesTheShowroomLeftOfTheButtons(int width, int height, float least, float most)
+    [InlineData(1920, 1080, 0f, 0f, 0f)]        // the shape the menu is laid out for: centred
+    [InlineData(800, 600, -0.2f, -0.1f, 0f)]    // narrower: the car slides left, clear of the buttons
+    [InlineData(1280, 1280, -0.22f, -0.22f, 0f)] // square: as far left as it goes
+    [InlineData(720, 1280, 0f, 0f, 0.22f)]      // tall: centred above the buttons, under the title
+    public void ANarrowerWindowSlidesTheShowroomLeftOfTheButtonsAndATallOneAboveThem(int width, int height, float least, float most, float rise)
     {
         using var game = MenuWalk.AtMenu();
         game.host.input.screenWidth = width;
         game.host.input.screenHeight = height;
         game.Run(0.1);
-        var shift = game.Find("camera").GetComponent<Camera>()!.lensShift;
-        Assert.InRange(shift, least - 1e-4f, most + 1e-4f);
+        var camera = game.Find("camera").GetComponent<Camera>()!;
+        Assert.InRange(camera.lensShift, least - 1e-4f, most + 1e-4f);
+        Assert.Equal(rise, camera.lensRise, 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1280)]
+    [InlineData(720, 1280)]
+    public void TheShowroomCarStaysInTheWindowAndClearOfTheMenusButtons(int width, int height)
+    {
+        using var game = MenuWalk.AtMenu();
+        game.host.input.screenWidth = width;
+        game.host.input.screenHeight = height;
+        var camera = game.Find("camera").GetComponent<Camera>()!;
+        var buttons = new[] { "playBtn", "garageBtn", "achievementsBtn" }.Select(n => game.Find(n).GetComponent<Engine.UI.RectTransform>()!).ToArray();
+        // The car turns on the turntable and the camera circles it: a ring round the car at any heading, at its
+        // sills and at its roof, over some seconds of the circling.
+        for (var t = 0; t < 6; t++)
+        {
+            game.Run(1.5);
+            for (var a = 0; a < 360; a += 30)
+                foreach (var h in new[] { 0.2f, 1.4f })
+                {
+                    var (s, c) = MathF.SinCos(a * MathF.PI / 180);
+                    var p = camera.WorldToScreenPoint(new Vector3(2.1f * s, h, 2.1f * c), width, height);
+                    Assert.True(p.Z > 0 && p.X >= 0 && p.X <= width && p.Y >= 0 && p.Y <= height, $"the car's edge {p} leaves the window");
+                    foreach (var b in buttons)
+                        Assert.False(b.screenRect.Contains(new Vector2(p.X, p.Y)), $"the car's edge {p} is behind {b.gameObject.name} {b.screenRect}");
+                }
+        }
     }
 }

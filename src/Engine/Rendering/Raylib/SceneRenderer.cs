@@ -51,8 +51,9 @@ internal sealed class SceneRenderer : IDisposable
         var view = Matrix4x4.CreateLookAt(glEye, GlSpace.Point(eye + camera.transform.forward), GlSpace.Point(camera.transform.up));
         var aspect = width / (float)height;
         var projection = GlSpace.Perspective(camera.VerticalFovFor(aspect), aspect, camera.nearClipPlane, camera.farClipPlane);
-        // An off-centre projection: clip x gains the shift times w (= −z), twice the fraction in NDC units.
+        // An off-centre projection: clip x (y) gains the shift (rise) times w (= −z), twice the fraction in NDC units.
         projection.M31 = -2 * camera.lensShift;
+        projection.M32 = -2 * camera.lensRise;
         _frustum.Extract(view * projection);
         MeasureBounds();
 

@@ -117,13 +117,16 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         Block(at, new Vector3(Between(-4, 4), 0.4f, -1.5f), new Vector3(1.4f, 0.8f, 1.1f), look.Rock, Between(0, 90));
     }
 
+    // A tower of whole storeys and window bays, so that no window is cut by an edge: its fronts are the night
+    // fronts, small windows in rows with a warm lamp behind some and the rest dark; a small neon sign on some.
     private void LitTower(Transform at, Palette look)
     {
-        var height = Between(9, 22);
-        Block(at, new Vector3(0, height / 2, -4), new Vector3(8, height, 6), look.NightWall);
-        for (var y = 2f; y < height - 1; y += 2.6f)
-            if (_random.Next(3) != 0) Block(at, new Vector3(Between(-2, 2), y, -0.95f), new Vector3(Between(1.5f, 4), 0.9f, 0.1f), look.Windows);
-        Block(at, new Vector3(0, Between(3, 6), -0.8f), new Vector3(Between(3, 6), 0.5f, 0.2f), look.Neon[_random.Next(look.Neon.Length)]);
+        var size = new Vector3(CourseTextures.FacadeBayWidth * _random.Next(2, 4), CourseTextures.FacadeStorey * _random.Next(3, 8), CourseTextures.FacadeBayWidth * 2);
+        var tower = Object(scene, "tower", at, new Vector3(0, size.Y / 2, -1 - size.Z / 2));
+        Draw(tower, MeshBuilder.Walls(size, CourseTextures.FacadeTile), look.NightFront);
+        Block(at, new Vector3(0, size.Y + 0.15f, -1 - size.Z / 2), new Vector3(size.X + 0.3f, 0.3f, size.Z + 0.3f), look.NightWall);
+        if (_random.Next(2) == 0)
+            Block(at, new Vector3(Between(-1, 1), Between(2.4f, 2.8f), -0.9f), new Vector3(Between(1.6f, 2.6f), 0.35f, 0.12f), look.Neon[_random.Next(look.Neon.Length)]);
     }
 
     // Stable from one run to the next, unlike string hashes, so a course always looks the same.
@@ -148,8 +151,8 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         public readonly Material Cactus = Lit("cactus", new Color(0.3f, 0.52f, 0.28f));
         public readonly Material Rock = Lit("rock", new Color(0.55f, 0.45f, 0.38f));
         public readonly Material NightWall = Lit("tower", new Color(0.16f, 0.17f, 0.22f));
-        public readonly Material Windows = Glow("windows", new Color(1f, 0.86f, 0.55f));
-        public readonly Material[] Neon = [Glow("neonPink", new Color(1f, 0.25f, 0.7f)), Glow("neonCyan", new Color(0.2f, 0.95f, 1f)), Glow("neonGreen", new Color(0.4f, 1f, 0.35f))];
+        public readonly Material NightFront = new("towerAtNight") { mainTexture = CourseTextures.FacadeTowerNight, unlit = true };   // unlit: the lamps glow, the walls stay dark
+        public readonly Material[] Neon = [Glow("neonPink", new Color(0.9f, 0.25f, 0.62f)), Glow("neonCyan", new Color(0.2f, 0.8f, 0.9f)), Glow("neonAmber", new Color(1f, 0.62f, 0.2f))];
 
         private static Material Lit(string name, Color color) => new(name) { color = color, smoothness = 0.15f };
 

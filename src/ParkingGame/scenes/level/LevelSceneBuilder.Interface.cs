@@ -18,20 +18,15 @@ public sealed partial class LevelSceneBuilder
     private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
         _ui.IconButton(hud.topRight, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
-        var camera = _ui.IconButton(hud.topRight, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), Icons.Camera);
+        gui.camNo = [GameIcons.ViewBehind, GameIcons.ViewHigh, GameIcons.ViewBumper];   // in the order of ChaseView
+        var camera = _ui.IconButton(hud.topRight, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), gui.camNo[0]);
         camera.Bind(gui.changeCameraNo);
         camera.Bind(chase.NextView);
         gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
-        gui.camNo = [Icons.Camera, Icons.Star, Icons.Play];
         gui.chaseCamera = chase;
 
-        var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), new Vector2(120, 120));
-        gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i =>
-        {
-            var b = _ui.IconButton(switches, $"controlBtnsOnScreen[{i}]", Anchor.Centre, Vector2.Zero, ControlTypeIcons[i], look: ButtonLook.Secondary);
-            b.Bind(gui.ControlSet, i);
-            return b.gameObject;
-        }).ToArray();
+        var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), SwitchSize);
+        gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i => ControlSwitch(switches, i, gui)).ToArray();
 
         gui.TimeImg = _ui.Panel(canvas, "TimeImg", Anchor.Top, new Vector2(260, 104), GameStyle.Inset, active: false, position: new Vector2(0, -150));
         gui.timeText = _ui.Text(gui.TimeImg, "timeText", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.TitleSize, GameStyle.Gold, bold: true);
@@ -73,6 +68,24 @@ public sealed partial class LevelSceneBuilder
         gui.allLevelTime = _courses.Select(c => c.TimeLimit).ToArray();
         gui.levelsWithCourse = _courses.Count;
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
+    }
+
+    private static readonly Vector2 SwitchSize = new(236, 120);
+
+    /// The switch to control type <paramref name="next"/>, shown while the type before it is in use: it names
+    /// the steering in use ("Steering" over "Wheel") beside that type's icon, so it reads as a setting to
+    /// change, not as a way on.
+    private GameObject ControlSwitch(GameObject row, int next, GuiManager gui)
+    {
+        var current = (next + ControlNames.Length - 1) % ControlNames.Length;
+        var button = _ui.Button(row, $"controlBtnsOnScreen[{next}]", Anchor.Centre, Vector2.Zero, SwitchSize, look: ButtonLook.Secondary);
+        ((Image)button.targetGraphic!).cornerRadius = SwitchSize.Y / 2;
+        button.Bind(gui.ControlSet, next);
+        _ui.Image(button.gameObject, "icon", Anchor.Left, new Vector2(22, 0), new Vector2(72, 72), ControlTypeIcons[current]);
+        _ui.Text(button.gameObject, "caption", "Steering", Anchor.Left, new Vector2(104, 20), new Vector2(116, 34), GameStyle.SmallSize * 0.8f, GameStyle.TextLight with { a = 0.8f }, TextAlignment.Left);
+        var name = _ui.Text(button.gameObject, "current", ControlNames[current], Anchor.Left, new Vector2(104, -16), new Vector2(116, 44), GameStyle.SmallSize, alignment: TextAlignment.Left, bold: true);
+        name.bestFit = true;
+        return button.gameObject;
     }
 
     /// A toggle: the button flips the setting and shows its state on a chip. The "on" chip is the object the

@@ -47,11 +47,21 @@ public sealed partial class LevelSceneBuilder
         tutorial.demotimes = tips.Select(t => t.tick).ToArray();
     }
 
+    private const float TipWidth = 1240, TipHeight = 160, TipTop = -172;
+
     private GameObject TipPanel(GameObject parent, string name, Tip tip, demoTutorial tutorial)
     {
-        var panel = _ui.Panel(parent, name, Anchor.Top, new Vector2(1240, 170), active: false, position: new Vector2(0, -150));
-        _ui.Text(panel, "topic", tip.topic, Anchor.TopLeft, new Vector2(40, -16), new Vector2(900, 44), GameStyle.SmallSize, GameStyle.Gold, TextAlignment.Left, bold: true);
-        _ui.Text(panel, "tip", tip.text, Anchor.Left, new Vector2(40, -22), new Vector2(900, 100), GameStyle.SmallSize, alignment: TextAlignment.Left);
+        var panel = _ui.Panel(parent, name, Anchor.Top, new Vector2(TipWidth, TipHeight), active: false, position: new Vector2(0, TipTop));
+        // Under the top row, clear of the sign below the health badge, in a wide window; in a narrow one as wide as
+        // the window allows, between the top banner and the gear lamps.
+        var layout = panel.AddComponent<TopBannerLayout>();
+        (layout.sideReserve, layout.narrowest, layout.widest, layout.top, layout.below) = (480, 800, TipWidth, TipTop, -489);
+        // The texts take the card's width less the margins and the button, however wide the card is.
+        const float textInset = 40 + 310;
+        var textX = 40 - textInset / 2;
+        _ui.Text(panel, "topic", tip.topic, Anchor.Stretch, new Vector2(textX, 42), new Vector2(-textInset, 44 - TipHeight), GameStyle.SmallSize, GameStyle.Gold, TextAlignment.Left, bold: true);
+        var text = _ui.Text(panel, "tip", tip.text, Anchor.Stretch, new Vector2(textX, -24), new Vector2(-textInset, 96 - TipHeight), GameStyle.SmallSize, alignment: TextAlignment.Left);
+        text.bestFit = true;
         _ui.Button(panel, "gotIt", Anchor.Right, new Vector2(-30, 0), new Vector2(240, 96), "Got it", Icons.Check, ButtonLook.Primary).Bind(tutorial.turnfOffDemo, panel);
         return panel;
     }

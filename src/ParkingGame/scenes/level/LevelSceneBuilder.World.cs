@@ -91,10 +91,9 @@ public sealed partial class LevelSceneBuilder
         }
     }
 
-    private const float StoreyHeight = 3.2f;
+    private const float StoreyHeight = CourseTextures.FacadeStorey;
 
-    // One facade texture spans four window bays across and four storeys up.
-    private static readonly Vector2 Facade = new(3.4f * CourseTextures.FacadeBays, StoreyHeight * CourseTextures.FacadeBays);
+    private static readonly Vector2 Facade = CourseTextures.FacadeTile;
 
     private void BuildStreetLamps(Transform parent)
     {
