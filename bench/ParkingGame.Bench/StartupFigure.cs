@@ -37,10 +37,10 @@ internal static class StartupFigure
     {
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
         RL.SetConfigFlags(Rc.ConfigFlags.ResizableWindow | Rc.ConfigFlags.VSyncHint);
-        RL.InitWindow(1280, 720, "Parking Master 3D");
+        RL.InitWindow(1280, 720, "Bench");
         RL.BeginDrawing();
         RL.ClearBackground(Rc.Color.SkyBlue);
-        RL.DrawText("Parking Master 3D", 40, 40, 40, Rc.Color.White);
+        RL.DrawText("Bench", 40, 40, 40, Rc.Color.White);
         RL.EndDrawing();
         RL.CloseWindow();
         return 0;
