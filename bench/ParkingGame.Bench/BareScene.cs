@@ -9,8 +9,8 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace ParkingGame.Bench;
 
-/// What one frame of a scene shows, taken once: every live mesh with its matrix and material, the camera, the
-/// sun, the local lights and the visible texts. <see cref="Draw"/> draws it in a bare raylib loop with our lit
+/// What one frame of a scene shows, taken once: every live mesh with its matrix and material, the sky, the
+/// camera, the sun, the local lights and the visible texts. <see cref="Draw"/> draws it in a bare raylib loop with our lit
 /// shader and a shadow pass over every caster, the same meshes the game draws without any of the game's
 /// scene graph, culling or UI painter: the floor our drawn frames are held against.
 internal sealed class BareScene : IDisposable
@@ -21,6 +21,9 @@ internal sealed class BareScene : IDisposable
     private readonly List<(Vector3 position, float range, Vector3 color, bool spot, Vector3 direction, float cosHalf)> _lights = [];
     private readonly LitShader _lit = new();
     private readonly ShadowMap _shadow = new();
+    private readonly SkyDome _skyDome = new();
+    private Material? _sky;
+    private float _skyNear;
     private Matrix4x4 _view, _projection;
     private Vector3 _eye, _sunDirection, _sunColor, _ambient, _fogColor, _focus;
     private float _fogDensity;
@@ -60,6 +63,7 @@ internal sealed class BareScene : IDisposable
             }
         }
         var settings = runtime.Render;
+        _sky = settings.skybox;
         _clear = GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor);
         _ambient = GlSpace.Rgb(settings.ambientLight);
         _fogColor = GlSpace.Rgb(settings.fogColor);
@@ -70,6 +74,7 @@ internal sealed class BareScene : IDisposable
             _eye = GlSpace.Point(e);
             _view = Matrix4x4.CreateLookAt(_eye, GlSpace.Point(e + camera.transform.forward), GlSpace.Point(camera.transform.up));
             _projection = GlSpace.Perspective(camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
+            _skyNear = camera.nearClipPlane * 10;
             var ahead = GlSpace.Point(camera.transform.forward);
             ahead.Y = 0;
             _focus = _eye + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * _shadow.halfExtent * 0.55f;
@@ -114,6 +119,7 @@ internal sealed class BareScene : IDisposable
             _lit.SetSurface(material);
             RL.DrawMesh(GpuMesh.For(mesh).mesh, _lit.material, model);
         }
+        if (_sky is not null) _skyDome.Draw(_sky, _eye, _skyNear, _sunDirection, _sunColor);
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
         foreach (var (text, at, size) in _texts) RL.DrawText(text, (int)at.X, (int)at.Y, (int)size, Rc.Color.White);
@@ -124,5 +130,6 @@ internal sealed class BareScene : IDisposable
     {
         _lit.Dispose();
         _shadow.Dispose();
+        _skyDome.Dispose();
     }
 }

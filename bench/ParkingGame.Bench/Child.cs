@@ -8,10 +8,16 @@ internal static class Child
     /// This harness again, running one of its parts; its figures come back as JSON lines.
     public static IEnumerable<Figure> Bench(string part)
     {
-        var (code, output, error) = Run(Environment.ProcessPath!, [part], TimeSpan.FromMinutes(3));
+        var (code, output, error) = Run(Self, [.. SelfArguments, part], TimeSpan.FromMinutes(3));
         if (code != 0) throw new InvalidOperationException($"the bench part '{part}' failed ({code}): {error.Trim().Split('\n').LastOrDefault()}");
         return output.Split('\n').Where(l => l.StartsWith('{')).Select(Figure.Parse).ToList();
     }
+
+    /// This harness as a program: its own launcher, or `dotnet` with its assembly when it was started that way.
+    public static string Self => Environment.ProcessPath!;
+
+    public static string[] SelfArguments =>
+        Path.GetFileNameWithoutExtension(Self) == "dotnet" ? [typeof(Child).Assembly.Location] : [];
 
     /// The built game, next to this harness.
     public static string Game => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "ParkingGame.exe" : "ParkingGame");

@@ -10,6 +10,8 @@ internal static class DrawFigures
 {
     private const int Warm = 90;
     private const int Measured = 240;
+    // Short rounds, taken in turn: the machine's load changes by the second, and each figure sees the same.
+    private const int Rounds = 24;
 
     public static Figure Measure()
     {
@@ -42,15 +44,15 @@ internal static class DrawFigures
         var ours = new List<double>();
         var baseline = new List<double>();
         var watch = new Stopwatch();
-        for (var round = 0; round < 4; round++)
+        for (var round = 0; round < Rounds; round++)
         {
-            for (var i = 0; i < Measured / 4; i++)
+            for (var i = 0; i < Measured / Rounds; i++)
             {
                 watch.Restart();
                 session.host.RunFrame();
                 ours.Add(watch.Elapsed.TotalMilliseconds);
             }
-            for (var i = 0; i < Measured / 4; i++)
+            for (var i = 0; i < Measured / Rounds; i++)
             {
                 watch.Restart();
                 bare.Draw();

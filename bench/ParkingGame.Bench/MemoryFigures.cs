@@ -63,7 +63,7 @@ internal static class MemoryFigures
         session.StartLevel(SimFigures.Level);
         session.Frames(30);
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Parking Master 3D");
+        RL.InitWindow(1280, 720, "Bench");
         GpuContext.Opened();
         using (var bare = new BareScene(session.runtime, 1280, 720))
             for (var i = 0; i < 300; i++) bare.Draw();

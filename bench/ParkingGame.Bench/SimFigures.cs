@@ -12,7 +12,7 @@ namespace ParkingGame.Bench;
 /// alone for the same steps; and the bytes the game's frames allocate in their steady states.
 internal static class SimFigures
 {
-    /// A night course with a gate, a checkpoint, a hurdle and coins: every kind of entry on one drive.
+    /// The night course with a boom gate, a checkpoint and coins: each kind of volume a drive enters.
     public const int Level = 4;
 
     public static IEnumerable<Figure> Measure()

@@ -19,13 +19,13 @@ internal static class StartupFigure
             // One run of each first, so that the files are in the page cache for every measured run.
             string[] game = ["--data-dir", data, "--quit-after", "0.01"];
             Child.Time(Child.Game, game);
-            Child.Time(Environment.ProcessPath!, [BarePart]);
+            Child.Time(Child.Self, [.. Child.SelfArguments, BarePart]);
             var ours = new List<double>();
             var bare = new List<double>();
             for (var i = 0; i < Runs; i++)
             {
                 ours.Add(Child.Time(Child.Game, game));
-                bare.Add(Child.Time(Environment.ProcessPath!, [BarePart]));
+                bare.Add(Child.Time(Child.Self, [.. Child.SelfArguments, BarePart]));
             }
             return new Figure("startup", Stats.Median(ours), Stats.Median(bare), "s");
         }
@@ -37,10 +37,10 @@ internal static class StartupFigure
     {
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
         RL.SetConfigFlags(Rc.ConfigFlags.ResizableWindow | Rc.ConfigFlags.VSyncHint);
-        RL.InitWindow(1280, 720, "Parking Master 3D");
+        RL.InitWindow(1280, 720, "Bench");
         RL.BeginDrawing();
         RL.ClearBackground(Rc.Color.SkyBlue);
-        RL.DrawText("Parking Master 3D", 40, 40, 40, Rc.Color.White);
+        RL.DrawText("Bench", 40, 40, 40, Rc.Color.White);
         RL.EndDrawing();
         RL.CloseWindow();
         return 0;

@@ -317,6 +317,15 @@ internal sealed class PhysicsBody
         MarkSynced();
     }
 
+    /// Going dormant: its contacts are dropped (the filters keep new ones from forming) and the bodies that
+    /// touched it wake, so that what rested on it falls and what leaned on it moves on.
+    public void LetGo()
+    {
+        foreach (var arbiter in jitter.Contacts)
+            (arbiter.Body1 == jitter ? arbiter.Body2 : arbiter.Body1).SetActivationState(true);
+        jitter.ClearContactCache();
+    }
+
     public void Remove()
     {
         isRemoved = true;

@@ -222,6 +222,7 @@ public sealed class PhysicsWorld
             {
                 dormant.isDormant = !c.isLive;
                 _staticBodies += c.isLive ? 1 : -1;
+                if (!c.isLive) dormant.LetGo();
             }
             return;
         }

@@ -43,6 +43,8 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
         foreach (var pair in _previousOrder)
         {
             if (_overlaps.Contains(pair)) continue;
+            // A switched-off collider (dormant in the world) overlaps nothing, asleep or not.
+            if (!pair.trigger.isLive || !pair.other.isLive) continue;
             if (pair.trigger.body is not { } triggerBody || pair.other.body is not { } otherBody) continue;
             if (triggerBody.isSimulated || otherBody.isSimulated) continue;
             if (_overlaps.Add(pair)) _overlapOrder.Add(pair);

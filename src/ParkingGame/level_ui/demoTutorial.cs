@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Scenes;
 using Engine.Timing;
+using ParkingGame.level;
 using ParkingGame.state;
 
 namespace ParkingGame.level_ui;
@@ -18,6 +19,16 @@ public sealed class demoTutorial : GameBehaviour
     public int levelTime;
 
     protected override void Start() => StartCoroutine(minusTime());
+
+    // Once the level is parked or lost the result panel is what matters: the tip up now closes and no later
+    // one opens over the result.
+    protected override void Update()
+    {
+        if (!carColliding.isCom && !carColliding.isFail || demoIndex >= demoPanels.Length) return;
+        foreach (var panel in demoPanels) panel.SetActive(false);
+        isdemoOn = false;
+        demoIndex = demoPanels.Length;
+    }
 
     /// Closes <paramref name="turnOffObj"/> if it is the panel up now.
     public void turnfOffDemo(GameObject turnOffObj)

@@ -60,4 +60,28 @@ public class ColliderPresenceTests
         Assert.Equal(withWall - 1, s.runtime.Physics.jitterWorld.RigidBodies.Count);
         Assert.Equal(1, s.runtime.Physics.bodyCount);
     }
+
+    // A switched-off floor stays in the world unseen: what rested on it must fall, not keep its old contact.
+    [Fact]
+    public void ABodyRestingOnAFloorSwitchedOffFallsThroughAndOneSwitchedBackOnHoldsTheNext()
+    {
+        var s = PhysicsScene.Build(scene =>
+        {
+            PhysicsScene.Box(scene, "floor", new Vector3(0, -0.5f, 0), new Vector3(6, 1, 6));
+            PhysicsScene.DynamicBox(scene, "crate", new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
+        });
+        s.Seconds(1);
+        Assert.InRange(s["crate"].transform.position.Y, 0.4f, 0.6f);
+
+        var floor = s["floor"].GetComponent<BoxCollider>()!;
+        floor.enabled = false;
+        s.Seconds(1);
+        Assert.True(s["crate"].transform.position.Y < -2, "the crate still rests on the switched-off floor");
+
+        floor.enabled = true;
+        s["crate"].transform.position = new Vector3(0, 1.5f, 0);
+        s.Body("crate").velocity = Vector3.Zero;
+        s.Seconds(1.5);
+        Assert.InRange(s["crate"].transform.position.Y, 0.4f, 0.6f);
+    }
 }

@@ -44,6 +44,21 @@ public class LevelTutorialTests
     }
 
     [Fact]
+    public void ATipLeftOpenClosesWhenTheLevelIsParkedAndNoLaterOneOpensOverTheResult()
+    {
+        var courses = CourseLibrary.Load();
+        using var game = TestGame.StartLevel(1, courses: courses);
+        var tips = Tips(game, 1);
+        var driver = new CourseDriver(game.host, courses[0]);
+        while (!carColliding.isCom && game.runtime.Clock.timeAsDouble < 90 && driver.SetControls()) game.host.Frame();
+        Assert.True(carColliding.isCom);
+
+        game.Run(2);
+        Assert.True(game.IsActive("completePanel"));
+        Assert.All(tips, t => Assert.False(t.activeSelf));
+    }
+
+    [Fact]
     public void LevelOneTeachesThePedalsAndTheWheelBeforeTheCarMovesFarAndTheBayBeforeItIsReached()
     {
         var openings = DriveReadingTips(1);

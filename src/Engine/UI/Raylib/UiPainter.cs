@@ -53,8 +53,20 @@ public sealed class UiPainter : IDisposable
     public void Box(Rect r, Color color, float radius = 0, float shade = 0, float outline = 0, Color outlineColor = default)
     {
         if (color.a <= 0 && outline <= 0) return;
+        // A plain rectangle on whole pixels (a backdrop over the window) looks the same through raylib's own
+        // batch, which spares the software rasteriser the rounded-box program over the whole area.
+        if (radius <= 0 && shade == 0 && outline <= 0 && OnWholePixels(r))
+        {
+            RL.DrawRectangle((int)MathF.Round(r.x), (int)MathF.Round(height - r.y - r.height), (int)MathF.Round(r.width), (int)MathF.Round(r.height), GlSpace.Bytes(color));
+            return;
+        }
         Quad(r, r, color, radius, 0, shade, outline, outlineColor, null);
     }
+
+    private static bool OnWholePixels(Rect r) =>
+        IsWhole(r.x) && IsWhole(r.y) && IsWhole(r.width) && IsWhole(r.height);
+
+    private static bool IsWhole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
 
     /// A soft shadow that spreads <paramref name="size"/> pixels around and a little below <paramref name="r"/>.
     public void Shadow(Rect r, float radius, float size, Color color)
