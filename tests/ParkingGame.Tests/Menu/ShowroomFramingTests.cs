@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
+using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
@@ -66,5 +68,22 @@ public class ShowroomFramingTests
         var camera = game.Find("camera").GetComponent<Camera>()!;
         Assert.Equal(0f, camera.lensRise);
         Assert.Equal(-0.22f, camera.lensShift, 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void TheLotsParkedCarsAreFiveOtherModelsThanTheCarOnTheTurntable(int car)
+    {
+        using var game = MenuWalk.AtMenu();
+        mainMenu.carIndex = car;
+        game.runtime.Scenes.LoadScene(SceneNames.Loading);
+        game.host.Frames(2);
+        Assert.Equal(SceneNames.Loading, game.runtime.Scenes.activeScene.name);
+        var parked = game.runtime.Scenes.activeScene.rootObjects.Where(o => o.name.StartsWith("carModel", StringComparison.Ordinal)).Select(o => o.name).ToList();
+        Assert.Equal(5, parked.Distinct().Count());
+        Assert.DoesNotContain($"carModel{car}", parked);
+        Assert.Equal($"carModel{car}", game.Find("turntable").transform.GetChild(1).gameObject.name);
     }
 }
