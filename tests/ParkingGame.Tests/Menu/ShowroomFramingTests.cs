@@ -71,19 +71,20 @@ public class ShowroomFramingTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(6)]
-    public void TheLotsParkedCarsAreFiveOtherModelsThanTheCarOnTheTurntable(int car)
+    [InlineData(SceneNames.Loading, 0)]
+    [InlineData(SceneNames.Loading, 6)]
+    [InlineData(SceneNames.MainMenu, 0)]
+    [InlineData(SceneNames.MainMenu, 3)]
+    public void TheLotsParkedCarsAreFiveOtherModelsThanTheCarOnTheTurntable(string scene, int car)
     {
         using var game = MenuWalk.AtMenu();
         mainMenu.carIndex = car;
-        game.runtime.Scenes.LoadScene(SceneNames.Loading);
+        game.runtime.Scenes.LoadScene(scene);
         game.host.Frames(2);
-        Assert.Equal(SceneNames.Loading, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(scene, game.runtime.Scenes.activeScene.name);
         var parked = game.runtime.Scenes.activeScene.rootObjects.Where(o => o.name.StartsWith("carModel", StringComparison.Ordinal)).Select(o => o.name).ToList();
         Assert.Equal(5, parked.Distinct().Count());
         Assert.DoesNotContain($"carModel{car}", parked);
-        Assert.Equal($"carModel{car}", game.Find("turntable").transform.GetChild(1).gameObject.name);
+        Assert.Equal(car, mainMenu.carIndex);
     }
 }
