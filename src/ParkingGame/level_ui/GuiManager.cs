@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Audio;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
@@ -75,9 +76,16 @@ public sealed partial class GuiManager : GameBehaviour
         levelTime--;
         showTime();
         yield return Wait.Seconds(1f);
+        while (failedAndWaiting) yield return null;
         if (levelTime <= 0) failGame();
         else if (!carColliding.isCom) StartCoroutine(minusTime());
     }
+
+    // A level failed on hits or in a zone holds its clock while the car stands stopped under the fail card, so
+    // the clock running out never lays "TIME'S UP" over that card and its continue offer; a continue puts the
+    // car back on the road and the clock runs on.
+    private static bool failedAndWaiting =>
+        carColliding.isFail && carManager.instance?.chosenCar.GetComponent<Rigidbody>() is { isKinematic: true };
 
     private void showTime() => timeText.text = Digits(levelTime);
 

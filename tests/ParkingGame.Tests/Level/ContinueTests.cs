@@ -23,6 +23,25 @@ public class ContinueTests
     }
 
     [Fact]
+    public void AFailedTimeModeLevelHoldsItsClockUnderTheFailCardAndRunsOnAfterAContinue()
+    {
+        using var game = TestGame.StartLevel(1, mode: 1, courses: FixtureCourses.All);
+        FailAtZone(game);
+        var shown = int.Parse(game.Text("timeText"), System.Globalization.CultureInfo.InvariantCulture);
+        game.Run(40);
+        Assert.True(game.IsActive("failPanel"));
+        Assert.True(game.IsActive("getLife"));
+        Assert.False(game.IsActive("timeOutPanel"));
+        Assert.Equal(shown, int.Parse(game.Text("timeText"), System.Globalization.CultureInfo.InvariantCulture));
+        WatchVideo(game, "getLife");
+        Assert.False(game.IsActive("failPanel"));
+        game.Run(3);
+        Assert.InRange(int.Parse(game.Text("timeText"), System.Globalization.CultureInfo.InvariantCulture), shown - 5, shown - 2);
+        game.Run(shown);
+        Assert.True(game.IsActive("timeOutPanel"));
+    }
+
+    [Fact]
     public void ContinueBeforeAnyCheckpointRestartsAtTheStart()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
