@@ -60,6 +60,28 @@ public class LevelInterfaceTests
         Assert.True(game.IsActive("timeOutPanel"));
     }
 
+    [Theory]
+    [InlineData("failPanel", 36f, 0f)]       // a failure zone
+    [InlineData("completePanel", 0f, 40f)]   // the bay
+    [InlineData("timeOutPanel", 0f, 0f)]
+    [InlineData("pausePanel", 0f, 0f)]
+    public void TheCountdownLiesUnderTheResultAndThePauseCard(string panel, float x, float z)
+    {
+        using var game = TestGame.StartLevel(1, mode: 1, courses: FixtureCourses.All);
+        var badge = game.Find("TimeImg").GetComponent<RectTransform>()!.screenRect.center;
+        if (panel == "pausePanel") game.Press("pauseLevel()");
+        else
+        {
+            if (x != 0 || z != 0) game.PlaceCar(x, z);
+            game.Run(31);
+        }
+        Assert.True(game.IsActive(panel));
+        Assert.True(game.IsActive("TimeImg"));
+        var top = game.runtime.Ui.HitTest(badge)!.transform;
+        while (top.parent is { } up && top.gameObject.name != panel) top = up;
+        Assert.Equal(panel, top.gameObject.name);
+    }
+
     [Fact]
     public void CompletionWhileTheDisplayReadsFiveStopsItThere()
     {

@@ -15,6 +15,14 @@ public sealed partial class LevelSceneBuilder
     private static readonly string[] ControlNames = ["Buttons", "Tilt", "Wheel"];
     private static readonly Sprite[] ControlTypeIcons = [Icons.ArrowRight, ControlIcons.TiltGlyph, ControlIcons.WheelGlyph];
 
+    // The time mode's countdown, built before the panels: a result or the pause card covers it, where the badge
+    // would otherwise stand over the card's top edge.
+    private void BuildCountdown(GuiManager gui, GameObject canvas)
+    {
+        gui.TimeImg = _ui.Panel(canvas, "TimeImg", Anchor.Top, new Vector2(260, 104), GameStyle.Inset, active: false, position: new Vector2(0, -150));
+        gui.timeText = _ui.Text(gui.TimeImg, "timeText", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.TitleSize, GameStyle.Gold, bold: true);
+    }
+
     private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
         _ui.IconButton(hud.topRight, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
@@ -27,9 +35,6 @@ public sealed partial class LevelSceneBuilder
 
         var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), SwitchSize);
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i => ControlSwitch(switches, i, gui)).ToArray();
-
-        gui.TimeImg = _ui.Panel(canvas, "TimeImg", Anchor.Top, new Vector2(260, 104), GameStyle.Inset, active: false, position: new Vector2(0, -150));
-        gui.timeText = _ui.Text(gui.TimeImg, "timeText", "0", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.TitleSize, GameStyle.Gold, bold: true);
 
         var (pause, pauseCard) = Modal(canvas, "pausePanel", "PAUSED", new Vector2(760, 560));
         _ui.Button(pauseCard, "resumeBtn", Anchor.Top, new Vector2(0, -150), new Vector2(480, 110), "Resume", Icons.Play, ButtonLook.Primary).Bind(gui.resumeLevel);

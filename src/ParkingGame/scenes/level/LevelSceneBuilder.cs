@@ -42,6 +42,7 @@ public sealed partial class LevelSceneBuilder
         var cameras = BuildCameras();
         var hud = BuildHud(manager, lever);
         BuildTutorials(hud.canvas, courses.slots);
+        BuildCountdown(gui, hud.canvas);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
