@@ -56,6 +56,18 @@ public sealed partial class GuiManager : GameBehaviour
         applyCameraView();
     }
 
+    // A player who drives off without answering the steering question has answered it: the card closes rather
+    // than stand over the road while the car moves under it. Only the car's run over the ground counts, not
+    // its settling onto the start.
+    protected override void Update()
+    {
+        if (!controlAtStartPanel.activeSelf || carManager.instance?.chosenCar.GetComponent<Rigidbody>() is not { } body) return;
+        var v = body.velocity;
+        if (v.X * v.X + v.Z * v.Z > DrivingOffSpeed * DrivingOffSpeed) controlAtStartPanel.SetActive(false);
+    }
+
+    private const float DrivingOffSpeed = 0.5f;
+
     /// A time-mode level without a limit of its own is played untimed rather than left half started: the
     /// countdown stays hidden and the designer finds the gap in the log.
     private void StartCountdown()

@@ -144,6 +144,20 @@ public class LevelInterfaceTests
         Assert.Equal(shown, game.IsActive("controlAtStartPanel"));
     }
 
+    [Fact]
+    public void DrivingOffWithoutAnsweringClosesTheControlChoiceAndKeepsTheControlInUse()
+    {
+        using var game = TestGame.StartLevel(3, courses: FixtureCourses.All);
+        game.Run(1.5);
+        Assert.True(game.IsActive("controlAtStartPanel"));
+        game.host.input.keys.Add(Engine.Input.Key.W);
+        game.Run(1);
+        game.host.input.keys.Remove(Engine.Input.Key.W);
+        Assert.False(game.IsActive("controlAtStartPanel"));
+        Assert.Equal(2, mainMenu.controlType);
+        Assert.True(game.IsActive("controlBtnsOnScreen[0]"));
+    }
+
     [Theory]
     [InlineData(true, "soundOnOff()", 0)]    // sound turned off: silent
     [InlineData(false, "soundOnOff()", 1)]   // sound turned on: one click
