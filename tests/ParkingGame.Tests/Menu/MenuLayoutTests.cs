@@ -49,20 +49,35 @@ public class MenuLayoutTests
     [MemberData(nameof(Windows))]
     public void EveryLevelPageWithItsArrowsLiesInsideTheWindow(int width, int height)
     {
-        // The time mode walks all twelve pages, from the first (the six-level pattern) to the last.
-        using var game = At(width, height, MenuWalk.Played(61, timeProgress: 1));
-        game.ToTimeModeLevels();
-        game.Run(0.2);
-        Assert.Equal(0, game.PageShown());
         var faults = new List<string>();
-        for (var page = 0; page < 12; page++)
+        // The time mode walks all twelve pages, from the first (the six-level pattern) to the last.
+        using (var game = At(width, height, MenuWalk.Played(61, timeProgress: 1)))
+        {
+            game.ToTimeModeLevels();
+            faults.AddRange(WalkPages(game, 0, 11));
+        }
+        // The main mode's first detail, whose pages carry the markers of the cars that progress wins.
+        using (var game = At(width, height, MenuWalk.Played(2)))
+        {
+            game.ToLevels(0);
+            faults.AddRange(WalkPages(game, 0, 3));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static List<string> WalkPages(TestGame game, int first, int last)
+    {
+        game.Run(0.2);
+        Assert.Equal(first, game.PageShown());
+        var faults = new List<string>();
+        for (var page = first; page <= last; page++)
         {
             Assert.Equal(page, game.PageShown());
             faults.AddRange(Faults(game, "levelselPanel").Select(f => $"page {page}: {f}"));
-            if (page < 11) game.Press("NextLevelPage()");
+            if (page < last) game.Press("NextLevelPage()");
             game.Run(0.2);
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     [Theory]
