@@ -52,6 +52,10 @@ public sealed partial class mainMenu
         showCar();
     }
 
+    // The car shown when the garage opened: one the player may drive, put back when the garage is left on a
+    // car still locked, so the menu's turntable and the next level never carry a car the player has not won.
+    private int _carBeforeGarage;
+
     public void PresentCar(int tempCarIndex)
     {
         playClickSound();
@@ -115,6 +119,14 @@ public sealed partial class mainMenu
             showCarDetail();
         }
         showlastDailyImg();
+    }
+
+    private void ShowDrivableCar()
+    {
+        if (Prefs.GetInt(PrefKeys.Car(carIndex)) == 1) return;
+        carIndex = _carBeforeGarage;
+        checkBtns();
+        showCar();
     }
 
     private void showCar()

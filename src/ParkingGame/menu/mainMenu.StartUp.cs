@@ -64,6 +64,7 @@ public sealed partial class mainMenu
     {
         showAdsAtTop();
         onOffPanel(mainPanel, GaragePanel);
+        ShowDrivableCar();
     }
 
     public void setting()
@@ -86,6 +87,7 @@ public sealed partial class mainMenu
 
     private void OpenGarage()
     {
+        _carBeforeGarage = carIndex;
         onOffPanel(GaragePanel, mainPanel);
         showAdsAtBottom();
     }

@@ -23,7 +23,7 @@ public static class Showroom
     public const float TurntableTop = 0.06f;
 
     /// The lot, its light and camera, and an empty turntable (returned); the parked cars around it are
-    /// chosen from <paramref name="carIndex"/> so that they differ from the car shown.
+    /// the five models after <paramref name="carIndex"/>, so that none is the car shown.
     public static GameObject BuildStage(Scene scene, int carIndex)
     {
         var lot = new Material("lot") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
@@ -33,7 +33,7 @@ public static class Showroom
             DecorBox(scene, "bay", null!, new Vector3(i * 3f, 0.01f, 6), new Vector3(3f, 0.01f, 5.5f), 0, bay, castShadows: false);
         for (var i = -2; i <= 2; i++)
         {
-            var parked = CarFactory.BuildDisplayModel(scene, (carIndex + 3 + i * 2 + 14) % CarCatalog.count);
+            var parked = CarFactory.BuildDisplayModel(scene, (carIndex + 3 + i) % CarCatalog.count);
             parked.transform.position = new Vector3(i * 6f + 1.5f, 0, 6.2f);
             parked.transform.eulerAngles = new Vector3(0, 180, 0);
         }

@@ -125,4 +125,21 @@ public class GarageTests
         Assert.All(Menu.totalDollarText, counter => Assert.Equal("700", counter.text));
         Assert.False(game.IsActive("dailyCarUnlocked"));
     }
+
+    [Theory]
+    // coins at the start, the car browsed to last, whether it is bought, the car the menu shows after Back
+    [InlineData(0, 3, false, 0)]
+    [InlineData(0, 1, false, 0)]
+    [InlineData(6500, 3, true, 3)]
+    public void LeavingTheGarageOnALockedCarPutsBackTheCarThePlayerCanDrive(int coins, int car, bool buy, int shown)
+    {
+        using var game = InGarage(prefs => prefs.SetInt(PrefKeys.totalDiamond, coins));
+        game.Press($"PresentCar({car})");
+        if (buy) game.Press("unlockCar()");
+        game.Press("backGarageBtn");
+        Assert.Equal(shown, mainMenu.carIndex);
+        Assert.Equal(Enumerable.Range(0, Menu.cars.Length).Select(i => i == shown), Menu.cars.Select(c => c.activeSelf));
+        game.Press("start()");
+        Assert.Equal((shown != 0, false), (game.IsActive("prevCarBtn"), game.IsActive("selectBtnLock")));
+    }
 }

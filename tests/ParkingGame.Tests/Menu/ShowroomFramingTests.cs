@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
+using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
@@ -66,5 +68,23 @@ public class ShowroomFramingTests
         var camera = game.Find("camera").GetComponent<Camera>()!;
         Assert.Equal(0f, camera.lensRise);
         Assert.Equal(-0.22f, camera.lensShift, 3);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Loading, 0)]
+    [InlineData(SceneNames.Loading, 6)]
+    [InlineData(SceneNames.MainMenu, 0)]
+    [InlineData(SceneNames.MainMenu, 3)]
+    public void TheLotsParkedCarsAreFiveOtherModelsThanTheCarOnTheTurntable(string scene, int car)
+    {
+        using var game = MenuWalk.AtMenu();
+        mainMenu.carIndex = car;
+        game.runtime.Scenes.LoadScene(scene);
+        game.host.Frames(2);
+        Assert.Equal(scene, game.runtime.Scenes.activeScene.name);
+        var parked = game.runtime.Scenes.activeScene.rootObjects.Where(o => o.name.StartsWith("carModel", StringComparison.Ordinal)).Select(o => o.name).ToList();
+        Assert.Equal(5, parked.Distinct().Count());
+        Assert.DoesNotContain($"carModel{car}", parked);
+        Assert.Equal(car, mainMenu.carIndex);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class MenuSceneBuilder
 
     private void BuildShowroom()
     {
-        _turntable = Showroom.BuildStage(_scene, carIndex: 0);
+        _turntable = Showroom.BuildStage(_scene, mainMenu.carIndex);
         var cars = new GameObject[CarCatalog.count];
         for (var i = 0; i < cars.Length; i++)
         {
