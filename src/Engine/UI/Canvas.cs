@@ -10,6 +10,11 @@ public sealed class Canvas : Scenes.Component
     /// 0 scales with the window's width, 1 with its height, in between a blend.
     public float matchWidthOrHeight { get; set; } = 0.5f;
 
+    /// Keeps the whole reference canvas inside the window: scales by the smaller of the width and height ratios
+    /// (ignoring <see cref="matchWidthOrHeight"/>), so a layout made for the reference shape only gains room in a
+    /// window of another shape (a tall one, a squarer one) and never runs off its edges.
+    public bool keepReferenceInside { get; set; }
+
     /// Canvases with a higher order draw on top and are hit first.
     public int sortingOrder { get; set; }
 
@@ -30,6 +35,7 @@ public sealed class Canvas : Scenes.Component
     internal float ScaleFor(int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return 1f;
+        if (keepReferenceInside) return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
         var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));

@@ -15,10 +15,12 @@ public sealed class UiFactory(Scene scene)
     public UiTheme Theme { get; } = scene.runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
 
     /// A root canvas; higher sorting orders draw on top and catch touches first.
-    public GameObject Canvas(string name, int sortingOrder = 0)
+    public GameObject Canvas(string name, int sortingOrder = 0, bool keepReferenceInside = false)
     {
         var o = scene.Create(name);
-        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.keepReferenceInside = keepReferenceInside;
         return o;
     }
 

@@ -19,6 +19,21 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, 1.0)]
+    [InlineData(1280, 720, 0.6666667)]
+    [InlineData(800, 600, 0.4166667)]   // squarer: the width decides
+    [InlineData(720, 1280, 0.375)]     // tall: the width decides, the canvas grows upwards
+    [InlineData(2560, 1080, 1.0)]     // wider: the height decides, the canvas grows sideways
+    public void ACanvasThatKeepsItsReferenceInsideScalesByTheTighterSideAndNeverShrinksBelowIt(int width, int height, double scale)
+    {
+        var ui = new UiFixture((_, _) => { }, width, height);
+        var canvas = ui.Find("canvas").GetComponent<Canvas>()!;
+        canvas.keepReferenceInside = true;
+        Assert.Equal(scale, canvas.scaleFactor, 5);
+        Assert.True(canvas.rect.width >= 1920 - 1e-3f && canvas.rect.height >= 1080 - 1e-3f, $"{canvas.rect}");
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]

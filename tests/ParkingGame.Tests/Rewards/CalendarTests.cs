@@ -50,7 +50,7 @@ public class CalendarTests
         Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardClicked));
         Assert.Equal(0, game.prefs.GetInt(PrefKeys.RewardCloseTime));
         Assert.Equal(Ticks(new DateTime((long)collectedAt)), game.prefs.GetString(PrefKeys.lastTimeRewardOpened));
-        Assert.Equal(slot, Centre(game, "rewardBtns[0]") - new Vector2(0, 4));
+        Assert.Equal(slot, Centre(game, "rewardBtns[0]"));
 
         game.host.Frame();
         Assert.False(game.Day(1).interactable);

@@ -22,14 +22,14 @@ public static class CalendarPanelBuilder
     {
         var ui = new UiFactory(scene);
         var calendar = scene.Create("dailyRewardManager").AddComponent<dailyRewardManager>();
-        var canvas = ui.Canvas("RewardCanvas", sortingOrder: 1);
+        var canvas = ui.Canvas("RewardCanvas", sortingOrder: 1, keepReferenceInside: true);
         var panel = ui.Cover(canvas, "dailyrewardPanel", active: false);
         var card = ui.Panel(panel, "card", Anchor.Centre, new Vector2(1640, 820));
         ui.Title(card, "DAILY REWARDS");
 
         var dayBadge = ui.Panel(card, "dayBadge", Anchor.TopLeft, new Vector2(170, 140), GameStyle.Inset, position: new Vector2(40, -30));
-        ui.Text(dayBadge, "dayLabel", "DAY", Anchor.Top, new Vector2(0, -8), new Vector2(160, 40), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
-        calendar.rewardDayTxt = ui.Text(dayBadge, "rewardDayTxt", "1", Anchor.Bottom, new Vector2(0, 8), new Vector2(160, 90), GameStyle.TitleSize * 1.2f, GameStyle.Gold, bold: true);
+        ui.Text(dayBadge, "dayLabel", "DAY", Anchor.Top, new Vector2(0, -6), new Vector2(160, 38), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
+        calendar.rewardDayTxt = ui.Text(dayBadge, "rewardDayTxt", "1", Anchor.Bottom, new Vector2(0, 8), new Vector2(160, 82), GameStyle.TitleSize * 1.2f, GameStyle.Gold, bold: true);
 
         var row = ui.Group(card, "days", Anchor.Top, new Vector2(0, -190), new Vector2(SlotPitch * CalendarDays.Count, SlotSize.Y));
         var days = Enumerable.Range(0, CalendarDays.Count).Select(i => Day(ui, row, calendar, menu, i)).ToArray();
@@ -69,9 +69,9 @@ public static class CalendarPanelBuilder
     {
         var at = new Vector2((i - (CalendarDays.Count - 1) / 2f) * SlotPitch, 0);
         var slot = ui.Image(row, $"daySlot{i}", Anchor.Centre, at, SlotSize, color: GameStyle.Inset, cornerRadius: 26).gameObject;
-        ui.Text(slot, "dayName", $"DAY {i + 1}", Anchor.Top, new Vector2(0, -10), new Vector2(180, 40), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
+        ui.Text(slot, "dayName", $"DAY {i + 1}", Anchor.Top, new Vector2(0, -6), new Vector2(180, 40), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
         var lastDay = i == CalendarDays.Count - 1;
-        ui.Text(slot, "prize", lastDay ? "CAR or 700" : $"{CalendarDays.Coins[i]}", Anchor.Bottom, new Vector2(0, 8), new Vector2(180, 40),
+        ui.Text(slot, "prize", lastDay ? "CAR or 700" : $"{CalendarDays.Coins[i]}", Anchor.Bottom, new Vector2(0, 6), new Vector2(180, 40),
             GameStyle.SmallSize, GameStyle.Gold, bold: true);
 
         // A faint picture of what the day brings; the day's own button covers it once the day is reached.
@@ -79,7 +79,8 @@ public static class CalendarPanelBuilder
         ui.Image(slot, "preview", Anchor.Centre, new Vector2(0, 4), lastDay ? new Vector2(170, 85) : DaySize * 0.7f, preview,
             Engine.Rendering.Color.White with { a = 0.3f });
 
-        var image = ui.Image(row, $"rewardBtns[{i}]", Anchor.Centre, at + new Vector2(0, 4), DaySize, RewardPictures.Waiting, raycastTarget: true);
+        // Centred on its slot, between the day's name above and its prize below.
+        var image = ui.Image(row, $"rewardBtns[{i}]", Anchor.Centre, at, DaySize, RewardPictures.Waiting, raycastTarget: true);
         var day = image.gameObject;
         var button = day.AddComponent<Button>();
         button.targetGraphic = image;

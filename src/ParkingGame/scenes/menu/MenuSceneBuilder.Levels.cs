@@ -24,7 +24,8 @@ public sealed partial class MenuSceneBuilder
     private void BuildLevelPanel()
     {
         var panel = Screen("levelselPanel", active: false);
-        var card = _ui.Panel(panel, "levelCard", Anchor.Centre, new Vector2(1700, 760), position: new Vector2(0, -20));
+        // Narrow and low enough to leave the page arrows at its sides and the Back control below it their room.
+        var card = _ui.Panel(panel, "levelCard", Anchor.Centre, new Vector2(1640, 740), position: new Vector2(0, -10));
         _ui.Title(card, "CHOOSE A LEVEL");
         ModeBadges(card);
         _ui.Button(card, "modeOpenBtn", Anchor.TopRight, new Vector2(-40, -36), new Vector2(240, 90), "Modes", look: ButtonLook.Neutral).Bind(_menu.modeOpen);

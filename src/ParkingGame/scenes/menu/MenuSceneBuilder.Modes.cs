@@ -30,9 +30,10 @@ public sealed partial class MenuSceneBuilder
     private void BuildModePanel()
     {
         var panel = Screen("modePanel", active: false);
-        var card = _ui.Panel(panel, "modeCard", Anchor.Centre, new Vector2(1640, 820), position: new Vector2(0, -40));
+        // Between the coin counter above and the Back control below.
+        var card = _ui.Panel(panel, "modeCard", Anchor.Centre, new Vector2(1640, 780), position: new Vector2(0, 10));
         _ui.Title(card, "CHOOSE A MODE");
-        _ui.Text(card, "mainModeLabel", "MAIN MODE", Anchor.TopLeft, new Vector2(60, -130), new Vector2(540, 60), GameStyle.BodySize, GameStyle.TextMuted, TextAlignment.Left, bold: true);
+        _ui.Text(card, "mainModeLabel", "MAIN MODE", Anchor.TopLeft, new Vector2(60, -122), new Vector2(540, 50), GameStyle.BodySize, GameStyle.TextMuted, TextAlignment.Left, bold: true);
 
         var highlights = new GameObject[ModeChoices.Length];
         var details = new GameObject[ModeChoices.Length];
@@ -56,7 +57,7 @@ public sealed partial class MenuSceneBuilder
 
         for (var d = 0; d < ModeChoices.Length; d++)
         {
-            var text = _ui.Text(card, $"modeDetails[{d}]", ModeChoices[d].description, Anchor.Top, new Vector2(60, -300), new Vector2(520, 260), GameStyle.BodySize);
+            var text = _ui.Text(card, $"modeDetails[{d}]", ModeChoices[d].description, Anchor.Top, new Vector2(40, -300), new Vector2(500, 260), GameStyle.BodySize);
             text.gameObject.SetActive(false);
             details[d] = text.gameObject;
         }

@@ -60,7 +60,7 @@ public sealed partial class MenuSceneBuilder
         CloseButton(achievementCard, "closeAchievement", achievement);
         _menu.achivmnetUnlockPanel = achievement;
 
-        var noVideo = _ui.Panel(_canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), active: false, position: new Vector2(0, 200));
+        var noVideo = _ui.Panel(_canvas, "noAdAvailable", Anchor.Bottom, new Vector2(760, 100), active: false, position: new Vector2(0, 40));
         _ui.Text(noVideo, "message", "No video available right now", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
         _menu.noAdAvailable = noVideo;
     }

@@ -20,7 +20,7 @@ public sealed partial class MenuSceneBuilder
     {
         var panel = Screen("settingPanel", active: false);
         // Below centre, clear of the banner that the settings ask for at the top of the screen.
-        var card = _ui.Panel(panel, "settingCard", Anchor.Centre, new Vector2(1560, 730), position: new Vector2(0, -30));
+        var card = _ui.Panel(panel, "settingCard", Anchor.Centre, new Vector2(1560, 720), position: new Vector2(0, -20));
         _ui.Title(card, "SETTINGS");
         _menu.soundOnBtn = Toggle(card, "soundBtn", "Sound", new Vector2(LeftColumn - 130, -160), Icons.SoundOff, Icons.Sound, _menu.soundOnOff);
         _menu.musicOnBtn = Toggle(card, "musicBtn", "Music", new Vector2(LeftColumn + 130, -160), Icons.MusicOff, Icons.Music, _menu.musicOnOff);

@@ -31,7 +31,7 @@ public sealed partial class MenuSceneBuilder
         _menu = scene.Create("mainMenu").AddComponent<mainMenu>();
         BuildShowroom();
         _ui = new UiFactory(scene);
-        _canvas = _ui.Canvas("MenuCanvas");
+        _canvas = _ui.Canvas("MenuCanvas", keepReferenceInside: true);
     }
 
     /// Builds the menu for a campaign of which the first <paramref name="coursesBuilt"/> levels have a course.
@@ -93,8 +93,10 @@ public sealed partial class MenuSceneBuilder
         at.anchorMin = rect.anchorMin;
         at.anchorMax = rect.anchorMax;
         at.pivot = rect.pivot;
-        at.anchoredPosition = rect.anchoredPosition;
-        at.sizeDelta = rect.sizeDelta + new Vector2(4, 4);
+        // Grown evenly round the control, whatever its pivot, so that the lock stands centred over it.
+        var margin = new Vector2(4, 4);
+        at.anchoredPosition = rect.anchoredPosition + (rect.pivot - new Vector2(0.5f)) * margin;
+        at.sizeDelta = rect.sizeDelta + margin;
         var size = rect.sizeDelta;
         var iconSize = MathF.Min(size.Y * 0.55f, 84);
         if (note is null) _ui.Image(cover.gameObject, "lockIcon", Anchor.Centre, Vector2.Zero, new Vector2(iconSize), Icons.Lock);
