@@ -18,6 +18,10 @@ public sealed partial class mainMenu
     public GameObject achivmnetUnlockPanel = null!;
     public Image achivmntunlockImg = null!;
     public Sprite[] achievmntUnlockSprites = [];
+    /// The achievements panel's tier lines, from tier 1: a reached tier's line is lit, the others stay plain.
+    public Text[] achievementTierLines = [];
+    public Color tierReachedColor = Color.White;
+    public Color tierAheadColor = Color.White;
 
     // Main-mode progress ("LockOpen0" above the mark) that opens each mode detail, the last one the time
     // mode, whose lock is mode()'s; the lock each step hides.
@@ -72,6 +76,8 @@ public sealed partial class mainMenu
         tier = Prefs.GetInt(PrefKeys.achivmentOpened);
         achivmentImg.sprite = achivmentsSprites[tier];
         achivmntunlockImg.sprite = achievmntUnlockSprites[tier];
+        for (var line = 0; line < achievementTierLines.Length; line++)
+            achievementTierLines[line].color = line < tier ? tierReachedColor : tierAheadColor;
         runtime.Log.Info(Digits(progress) + ".." + Digits(tier));
     }
 }

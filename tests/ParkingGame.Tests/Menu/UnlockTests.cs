@@ -63,6 +63,9 @@ public class UnlockTests
         Assert.Equal(tier > before, game.IsActive("achivmnetUnlockPanel"));
         Assert.Same(Menu.achivmentsSprites[tier], Menu.achivmentImg.sprite);
         Assert.Same(Menu.achievmntUnlockSprites[tier], Menu.achivmntunlockImg.sprite);
+        // the list lights the tiers reached, and only those
+        Assert.Equal(Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t => t < tier),
+            Menu.achievementTierLines.Select(line => line.color == Menu.tierReachedColor && line.color != Menu.tierAheadColor));
         Assert.True(game.runtime.Log.Contains($"{progress}..{tier}"));
     }
 

@@ -16,9 +16,11 @@ public sealed partial class MenuSceneBuilder
         var medals = Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst: false)).ToArray();
         _menu.achivmentImg = _ui.Image(card, "achivmentImg", Anchor.Left, new Vector2(60, 20), new Vector2(330, 330), medals[0]);
         _menu.achivmentsSprites = medals;
-        for (var t = 0; t < mainMenu.AchievementMarks.Length; t++)
+        _menu.achievementTierLines = Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t =>
             _ui.Text(card, $"tier{t + 1}", string.Create(CultureInfo.InvariantCulture, $"Tier {t + 1}: finish level {mainMenu.AchievementMarks[t]}"),
-                Anchor.TopRight, new Vector2(-60, -150 - t * 62), new Vector2(500, 56), GameStyle.BodySize, GameStyle.TextLight, TextAlignment.Left);
+                Anchor.TopRight, new Vector2(-60, -150 - t * 62), new Vector2(500, 56), GameStyle.BodySize, GameStyle.TextMuted, TextAlignment.Left)).ToArray();
+        _menu.tierReachedColor = GameStyle.Gold;
+        _menu.tierAheadColor = GameStyle.TextMuted;
         CloseButton(card, "closeAchievements", panel);
         _achievementsButton.Bind(_menu.turnONObjs, panel).Bind(_menu.unlockAchivments);
     }
