@@ -1,4 +1,3 @@
-using Engine.Physics;
 using Engine.Rendering;
 using ParkingGame.courses;
 using ParkingGame.scenes.courses;
@@ -37,10 +36,7 @@ public class CourseBuilderTests
         var scenery = root.Find("scenery")!.gameObject;
         var drawn = new List<MeshRenderer>();
         scenery.GetComponentsInChildren(drawn);
-        var solid = new List<Collider>();
-        scenery.GetComponentsInChildren(solid);
         Assert.True(drawn.Count >= 40, $"{drawn.Count} shapes");
-        Assert.Empty(solid);
         // Every piece stands outside the box round the course, so none covers a part of it.
         var (min, max) = CourseExtent.Of(course);
         for (var i = 0; i < scenery.transform.childCount; i++)

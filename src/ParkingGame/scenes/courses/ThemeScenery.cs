@@ -57,8 +57,10 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
 
     private float Between(float low, float high) => low + (float)_random.NextDouble() * (high - low);
 
+    // Solid, so a car that leaves the course (off a ramp's open side, round the water) stops at a container or
+    // a shop front instead of driving into it, and the camera never ends up inside one.
     private void Block(Transform parent, Vector3 centre, Vector3 size, Material material, float yaw = 0) =>
-        DecorBox(scene, "block", parent, centre, size, yaw, material);
+        SolidBox(scene, "block", parent, centre, size, yaw, material);
 
     private void ShopFront(Transform at, Palette look)
     {
