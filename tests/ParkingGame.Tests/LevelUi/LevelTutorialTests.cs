@@ -69,12 +69,12 @@ public class LevelTutorialTests
     }
 
     [Fact]
-    public void LevelTwoTeachesHurdlesCheckpointsAndReversingEachBeforeTheCarGetsThere()
+    public void LevelTwoTeachesConesCheckpointsAndReversingEachBeforeTheCarGetsThere()
     {
         var openings = DriveReadingTips(2);
         Assert.Equal([0, 1, 2], openings.Select(o => o.tip));
-        Assert.True(openings[0].car.Z < 6 && openings[0].health == 3);   // the first hurdle stands at 8
-        Assert.InRange(openings[1].car.Z, 8, 18);                         // past the hurdles, short of the posts at 19
+        Assert.True(openings[0].car.Z < 6 && openings[0].health == 3);   // early in the cone row, which runs to 18
+        Assert.InRange(openings[1].car.Z, 8, 18);                         // along the cones, short of the posts at 19
         Assert.True(openings[2].car.X > 5 && openings[2].forward);        // on the bay's side, not yet reversing
     }
 

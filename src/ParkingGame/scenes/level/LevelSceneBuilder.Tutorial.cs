@@ -22,7 +22,7 @@ public sealed partial class LevelSceneBuilder
             new(20, "THE PARKING BAY", "Roll into the glowing bay at the end of the lane and stop inside it to park."),
         ],
         [
-            new(3, "HURDLES AND HEALTH", "Each knock on a striped hurdle costs a heart (top left). The third knock ends the level."),
+            new(3, "CONES AND HEARTS", "Steer clear of the cones. The hearts (top left) are your health: later levels' striped hurdles cost one each."),
             new(20, "CHECKPOINTS", "The blue posts ahead are a checkpoint: if the level fails after them, a video continues from there."),
             new(80, "REVERSING", "This bay is entered backwards. Tap R (or stop and hold S): the red pedal then drives back; D goes forward."),
         ],
