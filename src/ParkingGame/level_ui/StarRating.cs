@@ -21,7 +21,9 @@ public sealed class StarRating : GameBehaviour
     {
         if (carManager.instance?.chosenCar.GetComponent<carColliding>() is not { } car) return;
         var level = mainMenu.levelno - 1;
-        var limit = level >= 0 && level < timeLimits.Length ? timeLimits[level] : 0;
+        // Time counts only where the player sees a clock: the main mode shows none, so there its stars are
+        // the health left, and a new player reading the first levels' tips loses nothing for it.
+        var limit = mainMenu.modeno == 1 && level >= 0 && level < timeLimits.Length ? timeLimits[level] : 0;
         shown = LevelStars.For(car.remainingHealth, car.drivingSeconds, limit);
         for (var i = 0; i < stars.Length; i++) stars[i].color = i < shown ? earned : missed;
     }

@@ -1,7 +1,7 @@
 namespace ParkingGame.state;
 
-/// The stars a finished level earns, out of three: one per hit the car could still take, and one fewer when
-/// the drive used more than four fifths of the course's time limit. Health and time are what a player can
+/// The stars a finished level earns, out of three: one per hit the car could still take, and, against a clock,
+/// one fewer when the drive used more than four fifths of the course's time limit. Health and time are what a player can
 /// improve on a replay, so the stars say how the drive went rather than only that it ended in the bay.
 public static class LevelStars
 {

@@ -33,15 +33,16 @@ public class OutcomeMessageTests
     }
 
     [Theory]
-    [InlineData(0, 1, 3)]    // hurdles hit, seconds before parking, stars
-    [InlineData(1, 1, 2)]
-    [InlineData(2, 1, 1)]
-    [InlineData(0, 23, 3)]   // under four fifths of the 30 s limit
-    [InlineData(0, 25, 2)]   // over four fifths of the 30 s limit
-    [InlineData(2, 25, 1)]   // never fewer than one
-    public void TheStarsCountTheHealthLeftAndTheTime(int hits, double secondsBefore, int stars)
+    [InlineData(0, 0, 1, 3)]    // mode, hurdles hit, seconds before parking, stars
+    [InlineData(0, 1, 1, 2)]
+    [InlineData(0, 2, 1, 1)]
+    [InlineData(0, 0, 25, 3)]   // the main mode shows no clock: time costs no star
+    [InlineData(1, 0, 23, 3)]   // under four fifths of the 30 s limit
+    [InlineData(1, 0, 25, 2)]   // over four fifths of the 30 s limit
+    [InlineData(1, 2, 25, 1)]   // never fewer than one
+    public void TheStarsCountTheHealthLeftAndTheTimeAgainstAClock(int mode, int hits, double secondsBefore, int stars)
     {
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
+        using var game = TestGame.StartLevel(1, mode, courses: FixtureCourses.All);
         for (var i = 0; i < hits; i++)
         {
             game.PlaceCar(24, i * 8);
