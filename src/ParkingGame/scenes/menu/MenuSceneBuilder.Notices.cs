@@ -49,7 +49,7 @@ public sealed partial class MenuSceneBuilder
         CloseButton(dailyCarCard, "closeDailyCar", dailyCar);
         _menu.dailyCarUnlocked = dailyCar;
 
-        var (modeNotice, modeCard) = Modal("modeNotPanel", "NEW LEVELS OPEN", new Vector2(860, 620));
+        var (modeNotice, modeCard) = Modal("modeNotPanel", "NOW OPEN", new Vector2(860, 620));
         _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), MenuPictures.LevelRange(21, 30));
         _menu.modeUnlockNOtSprites = [MenuPictures.LevelRange(21, 30), MenuPictures.LevelRange(31, 40), MenuPictures.LevelRange(41, 50), MenuPictures.LevelRange(51, 60), MenuPictures.Stopwatch];
         CloseButton(modeCard, "closeModeNotice", modeNotice);
