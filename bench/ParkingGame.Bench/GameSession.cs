@@ -45,11 +45,7 @@ internal sealed class GameSession : IDisposable
     {
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
-        mainMenu.levelno = level;
-        mainMenu.modeno = mode;
-        mainMenu.carIndex = car;
-        mainMenu.isFromMain = true;
-        runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        RunState.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
         host.RunFrame();
     }
 
