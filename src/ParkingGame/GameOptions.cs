@@ -40,7 +40,7 @@ public sealed record GameOptions
     /// The user's data folder for the game: $XDG_DATA_HOME/parking-game, else ~/.local/share/parking-game.
     public static string DefaultDataDir(Func<string, string?> environment)
     {
-        // The base directory specification ignores a relative XDG_DATA_HOME.
+        // The XDG base-directory rules ignore a relative XDG_DATA_HOME.
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "parking-game");
         var home = environment("HOME");
