@@ -19,8 +19,8 @@ internal static class Child
     public static string[] SelfArguments =>
         Path.GetFileNameWithoutExtension(Self) == "dotnet" ? [typeof(Child).Assembly.Location] : [];
 
-    /// The built game, next to this harness.
-    public static string Game => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "ParkingGame.exe" : "ParkingGame");
+    /// The game as shipped (published ready-to-run), not the build beside the harness: a player starts that one.
+    public static string Game => ShippedGame.Program;
 
     public static (int code, string output, string error) Run(string program, IEnumerable<string> args, TimeSpan limit)
     {

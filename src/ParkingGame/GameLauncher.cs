@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using ParkingGame.art;
 using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
@@ -11,8 +10,8 @@ using ParkingGame.state;
 
 namespace ParkingGame;
 
-/// Starts one run of the game from checked options: reads its files, opens the save, registers the scenes, makes
-/// the host and plays (freely, a script, or the autopilot) until it quits. The save is closed however the run
+/// Starts one run of the game from checked options: opens the window while its files are read, opens the save,
+/// registers the scenes and plays (freely, a script, or the autopilot) until it quits. The save is closed however the run
 /// ends, and what it could not save even then is said.
 public sealed class GameLauncher
 {
@@ -33,27 +32,39 @@ public sealed class GameLauncher
     /// the error writer.
     public int Run()
     {
-        // The pictures and car models are made on a worker from the first moment, while the start goes on.
-        ArtPreparation.Start();
         try
         {
             if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);
             // Whatever can refuse the start is read before the save is opened (and the save changes only with
-            // the game's first write), so a refused start leaves every file as it was.
+            // the game's first write), so a refused start leaves every file as it was. The window opens first,
+            // the slowest step of a start, while workers read the settings and the courses and make the engine;
+            // it takes its title from the settings when they come.
             var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
-            var settings = GameSettings.Load(GameSettings.DefaultPath);
-            var courses = CourseLibrary.Load();
-            var store = SqlitePreferenceStore.Open(_options.DataDir);
+            var courses = Task.Run(() => CourseLibrary.Load());
+            var prepared = Task.Run(() => (settings: GameSettings.Load(GameSettings.DefaultPath), runtime: new Runtime()));
+            var window = OpenWindow();
+            IGameHost? host = window;
+            SqlitePreferenceStore? store = null;
             int code;
             try
             {
-                code = Play(store, settings, courses, script);
+                var (settings, runtime) = prepared.GetAwaiter().GetResult();
+                var campaign = courses.GetAwaiter().GetResult();
+                // A run starts from the run state of a new process, also when tests launch several in one.
+                RunState.ResetToProcessStart();
+                runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
+                window?.Attach(runtime, settings.Title);
+                host ??= new HeadlessHost(runtime);
+                store = SqlitePreferenceStore.Open(_options.DataDir);
+                runtime.Preferences = store;
+                code = Play(host, settings, campaign, script);
             }
             finally
             {
-                store.Dispose();
+                (host as IDisposable)?.Dispose();
+                store?.Dispose();
             }
-            if (store.CloseProblem is not { } lost) return code;
+            if (store?.CloseProblem is not { } lost) return code;
             _error.WriteLine(lost);
             return ExitCodes.Failure;
         }
@@ -81,29 +92,17 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
-    private int Play(IPreferences store, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
+    private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
     {
-        // A run starts from the run state of a new process, also when tests launch several in one.
-        RunState.ResetToProcessStart();
-        var runtime = new Runtime();
-        runtime.Preferences = store;
-        runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
-        var host = CreateHost(runtime, settings.Title);
-        try
-        {
-            GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
-            SceneCatalog.Register(runtime, courses);
-            runtime.Scenes.LoadSceneNow(SceneNames.First);
-            int code;
-            if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
-            else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).ExitCode;
-            else code = RunUntilQuit(host);
-            return SaveScreenshot(host) ? code : ExitCodes.Failure;
-        }
-        finally
-        {
-            (host as IDisposable)?.Dispose();
-        }
+        var runtime = host.runtime;
+        GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
+        SceneCatalog.Register(runtime, courses);
+        runtime.Scenes.LoadSceneNow(SceneNames.First);
+        int code;
+        if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
+        else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).ExitCode;
+        else code = RunUntilQuit(host);
+        return SaveScreenshot(host) ? code : ExitCodes.Failure;
     }
 
     /// Frames until the player quits or --quit-after's real time (simulated in the headless host) has passed;
@@ -125,12 +124,12 @@ public sealed class GameLauncher
         return false;
     }
 
-    private IGameHost CreateHost(Runtime runtime, string title)
+    private WindowHost? OpenWindow()
     {
-        if (_options.Headless) return new HeadlessHost(runtime);
+        if (_options.Headless) return null;
         if (!Display.Available(Environment.GetEnvironmentVariable))
             throw new GameFailureException(NoDisplay);
-        return new WindowHost(runtime, new WindowOptions { title = title });
+        return WindowHost.Open(new WindowOptions());
     }
 
     /// What a player reads when the window has nowhere to open.

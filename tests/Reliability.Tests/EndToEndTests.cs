@@ -94,19 +94,27 @@ public sealed class EndToEndTests : IDisposable
     private static readonly HashSet<string> CalendarKeys =
         ["RewardDay", "RewardClicked", "RewardCloseTime", "lastTimeRewardOpened", "lastTimeToClose"];
 
-    public static TheoryData<string, Action<string>, string> BrokenInstalls => new()
+    // The window opens while the files are read, so a refused start in the window closes it again and says no more.
+    public static TheoryData<string, Action<string>, string, bool> BrokenInstalls => new()
     {
-        { "a course past the lot", install => File.AppendAllText(Path.Combine(install, "content", "levels", "03.course"), "wall 12 -4 1e30 41\n"), "03.course:" },
-        { "the settings a folder", install =>
-            {
-                File.Delete(Path.Combine(install, "content", "settings.json"));
-                Directory.CreateDirectory(Path.Combine(install, "content", "settings.json"));
-            }, "settings.json: cannot read the settings: it is a folder" },
+        { "a course past the lot", BreakCourse, "03.course:", false },
+        { "the settings a folder", BreakSettings, "settings.json: cannot read the settings: it is a folder", false },
+        { "a course past the lot, in the window", BreakCourse, "03.course:", true },
+        { "the settings a folder, in the window", BreakSettings, "settings.json: cannot read the settings: it is a folder", true },
     };
+
+    private static void BreakCourse(string install) =>
+        File.AppendAllText(Path.Combine(install, "content", "levels", "03.course"), "wall 12 -4 1e30 41\n");
+
+    private static void BreakSettings(string install)
+    {
+        File.Delete(Path.Combine(install, "content", "settings.json"));
+        Directory.CreateDirectory(Path.Combine(install, "content", "settings.json"));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenInstalls))]
-    public void ABrokenInstallIsRefusedInOneLineAndARollbackJournalSaveKeepsEveryByte(string kind, Action<string> breakIt, string expected)
+    public void ABrokenInstallIsRefusedInOneLineAndARollbackJournalSaveKeepsEveryByte(string kind, Action<string> breakIt, string expected, bool window)
     {
         var program = PublishedGame.CopyTo(_folder.File("install"));
         breakIt(_folder.File("install"));
@@ -116,7 +124,9 @@ public sealed class EndToEndTests : IDisposable
             "INSERT INTO preferences VALUES ('totalDiamond', 900, NULL)");
         var before = SHA256.HashData(File.ReadAllBytes(save));
 
-        var (code, output, error) = PublishedGame.Run(["--headless", "--quit-after", "3", "--data-dir", data], Patience, program);
+        if (window) VirtualDisplay.Ensure();
+        string[] host = window ? [] : ["--headless"];
+        var (code, output, error) = PublishedGame.Run([.. host, "--quit-after", "3", "--data-dir", data], Patience, program);
 
         Assert.Equal(1, code);
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -20,13 +20,15 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly UiPainter _painter;
     private readonly UiRenderer _ui;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    // What went wrong while the window opened, said in the runtime's log once it has one.
+    private readonly Log _opening = new();
+    private Runtime? _runtime;
     private bool _audioOpened;
     private double _lastFrameAt;
     private bool _disposed;
 
-    public WindowHost(Runtime runtime, WindowOptions options)
+    private WindowHost(WindowOptions options)
     {
-        this.runtime = runtime;
         this.options = options;
         var flags = Rc.ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= Rc.ConfigFlags.VSyncHint;
@@ -47,14 +49,34 @@ public sealed class WindowHost : IGameHost, IDisposable
         renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
-        if (!_scene.isValid) runtime.Log.Error("The 3D shader did not compile; the scene will not be lit.");
-        if (!_scene.hasShadows) runtime.Log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
-        _painter = new UiPainter(runtime.Log, faces.Result);
+        if (!_scene.isValid) _opening.Error("The 3D shader did not compile; the scene will not be lit.");
+        if (!_scene.hasShadows) _opening.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
+        _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
-
-        if (!options.mute) OpenSound(runtime);
-
         scriptInput = new SimulatedInput();
+    }
+
+    /// Opens the window and runs <paramref name="runtime"/> in it.
+    public WindowHost(Runtime runtime, WindowOptions options) : this(options) => Attach(runtime);
+
+    /// Opens the window, and what draws in it, before there is a runtime to run: opening is the slowest step
+    /// of a start, so a game makes its runtime and reads its files on workers meanwhile, then calls
+    /// <see cref="Attach"/>.
+    public static WindowHost Open(WindowOptions options) => new(options);
+
+    /// Gives the window the runtime it runs, once; <paramref name="title"/>, when given, replaces the title the
+    /// window opened with.
+    public void Attach(Runtime runtime, string? title = null)
+    {
+        if (_runtime is not null) throw new InvalidOperationException("The window already runs a runtime.");
+        _runtime = runtime;
+        if (title is not null) RL.SetWindowTitle(title);
+        foreach (var entry in _opening.recent)
+        {
+            if (entry.level == LogLevel.Error) runtime.Log.Error(entry.message);
+            else runtime.Log.Warning(entry.message);
+        }
+        if (!options.mute) OpenSound(runtime);
         runtime.Input.source = _devices;
         runtime.frameReady += DrawFrame;
         runtime.Scenes.sceneLoaded += ReleaseUnreached;
@@ -73,7 +95,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         else runtime.Log.Warning("No sound device: the game runs silently.");
     }
 
-    public Runtime runtime { get; }
+    public Runtime runtime => _runtime ?? throw new InvalidOperationException("The window runs no runtime yet: call Attach first.");
 
     public WindowOptions options { get; }
 
@@ -168,12 +190,15 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        runtime.frameReady -= DrawFrame;
-        runtime.Scenes.sceneLoaded -= ReleaseUnreached;
-        if (runtime.Audio.backend is RaylibAudioBackend audio)
+        if (_runtime is { } runtime)
         {
-            audio.Dispose();
-            runtime.Audio.backend = null;
+            runtime.frameReady -= DrawFrame;
+            runtime.Scenes.sceneLoaded -= ReleaseUnreached;
+            if (runtime.Audio.backend is RaylibAudioBackend audio)
+            {
+                audio.Dispose();
+                runtime.Audio.backend = null;
+            }
         }
         if (_audioOpened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
         _painter.Dispose();

@@ -3,7 +3,8 @@ namespace Engine.Hosting;
 /// How the window host opens its window.
 public sealed record WindowOptions
 {
-    public required string title { get; init; }
+    /// The title the window opens with; a title known only later is given to <see cref="WindowHost.Attach"/>.
+    public string title { get; init; } = "";
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
     public bool vsync { get; init; } = true;

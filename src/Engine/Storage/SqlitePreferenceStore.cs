@@ -117,9 +117,8 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         if (_disposed) return;
         if (!SaveUnsaved()) CloseProblem = StoreProblem.LostOnClose(path, _lastFailure!, _unsaved.Keys);
         _disposed = true;
+        // The store's connection is never pooled, so closing it closes the file.
         _writer.Dispose();
-        // Nothing of ours is pooled, but a pooled connection anywhere in the process would keep the file open.
-        SqliteConnection.ClearAllPools();
         _lock.Dispose();
     }
 

@@ -12,6 +12,8 @@ public static class GameStyle
     public static readonly Color PanelOutline = Color.FromHex("#FFFFFF1F");
     public static readonly Color Backdrop = Color.FromHex("#0A1220B8");
     public static readonly Color Inset = Color.FromHex("#0F1B2C");
+    /// Behind the title until the showroom is up: lighter than the plate and the loading bar's track on it.
+    public static readonly Color TitleBackdrop = Color.FromHex("#2A3D58");
 
     public static readonly Color Primary = Color.FromHex("#34C759");
     public static readonly Color Secondary = Color.FromHex("#2F8CFF");

@@ -1,4 +1,7 @@
 using Engine.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
 using ParkingGame.Tests.Menu;
@@ -8,6 +11,34 @@ namespace ParkingGame.Tests.Loading;
 [Collection("game")]
 public class FirstSceneTests
 {
+    // The window is first drawn after one frame: then the title is up on its backdrop and nothing 3D is built, so
+    // the first picture costs no shader and no mesh.
+    [Fact]
+    public void TheTitleFirstShowsItsPlateOnABackdropThenFadesItToShowTheShowroom()
+    {
+        using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
+        var backdrop = game.Find("titleBackdrop").GetComponent<Image>()!;
+        Assert.True(game.IsActive("titlePlate"));
+        Assert.Equal(1, backdrop.color.a);
+        Assert.Empty(Cameras(game));
+
+        game.host.Frame();
+        Assert.Single(Cameras(game));
+        Assert.True(game.IsActive("turntable"));
+        game.host.Frame();
+        Assert.Equal(1, backdrop.color.a);
+
+        game.Run(TitleCurtain.FadeSeconds / 2);
+        Assert.InRange(backdrop.color.a, 0.3f, 0.7f);
+        game.Run(TitleCurtain.FadeSeconds / 2 + 0.05);
+        Assert.False(backdrop.gameObject.activeSelf);
+        Assert.True(game.IsActive("titlePlate"));
+        Assert.Equal(SceneNames.First, game.runtime.Scenes.activeScene.name);
+    }
+
+    private static List<Camera> Cameras(TestGame game) =>
+        [.. game.runtime.Scenes.AllObjects().SelectMany(o => o.components).OfType<Camera>()];
+
     [Fact]
     public void TheFirstSceneRunASecondTimeLeadsToTheMenuOnceMore()
     {

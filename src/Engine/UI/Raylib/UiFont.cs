@@ -19,7 +19,7 @@ internal sealed unsafe class UiFont : IDisposable
         _loaded = loaded;
         for (var c = 0; c < _glyphOfChar.Length; c++) _glyphOfChar[c] = RL.GetGlyphIndex(font, c);
         var texture = font.Texture;
-        RL.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1) RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, Rc.TextureFilter.Trilinear);
         this.font = font with { Texture = texture };
     }
@@ -43,6 +43,8 @@ internal sealed unsafe class UiFont : IDisposable
             if (glyphs is null) return new FontRaster(null, 0, null, default, $"could not read the font {path}");
             Rc.Rectangle* recs = null;
             var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            // Made here rather than by the driver: a software driver's first mipmap pass costs the window a frame.
+            RL.ImageMipmaps(&atlas);
 
             return new FontRaster(glyphs, codepoints.Length, recs, atlas, null);
         }
