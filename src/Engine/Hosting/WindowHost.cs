@@ -20,10 +20,11 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly UiPainter _painter;
     private readonly UiRenderer _ui;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    // What went wrong while the window opened, said in the runtime's log once it has one.
+    // What the window had to do without while it opened (a font), said in the runtime's log once it has one.
     private readonly Log _opening = new();
     private Runtime? _runtime;
     private bool _audioOpened;
+    private bool _loadedBefore;
     private double _lastFrameAt;
     private bool _disposed;
 
@@ -49,8 +50,6 @@ public sealed class WindowHost : IGameHost, IDisposable
         renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
-        if (!_scene.isValid) _opening.Error("The 3D shader did not compile; the scene will not be lit.");
-        if (!_scene.hasShadows) _opening.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         scriptInput = new SimulatedInput();
@@ -71,11 +70,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (_runtime is not null) throw new InvalidOperationException("The window already runs a runtime.");
         _runtime = runtime;
         if (title is not null) RL.SetWindowTitle(title);
-        foreach (var entry in _opening.recent)
-        {
-            if (entry.level == LogLevel.Error) runtime.Log.Error(entry.message);
-            else runtime.Log.Warning(entry.message);
-        }
+        foreach (var entry in _opening.recent) runtime.Log.Warning(entry.message);
         if (!options.mute) OpenSound(runtime);
         runtime.Input.source = _devices;
         runtime.frameReady += DrawFrame;
@@ -156,6 +151,12 @@ public sealed class WindowHost : IGameHost, IDisposable
     // of play, and then what the new scene does not reach leaves the GPU, so memory is flat from load to load.
     private void ReleaseUnreached(Scene loaded)
     {
+        // The window's first scene follows none: nothing is left to collect or release.
+        if (!_loadedBefore)
+        {
+            _loadedBefore = true;
+            return;
+        }
         GC.Collect(2, GCCollectionMode.Forced, blocking: true);
         _scene.ReleaseUnreached(runtime);
     }

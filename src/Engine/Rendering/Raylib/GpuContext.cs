@@ -32,10 +32,10 @@ internal static class GpuContext
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
     /// included) nor <paramref name="alsoKept"/> refers to.
-    public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh alsoKept)
+    public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
     {
         _reached.Clear();
-        _reached.Add(alsoKept);
+        if (alsoKept is not null) _reached.Add(alsoKept);
         if (sky?.mainTexture is { } skyTexture) _reached.Add(skyTexture);
         foreach (var scene in scenes)
             foreach (var o in scene.allObjects)

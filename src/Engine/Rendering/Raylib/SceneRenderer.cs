@@ -14,9 +14,9 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int MaxLocal = ShaderSources.MaxLocalLights;
     private const int DrawsPerFlush = 48;
-    private readonly LitShader _lit = new();
-    private readonly ShadowMap _shadow = new();
-    private readonly SkyDome _sky = new();
+    // Compiled for the first frame that has a camera: a screen of UI alone (the title's first frame) waits on
+    // no shader of the 3D scene.
+    private ScenePrograms? _programs;
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Sphere> _bounds = [];
     private readonly List<Light> _lights = [];
@@ -25,11 +25,6 @@ internal sealed class SceneRenderer : IDisposable
     private Camera? _camera;
     private Material? _lastMaterial;
     private static readonly Material Fallback = new("default");
-
-    public bool isValid => _lit.isValid;
-
-    /// False where the driver could not make the sun's depth map; the scene is then drawn without shadows.
-    public bool hasShadows => _shadow.isValid;
 
     /// Meshes drawn in the last frame (after culling), for the benchmark and tests.
     public int drawnMeshes { get; private set; }
@@ -45,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         drawnMeshes = 0;
         shadowCasters = 0;
         if (_camera is not { } camera || width <= 0 || height <= 0) return;
+        _programs ??= ScenePrograms.Compile(runtime.Log);
 
         var eye = camera.transform.position;
         var glEye = GlSpace.Point(eye);
@@ -84,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// After a scene load: frees the GPU copies of what went with the old scene.
     public void ReleaseUnreached(Runtime runtime) =>
-        GpuContext.ReleaseUnreached([runtime.Scenes.activeScene, runtime.Scenes.persistentScene], runtime.Render.skybox, _sky.dome);
+        GpuContext.ReleaseUnreached([runtime.Scenes.activeScene, runtime.Scenes.persistentScene], runtime.Render.skybox, _programs?.sky.dome);
 
     private void Collect(Runtime runtime)
     {
@@ -186,10 +182,32 @@ internal sealed class SceneRenderer : IDisposable
         return new Sphere(GlSpace.Point(centre), (max - min).Length() / 2 * scale);
     }
 
-    public void Dispose()
+    private LitShader _lit => _programs!.lit;
+    private ShadowMap _shadow => _programs!.shadow;
+    private SkyDome _sky => _programs!.sky;
+
+    public void Dispose() => _programs?.Dispose();
+
+    /// The lit surface program, the sun's depth map and the sky dome, made once for a window.
+    private sealed class ScenePrograms : IDisposable
     {
-        _lit.Dispose();
-        _shadow.Dispose();
-        _sky.Dispose();
+        public readonly LitShader lit = new();
+        public readonly ShadowMap shadow = new();
+        public readonly SkyDome sky = new();
+
+        public static ScenePrograms Compile(Log log)
+        {
+            var programs = new ScenePrograms();
+            if (!programs.lit.isValid) log.Error("The 3D shader did not compile; the scene will not be lit.");
+            if (!programs.shadow.isValid) log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
+            return programs;
+        }
+
+        public void Dispose()
+        {
+            lit.Dispose();
+            shadow.Dispose();
+            sky.Dispose();
+        }
     }
 }

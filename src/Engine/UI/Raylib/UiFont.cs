@@ -10,14 +10,15 @@ internal sealed unsafe class UiFont : IDisposable
 {
     public const int BaseSize = 96;
     private const int Padding = 4;
-    private readonly int[] _glyphOfChar = new int[512];
+    private const int TableSize = 512;
+    private readonly int[] _glyphOfChar;
     private readonly bool _loaded;
 
     private UiFont(Rc.Font font, bool loaded)
     {
         this.font = font;
         _loaded = loaded;
-        for (var c = 0; c < _glyphOfChar.Length; c++) _glyphOfChar[c] = RL.GetGlyphIndex(font, c);
+        _glyphOfChar = GlyphTable(font, TableSize);
         var texture = font.Texture;
         if (texture.Mipmaps <= 1) RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, Rc.TextureFilter.Trilinear);
@@ -66,6 +67,20 @@ internal sealed unsafe class UiFont : IDisposable
         };
         RL.UnloadImage(raster.atlas);
         return new UiFont(font, true);
+    }
+
+    /// The glyph of each character below <paramref name="count"/>, as raylib's own look-up answers (the first
+    /// glyph of the character, else the question mark's), without asking raylib once per character.
+    internal static int[] GlyphTable(Rc.Font font, int count)
+    {
+        var table = new int[count];
+        var fallback = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Value == '?') fallback = i;
+        Array.Fill(table, fallback);
+        for (var i = font.GlyphCount - 1; i >= 0; i--)
+            if ((uint)font.Glyphs[i].Value < count) table[font.Glyphs[i].Value] = i;
+        return table;
     }
 
     public int GlyphIndex(char c) => c < _glyphOfChar.Length ? _glyphOfChar[c] : RL.GetGlyphIndex(font, c);
