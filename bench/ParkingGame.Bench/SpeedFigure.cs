@@ -21,8 +21,10 @@ internal static partial class SpeedFigure
         var data = Directory.CreateTempSubdirectory("parking-bench-speed-").FullName;
         try
         {
+            // The game is published before the watch starts: its publishing is no part of its speed.
+            var game = Child.Game;
             var watch = Stopwatch.StartNew();
-            var (_, output, error) = Child.Run(Child.Game, ["--headless", "--data-dir", data, "--autopilot", "all"], TimeSpan.FromMinutes(5));
+            var (_, output, error) = Child.Run(game, ["--headless", "--data-dir", data, "--autopilot", "all"], TimeSpan.FromMinutes(5));
             watch.Stop();
             var levels = output.Split('\n').Select(l => Line().Match(l)).Where(m => m.Success)
                 .Select(m => (level: int.Parse(m.Groups[1].Value), completed: m.Groups[2].Value == "completed", seconds: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
