@@ -184,7 +184,7 @@ public sealed class WindowHost : IGameHost, IDisposable
             catch (Exception e) { runtime.Log.Exception(e, "overlay"); }
         }
         // What is still batched goes out now: a screenshot reads the screen before the frame ends.
-        Rc.Rlgl.DrawRenderBatchActive();
+        _painter.EndFrame();
     }
 
     public void Dispose()

@@ -5,24 +5,23 @@ using RL = Raylib_cs.Raylib;
 namespace Engine.UI.Raylib;
 
 /// One face of the UI font, rasterised once at a large size with mipmaps so that it stays crisp from
-/// small labels to titles. Glyph advances of the common characters are kept in a table for layout.
+/// small labels to titles. Its atlas keeps the glyphs' coverage alone, a byte a pixel, which the painter's
+/// batch program reads as alpha: half the upload of raylib's grey-and-alpha atlas. Glyph advances of the
+/// common characters are kept in a table for layout.
 internal sealed unsafe class UiFont : IDisposable
 {
     public const int BaseSize = 96;
     private const int Padding = 4;
     private const int TableSize = 512;
     private readonly int[] _glyphOfChar;
-    private readonly bool _loaded;
+    private readonly bool _ownsGlyphs;
 
-    private UiFont(Rc.Font font, bool loaded)
+    private UiFont(Rc.Font font, bool ownsGlyphs)
     {
         this.font = font;
-        _loaded = loaded;
+        _ownsGlyphs = ownsGlyphs;
         _glyphOfChar = GlyphTable(font, TableSize);
-        var texture = font.Texture;
-        if (texture.Mipmaps <= 1) RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, Rc.TextureFilter.Trilinear);
-        this.font = font with { Texture = texture };
+        RL.SetTextureFilter(font.Texture, Rc.TextureFilter.Trilinear);
     }
 
     public Rc.Font font { get; }
@@ -44,6 +43,7 @@ internal sealed unsafe class UiFont : IDisposable
             if (glyphs is null) return new FontRaster(null, 0, null, default, $"could not read the font {path}");
             Rc.Rectangle* recs = null;
             var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            KeepCoverage(&atlas);
             // Made here rather than by the driver: a software driver's first mipmap pass costs the window a frame.
             RL.ImageMipmaps(&atlas);
 
@@ -55,7 +55,7 @@ internal sealed unsafe class UiFont : IDisposable
     public static UiFont Load(FontRaster raster, out string? problem)
     {
         problem = raster.problem;
-        if (problem is not null) return new UiFont(RL.GetFontDefault(), false);
+        if (problem is not null) return BuiltIn();
         var font = new Rc.Font
         {
             BaseSize = BaseSize,
@@ -66,7 +66,32 @@ internal sealed unsafe class UiFont : IDisposable
             Glyphs = raster.glyphs,
         };
         RL.UnloadImage(raster.atlas);
-        return new UiFont(font, true);
+        return new UiFont(font, ownsGlyphs: true);
+    }
+
+    // raylib's own font, its atlas read back and kept as coverage like ours; its glyphs stay raylib's.
+    private static UiFont BuiltIn()
+    {
+        var builtIn = RL.GetFontDefault();
+        var image = RL.LoadImageFromTexture(builtIn.Texture);
+        KeepCoverage(&image);
+        RL.ImageMipmaps(&image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        return new UiFont(builtIn with { Texture = texture }, ownsGlyphs: false);
+    }
+
+    // An atlas's alpha (its grey is all white) as a one-channel image.
+    private static void KeepCoverage(Rc.Image* image)
+    {
+        if (image->Format != Rc.PixelFormat.UncompressedGrayAlpha) RL.ImageFormat(image, Rc.PixelFormat.UncompressedGrayAlpha);
+        var pixels = image->Width * image->Height;
+        var pairs = (byte*)image->Data;
+        var coverage = (byte*)RL.MemAlloc((uint)pixels);
+        for (var i = 0; i < pixels; i++) coverage[i] = pairs[2 * i + 1];
+        RL.MemFree(image->Data);
+        image->Data = coverage;
+        image->Format = Rc.PixelFormat.UncompressedGrayscale;
     }
 
     /// The glyph of each character below <paramref name="count"/>, as raylib's own look-up answers (the first
@@ -98,7 +123,8 @@ internal sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (_loaded) RL.UnloadFont(font);
+        if (_ownsGlyphs) RL.UnloadFont(font);
+        else RL.UnloadTexture(font.Texture);
     }
 
     // Latin-1 and the punctuation and symbols the game's texts use.

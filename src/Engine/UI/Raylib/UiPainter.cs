@@ -12,6 +12,7 @@ namespace Engine.UI.Raylib;
 public sealed class UiPainter : IDisposable
 {
     private readonly Rc.Shader _shader;
+    private readonly Rc.Shader _batch;
     private readonly int _quadSize, _box, _radius, _blur, _outline, _outlineColor, _shade, _textured;
     private readonly UiFont _regular;
     private readonly UiFont _bold;
@@ -24,6 +25,7 @@ public sealed class UiPainter : IDisposable
     internal UiPainter(Hosting.Log log, (FontRaster regular, FontRaster bold) faces)
     {
         _shader = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
+        _batch = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Coverage);
         _quadSize = RL.GetShaderLocation(_shader, "quadSize");
         _box = RL.GetShaderLocation(_shader, "box");
         _radius = RL.GetShaderLocation(_shader, "radius");
@@ -47,7 +49,11 @@ public sealed class UiPainter : IDisposable
     {
         width = screenWidth;
         height = screenHeight;
+        RL.BeginShaderMode(_batch);
     }
+
+    /// Sends what is batched and gives raylib back its own program.
+    internal void EndFrame() => RL.EndShaderMode();
 
     /// A filled rectangle with rounded corners, an optional shade (top lighter, bottom darker) and outline.
     public void Box(Rect r, Color color, float radius = 0, float shade = 0, float outline = 0, Color outlineColor = default)
@@ -180,7 +186,7 @@ public sealed class UiPainter : IDisposable
         Corner(1, 1, half.X, -half.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        RL.EndShaderMode();
+        RL.BeginShaderMode(_batch);
 
         void Corner(float u, float v, float x, float y)
         {
@@ -192,6 +198,7 @@ public sealed class UiPainter : IDisposable
     public void Dispose()
     {
         RL.UnloadShader(_shader);
+        RL.UnloadShader(_batch);
         _regular.Dispose();
         _bold.Dispose();
     }

@@ -64,4 +64,20 @@ internal static class UiShader
             finalColor = vec4(color.rgb, color.a * coverage);
         }
         """;
+
+    /// The program of raylib's batch while the UI draws: text and plain rectangles. The texture's red channel is
+    /// the coverage (a glyph atlas keeps nothing else; raylib's white texture covers fully) and the vertex
+    /// colour is the colour.
+    public const string Coverage = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb * colDiffuse.rgb, fragColor.a * colDiffuse.a * texture(texture0, fragTexCoord).r);
+        }
+        """;
 }
