@@ -27,6 +27,26 @@ public class ShowcaseTests(ShowcaseWindow window)
             $"pixel ({x}, {y}) is {c}, expected about {expected} in {window.screenshotPath}");
     }
 
+    // The font's atlas holds coverage alone and the UI's batch reads it as alpha: read wrongly, the text
+    // would be gone or every glyph a solid block of its colour.
+    [Fact]
+    public void TextIsDrawnAsGlyphsInItsColour()
+    {
+        var rect = window.runtime.Scenes.activeScene.Find("coinText")!.GetComponent<RectTransform>()!.screenRect;
+        int count = 0, left = int.MaxValue, right = int.MinValue, bottom = int.MaxValue, top = int.MinValue;
+        for (var y = (int)rect.y; y < (int)(rect.y + rect.height); y++)
+            for (var x = (int)rect.x; x < (int)(rect.x + rect.width); x++)
+            {
+                var c = window.screenshot[x, y];
+                if (c.r < 0.85f || c.g < 0.65f || c.b > 0.4f) continue;
+                count++;
+                (left, right, bottom, top) = (Math.Min(left, x), Math.Max(right, x), Math.Min(bottom, y), Math.Max(top, y));
+            }
+        Assert.True(count > 300, $"{count} gold text pixels in {rect} of {window.screenshotPath}");
+        var filled = count / (float)((right - left + 1) * (top - bottom + 1));
+        Assert.True(filled < 0.7f, $"the text fills {filled:P0} of its extent, like blocks rather than glyphs, in {window.screenshotPath}");
+    }
+
     [Fact]
     public void PlusXIsOnTheRightOfACameraLookingAlongPlusZ()
     {

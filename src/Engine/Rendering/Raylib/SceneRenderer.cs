@@ -17,6 +17,9 @@ internal sealed class SceneRenderer : IDisposable
     // Compiled for the first frame that has a camera: a screen of UI alone (the title's first frame) waits on
     // no shader of the 3D scene.
     private ScenePrograms? _programs;
+    private LitShader _lit => _programs!.lit;
+    private ShadowMap _shadow => _programs!.shadow;
+    private SkyDome _sky => _programs!.sky;
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Sphere> _bounds = [];
     private readonly List<Light> _lights = [];
@@ -181,10 +184,6 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
         return new Sphere(GlSpace.Point(centre), (max - min).Length() / 2 * scale);
     }
-
-    private LitShader _lit => _programs!.lit;
-    private ShadowMap _shadow => _programs!.shadow;
-    private SkyDome _sky => _programs!.sky;
 
     public void Dispose() => _programs?.Dispose();
 
