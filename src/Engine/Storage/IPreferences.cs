@@ -19,4 +19,8 @@ public interface IPreferences
 
     /// Tries again to save what the disk refused; true when nothing is left unsaved.
     bool SaveUnsaved();
+
+    /// Holds every write until the returned scope is disposed, then commits them all in one transaction, so one
+    /// player action reaches the disk whole or not at all. Scopes nest: only the outermost one commits.
+    IDisposable OneCommit();
 }

@@ -21,6 +21,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     private readonly PreferenceWriter _writer;
     private SqliteException? _lastFailure;
     private bool _disposed;
+    private int _openCommits;
 
     private SqlitePreferenceStore(string file, StoreLock storeLock, PreferenceWriter writer, Dictionary<string, PreferenceValue> values)
     {
@@ -91,6 +92,13 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         Set(key, PreferenceValue.Of(value));
     }
 
+    public IDisposable OneCommit()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _openCommits++;
+        return new CommitScope(this);
+    }
+
     public bool SaveUnsaved()
     {
         if (_unsaved.Count == 0) return true;
@@ -128,7 +136,25 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values[key] = value;
         _unsaved[key] = value;
-        SaveUnsaved();
+        if (_openCommits == 0) SaveUnsaved();
+    }
+
+    private void CloseCommit()
+    {
+        if (--_openCommits == 0 && !_disposed) SaveUnsaved();
+    }
+
+    /// Closes its commit once, however often it is disposed.
+    private sealed class CommitScope(SqlitePreferenceStore store) : IDisposable
+    {
+        private bool _closed;
+
+        public void Dispose()
+        {
+            if (_closed) return;
+            _closed = true;
+            store.CloseCommit();
+        }
     }
 
     // A log left without its database may be the only copy of saved progress: starting a new save beside it

@@ -107,6 +107,22 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void WritesInOneCommitReachTheDiskTogetherWhenTheOutermostScopeCloses()
+    {
+        using var store = Open();
+        store.SetInt("seeded", 1);
+        using (store.OneCommit())
+        {
+            store.SetInt("totalDiamond", 600);
+            using (store.OneCommit()) store.SetString("LockOpen0", "2");
+            Assert.Equal(600, store.GetInt("totalDiamond"));
+            Assert.Equal(0, SaveFiles.IntOnDisk(SaveFile, "totalDiamond"));
+        }
+        Assert.Equal(600, SaveFiles.IntOnDisk(SaveFile, "totalDiamond"));
+        Assert.Empty(store.UnsavedKeys);
+    }
+
+    [Fact]
     public void AWriteSurvivesTheProcessBeingKilledRightAfterIt()
     {
         using (var child = StoreChildProcess.Start(_folder.path, "totalDiamond", 900)) child.Kill();
