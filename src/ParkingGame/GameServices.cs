@@ -30,7 +30,7 @@ public static class GameServices
     {
         var hooks = VehicleHooks.Of(runtime);
         hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
-        hooks.isReverseView = static () => !carManager.isforward;
+        hooks.isReverseView = () => !carManager.isforward && ReverseViewPref.Turns(runtime.Preferences);
         hooks.controlType = static () => mainMenu.controlType;
         hooks.steeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
     }

@@ -23,6 +23,9 @@ public static class PrefKeys
     /// The chase camera's view when a level starts: 0 behind, 1 high, 2 bumper; absent until changed.
     public const string CameraView = "CameraView";
 
+    /// Whether the driving camera turns round in reverse: 0 turns, 1 stays behind (see <see cref="ReverseViewPref"/>); absent until changed.
+    public const string ReverseView = "ReverseView";
+
     /// 1 when the car with this garage index is owned.
     public static string Car(int carIndex) => "car" + carIndex.ToString(CultureInfo.InvariantCulture);
 

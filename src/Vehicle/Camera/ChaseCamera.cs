@@ -23,8 +23,8 @@ public sealed class ChaseCamera : Behaviour
     private const int LiftSteps = 5;
     private const float SwingDegreesPerSecond = 200f;
     // Halfway round the camera is this much higher and this share closer, looking down at the car itself.
-    private const float SwingRise = 3.5f;
-    private const float SwingCloser = 0.35f;
+    private const float SwingRise = 5f;
+    private const float SwingCloser = 0.1f;
     private const float ReverseViewDelay = 0.5f;
     private const float Degrees = 180f / MathF.PI;
 
