@@ -44,14 +44,14 @@ public sealed partial class LevelSceneBuilder
         gui.pausePanel = pause;
         BuildLookAround(gui, canvas, pauseCard);
 
-        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 840));
+        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 760));
         // It opens over the pause card, whose title would show through a see-through card.
         var settingsFace = settingsCard.GetComponent<Image>()!;
         settingsFace.color = settingsFace.color with { a = 1 };
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
         gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
         gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -330), gui);
-        ReverseViewRow.Build(_ui, settingsCard, 0, -510, 330, gui.playClickSound);
+        ReverseViewRow.Build(_ui, settingsCard, 0, -512, gui.playClickSound);
         _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
         gui.settingPanel = settings;
 
