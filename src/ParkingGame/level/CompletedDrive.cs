@@ -1,0 +1,8 @@
+namespace ParkingGame.level;
+
+/// A drive as it ended in the bay: the health left, the game-clock milliseconds since the level started, how
+/// neatly the car parked, and the stars all that earned.
+public sealed record CompletedDrive(int health, int milliseconds, ParkingPrecision precision, int stars)
+{
+    public float seconds => milliseconds / 1000f;
+}
