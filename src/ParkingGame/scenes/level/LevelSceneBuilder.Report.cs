@@ -42,13 +42,13 @@ public sealed partial class LevelSceneBuilder
         report.missed = GameStyle.StarMissed;
         report.timeLimits = _courses.Select(c => c.TimeLimit).ToArray();
 
-        report.precisionText = _ui.Text(card, "precisionText", "Precision 100 %", Anchor.Top, new Vector2(140, -112), new Vector2(400, 64),
+        report.precisionText = _ui.Text(card, "precisionText", "Precision 100 %", Anchor.Top, new Vector2(115, -112), new Vector2(400, 64),
             GameStyle.HeadingSize, GameStyle.TextLight, bold: true);
-        report.newBestPrecision = NewBestTag(card, "newBestPrecision", new Vector2(400, -126));
+        report.newBestPrecision = NewBestTag(card, "newBestPrecision", new Vector2(408, -126));
         report.precisionParts = new Text[PrecisionParts.Length];
         for (var i = 0; i < PrecisionParts.Length; i++)
         {
-            var at = new Vector2(20 + i * 140, -182);
+            var at = new Vector2(115 + (i - 1) * 140, -182);
             report.precisionParts[i] = _ui.Text(card, $"precisionParts[{i}]", "100 %", Anchor.Top, at, new Vector2(136, 36), GameStyle.SmallSize, GameStyle.Gold, bold: true);
             _ui.Text(card, $"precisionWords[{i}]", PrecisionParts[i], Anchor.Top, at - new Vector2(0, 36), new Vector2(136, 32), GameStyle.SmallSize * 0.85f, GameStyle.TextMuted);
         }
