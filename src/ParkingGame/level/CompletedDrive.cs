@@ -1,8 +1,5 @@
 namespace ParkingGame.level;
 
-/// A drive as it ended in the bay: the health left, the game-clock milliseconds since the level started, how
+/// A drive as it ended in the bay: the game-clock milliseconds since the level started, how
 /// neatly the car parked, and the stars all that earned.
-public sealed record CompletedDrive(int health, int milliseconds, ParkingPrecision precision, int stars)
-{
-    public float seconds => milliseconds / 1000f;
-}
+public sealed record CompletedDrive(int milliseconds, ParkingPrecision precision, int stars);

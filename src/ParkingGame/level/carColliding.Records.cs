@@ -23,7 +23,7 @@ public sealed partial class carColliding
         var milliseconds = (int)Math.Round(drivingSeconds * 1000.0);
         var limit = driveReport.TimeLimitOf(mainMenu.modeno, mainMenu.levelno);
         var stars = LevelStars.For(health, precision.percent, milliseconds / 1000f, limit);
-        return (completedDrive = new CompletedDrive(health, milliseconds, precision, stars));
+        return (completedDrive = new CompletedDrive(milliseconds, precision, stars));
     }
 
     private void keepRecords(CompletedDrive drive) =>

@@ -28,17 +28,13 @@ public sealed class DriveReport : GameBehaviour
     public GameObject newBestTime = null!;
     public GameObject newBestPrecision = null!;
 
-    /// Stars lit for the last drive shown.
-    public int shown { get; private set; }
-
     /// The clock a drive runs against: in the time mode its course's limit; in the main mode, which shows no clock,
     /// none (0), so that a new player reading the first levels' tips loses nothing for it.
     public int TimeLimitOf(int mode, int level) => mode == 1 && level >= 1 && level <= timeLimits.Length ? timeLimits[level - 1] : 0;
 
     public void Show(CompletedDrive drive, RecordsBeaten beaten)
     {
-        shown = drive.stars;
-        for (var i = 0; i < stars.Length; i++) stars[i].color = i < shown ? earned : missed;
+        for (var i = 0; i < stars.Length; i++) stars[i].color = i < drive.stars ? earned : missed;
         precisionText.text = $"Precision {Digits(drive.precision.percent)} %";
         var parts = drive.precision.partPercents;
         for (var i = 0; i < precisionParts.Length; i++) precisionParts[i].text = $"{Digits(parts[i])} %";
