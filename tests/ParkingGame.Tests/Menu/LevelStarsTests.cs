@@ -66,4 +66,22 @@ public class LevelStarsTests
         Assert.All(Enumerable.Range(0, Campaign.LevelCount), i => Assert.False(game.IsActive($"levelStars[{i}]")));
         Assert.Equal("0 / 180", game.Text("totalStarsText"));
     }
+
+    [Fact]
+    public void ALevelFinishedShowsItsStarsOnItsPageBackInTheMenu()
+    {
+        using var game = MenuWalk.AtMenu(MenuWalk.Played(1));
+        game.ToLevels(detail: 0);
+        Assert.False(game.IsActive("levelStars[0]"));
+        game.Press("loadLevel(1)");
+        game.Run(1.5);
+        game.PlaceCar(0, 24);
+        game.Run(0.5);
+        var stars = game.car.completedDrive!.stars;
+        game.Press("loadMainMenu()");
+        game.Run(2);
+        game.ToLevels(detail: 0);
+        Assert.True(game.IsActive("levelStars[0]"));
+        Assert.Equal($"{stars} / 180", game.Text("totalStarsText"));
+    }
 }
