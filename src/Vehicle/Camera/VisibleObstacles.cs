@@ -9,41 +9,92 @@ namespace Vehicle;
 /// columns and roof beam, posts, scenery. The chase camera treats each mesh's box as solid, in the place its
 /// object has this frame (lifts and ferries move), so it neither enters one nor looks at the car through it.
 /// Anything with a collider on itself or above it is left to the physics ray casts; small things (coins,
-/// lamps) hide nothing.
+/// lamps), see-through things and things that cast no shadow (painted lines, water) hide nothing.
 internal sealed class VisibleObstacles
 {
     /// Meshes smaller than this in every direction are no obstacle.
     private const float SmallestSize = 0.8f;
     // Obstacles further than this from the car cannot stand between it and the camera.
     private const float Reach = 16f;
+    // Room for the obstacles round the car, made once so that the frames allocate nothing.
+    private const int NearCapacity = 256;
+    // The candidates are sorted out this often, with room for the car and the props to move in between.
+    private const int SortEvery = 10;
+    private const float SortMargin = 3f;
 
-    private readonly List<MeshRenderer> _all = [];
-    private readonly List<Box> _near = [];
+    private readonly List<Obstacle> _all = [];
+    private readonly HashSet<MeshRenderer> _known = [];
+    private readonly List<Obstacle> _candidates = new(NearCapacity);
+    private readonly List<Obstacle> _near = new(NearCapacity);
+    private int _framesToSort;
+    private readonly Predicate<Obstacle> _gone;
     private Scene? _scene;
     private int _sceneObjects = -1;
 
-    private readonly record struct Box(Matrix4x4 worldToLocal, Vector3 min, Vector3 max);
+    public VisibleObstacles() => _gone = Forget;
 
-    /// Takes this frame's boxes round the car; gathers the scene's meshes again when objects came or went.
+    /// One drawn box, with its place in the world kept until its transform moves again.
+    private sealed class Obstacle(MeshRenderer renderer, Vector3 min, Vector3 max)
+    {
+        private int _version = -1;
+
+        public readonly MeshRenderer renderer = renderer;
+        public readonly Vector3 min = min;
+        public readonly Vector3 max = max;
+        public Matrix4x4 worldToLocal;
+        public Vector3 centre;
+        public float radius;
+
+        public bool Refresh()
+        {
+            var t = renderer.transform;
+            if (t.version == _version) return true;
+            _version = t.version;
+            var world = t.localToWorldMatrix;
+            centre = Vector3.Transform((min + max) / 2, world);
+            radius = ((max - min) * t.lossyScale).Length() / 2;
+            return Matrix4x4.Invert(world, out worldToLocal);
+        }
+
+        public bool Contains(Vector3 point)
+        {
+            var p = Vector3.Transform(point, worldToLocal);
+            return p.X > min.X && p.Y > min.Y && p.Z > min.Z && p.X < max.X && p.Y < max.Y && p.Z < max.Z;
+        }
+    }
+
+    /// Takes this frame's boxes round the car; follows the scene's objects as they come and go.
     public void Update(Scene scene, Transform car)
     {
-        if (scene != _scene || scene.allObjects.Count != _sceneObjects) Gather(scene, car.root);
-        _near.Clear();
-        var centre = car.position;
-        var body = centre + car.up * 0.6f;
-        foreach (var renderer in _all)
+        if (scene != _scene) Restart(scene);
+        var count = scene.allObjects.Count;
+        if (count != _sceneObjects)
         {
-            if (!renderer.isLive || renderer.mesh is not { } mesh) continue;
-            var (min, max) = mesh.bounds;
-            var world = renderer.transform.localToWorldMatrix;
-            var middle = Vector3.Transform((min + max) / 2, world);
-            var radius = ((max - min) * renderer.transform.lossyScale).Length() / 2;
-            if (Vector3.Distance(middle, centre) > Reach + radius) continue;
-            if (!Matrix4x4.Invert(world, out var inverse)) continue;
-            // A box round the car itself (a hollow shed's bounds) stands around it, not between it and the camera.
-            var local = Vector3.Transform(body, inverse);
-            if (Vector3.Clamp(local, min, max) == local) continue;
-            _near.Add(new Box(inverse, min, max));
+            if (count < _sceneObjects) _all.RemoveAll(_gone);
+            else Gather(scene, car.root);
+            _sceneObjects = count;
+            _framesToSort = 0;
+        }
+        var centre = car.position;
+        if (--_framesToSort <= 0) Sort(centre);
+
+        _near.Clear();
+        // A box round the car itself (a hollow shed's bounds) stands around it, not between it and the camera.
+        var body = centre + car.up * 0.6f;
+        foreach (var obstacle in _candidates)
+            if (obstacle.renderer.isLive && obstacle.Refresh() && !obstacle.Contains(body)) _near.Add(obstacle);
+    }
+
+    // Every few frames the obstacles within reach (and a margin for what moves meanwhile) become the candidates.
+    private void Sort(Vector3 centre)
+    {
+        _framesToSort = SortEvery;
+        _candidates.Clear();
+        foreach (var obstacle in _all)
+        {
+            if (!obstacle.Refresh()) continue;
+            var within = Reach + SortMargin + obstacle.radius;
+            if (Vector3.DistanceSquared(obstacle.centre, centre) <= within * within) _candidates.Add(obstacle);
         }
     }
 
@@ -53,39 +104,46 @@ internal sealed class VisibleObstacles
     {
         float? nearest = null;
         var length = Vector3.Distance(from, to);
-        foreach (var box in _near)
+        foreach (var obstacle in _near)
         {
-            var a = Vector3.Transform(from, box.worldToLocal);
-            var b = Vector3.Transform(to, box.worldToLocal);
-            if (SegmentEnters(a, b, box.min, box.max) is { } t && (nearest is null || t * length < nearest)) nearest = t * length;
+            var a = Vector3.Transform(from, obstacle.worldToLocal);
+            var b = Vector3.Transform(to, obstacle.worldToLocal);
+            if (SegmentEnters(a, b, obstacle.min, obstacle.max) is { } t && (nearest is null || t * length < nearest)) nearest = t * length;
         }
         return nearest;
     }
 
-    /// Whether a point lies inside an obstacle.
-    public bool Contains(Vector3 point)
+    private void Restart(Scene scene)
     {
-        foreach (var box in _near)
-        {
-            var p = Vector3.Transform(point, box.worldToLocal);
-            if (p.X > box.min.X && p.Y > box.min.Y && p.Z > box.min.Z && p.X < box.max.X && p.Y < box.max.Y && p.Z < box.max.Z) return true;
-        }
-        return false;
+        _scene = scene;
+        _sceneObjects = 0;
+        _all.Clear();
+        _known.Clear();
+        _candidates.Clear();
+    }
+
+    private bool Forget(Obstacle obstacle)
+    {
+        if (!obstacle.renderer.gameObject.isDestroyed) return false;
+        _known.Remove(obstacle.renderer);
+        return true;
     }
 
     private void Gather(Scene scene, Transform car)
     {
-        _scene = scene;
-        _sceneObjects = scene.allObjects.Count;
-        _all.Clear();
-        foreach (var o in scene.allObjects)
+        var objects = scene.allObjects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.isDestroyed || o.transform.root == car) continue;
             var renderer = o.GetComponent<MeshRenderer>();
-            if (renderer?.mesh is not { } mesh || Solid(o.transform)) continue;
+            if (renderer?.mesh is not { } mesh || !renderer.castShadows || _known.Contains(renderer)) continue;
+            if (renderer.sharedMaterial is { color.a: < 1f } || Solid(o.transform)) continue;
             var (min, max) = mesh.bounds;
             var size = (max - min) * o.transform.lossyScale;
-            if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= SmallestSize) _all.Add(renderer);
+            if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallestSize) continue;
+            _all.Add(new Obstacle(renderer, min, max));
+            _known.Add(renderer);
         }
     }
 
