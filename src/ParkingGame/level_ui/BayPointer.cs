@@ -18,7 +18,7 @@ public sealed class BayPointer : GameBehaviour
     public float arrowRadius = 86f;
 
     /// Canvas units kept between the sign's centre and the window's edge, so the arrowhead stays inside.
-    public float edgeMargin = 130f;
+    public float edgeMargin = 120f;
 
     private const float Sharpness = 10f;
     private float _opacity;

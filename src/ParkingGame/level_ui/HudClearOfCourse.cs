@@ -79,9 +79,9 @@ public sealed class HudClearOfCourse : GameBehaviour
         var step = 1 - MathF.Exp(-Sharpness * Time.unscaledDeltaTime);
         for (var i = 0; i < elements.Length; i++)
         {
-            var element = elements[i];
-            if (!element.activeInHierarchy) continue;
-            var rect = element.GetComponent<RectTransform>()!.screenRect;
+            // Hidden elements are followed too, so that a button shown in its twin's place (D for R) comes up as
+            // its twin stood.
+            var rect = elements[i].GetComponent<RectTransform>()!.screenRect;
             var covers = pointerRect is { } p && Overlap(rect, p);
             for (var s = 0; s < shapes && !covers; s++) covers = ScreenFootprints.Overlaps(rect, _footprints[s]);
             Ease(i, covers ? 1f : 0f, step);

@@ -63,6 +63,7 @@ public sealed partial class LevelSceneBuilder
     {
         var sign = _ui.Group(canvas, "bayPointer", Anchor.BottomLeft, Vector2.Zero, new Vector2(124, 124), active: false);
         sign.AddComponent<CanvasGroup>().alpha = 0;
+        sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f);   // it is placed by its centre
         var face = _ui.Image(sign, "bayPointerSign", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Secondary, cornerRadius: 26);
         face.outlineWidth = 6;
         face.outlineColor = Color.White;
