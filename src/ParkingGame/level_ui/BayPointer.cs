@@ -15,10 +15,10 @@ public sealed class BayPointer : GameBehaviour
     public Text distanceText = null!;
 
     /// How far from the sign's centre the arrowhead stands, canvas units.
-    public float arrowRadius = 86f;
+    public float arrowRadius = 92f;
 
     /// Canvas units kept between the sign's centre and the window's edge, so the arrowhead stays inside.
-    public float edgeMargin = 120f;
+    public float edgeMargin = 132f;
 
     private const float Sharpness = 10f;
     private float _opacity;

@@ -71,7 +71,7 @@ public sealed partial class LevelSceneBuilder
         _ui.Text(face.gameObject, "bayPointerLetter", "P", Anchor.Top, new Vector2(0, -4), new Vector2(110, 76), GameStyle.TitleSize * 1.1f, bold: true);
         var distance = _ui.Text(face.gameObject, "bayPointerDistance", "", Anchor.Bottom, new Vector2(0, 10), new Vector2(110, 36), GameStyle.SmallSize * 0.8f, bold: true);
         var pointer = sign.AddComponent<BayPointer>();
-        pointer.arrow = _ui.Image(sign, "bayPointerArrow", Anchor.Centre, Vector2.Zero, new Vector2(58, 58), BayPointerArt.Arrow, GameStyle.Gold);
+        pointer.arrow = _ui.Image(sign, "bayPointerArrow", Anchor.Centre, Vector2.Zero, new Vector2(72, 72), BayPointerArt.Arrow, GameStyle.Gold);
         pointer.distanceText = distance;
         return pointer;
     }
