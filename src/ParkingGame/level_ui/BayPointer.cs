@@ -28,9 +28,6 @@ public sealed class BayPointer : GameBehaviour
     /// Whether the pointer is asked to show (it may still be fading in).
     public bool isShown => _wanted;
 
-    /// The direction it points, on screen (y up), unit length.
-    public Vector2 direction { get; private set; } = -Vector2.UnitY;
-
     /// Stands the sign where a ray from <paramref name="from"/> (window pixels) along
     /// <paramref name="toward"/> meets the window's edge, pointing along it, with the distance in metres.
     public void PointAt(Vector2 from, Vector2 toward, float metres)
@@ -39,7 +36,8 @@ public sealed class BayPointer : GameBehaviour
         if (rect.canvas is not { } canvas) return;
         _wanted = true;
         if (!gameObject.activeSelf) gameObject.SetActive(true);
-        direction = toward.LengthSquared() > 1e-12f ? Vector2.Normalize(toward) : -Vector2.UnitY;
+        // Straight behind the camera has no side: the sign then points down, back past the car.
+        var direction = toward.LengthSquared() > 1e-12f ? Vector2.Normalize(toward) : -Vector2.UnitY;
         var scale = canvas.scaleFactor;
         var bounds = canvas.rect.Inset(edgeMargin);
         rect.position = EdgePoint(bounds, from / scale, direction);

@@ -43,12 +43,6 @@ public sealed class HudClearOfCourse : GameBehaviour
     private float[] _ghost = [];
     private CanvasGroup[] _groups = [];
 
-    /// Whether some of the bay lies inside the window this frame.
-    public bool bayOnScreen { get; private set; }
-
-    /// How far <paramref name="element"/> has turned to a ghost: 0 whole … 1 ghost.
-    public float GhostOf(GameObject element) => _ghost[Array.IndexOf(elements, element)];
-
     protected override void Awake()
     {
         _ghost = new float[elements.Length];
@@ -63,7 +57,7 @@ public sealed class HudClearOfCourse : GameBehaviour
         var window = new Rect(0, 0, width, height);
         var playing = camera is not null && !carColliding.isCom && !carColliding.isFail;
         var shapes = 0;
-        bayOnScreen = false;
+        var bayOnScreen = false;
         if (camera is not null)
         {
             _footprints.Begin(camera, width, height);
