@@ -45,6 +45,7 @@ public sealed partial class LevelSceneBuilder
         BuildCountdown(gui, hud.canvas);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        BuildRuns(hud.canvas, panels.completePanel, gui);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
 
         WireManager(manager, world, cars, hud, panels);
