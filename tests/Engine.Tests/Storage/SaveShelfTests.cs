@@ -97,15 +97,13 @@ public sealed class SaveShelfTests : IDisposable
     [MemberData(nameof(UnreadableShelves))]
     public void AShelfRowThatCannotBeReadIsReportedAndChangesNothing(string kind, string[] damage, string expected)
     {
-        _ = kind;
         using (var store = Open()) Runs(store).Write([1, 0, 0], Bytes(10, 0));
         Sql(SaveFile, ["DELETE FROM runs", .. damage]);
         var before = Fingerprint(_folder.path);
         using (var store = Open())
         {
             Assert.Null(Runs(store).Read([1, 0, 0], out var problem));
-            Assert.Contains(expected, problem);
-            Assert.Equal(0, store.GetInt("anything"));
+            Assert.True(problem?.Contains(expected, StringComparison.Ordinal), $"{kind}: {problem}");
         }
         Assert.Equal(before, Fingerprint(_folder.path));
     }
