@@ -33,6 +33,7 @@ public sealed class DriveReplay : GameBehaviour
     private readonly List<MeshRenderer> _hiddenRenderers = [];
     private readonly List<GameObject> _hudPutAway = [];
     private double _at;
+    private int _clockTenths = -1;
     private bool _savedForward;
 
     /// 1 or 2: replay seconds per game-clock second.
@@ -52,6 +53,7 @@ public sealed class DriveReplay : GameBehaviour
         if (!available || gameObject.activeSelf) return;
         _savedForward = carManager.isforward;
         _at = 0;
+        _clockTenths = -1;
         completePanel.SetActive(false);
         ghost.StandAside(true);
         StandInForCar(carManager.instance!.chosenCar);
@@ -102,7 +104,11 @@ public sealed class DriveReplay : GameBehaviour
         replayCar.transform.SetPositionAndRotation(position, rotation);
         // The chase camera swings round to the front while the car reverses, as it did in the drive.
         carManager.isforward = !drive.ReversingAt(_at);
-        clockText.text = Clock(shownSeconds) + " / " + Clock(drive.durationSeconds);
+        // The clock is written only when its tenths change, not every frame.
+        var tenths = (int)(shownSeconds * 10);
+        if (tenths == _clockTenths) return;
+        _clockTenths = tenths;
+        clockText.text = Clock(tenths / 10.0) + " / " + Clock(drive.durationSeconds);
     }
 
     private void ShowView(bool chase)
