@@ -11,7 +11,9 @@ namespace ParkingGame.runs;
 /// The replay of the drive just finished, opened from the complete panel: a stand-in of the car follows the
 /// recorded poses (nothing is simulated again), seen through the chase camera or an orbit camera that a drag
 /// turns, at normal or double speed, over and over until "Back" returns to the panel. The parked car and the
-/// ghost step aside meanwhile. This behaviour sits on the replay screen, so it runs exactly while that is up.
+/// ghost step aside meanwhile, and so does the complete panel: it is hidden rather than closed, so that nothing
+/// on it (its stars above all) opens again when the replay ends. This behaviour sits on the replay screen, so
+/// it runs exactly while that is up.
 public sealed class DriveReplay : GameBehaviour
 {
     /// How long the replay rests on the parked car before it starts again.
@@ -32,6 +34,7 @@ public sealed class DriveReplay : GameBehaviour
     private readonly List<Light> _hiddenLights = [];
     private readonly List<MeshRenderer> _hiddenRenderers = [];
     private readonly List<GameObject> _hudPutAway = [];
+    private readonly List<Graphic> _panelHidden = [];
     private double _at;
     private int _clockTenths = -1;
     private bool _savedForward;
@@ -54,7 +57,7 @@ public sealed class DriveReplay : GameBehaviour
         _savedForward = carManager.isforward;
         _at = 0;
         _clockTenths = -1;
-        completePanel.SetActive(false);
+        Hide(completePanel, _panelHidden);
         ghost.StandAside(true);
         StandInForCar(carManager.instance!.chosenCar);
         _hudPutAway.Clear();
@@ -81,13 +84,14 @@ public sealed class DriveReplay : GameBehaviour
         gameObject.SetActive(false);
         foreach (var r in _hiddenRenderers) r.enabled = true;
         foreach (var l in _hiddenLights) l.enabled = true;
+        foreach (var g in _panelHidden) g.enabled = true;
         _hiddenRenderers.Clear();
         _hiddenLights.Clear();
+        _panelHidden.Clear();
         replayCar.SetActive(false);
         carManager.isforward = _savedForward;
         foreach (var o in _hudPutAway) o.SetActive(true);
         ghost.StandAside(false);
-        completePanel.SetActive(true);
     }
 
     protected override void Update()
@@ -130,6 +134,14 @@ public sealed class DriveReplay : GameBehaviour
         foreach (var l in _hiddenLights) l.enabled = false;
         Mirror(replayCar.transform, car.transform);
         replayCar.SetActive(true);
+    }
+
+    /// Turns off every picture and text under <paramref name="panel"/> that shows now, keeping them to turn on again.
+    private static void Hide(GameObject panel, List<Graphic> hidden)
+    {
+        panel.GetComponentsInChildren(hidden);
+        hidden.RemoveAll(g => !g.enabled);
+        foreach (var g in hidden) g.enabled = false;
     }
 
     /// Switches each part of the stand-in as the part of the same name on the car is (its lamps, above all).

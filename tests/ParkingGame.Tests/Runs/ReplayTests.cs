@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
+using ParkingGame.level_ui;
 using ParkingGame.level;
 using ParkingGame.runs;
 using static ParkingGame.Tests.Runs.Drives;
@@ -13,9 +15,9 @@ public class ReplayTests
 {
     private const double Frame = 1.0 / 60;
 
-    private static TestGame Parked()
+    private static TestGame Parked(int mode = 0)
     {
-        var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: KeptRun());
+        var game = TestGame.StartLevel(1, mode, courses: FixtureCourses.Campaign, seed: KeptRun(mode: mode));
         ToTheBay(game, wait: 0.3);
         game.Run(0.5);
         Assert.True(game.IsActive("watchReplayBtn"));
@@ -23,6 +25,14 @@ public class ReplayTests
     }
 
     private static DriveReplay Replay(TestGame game) => game.Find("replayPanel").GetComponent<DriveReplay>()!;
+
+    /// Whether anything of the complete panel is drawn.
+    private static bool PanelShows(TestGame game)
+    {
+        var graphics = new List<Graphic>();
+        game.Find("completePanel").GetComponentsInChildren(graphics);
+        return graphics.Any(g => g.isLive);
+    }
 
     private static bool CarShows(TestGame game)
     {
@@ -39,7 +49,7 @@ public class ReplayTests
         var parkedAt = game.carObject.transform.position;
         game.Press("watchReplay()");
         Assert.True(game.IsActive("replayPanel"));
-        Assert.False(game.IsActive("completePanel"));
+        Assert.False(PanelShows(game));
         Assert.True(game.IsActive("replayCar"));
         Assert.True(game.IsActive("replayChaseCam"));
         Assert.False(game.IsActive("ghostCar"));
@@ -117,7 +127,7 @@ public class ReplayTests
         }
         else game.Press("closeReplay()");
         Assert.False(game.IsActive("replayPanel"));
-        Assert.True(game.IsActive("completePanel"));
+        Assert.True(PanelShows(game));
         Assert.False(game.IsActive("replayCar"));
         Assert.True(game.IsActive("ghostCar"));
         Assert.True(game.IsActive("hudButtons"));
@@ -125,5 +135,21 @@ public class ReplayTests
         Assert.Equal(forward, carManager.isforward);
         game.Press("watchReplay()");
         Assert.True(game.IsActive("replayPanel"));
+    }
+
+    [Fact]
+    public void ATimeModePanelKeepsItsStarsThroughALongReplay()
+    {
+        using var game = Parked(mode: 1);
+        var rating = game.Find("completePanel").GetComponentInChildren<StarRating>()!;
+        var stars = rating.shown;
+        var colours = rating.stars.Select(s => s.color).ToArray();
+        Assert.Equal(3, stars);
+        game.Press("watchReplay()");
+        game.Run(25);
+        game.Press("closeReplay()");
+        Assert.Equal(stars, rating.shown);
+        Assert.Equal(colours, rating.stars.Select(s => s.color));
+        Assert.True(game.IsActive("NextBtn"));
     }
 }
