@@ -26,7 +26,10 @@ public sealed class SaveShelfTests : IDisposable
             store.SetInt("totalDiamond", 300);
             Runs(store).Write([7, 0, 3], big);
             Runs(store).Write([7, 1, 3], Bytes(5, 2));
+            Assert.Equal(big, Runs(store).Read([7, 0, 3], out _));
         }
+        // Closing the store closes its shelves first, so the last connection folds the log back in.
+        Assert.False(File.Exists(SaveFile + "-wal"));
         using var reopened = Open();
         Assert.Equal(300, reopened.GetInt("totalDiamond"));
         Assert.Equal(big, Runs(reopened).Read([7, 0, 3], out var problem));
