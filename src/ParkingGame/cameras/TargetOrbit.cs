@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Scenes;
 using ParkingGame.state;
 
@@ -7,7 +8,7 @@ namespace ParkingGame.cameras;
 
 /// Circles its target slowly, looking at it from a little above, wherever the target goes. A drag of the first
 /// finger (the mouse) turns the view round the target and tilts it within limits; the slow circling goes on
-/// from where the drag left it.
+/// from where the drag left it. Where a wall would stand between it and the target, it comes in front of the wall.
 public sealed class TargetOrbit : GameBehaviour
 {
     public Transform target = null!;
@@ -19,6 +20,10 @@ public sealed class TargetOrbit : GameBehaviour
     public float minPitch = 5f;
     public float maxPitch = 70f;
     public float degreesPerSecond = 12f;
+    /// A body the wall check looks through (the car the target stands in for).
+    public Rigidbody? seeThrough;
+
+    private const float WallMargin = 0.3f;
 
     protected override void OnEnable() => Place();
 
@@ -38,7 +43,11 @@ public sealed class TargetOrbit : GameBehaviour
     {
         var centre = target.position + new Vector3(0, lookHeight, 0);
         var turn = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0);
-        transform.position = centre + Vector3.Transform(new Vector3(0, 0, -distance), turn);
+        var back = Vector3.Transform(new Vector3(0, 0, -1), turn);
+        var reach = runtime.Physics.Raycast(centre, back, distance + WallMargin, out var wall, ignore: seeThrough)
+            ? MathF.Max(wall.distance - WallMargin, 0.5f)
+            : distance;
+        transform.position = centre + back * reach;
         transform.LookAt(centre);
     }
 }

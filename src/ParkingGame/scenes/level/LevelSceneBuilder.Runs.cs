@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -17,7 +18,7 @@ namespace ParkingGame.scenes.level;
 // that read it.
 public sealed partial class LevelSceneBuilder
 {
-    private void BuildRuns(GameObject canvas, GameObject completePanel, GuiManager gui)
+    private void BuildRuns(GameObject canvas, GameObject completePanel, GuiManager gui, GameObject car)
     {
         var recorder = _scene.Create("runRecorder").AddComponent<RunRecorder>();
         var runner = _scene.Create("ghostRunner");
@@ -25,7 +26,7 @@ public sealed partial class LevelSceneBuilder
         ghost.recorder = recorder;
         ghost.ghostCar = CarCopies.Ghost(_scene, mainMenu.carIndex, runner.transform);
 
-        var replay = BuildReplayScreen(canvas, recorder, ghost, completePanel);
+        var replay = BuildReplayScreen(canvas, recorder, ghost, completePanel, car.GetComponent<Rigidbody>()!);
         var card = completePanel.transform.Find("card")!.gameObject;
         recorder.replayOffer = _ui.Button(card, "watchReplayBtn", Anchor.TopLeft, new Vector2(30, -30), new Vector2(230, 80), "Replay", Icons.Play, ButtonLook.Secondary)
             .Bind(replay.watchReplay).Bind(gui.playClickSound).gameObject;
@@ -38,7 +39,9 @@ public sealed partial class LevelSceneBuilder
     /// Where the ghost's switch sits on the level's settings card: under the control choices.
     private static readonly Vector2 GhostSwitchPlace = new(0, -500);
 
-    private DriveReplay BuildReplayScreen(GameObject canvas, RunRecorder recorder, GhostDriver ghost, GameObject completePanel)
+    // The parked car stays where it stopped, unseen, while its stand-in drives: the replay's cameras look
+    // through its body.
+    private DriveReplay BuildReplayScreen(GameObject canvas, RunRecorder recorder, GhostDriver ghost, GameObject completePanel, Rigidbody parked)
     {
         var screen = _ui.Group(canvas, "replayPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero, active: false);
         var replay = screen.AddComponent<DriveReplay>();
@@ -64,7 +67,9 @@ public sealed partial class LevelSceneBuilder
         chaseLens.fieldOfView = 62f;
         chaseLens.minimumHorizontalFov = 70f;
         chaseLens.depth = 3;
-        chase.AddComponent<ChaseCamera>().target = replay.replayCar.transform;
+        var follow = chase.AddComponent<ChaseCamera>();
+        follow.target = replay.replayCar.transform;
+        follow.seeThrough = parked;
         replay.chaseView = chase;
 
         var orbit = _scene.Create("replayOrbitCam", screen.transform);
@@ -72,7 +77,9 @@ public sealed partial class LevelSceneBuilder
         orbitLens.fieldOfView = 55f;
         orbitLens.minimumHorizontalFov = 65f;
         orbitLens.depth = 3;
-        orbit.AddComponent<TargetOrbit>().target = replay.replayCar.transform;
+        var circle = orbit.AddComponent<TargetOrbit>();
+        circle.target = replay.replayCar.transform;
+        circle.seeThrough = parked;
         orbit.SetActive(false);
         replay.orbitView = orbit;
         return replay;
