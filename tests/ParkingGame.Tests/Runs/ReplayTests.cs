@@ -152,4 +152,19 @@ public class ReplayTests
         Assert.Equal(colours, rating.stars.Select(s => s.color));
         Assert.True(game.IsActive("NextBtn"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheReplaysCamerasSeeTheStandInInTheBayThroughTheParkedCarsBody(bool orbit)
+    {
+        using var game = Parked();
+        game.Press("watchReplay()");
+        if (orbit) game.Press("replayView()");
+        game.Run(Recorder(game).drive.durationSeconds + DriveReplay.RestAtEnd / 2);
+        var camera = game.Find(orbit ? "replayOrbitCam" : "replayChaseCam").transform.position;
+        var stand = game.Find("replayCar").transform.position;
+        Assert.True(Vector3.Distance(game.carObject.transform.position, stand) < 0.05f);
+        Assert.True(Vector3.Distance(camera, stand) > 5, $"the camera stands {Vector3.Distance(camera, stand)} m from the car");
+    }
 }
