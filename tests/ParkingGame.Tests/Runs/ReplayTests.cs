@@ -138,19 +138,19 @@ public class ReplayTests
     }
 
     [Fact]
-    public void ATimeModePanelKeepsItsStarsThroughALongReplay()
+    public void TheCompletePanelComesBackAsItWasAfterALongReplay()
     {
         using var game = Parked(mode: 1);
-        var rating = game.Find("completePanel").GetComponentInChildren<StarRating>()!;
-        var stars = rating.shown;
-        var colours = rating.stars.Select(s => s.color).ToArray();
-        Assert.Equal(3, stars);
+        string[] texts = ["precisionText", "driveTimeText", "RewardTexts[3]"];
+        string[] marks = ["newBestStars", "newBestTime", "newBestPrecision", "NextBtn", "stars[0]", "stars[2]"];
+        var report = game.Find("completePanel").GetComponentInChildren<DriveReport>()!;
+        var before = texts.Select(game.Text).Concat(marks.Select(m => game.IsActive(m).ToString())).ToArray();
+        var colours = report.stars.Select(s => s.color).ToArray();
         game.Press("watchReplay()");
         game.Run(25);
         game.Press("closeReplay()");
-        Assert.Equal(stars, rating.shown);
-        Assert.Equal(colours, rating.stars.Select(s => s.color));
-        Assert.True(game.IsActive("NextBtn"));
+        Assert.Equal(before, texts.Select(game.Text).Concat(marks.Select(m => game.IsActive(m).ToString())));
+        Assert.Equal(colours, report.stars.Select(s => s.color));
     }
 
     [Theory]

@@ -28,7 +28,8 @@ public sealed partial class LevelSceneBuilder
 
         var replay = BuildReplayScreen(canvas, recorder, ghost, completePanel, car.GetComponent<Rigidbody>()!);
         var card = completePanel.transform.Find("card")!.gameObject;
-        recorder.replayOffer = _ui.Button(card, "watchReplayBtn", Anchor.TopLeft, new Vector2(30, -30), new Vector2(230, 80), "Replay", Icons.Play, ButtonLook.Secondary)
+        // Beside the double coins, in the corner the card's report leaves free.
+        recorder.replayOffer = _ui.Button(card, "watchReplayBtn", Anchor.BottomLeft, new Vector2(34, 160), new Vector2(160, 96), "Replay", look: ButtonLook.Secondary)
             .Bind(replay.watchReplay).Bind(gui.playClickSound).gameObject;
 
         var settingsCard = gui.settingPanel.transform.Find("card")!.gameObject;
