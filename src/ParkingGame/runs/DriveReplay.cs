@@ -12,8 +12,8 @@ namespace ParkingGame.runs;
 /// recorded poses (nothing is simulated again), seen through the chase camera or an orbit camera that a drag
 /// turns, at normal or double speed, over and over until "Back" returns to the panel. The parked car and the
 /// ghost step aside meanwhile, and so does the complete panel: it is hidden rather than closed, so that nothing
-/// on it (its stars above all) opens again when the replay ends. This behaviour sits on the replay screen, so
-/// it runs exactly while that is up.
+/// on it opens again when the replay ends. This behaviour sits on the replay screen, so it runs exactly while
+/// that is up.
 public sealed class DriveReplay : GameBehaviour
 {
     /// How long the replay rests on the parked car before it starts again.
