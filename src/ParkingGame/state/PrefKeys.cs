@@ -23,6 +23,9 @@ public static class PrefKeys
     /// The chase camera's view when a level starts: 0 behind, 1 high, 2 bumper; absent until changed.
     public const string CameraView = "CameraView";
 
+    /// Whether the ghost of the best run drives beside the car: 1 (the default, also when absent) or 0.
+    public const string GhostCar = "GhostCar";
+
     /// The best stars (1 to 3) of a level in a mode; absent until the level is first finished there.
     public static string Stars(int mode, int level) => Record("Stars", mode, level);
 
