@@ -45,6 +45,7 @@ public sealed class GameLauncher
             var window = OpenWindow();
             IGameHost? host = window;
             SqlitePreferenceStore? store = null;
+            QuitOnSignals? signals = null;
             int code;
             try
             {
@@ -55,6 +56,7 @@ public sealed class GameLauncher
                 runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
                 window?.Attach(runtime, settings.Title);
                 host ??= new HeadlessHost(runtime);
+                signals = new QuitOnSignals(host);
                 store = SqlitePreferenceStore.Open(_options.DataDir);
                 runtime.Preferences = store;
                 code = Play(host, settings, campaign, script);
@@ -63,6 +65,13 @@ public sealed class GameLauncher
             {
                 (host as IDisposable)?.Dispose();
                 store?.Dispose();
+                signals?.Dispose();
+            }
+            // A signal closes the game as the player's quit would: what the run was doing is not a failure.
+            if (signals.received is { } signal)
+            {
+                _output.WriteLine($"Closed on {signal}{(store.CloseProblem is null ? "; the progress is saved." : ".")}");
+                code = ExitCodes.Success;
             }
             if (store?.CloseProblem is not { } lost) return code;
             _error.WriteLine(lost);

@@ -21,7 +21,7 @@ public sealed partial class carColliding
         VehicleAudio.Of(runtime).offSound();
         playComSound();
         Body.isKinematic = true;
-        var balance = AddCoins(300);
+        var (balance, firstCompletion) = SaveCompletion();
         RewardTexts[3].GetComponent<Text>()!.text = Digits(balance);
         chaseCamObj.SetActive(false);
         GetComponent<CarController>()!.enabled = false;
@@ -36,19 +36,29 @@ public sealed partial class carColliding
         showAdsAtBottom();
         comBtns.SetActive(true);
         StartCoroutine(showReward());
-        var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
-        var stored = Prefs.GetInt(progressKey);
         if (mainMenu.modeno != 1 && mainMenu.levelno == 15) rateUsPanel.SetActive(true);
-        if (stored < mainMenu.levelno + 1)
+        if (firstCompletion)
         {
             Service<IAnalytics>().LogEvent("level_complete", ("level_index", mainMenu.levelno), ("mode_no", mainMenu.modeno));
-            Prefs.SetInt(progressKey, mainMenu.levelno + 1);
             var mainProgress = Prefs.GetInt(PrefKeys.LockOpen(0));
             if (mainProgress == 6) carUnlock5.SetActive(true);
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
-        showCarUnlock(Prefs.GetInt(progressKey));
+        showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
         completionWritten = true;
+    }
+
+    // The pay and the next level open are saved the moment the car parks, in one commit, although the panel
+    // that shows them opens a moment later: a game closed in between keeps both or neither. Returns the new
+    // balance and whether the level was completed for the first time.
+    private (int balance, bool firstCompletion) SaveCompletion()
+    {
+        using var commit = Prefs.OneCommit();
+        var balance = AddCoins(300);
+        var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
+        var firstCompletion = Prefs.GetInt(progressKey) < mainMenu.levelno + 1;
+        if (firstCompletion) Prefs.SetInt(progressKey, mainMenu.levelno + 1);
+        return (balance, firstCompletion);
     }
 
     private void failBecause(string why)

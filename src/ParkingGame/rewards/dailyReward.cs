@@ -116,6 +116,7 @@ public sealed class dailyReward : GameBehaviour
     {
         if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
         lastTimeToClose = now;
+        using var commit = Prefs.OneCommit();
         Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
         Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
         shouldcheckTime = true;
@@ -132,6 +133,7 @@ public sealed class dailyReward : GameBehaviour
 
     public void resetReward()
     {
+        using var commit = Prefs.OneCommit();
         Prefs.SetInt(PrefKeys.RewardDay, 0);
         Prefs.SetInt(PrefKeys.RewardClicked, 1);
         showRewardDetail();

@@ -117,11 +117,13 @@ public sealed class SaveFaultTests : IDisposable
         using (var store = Open())
         {
             store.SetInt("totalDiamond", 300);
+            Assert.True(store.Flush());
             using (fault(store))
             {
                 store.SetString("lastTimeRewardOpened", new string('7', 20_000));
                 store.SetInt("totalDiamond", 600);
                 store.SetInt("LockOpen0", 2);
+                Assert.False(store.Flush());
 
                 Assert.Equal(600, store.GetInt("totalDiamond"));
                 Assert.Equal(2, store.GetInt("LockOpen0"));
@@ -146,6 +148,7 @@ public sealed class SaveFaultTests : IDisposable
     {
         var store = Open();
         store.SetInt("totalDiamond", 300);
+        Assert.True(store.Flush());
         using (ExclusiveLock(store.path))
         {
             store.SetInt("totalDiamond", 600);
