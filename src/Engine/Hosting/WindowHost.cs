@@ -139,7 +139,21 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file where a folder of the path should be, or a folder that may not be made.
+            failure = $"its folder {folder} cannot be made ({e.Message.ReplaceLineEndings(" ").Trim()})";
+            return false;
+        }
+        if (Directory.Exists(full))
+        {
+            failure = $"{full} is a folder";
+            return false;
+        }
         RL.BeginDrawing();
         DrawContents();
         var image = RL.LoadImageFromScreen();

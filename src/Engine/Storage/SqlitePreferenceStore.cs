@@ -52,8 +52,10 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     }
 
     /// Opens (creating when missing) the folder and reads its save; throws <see cref="StoreUnavailableException"/>
-    /// when either cannot be used. Nothing in the folder but the lock file changes before the first write.
-    public static SqlitePreferenceStore Open(string dataDirectory)
+    /// when either cannot be used. <paramref name="holdsString"/> says which keys hold strings (true) and which
+    /// integers (false); a stored value of the other type is refused like an unreadable one. Nothing in the
+    /// folder but the lock file changes before the first write.
+    public static SqlitePreferenceStore Open(string dataDirectory, Func<string, bool?>? holdsString = null)
     {
         if (string.IsNullOrWhiteSpace(dataDirectory)) throw StoreProblem.NoFolder();
         var folder = Path.GetFullPath(dataDirectory);
@@ -71,7 +73,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         {
             RefuseUnusablePath(file);
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            var connection = PreferenceDatabase.Open(file, values, out var hasTable);
+            var connection = PreferenceDatabase.Open(file, values, holdsString ?? (static _ => null), out var hasTable);
             return new SqlitePreferenceStore(file, storeLock, new PreferenceWriter(file, connection, hasTable), values);
         }
         catch
@@ -142,6 +144,8 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
+        // The value already current is on the disk or on its way there: writing it again changes nothing.
+        if (_values.TryGetValue(key, out var current) && current == value) return;
         _values[key] = value;
         if (_openCommits > 0) _scoped[key] = value;
         else _queue.Hand(new Dictionary<string, PreferenceValue>(1, StringComparer.Ordinal) { [key] = value });

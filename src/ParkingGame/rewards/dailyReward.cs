@@ -36,7 +36,9 @@ public sealed class dailyReward : GameBehaviour
 
     private ulong now => runtime.LocalClock.ticks;
 
-    private int storedDay => Prefs.GetInt(PrefKeys.RewardDay);
+    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardCollectBtns.Length - 1)).Read(Prefs, runtime.Log);
+
+    private RangedPref? _storedDay;
 
     protected override void Start()
     {
