@@ -112,6 +112,7 @@ public sealed class GameLauncher
     private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
     {
         var runtime = host.runtime;
+        using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
@@ -130,6 +131,14 @@ public sealed class GameLauncher
         var end = clock.realtimeSinceStartup + (_options.QuitAfterSeconds ?? double.PositiveInfinity) - host.frameSeconds / 2;
         while (!host.quitRequested && clock.realtimeSinceStartup < end) host.RunFrame();
         return ExitCodes.Success;
+    }
+
+    private FrameLog? OpenFrameLog(Runtime runtime)
+    {
+        if (_options.FrameLogPath is not { } path) return null;
+        var full = Path.GetFullPath(path);
+        try { return new FrameLog(runtime, full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new GameFailureException($"The frame log {full} cannot be written: {e.Message}", e); }
     }
 
     private bool SaveScreenshot(IGameHost host)
