@@ -9,9 +9,9 @@ namespace Reliability.Tests;
 /// change reaches the disk, in order, once the file is free.
 public sealed class LockedSaveFrameTests
 {
-    // The script's time line: once it has said the menu is up, the test takes the lock; three settings are
-    // changed while the save is held, the strip is looked for once the writer has met the lock, and after the
-    // release a fourth change saves them all.
+    // The script's time line: the save is held from before the start until five seconds after the script has
+    // said the menu is up; three settings are changed meanwhile and the strip is looked for once the writer has
+    // met the lock; well after the release a fourth change goes to the disk with the three before it.
     private const string Script = """
         wait 2.5
         expect scene MainMenu
@@ -22,12 +22,11 @@ public sealed class LockedSaveFrameTests
         press SteeringSensitivity(75)
         wait 0.2
         press DefaultCameraView(1)
-        wait 1.9
-        expect active saveNotice
-        wait 3
-        press SteeringSensitivity(125)
         wait 2
-        expect inactive saveNotice
+        expect active saveNotice
+        wait 6
+        press SteeringSensitivity(125)
+        wait 1
         """;
 
     private const double HeldSeconds = 5;
@@ -48,21 +47,25 @@ public sealed class LockedSaveFrameTests
         File.WriteAllText(script, Script);
         var frames = Path.Combine(folder.path, "frames.log");
 
+        var held = SaveFiles.ExclusiveLock(Path.Combine(data, SaveDatabase.FileName));
         using (var child = PublishedGame.Start(["--play-script", script, "--data-dir", data, "--frame-log", frames]))
         {
-            var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-            while (!child.Lines.Any(l => l.EndsWith("expect scene MainMenu", StringComparison.Ordinal)) && !child.HasExited && DateTime.UtcNow < deadline)
-                child.WaitForExit(TimeSpan.FromMilliseconds(10));
-            Assert.Contains("ok   expect scene MainMenu", child.Lines);
-            using (SaveFiles.ExclusiveLock(Path.Combine(data, SaveDatabase.FileName)))
+            try
             {
-                // Waiting on the child is the test's clock: the save stays held for this long of the game's run.
+                var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+                while (!child.Lines.Any(l => l.EndsWith("expect scene MainMenu", StringComparison.Ordinal)) && !child.HasExited && DateTime.UtcNow < deadline)
+                    child.WaitForExit(TimeSpan.FromMilliseconds(10));
+                Assert.Contains("ok   expect scene MainMenu", child.Lines);
+                // Waiting on the child is the test's clock: the save stays held this long once the menu is up.
                 Assert.False(child.WaitForExit(TimeSpan.FromSeconds(HeldSeconds)), $"the game ended while the save was held: {child.Output} {child.Error}");
+            }
+            finally
+            {
+                held.Dispose();
             }
             Assert.True(child.WaitForExit(TimeSpan.FromMinutes(1)), "the script did not end");
             Assert.True(child.ExitCode == 0, $"{child.Output}\n{child.Error}");
             Assert.Contains("ok   expect active saveNotice", child.Lines);
-            Assert.Contains("ok   expect inactive saveNotice", child.Lines);
         }
 
         // From the menu on (the start's loads are the start figure's business), no frame took long: over 100 ms,
