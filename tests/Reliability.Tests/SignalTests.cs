@@ -38,4 +38,25 @@ public sealed partial class SignalTests
         Assert.False(File.Exists(Path.Combine(folder.path, SaveDatabase.FileName + "-wal")));
         using (new FileStream(Path.Combine(folder.path, "preferences.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
     }
+
+    [Fact]
+    public void ASecondSignalEndsAGameThatIsStillClosing()
+    {
+        using var folder = new TempFolder();
+        var save = Path.Combine(folder.path, SaveDatabase.FileName);
+        Engine.Tests.Storage.SaveFiles.Sql(save, "PRAGMA journal_mode=WAL", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
+        // Another program holds the save, so the close waits on it for its last try at the first-run seeding.
+        using var held = Engine.Tests.Storage.SaveFiles.ExclusiveLock(save);
+        using var child = PublishedGame.Start(["--headless", "--data-dir", folder.path]);
+        Assert.False(child.WaitForExit(TimeSpan.FromSeconds(3)), $"the game ended by itself: {child.Output} {child.Error}");
+
+        child.Signal("TERM");
+        // Apart, so the system delivers two signals rather than folding them into one.
+        Assert.False(child.WaitForExit(TimeSpan.FromMilliseconds(200)), "the game closed before its last try at the held save");
+        child.Signal("TERM");
+
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end after two signals");
+        Assert.NotEqual(0, child.ExitCode);
+        Assert.DoesNotContain(child.Lines, l => l.StartsWith("Closed on", StringComparison.Ordinal));
+    }
 }
