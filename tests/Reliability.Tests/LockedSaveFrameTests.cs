@@ -7,6 +7,7 @@ namespace Reliability.Tests;
 /// Another program holds the save for five seconds while the player changes settings in the window: the game's
 /// own frame log shows no frame waiting on the disk, the red strip says what is happening meanwhile, and every
 /// change reaches the disk, in order, once the file is free.
+[Collection(Alone.Name)]
 public sealed class LockedSaveFrameTests
 {
     // The script's time line: the save is held from before the start until five seconds after the script has
@@ -69,12 +70,12 @@ public sealed class LockedSaveFrameTests
         }
 
         // From the menu on (the start's loads are the start figure's business), no frame took long: over 100 ms,
-        // or on a machine so busy that its ordinary frames come near that, over four times its median frame.
-        // A write that waited on the held file would stand out either way: the store's wait is a whole second.
+        // or on a machine so busy that its ordinary frames come near that, over six times its median frame (but
+        // under the store's whole second of waiting on a held file, which a write on the frame would add).
         var played = File.ReadAllLines(frames).Select(Frame).Where(f => f.end - f.took >= 2500).ToList();
         Assert.True(played.Count > 20, $"only {played.Count} frames were logged after the start");
         var median = played.Select(f => f.took).Order().ElementAt(played.Count / 2);
-        var longFrame = Math.Max(LongFrameMs, 4 * median);
+        var longFrame = Math.Max(LongFrameMs, Math.Min(6 * median, 900));
         Assert.Empty(played.Where(f => f.took > longFrame).Select(f => $"{f.took} ms ending at {f.end} ms (median {median} ms)"));
 
         var (integrity, rows) = SaveDatabase.Read(data);

@@ -39,7 +39,7 @@ internal sealed class SaveQueue : IDisposable
     /// The writer, for tests that make the disk refuse or watch each commit.
     internal PreferenceWriter Writer => _writer;
 
-    /// The keys handed over whose latest value is not on the disk yet.
+    /// The keys handed over and waiting for the writer, or refused by its last attempt.
     public IReadOnlyCollection<string> QueuedKeys
     {
         get

@@ -38,7 +38,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     /// Set by <see cref="Dispose"/> when changes could not be saved even then: one line naming what was lost.
     public string? CloseProblem { get; private set; }
 
-    /// The keys whose latest value is not on the disk yet (or not known to be: the writer may be at it).
+    /// The keys whose latest value is not on the disk yet; a batch the writer is at shows again only if refused.
     public IReadOnlyCollection<string> UnsavedKeys => [.. _queue.QueuedKeys.Union(_scoped.Keys)];
 
     internal PreferenceWriter Writer => _queue.Writer;
