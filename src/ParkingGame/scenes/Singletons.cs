@@ -31,5 +31,6 @@ public static class Singletons
         // or the quit question in the menu when nothing is open.
         key.closingOperations = ["back", "close", "resume", "quitNO", "turnOffObjs"];
         key.openingOperations = ["pauseLevel", "quit"];
+        key.backAction = controls.ControlBindings.Pause;
     }
 }

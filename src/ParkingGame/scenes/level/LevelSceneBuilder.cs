@@ -46,6 +46,7 @@ public sealed partial class LevelSceneBuilder
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
+        BuildFocus(hud.canvas);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)
