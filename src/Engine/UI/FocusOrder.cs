@@ -40,21 +40,22 @@ public sealed class FocusOrder
         return buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count];
     }
 
-    /// The nearest button beyond <paramref name="from"/> in a screen direction (y up), favouring those
-    /// straight ahead over those off to a side; none when nothing lies that way.
+    /// The nearest button beyond <paramref name="from"/> in a screen direction (y up, one of the four axes),
+    /// favouring those in line with it (in its row or column) over those off to a side; none when nothing lies
+    /// that way.
     public static Button? Towards(List<Button> buttons, Button from, Vector2 direction)
     {
-        var centre = Centre(from);
-        var side = new Vector2(-direction.Y, direction.X);
+        var here = RectOf(from);
+        var across = direction.X != 0 ? 1 : 0;   // the axis along which "off to a side" is measured
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in buttons)
         {
             if (b == from) continue;
-            var offset = Centre(b) - centre;
-            var ahead = Vector2.Dot(offset, direction);
+            var there = RectOf(b);
+            var ahead = Vector2.Dot(there.center - here.center, direction);
             if (ahead <= 1f) continue;
-            var score = ahead + 2f * MathF.Abs(Vector2.Dot(offset, side));
+            var score = ahead + 3f * Gap(here, there, across);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -64,7 +65,12 @@ public sealed class FocusOrder
         return best;
     }
 
-    private static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()!.screenRect.center;
+    // How far apart two rectangles lie across a move: 0 when they overlap on that axis (1 = y, 0 = x).
+    private static float Gap(Rect a, Rect b, int axis) => axis == 1
+        ? MathF.Max(0, MathF.Max(a.y - b.max.Y, b.y - a.max.Y))
+        : MathF.Max(0, MathF.Max(a.x - b.max.X, b.x - a.max.X));
+
+    private static Rect RectOf(Button b) => b.GetComponent<RectTransform>()!.screenRect;
 
     private static bool Covers(Rect r, Rect window) =>
         r.x <= window.x + 1 && r.y <= window.y + 1 && r.max.X >= window.max.X - 1 && r.max.Y >= window.max.Y - 1;
