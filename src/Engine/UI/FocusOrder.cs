@@ -40,22 +40,21 @@ public sealed class FocusOrder
         return buttons[((at + step) % buttons.Count + buttons.Count) % buttons.Count];
     }
 
-    /// The nearest button beyond <paramref name="from"/> in a screen direction (y up, one of the four axes),
-    /// favouring those in line with it (in its row or column) over those off to a side; none when nothing lies
-    /// that way.
+    /// The nearest button beyond <paramref name="from"/> in a screen direction (y up, one of the four axes):
+    /// the gap between their facing edges, with the gap off to a side counted four times, so that a button in
+    /// line with it (in its row or column) wins over a nearer one off to a side; none when nothing lies that way.
     public static Button? Towards(List<Button> buttons, Button from, Vector2 direction)
     {
         var here = RectOf(from);
-        var across = direction.X != 0 ? 1 : 0;   // the axis along which "off to a side" is measured
+        var sideways = direction.X != 0 ? 1 : 0;   // the axis along which "off to a side" is measured
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in buttons)
         {
             if (b == from) continue;
             var there = RectOf(b);
-            var ahead = Vector2.Dot(there.center - here.center, direction);
-            if (ahead <= 1f) continue;
-            var score = ahead + 3f * Gap(here, there, across);
+            if (Vector2.Dot(there.center - here.center, direction) <= 1f) continue;
+            var score = Gap(here, there, 1 - sideways) + 4f * Gap(here, there, sideways);
             if (score < bestScore)
             {
                 bestScore = score;
