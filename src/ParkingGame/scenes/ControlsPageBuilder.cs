@@ -11,7 +11,7 @@ namespace ParkingGame.scenes;
 /// "Reset to defaults" and Done below.
 public static class ControlsPageBuilder
 {
-    private const float RowPitch = 74, FirstRow = -190, LabelX = 60, LabelWidth = 440;
+    private const float RowPitch = 57, RowHeight = 50, FirstRow = -162, LabelX = 60, LabelWidth = 440;
     private static readonly float[] SlotX = [520, 800, 1080];
     private static readonly float[] SlotWidth = [260, 260, 340];
     private static readonly string[] SlotHeadings = ["Key", "Other key", "Gamepad"];
@@ -20,21 +20,22 @@ public static class ControlsPageBuilder
     {
         var ui = new UiFactory(scene);
         var panel = ui.Cover(canvas, "controlsPanel", active: false);
-        var card = ui.Panel(panel, "card", Anchor.Centre, new Vector2(1480, 1000));
+        // Clear of a banner at the top of the screen (the menu's) or at the bottom (the level's).
+        var card = ui.Panel(panel, "card", Anchor.Centre, new Vector2(1480, 820));
         // Opaque: it opens over the settings card, whose controls would show through.
         var face = card.GetComponent<Image>()!;
         face.color = face.color with { a = 1 };
         ui.Title(card, "CONTROLS");
         var page = scene.Create("controlsPage").AddComponent<ControlsPage>();
         for (var s = 0; s < SlotHeadings.Length; s++)
-            ui.Text(card, $"heading{s}", SlotHeadings[s], Anchor.TopLeft, new Vector2(SlotX[s], -124), new Vector2(SlotWidth[s], 50), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
+            ui.Text(card, $"heading{s}", SlotHeadings[s], Anchor.TopLeft, new Vector2(SlotX[s], -122), new Vector2(SlotWidth[s], 38), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
         page.slotTexts = [.. ControlBindings.Actions.Select((action, a) => Row(ui, card, page, action, a))];
-        page.statusText = ui.Text(card, "controlsStatus", ControlsPage.Hint, Anchor.Top, new Vector2(0, FirstRow - RowPitch * ControlBindings.Actions.Length - 10),
-            new Vector2(1360, 56), GameStyle.SmallSize, GameStyle.Gold, bold: true);
-        ui.Text(card, "stickNote", "The left stick always steers.", Anchor.Bottom, new Vector2(0, 60), new Vector2(520, 50), GameStyle.SmallSize, GameStyle.TextMuted);
-        ui.Button(card, "resetControlsBtn", Anchor.BottomLeft, new Vector2(60, 36), new Vector2(420, 100), "Reset to defaults", Icons.Restart, ButtonLook.Secondary)
+        var below = FirstRow - RowPitch * ControlBindings.Actions.Length;
+        page.statusText = ui.Text(card, "controlsStatus", ControlsPage.Hint, Anchor.Top, new Vector2(0, below - 4), new Vector2(1360, 44), GameStyle.SmallSize, GameStyle.Gold, bold: true);
+        ui.Text(card, "stickNote", "The left stick always steers.", Anchor.Top, new Vector2(0, below - 48), new Vector2(700, 40), GameStyle.SmallSize, GameStyle.TextMuted);
+        ui.Button(card, "resetControlsBtn", Anchor.BottomLeft, new Vector2(60, 24), new Vector2(520, 84), "Reset to defaults", look: ButtonLook.Secondary)
             .Bind(page.resetControls);
-        ui.Button(card, "closeControlsBtn", Anchor.BottomRight, new Vector2(-60, 36), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary)
+        ui.Button(card, "closeControlsBtn", Anchor.BottomRight, new Vector2(-60, 24), new Vector2(300, 84), "Done", Icons.Check, ButtonLook.Primary)
             .Bind(page.closeControls);
         page.controlsPanel = panel;
         return page;
@@ -43,11 +44,11 @@ public static class ControlsPageBuilder
     private static Text[] Row(UiFactory ui, GameObject card, ControlsPage page, ControlAction action, int index)
     {
         var y = FirstRow - RowPitch * index;
-        ui.Text(card, $"controlLabel[{index}]", action.label, Anchor.TopLeft, new Vector2(LabelX, y), new Vector2(LabelWidth, 66), GameStyle.BodySize, alignment: TextAlignment.Left, bold: true);
+        ui.Text(card, $"controlLabel[{index}]", action.label, Anchor.TopLeft, new Vector2(LabelX, y), new Vector2(LabelWidth, RowHeight), GameStyle.BodySize, alignment: TextAlignment.Left, bold: true);
         var texts = new Text[SlotX.Length];
         for (var s = 0; s < SlotX.Length; s++)
         {
-            var button = ui.Button(card, $"controlSlot[{index}][{s}]", Anchor.TopLeft, new Vector2(SlotX[s], y), new Vector2(SlotWidth[s], 66), "–", look: ButtonLook.Neutral)
+            var button = ui.Button(card, $"controlSlot[{index}][{s}]", Anchor.TopLeft, new Vector2(SlotX[s], y), new Vector2(SlotWidth[s], RowHeight), "–", look: ButtonLook.Neutral)
                 .Bind(page.rebind, $"{action.name}.{s}");
             texts[s] = button.transform.Find("label")!.gameObject.GetComponent<Text>()!;
         }
