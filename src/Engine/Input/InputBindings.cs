@@ -5,8 +5,6 @@ public sealed record ActionBinding(Key[] keys, GamepadButton[] buttons)
 {
     public static readonly ActionBinding None = new([], []);
 
-    public bool Uses(Key key) => Array.IndexOf(keys, key) >= 0;
-
     public bool Uses(GamepadButton button) => Array.IndexOf(buttons, button) >= 0;
 }
 

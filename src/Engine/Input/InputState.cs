@@ -64,9 +64,6 @@ public sealed class InputState
         _ => GetGamepadButton(button) ? 1f : 0f,
     };
 
-    /// Whether any key or button bound to <paramref name="action"/> is held.
-    public bool GetAction(string action) => GetActionValue(action) > 0.5f;
-
     /// How hard the action is worked, 0 … 1: a held key counts fully, a trigger by its travel.
     public float GetActionValue(ActionBinding binding)
     {
@@ -76,8 +73,6 @@ public sealed class InputState
         foreach (var button in binding.buttons) value = MathF.Max(value, GetGamepadButtonValue(button));
         return value;
     }
-
-    public float GetActionValue(string action) => GetActionValue(bindings.Get(action));
 
     /// Whether a key or button bound to <paramref name="action"/> went down this frame.
     public bool GetActionDown(string action)

@@ -28,9 +28,6 @@ public sealed class FocusNavigator : Behaviour
     private bool _playerChose;
     private bool _stickHeld;
 
-    /// The buttons in reach this frame, in screen order.
-    public IReadOnlyList<Button> reachable => _reachable;
-
     protected internal override void Update()
     {
         var ui = runtime.Ui;

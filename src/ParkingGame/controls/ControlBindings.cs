@@ -48,9 +48,6 @@ public static class ControlBindings
         navigator.pressAction = DriveActions.Handbrake;
     }
 
-    public static ControlAction Find(string action) =>
-        Array.Find(Actions, a => a.name == action) ?? throw new ArgumentException($"'{action}' is not an action the player can bind.", nameof(action));
-
     /// Reads every action's saved keys into <paramref name="into"/>; a saved binding that names a key or button
     /// the game does not know is ignored, with one warning, and the action keeps its default.
     public static void Load(IPreferences prefs, InputBindings into, Log log)
@@ -135,7 +132,7 @@ public static class ControlBindings
     private static T? Named<T>(string name) where T : struct, Enum =>
         name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value) ? value : null;
 
-    public static bool Same(ActionBinding a, ActionBinding b) => a.keys.SequenceEqual(b.keys) && a.buttons.SequenceEqual(b.buttons);
+    private static bool Same(ActionBinding a, ActionBinding b) => a.keys.SequenceEqual(b.keys) && a.buttons.SequenceEqual(b.buttons);
 
     /// How the controls list names a binding: "W, Up, right trigger".
     public static string Describe(ActionBinding binding) =>

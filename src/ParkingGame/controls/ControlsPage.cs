@@ -24,14 +24,14 @@ public sealed class ControlsPage : GameBehaviour
     private bool _armed;
     private bool _releaseCapture;
 
-    public void openControls()
+    public void OpenControls()
     {
         controlsPanel.SetActive(true);
         statusText.text = Hint;
         ShowAll();
     }
 
-    public void closeControls()
+    public void CloseControls()
     {
         StopWaiting();
         controlsPanel.SetActive(false);
@@ -39,7 +39,7 @@ public sealed class ControlsPage : GameBehaviour
 
     /// Waits for the key or button of one slot, named "{action}.{slot}" with slots counted from 0, the
     /// gamepad's last.
-    public void rebind(string slot)
+    public void Rebind(string slot)
     {
         var dot = slot.LastIndexOf('.');
         var action = Array.FindIndex(ControlBindings.Actions, a => a.name == slot[..dot]);
@@ -54,7 +54,7 @@ public sealed class ControlsPage : GameBehaviour
             : $"Press a key for {ControlBindings.Actions[action].label} (Esc keeps it).";
     }
 
-    public void resetControls()
+    public void ResetControls()
     {
         StopWaiting();
         foreach (var action in ControlBindings.Actions) ControlBindings.Save(Prefs, Bindings, action.name, action.defaults);

@@ -34,9 +34,9 @@ public static class ControlsPageBuilder
         page.statusText = ui.Text(card, "controlsStatus", ControlsPage.Hint, Anchor.Top, new Vector2(0, below - 4), new Vector2(1360, 44), GameStyle.SmallSize, GameStyle.Gold, bold: true);
         ui.Text(card, "stickNote", "The left stick always steers.", Anchor.Top, new Vector2(0, below - 48), new Vector2(700, 40), GameStyle.SmallSize, GameStyle.TextMuted);
         ui.Button(card, "resetControlsBtn", Anchor.BottomLeft, new Vector2(60, 24), new Vector2(520, 84), "Reset to defaults", look: ButtonLook.Secondary)
-            .Bind(page.resetControls);
+            .Bind(page.ResetControls);
         ui.Button(card, "closeControlsBtn", Anchor.BottomRight, new Vector2(-60, 24), new Vector2(300, 84), "Done", Icons.Check, ButtonLook.Primary)
-            .Bind(page.closeControls);
+            .Bind(page.CloseControls);
         page.controlsPanel = panel;
         return page;
     }
@@ -49,7 +49,7 @@ public static class ControlsPageBuilder
         for (var s = 0; s < SlotX.Length; s++)
         {
             var button = ui.Button(card, $"controlSlot[{index}][{s}]", Anchor.TopLeft, new Vector2(SlotX[s], y), new Vector2(SlotWidth[s], RowHeight), "–", look: ButtonLook.Neutral)
-                .Bind(page.rebind, $"{action.name}.{s}");
+                .Bind(page.Rebind, $"{action.name}.{s}");
             texts[s] = button.transform.Find("label")!.gameObject.GetComponent<Text>()!;
         }
         return texts;

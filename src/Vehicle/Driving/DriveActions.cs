@@ -22,9 +22,6 @@ public static class DriveActions
         [Handbrake] = new([Key.Space], [GamepadButton.South]),
     };
 
-    /// The driving actions in the order a controls list shows them.
-    public static readonly string[] All = [Accelerate, Brake, SteerLeft, SteerRight, Handbrake];
-
     public static ActionBinding DefaultOf(string action) => Defaults[action];
 
     /// How hard the action is worked now, 0 … 1, by the game's binding or else the default.

@@ -16,7 +16,7 @@ public class FocusOrderTests
         ["levels"] = () => Open(g => g.ToLevels(0)),
         ["levels, played to level 8"] = () => Open(g => g.ToLevels(0), MenuWalk.Played(8)),
         ["settings"] = () => Open(g => g.Press("setting()")),
-        ["controls"] = () => Open(g => { g.Press("setting()"); g.Press("openControls()"); }),
+        ["controls"] = () => Open(g => { g.Press("setting()"); g.Press("OpenControls()"); }),
         ["quit"] = () => Open(g => g.Press("quit()")),
         ["calendar, gift taken"] = () => Open(g => g.Press("dailyRewards()")),
         ["calendar, first start"] = () => { var g = TestGame.Start(FixtureCourses.Campaign); g.Run(2.5); return g; },

@@ -17,7 +17,7 @@ public class RebindingTests
     {
         var game = MenuWalk.AtMenu(seed);
         game.Press("setting()");
-        game.Press("openControls()");
+        game.Press("OpenControls()");
         game.Run(0.3);
         return game;
     }
@@ -50,7 +50,7 @@ public class RebindingTests
     public void AGamepadSlotTakesTheNextButton()
     {
         using var game = AtControls();
-        game.Press($"rebind({ControlBindings.Camera}.2)");
+        game.Press($"Rebind({ControlBindings.Camera}.2)");
         game.Run(0.1);
         game.Pad(GamepadButton.RightShoulder);
         Assert.Equal("C Pad.RightShoulder", game.prefs.GetString("Key.Camera"));
@@ -67,7 +67,7 @@ public class RebindingTests
         using var game = AtControls();
         var action = slot[..slot.IndexOf('.')];
         var before = Bound(game, action);
-        game.Press($"rebind({slot})");
+        game.Press($"Rebind({slot})");
         game.Run(0.1);
         game.Key(key);
         Assert.Equal(line, game.Text("controlsStatus"));
@@ -79,7 +79,7 @@ public class RebindingTests
     public void AGamepadButtonInUseIsRefused()
     {
         using var game = AtControls();
-        game.Press($"rebind({ControlBindings.Camera}.2)");
+        game.Press($"Rebind({ControlBindings.Camera}.2)");
         game.Run(0.1);
         game.Pad(GamepadButton.South);
         Assert.Equal("Pad south is already used by Handbrake: Camera view keeps its keys.", game.Text("controlsStatus"));
@@ -107,7 +107,7 @@ public class RebindingTests
     {
         using var game = AtControls(prefs => prefs.SetString("Key.Accelerate", "I Up Pad.RightTrigger"));
         Assert.Equal("I", Slot(game, 0, 0));
-        game.Press("resetControls()");
+        game.Press("ResetControls()");
         Assert.Equal("W", Slot(game, 0, 0));
         Assert.Equal("W Up Pad.RightTrigger", game.prefs.GetString("Key.Accelerate"));
         // Actions already on their first keys are not written.
@@ -178,8 +178,8 @@ public class RebindingTests
         Play(folder, save, """
             wait 2.5
             press setting()
-            press openControls()
-            press rebind(Gear.0)
+            press OpenControls()
+            press Rebind(Gear.0)
             wait 0.1
             hold K 0.1
             wait 0.1

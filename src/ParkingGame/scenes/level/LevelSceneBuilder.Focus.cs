@@ -30,7 +30,7 @@ public sealed partial class LevelSceneBuilder
         var page = ControlsPageBuilder.Build(_scene, canvas);
         var settingsCard = Named("settingPanel").transform.Find("card")!.gameObject;
         _ui.Button(settingsCard, "controlsBtn", Anchor.TopRight, new Vector2(-30, -30), new Vector2(240, 86), "Controls", Icons.Gear, ButtonLook.Secondary)
-            .Bind(page.openControls);
+            .Bind(page.OpenControls);
     }
 
     private void StartOn(string panel, params string[] preferred) =>

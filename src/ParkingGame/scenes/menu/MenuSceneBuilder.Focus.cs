@@ -14,7 +14,7 @@ public sealed partial class MenuSceneBuilder
     {
         var page = ControlsPageBuilder.Build(_scene, _canvas);
         _ui.Button(_scene.Find("settingCard")!, "controlsBtn", Anchor.TopRight, new Vector2(-40, -30), new Vector2(280, 90), "Controls", Icons.Gear, ButtonLook.Secondary)
-            .Bind(page.openControls);
+            .Bind(page.OpenControls);
     }
 
     private void BuildFocus()
