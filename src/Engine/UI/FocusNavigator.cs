@@ -5,7 +5,7 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// Keyboard and gamepad play of a scene's panels: the arrows, Tab / Shift+Tab, a gamepad's D-pad or left
-/// stick move the focus among the buttons of the topmost panel; Enter, Space or the gamepad's south button
+/// stick move the focus among the buttons of the topmost panel (held, they repeat after a moment); Enter, Space or the gamepad's south button
 /// press the focused one through the same hit test as a click. A panel opens with the focus on the button its
 /// <see cref="FocusStart"/> names; a panel uncovered again gets back the button that was focused on it.
 public sealed class FocusNavigator : Behaviour
@@ -17,7 +17,7 @@ public sealed class FocusNavigator : Behaviour
     /// with keys of their own finds their way with them too; empty names none.
     public string upAction = "", downAction = "", leftAction = "", rightAction = "", pressAction = "";
 
-    private const float StickOn = 0.6f, StickOff = 0.3f;
+    private const float StickOn = 0.6f, StickOff = 0.3f, RepeatDelay = 0.45f, RepeatEvery = 0.12f;
 
     private readonly FocusOrder _order = new();
     private readonly List<Button> _reachable = [];
@@ -26,17 +26,25 @@ public sealed class FocusNavigator : Behaviour
     private FocusStart? _start;
     private Button? _placed;
     private bool _playerChose;
-    private bool _stickHeld;
+    private Vector2 _held;
+    private Vector2 _stick;
+    private float _heldFor;
 
     protected internal override void Update()
     {
         var ui = runtime.Ui;
         var input = runtime.Input;
         if (ui.keysCaptured) return;
+        var move = Move(input, Time.unscaledDeltaTime);
         _order.Collect(ui, input.screenWidth, input.screenHeight, onlyUnderCover, _reachable);
         Settle(ui);
-        if (ui.focusedButton is not { } focused) return;
-        if (Move(input) is { } direction)
+        if (ui.focusedButton is not { } focused)
+        {
+            // A key held down while nothing had the focus (the accelerator when the pause opens) never repeats.
+            _heldFor = float.NegativeInfinity;
+            return;
+        }
+        if (move is { } direction)
         {
             var next = direction.X == 0 && direction.Y == 0
                 ? FocusOrder.Step(_reachable, focused, Shift(input) ? -1 : 1)
@@ -96,32 +104,51 @@ public sealed class FocusNavigator : Behaviour
         _closed.Clear();
     }
 
-    // A direction of travel, (0, 0) for Tab, or none.
-    private Vector2? Move(InputState input)
+    // A direction of travel, (0, 0) for Tab, or none: a direction when it is first held, and again every
+    // RepeatEvery seconds once it has been held for RepeatDelay.
+    private Vector2? Move(InputState input, float realSeconds)
     {
         if (input.GetKeyDown(Key.Tab)) return Vector2.Zero;
-        if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DpadUp) || Bound(input, upAction)) return Vector2.UnitY;
-        if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DpadDown) || Bound(input, downAction)) return -Vector2.UnitY;
-        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft) || Bound(input, leftAction)) return -Vector2.UnitX;
-        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight) || Bound(input, rightAction)) return Vector2.UnitX;
-        return Stick(input);
+        var held = Held(input);
+        if (held != _held)
+        {
+            _held = held;
+            _heldFor = 0;
+            return held == Vector2.Zero ? null : held;
+        }
+        if (held == Vector2.Zero) return null;
+        _heldFor += realSeconds;
+        if (_heldFor < RepeatDelay) return null;
+        _heldFor -= RepeatEvery;
+        return held;
     }
 
-    // The left stick moves once each time it is pushed past StickOn, and again only after it has come back.
-    private Vector2? Stick(InputState input)
+    private Vector2 Held(InputState input)
+    {
+        var stick = Stick(input);
+        if (input.GetKey(Key.Up) || input.GetGamepadButton(GamepadButton.DpadUp) || Holds(input, upAction) || stick.Y > 0) return Vector2.UnitY;
+        if (input.GetKey(Key.Down) || input.GetGamepadButton(GamepadButton.DpadDown) || Holds(input, downAction) || stick.Y < 0) return -Vector2.UnitY;
+        if (input.GetKey(Key.Left) || input.GetGamepadButton(GamepadButton.DpadLeft) || Holds(input, leftAction) || stick.X < 0) return -Vector2.UnitX;
+        if (input.GetKey(Key.Right) || input.GetGamepadButton(GamepadButton.DpadRight) || Holds(input, rightAction) || stick.X > 0) return Vector2.UnitX;
+        return Vector2.Zero;
+    }
+
+    // The left stick points a way once pushed past StickOn and keeps pointing it until it comes back under StickOff.
+    private Vector2 Stick(InputState input)
     {
         var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftX), input.GetGamepadAxis(GamepadAxis.LeftY));
         var reach = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y));
-        if (reach < StickOff) _stickHeld = false;
-        if (_stickHeld || reach < StickOn) return null;
-        _stickHeld = true;
-        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        if (reach < StickOff) _stick = Vector2.Zero;
+        else if (reach >= StickOn) _stick = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        return _stick;
     }
 
     private bool PressWanted(InputState input) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South) || Bound(input, pressAction);
 
     private static bool Bound(InputState input, string action) => action.Length > 0 && input.GetActionDown(action);
+
+    private static bool Holds(InputState input, string action) => action.Length > 0 && input.GetActionValue(input.bindings.Get(action)) > 0.5f;
 
     private static bool Shift(InputState input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
 }

@@ -210,4 +210,34 @@ public class FocusNavigatorTests
         Assert.Equal("midRight", Focused(ui));
         Assert.Empty(Pressed(ui));
     }
+
+    [Fact]
+    public void AHeldArrowRepeatsAfterAMoment()
+    {
+        var ui = Screen();
+        ui.runtime.Ui.Focus(ui.Find("topLeft").GetComponent<Button>());
+        ui.host.Frame();
+        ui.host.input.keys.Add(Key.Right);
+        ui.host.Frame();
+        Assert.Equal("topMiddle", Focused(ui));
+        ui.host.Run(0.3);
+        Assert.Equal("topMiddle", Focused(ui));
+        ui.host.Run(0.3);
+        Assert.Equal("topRight", Focused(ui));
+    }
+
+    [Fact]
+    public void AKeyHeldBeforeAPanelOpensNeitherMovesNorRepeatsOnIt()
+    {
+        var ui = Screen(onlyUnderCover: true);
+        ui.host.input.keys.Add(Key.Right);
+        ui.host.Run(0.2);
+        ui.Find("modal").SetActive(true);
+        ui.host.Run(1);
+        Assert.Equal("confirm", Focused(ui));
+        ui.host.input.keys.Remove(Key.Right);
+        ui.host.Frame();
+        Press(ui, Key.Left);
+        Assert.Equal("cancel", Focused(ui));
+    }
 }
