@@ -23,4 +23,8 @@ public interface IPreferences
     /// Holds every write until the returned scope is disposed, then commits them all in one transaction, so one
     /// player action reaches the disk whole or not at all. Scopes nest: only the outermost one commits.
     IDisposable OneCommit();
+
+    /// The shelf of blobs kept in the table <paramref name="table"/> beside the preferences, keyed by the integer
+    /// columns <paramref name="keyColumns"/>; the same shelf for the same table, for as long as the store is open.
+    SaveShelf Shelf(string table, string dataColumn, params string[] keyColumns);
 }

@@ -7,8 +7,12 @@ namespace Engine.Storage;
 /// <see cref="PreferenceWriter"/>). A file that cannot be read is reported, never rewritten, repaired or deleted.
 internal static class PreferenceDatabase
 {
-    public const string CreateTable =
-        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)";
+    private const string Table = "preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)";
+
+    public const string CreateTable = "CREATE TABLE " + Table;
+
+    /// The same table, made only when the file has none: the store and its shelves each make it on their first write.
+    public const string CreateTableIfMissing = "CREATE TABLE IF NOT EXISTS " + Table;
 
     /// How long opening waits for another program's lock on the file before saying so.
     public const int OpenWaitSeconds = 2;

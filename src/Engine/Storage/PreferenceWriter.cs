@@ -81,7 +81,7 @@ internal sealed class PreferenceWriter : IDisposable
         PreferenceDatabase.Scalar(_connection, "PRAGMA synchronous=FULL");
         if (!_hasTable)
         {
-            PreferenceDatabase.Scalar(_connection, PreferenceDatabase.CreateTable);
+            PreferenceDatabase.Scalar(_connection, PreferenceDatabase.CreateTableIfMissing);
             _hasTable = true;
         }
         _writeInt ??= new Upsert(_connection, UpsertInt, SqliteType.Integer);

@@ -17,6 +17,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     // Written but not yet on the disk, the latest value of each key; saved together in one transaction so the
     // disk never holds a later change without an earlier one.
     private readonly Dictionary<string, PreferenceValue> _unsaved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SaveShelf> _shelves = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
     private readonly PreferenceWriter _writer;
     private SqliteException? _lastFailure;
@@ -99,6 +100,13 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         return new CommitScope(this);
     }
 
+    public SaveShelf Shelf(string table, string dataColumn, params string[] keyColumns)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_shelves.TryGetValue(table, out var shelf)) _shelves[table] = shelf = new SaveShelf(path, table, dataColumn, keyColumns);
+        return shelf;
+    }
+
     public bool SaveUnsaved()
     {
         if (_unsaved.Count == 0) return true;
@@ -118,11 +126,13 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         return true;
     }
 
-    /// Saves what is still unsaved (once more), closes the database (its write-ahead log is folded back in) and
-    /// releases the store for another copy. What could not be saved even now stays in <see cref="UnsavedKeys"/>.
+    /// Saves what is still unsaved (once more), lets the shelves finish their writes, closes the database (its
+    /// write-ahead log is folded back in) and releases the store for another copy. What could not be saved even
+    /// now stays in <see cref="UnsavedKeys"/>.
     public void Dispose()
     {
         if (_disposed) return;
+        foreach (var shelf in _shelves.Values) shelf.Dispose();
         if (!SaveUnsaved()) CloseProblem = StoreProblem.LostOnClose(path, _lastFailure!, _unsaved.Keys);
         _disposed = true;
         // The store's connection is never pooled, so closing it closes the file.

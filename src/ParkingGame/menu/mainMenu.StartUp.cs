@@ -44,6 +44,7 @@ public sealed partial class mainMenu
         showCar();
         ControlSet(controlType);
         showDrivingChoices();
+        showGhostChoice();
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
