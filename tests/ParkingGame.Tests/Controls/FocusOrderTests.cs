@@ -50,14 +50,14 @@ public class FocusOrderTests
     [InlineData("modes", "modeDetailBtn[0], modeDetailBtn[1], timeModeBtn, modeDetailBtn[2], modeDetailBtn[3], modeDetailBtn[4], openSpecificModeBtn, backModeBtn")]
     [InlineData("levels", "levelsBtns[0], levelsBtns[2], levelsBtns[4], nextLevelBtn, levelsBtns[1], levelsBtns[3], levelsBtns[5], backLevelSelBtn, modeOpenBtn")]
     [InlineData("levels, played to level 8", "levelsBtns[7], levelsBtns[9], backLevelSelBtn, modeOpenBtn, levelsBtns[6], levelsBtns[8], prevLevelBtn, nextLevelBtn")]
-    [InlineData("settings", "controlsBtn, soundBtn, musicBtn, sensitivity0, sensitivity1, sensitivity2, sensitivity3, sensitivity4, control0, control1, control2, cameraView0, cameraView1, cameraView2, rateUsBtn, moreGamesBtn, visitUsBtn, backSettingBtn")]
+    [InlineData("settings", "controlsBtn, soundBtn, musicBtn, ghostBtn, sensitivity0, sensitivity1, sensitivity2, sensitivity3, sensitivity4, control0, control1, control2, cameraView0, cameraView1, cameraView2, rateUsBtn, moreGamesBtn, visitUsBtn, backSettingBtn")]
     [InlineData("quit", "quitNOBtn, quitYesBtn")]
     [InlineData("calendar, gift taken", "closeDailyBtn")]
     [InlineData("calendar, first start", "rewardBtns[0], closeDailyBtn")]
     [InlineData("no coins", "closeNotEnough")]
     [InlineData("pause", "resumeBtn, pauseRestartBtn, pauseSettingBtn, pauseMenuBtn, lookAroundBtn")]
-    [InlineData("level settings", "controlsBtn, soundBtn, musicBtn, controlChoice0, controlChoice1, controlChoice2, closeSettingBtn")]
-    [InlineData("complete", "NextBtn, diamond2Btn, menuBtn, restartBtn")]
+    [InlineData("level settings", "controlsBtn, soundBtn, musicBtn, controlChoice0, controlChoice1, controlChoice2, ghostBtn, closeSettingBtn")]
+    [InlineData("complete", "NextBtn, watchReplayBtn, diamond2Btn, menuBtn, restartBtn")]
     [InlineData("fail", "getLife, failMenuBtn, failRestartBtn")]
     public void APanelOpensOnItsMainButtonAndTabGoesRoundItsButtonsInScreenOrder(string panel, string order)
     {
