@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
+using ParkingGame.display;
 using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
@@ -129,7 +130,8 @@ public sealed class GameLauncher
         if (_options.Headless) return null;
         if (!Display.Available(Environment.GetEnvironmentVariable))
             throw new GameFailureException(NoDisplay);
-        return WindowHost.Open(new WindowOptions());
+        // The game's own frame cap until the save's choices come: the window never runs unpaced.
+        return WindowHost.Open(new WindowOptions { fitMonitor = true, targetFps = DisplayPrefs.DefaultFrameCap });
     }
 
     /// What a player reads when the window has nowhere to open.
