@@ -137,6 +137,15 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// Meshes the last frame drew after culling.
     public int drawnMeshes => _scene.drawnMeshes;
 
+    /// Meshes the last frame drew into the sun's shadow map.
+    public int shadowCasters => _scene.shadowCasters;
+
+    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame.
+    public int shadowMapSize => _scene.shadowMapSize;
+
+    /// The size the last frame drew the 3D scene at, before it was stretched over the window.
+    public (int width, int height) sceneSize => _scaler.drawnSize ?? (RL.GetScreenWidth(), RL.GetScreenHeight());
+
     public void RequestQuit() => quitRequested = true;
 
     public void RunFrame()

@@ -35,6 +35,9 @@ internal sealed class SceneRenderer : IDisposable
     /// Meshes drawn into the sun's shadow map in the last frame.
     public int shadowCasters { get; private set; }
 
+    /// The side of the sun's depth map in use; 0 before the first 3D frame.
+    public int shadowMapSize => _programs?.shadow.Size ?? 0;
+
     /// Whether the sun casts shadows at all; off saves the whole depth pass.
     public bool shadows { get; set; } = true;
 
