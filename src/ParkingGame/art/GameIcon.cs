@@ -16,7 +16,8 @@ public static class GameIcon
     /// The icon, painted once per process.
     public static Texture2D Picture => Painted.Value;
 
-    /// The parking sign alone, filling its square: a white border, the blue plate and the white P.
+    /// The parking sign alone, filling its square: a white border, the blue plate and the white P, painted
+    /// upside down: a box's top face shows its texture mirrored top to bottom, so the P reads upright there.
     public static Texture2D BaySign => PaintedSign.Value;
 
     private static Texture2D PaintSign()
@@ -24,7 +25,8 @@ public static class GameIcon
         var c = new IconCanvas(Size, Size);
         c.Fill(Box(64, 64, 64, 64), Color.White);
         c.Fill(Box(64, 64, 54, 54, 10), GameStyle.Secondary);
-        c.Fill(P(64, 64, 2.2f), Color.White);
+        var letter = P(64, 64, 2.2f);
+        c.Fill(p => letter(new System.Numerics.Vector2(p.X, Size - p.Y)), Color.White);
         return c.ToSprite("BaySign").texture;
     }
 

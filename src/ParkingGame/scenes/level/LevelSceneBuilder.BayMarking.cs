@@ -34,7 +34,7 @@ public sealed partial class LevelSceneBuilder
             }
         }
         var sign = new Material("baySign") { unlit = true, mainTexture = GameIcon.BaySign };
-        DecorBox(_scene, "baySign", marks.transform, new Vector3(0, 0.04f, Course.BayLength / 2 - 0.95f), new Vector3(1.3f, 0.012f, 1.3f), 180, sign, castShadows: false);
+        DecorBox(_scene, "baySign", marks.transform, new Vector3(0, 0.04f, Course.BayLength / 2 - 0.95f), new Vector3(1.5f, 0.012f, 1.5f), 90, sign, castShadows: false);
         bay.gameObject.AddComponent<BayMarking>().marks = marks;
     }
 }
