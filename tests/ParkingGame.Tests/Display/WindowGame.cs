@@ -12,20 +12,23 @@ using ParkingGame.state;
 namespace ParkingGame.Tests.Display;
 
 /// The real game in a real window (on a virtual screen where the session has none), opened as the game opens
-/// it: fitted to the monitor, frames paced by the save's choices. Vsync is off, so only the frame cap paces
-/// it. A save folder may be handed from one run to the next, as a player's restart would.
+/// it: fitted to the monitor, frames paced by the save's choices, vsync off until the save says otherwise; or,
+/// without a window, in the headless host and its imagined window. A save folder may be handed from one run
+/// to the next, as a player's restart would.
 internal sealed class WindowGame : IDisposable
 {
     private readonly SqlitePreferenceStore _store;
 
-    public WindowGame(string dataFolder, IReadOnlyList<Course>? courses = null)
+    public WindowGame(string dataFolder, bool headless = false, IReadOnlyList<Course>? courses = null)
     {
-        VirtualDisplay.Ensure();
+        if (!headless) VirtualDisplay.Ensure();
         RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(dataFolder);
         runtime = new Runtime(TestGame.StartTime) { Preferences = _store };
         var settings = GameSettings.Load(GameSettings.DefaultPath);
-        host = new WindowHost(runtime, new WindowOptions { title = settings.Title, fitMonitor = true, vsync = false, mute = true, targetFps = 60 });
+        host = headless
+            ? new HeadlessHost(runtime)
+            : new WindowHost(runtime, new WindowOptions { title = settings.Title, fitMonitor = true, vsync = false, mute = true, targetFps = 60 });
         host.useScriptInput = true;
         GameServices.Install(runtime, settings, offline: false, adsFill: true, new DesktopAppPlatform(host, startOpener: static _ => { }));
         SceneCatalog.Register(runtime, courses ?? CourseLibrary.Load());
@@ -35,9 +38,12 @@ internal sealed class WindowGame : IDisposable
 
     public Runtime runtime { get; }
 
-    public WindowHost host { get; }
+    public IGameHost host { get; }
 
-    public IGameWindow window => host.window;
+    /// The window host; only for a game with a window.
+    public WindowHost windowHost => (WindowHost)host;
+
+    public IGameWindow window => runtime.Services.Get<IGameWindow>();
 
     public IPreferences prefs => _store;
 
@@ -59,7 +65,9 @@ internal sealed class WindowGame : IDisposable
     /// Waits for the menu and closes the daily calendar if it opened by itself.
     public void ReachMenu()
     {
-        Run(1.5);
+        // The first scene's wait counts game-clock time, which a slow first frame in a window stretches.
+        for (var i = 0; i < 100 && runtime.Scenes.activeScene.name != SceneNames.MainMenu; i++) Run(0.2);
+        Run(0.5);
         if (runtime.Scenes.activeScene.Find("closeDailyBtn") is { activeInHierarchy: true }) Press("closeDailyBtn");
     }
 
@@ -94,7 +102,7 @@ internal sealed class WindowGame : IDisposable
 
     public void Dispose()
     {
-        host.Dispose();
+        (host as IDisposable)?.Dispose();
         _store.Dispose();
         RunState.ResetToProcessStart();
     }

@@ -87,7 +87,7 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal(0.75f, again.runtime.Ui.scale);
         Assert.True(DisplayPrefs.IsReducedMotion(again.prefs));
         Assert.False(DisplayPrefs.IsColourSafeBay(again.prefs));
-        Assert.Equal((smallest.width / 2, smallest.height / 2), again.host.sceneSize);
+        Assert.Equal((smallest.width / 2, smallest.height / 2), again.windowHost.sceneSize);
     }
 
     [Theory]
@@ -99,16 +99,16 @@ public sealed class WindowSettingsTests : IDisposable
     {
         using var game = new WindowGame(_save.path);
         game.OpenLevel(4);
-        Assert.True(game.host.shadowCasters > 0, "a level's sun casts shadows by default");
+        Assert.True(game.windowHost.shadowCasters > 0, "a level's sun casts shadows by default");
         game.Press("pauseBtn");
         game.Press("pauseSettingBtn");
         game.Press("openPage(1)");
         game.Press(choice);
         game.Run(0.2);
-        Assert.Equal(casters, game.host.shadowCasters > 0);
-        if (casters) Assert.Equal(mapSize, game.host.shadowMapSize);
+        Assert.Equal(casters, game.windowHost.shadowCasters > 0);
+        if (casters) Assert.Equal(mapSize, game.windowHost.shadowMapSize);
         var (width, height) = game.window.size;
-        Assert.Equal((width * scale / 100, height * scale / 100), game.host.sceneSize);
+        Assert.Equal((width * scale / 100, height * scale / 100), game.windowHost.sceneSize);
     }
 
     public void Dispose() => _save.Dispose();
