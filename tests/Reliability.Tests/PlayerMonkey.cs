@@ -73,7 +73,8 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
                 path = string.Join(", ", steps);
                 return true;
             }
-            var shown = ShownButtons().ToList();
+            // Only what a tap reaches: a tip's button under the pause card is on screen but covered.
+            var shown = ShownButtons().Where(b => game.runtime.Ui.HitTest(b.GetComponent<RectTransform>()!.screenRect.center)?.GetComponentInParent<Button>() == b).ToList();
             var next = order.Select(label => shown.FirstOrDefault(b => b.bindings.Any(x => x.label.StartsWith(label, StringComparison.Ordinal)))).FirstOrDefault(b => b is not null);
             if (next is null)
             {
