@@ -6,6 +6,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${PUBLISH_DIR:-$(mktemp -d)}
+mkdir -p "$out"
 failed=0
 fail() { echo "publish check: $1: $2" >&2; failed=1; }
 magic() { od -An -tx1 -N4 "$1" | tr -d ' \n'; }

@@ -151,7 +151,6 @@ public sealed class WindowHost : IGameHost, IDisposable
     public void RunFrame()
     {
         if (RL.WindowShouldClose()) quitRequested = true;
-        if (RL.IsKeyPressed(Rc.KeyboardKey.F11)) _window.ToggleFullScreen();
         _window.Follow();
         var now = _clock.Elapsed.TotalSeconds;
         frameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
@@ -164,6 +163,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         }
         else runtime.Input.source = _devices;
         runtime.RunFrame(frameSeconds);
+        // Read through the game's input, so a script's F11 toggles as the keyboard's does.
+        if (runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
     }
 
     /// Draws the current state once more and reads it back from the screen before it is shown.

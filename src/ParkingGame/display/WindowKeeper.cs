@@ -8,7 +8,8 @@ namespace ParkingGame.display;
 /// Lives for the whole run: gives the window the game's icon and the player's saved display choices when the
 /// run starts, and remembers where the player leaves the window (its size, place and full screen) for the
 /// next run. A window still being dragged or resized is saved once it has rested a moment, so a drag does
-/// not write every frame; values are written only when they differ from the save.
+/// not write every frame; full screen is saved as it changes; values are written only when they differ from
+/// the save.
 public sealed class WindowKeeper : GameBehaviour
 {
     /// Real seconds the window must rest before its size and place are saved.
@@ -51,7 +52,13 @@ public sealed class WindowKeeper : GameBehaviour
     {
         if (runtime.Services.Find<IGameWindow>() is not { } window) return;
         var now = runtime.Clock.realtimeSinceStartup;
-        if (window.size != _size || window.position != _position || window.fullScreen != _fullScreen)
+        if (window.fullScreen != _fullScreen)
+        {
+            // One press (F11, the page) and no drag to wait out: kept at once, so a quit straight after keeps it.
+            _fullScreen = window.fullScreen;
+            DisplayPrefs.Keep(Prefs, DisplayPrefs.FullScreen, _fullScreen ? 1 : 0);
+        }
+        if (window.size != _size || window.position != _position)
         {
             Note(window);
             _changedAt = now;
@@ -77,6 +84,5 @@ public sealed class WindowKeeper : GameBehaviour
         DisplayPrefs.Keep(Prefs, DisplayPrefs.WindowHeight, _size.height);
         DisplayPrefs.Keep(Prefs, DisplayPrefs.WindowX, _position.x);
         DisplayPrefs.Keep(Prefs, DisplayPrefs.WindowY, _position.y);
-        DisplayPrefs.Keep(Prefs, DisplayPrefs.FullScreen, _fullScreen ? 1 : 0);
     }
 }
