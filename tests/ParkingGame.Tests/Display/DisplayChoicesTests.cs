@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Hosting;
 using Engine.UI;
 using ParkingGame.display;
@@ -78,6 +79,19 @@ public sealed class DisplayChoicesTests : IDisposable
         Assert.True(game.IsActive("failCrackImg"));
         game.Run(0.2);
         Assert.Equal(crackAfterAFifth, game.IsActive("failCrackImg"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ReducedMotionHoldsTheShowroomsIdleOrbitStill(bool reduced, bool moves)
+    {
+        using var game = TestGame.Start(seed: p => { if (reduced) p.SetInt(DisplayPrefs.ReducedMotion, 1); });
+        game.Run(1.5);
+        var orbit = game.runtime.Scenes.activeScene.allObjects.First(o => o.GetComponent<cameras.garageCamMover>() is not null).transform;
+        var before = orbit.position;
+        game.Run(1);
+        Assert.Equal(moves, Vector3.Distance(before, orbit.position) > 0.01f);
     }
 
     [Theory]
