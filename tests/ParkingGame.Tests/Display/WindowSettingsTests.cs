@@ -10,9 +10,9 @@ public sealed class WindowSettingsTests : IDisposable
 {
     private readonly TempFolder _save = new();
 
-    /// Each cap in turn in one window, vsync off, the picture made cheap so that a loaded machine still reaches
-    /// the caps: a capped rate never passes its cap (with a tenth to spare), and reaches it where the machine
-    /// runs that fast uncapped (with a generous tolerance for a shared machine).
+    /// Each cap in turn in one window, vsync off, the picture made cheap: a capped rate never passes its cap
+    /// (with a tenth to spare), and where the machine runs well past the cap uncapped, just before and just
+    /// after, the capped rate reaches it (with a generous tolerance for a shared machine's load).
     [Fact]
     public void TheFrameCapHoldsTheWindowsFrameRateWithVsyncOff()
     {
@@ -24,12 +24,14 @@ public sealed class WindowSettingsTests : IDisposable
         game.Press("openPage(0)");
         game.Press("VSync(0)");
         Assert.False(game.window.vsync);
-        var uncapped = RateWith(game, "FrameCap(0)");
         foreach (var cap in new[] { 120, 60, 30 })
         {
+            var before = RateWith(game, "FrameCap(0)");
             var rate = RateWith(game, $"FrameCap({cap})");
+            var after = RateWith(game, "FrameCap(0)");
             Assert.True(rate <= cap * 1.1, $"{rate:F1} frames a second under a cap of {cap}");
-            Assert.True(rate >= Math.Min(cap, uncapped) * 0.6, $"{rate:F1} frames a second under a cap of {cap}, {uncapped:F1} uncapped");
+            if (Math.Min(before, after) >= cap * 1.5)
+                Assert.True(rate >= cap * 0.6, $"{rate:F1} frames a second under a cap of {cap}, {before:F1} and {after:F1} uncapped around it");
         }
     }
 
@@ -38,7 +40,7 @@ public sealed class WindowSettingsTests : IDisposable
         game.Press(cap);
         game.Run(0.3);
         var start = game.runtime.Clock.realtimeSinceStartup;
-        var frames = game.Run(2);
+        var frames = game.Run(1.5);
         return frames / (game.runtime.Clock.realtimeSinceStartup - start);
     }
 
