@@ -105,6 +105,7 @@ public sealed partial class LevelSceneBuilder
         c.rateUsPanel = panels.rateUsPanel;
         c.getLife = panels.getLife;
         c.failReasonText = panels.failReason;
+        c.driveReport = _driveReport;
     }
 
     private int[] LevelsWith(CourseSky sky) =>
