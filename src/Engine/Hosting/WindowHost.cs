@@ -24,6 +24,8 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly Log _opening = new();
     private readonly RaylibWindow _window;
     private readonly RenderScaler _scaler = new();
+    // Made once: a delegate made every frame would allocate in every frame.
+    private readonly Action<int, int> _drawScene;
     private Runtime? _runtime;
     private bool _audioOpened;
     private bool _loadedBefore;
@@ -59,6 +61,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
+        _drawScene = (width, height) => _scene.Draw(runtime, width, height);
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         scriptInput = new SimulatedInput();
@@ -214,7 +217,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         var picture = _window.picture;
         _scene.shadows = picture.shadows;
         _scene.shadowResolution = picture.shadowResolution;
-        _scaler.Draw(picture.renderScalePercent, width, height, (w, h) => _scene.Draw(runtime, w, h));
+        _scaler.Draw(picture.renderScalePercent, width, height, _drawScene);
         _painter.BeginFrame(width, height);
         _ui.Draw(runtime);
         foreach (var overlay in overlays)
