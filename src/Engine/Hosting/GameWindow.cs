@@ -28,7 +28,7 @@ public interface IGameWindow
     /// The window's size in windowed mode (its client area); in full screen, the size it returns to.
     (int width, int height) size { get; }
 
-    /// The window's top-left corner on the desktop in windowed mode.
+    /// The window's top-left corner in windowed mode, from the top-left corner of its monitor.
     (int x, int y) position { get; }
 
     bool fullScreen { get; }

@@ -6,7 +6,7 @@ namespace Engine.Hosting;
 
 /// The real window through raylib. Full screen is a borderless window over the whole monitor (what F11
 /// toggles), which raylib leaves for the size the window had before; that size is what the window reports
-/// and remembers while it is full screen.
+/// and remembers while it is full screen. Places are counted from the corner of the monitor the window stands on.
 internal sealed class RaylibWindow : IGameWindow
 {
     private (int width, int height) _windowedSize;
@@ -47,8 +47,16 @@ internal sealed class RaylibWindow : IGameWindow
     {
         if (fullScreen) return;
         _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
-        var at = RL.GetWindowPosition();
+        var at = RL.GetWindowPosition() - MonitorOrigin();
         _windowedPosition = ((int)at.X, (int)at.Y);
+    }
+
+    private static System.Numerics.Vector2 MonitorOrigin() => RL.GetMonitorPosition(RL.GetCurrentMonitor());
+
+    private static void PlaceOnMonitor((int x, int y) position)
+    {
+        var origin = MonitorOrigin();
+        RL.SetWindowPosition((int)origin.X + position.x, (int)origin.Y + position.y);
     }
 
     public void Resize(int width, int height)
@@ -60,7 +68,7 @@ internal sealed class RaylibWindow : IGameWindow
     public void MoveTo(int x, int y)
     {
         _windowedPosition = (x, y);
-        if (!fullScreen) RL.SetWindowPosition(x, y);
+        if (!fullScreen) PlaceOnMonitor(_windowedPosition);
     }
 
     public void SetFullScreen(bool on)
@@ -75,7 +83,7 @@ internal sealed class RaylibWindow : IGameWindow
         if (!leaving) return;
         // Back at the size and place the window had, or was given while it covered the monitor.
         RL.SetWindowSize(_windowedSize.width, _windowedSize.height);
-        RL.SetWindowPosition(_windowedPosition.x, _windowedPosition.y);
+        PlaceOnMonitor(_windowedPosition);
     }
 
     public void SetVsync(bool on)
