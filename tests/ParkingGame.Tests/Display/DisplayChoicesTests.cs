@@ -31,6 +31,14 @@ public sealed class DisplayChoicesTests : IDisposable
         Assert.Equal(offered[0], game.window.size);
         Assert.Equal(WindowFit.Centred(offered[0], (1920, 1080)), game.window.position);
         Assert.True(game.runtime.Scenes.activeScene.Find("windowSizeMarks[0]")!.activeSelf);
+
+        // Escape goes back from the page to the settings under it, as from any panel.
+        game.host.scriptInput.keys.Add(Engine.Input.Key.Escape);
+        game.host.RunFrame();
+        game.host.scriptInput.keys.Remove(Engine.Input.Key.Escape);
+        game.host.RunFrame();
+        Assert.False(game.runtime.Scenes.activeScene.Find("windowPage")!.activeSelf);
+        Assert.True(game.runtime.Scenes.activeScene.Find("settingPanel")!.activeSelf);
     }
 
     [Theory]
