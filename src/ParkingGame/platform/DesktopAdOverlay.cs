@@ -67,6 +67,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
 
     protected override void LateUpdate()
     {
+        client.BannerPixels = topBanner.GetComponent<RectTransform>()!.screenRect.size;
         SetActive(topBanner, HasLoadedBanner(AdPosition.Top));
         SetActive(bottomBanner, HasLoadedBanner(AdPosition.Bottom));
         SetActive(interstitial, client.ShownInterstitial is not null);

@@ -5,6 +5,7 @@ using ParkingGame.art;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
+using ParkingGame.menu;
 using ParkingGame.scenes.courses;
 
 namespace ParkingGame.scenes.level;
@@ -45,6 +46,8 @@ public sealed partial class LevelSceneBuilder
         BuildCountdown(gui, hud.canvas);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
+        BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
 
         WireManager(manager, world, cars, hud, panels);

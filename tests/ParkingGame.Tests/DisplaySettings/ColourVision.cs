@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace ParkingGame.Tests.Display;
+namespace ParkingGame.Tests.DisplaySettings;
 
 /// The three common kinds of colour blindness, simulated on a picture by the full-severity matrices of Machado,
 /// Oliveira and Fernandes (2009), applied to linear RGB; and the relative luminance of what results.

@@ -5,7 +5,7 @@ using ParkingGame.display;
 using ParkingGame.level;
 using Vehicle;
 
-namespace ParkingGame.Tests.Display;
+namespace ParkingGame.Tests.DisplaySettings;
 
 /// The display and accessibility choices in the headless host and its imagined 1920×1080 monitor.
 [Collection("game")]

@@ -1,7 +1,7 @@
 using Engine.Hosting;
 using ParkingGame.display;
 
-namespace ParkingGame.Tests.Display;
+namespace ParkingGame.Tests.DisplaySettings;
 
 /// The display settings in the real window: the frame cap paces it, the choices apply at once and are there
 /// again after a restart, and the window carries the game's icon.

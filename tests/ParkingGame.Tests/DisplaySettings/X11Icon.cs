@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace ParkingGame.Tests.Display;
+namespace ParkingGame.Tests.DisplaySettings;
 
 /// Reads, from the X server, the icon a top-level window of a given title offers the desktop (its
 /// _NET_WM_ICON property: width, height, then one ARGB value a pixel).

@@ -9,7 +9,7 @@ using ParkingGame.scenes;
 using ParkingGame.scripting;
 using ParkingGame.state;
 
-namespace ParkingGame.Tests.Display;
+namespace ParkingGame.Tests.DisplaySettings;
 
 /// The real game in a real window (on a virtual screen where the session has none), opened as the game opens
 /// it: fitted to the monitor, frames paced by the save's choices, vsync off until the save says otherwise; or,

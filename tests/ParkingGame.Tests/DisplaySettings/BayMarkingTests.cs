@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Tests.Window;
 using ParkingGame.courses;
 
-namespace ParkingGame.Tests.Display;
+namespace ParkingGame.Tests.DisplaySettings;
 
 /// The bay stands out to every eye: along its middle, from the open end to the back, a viewer with each of the
 /// three common colour blindnesses still sees bright bands between dark edges, one for each chevron, which
