@@ -17,6 +17,10 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// The player's UI scale, 1 as laid out: every canvas grows or shrinks by it, as far as its
+    /// <see cref="Canvas.minimumRoom"/> still fits the window.
+    public float scale { get; set; } = 1f;
+
     /// The button the pointer went down on and still holds, if any.
     public Button? pressedButton => _pressed;
 
