@@ -10,6 +10,9 @@ public static class WindowFit
     /// for the title bar and the desktop's panels.
     public const float FirstWindowShare = 0.8f;
 
+    /// The size the game's screens are laid out at; a monitor that holds it whole opens it at no less.
+    public const int DesignWidth = 1280, DesignHeight = 720;
+
     /// A size offered to pick takes at most this share of each side; full screen covers the rest.
     public const float OfferedShare = 0.9f;
 
@@ -17,15 +20,18 @@ public static class WindowFit
     public static readonly (int width, int height)[] StandardSizes =
         [(640, 360), (960, 540), (1024, 576), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
 
-    /// The largest 16:9 window within <see cref="FirstWindowShare"/> of each side of the monitor. A monitor
-    /// whose share is smaller than the minimum in one side gets the minimum there, as far as the monitor allows.
+    /// The largest 16:9 window within <see cref="FirstWindowShare"/> of each side of the monitor, but never
+    /// smaller than the design size on a monitor that holds it whole: a 1280×720 or 1366×768 screen would
+    /// otherwise get a window whose text is smaller than the game was drawn for. A monitor whose share is
+    /// smaller than the minimum in one side gets the minimum there, as far as the monitor allows.
     public static (int width, int height) FirstWindow(int monitorWidth, int monitorHeight)
     {
-        if (monitorWidth <= 0 || monitorHeight <= 0) return (1280, 720);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (DesignWidth, DesignHeight);
         var roomWidth = monitorWidth * FirstWindowShare;
         var roomHeight = monitorHeight * FirstWindowShare;
         var width = MathF.Min(roomWidth, roomHeight * 16f / 9f);
         var height = width * 9f / 16f;
+        if (width < DesignWidth && monitorWidth >= DesignWidth && monitorHeight >= DesignHeight) return (DesignWidth, DesignHeight);
         if (width >= MinimumWidth && height >= MinimumHeight) return (Even(width), Even(height));
         return (Math.Min(MinimumWidth, monitorWidth), Math.Min(MinimumHeight, monitorHeight));
     }

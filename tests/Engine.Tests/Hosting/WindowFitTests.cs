@@ -8,8 +8,9 @@ public class WindowFitTests
     [Theory]
     [InlineData(800, 600, 640, 360)]        // a small monitor: 80 % of its width, 16:9
     [InlineData(1024, 768, 818, 460)]
-    [InlineData(1280, 720, 1024, 576)]
-    [InlineData(1366, 768, 1092, 614)]
+    [InlineData(1280, 720, 1280, 720)]      // holds the design size whole: no smaller than that
+    [InlineData(1366, 768, 1280, 720)]
+    [InlineData(1279, 720, 1022, 574)]      // one pixel short of it: 80 % again
     [InlineData(1920, 1080, 1536, 864)]
     [InlineData(1600, 900, 1280, 720)]
     [InlineData(2560, 1080, 1536, 864)]     // an ultra-wide one: the height decides
@@ -17,7 +18,7 @@ public class WindowFitTests
     [InlineData(3840, 2160, 3072, 1728)]
     [InlineData(700, 400, 640, 360)]        // smaller than 16:9 at 80 % allows: the minimum, which still fits
     [InlineData(600, 340, 600, 340)]        // smaller than the minimum: the whole monitor
-    public void TheFirstWindowTakesAtMostFourFifthsOfTheMonitorKeepingSixteenByNine(int monitorWidth, int monitorHeight, int width, int height)
+    public void TheFirstWindowTakesFourFifthsOfTheMonitorOrTheDesignSizeKeepingSixteenByNine(int monitorWidth, int monitorHeight, int width, int height)
     {
         var size = WindowFit.FirstWindow(monitorWidth, monitorHeight);
         Assert.Equal((width, height), size);
@@ -26,8 +27,8 @@ public class WindowFitTests
 
     [Theory]
     [InlineData(800, 600, "640x360")]
-    [InlineData(1280, 720, "640x360 960x540 1024x576")]
-    [InlineData(1366, 768, "640x360 960x540 1024x576 1092x614")]
+    [InlineData(1280, 720, "640x360 960x540 1024x576 1280x720")]
+    [InlineData(1366, 768, "640x360 960x540 1024x576 1280x720")]
     [InlineData(1920, 1080, "640x360 960x540 1024x576 1280x720 1366x768 1536x864 1600x900")]
     [InlineData(2560, 1440, "640x360 960x540 1024x576 1280x720 1366x768 1600x900 1920x1080 2048x1152")]
     public void TheSizesOfferedFitTheMonitorWithTheFirstWindowAmongThem(int monitorWidth, int monitorHeight, string sizes)
