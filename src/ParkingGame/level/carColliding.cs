@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;
+using ParkingGame.level.props;
 using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
@@ -111,7 +112,7 @@ public sealed partial class carColliding : GameBehaviour
                 colObj.GetComponent<BoxCollider>()!.enabled = false;
                 carManager.instance!.checkPoint = colObj.transform;
                 break;
-            case "hurldes" when shouldHit:
+            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, transform):
                 Hit();
                 break;
         }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.art;
 using ParkingGame.courses;
 using ParkingGame.level.props;
 using static ParkingGame.scenes.SceneKit;
@@ -287,19 +289,28 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         DecorBox(scene, "track", barrier.transform, new Vector3(0, 0.012f, distance / 2), new Vector3(0.5f, 0.02f, distance + s.Width), 0, look.Hazard, castShadows: false);
         var bar = Object(scene, "slidingBar", barrier.transform, Vector3.Zero);
         SolidBox(scene, "board", bar.transform, new Vector3(0, 0.6f, 0), new Vector3(0.25f, 0.5f, s.Width), 0, look.Hurdle);
+        var lamps = new List<MeshRenderer>();
         foreach (var end in new[] { -1f, 1f })
         {
             DecorBox(scene, "post", bar.transform, new Vector3(0, 0.45f, end * (s.Width / 2 - 0.1f)), new Vector3(0.2f, 0.9f, 0.2f), 0, look.Metal);
             var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.0f, end * (s.Width / 2 - 0.1f)), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp, castShadows: false);
             lamp.AddComponent<Light>().type = LightType.Point;
+            lamps.Add(lamp.GetComponent<MeshRenderer>()!);
         }
         Volume(scene, "hurldes", "hurldes", bar.transform, new Vector3(0, 0.7f, 0), new Vector3(0.8f, 1.4f, s.Width + 0.3f));
+        var beep = barrier.AddComponent<AudioSource>();
+        beep.clip = GameSounds.WarningBeep;
         var slide = barrier.AddComponent<SlidingBarrier>();
         slide.bar = bar.transform;
         slide.first = Vector3.Zero;
         slide.second = new Vector3(0, 0, distance);
+        slide.width = s.Width;
         slide.seconds = s.Seconds;
         slide.phase = s.Phase;
+        slide.lamps = [.. lamps];
+        slide.lampLit = look.WarningLamp;
+        slide.lampDark = look.LampDark;
+        slide.beep = beep;
     }
 
     private static float Heading(Vector2 from, Vector2 to) => MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
