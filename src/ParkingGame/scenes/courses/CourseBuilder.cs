@@ -16,6 +16,8 @@ namespace ParkingGame.scenes.courses;
 public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course course, Transform root)
 {
     private const float WallThickness = 0.35f;
+    private const float RampKerbThickness = 0.3f;
+    private const float RampKerbHeight = 0.9f;
     private int _serial;
 
     public void Build()
@@ -91,6 +93,11 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var centre = new Vector3(r.At.X, GroundAt(r.At.X, r.At.Z), r.At.Z) + forward * (r.Length / 2) + new Vector3(0, r.Height / 2 - thickness / 2 * MathF.Cos(slope), 0);
         o.transform.localPosition = centre;
         o.transform.localEulerAngles = new Vector3(-slope * 180f / MathF.PI, r.At.Yaw, 0);
+        // Kerbs along both sides keep the car on the climb: without them a driver could leave a ramp sideways and
+        // go round whatever the ramp leads to.
+        foreach (var side in new[] { -1f, 1f })
+            SolidBox(scene, "rampKerb", o.transform, new Vector3(side * (r.Width / 2 + RampKerbThickness / 2), RampKerbHeight / 2, 0),
+                new Vector3(RampKerbThickness, RampKerbHeight + thickness, run), 0, look.Barrier);
     }
 
     private void BuildCones(ConeRow c)
