@@ -124,12 +124,15 @@ public sealed partial class carManager : GameBehaviour
         isFailContinue = false;
     }
 
-    public void showNoAdsAvailable() => StartCoroutine(openCloseObj(noAdAvailable));
+    public void showNoAdsAvailable() =>
+        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.noRewardReason)));
 
     /// The continue: the failed car goes back to the last checkpoint (or the start) and drives on.
     public void rePosCar()
     {
         failPanel.SetActive(false);
+        // Back on the road: the failure's bottom banner goes, and the controls settle back down with it.
+        Admob_Controller.Instance?.destroyBanner();
         var car = chosenCar;
         var body = car.GetComponent<Rigidbody>()!;
         body.isKinematic = true;
