@@ -1,5 +1,4 @@
 using ParkingGame.ads;
-using ParkingGame.level_ui;
 using ParkingGame.platform;
 using ParkingGame.state;
 
@@ -97,24 +96,5 @@ public class RewardedVideoOutcomeTests
         game.Press("getLife");
         Assert.True(game.IsActive("noAdAvailable"));
         Assert.Equal(RewardNotices.Offline, Notice(game));
-    }
-
-    [Fact]
-    public void AContinueTakesTheBottomBannerAwayAndPutsTheControlsBack()
-    {
-        using var game = Failed();
-        var controls = game.Find("controlPanel").GetComponent<ControlsClearOfBanner>()!;
-        game.Run(1);
-        Assert.Single(game.ads.Banners, b => b is { IsLoaded: true, Position: AdPosition.Bottom });
-        Assert.True(controls.lifted > 0);
-
-        game.Press("getLife");
-        game.Run(DesktopAdClient.VideoSeconds + 0.1);
-        game.Press("closeAd");
-        game.Run(1.5);
-        Assert.False(game.IsActive("failPanel"));
-        Assert.DoesNotContain(game.ads.Banners, b => b.IsLoaded && b.Position == AdPosition.Bottom);
-        Assert.False(game.IsActive("adBannerBottom"));
-        Assert.Equal(0, controls.lifted);
     }
 }

@@ -37,7 +37,7 @@ public class FreeCoinsTests
     }
 
     [Fact]
-    public void OnlineWithNoVideoLoadedNothingHappens()
+    public void OnlineWithNoVideoLoadedTheNoticeSaysNoneIsToBeHadAndNothingIsPaid()
     {
         using var game = TestGame.Start(FixtureCourses.Campaign, adsFill: false, seed: p =>
         {
@@ -46,7 +46,8 @@ public class FreeCoinsTests
         });
         game.Run(1.7);
         game.Press("freeCoins()");
-        Assert.False(game.IsActive("noAdAvailable"));
+        Assert.True(game.IsActive("noAdAvailable"));
+        Assert.Equal(ParkingGame.ads.RewardNotices.NoVideo, game.Text("message"));
         Assert.False(game.ads.Video.IsShowing);
         game.Run(1.5);
         Assert.False(game.IsActive("noAdAvailable"));
