@@ -83,10 +83,10 @@ public class TruthfulTextTests
 
     [Theory]
     [InlineData(11, "Gold")]
-    [InlineData(10, "Gold")]
+    [InlineData(10, "Danger")]
     [InlineData(9, "Danger")]
     [InlineData(3, "Danger")]
-    public void TheCountdownTurnsRedUnderTenSeconds(int showing, string look)
+    public void TheCountdownIsRedForItsLastTenSeconds(int showing, string look)
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: FixtureCourses.All);
         var text = game.Find("timeText").GetComponent<Text>()!;
