@@ -190,3 +190,33 @@ public class TruthfulTextTests
     private static string ShownTips(TestGame game, string name) =>
         string.Join(" | ", game.runtime.Scenes.activeScene.allObjects.Where(o => o.name == name).Select(o => o.GetComponent<Text>()?.text ?? ""));
 }
+
+/// The mode panel's line for each range of levels names only what those levels hold.
+public class ModeDescriptionTests
+{
+    private static readonly IReadOnlyList<Course> Campaign = CourseLibrary.Load();
+
+    private static readonly Dictionary<string, Func<Course, bool>> Holds = new()
+    {
+        ["cones"] = c => c.Elements.Any(e => e is ConeRow),
+        ["a ramp"] = c => c.Elements.Any(e => e is Ramp),
+        ["a lift"] = c => c.Elements.Any(e => e is Lift),
+        ["a night run"] = c => c.Sky == CourseSky.Night,
+        ["a gate and a ferry together"] = c => c.Elements.Any(e => e is Gate) && c.Elements.Any(e => e is Ferry),
+        ["a road whose edges fail"] = c => c.Elements.OfType<FailZone>().Count() >= 4 && c.Elements.Any(e => e is Deck),
+        ["the harbour quay"] = c => c.Theme == CourseTheme.Harbour && c.Elements.Any(e => e is Water),
+    };
+
+    [Theory]
+    [InlineData(1, 20, "cones")]
+    [InlineData(1, 20, "a ramp")]
+    [InlineData(1, 20, "a lift")]
+    [InlineData(1, 20, "a night run")]
+    [InlineData(21, 30, "the harbour quay")]
+    [InlineData(41, 50, "a gate and a ferry together")]
+    [InlineData(41, 50, "a road whose edges fail")]
+    public void ARangeHoldsWhatItsLineNames(int first, int last, string feature)
+    {
+        Assert.Contains(Campaign.Skip(first - 1).Take(last - first + 1), c => Holds[feature](c));
+    }
+}
