@@ -16,7 +16,7 @@ public static class Numerals
         var width = height * 0.5f;
         var gap = height * 0.28f;
         // A one is a single stroke: given a whole digit's width it would read as a space ("3 1" for 31).
-        float Advance(char c) => c == '1' ? width * 0.2f : width;
+        float Advance(char c) => c == '1' ? 0 : width;
         var total = (text.Length - 1) * gap;
         foreach (var c in text) total += Advance(c);
         var shapes = new List<Func<Vector2, float>>();
@@ -39,7 +39,7 @@ public static class Numerals
         }
         if (c == '1')
         {
-            yield return Line(stroke, P(0.5f, 1), P(0.5f, 0));
+            yield return Line(stroke, P(0, 1), P(0, 0));
             yield break;
         }
         foreach (var s in Lit[c - '0'])

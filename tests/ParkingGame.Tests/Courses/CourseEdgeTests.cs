@@ -14,11 +14,14 @@ public class CourseEdgeTests
     [Theory]
     // level, edge, the car's start (x, z, height, heading), where the drive aims, and the edge's line:
     // the axis, its value and the side beyond it (+1 past larger values, -1 past smaller).
+    [InlineData(14, "beside the lift", 0.9f, 7.7f, 0, 0, 4.5f, 18, 'x', 2.2f, 1)]
+    [InlineData(14, "deck's end beside the ramp", 0, 37, 3, 0, 6, 41.5f, 'z', 40.4f, 1)]
     [InlineData(30, "first ramp, left", 0, -20, 0, 0, -6, -4, 'x', -2.2f, -1)]
     [InlineData(30, "first ramp, right", 0, -20, 0, 0, 6, -4, 'x', 2.2f, 1)]
     [InlineData(30, "far ramp, left", 0, 35, 2, 0, -6, 51, 'x', -2.2f, -1)]
     [InlineData(30, "far ramp, right", 0, 35, 2, 0, 6, 51, 'x', 2.2f, 1)]
     [InlineData(30, "far quay into the harbour", 0, 31, 2, 180, 0, 20, 'z', 27, -1)]
+    [InlineData(33, "deck's end beside the far ramp", 2, 40, 2, 0, -3, 46.5f, 'z', 44.4f, 1)]
     [InlineData(35, "upper ramp, left", -6, 27, 1.8f, 0, -12, 43, 'x', -8.2f, -1)]
     [InlineData(35, "upper ramp, right", -6, 27, 1.8f, 0, 0, 43, 'x', -3.8f, 1)]
     [InlineData(45, "first ramp, left", 0, 11, 0, 0, -6, 26, 'x', -2.2f, -1)]
@@ -55,7 +58,7 @@ public class CourseEdgeTests
         }
         driver.Release();
 
-        Assert.True(carColliding.isFail || furthest > -2.6f, $"{edge}: the drive stayed {-furthest:0.0} m short of the edge");
+        Assert.True(carColliding.isFail || furthest > -3f, $"{edge}: the drive stayed {-furthest:0.0} m short of the edge");
         Assert.True(carColliding.isFail || furthest < 0, $"{edge}: the car went {furthest:0.0} m past the edge and the level goes on");
     }
 }

@@ -202,7 +202,7 @@ public class ModeDescriptionTests
         ["a ramp"] = c => c.Elements.Any(e => e is Ramp),
         ["a lift"] = c => c.Elements.Any(e => e is Lift),
         ["a night run"] = c => c.Sky == CourseSky.Night,
-        ["a gate and a ferry together"] = c => c.Elements.Any(e => e is Gate) && c.Elements.Any(e => e is Ferry),
+        ["a gate and a ferry together"] = c => c.Elements.Any(e => e is Gate or Slider) && c.Elements.Any(e => e is Ferry),
         ["a road whose edges fail"] = c => c.Elements.OfType<FailZone>().Count() >= 4 && c.Elements.Any(e => e is Deck),
         ["the harbour quay"] = c => c.Theme == CourseTheme.Harbour && c.Elements.Any(e => e is Water),
     };
