@@ -26,7 +26,7 @@ public static class CourseGoals
     {
         var e = course.Elements;
         if (e.Any(x => x is Stopper { SteeringOnly: true })) return "the wheel locks on the bridge";
-        if (e.Any(x => x is Slider)) return "slip past the sliding barriers";
+        if (e.Count(x => x is Slider) is var sliders and > 0) return sliders == 1 ? "slip past the sliding barrier" : "slip past the sliding barriers";
         if (e.Any(x => x is Ferry)) return "ride the ferry till it docks";
         if (e.Any(x => x is Lift)) return "ride the lift till it stops";
         if (e.Any(x => x is Water)) return "keep out of the water";

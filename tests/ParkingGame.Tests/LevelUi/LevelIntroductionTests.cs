@@ -84,7 +84,7 @@ public class LevelIntroductionTests
 
     // The goal names the moving part a course really has: a boom gate is not a sliding barrier.
     [Theory]
-    [InlineData(25, "sliding barriers")]
+    [InlineData(25, "sliding barrier")]
     [InlineData(30, "ferry")]
     [InlineData(21, "gate lifts")]
     [InlineData(46, "road block")]

@@ -25,6 +25,7 @@ public class TruthfulTextTests
     [InlineData(24, "weave past the cones")]
     [InlineData(28, "weave past the cones")]
     [InlineData(44, "cones line the way")]
+    [InlineData(45, "slip past the sliding barrier")]   // one barrier, named as one
     public void TheGoalWeavesPastConesOnlyWhereTheWayGoesRoundThemOnAlternateSides(int level, string clause)
     {
         var goal = CourseGoals.Of(Campaign[level - 1], timed: false);

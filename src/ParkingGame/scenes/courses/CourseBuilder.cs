@@ -300,7 +300,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         foreach (var end in new[] { -1f, 1f })
         {
             DecorBox(scene, "post", bar.transform, new Vector3(0, 0.45f, end * (s.Width / 2 - 0.1f)), new Vector3(0.2f, 0.9f, 0.2f), 0, look.Metal);
-            var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.0f, end * (s.Width / 2 - 0.1f)), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp, castShadows: false);
+            var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.05f, end * (s.Width / 2 - 0.1f)), new Vector3(0.3f, 0.3f, 0.3f), 0, look.WarningLamp, castShadows: false);
             lamp.AddComponent<Light>().type = LightType.Point;
             lamps.Add(lamp.GetComponent<MeshRenderer>()!);
         }
