@@ -31,7 +31,7 @@ public static class CourseGoals
         if (e.Any(x => x is Lift)) return "ride the lift till it stops";
         if (e.Any(x => x is Water)) return "keep out of the water";
         if (e.Any(x => x is FailZone)) return "keep off the striped zones";
-        if (e.Any(x => x is Popup)) return "a road block rises ahead";
+        if (e.Any(x => x is Popup)) return "a road block appears ahead";
         if (e.Any(x => x is Gate)) return "the gate lifts as you come";
         if (e.Any(x => x is Hurdle)) return "three knocks end the run";
         if (e.Any(x => x is ConeRow)) return ConeSlalom.Weaves(course) ? "weave past the cones" : "cones line the way";
