@@ -47,7 +47,11 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(
         [
             new("LockOpen0", 2L), new("LockOpen1", 1L), new("car0", 1L), new("isOnces", 1L), new("totalDiamond", 400L),
-        ], rows.Where(r => !CalendarKeys.Contains(r.Key)).OrderBy(r => r.Key, StringComparer.Ordinal));
+        ], rows.Where(r => !CalendarKeys.Contains(r.Key) && !RecordKeys.Contains(r.Key)).OrderBy(r => r.Key, StringComparer.Ordinal));
+        // The level driven keeps its records; how fast and how neatly depends on the drive.
+        Assert.InRange(rows.Int("Stars0_1"), 1, 3);
+        Assert.InRange(rows.Int("BestTime0_1"), 1, 180_000);
+        Assert.InRange(rows.Int("Precision0_1"), 0, 100);
         Assert.Equal(1L, rows.Int("RewardDay"));
         Assert.Equal(1L, rows.Int("RewardClicked"));
         Assert.Matches("^[0-9]{18,}$", rows["lastTimeRewardOpened"] as string ?? "");
@@ -91,6 +95,9 @@ public sealed class EndToEndTests : IDisposable
     }
 
     // The daily calendar keeps its own keys beside the progress.
+    // And each level driven its records.
+    private static readonly HashSet<string> RecordKeys = ["Stars0_1", "BestTime0_1", "Precision0_1"];
+
     private static readonly HashSet<string> CalendarKeys =
         ["RewardDay", "RewardClicked", "RewardCloseTime", "lastTimeRewardOpened", "lastTimeToClose"];
 

@@ -57,6 +57,7 @@ public sealed class SceneManager
         var sceneName = _pending;
         _pending = null;
         activeScene.Unload();
+        _runtime.Clock.RestartFixedSteps();
         var scene = new Scene(_runtime, sceneName, loaded: false);
         activeScene = scene;
         _builders[sceneName](scene);

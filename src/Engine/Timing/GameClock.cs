@@ -61,4 +61,8 @@ public sealed class GameClock
     }
 
     internal void EndFixedStep() => _inFixedStep = false;
+
+    /// Drops the part of a fixed step left over from the scene before, so that a new scene's physics steps fall
+    /// on the same frames whatever ran before it: its first step comes a whole step into its game time.
+    internal void RestartFixedSteps() => _fixedAccumulator = 0;
 }

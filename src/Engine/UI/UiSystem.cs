@@ -12,6 +12,7 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _drawOrder = [];
+    private readonly List<GroupLook> _drawLooks = [];
     private Button? _pressed;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -88,9 +89,13 @@ public sealed class UiSystem
         FindCanvases(_runtime.Scenes.persistentScene.rootObjects);
         SortCanvases();
         _drawOrder.Clear();
-        foreach (var c in _canvases) AddGraphics(c.gameObject);
+        _drawLooks.Clear();
+        foreach (var c in _canvases) AddGraphics(c.gameObject, GroupLook.None);
         return _drawOrder;
     }
+
+    /// For each graphic of the last <see cref="CollectDrawOrder"/>, at the same index, what its groups make of it.
+    internal List<GroupLook> drawLooks => _drawLooks;
 
     private void FindCanvases(IReadOnlyList<GameObject> objects)
     {
@@ -125,13 +130,19 @@ public sealed class UiSystem
         }
     }
 
-    private void AddGraphics(GameObject o)
+    private void AddGraphics(GameObject o, GroupLook look)
     {
         if (!o.activeInHierarchy) return;
         var components = o.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { isLive: true } g) _drawOrder.Add(g);
+            if (components[i] is CanvasGroup group) look = look.Within(group);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { isLive: true } g)
+            {
+                _drawOrder.Add(g);
+                _drawLooks.Add(look);
+            }
         var t = o.transform;
-        for (var i = 0; i < t.childCount; i++) AddGraphics(t.GetChild(i).gameObject);
+        for (var i = 0; i < t.childCount; i++) AddGraphics(t.GetChild(i).gameObject, look);
     }
 }

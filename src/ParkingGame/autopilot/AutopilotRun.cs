@@ -44,7 +44,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     {
         var driver = new CourseDriver(host, courses[level - 1]);
         var clock = host.runtime.Clock;
-        var started = clock.time;
+        var started = clock.timeAsDouble;
         var wasUsingScript = host.useScriptInput;
         host.useScriptInput = true;
         try
@@ -57,7 +57,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
                 stoodStill = clock.timeScale == 0 ? stoodStill + 1 : 0;
                 if (stoodStill > 120) return Outcome(level, mode, false, "the clock stopped: time ran out", started);
                 if (carColliding.isFail) return Outcome(level, mode, false, "the car failed", started);
-                if (clock.time - started > StuckAfterSeconds) return Outcome(level, mode, false, "stuck on the course", started);
+                if (clock.timeAsDouble - started > StuckAfterSeconds) return Outcome(level, mode, false, "stuck on the course", started);
                 if (!driver.SetControls()) return Outcome(level, mode, false, "the path ended outside the bay", started);
                 host.RunFrame();
             }
@@ -82,10 +82,10 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
         return outcome;
     }
 
-    private DriveOutcome Outcome(int level, int mode, bool completed, string reason, float started)
+    private DriveOutcome Outcome(int level, int mode, bool completed, string reason, double started)
     {
         var car = carManager.instance?.chosenCar.GetComponent<carColliding>();
         var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.transform.position.X, car.transform.position.Z);
-        return new DriveOutcome(level, mode, completed, reason, host.runtime.Clock.time - started, car?.remainingHealth ?? 0, at);
+        return new DriveOutcome(level, mode, completed, reason, (float)(host.runtime.Clock.timeAsDouble - started), car?.remainingHealth ?? 0, at);
     }
 }

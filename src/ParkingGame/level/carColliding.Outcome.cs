@@ -17,6 +17,7 @@ public sealed partial class carColliding
 {
     private IEnumerator completeLevel()
     {
+        var drive = measureDrive();
         comMat.color = comColors[1];
         VehicleAudio.Of(runtime).offSound();
         playComSound();
@@ -47,6 +48,7 @@ public sealed partial class carColliding
             if (mainProgress == 6) carUnlock5.SetActive(true);
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
+        keepRecords(drive);
         showCarUnlock(Prefs.GetInt(progressKey));
         completionWritten = true;
     }

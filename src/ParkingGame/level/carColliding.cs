@@ -56,9 +56,9 @@ public sealed partial class carColliding : GameBehaviour
     public Text failReasonText = null!;
 
     /// Game-clock seconds since the level started (a pause does not count).
-    public float drivingSeconds => Time.time - _startedAt;
+    public float drivingSeconds => (float)(Time.timeAsDouble - _startedAt);
 
-    private float _startedAt;
+    private double _startedAt;
 
     /// True once the completion sequence has opened its panel and written the pay and the progress.
     public bool completionWritten { get; private set; }
@@ -67,7 +67,7 @@ public sealed partial class carColliding : GameBehaviour
     {
         isCom = false;
         isFail = false;
-        _startedAt = Time.time;
+        _startedAt = Time.timeAsDouble;
         comMat.color = comColors[0];
         health = 3;
         levelReward = 300;

@@ -43,6 +43,7 @@ public sealed partial class mainMenu
     {
         unlockModes();
         onOffPanel(modePanel, GaragePanel);
+        showModeStars();
         if (Prefs.GetInt(PrefKeys.LockOpen(0)) > Campaign.LevelCount || Prefs.GetInt(PrefKeys.timeModeOpen) == 1)
         {
             modeLock.SetActive(false);
@@ -75,6 +76,7 @@ public sealed partial class mainMenu
         Lockcheck = PrefKeys.LockOpen(modeno);
         locksToOpen = Prefs.GetInt(Lockcheck);
         openLocks();
+        showLevelStars();
         if (modeno == 1)
         {
             tempStartLevelCount = 0;

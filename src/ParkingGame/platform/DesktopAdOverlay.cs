@@ -78,6 +78,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
 
     protected override void LateUpdate()
     {
+        client.BannerPixels = topBanner.GetComponent<RectTransform>()!.screenRect.size;
         SetActive(topBanner, HasLoadedBanner(AdPosition.Top));
         SetActive(bottomBanner, HasLoadedBanner(AdPosition.Bottom));
         if (topBanner.activeSelf || bottomBanner.activeSelf)

@@ -23,9 +23,20 @@ public static class PrefKeys
     /// The chase camera's view when a level starts: 0 behind, 1 high, 2 bumper; absent until changed.
     public const string CameraView = "CameraView";
 
+    /// The best stars (1 to 3) of a level in a mode; absent until the level is first finished there.
+    public static string Stars(int mode, int level) => Record("Stars", mode, level);
+
+    /// The fastest finished drive of a level in a mode, in game-clock milliseconds; absent until first finished.
+    public static string BestTime(int mode, int level) => Record("BestTime", mode, level);
+
+    /// The best precision of a level in a mode, in percent; absent until first finished.
+    public static string Precision(int mode, int level) => Record("Precision", mode, level);
+
     /// 1 when the car with this garage index is owned.
     public static string Car(int carIndex) => "car" + carIndex.ToString(CultureInfo.InvariantCulture);
 
     /// The highest open level of a mode, counted from 1.
     public static string LockOpen(int mode) => "LockOpen" + mode.ToString(CultureInfo.InvariantCulture);
+
+    private static string Record(string prefix, int mode, int level) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{mode}_{level}");
 }

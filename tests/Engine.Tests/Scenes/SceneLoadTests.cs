@@ -47,4 +47,34 @@ public sealed class SceneLoadTests
         Assert.Same(_world.runtime.Scenes.persistentScene, keeper.gameObject.scene);
         Assert.True(keeper.gameObject.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(1)]   // frames the scene before ran: each leaves a different part of a step behind
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ALoadedScenesPhysicsStepsFallOnTheSameFramesWhateverRanBefore(int framesBefore)
+    {
+        var fresh = StepsPerFrameOfANewScene(new TestWorld(), 0);
+        var after = StepsPerFrameOfANewScene(new TestWorld(), framesBefore);
+        Assert.Equal(fresh, after);
+    }
+
+    // How many fixed steps the newly loaded scene takes in each of its first frames.
+    private static int[] StepsPerFrameOfANewScene(TestWorld world, int framesBefore)
+    {
+        Probe newcomer = null!;
+        world.runtime.Scenes.Register("GamePlayParking", scene => newcomer = world.AddProbe(scene.Create("newcomer")));
+        world.Load("loading", scene => world.AddProbe(scene.Create("old")));
+        world.host.Frames(framesBefore);
+        world.runtime.Scenes.LoadScene("GamePlayParking");
+        world.host.RunFrame();
+        var steps = new int[12];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var before = newcomer.fixedUpdates;
+            world.host.RunFrame();
+            steps[i] = newcomer.fixedUpdates - before;
+        }
+        return steps;
+    }
 }

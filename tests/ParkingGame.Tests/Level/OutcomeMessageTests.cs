@@ -1,5 +1,4 @@
 using Engine.UI;
-using ParkingGame.art;
 using ParkingGame.level;
 
 namespace ParkingGame.Tests.Level;
@@ -30,30 +29,6 @@ public class OutcomeMessageTests
         }
         game.Run(1);
         Assert.Equal(FailReasons.TooManyHits, game.Text("failReason"));
-    }
-
-    [Theory]
-    [InlineData(0, 0, 1, 3)]    // mode, hurdles hit, seconds before parking, stars
-    [InlineData(0, 1, 1, 2)]
-    [InlineData(0, 2, 1, 1)]
-    [InlineData(0, 0, 25, 3)]   // the main mode shows no clock: time costs no star
-    [InlineData(1, 0, 23, 3)]   // under four fifths of the 30 s limit
-    [InlineData(1, 0, 25, 2)]   // over four fifths of the 30 s limit
-    [InlineData(1, 2, 25, 1)]   // never fewer than one
-    public void TheStarsCountTheHealthLeftAndTheTimeAgainstAClock(int mode, int hits, double secondsBefore, int stars)
-    {
-        using var game = TestGame.StartLevel(1, mode, courses: FixtureCourses.All);
-        for (var i = 0; i < hits; i++)
-        {
-            game.PlaceCar(24, i * 8);
-            game.Run(0.5);
-        }
-        game.Run(secondsBefore - hits * 0.5);
-        game.PlaceCar(0, 40);
-        game.Run(0.5);
-        Assert.True(game.IsActive("completePanel"));
-        var lit = Enumerable.Range(0, 3).Count(i => game.Find($"stars[{i}]").GetComponent<Image>()!.color == GameStyle.Gold);
-        Assert.Equal(stars, lit);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class FerryCrossing : GameBehaviour
 
     public bool playonce;
 
-    private float _boardedAt = -1;
+    private double _boardedAt = -1;
 
     /// Whether the platform has reached the far quay.
     public bool hasArrived { get; private set; }
@@ -36,13 +36,13 @@ public sealed class FerryCrossing : GameBehaviour
     {
         if (!colObj.CompareTag("Player") || playonce) return;
         playonce = true;
-        _boardedAt = Time.time;
+        _boardedAt = Time.timeAsDouble;
     }
 
     protected override void Update()
     {
         if (_boardedAt < 0) return;
-        var sailing = (Time.time - _boardedAt - boardingPause) / seconds;
+        var sailing = (float)((Time.timeAsDouble - _boardedAt - boardingPause) / seconds);
         platform.localPosition = Vector3.Lerp(nearQuay, farQuay, Ease(Math.Clamp(sailing, 0, 1)));
         hasArrived = sailing >= 1;
         if (!hasArrived) return;

@@ -7,6 +7,7 @@ using Engine.Scenes;
 using ParkingGame.art;
 using ParkingGame.courses;
 using ParkingGame.level.props;
+using ParkingGame.level_ui;
 using static ParkingGame.scenes.SceneKit;
 
 namespace ParkingGame.scenes.courses;
@@ -115,6 +116,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
             cone.AddComponent<BoxCollider>().size = new Vector3(0.42f, 0.72f, 0.42f);
             var body = cone.AddComponent<Rigidbody>();
             body.mass = 3f;
+            cone.AddComponent<KeptInView>().size = new Vector3(0.42f, 0.72f, 0.42f);
         }
     }
 
@@ -126,6 +128,8 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var bar = SolidBox(scene, "bar", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 0.22f, 0.14f), 0, look.Hurdle);
         bar.tag = "Untagged";
         Volume(scene, "hurldes", "hurldes", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 1.2f, 0.7f));
+        var seen = hurdle.AddComponent<KeptInView>();
+        (seen.center, seen.size) = (new Vector3(0, 0.45f, 0), new Vector3(h.Width + 0.12f, 0.9f, 0.14f));
     }
 
     private void BuildFailZone(FailZone f)
@@ -307,6 +311,8 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         Volume(scene, "hurldes", "hurldes", bar.transform, new Vector3(0, 0.7f, 0), new Vector3(0.8f, 1.4f, s.Width + 0.3f));
         var beep = barrier.AddComponent<AudioSource>();
         beep.clip = GameSounds.WarningBeep;
+        var seen = bar.AddComponent<KeptInView>();
+        (seen.center, seen.size) = (new Vector3(0, 0.55f, 0), new Vector3(0.25f, 1.1f, s.Width));
         var slide = barrier.AddComponent<SlidingBarrier>();
         slide.bar = bar.transform;
         slide.first = Vector3.Zero;

@@ -24,12 +24,11 @@ public sealed partial class LevelSceneBuilder
     private Panels BuildPanels(GameObject canvas, carManager manager, lightManager lights, GuiManager gui)
     {
         var (completePanel, card) = Modal(canvas, "completePanel", "PARKED!", new Vector2(980, 820));
-        StarRow(card);
+        DriveReportOn(card);
         var rewards = new GameObject[4];
         for (var i = 0; i < rewards.Length; i++)
         {
-            var row = _ui.Text(card, $"RewardTexts[{i}]", "0", Anchor.Top, new Vector2(0, -230 - i * 78), new Vector2(700, 70), GameStyle.TitleSize * 0.8f, GameStyle.Gold, TextAlignment.Right, bold: true).gameObject;
-            _ui.Text(row, "label", RewardLabels[i], Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, GameStyle.TextLight, TextAlignment.Left);
+            var row = ListRow(card, $"RewardTexts[{i}]", RewardLabels[i], i + 1);
             if (i == 1) row.GetComponent<Text>()!.text = "+300";
             if (i < 3) row.SetActive(false);
             rewards[i] = row;
@@ -88,20 +87,6 @@ public sealed partial class LevelSceneBuilder
         var card = _ui.Panel(cover, "card", Anchor.Centre, size);
         _ui.Title(card, title);
         return (cover, card);
-    }
-
-    private void StarRow(GameObject card)
-    {
-        var rating = card.AddComponent<StarRating>();
-        rating.stars = new Image[LevelStars.Most];
-        for (var i = 0; i < LevelStars.Most; i++)
-        {
-            var middle = i == 1;
-            rating.stars[i] = _ui.Image(card, $"stars[{i}]", Anchor.Top, new Vector2((i - 1) * 110, middle ? -134 : -120), new Vector2(middle ? 110 : 90, middle ? 110 : 90), Icons.Star, GameStyle.Gold);
-        }
-        rating.earned = GameStyle.Gold;
-        rating.missed = GameStyle.StarMissed;
-        rating.timeLimits = _courses.Select(c => c.TimeLimit).ToArray();
     }
 
     private void CloseButton(GameObject card, string name, GameObject panel, lightManager lights) =>

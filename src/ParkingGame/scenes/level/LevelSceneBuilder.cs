@@ -45,6 +45,7 @@ public sealed partial class LevelSceneBuilder
         BuildCountdown(gui, hud.canvas);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
 
         WireManager(manager, world, cars, hud, panels);
@@ -106,6 +107,7 @@ public sealed partial class LevelSceneBuilder
         c.rateUsPanel = panels.rateUsPanel;
         c.getLife = panels.getLife;
         c.failReasonText = panels.failReason;
+        c.driveReport = _driveReport;
     }
 
     private int[] LevelsWith(CourseSky sky) =>

@@ -28,6 +28,7 @@ public sealed partial class MenuSceneBuilder
         var card = _ui.Panel(panel, "levelCard", Anchor.Centre, new Vector2(1640, 740), position: new Vector2(0, -10));
         _ui.Title(card, "CHOOSE A LEVEL");
         ModeBadges(card);
+        TotalStars(card);
         _ui.Button(card, "modeOpenBtn", Anchor.TopRight, new Vector2(-40, -36), new Vector2(240, 90), "Modes", look: ButtonLook.Neutral).Bind(_menu.modeOpen);
 
         var area = _ui.Group(card, "levelArea", Anchor.Centre, new Vector2(0, -40), new Vector2(PageHalfWidth * 2, 560));
@@ -102,6 +103,7 @@ public sealed partial class MenuSceneBuilder
         var lockMark = _ui.Image(plate.gameObject, "lock", Anchor.Stretch, Vector2.Zero, new Vector2(ButtonSize - PlateSize + 4), color: GameStyle.Backdrop,
             cornerRadius: _ui.Theme.ButtonRadius, raycastTarget: true);
         _ui.Image(lockMark.gameObject, "lockIcon", Anchor.BottomRight, new Vector2(-14, 14), new Vector2(58), Icons.Lock, GameStyle.Gold);
+        LevelStarStrip(button.gameObject, level);
         return button.gameObject;
     }
 

@@ -38,12 +38,14 @@ public sealed partial class MenuSceneBuilder
         var highlights = new GameObject[ModeChoices.Length];
         var details = new GameObject[ModeChoices.Length];
         var locks = new List<GameObject>();
+        var stars = new Text[ModeChoices.Length];
         for (var d = 0; d < ModeChoices.Length - 1; d++)
         {
             var at = new Vector2(60, -180 - d * 112);
             highlights[d] = Highlight(card, d, Anchor.TopLeft, at, new Vector2(540, 104));
             var button = _ui.Button(card, $"modeDetailBtn[{d}]", Anchor.TopLeft, at, new Vector2(540, 104), ModeChoices[d].label, look: ButtonLook.Secondary)
                 .Bind(_menu.selectMode, 0).Bind(_menu.showModeDetails, d);
+            stars[d] = DetailStars(button.gameObject, d);
             if (d > 0) locks.Add(LockCover(button.gameObject, $"modeLocks[{d - 1}]", FinishLevel(mainMenu.ModeUnlockMark(d))));
         }
         var time = ModeChoices.Length - 1;
@@ -53,6 +55,7 @@ public sealed partial class MenuSceneBuilder
             .Bind(_menu.selectMode, 1).Bind(_menu.showModeDetails, time);
         _ui.Image(timeButton.gameObject, "stopwatch", Anchor.Top, new Vector2(0, -30), new Vector2(200, 200), MenuPictures.Stopwatch);
         _ui.Text(timeButton.gameObject, "label", ModeChoices[time].label, Anchor.Bottom, new Vector2(0, 30), new Vector2(400, 70), GameStyle.ButtonTextSize, bold: true);
+        stars[time] = ModeStars(timeButton.gameObject, time, Anchor.TopRight, new Vector2(-16, -14));
         _menu.modeLock = LockCover(timeButton.gameObject, "modeLock", string.Create(CultureInfo.InvariantCulture, $"Finish all {Campaign.LevelCount} levels"));
 
         for (var d = 0; d < ModeChoices.Length; d++)
@@ -68,6 +71,7 @@ public sealed partial class MenuSceneBuilder
         _menu.modeHighLight = highlights;
         _menu.modeDetails = details;
         _menu.modeLocks = [.. locks];
+        _menu.modeStarsText = stars;
         _menu.modePanel = panel;
     }
 

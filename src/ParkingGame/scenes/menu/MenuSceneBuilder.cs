@@ -39,7 +39,7 @@ public sealed partial class MenuSceneBuilder
 
     private void BuildAll()
     {
-        CoinBadge(_canvas, "coinBadge", Anchor.TopLeft, new Vector2(36, -36));
+        CoinBadge(_canvas, "coinBadge", Anchor.TopLeft, new Vector2(36, -36)).AddComponent<ClearOfTopBanner>();
         BuildMainPanel();
         BuildPromotion();
         BuildGaragePanel();
