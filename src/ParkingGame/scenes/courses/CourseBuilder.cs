@@ -230,7 +230,15 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     private void BuildPopup(Popup p)
     {
         var block = Object(scene, Name("roadBlock"), root, At(p.At, 0, 0), p.At.Yaw);
-        SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
+        var board = SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
+        // The board comes solid only once the car is out of its place (it appears behind a passing car on some
+        // courses): it starts off and the block turns it on.
+        var settling = block.AddComponent<RoomToAppear>();
+        settling.board = board.GetComponent<BoxCollider>()!;
+        settling.boardLook = board.GetComponent<MeshRenderer>()!;
+        settling.halfSize = new Vector2(p.Width / 2 + 0.2f, 0.4f);
+        settling.board.enabled = false;
+        settling.boardLook.enabled = false;
         foreach (var side in new[] { -1f, 1f })
         {
             DecorBox(scene, "leg", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, 0.5f), 0, look.DarkMetal);
