@@ -14,22 +14,29 @@ public static class CarFootprint
     public static bool Overlaps(Transform car, Transform frame, Vector2 min, Vector2 max)
     {
         var boxes = t_boxes ??= [];
-        boxes.Clear();
         car.gameObject.GetComponents(boxes);
-        Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var box in boxes)
+        try
         {
-            if (box.isTrigger || !box.enabled) continue;
-            var half = box.size / 2;
-            for (var i = 0; i < 4; i++)
+            Span<Vector2> corners = stackalloc Vector2[4];
+            foreach (var box in boxes)
             {
-                var local = box.center + new Vector3(i is 0 or 3 ? -half.X : half.X, 0, i < 2 ? -half.Z : half.Z);
-                var seen = frame.InverseTransformPoint(car.TransformPoint(local));
-                corners[i] = new Vector2(seen.X, seen.Z);
+                if (box.isTrigger || !box.enabled) continue;
+                var half = box.size / 2;
+                for (var i = 0; i < 4; i++)
+                {
+                    var local = box.center + new Vector3(i is 0 or 3 ? -half.X : half.X, 0, i < 2 ? -half.Z : half.Z);
+                    var seen = frame.InverseTransformPoint(car.TransformPoint(local));
+                    corners[i] = new Vector2(seen.X, seen.Z);
+                }
+                if (Intersect(corners, min, max)) return true;
             }
-            if (Intersect(corners, min, max)) return true;
+            return false;
         }
-        return false;
+        finally
+        {
+            // The shared list must not keep a car, and through it a whole level, alive after its scene has gone.
+            boxes.Clear();
+        }
     }
 
     // Two convex shapes are apart when some edge direction of either separates their projections.
