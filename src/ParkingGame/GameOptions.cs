@@ -32,6 +32,9 @@ public sealed record GameOptions
     /// Play this script as a player would, then quit.
     public string? PlayScript { get; init; }
 
+    /// Write each frame's end and length (real milliseconds) here, one frame a line.
+    public string? FrameLogPath { get; init; }
+
     /// Draw this level's course from above into <see cref="CourseMapPath"/> and quit, without opening the save.
     public int? CourseMap { get; init; }
 

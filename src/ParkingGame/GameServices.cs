@@ -2,6 +2,7 @@ using Engine.Hosting;
 using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.art;
+using ParkingGame.controls;
 using ParkingGame.platform;
 using ParkingGame.state;
 using Vehicle;
@@ -23,6 +24,7 @@ public static class GameServices
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);
         ConnectVehicle(runtime);
+        ControlBindings.Load(runtime.Preferences, runtime.Input.bindings, runtime.Log);
     }
 
     /// The vehicle package reads the run state through these hooks.

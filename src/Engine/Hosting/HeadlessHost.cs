@@ -31,9 +31,12 @@ public sealed class HeadlessHost : IGameHost
         set { }
     }
 
-    public bool quitRequested { get; private set; }
+    // Set from the signal handler's thread as well as the frame's.
+    private volatile bool _quitRequested;
 
-    public void RequestQuit() => quitRequested = true;
+    public bool quitRequested => _quitRequested;
+
+    public void RequestQuit() => _quitRequested = true;
 
     public void RunFrame() => runtime.RunFrame(FrameSeconds);
 

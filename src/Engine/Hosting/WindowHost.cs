@@ -104,7 +104,10 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// While on, the runtime reads <see cref="scriptInput"/> (sized to the window) instead of the devices.
     public bool useScriptInput { get; set; }
 
-    public bool quitRequested { get; private set; }
+    // Set from the signal handler's thread as well as the frame's.
+    private volatile bool _quitRequested;
+
+    public bool quitRequested => _quitRequested;
 
     /// Drawn after the UI, in order, every frame: the desktop ad client draws its ads here.
     public List<Action<UiPainter>> overlays { get; } = [];
@@ -112,11 +115,11 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// Meshes the last frame drew after culling.
     public int drawnMeshes => _scene.drawnMeshes;
 
-    public void RequestQuit() => quitRequested = true;
+    public void RequestQuit() => _quitRequested = true;
 
     public void RunFrame()
     {
-        if (RL.WindowShouldClose()) quitRequested = true;
+        if (RL.WindowShouldClose()) _quitRequested = true;
         if (RL.IsKeyPressed(Rc.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         var now = _clock.Elapsed.TotalSeconds;
         frameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
@@ -136,7 +139,21 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file where a folder of the path should be, or a folder that may not be made.
+            failure = $"its folder {folder} cannot be made ({e.Message.ReplaceLineEndings(" ").Trim()})";
+            return false;
+        }
+        if (Directory.Exists(full))
+        {
+            failure = $"{full} is a folder";
+            return false;
+        }
         RL.BeginDrawing();
         DrawContents();
         var image = RL.LoadImageFromScreen();

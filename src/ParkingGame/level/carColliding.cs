@@ -60,7 +60,7 @@ public sealed partial class carColliding : GameBehaviour
 
     private double _startedAt;
 
-    /// True once the completion sequence has opened its panel and written the pay and the progress.
+    /// True once the completion sequence has opened its panel (the pay and the progress are saved as the car parks).
     public bool completionWritten { get; private set; }
 
     protected override void Start()

@@ -54,6 +54,7 @@ public sealed partial class GuiManager : GameBehaviour
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
         applyCameraView();
+        showGhostChoice();
     }
 
     // A player who drives off without answering the steering question has answered it: the card closes rather

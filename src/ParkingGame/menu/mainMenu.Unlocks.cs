@@ -66,18 +66,21 @@ public sealed partial class mainMenu
         ModeUnlockNotText.text = modeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
     }
 
+    // The tier indexes the tier pictures: one per tier from none to all seven.
+    private readonly RangedPref _storedTier = new(PrefKeys.achivmentOpened, 0, AchievementMarks.Length);
+
     public void unlockAchivments()
     {
-        var tier = Prefs.GetInt(PrefKeys.achivmentOpened);
+        var tier = _storedTier.Read(Prefs, runtime.Log);
         achivmentImg.sprite = achivmentsSprites[tier];
         var progress = Prefs.GetInt(PrefKeys.LockOpen(0));
-        for (var stage = Math.Max(tier, 0); stage < AchievementMarks.Length; stage++)
+        for (var stage = tier; stage < AchievementMarks.Length; stage++)
         {
             if (progress <= AchievementMarks[stage]) continue;
             achivmnetUnlockPanel.SetActive(true);
             Prefs.SetInt(PrefKeys.achivmentOpened, stage + 1);
         }
-        tier = Prefs.GetInt(PrefKeys.achivmentOpened);
+        tier = _storedTier.Read(Prefs, runtime.Log);
         achivmentImg.sprite = achivmentsSprites[tier];
         achivmntunlockImg.sprite = achievmntUnlockSprites[tier];
         for (var line = 0; line < achievementTierLines.Length; line++)

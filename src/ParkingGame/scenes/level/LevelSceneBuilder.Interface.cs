@@ -44,7 +44,7 @@ public sealed partial class LevelSceneBuilder
         gui.pausePanel = pause;
         BuildLookAround(gui, canvas, pauseCard);
 
-        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 660));
+        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 820));
         // It opens over the pause card, whose title would show through a see-through card.
         var settingsFace = settingsCard.GetComponent<Image>()!;
         settingsFace.color = settingsFace.color with { a = 1 };

@@ -5,6 +5,7 @@ using ParkingGame.art;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
+using ParkingGame.menu;
 using ParkingGame.scenes.courses;
 
 namespace ParkingGame.scenes.level;
@@ -46,7 +47,9 @@ public sealed partial class LevelSceneBuilder
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
         BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
+        BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
+        BuildFocus(hud.canvas);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)
