@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
+using ParkingGame.display;
 using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
@@ -45,6 +46,7 @@ public sealed class GameLauncher
             var window = OpenWindow();
             IGameHost? host = window;
             SqlitePreferenceStore? store = null;
+            QuitOnSignals? signals = null;
             int code;
             try
             {
@@ -55,7 +57,8 @@ public sealed class GameLauncher
                 runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
                 window?.Attach(runtime, settings.Title);
                 host ??= new HeadlessHost(runtime);
-                store = SqlitePreferenceStore.Open(_options.DataDir);
+                signals = new QuitOnSignals(host);
+                store = SqlitePreferenceStore.Open(_options.DataDir, PrefKeys.HoldsString);
                 runtime.Preferences = store;
                 code = Play(host, settings, campaign, script);
             }
@@ -63,22 +66,37 @@ public sealed class GameLauncher
             {
                 (host as IDisposable)?.Dispose();
                 store?.Dispose();
+                signals?.Dispose();
+            }
+            // A signal closes the game as the player's quit would: what the run was doing is not a failure.
+            if (signals.received is { } signal)
+            {
+                _output.WriteLine($"Closed on {signal}{(store.CloseProblem is null ? "; the progress is saved." : ".")}");
+                code = ExitCodes.Success;
             }
             if (store?.CloseProblem is not { } lost) return code;
-            _error.WriteLine(lost);
+            Say(lost);
             return ExitCodes.Failure;
         }
         catch (ScriptParseException e)
         {
-            foreach (var problem in e.Problems) _error.WriteLine(problem);
+            foreach (var problem in ProblemLines.Of(e.Problems)) Say(problem);
+            return ExitCodes.Failure;
+        }
+        catch (CourseLoadException e)
+        {
+            foreach (var problem in ProblemLines.Of(e.Problems)) Say(problem);
             return ExitCodes.Failure;
         }
         catch (Exception e) when (e is StoreUnavailableException or GameFailureException)
         {
-            _error.WriteLine(e.Message);
+            Say(e.Message);
             return ExitCodes.Failure;
         }
     }
+
+    // A failure is one line whatever it names: a line break in a path or a file's text is shown as \n.
+    private void Say(string line) => _error.WriteLine(line.Replace("\n", "\\n", StringComparison.Ordinal));
 
     // Reads the campaign through the game's own loader, so the map shows what the level builds.
     private int DrawCourseMap(int level, string path)
@@ -95,6 +113,7 @@ public sealed class GameLauncher
     private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
     {
         var runtime = host.runtime;
+        using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
@@ -115,22 +134,40 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
+    private FrameLog? OpenFrameLog(Runtime runtime)
+    {
+        if (_options.FrameLogPath is not { } path) return null;
+        var full = Path.GetFullPath(path);
+        try { return new FrameLog(runtime, full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new GameFailureException($"The frame log {full} cannot be written: {e.Message}", e); }
+    }
+
     private bool SaveScreenshot(IGameHost host)
     {
         if (_options.ScreenshotPath is not { } path) return true;
         var full = Path.GetFullPath(path);
         if (host.TrySaveScreenshot(full, out var failure)) return true;
-        _error.WriteLine($"The screenshot {full} was not saved: {failure}");
+        Say($"The screenshot {full} was not saved: {failure}");
         return false;
     }
 
     private WindowHost? OpenWindow()
     {
         if (_options.Headless) return null;
-        if (!Display.Available(Environment.GetEnvironmentVariable))
-            throw new GameFailureException(NoDisplay);
-        return WindowHost.Open(new WindowOptions());
+        var (state, name) = Display.Check(Environment.GetEnvironmentVariable);
+        if (state != Display.State.Answers) throw new GameFailureException(NoWindow(state, name));
+        // The game's own frame cap until the save's choices come: the window never runs unpaced.
+        return WindowHost.Open(new WindowOptions { fitMonitor = true, targetFps = DisplayPrefs.DefaultFrameCap });
     }
+
+    /// What a player reads when the display named in the environment cannot take the window.
+    public static string NoWindow(Display.State state, string? name) => state switch
+    {
+        Display.State.Unset => NoDisplay,
+        Display.State.NoAnswer => $"The display {name} (DISPLAY) does not answer: no X server runs there, or it refuses this user. Start the game from the desktop session, fix DISPLAY, or run it with --headless or under xvfb-run -a.",
+        Display.State.WaylandOnly => $"Only a Wayland display is named (WAYLAND_DISPLAY={name}) and the game's window opens through X: start XWayland so that DISPLAY is set, or run it with --headless or under xvfb-run -a.",
+        _ => $"The display {name} (DISPLAY) cannot be reached: the X library libX11.so.6 is not installed; install it (libx11-6), or run the game with --headless.",
+    };
 
     /// What a player reads when the window has nowhere to open.
     public const string NoDisplay =

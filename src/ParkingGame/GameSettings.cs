@@ -35,6 +35,7 @@ public sealed record GameSettings
             using var stream = File.OpenRead(path);
             var settings = JsonSerializer.Deserialize(stream, SettingsJson.Default.GameSettings)
                            ?? throw new GameFailureException($"{path}: the file is empty.");
+            settings.CheckValues(path);
             settings.CheckCrossPromotion(path);
             return settings;
         }
@@ -47,6 +48,29 @@ public sealed record GameSettings
             throw new GameFailureException($"{path}: cannot read the settings ({e.Message.ReplaceLineEndings(" ")}); make the file readable or reinstall the game.", e);
         }
     }
+
+    // Nulls and empty texts pass the reader (a key that is there is "required" enough for it) but would fail
+    // later, where nobody can tell which setting was wrong.
+    private void CheckValues(string path)
+    {
+        (string key, string? value)[] texts =
+        [
+            ("title", Title), ("adAppId", AdAppId), ("menuBannerId", MenuBannerId), ("levelBannerId", LevelBannerId),
+            ("rewardedVideoId", RewardedVideoId), ("levelStartInterstitialId", LevelStartInterstitialId),
+            ("levelExitInterstitialId", LevelExitInterstitialId), ("testDeviceId", TestDeviceId), ("rateUsLink", RateUsLink),
+            ("moreGamesLink", MoreGamesLink), ("visitUsLink", VisitUsLink),
+        ];
+        foreach (var (key, value) in texts)
+            if (string.IsNullOrWhiteSpace(value)) throw Missing(path, key, "a text");
+        foreach (var (key, list) in (ReadOnlySpan<(string, string[]?)>)[("crossPromotionLinks", CrossPromotionLinks), ("crossPromotionPictures", CrossPromotionPictures)])
+        {
+            if (list is null || list.Length == 0) throw Missing(path, key, "a list of at least one text");
+            if (list.Any(string.IsNullOrWhiteSpace)) throw Missing(path, key, "texts only, none of them null or empty");
+        }
+    }
+
+    private static GameFailureException Missing(string path, string key, string expected) =>
+        new($"{path}: {key}: expected {expected}; fix the value in the file or reinstall the game.");
 
     // The icon shows a picture and opens the link of the same index: the two lists must pair up.
     private void CheckCrossPromotion(string path)

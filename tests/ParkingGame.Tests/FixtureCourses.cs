@@ -52,5 +52,5 @@ internal static class FixtureCourses
     public static readonly IReadOnlyList<Course> Campaign = Enumerable.Range(1, 60).Select(i => Lane($"Lane{i}", "day", 30)).ToArray();
 
     /// Levels 1 … 4: the rules lot, a night lane, a desert lane and a day lane.
-    public static readonly IReadOnlyList<Course> All = [Rules, Lane("NightLane", "night", 20), Lane("DesertLane", "desert", 1), Lane("DayLane", "day", 0)];
+    public static readonly IReadOnlyList<Course> All = [Rules, Lane("NightLane", "night", 20), Lane("DesertLane", "desert", 1), Lane("DayLane", "day", 1)];
 }

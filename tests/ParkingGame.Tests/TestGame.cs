@@ -17,11 +17,15 @@ namespace ParkingGame.Tests;
 /// process's run state. Tests drive frames and input and read what the player would see.
 internal sealed class TestGame : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder _folder;
+    private readonly IReadOnlyList<Course> _courses;
     private readonly SqlitePreferenceStore _store;
+    private bool _folderHandedOn;
 
-    private TestGame(IReadOnlyList<Course> courses, bool adsFill, Action<IPreferences>? seed)
+    private TestGame(IReadOnlyList<Course> courses, bool adsFill, Action<IPreferences>? seed, TempFolder? folder = null)
     {
+        _folder = folder ?? new TempFolder();
+        _courses = courses;
         RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(_folder.path);
         seed?.Invoke(_store);
@@ -57,6 +61,15 @@ internal sealed class TestGame : IDisposable
         var game = Start(courses, adsFill, seed);
         game.LoadLevel(level, mode, car);
         return game;
+    }
+
+    /// The game closed as at the end of a process, and a new one started on the same save: the returned game
+    /// owns the data folder from now on.
+    public TestGame RestartProcess()
+    {
+        _store.Dispose();
+        _folderHandedOn = true;
+        return new TestGame(_courses, ads.Fill, seed: null, _folder);
     }
 
     public void LoadLevel(int level, int mode = 0, int car = 0)
@@ -110,7 +123,7 @@ internal sealed class TestGame : IDisposable
     public void Dispose()
     {
         _store.Dispose();
-        _folder.Dispose();
+        if (!_folderHandedOn) _folder.Dispose();
         RunState.ResetToProcessStart();
     }
 }

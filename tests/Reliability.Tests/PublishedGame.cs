@@ -25,7 +25,8 @@ internal static class PublishedGame
     }
 
     /// Starts <paramref name="program"/> (the published game unless given) with its output read as it comes.
-    public static Child Start(IEnumerable<string> args, string? program = null) => new(program ?? Program, args);
+    public static Child Start(IEnumerable<string> args, string? program = null, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(program ?? Program, args, environment);
 
     /// Runs the game to its end (or kills it after <paramref name="timeout"/>) and returns what it said.
     public static (int exitCode, string output, string error) Run(IEnumerable<string> args, TimeSpan timeout, string? program = null)
@@ -82,11 +83,16 @@ internal static class PublishedGame
         private readonly TaskCompletionSource _outputClosed = new();
         private readonly TaskCompletionSource _errorClosed = new();
 
-        public Child(string program, IEnumerable<string> args)
+        public Child(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
         {
             var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var arg in args) info.ArgumentList.Add(arg);
             CleanEnvironment(info);
+            foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            {
+                if (value is null) info.Environment.Remove(name);
+                else info.Environment[name] = value;
+            }
             _process = new System.Diagnostics.Process { StartInfo = info };
             _process.OutputDataReceived += (_, e) =>
             {
@@ -125,6 +131,13 @@ internal static class PublishedGame
             if (!_process.WaitForExit(timeout)) return false;
             Task.WaitAll([_outputClosed.Task, _errorClosed.Task], TimeSpan.FromSeconds(10));
             return true;
+        }
+
+        /// Sends the child a signal by name (TERM, INT), as a desktop session or a terminal would.
+        public void Signal(string name)
+        {
+            using var kill = System.Diagnostics.Process.Start("kill", ["-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+            kill.WaitForExit();
         }
 
         /// SIGKILL: the child gets no chance to close or flush anything.

@@ -5,7 +5,7 @@ using ParkingGame.Tests;
 
 namespace Reliability.Tests;
 
-/// Twenty thousand random inputs over the menus and levels, from fixed seeds: no exception reaches the engine's
+/// Thirty thousand random inputs over the menus and levels, from fixed seeds: no exception reaches the engine's
 /// guard, the coins never go below 0, progress never falls, and the menu can always be reached again with the
 /// game's own buttons. Odd seeds start at the first scene and find their own way; even seeds are put into a
 /// level of their choosing after each return to the menu, as the menu would. A failure names its seed and input
@@ -14,7 +14,7 @@ namespace Reliability.Tests;
 public sealed class RandomInputTests
 {
     private const int Seeds = 20;
-    private const int InputsPerSeed = 1000;
+    private const int InputsPerSeed = 1500;
 
     // Every so many inputs the way back to the menu is tried, and the run goes on from there.
     private const int MenuCheckEvery = 250;

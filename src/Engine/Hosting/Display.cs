@@ -1,13 +1,61 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Hosting;
 
-/// Whether a window can be opened at all. Without a display raylib does not fail politely (the process dies
-/// inside the windowing library), so the window host's caller asks first.
+/// What stands between the game and a window. Without a display that answers, raylib does not fail politely
+/// (the process dies inside the windowing library, after printing its own warnings), so the window host's caller
+/// asks first. Our raylib opens its windows through X alone; on a Wayland desktop that is XWayland's display.
 public static class Display
 {
-    /// On Linux and the BSDs a window needs an X server or a Wayland compositor named in the environment;
-    /// elsewhere the desktop always has one.
-    public static bool Available(Func<string, string?> environment) =>
-        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        || !string.IsNullOrEmpty(environment("DISPLAY"))
-        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    public enum State
+    {
+        /// A window can open (or the system is not one where this is asked).
+        Answers,
+        /// Neither DISPLAY nor WAYLAND_DISPLAY is set.
+        Unset,
+        /// DISPLAY names a display that no X server answers on.
+        NoAnswer,
+        /// Only WAYLAND_DISPLAY is set: there is no X display for the window.
+        WaylandOnly,
+        /// DISPLAY is set but the X library is not installed.
+        NoXLibrary,
+    }
+
+    /// The state, and the display the environment names (DISPLAY's value, else WAYLAND_DISPLAY's).
+    public static (State state, string? name) Check(Func<string, string?> environment)
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return (State.Answers, null);
+        var x = environment("DISPLAY");
+        if (string.IsNullOrEmpty(x))
+        {
+            var wayland = environment("WAYLAND_DISPLAY");
+            return string.IsNullOrEmpty(wayland) ? (State.Unset, null) : (State.WaylandOnly, wayland);
+        }
+        return (Answers(x), x);
+    }
+
+    // Opens and closes a connection to the X server, as any X client's first step would.
+    private static State Answers(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return State.NoXLibrary;
+        try
+        {
+            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(library, "XOpenDisplay"));
+            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(library, "XCloseDisplay"));
+            var connection = open(display);
+            if (connection == IntPtr.Zero) return State.NoAnswer;
+            close(connection);
+            return State.Answers;
+        }
+        finally
+        {
+            NativeLibrary.Free(library);
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int XCloseDisplay(IntPtr display);
 }

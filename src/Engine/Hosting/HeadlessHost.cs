@@ -13,7 +13,11 @@ public sealed class HeadlessHost : IGameHost
         this.runtime = runtime;
         scriptInput = new SimulatedInput();
         runtime.Input.source = scriptInput;
+        runtime.Services.Set<IGameWindow>(window);
     }
+
+    /// The window this host imagines, on a 1920×1080 monitor.
+    public VirtualWindow window { get; } = new();
 
     public Runtime runtime { get; }
 
@@ -31,9 +35,12 @@ public sealed class HeadlessHost : IGameHost
         set { }
     }
 
-    public bool quitRequested { get; private set; }
+    // Set from the signal handler's thread as well as the frame's.
+    private volatile bool _quitRequested;
 
-    public void RequestQuit() => quitRequested = true;
+    public bool quitRequested => _quitRequested;
+
+    public void RequestQuit() => _quitRequested = true;
 
     public void RunFrame() => runtime.RunFrame(FrameSeconds);
 

@@ -54,6 +54,9 @@ public sealed class Runtime
         get => _preferences ?? throw new InvalidOperationException("No preference store has been opened.");
         set => _preferences = value;
     }
+
+    /// The saved progress when one has been opened; engine code that merely groups writes works without one.
+    internal IPreferences? OpenPreferences => _preferences;
     internal Lifecycle Lifecycle { get; }
 
     private readonly List<Action> _frameReadyHandlers = [];

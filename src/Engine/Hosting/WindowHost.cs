@@ -22,6 +22,10 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     // What the window had to do without while it opened (a font), said in the runtime's log once it has one.
     private readonly Log _opening = new();
+    private readonly RaylibWindow _window;
+    private readonly RenderScaler _scaler = new();
+    // Made once: a delegate made every frame would allocate in every frame.
+    private readonly Action<int, int> _drawScene;
     private Runtime? _runtime;
     private bool _audioOpened;
     private bool _loadedBefore;
@@ -38,18 +42,26 @@ public sealed class WindowHost : IGameHost, IDisposable
         // Finding and rasterising the UI's fonts needs no window: a worker does it while the window opens.
         var faces = UiPainter.RasteriseFonts();
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
+        // The monitor is known only once the window library runs: a window fitted to it opens hidden, takes
+        // its size and place, and then shows.
+        if (options.fitMonitor) flags |= Rc.ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.width, options.height, options.title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (is a display available? On a machine without one, run under xvfb-run).");
         GpuContext.Opened();
-        RL.SetWindowMinSize(640, 360);
+        RL.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         RL.SetExitKey(Rc.KeyboardKey.Null); // Escape belongs to the game (pause, back), not to raylib
+        if (options.fitMonitor) FitMonitor();
+        // raylib paces frames only when asked, whatever vsync does: drivers that ignore vsync (and Xvfb) would
+        // otherwise burn a whole core.
         if (options.targetFps > 0) RL.SetTargetFPS(options.targetFps);
+        _window = new RaylibWindow(options.vsync, options.targetFps);
 
         renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
+        _drawScene = (width, height) => _scene.Draw(runtime, width, height);
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         scriptInput = new SimulatedInput();
@@ -73,8 +85,21 @@ public sealed class WindowHost : IGameHost, IDisposable
         foreach (var entry in _opening.recent) runtime.Log.Warning(entry.message);
         if (!options.mute) OpenSound(runtime);
         runtime.Input.source = _devices;
+        runtime.Services.Set<IGameWindow>(_window);
         runtime.frameReady += DrawFrame;
         runtime.Scenes.sceneLoaded += ReleaseUnreached;
+    }
+
+    private static void FitMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var screen = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        var size = WindowFit.FirstWindow(screen.Item1, screen.Item2);
+        RL.SetWindowSize(size.width, size.height);
+        var corner = WindowFit.Centred(size, screen);
+        var origin = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)origin.X + corner.x, (int)origin.Y + corner.y);
+        RL.ClearWindowState(Rc.ConfigFlags.HiddenWindow);
     }
 
     private void OpenSound(Runtime runtime)
@@ -94,6 +119,9 @@ public sealed class WindowHost : IGameHost, IDisposable
 
     public WindowOptions options { get; }
 
+    /// The window as the game may change it.
+    public IGameWindow window => _window;
+
     /// The OpenGL renderer's name, as the driver gives it.
     public string renderer { get; }
 
@@ -104,7 +132,10 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// While on, the runtime reads <see cref="scriptInput"/> (sized to the window) instead of the devices.
     public bool useScriptInput { get; set; }
 
-    public bool quitRequested { get; private set; }
+    // Set from the signal handler's thread as well as the frame's.
+    private volatile bool _quitRequested;
+
+    public bool quitRequested => _quitRequested;
 
     /// Drawn after the UI, in order, every frame: the desktop ad client draws its ads here.
     public List<Action<UiPainter>> overlays { get; } = [];
@@ -112,12 +143,21 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// Meshes the last frame drew after culling.
     public int drawnMeshes => _scene.drawnMeshes;
 
-    public void RequestQuit() => quitRequested = true;
+    /// Meshes the last frame drew into the sun's shadow map.
+    public int shadowCasters => _scene.shadowCasters;
+
+    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame.
+    public int shadowMapSize => _scene.shadowMapSize;
+
+    /// The size the last frame drew the 3D scene at, before it was stretched over the window.
+    public (int width, int height) sceneSize => _scaler.drawnSize ?? (RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public void RequestQuit() => _quitRequested = true;
 
     public void RunFrame()
     {
-        if (RL.WindowShouldClose()) quitRequested = true;
-        if (RL.IsKeyPressed(Rc.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.WindowShouldClose()) _quitRequested = true;
+        _window.Follow();
         var now = _clock.Elapsed.TotalSeconds;
         frameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
         _lastFrameAt = now;
@@ -129,6 +169,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         }
         else runtime.Input.source = _devices;
         runtime.RunFrame(frameSeconds);
+        // Read through the game's input, so a script's F11 toggles as the keyboard's does.
+        if (runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
     }
 
     /// Draws the current state once more and reads it back from the screen before it is shown.
@@ -136,7 +178,21 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file where a folder of the path should be, or a folder that may not be made.
+            failure = $"its folder {folder} cannot be made ({e.Message.ReplaceLineEndings(" ").Trim()})";
+            return false;
+        }
+        if (Directory.Exists(full))
+        {
+            failure = $"{full} is a folder";
+            return false;
+        }
         RL.BeginDrawing();
         DrawContents();
         var image = RL.LoadImageFromScreen();
@@ -175,7 +231,10 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
-        _scene.Draw(runtime, width, height);
+        var picture = _window.picture;
+        _scene.shadows = picture.shadows;
+        _scene.shadowResolution = picture.shadowResolution;
+        _scaler.Draw(picture.renderScalePercent, width, height, _drawScene);
         _painter.BeginFrame(width, height);
         _ui.Draw(runtime);
         foreach (var overlay in overlays)
@@ -203,6 +262,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         }
         if (_audioOpened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
         _painter.Dispose();
+        _scaler.Dispose();
         _scene.Dispose();
         RL.CloseWindow();
     }

@@ -36,15 +36,21 @@ public sealed class Camera : Scenes.Component
     /// Where a world point shows in a window of <paramref name="width"/> × <paramref name="height"/> pixels
     /// (origin at the lower-left corner), with the lens shift and rise; Z is the distance in front of the
     /// camera, negative behind it.
-    public Vector3 WorldToScreenPoint(Vector3 world, int width, int height)
+    public Vector3 WorldToScreenPoint(Vector3 world, int width, int height) => ViewToScreenPoint(transform.InverseTransformPoint(world), width, height);
+
+    /// <see cref="WorldToScreenPoint"/> for a point given in the camera's own space (X right, Y up, Z ahead),
+    /// so that a caller can clip a shape at the near plane before it projects it.
+    public Vector3 ViewToScreenPoint(Vector3 local, int width, int height)
     {
-        var local = transform.InverseTransformPoint(world);
         var aspect = width / (float)height;
         var f = 1f / MathF.Tan(VerticalFovFor(aspect) * MathF.PI / 360f);
         var x = local.X / local.Z * f / aspect + 2 * lensShift;
         var y = local.Y / local.Z * f + 2 * lensRise;
         return new Vector3((x + 1) / 2 * width, (y + 1) / 2 * height, local.Z);
     }
+
+    /// The window point the camera's axis runs through (the centre, moved by the lens shift and rise).
+    public Vector2 ScreenCentre(int width, int height) => new((1 + 2 * lensShift) / 2 * width, (1 + 2 * lensRise) / 2 * height);
 
     public bool enabled { get; set; } = true;
 

@@ -7,8 +7,12 @@ namespace Engine.Storage;
 /// <see cref="PreferenceWriter"/>). A file that cannot be read is reported, never rewritten, repaired or deleted.
 internal static class PreferenceDatabase
 {
-    public const string CreateTable =
-        "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)";
+    private const string Table = "preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)";
+
+    public const string CreateTable = "CREATE TABLE " + Table;
+
+    /// The same table, made only when the file has none: the store and its shelves each make it on their first write.
+    public const string CreateTableIfMissing = "CREATE TABLE IF NOT EXISTS " + Table;
 
     /// How long opening waits for another program's lock on the file before saying so.
     public const int OpenWaitSeconds = 2;
@@ -18,7 +22,7 @@ internal static class PreferenceDatabase
 
     /// The open connection and every stored value, or null when there is no file yet: the file is made by
     /// the first write, so a run that never writes leaves the folder without one.
-    public static SqliteConnection? Open(string file, Dictionary<string, PreferenceValue> into, out bool hasTable)
+    public static SqliteConnection? Open(string file, Dictionary<string, PreferenceValue> into, Func<string, bool?> holdsString, out bool hasTable)
     {
         hasTable = false;
         if (!File.Exists(file)) return null;
@@ -30,7 +34,7 @@ internal static class PreferenceDatabase
             var quickCheck = Scalar(connection, "PRAGMA quick_check") as string;
             if (quickCheck != "ok") throw StoreProblem.Damaged(file, quickCheck ?? "integrity check failed");
             hasTable = CheckSchema(connection, file);
-            if (hasTable) ReadValues(connection, file, into);
+            if (hasTable) ReadValues(connection, file, into, holdsString);
             return connection;
         }
         catch (SqliteException e)
@@ -89,7 +93,7 @@ internal static class PreferenceDatabase
         return true;
     }
 
-    private static void ReadValues(SqliteConnection connection, string file, Dictionary<string, PreferenceValue> into)
+    private static void ReadValues(SqliteConnection connection, string file, Dictionary<string, PreferenceValue> into, Func<string, bool?> holdsString)
     {
         using var command = connection.CreateCommand();
         command.CommandText =
@@ -105,6 +109,8 @@ internal static class PreferenceDatabase
                 ("text", "null", "text") => PreferenceValue.Of(reader.GetString(5)),
                 _ => throw StoreProblem.UnreadableValue(file, key),
             };
+            // A value of the other type would read as 0 or "" and be overwritten by the next write.
+            if (holdsString(key) is { } expectString && expectString != value.isString) throw StoreProblem.WrongType(file, key, expectString);
             into[key] = value;
         }
     }

@@ -36,6 +36,10 @@ internal sealed class PreferenceWriter : IDisposable
     /// The connection once the file is open; tests use it to make the disk refuse writes.
     internal SqliteConnection? Connection => _connection;
 
+    /// Called on the writer's thread with every batch written but not yet committed: the moment a kill would
+    /// leave the disk as it was before the batch.
+    public Action? BeforeCommit { get; set; }
+
     /// Writes every value in one transaction; throws <see cref="SqliteException"/>, with nothing of the batch
     /// on the disk, when the file cannot take it.
     public void Write(Dictionary<string, PreferenceValue> values)
@@ -47,6 +51,7 @@ internal sealed class PreferenceWriter : IDisposable
             if (value.isString) _writeString!.Run(transaction, key, value.stringValue!);
             else _writeInt!.Run(transaction, key, value.intValue);
         }
+        BeforeCommit?.Invoke();
         // With synchronous=FULL the commit is on the disk when it returns.
         transaction.Commit();
     }
@@ -81,7 +86,7 @@ internal sealed class PreferenceWriter : IDisposable
         PreferenceDatabase.Scalar(_connection, "PRAGMA synchronous=FULL");
         if (!_hasTable)
         {
-            PreferenceDatabase.Scalar(_connection, PreferenceDatabase.CreateTable);
+            PreferenceDatabase.Scalar(_connection, PreferenceDatabase.CreateTableIfMissing);
             _hasTable = true;
         }
         _writeInt ??= new Upsert(_connection, UpsertInt, SqliteType.Integer);

@@ -3,23 +3,23 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Storage;
 
 /// The saved progress in DIR/preferences.db: every value is read into memory when the store opens, reads are
-/// served from there, and every write is committed to the database before the call returns. When the disk
-/// refuses a write (full, failing, locked by another program) the value is kept in memory, reads see it, and
-/// it is written with the next write or the next <see cref="SaveUnsaved"/>; <see cref="WriteProblem"/> says
-/// so meanwhile. One running copy of the game holds the store at a time; close it (Dispose) when the game quits
-/// so nothing keeps the file open.
+/// served from there, and every write (or every <see cref="OneCommit"/> scope's writes together) is handed to
+/// a writer thread that commits it to the database in the order made, so the game's thread never waits on the
+/// disk. When the disk refuses a write (full, failing, locked by another program) the value is kept, reads see
+/// it, and it is written with the next write or the next <see cref="SaveUnsaved"/>; <see cref="WriteProblem"/>
+/// says so meanwhile. One running copy of the game holds the store at a time; close it (Dispose) when the game
+/// quits: that writes what is pending and releases the file.
 public sealed class SqlitePreferenceStore : IPreferences, IDisposable
 {
     public const string FileName = "preferences.db";
 
     private readonly Dictionary<string, PreferenceValue> _values;
 
-    // Written but not yet on the disk, the latest value of each key; saved together in one transaction so the
-    // disk never holds a later change without an earlier one.
-    private readonly Dictionary<string, PreferenceValue> _unsaved = new(StringComparer.Ordinal);
+    // The writes of the open OneCommit scopes, handed to the writer together when the outermost one closes.
+    private readonly Dictionary<string, PreferenceValue> _scoped = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SaveShelf> _shelves = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
-    private readonly PreferenceWriter _writer;
-    private SqliteException? _lastFailure;
+    private readonly SaveQueue _queue;
     private bool _disposed;
     private int _openCommits;
 
@@ -27,26 +27,36 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     {
         path = file;
         _lock = storeLock;
-        _writer = writer;
+        _queue = new SaveQueue(file, writer);
         _values = values;
     }
 
     /// The full path of the database file.
     public string path { get; }
 
-    public string? WriteProblem { get; private set; }
+    public string? WriteProblem => _queue.Problem;
 
     /// Set by <see cref="Dispose"/> when changes could not be saved even then: one line naming what was lost.
     public string? CloseProblem { get; private set; }
 
-    /// The keys whose latest value is not on the disk yet.
-    public IReadOnlyCollection<string> UnsavedKeys => _unsaved.Keys;
+    /// The keys whose latest value is not on the disk yet; a batch the writer is at shows again only if refused.
+    public IReadOnlyCollection<string> UnsavedKeys => [.. _queue.QueuedKeys.Union(_scoped.Keys)];
 
-    internal PreferenceWriter Writer => _writer;
+    internal PreferenceWriter Writer => _queue.Writer;
+
+    /// Called on the writer's thread just before each commit, when the disk still holds the state before it:
+    /// what a kill at that moment would leave. For tests that check no such state is torn.
+    public Action? BeforeEachCommit
+    {
+        get => _queue.Writer.BeforeCommit;
+        set => _queue.Writer.BeforeCommit = value;
+    }
 
     /// Opens (creating when missing) the folder and reads its save; throws <see cref="StoreUnavailableException"/>
-    /// when either cannot be used. Nothing in the folder but the lock file changes before the first write.
-    public static SqlitePreferenceStore Open(string dataDirectory)
+    /// when either cannot be used. <paramref name="holdsString"/> says which keys hold strings (true) and which
+    /// integers (false); a stored value of the other type is refused like an unreadable one. Nothing in the
+    /// folder but the lock file changes before the first write.
+    public static SqlitePreferenceStore Open(string dataDirectory, Func<string, bool?>? holdsString = null)
     {
         if (string.IsNullOrWhiteSpace(dataDirectory)) throw StoreProblem.NoFolder();
         var folder = Path.GetFullPath(dataDirectory);
@@ -64,7 +74,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         {
             RefuseUnusablePath(file);
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            var connection = PreferenceDatabase.Open(file, values, out var hasTable);
+            var connection = PreferenceDatabase.Open(file, values, holdsString ?? (static _ => null), out var hasTable);
             return new SqlitePreferenceStore(file, storeLock, new PreferenceWriter(file, connection, hasTable), values);
         }
         catch
@@ -99,34 +109,43 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         return new CommitScope(this);
     }
 
-    public bool SaveUnsaved()
+    public SaveShelf Shelf(string table, string dataColumn, params string[] keyColumns)
     {
-        if (_unsaved.Count == 0) return true;
         ObjectDisposedException.ThrowIf(_disposed, this);
-        try
-        {
-            _writer.Write(_unsaved);
-        }
-        catch (SqliteException e)
-        {
-            _lastFailure = e;
-            WriteProblem = StoreProblem.NotSaved(path, e, _unsaved.Count);
-            return false;
-        }
-        _unsaved.Clear();
-        WriteProblem = null;
-        return true;
+        if (!_shelves.TryGetValue(table, out var shelf)) _shelves[table] = shelf = new SaveShelf(path, table, dataColumn, keyColumns);
+        return shelf;
     }
 
-    /// Saves what is still unsaved (once more), closes the database (its write-ahead log is folded back in) and
-    /// releases the store for another copy. What could not be saved even now stays in <see cref="UnsavedKeys"/>.
+    /// Waits for the writer to try once more what is unsaved; true when nothing is left unsaved. The game's
+    /// own loop never calls this (see <see cref="TryAgainSoon"/>); it is for the close and for tests.
+    public bool SaveUnsaved()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _queue.TryAgain();
+        return _queue.Flush();
+    }
+
+    public void TryAgainSoon()
+    {
+        if (!_disposed) _queue.TryAgain();
+    }
+
+    /// Blocks until the writer has tried every write handed over so far; true when all are on the disk.
+    public bool Flush() => _queue.Flush();
+
+    /// Lets the shelves finish their writes, writes what is still unsaved (once more, waiting for the disk), closes
+    /// the database (its write-ahead log is folded back in) and releases the store for another copy. What could not
+    /// be saved even now stays in <see cref="UnsavedKeys"/> and is named by <see cref="CloseProblem"/>.
     public void Dispose()
     {
         if (_disposed) return;
-        if (!SaveUnsaved()) CloseProblem = StoreProblem.LostOnClose(path, _lastFailure!, _unsaved.Keys);
         _disposed = true;
+        foreach (var shelf in _shelves.Values) shelf.Dispose();
+        if (_scoped.Count > 0) _queue.Hand(_scoped);
+        _scoped.Clear();
+        CloseProblem = _queue.Close();
         // The store's connection is never pooled, so closing it closes the file.
-        _writer.Dispose();
+        _queue.Dispose();
         _lock.Dispose();
     }
 
@@ -134,14 +153,18 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
+        // The value already current is on the disk or on its way there: writing it again changes nothing.
+        if (_values.TryGetValue(key, out var current) && current == value) return;
         _values[key] = value;
-        _unsaved[key] = value;
-        if (_openCommits == 0) SaveUnsaved();
+        if (_openCommits > 0) _scoped[key] = value;
+        else _queue.Hand(new Dictionary<string, PreferenceValue>(1, StringComparer.Ordinal) { [key] = value });
     }
 
     private void CloseCommit()
     {
-        if (--_openCommits == 0 && !_disposed) SaveUnsaved();
+        if (--_openCommits > 0 || _disposed || _scoped.Count == 0) return;
+        _queue.Hand(_scoped);
+        _scoped.Clear();
     }
 
     /// Closes its commit once, however often it is disposed.

@@ -9,8 +9,24 @@ internal static class StoreProblem
     private const string LeftAlone = "it was left unchanged";
     private const string MoveAside = "move it aside or put back a backup, then start the game again";
 
-    public static StoreUnavailableException FolderUnusable(string folder, Exception e) =>
-        new($"The data folder {folder} cannot be created or written ({OneLine(e.Message)}); make it writable or choose another with --data-dir.", e);
+    public static StoreUnavailableException FolderUnusable(string folder, Exception e) => IsDiskFull(e, folder)
+        ? DiskFull(folder, e)
+        : new($"The data folder {folder} cannot be created or written ({OneLine(e.Message)}); make it writable or choose another with --data-dir.", e);
+
+    public static StoreUnavailableException DiskFull(string place, Exception e) =>
+        new($"The save cannot be kept in {place}: the disk is full; free some space on it, or choose another folder with --data-dir.", e);
+
+    /// A refusal of the disk that comes from its being full: the system's "no space left" (ENOSPC, or Windows'
+    /// disk-full codes), the database engine's own, or an I/O error on a disk with next to nothing free.
+    public static bool IsDiskFull(Exception e, string place) => e switch
+    {
+        SqliteException { SqliteErrorCode: SqliteCodes.Full } => true,
+        SqliteException { SqliteErrorCode: SqliteCodes.IoError } => DiskNearlyFull(place),
+        IOException io => io.HResult is NoSpace or unchecked((int)0x80070070) or unchecked((int)0x80070027) || DiskNearlyFull(place),
+        _ => false,
+    };
+
+    private const int NoSpace = 28;
 
     public static StoreUnavailableException NoFolder() =>
         new("The data folder is empty; give --data-dir a folder, or leave the option out for the default one.");
@@ -39,11 +55,15 @@ internal static class StoreProblem
     public static StoreUnavailableException UnreadableValue(string file, string key) =>
         new($"The save file {file} holds a value the game cannot read under the key '{OneLine(key)}'; {LeftAlone}: {MoveAside}.");
 
+    public static StoreUnavailableException WrongType(string file, string key, bool expectString) =>
+        new($"The save file {file} holds {(expectString ? "a whole number" : "a text")} under the key '{OneLine(key)}', where the game keeps {(expectString ? "a text" : "a whole number")}; {LeftAlone}: {MoveAside}.");
+
     public static StoreUnavailableException ReadOnly(string file) =>
         new($"The save file {file} cannot be written (read-only); make it and its folder writable, then start the game again.");
 
-    public static StoreUnavailableException CannotOpen(string file, Exception e) =>
-        new($"The save file {file} cannot be opened ({OneLine(e.Message)}); check that you may read and write it and its folder, then start the game again.", e);
+    public static StoreUnavailableException CannotOpen(string file, Exception e) => IsDiskFull(e, file)
+        ? DiskFull(Path.GetDirectoryName(file)!, e)
+        : new($"The save file {file} cannot be opened ({OneLine(e.Message)}); check that you may read and write it and its folder, then start the game again.", e);
 
     /// Why written values are not on the disk yet, for the player's screen: the game keeps them and tries again.
     public static string NotSaved(string file, SqliteException e, int changes)
@@ -59,17 +79,17 @@ internal static class StoreProblem
     private static string Reason(string file, SqliteException e) => e.SqliteErrorCode switch
     {
         SqliteCodes.Busy or SqliteCodes.Locked => "it is locked by another program",
-        SqliteCodes.Full => "the disk is full",
         // A full disk often fails the log's shared memory first, which the database engine reports as I/O.
-        SqliteCodes.IoError when DiskNearlyFull(file) => "the disk is full",
+        _ when IsDiskFull(e, file) => "the disk is full",
         _ => OneLine(e.Message),
     };
 
-    private static bool DiskNearlyFull(string file)
+    private static bool DiskNearlyFull(string place)
     {
         try
         {
-            return new DriveInfo(Path.GetDirectoryName(file)!).AvailableFreeSpace < NearlyFullBytes;
+            var folder = Directory.Exists(place) ? place : Path.GetDirectoryName(place);
+            return folder is not null && new DriveInfo(folder).AvailableFreeSpace < NearlyFullBytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

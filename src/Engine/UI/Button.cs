@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// A pressable element: when the pointer goes down and up on it (through hit testing) and it is interactable,
-/// its bindings run in order, each inside the engine's guard.
+/// its bindings run in order, each inside the engine's guard, and what they write to the save is one commit.
 public sealed class Button : Scenes.Component
 {
     private readonly List<ClickBinding> _bindings = [];
@@ -19,6 +19,10 @@ public sealed class Button : Scenes.Component
 
     /// Multiplies the target graphic's colour while the button is not interactable.
     public Color disabledTint { get; set; } = new(0.7f, 0.72f, 0.76f, 0.75f);
+
+    /// Where the focus goes once this button is pressed (a choice that leads on to its go-on control); by
+    /// default it stays on this button.
+    public Button? nextFocus { get; set; }
 
     public IReadOnlyList<ClickBinding> bindings => _bindings;
 
@@ -46,6 +50,8 @@ public sealed class Button : Scenes.Component
     /// Runs the bindings as a click would; hit testing and interactable are the caller's business.
     public void Click()
     {
+        // One press is one player action: a purchase or a collect reaches the disk whole or not at all.
+        using var commit = runtime.OpenPreferences?.OneCommit();
         foreach (var b in _bindings) runtime.Guard(b, b.label, static x => x.action());
     }
 }

@@ -12,12 +12,46 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _drawOrder = [];
+    private readonly List<GroupLook> _drawLooks = [];
     private Button? _pressed;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// The player's UI scale, 1 as laid out: every canvas grows or shrinks by it, as far as its
+    /// <see cref="Canvas.minimumRoom"/> still fits the window.
+    public float scale { get; set; } = 1f;
+
     /// The button the pointer went down on and still holds, if any.
     public Button? pressedButton => _pressed;
+
+    /// The button that the keyboard or a gamepad would press, drawn with a ring; none while nothing is in
+    /// reach. A click moves it to the clicked button.
+    public Button? focusedButton { get; private set; }
+
+    /// What reads the keys for itself while it is live (a control waiting to be rebound): the focus and the
+    /// back key stand aside meanwhile.
+    public Scenes.Component? keyCapture { get; set; }
+
+    public bool keysCaptured => keyCapture is { isLive: true };
+
+    public void Focus(Button? button) => focusedButton = button;
+
+    /// Presses at the centre of <paramref name="button"/> as a click there would: whatever takes the touch at
+    /// that point is what is pressed, so a lock laid over the button keeps it from being pressed.
+    /// A shortcut key's press leaves the focus where it is (<paramref name="moveFocus"/> false).
+    public void PressAt(Button button, bool moveFocus = true)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rect) return;
+        if (ButtonAt(rect.screenRect.center) is { interactable: true, isLive: true } hit) Activate(hit, moveFocus);
+    }
+
+    // A press moves the focus to what was pressed, or on to where that button sends it.
+    private void Activate(Button button, bool moveFocus = true)
+    {
+        if (moveFocus) focusedButton = button;
+        button.Click();
+        if (moveFocus && button.nextFocus is { } next) focusedButton = next;
+    }
 
     /// The topmost live graphic that catches touches at a screen point, or none.
     public Graphic? HitTest(Vector2 screenPoint)
@@ -74,7 +108,7 @@ public sealed class UiSystem
         {
             button.isPressed = false;
             _pressed = null;
-            if (button.interactable && ButtonAt(input.mousePosition) == button) button.Click();
+            if (button.interactable && ButtonAt(input.mousePosition) == button) Activate(button);
         }
     }
 
@@ -88,9 +122,13 @@ public sealed class UiSystem
         FindCanvases(_runtime.Scenes.persistentScene.rootObjects);
         SortCanvases();
         _drawOrder.Clear();
-        foreach (var c in _canvases) AddGraphics(c.gameObject);
+        _drawLooks.Clear();
+        foreach (var c in _canvases) AddGraphics(c.gameObject, GroupLook.None);
         return _drawOrder;
     }
+
+    /// For each graphic of the last <see cref="CollectDrawOrder"/>, at the same index, what its groups make of it.
+    internal List<GroupLook> drawLooks => _drawLooks;
 
     private void FindCanvases(IReadOnlyList<GameObject> objects)
     {
@@ -125,13 +163,19 @@ public sealed class UiSystem
         }
     }
 
-    private void AddGraphics(GameObject o)
+    private void AddGraphics(GameObject o, GroupLook look)
     {
         if (!o.activeInHierarchy) return;
         var components = o.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { isLive: true } g) _drawOrder.Add(g);
+            if (components[i] is CanvasGroup group) look = look.Within(group);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { isLive: true } g)
+            {
+                _drawOrder.Add(g);
+                _drawLooks.Add(look);
+            }
         var t = o.transform;
-        for (var i = 0; i < t.childCount; i++) AddGraphics(t.GetChild(i).gameObject);
+        for (var i = 0; i < t.childCount; i++) AddGraphics(t.GetChild(i).gameObject, look);
     }
 }

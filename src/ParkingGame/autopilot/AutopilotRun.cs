@@ -26,6 +26,8 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
             if (host.quitRequested) break;
             var outcome = DriveLevel(level, mode, car);
             outcomes.Add(outcome);
+            // A level is reported once its result is on the disk, so a report can be trusted after a kill.
+            host.runtime.Preferences.SaveUnsaved();
             output.WriteLine(outcome);
         }
         output.WriteLine($"{outcomes.Count(o => o.Completed)} passed, {outcomes.Count(o => !o.Completed)} failed");

@@ -11,10 +11,12 @@ public static class CourseLibrary
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    /// Every course file of the folder, checked; a broken or misnumbered file fails the whole load, which
-    /// lists the problems of every file, not only the first.
+    /// Every course file of the folder, checked; a broken, missing or misnamed file fails the whole load, which
+    /// lists the problems of every file, not only the first. The game's own folder must hold a course for every
+    /// level; another folder (a course designer's, a test's) holds levels 1 to its highest without a gap.
     public static IReadOnlyList<Course> Load(string? folder = null)
     {
+        var wholeCampaign = folder is null;
         folder ??= DefaultFolder;
         lock (Gate)
         {
@@ -22,22 +24,41 @@ public static class CourseLibrary
             if (!Directory.Exists(folder)) throw new CourseLoadException(folder, 0, "the course folder does not exist.");
             var files = Directory.GetFiles(folder, "*.course").OrderBy(f => f, StringComparer.Ordinal).ToArray();
             if (files.Length == 0) throw new CourseLoadException(folder, 0, "there are no .course files.");
-            var courses = new List<Course>();
             var problems = new List<CourseProblem>();
-            for (var i = 0; i < files.Length; i++)
+            var byLevel = new SortedDictionary<int, string>();
+            foreach (var file in files)
             {
-                var expected = $"{i + 1:00}.course";
-                if (Path.GetFileName(files[i]) != expected)
-                    problems.Add(new CourseProblem(files[i], 0, $"expected the file for level {i + 1} to be named '{expected}'."));
-                try { courses.Add(CourseLoader.Load(files[i])); }
+                if (LevelOf(file) is { } level) byLevel[level] = file;
+                else problems.Add(new CourseProblem(file, 0, $"expected a level's course to be named 01.course to {Campaign.LevelCount}.course."));
+            }
+            var last = wholeCampaign ? Campaign.LevelCount : byLevel.Keys.DefaultIfEmpty(0).Max();
+            var courses = new List<Course>();
+            for (var level = 1; level <= last; level++)
+            {
+                if (!byLevel.TryGetValue(level, out var file))
+                {
+                    problems.Add(new CourseProblem(Path.Combine(folder, FileName(level)), 0, $"is missing: level {level} has no course; put the file back or reinstall the game."));
+                    continue;
+                }
+                try { courses.Add(CourseLoader.Load(file)); }
                 catch (CourseLoadException e) { problems.AddRange(e.Problems); }
             }
-            if (files.Length > Campaign.LevelCount)
-                problems.Add(new CourseProblem(folder, 0, $"{files.Length} courses, but the game has {Campaign.LevelCount} levels."));
             if (problems.Count > 0) throw new CourseLoadException(problems);
             _loaded = courses;
             _loadedFrom = folder;
             return courses;
         }
+    }
+
+    private static string FileName(int level) => $"{level:00}.course";
+
+    // The level a file is named for, or null when its name is not a level's.
+    private static int? LevelOf(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return name.Length == 2 && int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level)
+               && level is >= 1 and <= Campaign.LevelCount && FileName(level) == Path.GetFileName(file)
+            ? level
+            : null;
     }
 }

@@ -6,11 +6,11 @@ public sealed record CourseProblem(string File, int Line, string Message)
     public override string ToString() => Line > 0 ? $"{File}:{Line}: {Message}" : $"{File}: {Message}";
 }
 
-/// Course files that cannot be used. It lists every problem found, one a line, each naming its file, line
-/// and field; <see cref="File"/> and <see cref="Line"/> are those of the first.
+/// Course files that cannot be used. It holds every problem found, each naming its file, line and field, and
+/// its message lists the first of them one a line; <see cref="File"/> and <see cref="Line"/> are those of the first.
 public sealed class CourseLoadException : GameFailureException
 {
-    public CourseLoadException(IReadOnlyList<CourseProblem> problems) : base(string.Join(Environment.NewLine, problems))
+    public CourseLoadException(IReadOnlyList<CourseProblem> problems) : base(string.Join(Environment.NewLine, ProblemLines.Of(problems)))
     {
         if (problems.Count == 0) throw new ArgumentException("A course load fails with at least one problem.", nameof(problems));
         Problems = problems;

@@ -28,7 +28,9 @@ public static class CourseLoader
         ["ferry"] = (8, l => new Ferry(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"),
             l.Positive(4, "width"), l.Positive(5, "length"), l.Positive(6, "seconds"), l.Positive(7, "height"))),
         ["slider"] = (7, l => new Slider(l.Number, l.Float(0, "x1"), l.Float(1, "z1"), l.Float(2, "x2"), l.Float(3, "z2"),
-            l.Positive(4, "width"), l.Positive(5, "seconds"), l.Float(6, "phase", 0))),
+            l.Positive(4, "width"), l.Positive(5, "seconds"), l.Float(6, "phase", 0)) is var slider && slider.X1 == slider.X2 && slider.Z1 == slider.Z2
+            ? throw l.Error("x2 z2", $"an end other than its start ({Number(slider.X1)} {Number(slider.Z1)}): a slider of no length has no way to slide")
+            : slider),
     };
 
     private static readonly string[] Headers = ["name", "start", "finish", "time", "sky", "theme"];
@@ -43,9 +45,8 @@ public static class CourseLoader
     public static Course Load(string path)
     {
         string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (IOException e) { throw new CourseLoadException(path, 0, $"cannot be read ({e.Message})."); }
-        catch (UnauthorizedAccessException e) { throw new CourseLoadException(path, 0, $"cannot be read ({e.Message})."); }
+        try { lines = TextFile.ReadLines(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new CourseLoadException(path, 0, $"cannot be read ({e.Message})."); }
         return Parse(path, lines);
     }
 
@@ -83,7 +84,7 @@ public static class CourseLoader
                         break;
                     case "start": line.NoMoreThan(3); start = line.Pose(0); break;
                     case "finish": line.NoMoreThan(3); finish = line.Pose(0); break;
-                    case "time": line.NoMoreThan(1); time = line.Int(0, "seconds", 0, 3600); break;
+                    case "time": line.NoMoreThan(1); time = line.Int(0, "seconds", 1, 3600); break;
                     case "sky":
                         line.NoMoreThan(1);
                         sky = line.Word(0, "sky", "day", "night", "desert") switch { "night" => CourseSky.Night, "desert" => CourseSky.Desert, _ => CourseSky.Day };

@@ -22,7 +22,7 @@ public sealed partial class carColliding
         VehicleAudio.Of(runtime).offSound();
         playComSound();
         Body.isKinematic = true;
-        var balance = AddCoins(300);
+        var (balance, firstCompletion, beaten) = SaveCompletion(drive);
         RewardTexts[3].GetComponent<Text>()!.text = Digits(balance);
         chaseCamObj.SetActive(false);
         GetComponent<CarController>()!.enabled = false;
@@ -37,20 +37,30 @@ public sealed partial class carColliding
         showAdsAtBottom();
         comBtns.SetActive(true);
         StartCoroutine(showReward());
-        var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
-        var stored = Prefs.GetInt(progressKey);
         if (mainMenu.modeno != 1 && mainMenu.levelno == 15) rateUsPanel.SetActive(true);
-        if (stored < mainMenu.levelno + 1)
+        if (firstCompletion)
         {
             Service<IAnalytics>().LogEvent("level_complete", ("level_index", mainMenu.levelno), ("mode_no", mainMenu.modeno));
-            Prefs.SetInt(progressKey, mainMenu.levelno + 1);
             var mainProgress = Prefs.GetInt(PrefKeys.LockOpen(0));
             if (mainProgress == 6) carUnlock5.SetActive(true);
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
-        keepRecords(drive);
-        showCarUnlock(Prefs.GetInt(progressKey));
+        driveReport.Show(drive, beaten);
+        showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
         completionWritten = true;
+    }
+
+    // The pay, the next level open and the level's records are saved the moment the car parks, in one commit,
+    // although the panel that shows them opens a moment later: a game closed in between keeps all or none.
+    // Returns the new balance, whether the level was completed for the first time and which records fell.
+    private (int balance, bool firstCompletion, RecordsBeaten beaten) SaveCompletion(CompletedDrive drive)
+    {
+        using var commit = Prefs.OneCommit();
+        var balance = AddCoins(300);
+        var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
+        var firstCompletion = Prefs.GetInt(progressKey) < mainMenu.levelno + 1;
+        if (firstCompletion) Prefs.SetInt(progressKey, mainMenu.levelno + 1);
+        return (balance, firstCompletion, keepRecords(drive));
     }
 
     private void failBecause(string why)

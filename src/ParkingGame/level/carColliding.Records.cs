@@ -26,6 +26,5 @@ public sealed partial class carColliding
         return (completedDrive = new CompletedDrive(milliseconds, precision, stars));
     }
 
-    private void keepRecords(CompletedDrive drive) =>
-        driveReport.Show(drive, new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive));
+    private RecordsBeaten keepRecords(CompletedDrive drive) => new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive);
 }

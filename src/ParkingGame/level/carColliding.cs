@@ -6,6 +6,8 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;
+using ParkingGame.display;
+using ParkingGame.level.props;
 using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
@@ -59,7 +61,7 @@ public sealed partial class carColliding : GameBehaviour
 
     private double _startedAt;
 
-    /// True once the completion sequence has opened its panel and written the pay and the progress.
+    /// True once the completion sequence has opened its panel (the pay and the progress are saved as the car parks).
     public bool completionWritten { get; private set; }
 
     protected override void Start()
@@ -111,7 +113,7 @@ public sealed partial class carColliding : GameBehaviour
                 colObj.GetComponent<BoxCollider>()!.enabled = false;
                 carManager.instance!.checkPoint = colObj.transform;
                 break;
-            case "hurldes" when shouldHit:
+            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, transform):
                 Hit();
                 break;
         }
@@ -126,19 +128,27 @@ public sealed partial class carColliding : GameBehaviour
         GetComponent<CarController>()!.resetCars();
         var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
         if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
-        if (health < 2) failBecause(FailReasons.TooManyHits);
+        if (health < 2)
+        {
+            // The last heart goes with the level: the tile shows none left, though the rules keep health at 1.
+            healthText.text = Digits(0);
+            failBecause(FailReasons.TooManyHits);
+        }
         else
         {
             health--;
             healthText.text = Digits(health);
         }
-        StartCoroutine(turnOnOff(failCrackImg, 0.35f));
+        StartCoroutine(turnOnOff(failCrackImg, DisplayPrefs.CrackFlashOf(Prefs)));
         Invoke(nameof(turnOnHit), 0.4f);
         shouldHit = false;
         levelReward = health * 100;
     }
 
     private void turnOnHit() => shouldHit = true;
+
+    /// The hearts tile shows the health left again: a continue after too many hits drives on with it.
+    public void ShowHealth() => healthText.text = Digits(health);
 
     // Only the current level's course stays; the others go once the scene has settled.
     private IEnumerator deleteOtherLevels()

@@ -54,6 +54,7 @@ public sealed partial class GuiManager : GameBehaviour
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
         applyCameraView();
+        showGhostChoice();
     }
 
     // A player who drives off without answering the steering question has answered it: the card closes rather
@@ -99,7 +100,11 @@ public sealed partial class GuiManager : GameBehaviour
     private static bool failedAndWaiting =>
         carColliding.isFail && carManager.instance?.chosenCar.GetComponent<Rigidbody>() is { isKinematic: true };
 
-    private void showTime() => timeText.text = Digits(levelTime);
+    private void showTime()
+    {
+        timeText.text = Digits(levelTime);
+        timeText.color = CountdownLook.ColourAt(levelTime);
+    }
 
     private void failGame()
     {

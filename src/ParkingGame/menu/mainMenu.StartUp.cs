@@ -19,6 +19,8 @@ public sealed partial class mainMenu
 
     protected override void Start()
     {
+        // The first-run seeding and the cars progress gives are saved as one commit.
+        using var commit = Prefs.OneCommit();
         instance = this;
         if (!isplayedOnce)
         {
@@ -44,6 +46,7 @@ public sealed partial class mainMenu
         showCar();
         ControlSet(controlType);
         showDrivingChoices();
+        showGhostChoice();
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);

@@ -13,6 +13,9 @@ public sealed partial class mainMenu
     public GameObject modeNotPanel = null!;
     public Image ModeUnlockNotImg = null!;
     public Sprite[] modeUnlockNOtSprites = [];
+    /// The notice's line under the picture, one per picture: what has opened, in words.
+    public Text ModeUnlockNotText = null!;
+    public string[] modeUnlockNotLines = [];
     public Image achivmentImg = null!;
     public Sprite[] achivmentsSprites = [];
     public GameObject achivmnetUnlockPanel = null!;
@@ -60,20 +63,24 @@ public sealed partial class mainMenu
         if (!noticeDue) return;
         modeNotPanel.SetActive(true);
         ModeUnlockNotImg.sprite = modeUnlockNOtSprites[Prefs.GetInt(PrefKeys.LastOpened) - 1];
+        ModeUnlockNotText.text = modeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
     }
+
+    // The tier indexes the tier pictures: one per tier from none to all seven.
+    private readonly RangedPref _storedTier = new(PrefKeys.achivmentOpened, 0, AchievementMarks.Length);
 
     public void unlockAchivments()
     {
-        var tier = Prefs.GetInt(PrefKeys.achivmentOpened);
+        var tier = _storedTier.Read(Prefs, runtime.Log);
         achivmentImg.sprite = achivmentsSprites[tier];
         var progress = Prefs.GetInt(PrefKeys.LockOpen(0));
-        for (var stage = Math.Max(tier, 0); stage < AchievementMarks.Length; stage++)
+        for (var stage = tier; stage < AchievementMarks.Length; stage++)
         {
             if (progress <= AchievementMarks[stage]) continue;
             achivmnetUnlockPanel.SetActive(true);
             Prefs.SetInt(PrefKeys.achivmentOpened, stage + 1);
         }
-        tier = Prefs.GetInt(PrefKeys.achivmentOpened);
+        tier = _storedTier.Read(Prefs, runtime.Log);
         achivmentImg.sprite = achivmentsSprites[tier];
         achivmntunlockImg.sprite = achievmntUnlockSprites[tier];
         for (var line = 0; line < achievementTierLines.Length; line++)

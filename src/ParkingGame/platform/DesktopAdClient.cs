@@ -36,6 +36,9 @@ public sealed class DesktopAdClient : IAdClient
 
     public DesktopInterstitial? ShownInterstitial { get; internal set; }
 
+    /// The size the overlay draws a banner strip at in the window now, pixels.
+    public System.Numerics.Vector2 BannerPixels { get; internal set; }
+
     public DesktopRewardedVideo Video { get; }
 
     public IRewardedVideoAd RewardedVideo => Video;
@@ -92,6 +95,10 @@ public sealed class DesktopBanner(DesktopAdClient client, string unitId, AdSize 
     public bool IsDestroyed { get; private set; }
     public event Action? Loaded;
     public event Action? FailedToLoad;
+
+    public float GetWidthInPixels() => IsLoaded ? client.BannerPixels.X : 0;
+
+    public float GetHeightInPixels() => IsLoaded ? client.BannerPixels.Y : 0;
 
     public void LoadAd(AdRequest request) => client.QueueLoad(request,
         () => { if (IsDestroyed) return; IsLoaded = true; Loaded?.Invoke(); },

@@ -21,6 +21,11 @@ public interface IBannerAd
     AdPosition Position { get; }
     bool IsLoaded { get; }
     bool IsDestroyed { get; }
+
+    /// The size it stands at on screen once loaded, in window pixels (0 × 0 before): what the game lays out round.
+    float GetWidthInPixels();
+    float GetHeightInPixels();
+
     void LoadAd(AdRequest request);
     void Show();
     void Destroy();

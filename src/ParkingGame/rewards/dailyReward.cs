@@ -36,7 +36,9 @@ public sealed class dailyReward : GameBehaviour
 
     private ulong now => runtime.LocalClock.ticks;
 
-    private int storedDay => Prefs.GetInt(PrefKeys.RewardDay);
+    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardCollectBtns.Length - 1)).Read(Prefs, runtime.Log);
+
+    private RangedPref? _storedDay;
 
     protected override void Start()
     {
@@ -116,6 +118,7 @@ public sealed class dailyReward : GameBehaviour
     {
         if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
         lastTimeToClose = now;
+        using var commit = Prefs.OneCommit();
         Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
         Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
         shouldcheckTime = true;
@@ -132,6 +135,7 @@ public sealed class dailyReward : GameBehaviour
 
     public void resetReward()
     {
+        using var commit = Prefs.OneCommit();
         Prefs.SetInt(PrefKeys.RewardDay, 0);
         Prefs.SetInt(PrefKeys.RewardClicked, 1);
         showRewardDetail();

@@ -11,6 +11,7 @@ public sealed partial class dailyRewardManager
     {
         if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
         lastTimeToClose = now;
+        using var commit = Prefs.OneCommit();
         Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
         Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
         shouldcheckTime = true;
@@ -38,6 +39,7 @@ public sealed partial class dailyRewardManager
     /// The streak starts again: the first day is current and collectable.
     public void resetReward()
     {
+        using var commit = Prefs.OneCommit();
         Prefs.SetInt(PrefKeys.RewardDay, 0);
         Prefs.SetInt(PrefKeys.RewardClicked, 1);
         showRewardDetail();

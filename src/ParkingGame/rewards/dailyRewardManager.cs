@@ -64,7 +64,9 @@ public sealed partial class dailyRewardManager : GameBehaviour
 
     private ulong now => runtime.LocalClock.ticks;
 
-    private int storedDay => Prefs.GetInt(PrefKeys.RewardDay);
+    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardBtns.Length - 1)).Read(Prefs, runtime.Log);
+
+    private RangedPref? _storedDay;
 
     protected override void Start()
     {

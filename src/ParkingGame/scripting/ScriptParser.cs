@@ -14,7 +14,7 @@ public static class ScriptParser
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = TextFile.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -28,13 +28,16 @@ public static class ScriptParser
         var commands = new List<ScriptCommand>();
         var problems = new List<string>();
         var lines = text.ReplaceLineEndings("\n").Split('\n');
+        var clock = TimeSpan.Zero;
         for (var i = 0; i < lines.Length; i++)
         {
             var line = StripComment(lines[i]).Trim();
             if (line.Length == 0) continue;
             try
             {
-                commands.Add(ParseLine(i + 1, line));
+                var command = ParseLine(i + 1, line);
+                if (command is ClockCommand shift) clock = CheckClock(clock, shift.Shift);
+                commands.Add(command);
             }
             catch (FormatException e)
             {
@@ -130,18 +133,35 @@ public static class ScriptParser
             ? n
             : throw new FormatException($"{what}: '{word}' is not a number");
 
+    /// The longest `wait` or `hold`: an hour of play, far more than any check needs (the calendar's days are
+    /// crossed with `clock`), and short enough that a script always ends.
+    public const double LongestSeconds = 3600;
+
+    /// How far, in all, the clock commands may move the date: any date today stays within the calendar's range.
+    public const double FarthestClockSeconds = 1000 * 365.25 * 86400;
+
     private static double Seconds(string word, string command)
     {
         var seconds = Number(word, $"{command} SECONDS");
-        return seconds >= 0 ? seconds : throw new FormatException($"{command}: seconds cannot be negative ('{word}')");
+        return seconds is >= 0 and <= LongestSeconds
+            ? seconds
+            : throw new FormatException($"{command}: seconds must be 0 to {LongestSeconds:0} (got '{word}')");
     }
 
     private static TimeSpan ClockShift(string word)
     {
         if (word[0] is not ('+' or '-')) throw new FormatException($"clock: write the shift with its sign, like +3600 or -60 (got '{word}')");
         var seconds = Number(word, "clock SECONDS");
-        // Far beyond any calendar the game keeps; also what TimeSpan could not hold.
-        const double TenThousandYears = 3.15e11;
-        return Math.Abs(seconds) < TenThousandYears ? TimeSpan.FromSeconds(seconds) : throw new FormatException($"clock: '{word}' is too far");
+        return Math.Abs(seconds) <= FarthestClockSeconds ? TimeSpan.FromSeconds(seconds) : throw TooFar(word);
     }
+
+    // The shifts add up over the script: the date they reach must still be one the calendar can hold.
+    private static TimeSpan CheckClock(TimeSpan total, TimeSpan shift)
+    {
+        var reached = total + shift;
+        return Math.Abs(reached.TotalSeconds) <= FarthestClockSeconds ? reached : throw TooFar($"{shift.TotalSeconds:+0;-0}");
+    }
+
+    private static FormatException TooFar(string word) =>
+        new($"clock: '{word}' moves the date more than 1000 years from today in all, beyond the calendar's range (the shifts may add up to -{FarthestClockSeconds:0} to +{FarthestClockSeconds:0})");
 }

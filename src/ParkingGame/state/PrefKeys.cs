@@ -26,6 +26,9 @@ public static class PrefKeys
     /// Whether the driving camera turns round in reverse: 0 turns, 1 stays behind (see <see cref="ReverseViewPref"/>); absent until changed.
     public const string ReverseView = "ReverseView";
 
+    /// Whether the ghost of the best run drives beside the car: 1 (the default, also when absent) or 0.
+    public const string GhostCar = "GhostCar";
+
     /// The best stars (1 to 3) of a level in a mode; absent until the level is first finished there.
     public static string Stars(int mode, int level) => Record("Stars", mode, level);
 
@@ -42,4 +45,17 @@ public static class PrefKeys
     public static string LockOpen(int mode) => "LockOpen" + mode.ToString(CultureInfo.InvariantCulture);
 
     private static string Record(string prefix, int mode, int level) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{mode}_{level}");
+
+    private static readonly HashSet<string> Integers =
+        [isOnces, timeModeOpen, totalDiamond, achivmentOpened, LastOpened, RewardDay, RewardClicked, RewardCloseTime, SteeringSensitivity, CameraView, ReverseView, GhostCar];
+
+    /// Whether the game keeps a string (true) or an integer (false) under the key; null for a key it does not
+    /// know, which the save may hold for others and the game leaves alone.
+    public static bool? HoldsString(string key) =>
+        key is lastTimeRewardOpened or lastTimeToClose ? true
+        : Integers.Contains(key) || Numbered(key, "car") || Numbered(key, "LockOpen") ? false
+        : null;
+
+    private static bool Numbered(string key, string prefix) =>
+        key.Length > prefix.Length && key.StartsWith(prefix, StringComparison.Ordinal) && key.AsSpan(prefix.Length).IndexOfAnyExceptInRange('0', '9') < 0;
 }

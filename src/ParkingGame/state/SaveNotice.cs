@@ -38,8 +38,8 @@ public sealed class SaveNotice : GameBehaviour
         if (problem is not null && runtime.Clock.realtimeSinceStartup >= _nextTry)
         {
             _nextTry = runtime.Clock.realtimeSinceStartup + RetrySeconds;
-            Prefs.SaveUnsaved();
-            problem = Prefs.WriteProblem;
+            // The writer tries on its own thread; the strip shows its answer on a later frame.
+            Prefs.TryAgainSoon();
         }
         if (strip.activeSelf != problem is not null) strip.SetActive(problem is not null);
         if (problem is null || detail.text == problem) return;

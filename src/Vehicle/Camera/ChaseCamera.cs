@@ -47,6 +47,14 @@ public sealed class ChaseCamera : Behaviour
         }
     }
 
+    /// The body the wall checks look through: the target's own, or, for a target without one (a stand-in),
+    /// the body of the car it stands in for.
+    public Rigidbody? seeThrough
+    {
+        get => _targetBody;
+        set => _targetBody = value;
+    }
+
     public ChaseView view { get; set; } = ChaseView.Behind;
 
     /// How quickly the camera closes on its place, per second.

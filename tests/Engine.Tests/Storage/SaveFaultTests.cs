@@ -117,11 +117,13 @@ public sealed class SaveFaultTests : IDisposable
         using (var store = Open())
         {
             store.SetInt("totalDiamond", 300);
+            Assert.True(store.Flush());
             using (fault(store))
             {
                 store.SetString("lastTimeRewardOpened", new string('7', 20_000));
                 store.SetInt("totalDiamond", 600);
                 store.SetInt("LockOpen0", 2);
+                Assert.False(store.Flush());
 
                 Assert.Equal(600, store.GetInt("totalDiamond"));
                 Assert.Equal(2, store.GetInt("LockOpen0"));
@@ -146,6 +148,7 @@ public sealed class SaveFaultTests : IDisposable
     {
         var store = Open();
         store.SetInt("totalDiamond", 300);
+        Assert.True(store.Flush());
         using (ExclusiveLock(store.path))
         {
             store.SetInt("totalDiamond", 600);
@@ -157,6 +160,62 @@ public sealed class SaveFaultTests : IDisposable
         using var reopened = Open();
         Assert.Equal(300, reopened.GetInt("totalDiamond"));
         Assert.Equal(0, reopened.GetInt("LockOpen0"));
+    }
+
+    public static TheoryData<string, Func<string, Exception>> FullDisks => new()
+    {
+        { "the system's no space left (a write to /dev/full)", _ => WriteToFullDevice() },
+        { "the database engine's full disk", folder => SqliteFull(folder) },
+    };
+
+    // The failures a start meets on a full disk (the lock file, the folder, opening the save) are said as such,
+    // not as permissions to fix.
+    [Theory]
+    [MemberData(nameof(FullDisks))]
+    public void AFullDiskAtStartIsSaidToBeFull(string kind, Func<string, Exception> failure)
+    {
+        var e = failure(_folder.path);
+        var folderLine = StoreProblem.FolderUnusable(_folder.path, e).Message;
+        var openLine = StoreProblem.CannotOpen(SaveFile, e).Message;
+        foreach (var line in new[] { folderLine, openLine })
+        {
+            Assert.True(line.Contains("the disk is full", StringComparison.Ordinal), $"{kind}: {line}");
+            Assert.Contains(_folder.path, line);
+            Assert.DoesNotContain("writable", line);
+            Assert.DoesNotContain("permissions", line);
+        }
+    }
+
+    private static Exception WriteToFullDevice()
+    {
+        try
+        {
+            using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            full.Write(new byte[4096]);
+            full.Flush();
+        }
+        catch (IOException e)
+        {
+            return e;
+        }
+        throw new InvalidOperationException("/dev/full took a write");
+    }
+
+    private static Exception SqliteFull(string folder)
+    {
+        var file = Path.Combine(folder, "full.db");
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        Run(connection, "CREATE TABLE t (v BLOB)", "PRAGMA max_page_count = 3");
+        try
+        {
+            Run(connection, "INSERT INTO t VALUES (zeroblob(100000))");
+        }
+        catch (SqliteException e)
+        {
+            return e;
+        }
+        throw new InvalidOperationException("the database took a row past its page limit");
     }
 
     private (int coins, int level) ReadOnDisk() =>

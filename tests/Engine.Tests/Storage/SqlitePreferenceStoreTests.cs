@@ -111,6 +111,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     {
         using var store = Open();
         store.SetInt("seeded", 1);
+        Assert.True(store.Flush());
         using (store.OneCommit())
         {
             store.SetInt("totalDiamond", 600);
@@ -118,12 +119,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             Assert.Equal(600, store.GetInt("totalDiamond"));
             Assert.Equal(0, SaveFiles.IntOnDisk(SaveFile, "totalDiamond"));
         }
+        Assert.True(store.Flush());
         Assert.Equal(600, SaveFiles.IntOnDisk(SaveFile, "totalDiamond"));
         Assert.Empty(store.UnsavedKeys);
     }
 
     [Fact]
-    public void AWriteSurvivesTheProcessBeingKilledRightAfterIt()
+    public void AWriteSurvivesTheProcessBeingKilledOnceTheWriterHasCommittedIt()
     {
         using (var child = StoreChildProcess.Start(_folder.path, "totalDiamond", 900)) child.Kill();
         using var store = Open();

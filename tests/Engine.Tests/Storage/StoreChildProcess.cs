@@ -4,7 +4,7 @@ using Engine.Storage;
 namespace Engine.Tests.Storage;
 
 /// Another running copy of the game, as far as the store can tell: this test assembly started as a program
-/// that opens the store in a folder, optionally writes one value, says so on its output and then holds the
+/// that opens the store in a folder, optionally writes one value (and waits for its commit), says so on its output and then holds the
 /// store until it is killed or its input closes.
 internal sealed class StoreChildProcess : IDisposable
 {
@@ -54,7 +54,11 @@ internal sealed class StoreChildProcess : IDisposable
     public static int Main(string[] args)
     {
         using var store = SqlitePreferenceStore.Open(args[0]);
-        if (args.Length == 3) store.SetInt(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+        if (args.Length == 3)
+        {
+            store.SetInt(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+            store.Flush();
+        }
         Console.WriteLine(Ready);
         Console.Out.Flush();
         Console.In.ReadLine();

@@ -46,7 +46,41 @@ public sealed class HostileStartTests : IDisposable
     {
         { "a write-ahead log without its database", folder => File.WriteAllBytes(Path.Combine(folder, "preferences.db-wal"), [1, 2, 3, 4]), "is missing; the log may hold saved progress, so it was left alone" },
         { "the lock file is a folder", folder => Directory.CreateDirectory(Path.Combine(folder, "preferences.lock")), "is a folder, where the game keeps a file of its own" },
+        { "a text where the coins are kept", folder => WithRow(folder, "'totalDiamond', NULL, '900'"), "holds a text under the key 'totalDiamond', where the game keeps a whole number" },
+        { "a number where a collect time is kept", folder => WithRow(folder, "'lastTimeRewardOpened', 5, NULL"), "holds a whole number under the key 'lastTimeRewardOpened', where the game keeps a text" },
+        { "a text where a car is kept", folder => WithRow(folder, "'car3', NULL, '1'"), "under the key 'car3', where the game keeps a whole number" },
     };
+
+    private static void WithRow(string folder, string values) =>
+        SaveFiles.Sql(Path.Combine(folder, SqlitePreferenceStore.FileName), PreferenceTable, $"INSERT INTO preferences VALUES ({values})");
+
+    private const string PreferenceTable = "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)";
+
+    [Fact]
+    public void KeysTheGameDoesNotKnowKeepWhateverTypeTheyHold()
+    {
+        WithRow(_folder.path, "'someoneElses', NULL, 'text'");
+        var run = GameRun.Of("--headless", "--quit-after", "1.5", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Success, run.exitCode);
+    }
+
+    public static TheoryData<string, string[], string> OneLineWhateverThePath => new()
+    {
+        { "a binary script whose name holds a line break", ["--play-script", "bin\nary.play"], "bin\\nary.play: cannot read the script (it is not a text file" },
+        { "a data folder under a file, its name holding a line break", ["--data-dir", "plain-file/sa\nves"], "sa\\nves cannot be created or written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneLineWhateverThePath))]
+    public void ALineBreakInAPathIsShownEscapedSoTheFailureStaysOneLine(string kind, string[] args, string expected)
+    {
+        File.WriteAllText(_folder.File("plain-file"), "");
+        File.WriteAllBytes(_folder.File("bin\nary.play"), [0, 1, 2]);
+        var absolute = args.Select(a => a.Contains('/') || a.Contains('\n') ? Path.Combine(_folder.path, a) : a).ToArray();
+        var run = GameRun.Of(["--headless", "--quit-after", "1", .. absolute.Contains("--data-dir") ? [] : new[] { "--data-dir", _folder.File("save") }, .. absolute]);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        Assert.True(Assert.Single(run.errorLines).Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+    }
 
     [Theory]
     [MemberData(nameof(UnusableSaves))]

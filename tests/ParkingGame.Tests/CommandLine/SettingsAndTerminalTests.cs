@@ -18,7 +18,23 @@ public sealed class SettingsAndTerminalTests : IDisposable
         { "cut short", folder => Write(folder, "{ \"adAppId\": "), "settings.json:1:" },
         { "a picture short", folder => Write(folder, ShippedWithPictures("\"truck\", \"bus\"")), "crossPromotionPictures has 2 entries and crossPromotionLinks 3" },
         { "an unknown picture", folder => Write(folder, ShippedWithPictures("\"truck\", \"bus\", \"kart\"")), "crossPromotionPictures: 'kart' is not one of" },
+        { "a null title", folder => Write(folder, ShippedWith("title", "null")), "settings.json: title: expected a text" },
+        { "an empty title", folder => Write(folder, ShippedWith("title", "\"  \"")), "settings.json: title: expected a text" },
+        { "null links", folder => Write(folder, ShippedWith("crossPromotionLinks", "null")), "settings.json: crossPromotionLinks: expected a list of at least one text" },
+        { "no links", folder => Write(folder, ShippedWith("crossPromotionLinks", "[]")), "settings.json: crossPromotionLinks: expected a list of at least one text" },
+        { "a null link", folder => Write(folder, ShippedWith("crossPromotionLinks", "[\"https://a.example\", null, \"https://b.example\"]")), "settings.json: crossPromotionLinks: expected texts only" },
+        { "null pictures", folder => Write(folder, ShippedWith("crossPromotionPictures", "null")), "settings.json: crossPromotionPictures: expected a list of at least one text" },
     };
+
+    /// The shipped settings with one key's value replaced by the JSON given.
+    private static string ShippedWith(string key, string json)
+    {
+        var shipped = File.ReadAllText(GameSettings.DefaultPath);
+        var at = shipped.IndexOf($"\"{key}\"", StringComparison.Ordinal);
+        var valueAt = shipped.IndexOf(':', at) + 1;
+        var end = shipped[valueAt..].TrimStart()[0] == '[' ? shipped.IndexOf(']', valueAt) + 1 : shipped.IndexOfAny([',', '\n'], valueAt);
+        return shipped[..valueAt] + " " + json + shipped[end..];
+    }
 
     /// The shipped settings with the cross-promotion pictures replaced.
     private static string ShippedWithPictures(string pictures)

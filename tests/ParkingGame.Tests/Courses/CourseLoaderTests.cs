@@ -60,6 +60,7 @@ public class CourseLoaderTests
     [InlineData("coin 1 2 3 4", "t.course:8: 'coin' takes at most 3 values, got 4 (extra '4').")]
     [InlineData("path sideways 0 0", "t.course:8: 'path' field 'direction': expected one of forward, reverse, got 'sideways'.")]
     [InlineData("time 12", "t.course:8: 'time' is given twice; a course has one.")]
+    [InlineData("slider 4 9 4 9 3 6", "t.course:8: 'slider' field 'x2 z2': expected an end other than its start (4 9): a slider of no length has no way to slide.")]
     public void BrokenLinesNameFileLineFieldAndExpectation(string line, string message)
     {
         var e = Assert.Throws<CourseLoadException>(() => CourseLoader.Parse("t.course", [.. Minimal, line]));
@@ -85,6 +86,24 @@ public class CourseLoaderTests
         Assert.StartsWith("t.course: ", e.Message);
     }
 
+    [Theory]
+    [InlineData("0", "t.course:4: 'time' field 'seconds': expected a whole number from 1 to 3600, got '0'.")]
+    [InlineData("3601", "t.course:4: 'time' field 'seconds': expected a whole number from 1 to 3600, got '3601'.")]
+    public void ATimeLimitOutsideOneSecondToAnHourIsNamed(string seconds, string message)
+    {
+        var e = Assert.Throws<CourseLoadException>(() => CourseLoader.Parse("t.course", Minimal.Select(l => l.StartsWith("time") ? $"time {seconds}" : l).ToArray()));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void AMissingFirstCourseIsOneLineNamingIt()
+    {
+        var folder = Directory.CreateTempSubdirectory("courses").FullName;
+        foreach (var level in new[] { 2, 3, 4 }) File.WriteAllLines(Path.Combine(folder, $"{level:00}.course"), Minimal);
+        var e = Assert.Throws<CourseLoadException>(() => CourseLibrary.Load(folder));
+        Assert.Equal([$"{Path.Combine(folder, "01.course")}: is missing: level 1 has no course; put the file back or reinstall the game."], e.Problems.Select(p => p.ToString()));
+    }
+
     [Fact]
     public void MisnumberedFileInTheFolderIsNamed()
     {
@@ -92,7 +111,7 @@ public class CourseLoaderTests
         File.WriteAllLines(Path.Combine(folder, "01.course"), Minimal);
         File.WriteAllLines(Path.Combine(folder, "03.course"), Minimal);
         var e = Assert.Throws<CourseLoadException>(() => CourseLibrary.Load(folder));
-        Assert.Contains("03.course: expected the file for level 2 to be named '02.course'", e.Message);
+        Assert.Equal([$"{Path.Combine(folder, "02.course")}: is missing: level 2 has no course; put the file back or reinstall the game."], e.Problems.Select(p => p.ToString()));
     }
 
     [Fact]

@@ -61,9 +61,14 @@ public sealed class SaveFaultPlayTests
     {
         const string kind = "locked by another program", reason = "it is locked by another program";
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
-        using (SaveFiles.ExclusiveLock(((SqlitePreferenceStore)game.prefs).path))
+        var store = (SqlitePreferenceStore)game.prefs;
+        Assert.True(store.Flush());
+        using (SaveFiles.ExclusiveLock(store.path))
         {
             Complete(game);
+            // The writer answers on its own thread; the strip shows the answer on the next frame.
+            Assert.False(store.Flush());
+            game.Run(0.05);
 
             Assert.True(game.IsActive("completePanel"), kind);
             Assert.Equal("350", game.Text("RewardTexts[3]"));
@@ -73,14 +78,22 @@ public sealed class SaveFaultPlayTests
             Assert.Contains(reason, game.Text("saveNoticeText"));
             game.Run(SaveNotice.RetrySeconds + 1);
             Assert.True(game.IsActive("saveNotice"), kind);
+            Assert.False(store.Flush());
+            Assert.Equal(50, SaveFiles.IntOnDisk(store.path, PrefKeys.totalDiamond));
         }
-        Assert.Equal(50, OnDisk(game, PrefKeys.totalDiamond));
         game.Run(SaveNotice.RetrySeconds + 1);
+        Assert.True(store.Flush());
+        game.Run(0.05);
 
         Assert.False(game.IsActive("saveNotice"), kind);
         Assert.Equal(350, OnDisk(game, PrefKeys.totalDiamond));
         Assert.Equal(2, OnDisk(game, PrefKeys.LockOpen(0)));
     }
 
-    private static int OnDisk(TestGame game, string key) => SaveFiles.IntOnDisk(((SqlitePreferenceStore)game.prefs).path, key);
+    private static int OnDisk(TestGame game, string key)
+    {
+        var store = (SqlitePreferenceStore)game.prefs;
+        store.Flush();
+        return SaveFiles.IntOnDisk(store.path, key);
+    }
 }

@@ -14,9 +14,10 @@ namespace ParkingGame.Tests.LevelUi;
 [Collection("game")]
 public class LevelInterfaceTests
 {
+    // A course file cannot say 0 s, but the level's table of limits can hold it: the countdown's rule for it stands.
     private static IReadOnlyList<Course> WithLimit(int limit) =>
     [
-        CourseLoader.Parse("limit.course", ["name Limit", "start 0 0 0", "finish 0 24 0", $"time {limit}", "sky day", "theme city", "path forward 0 24"]),
+        CourseLoader.Parse("limit.course", ["name Limit", "start 0 0 0", "finish 0 24 0", "time 1", "sky day", "theme city", "path forward 0 24"]) with { TimeLimit = limit },
     ];
 
     [Theory]

@@ -54,20 +54,22 @@ public class ShowroomFramingTests
         }
     }
 
-    [Fact]
-    public void TheGarageKeepsTheSlideAsideInATallWindow()
+    [Theory]
+    [InlineData(720, 1280, 0f, 0.22f)]    // tall: the car rises above the column, centred, with room for both arrows
+    [InlineData(800, 600, -0.133f, 0f)]   // squarer: it slides left of the column
+    public void TheGarageKeepsItsCarClearOfItsColumn(int width, int height, float shift, float rise)
     {
         using var game = MenuWalk.AtMenu();
-        game.host.input.screenWidth = 720;
-        game.host.input.screenHeight = 1280;
+        game.host.input.screenWidth = width;
+        game.host.input.screenHeight = height;
         game.Run(0.1);
         game.Press("garage()");
         game.Run(0.2);
         Assert.True(game.IsActive("GaragePanel"));
         Assert.False(game.Find("mainButtons").activeInHierarchy);
         var camera = game.Find("camera").GetComponent<Camera>()!;
-        Assert.Equal(0f, camera.lensRise);
-        Assert.Equal(-0.22f, camera.lensShift, 3);
+        Assert.Equal(rise, camera.lensRise, 3);
+        Assert.Equal(shift, camera.lensShift, 2);
     }
 
     [Theory]

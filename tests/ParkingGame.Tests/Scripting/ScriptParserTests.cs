@@ -48,7 +48,10 @@ public sealed class ScriptParserTests
     [InlineData("jump 3", "unknown command 'jump'")]
     [InlineData("wait", "wait SECONDS")]
     [InlineData("wait soon", "'soon' is not a number")]
-    [InlineData("wait -1", "cannot be negative")]
+    [InlineData("wait -1", "seconds must be 0 to 3600 (got '-1')")]
+    [InlineData("wait 1e30", "wait: seconds must be 0 to 3600 (got '1e30')")]
+    [InlineData("wait 3600.5", "seconds must be 0 to 3600")]
+    [InlineData("hold Up 1e9", "hold: seconds must be 0 to 3600 (got '1e9')")]
     [InlineData("wait 1 2", "wait SECONDS")]
     [InlineData("press", "press LABEL")]
     [InlineData("tap 10", "tap X Y")]
@@ -58,7 +61,8 @@ public sealed class ScriptParserTests
     [InlineData("hold None 1", "'None' is not a key")]
     [InlineData("drive fast", "drive takes nothing")]
     [InlineData("clock 60", "with its sign")]
-    [InlineData("clock +1e300", "too far")]
+    [InlineData("clock +1e300", "more than 1000 years from today in all, beyond the calendar's range")]
+    [InlineData("clock -3.2e10", "more than 1000 years from today in all")]
     [InlineData("expect", "expect what?")]
     [InlineData("expect colour red", "expect what?")]
     [InlineData("expect scene", "expect scene NAME")]
@@ -71,6 +75,24 @@ public sealed class ScriptParserTests
         var reported = Assert.Single(e.Problems);
         Assert.StartsWith("play.txt:2: ", reported);
         Assert.Contains(problem, reported);
+    }
+
+    [Theory]
+    [InlineData("clock +3e10\nclock +3e10\n", 2)]   // each shift within range, the two together past it
+    [InlineData("clock -3e10\nclock +3e10\nclock -3e10\nclock -3e10\n", 4)]
+    public void ClockShiftsThatAddUpPastTheCalendarAreRefusedAtTheLineThatGoesTooFar(string script, int line)
+    {
+        var e = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse("play.txt", script));
+        var reported = Assert.Single(e.Problems);
+        Assert.StartsWith($"play.txt:{line}: clock: ", reported);
+        Assert.Contains("beyond the calendar's range", reported);
+    }
+
+    [Fact]
+    public void ShiftsThatComeBackStayWithinTheCalendar()
+    {
+        var script = ScriptParser.Parse("play.txt", "clock +3e10\nclock -3e10\nclock +3e10\n");
+        Assert.Equal(3, script.Commands.Count);
     }
 
     [Fact]

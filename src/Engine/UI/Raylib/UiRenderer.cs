@@ -22,8 +22,10 @@ internal sealed class UiRenderer(UiPainter painter)
         _greyed.Clear();
         foreach (var g in order)
             if (g.GetComponent<Button>() is { } b) NoteState(b);
-        foreach (var g in order)
+        var looks = runtime.Ui.drawLooks;
+        for (var i = 0; i < order.Count; i++)
         {
+            var g = order[i];
             if (g.GetComponent<RectTransform>() is not { } rt) continue;
             var scale = rt.canvas?.scaleFactor ?? 1f;
             var r = rt.screenRect;
@@ -34,12 +36,31 @@ internal sealed class UiRenderer(UiPainter painter)
                 if (_greyed[g]) color = Color.Lerp(Grey(color), color, 0.25f);
                 color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
             }
+            var look = looks[i];
+            var shown = color.WithAlpha(color.a * look.alpha);
             switch (g)
             {
-                case Image image: DrawImage(image, r, color, scale); break;
-                case Text text: DrawText(text, r, color, scale); break;
+                case Image image: DrawImage(image, r, shown, scale, color.a > 0 ? look : GroupLook.None); break;
+                case Text text: DrawText(text, r, shown, scale); break;
             }
         }
+        if (runtime.Ui.focusedButton is { isLive: true } focused) DrawFocusRing(focused, ThemeOf(runtime));
+    }
+
+    private static UiTheme ThemeOf(Runtime runtime) => runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
+
+    // Over everything, so that it shows whatever lies on the button; a dark edge outside a bright one reads
+    // on light and dark panels alike.
+    private void DrawFocusRing(Button button, UiTheme theme)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rt) return;
+        var scale = rt.canvas?.scaleFactor ?? 1f;
+        var radius = (button.stateGraphic as Image)?.cornerRadius ?? theme.ButtonRadius;
+        var width = theme.FocusRingWidth * scale;
+        var inner = rt.screenRect.Inset(-width * 1.2f);
+        var outer = inner.Inset(-width * 0.6f);
+        painter.Box(outer, Color.Clear, (radius + theme.FocusRingWidth * 1.8f) * scale, 0, width * 0.6f, theme.FocusRingEdge);
+        painter.Box(inner, Color.Clear, (radius + theme.FocusRingWidth * 1.2f) * scale, 0, width, theme.FocusRing);
     }
 
     private void DrawText(Text text, Rect r, Color color, float scale)
@@ -56,7 +77,7 @@ internal sealed class UiRenderer(UiPainter painter)
         _greyed[target] = !b.interactable;
     }
 
-    private void DrawImage(Image image, Rect r, Color color, float scale)
+    private void DrawImage(Image image, Rect r, Color color, float scale, GroupLook look)
     {
         var radius = image.cornerRadius * scale;
         if (image.shadowSize > 0) painter.Shadow(r, radius, image.shadowSize * scale, ShadowColour.WithAlpha(ShadowColour.a * color.a));
@@ -65,6 +86,8 @@ internal sealed class UiRenderer(UiPainter painter)
             if (image.preserveAspect) r = Fit(r, sprite.texture.width / (float)sprite.texture.height);
             painter.Sprite(r, sprite, color, radius, image.gradient, image.rotation);
         }
+        else if (look.outlineOpacity > 0)
+            painter.Box(r, color, radius, image.gradient, MathF.Max(image.outlineWidth, look.outlineWidth) * scale, look.outlineColor.WithAlpha(look.outlineOpacity));
         else painter.Box(r, color, radius, image.gradient, image.outlineWidth * scale, image.outlineColor);
     }
 

@@ -84,10 +84,11 @@ public sealed partial class LevelSceneBuilder
             DecorBox(_scene, "markerSide", bay.transform, new Vector3(side * width / 2, 0.03f, 0), new Vector3(line, 0.02f, length), 0, marker, castShadows: false);
             DecorBox(_scene, "markerEnd", bay.transform, new Vector3(0, 0.03f, side * length / 2), new Vector3(width, 0.02f, line), 0, marker, castShadows: false);
         }
-        var beacon = Object(_scene, "beacon", bay.transform, new Vector3(0, 2.6f, 0));
+        var beacon = Object(_scene, "beacon", bay.transform, new Vector3(0, level_ui.HudClearOfCourse.BeaconHeight, 0));
         Draw(beacon, MeshBuilder.Cone(0.35f, 0.02f, 0.7f), marker, castShadows: false);
         beacon.transform.localEulerAngles = new Vector3(180, 0, 0);
         beacon.AddComponent<Spin>().degreesPerSecond = 90;
+        BuildBayMarking(bay.transform);
         return new CompletionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
     }
 }

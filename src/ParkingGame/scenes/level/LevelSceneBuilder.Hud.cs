@@ -11,11 +11,11 @@ using Vehicle;
 namespace ParkingGame.scenes.level;
 
 // What the driver sees while driving: level and health badges, the gear buttons and lamps, the driving
-// controls, the parking hint and the crack flashed on a hit.
+// controls, the parking hint, the pointer to a bay out of sight and the crack flashed on a hit.
 public sealed partial class LevelSceneBuilder
 {
     private sealed record Hud(GameObject canvas, GameObject topRight, GameObject forwardBtn, GameObject reverseBtn, GameObject forwardGear, GameObject reverseGear,
-        GameObject niceJob, GameObject controlPanel, GameObject crack, Text healthText, Text levelText);
+        GameObject niceJob, GameObject controlPanel, GameObject crack, Text healthText, Text levelText, GameObject[] badges, BayPointer pointer);
 
     private Hud BuildHud(carManager manager, GearLever lever)
     {
@@ -37,7 +37,7 @@ public sealed partial class LevelSceneBuilder
 
         var topRight = _ui.Group(canvas, "hudButtons", Anchor.TopRight, Vector2.Zero, new Vector2(460, 200));
         var niceJob = StartBanner(canvas);
-        HeldSign(canvas);
+        var heldSign = HeldSign(canvas);
 
         var gears = _ui.Group(canvas, "gears", Anchor.Right, new Vector2(-40, 40), new Vector2(150, 260));
         var forwardGear = GearLamp(gears, "forwardGear", "D", new Vector2(-38, 140), lit: true);
@@ -48,11 +48,51 @@ public sealed partial class LevelSceneBuilder
         var forwardBtn = _ui.Button(gears, "forwardBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(140, 140), "D", look: ButtonLook.Primary);
         forwardBtn.Bind(manager.moveForward).Bind(lever.SelectForward);
         forwardBtn.gameObject.SetActive(false);
+        var pointer = BayPointer(canvas);
 
         var crack = _ui.Image(canvas, "failCrackImg", Anchor.Stretch, Vector2.Zero, Vector2.Zero, CrackArt.Sprite, Color.White).gameObject;
         crack.GetComponent<Image>()!.preserveAspect = false;
         crack.SetActive(false);
-        return new Hud(canvas, topRight, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText);
+        return new Hud(canvas, topRight, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText,
+            [level, health, heldSign, niceJob], pointer);
+    }
+
+    /// The sign at the window's edge that points to a bay out of sight: a parking sign with the distance,
+    /// circled by an arrowhead. Held hidden until the bay leaves the window.
+    private BayPointer BayPointer(GameObject canvas)
+    {
+        var sign = _ui.Group(canvas, "bayPointer", Anchor.BottomLeft, Vector2.Zero, new Vector2(124, 124), active: false);
+        sign.AddComponent<CanvasGroup>().alpha = 0;
+        sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f);   // it is placed by its centre
+        var face = _ui.Image(sign, "bayPointerSign", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Secondary, cornerRadius: 26);
+        face.outlineWidth = 6;
+        face.outlineColor = Color.White;
+        face.shadowSize = 10;
+        _ui.Text(face.gameObject, "bayPointerLetter", "P", Anchor.Top, new Vector2(0, -4), new Vector2(110, 76), GameStyle.TitleSize * 1.1f, bold: true);
+        var distance = _ui.Text(face.gameObject, "bayPointerDistance", "", Anchor.Bottom, new Vector2(0, 10), new Vector2(110, 36), GameStyle.SmallSize * 0.8f, bold: true);
+        var pointer = sign.AddComponent<BayPointer>();
+        pointer.arrow = _ui.Image(sign, "bayPointerArrow", Anchor.Centre, Vector2.Zero, new Vector2(72, 72), BayPointerArt.Arrow, GameStyle.Gold);
+        pointer.distanceText = distance;
+        return pointer;
+    }
+
+    /// Wires the fading of the driving screen's elements over the bay and the course, once every element exists.
+    private void BuildHudClearance(Hud hud, GuiManager gui, Transform bay, GameObject[] courses, Cameras cameras)
+    {
+        var controls = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
+        var topButtons = Enumerable.Range(0, hud.topRight.transform.childCount).Select(i => hud.topRight.transform.GetChild(i).gameObject);
+        var clear = hud.canvas.AddComponent<HudClearOfCourse>();
+        clear.bay = bay;
+        clear.courses = courses;
+        clear.pointer = hud.pointer;
+        clear.cameras = [.. new[] { cameras.chase, cameras.completion, _scene.Find("lookAroundCam") }.Select(o => o?.GetComponent<Camera>()).OfType<Camera>()];
+        clear.elements =
+        [
+            .. hud.badges, .. topButtons, gui.TimeImg,
+            hud.forwardGear, hud.reverseGear, hud.forwardBtn, hud.reverseBtn,
+            controls.gasButton!.gameObject, controls.brakeButton!.gameObject, controls.leftButton!.gameObject, controls.rightButton!.gameObject,
+            controls.wheelGroup!, controls.tiltGroup!,
+        ];
     }
 
     /// The top banner: the level's number and course over its goal.
@@ -62,7 +102,7 @@ public sealed partial class LevelSceneBuilder
         niceJob.AddComponent<TopBannerLayout>();
         var banner = niceJob.AddComponent<StartBanner>();
         banner.title = _ui.Text(niceJob, "courseTitle", "", Anchor.StretchTop, new Vector2(0, -10), new Vector2(-40, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
-        banner.goal = _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
+        banner.goal = _ui.Text(niceJob, "hint", "Park in the bay outlined in yellow", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
         banner.title.bestFit = true;
         banner.goal.bestFit = true;
         banner.titles = _courses.Select((c, i) => CourseGoals.Title(i + 1, c)).ToArray();
@@ -72,7 +112,7 @@ public sealed partial class LevelSceneBuilder
     }
 
     /// The sign that says the course holds the car, under the health badge.
-    private void HeldSign(GameObject canvas)
+    private GameObject HeldSign(GameObject canvas)
     {
         var holder = _ui.Group(canvas, "heldSign", Anchor.TopLeft, new Vector2(36, -276), new Vector2(420, 80));
         var sign = _ui.Panel(holder, "heldSignPanel", Anchor.Stretch, Vector2.Zero, GameStyle.Accent.WithAlpha(0.92f));
@@ -80,6 +120,7 @@ public sealed partial class LevelSceneBuilder
         var label = _ui.Text(sign, "heldSignText", "", Anchor.Stretch, new Vector2(34, 0), new Vector2(-84, 0), GameStyle.SmallSize, Color.White, TextAlignment.Left, bold: true);
         holder.AddComponent<HeldCarSign>().label = label;
         sign.SetActive(false);
+        return sign;
     }
 
     private GameObject GearLamp(GameObject parent, string name, string letter, Vector2 position, bool lit)

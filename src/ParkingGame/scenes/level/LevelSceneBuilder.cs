@@ -5,6 +5,7 @@ using ParkingGame.art;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level_ui;
+using ParkingGame.menu;
 using ParkingGame.scenes.courses;
 
 namespace ParkingGame.scenes.level;
@@ -45,7 +46,10 @@ public sealed partial class LevelSceneBuilder
         BuildCountdown(gui, hud.canvas);
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
+        BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
+        BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
+        BuildFocus(hud.canvas);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)
@@ -62,6 +66,7 @@ public sealed partial class LevelSceneBuilder
         m.reverseGear = hud.reverseGear;
         m.dollartext = panels.balanceText;
         m.coinsLineText = panels.rewardTexts[3].GetComponent<Text>()!;
+        m.parkingPayText = panels.rewardTexts[1].GetComponent<Text>()!;
         m.diamond2Btn = panels.doubleCoins;
         m.dayLight = world.dayLight;
         m.nightLight = world.nightLight;

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.cameras;
 using ParkingGame.menu;
 using Vehicle;
 
@@ -35,12 +36,21 @@ public sealed partial class MenuSceneBuilder
     private void BuildGaragePanel()
     {
         var garage = Screen("GaragePanel", active: false);
-        _ui.Title(garage, "GARAGE");
+        _ui.Title(garage, "GARAGE").gameObject.AddComponent<ClearOfTopBanner>();
         _menu.prevCarBtn = _ui.IconButton(garage, "prevCarBtn", Anchor.Centre, new Vector2(-440, 40), Icons.ArrowLeft, 130).Bind(_menu.prevCar).gameObject;
         _menu.nextCarBtn = _ui.IconButton(garage, "nextCarBtn", Anchor.Centre, new Vector2(340, 40), Icons.ArrowRight, 130).Bind(_menu.NextCar).gameObject;
         _menu.carLock = _ui.Image(garage, "carLock", Anchor.Centre, new Vector2(-60, 250), new Vector2(110, 110), Icons.Lock, GameStyle.Gold).gameObject;
         CarIcons(garage);
-        HowToWin(garage);
+        var column = HowToWin(garage);
+        var arrows = garage.AddComponent<GarageLayoutRoundCar>();
+        arrows.camera = _scene.Find("camera")!.GetComponent<Camera>()!;
+        (arrows.prevArrow, arrows.nextArrow) = (_menu.prevCarBtn.GetComponent<RectTransform>()!, _menu.nextCarBtn.GetComponent<RectTransform>()!);
+        arrows.carLock = _menu.carLock.GetComponent<RectTransform>()!;
+        arrows.column = column.GetComponent<RectTransform>()!;
+        arrows.cars = _menu.cars;
+        arrows.carRadii = [.. CarCatalog.cars.Select(c => MathF.Sqrt(c.length * c.length + c.width * c.width) / 2)];
+        arrows.carHeights = [.. CarCatalog.cars.Select(c => c.height)];
+        _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.garageColumn = column;
         _ui.Button(garage, "backGarageBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(_menu.backGarage);
         _menu.GaragePanel = garage;
     }
@@ -56,8 +66,10 @@ public sealed partial class MenuSceneBuilder
             var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
             mark.outlineWidth = 7;
             mark.outlineColor = GameStyle.Gold;
-            // The chosen car's name, above its icon: it shows with the selection mark.
-            _ui.Text(mark.gameObject, "carName", CarCatalog.Get(i).displayName, Anchor.Top, new Vector2(0, 78), new Vector2(340, 54), GameStyle.BodySize, bold: true);
+            // The chosen car's name, above its icon: it shows with the selection mark, on a dark plate so that it
+            // reads over the white turntable behind it.
+            var plate = _ui.Panel(mark.gameObject, "carNamePlate", Anchor.Top, new Vector2(340, 58), GameStyle.Panel, position: new Vector2(0, 80));
+            _ui.Text(plate, "carName", CarCatalog.Get(i).displayName, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
             mark.gameObject.SetActive(false);
             selected[i] = mark.gameObject;
         }
@@ -65,7 +77,7 @@ public sealed partial class MenuSceneBuilder
     }
 
     // The column beside the car: how the shown car is won, the buy control and the go-on control.
-    private void HowToWin(GameObject garage)
+    private GameObject HowToWin(GameObject garage)
     {
         var column = _ui.Panel(garage, "carDetail", Anchor.Right, new Vector2(480, 640), position: new Vector2(-40, 60));
         // Under the price picture, so that it shows only for an owned car, whose picture the menu hides.
@@ -80,6 +92,7 @@ public sealed partial class MenuSceneBuilder
         _menu.unlockBtn = _ui.Button(column, "unlockBtn", Anchor.Top, new Vector2(0, -210), new Vector2(420, 120), "Buy", GameIcons.Coin, ButtonLook.Accent).Bind(_menu.unlockCar).gameObject;
         var select = _ui.Button(column, "selectBtn", Anchor.Bottom, new Vector2(0, 36), new Vector2(420, 130), "Drive it", Icons.Play, ButtonLook.Primary).Bind(_menu.mode);
         _menu.selectBtnLock = LockCover(select.gameObject, "selectBtnLock", "Locked");
+        return column;
     }
 
     private GameObject Note(GameObject column, string name, string text)

@@ -4,11 +4,12 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.scenes.settings;
 using ParkingGame.state;
 
 namespace ParkingGame.scenes.menu;
 
-// The settings panel: sound and music, the steering control on the left; the steering sensitivity and the
+// The settings panel: sound, music and the ghost, the steering control on the left; the steering sensitivity and the
 // camera a level starts with on the right; the outside links along the bottom; the way back to the main panel.
 public sealed partial class MenuSceneBuilder
 {
@@ -22,8 +23,9 @@ public sealed partial class MenuSceneBuilder
         // Below centre, clear of the banner that the settings ask for at the top of the screen.
         var card = _ui.Panel(panel, "settingCard", Anchor.Centre, new Vector2(1560, 800), position: new Vector2(0, 10));
         _ui.Title(card, "SETTINGS");
-        _menu.soundOnBtn = Toggle(card, "soundBtn", "Sound", new Vector2(LeftColumn - 130, -160), Icons.SoundOff, Icons.Sound, _menu.soundOnOff);
-        _menu.musicOnBtn = Toggle(card, "musicBtn", "Music", new Vector2(LeftColumn + 130, -160), Icons.MusicOff, Icons.Music, _menu.musicOnOff);
+        _menu.soundOnBtn = Toggle(card, "soundBtn", "Sound", new Vector2(LeftColumn - 230, -160), Icons.SoundOff, Icons.Sound, _menu.soundOnOff);
+        _menu.musicOnBtn = Toggle(card, "musicBtn", "Music", new Vector2(LeftColumn, -160), Icons.MusicOff, Icons.Music, _menu.musicOnOff);
+        BuildGhostSwitch(card, new Vector2(LeftColumn + 230, -160));
 
         Heading(card, "controlsLabel", "Steering", LeftColumn, -390);
         _menu.controlBtns = Choices(card, "control", "controlBtns", LeftColumn, -455, 230, ControlNames, i => b => b.Bind(_menu.ControlSet, i));
@@ -43,6 +45,7 @@ public sealed partial class MenuSceneBuilder
         _ui.Button(links, "visitUsBtn", Anchor.Right, Vector2.Zero, new Vector2(400, 100), "Visit us", Icons.Home, ButtonLook.Secondary).Bind(_menu.visitUS);
 
         _ui.Button(panel, "backSettingBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(_menu.backSetting);
+        DisplayPagesBuilder.Build(_ui, _canvas, _ui.Group(panel, "displayPageBtns", Anchor.BottomRight, new Vector2(-36, 41), new Vector2(860, 100)), new Vector2(0, -70));
         _menu.settingPanel = panel;
     }
 

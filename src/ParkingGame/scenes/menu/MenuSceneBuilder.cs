@@ -39,7 +39,7 @@ public sealed partial class MenuSceneBuilder
 
     private void BuildAll()
     {
-        CoinBadge(_canvas, "coinBadge", Anchor.TopLeft, new Vector2(36, -36));
+        CoinBadge(_canvas, "coinBadge", Anchor.TopLeft, new Vector2(36, -36)).AddComponent<ClearOfTopBanner>();
         BuildMainPanel();
         BuildPromotion();
         BuildGaragePanel();
@@ -50,7 +50,9 @@ public sealed partial class MenuSceneBuilder
         BuildQuitPanel();
         BuildNotices();
         BuildCalendar();
+        BuildControlsPage();
         BuildLoadingCover();
+        BuildFocus();
         _menu.totalDollarText = [.. _coinCounters];
         var click = _scene.Create("menuClick").AddComponent<AudioSource>();
         click.clip = GameSounds.Click;

@@ -1,0 +1,23 @@
+using Engine.Scenes;
+using ParkingGame.runs;
+
+namespace ParkingGame.level_ui;
+
+// The ghost's switch on the level's settings card: the same saved choice as the menu's, and the ghost on the
+// course follows it at once.
+public sealed partial class GuiManager
+{
+    /// The switch's "on" face, shown while ghosts are wanted.
+    public GameObject ghostOnBtn = null!;
+    public GhostDriver ghostDriver = null!;
+
+    public void ghostOnOff()
+    {
+        GhostSetting.Flip(Prefs);
+        showGhostChoice();
+        ghostDriver.Follow();
+        playClickSound();
+    }
+
+    private void showGhostChoice() => ghostOnBtn.SetActive(GhostSetting.IsOn(Prefs));
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.UI;
+using ParkingGame.ads;
+using ParkingGame.platform;
+using ParkingGame.state;
+
+namespace ParkingGame.menu;
+
+/// Moves a menu element (the coin counter, a screen's title) down out from under the banner at the top of
+/// the window while one shows there, and back up when it goes: the strip is a fixed share of the window's
+/// width, so in a tall window it spans the corner where the coin counter stands.
+public sealed class ClearOfTopBanner : GameBehaviour
+{
+    /// Canvas units kept between the banner and the element.
+    public float gap = 16f;
+
+    private const float Sharpness = 12f;
+    private Vector2 _rest;
+    private bool _restKnown;
+
+    /// How far the element stands below its own place now, canvas units.
+    public float lowered { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        var rect = GetComponent<RectTransform>()!;
+        if (!_restKnown)
+        {
+            _rest = rect.anchoredPosition;
+            _restKnown = true;
+        }
+        var goal = Overlap(rect);
+        lowered += (goal - lowered) * (1 - MathF.Exp(-Sharpness * Time.unscaledDeltaTime));
+        if (MathF.Abs(goal - lowered) < 0.5f) lowered = goal;
+        rect.anchoredPosition = _rest - new Vector2(0, lowered);
+    }
+
+    // How far down the element must go, canvas units, for its own place to lie clear of the banner.
+    private float Overlap(RectTransform rect)
+    {
+        if (Admob_Controller.Instance?.bannerView is not { IsLoaded: true, IsDestroyed: false, Position: AdPosition.Top } banner || rect.canvas is not { } canvas)
+            return 0;
+        var scale = canvas.scaleFactor;
+        var width = runtime.Input.screenWidth;
+        var (stripWidth, stripHeight) = (banner.GetWidthInPixels(), banner.GetHeightInPixels());
+        var stripBottom = runtime.Input.screenHeight - stripHeight;
+        var here = rect.screenRect;
+        var home = here with { y = here.y + (_rest.Y - rect.anchoredPosition.Y) * scale };
+        var across = home.x < (width + stripWidth) / 2 && home.max.X > (width - stripWidth) / 2;
+        var reach = home.max.Y - (stripBottom - gap * scale);
+        return across && reach > 0 ? reach / scale : 0;
+    }
+}

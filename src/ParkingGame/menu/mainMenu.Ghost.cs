@@ -1,0 +1,20 @@
+using Engine.Scenes;
+using ParkingGame.runs;
+
+namespace ParkingGame.menu;
+
+// The ghost of the player's best run: whether it drives beside the car in every level, a saved choice.
+public sealed partial class mainMenu
+{
+    /// The switch's "on" face, shown while ghosts are wanted.
+    public GameObject ghostOnBtn = null!;
+
+    public void ghostOnOff()
+    {
+        GhostSetting.Flip(Prefs);
+        showGhostChoice();
+        playClickSound();
+    }
+
+    private void showGhostChoice() => ghostOnBtn.SetActive(GhostSetting.IsOn(Prefs));
+}

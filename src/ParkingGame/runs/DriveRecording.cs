@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace ParkingGame.runs;
+
+/// The poses of one drive, one for each physics step from the level's start, and whether the car was in
+/// reverse at each. Its buffers are made before the drive starts, for a couple of minutes of driving, and
+/// doubled when a drive runs longer, so a steady step records without allocating; past
+/// <see cref="MostSteps"/> it stops, and the drive is too long to keep.
+public sealed class DriveRecording
+{
+    /// Half an hour of steps at the physics rate.
+    public const int MostSteps = 100 * 60 * 30;
+
+    private Vector3[] _positions;
+    private Quaternion[] _rotations;
+    private bool[] _reversing;
+
+    public DriveRecording(int stepsPerSecond, int capacity)
+    {
+        this.stepsPerSecond = stepsPerSecond;
+        capacity = Math.Clamp(capacity, 1, MostSteps);
+        _positions = new Vector3[capacity];
+        _rotations = new Quaternion[capacity];
+        _reversing = new bool[capacity];
+    }
+
+    public int stepsPerSecond { get; }
+
+    /// Poses recorded: the start's, then one after each step.
+    public int count { get; private set; }
+
+    /// True once a pose came past <see cref="MostSteps"/>: the recording holds only the drive's beginning.
+    public bool overflowed { get; private set; }
+
+    /// Game-clock milliseconds from the first pose to the last.
+    public int durationMs => count < 2 ? 0 : (int)((count - 1) * 1000L / stepsPerSecond);
+
+    public void Add(Vector3 position, Quaternion rotation, bool reversing)
+    {
+        if (count == _positions.Length && !Grow())
+        {
+            overflowed = true;
+            return;
+        }
+        _positions[count] = position;
+        _rotations[count] = rotation;
+        _reversing[count] = reversing;
+        count++;
+    }
+
+    public Vector3 Position(int index) => _positions[index];
+
+    public Quaternion Rotation(int index) => _rotations[index];
+
+    /// The pose <paramref name="seconds"/> into the drive, between the two recorded steps around it; before
+    /// the start the first pose, after the end the last.
+    public (Vector3 position, Quaternion rotation) PoseAt(double seconds)
+    {
+        var (i, t) = Step(seconds);
+        if (t <= 0) return (_positions[i], _rotations[i]);
+        return (Vector3.Lerp(_positions[i], _positions[i + 1], t), Quaternion.Slerp(_rotations[i], _rotations[i + 1], t));
+    }
+
+    /// Whether the car was in reverse at that moment of the drive.
+    public bool ReversingAt(double seconds) => _reversing[Step(seconds).index];
+
+    public double durationSeconds => count < 2 ? 0 : (count - 1) / (double)stepsPerSecond;
+
+    private (int index, float t) Step(double seconds)
+    {
+        if (count == 0) throw new InvalidOperationException("The recording holds no pose.");
+        var at = seconds * stepsPerSecond;
+        if (at <= 0) return (0, 0);
+        if (at >= count - 1) return (count - 1, 0);
+        var index = (int)at;
+        return (index, (float)(at - index));
+    }
+
+    private bool Grow()
+    {
+        if (_positions.Length >= MostSteps) return false;
+        var size = Math.Min(_positions.Length * 2, MostSteps);
+        Array.Resize(ref _positions, size);
+        Array.Resize(ref _rotations, size);
+        Array.Resize(ref _reversing, size);
+        return true;
+    }
+}

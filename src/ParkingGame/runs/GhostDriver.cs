@@ -1,0 +1,42 @@
+using Engine.Scenes;
+using ParkingGame.state;
+
+namespace ParkingGame.runs;
+
+/// Drives the ghost, a see-through copy of the car without collider or shadow, along the best run kept for
+/// this level, mode and car, in step with the level's physics steps, so that it stands where the best drive
+/// stood at the same moment. It shows while there is a kept run and the player wants ghosts, and stands aside
+/// while a replay plays.
+public sealed class GhostDriver : GameBehaviour
+{
+    public RunRecorder recorder = null!;
+    public GameObject ghostCar = null!;
+
+    private bool _standingAside;
+
+    protected override void Start()
+    {
+        Follow();
+        Place();
+    }
+
+    /// Shows or hides the ghost as the kept run and the player's setting say.
+    public void Follow() => ghostCar.SetActive(recorder.best is not null && GhostSetting.IsOn(Prefs) && !_standingAside);
+
+    /// Hides the ghost for a while (a replay), or lets it show again.
+    public void StandAside(bool aside)
+    {
+        _standingAside = aside;
+        Follow();
+    }
+
+    // After every physics step of the frame, so it shows the pose of the step the car has just taken.
+    protected override void LateUpdate() => Place();
+
+    private void Place()
+    {
+        if (!ghostCar.activeSelf || recorder.best is not { } run) return;
+        var (position, rotation) = run.PoseAt(recorder.secondsSinceStart);
+        ghostCar.transform.SetPositionAndRotation(position, rotation);
+    }
+}

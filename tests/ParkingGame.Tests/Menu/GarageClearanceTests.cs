@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+using ParkingGame.menu;
+using Vehicle;
+
+namespace ParkingGame.Tests.Menu;
+
+/// The garage's car arrows beside the car, and the coin counter and titles clear of the top banner, at the
+/// window sizes a player's desktop gives the menu.
+[Collection("game")]
+public class GarageClearanceTests
+{
+    public static TheoryData<int, int> Windows => MenuLayoutTests.Windows;
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheCarArrowsStandBesideEveryCarAsItTurnsAndInsideTheWindow(int width, int height)
+    {
+        using var game = At(width, height);
+        game.Press("start()");
+        var camera = game.Find("camera").GetComponent<Camera>()!;
+        var faults = new List<string>();
+        for (var car = 0; car < CarCatalog.count; car++)
+        {
+            game.Press($"PresentCar({car})");
+            var model = game.Find($"cars[{car}]").transform;
+            var spec = CarCatalog.Get(car);
+            // The turntable turns the car round: its box seen at several headings over some seconds.
+            for (var t = 0; t < 4; t++)
+            {
+                game.Run(0.7);
+                foreach (var arrow in new[] { "prevCarBtn", "nextCarBtn" })
+                {
+                    var o = game.Find(arrow);
+                    if (!o.activeInHierarchy) continue;
+                    var rect = o.GetComponent<RectTransform>()!.screenRect;
+                    if (rect.x < 0 || rect.y < 0 || rect.max.X > width || rect.max.Y > height) faults.Add($"car {car}: {arrow} {rect} leaves the window");
+                    foreach (var corner in Corners(spec))
+                    {
+                        var p = camera.WorldToScreenPoint(model.TransformPoint(corner), width, height);
+                        if (p.Z > 0 && rect.Contains(new Vector2(p.X, p.Y)))
+                        {
+                            faults.Add($"car {car}: {arrow} {rect} lies over the car's corner at {p}");
+                            break;
+                        }
+                    }
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheCoinCounterAndTheGaragesTitleLieClearOfTheTopBannerAndComeBackWhenItGoes(int width, int height)
+    {
+        using var game = At(width, height);
+        var home = Screen(game, "coinBadge");
+        game.Press("start()");
+        game.Run(1.2);   // the banner loads, and what stood under it moves down
+        Assert.True(game.IsActive("adBannerTop"), "the garage's banner did not show");
+        var banner = Screen(game, "adBannerTop");
+        Assert.False(Overlap(Screen(game, "coinBadge"), banner), $"the coin counter {Screen(game, "coinBadge")} under the banner {banner}");
+        var title = game.Find("GaragePanel").transform.Find("title")!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(title.max.Y <= banner.y + 1 || !Overlap(title, banner), $"the garage's title {title} under the banner {banner}");
+        Assert.True(Screen(game, "coinBadge").y >= 0, "the coin counter went out of the window");
+        game.Press("backGarage()");
+        game.Run(0.8);
+        Assert.Equal(home, Screen(game, "coinBadge"));
+    }
+
+    private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.screenRect;
+
+    private static bool Overlap(Rect a, Rect b) => a.x < b.max.X - 1 && b.x < a.max.X - 1 && a.y < b.max.Y - 1 && b.y < a.max.Y - 1;
+
+    private static IEnumerable<Vector3> Corners(CarSpec spec)
+    {
+        foreach (var x in new[] { -spec.width / 2, spec.width / 2 })
+            foreach (var y in new[] { 0.15f, spec.height })
+                foreach (var z in new[] { -spec.length / 2, spec.length / 2 })
+                    yield return new Vector3(x, y, z);
+    }
+
+    private static TestGame At(int width, int height)
+    {
+        var game = MenuWalk.AtMenu();
+        game.host.input.screenWidth = width;
+        game.host.input.screenHeight = height;
+        game.Run(0.2);
+        return game;
+    }
+}
