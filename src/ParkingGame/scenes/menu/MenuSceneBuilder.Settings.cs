@@ -37,7 +37,7 @@ public sealed partial class MenuSceneBuilder
         Heading(card, "cameraViewLabel", "Camera at the start", RightColumn, -390);
         _menu.cameraViewMarks = Choices(card, "cameraView", "cameraViewMarks", RightColumn, -455, 230, DrivingPrefs.CameraViewNames,
             i => b => b.Bind(_menu.DefaultCameraView, i));
-        ReverseViewRow.Build(_ui, card, RightColumn, -572, _menu.playClickSound);
+        ReverseViewRow.Line(_ui, card, RightColumn, -572, _menu.playClickSound);
 
         var links = _ui.Group(card, "links", Anchor.Bottom, new Vector2(0, 40), new Vector2(1260, 100));
         _ui.Button(links, "rateUsBtn", Anchor.Left, Vector2.Zero, new Vector2(400, 100), "Rate us", Icons.Star, ButtonLook.Secondary).Bind(_menu.rateUS);
