@@ -103,7 +103,7 @@ internal sealed class BareScene : IDisposable
             _shadow.End();
         }
         _lit.SetFrame(_eye, _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _shadow.viewProjection, _shadow.depthTexture,
-            1f / ShadowMap.Size, _shadows ? 0.78f : 0f);
+            1f / _shadow.Size, _shadows ? 0.78f : 0f);
         for (var i = 0; i < _lights.Count; i++)
         {
             var l = _lights[i];

@@ -27,6 +27,10 @@ internal sealed class GameSession : IDisposable
         var settings = GameSettings.Load(GameSettings.DefaultPath);
         host = window ? new WindowHost(runtime, new WindowOptions { title = settings.Title, vsync = false, mute = true }) : new HeadlessHost(runtime);
         GameServices.Install(runtime, settings, offline: true, adsFill: false, new DesktopAppPlatform(host));
+        // The game paces its frames by the player's choices; the bench times them unpaced.
+        var paced = runtime.Services.Get<IGameWindow>();
+        paced.SetVsync(false);
+        paced.SetFrameCap(0);
         courses = CourseLibrary.Load();
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);

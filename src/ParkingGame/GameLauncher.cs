@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
+using ParkingGame.display;
 using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
@@ -155,7 +156,8 @@ public sealed class GameLauncher
         if (_options.Headless) return null;
         var (state, name) = Display.Check(Environment.GetEnvironmentVariable);
         if (state != Display.State.Answers) throw new GameFailureException(NoWindow(state, name));
-        return WindowHost.Open(new WindowOptions());
+        // The game's own frame cap until the save's choices come: the window never runs unpaced.
+        return WindowHost.Open(new WindowOptions { fitMonitor = true, targetFps = DisplayPrefs.DefaultFrameCap });
     }
 
     /// What a player reads when the display named in the environment cannot take the window.

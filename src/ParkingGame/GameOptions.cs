@@ -40,15 +40,33 @@ public sealed record GameOptions
 
     public string? CourseMapPath { get; init; }
 
-    /// The user's data folder for the game: $XDG_DATA_HOME/parking-game, else ~/.local/share/parking-game.
-    public static string DefaultDataDir(Func<string, string?> environment)
+    /// The user's data folder for the game, by the convention of the system it runs on: on Windows
+    /// %LOCALAPPDATA%\parking-game, on macOS ~/Library/Application Support/parking-game, elsewhere
+    /// $XDG_DATA_HOME/parking-game, else ~/.local/share/parking-game.
+    public static string DefaultDataDir(Func<string, string?> environment, DesktopSystem? system = null)
     {
-        // The XDG base-directory rules ignore a relative XDG_DATA_HOME.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "parking-game");
+        switch (system ?? DesktopSystems.Current)
+        {
+            case DesktopSystem.Windows:
+                var local = environment("LOCALAPPDATA");
+                if (string.IsNullOrEmpty(local) || !Path.IsPathRooted(local)) local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+                return Path.Combine(local, DataFolderName);
+            case DesktopSystem.MacOS:
+                return Path.Combine(Home(environment), "Library", "Application Support", DataFolderName);
+            default:
+                // The XDG base-directory rules ignore a relative XDG_DATA_HOME.
+                var xdg = environment("XDG_DATA_HOME");
+                if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, DataFolderName);
+                return Path.Combine(Home(environment), ".local", "share", DataFolderName);
+        }
+    }
+
+    private const string DataFolderName = "parking-game";
+
+    private static string Home(Func<string, string?> environment)
+    {
         var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "parking-game");
+        return string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
     }
 }
 

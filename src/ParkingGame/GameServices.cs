@@ -2,6 +2,8 @@ using Engine.Hosting;
 using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.art;
+using ParkingGame.controls;
+using ParkingGame.display;
 using ParkingGame.platform;
 using ParkingGame.state;
 using Vehicle;
@@ -19,10 +21,12 @@ public static class GameServices
         runtime.Services.Set<IAdClient>(ads);
         DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
         SaveNotice.Build(runtime.Scenes.persistentScene);
+        WindowKeeper.Build(runtime.Scenes.persistentScene);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);
         ConnectVehicle(runtime);
+        ControlBindings.Load(runtime.Preferences, runtime.Input.bindings, runtime.Log);
     }
 
     /// The vehicle package reads the run state through these hooks.
@@ -30,7 +34,7 @@ public static class GameServices
     {
         var hooks = VehicleHooks.Of(runtime);
         hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
-        hooks.isReverseView = static () => !carManager.isforward;
+        hooks.isReverseView = () => !carManager.isforward && !DisplayPrefs.IsReducedMotion(runtime.Preferences);
         hooks.controlType = static () => mainMenu.controlType;
         hooks.steeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
     }

@@ -64,7 +64,7 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
     public bool ReachMenu(int presses, out string path)
     {
         var steps = new List<string>();
-        string[] order = ["closeAd()", "closeInterstitial()", "closeSetting()", "closeReplay()", "turnOffObjs", "turnfOffDemo", "closeObj", "loadMainMenu()", "pauseLevel()"];
+        string[] order = ["closeAd()", "closeInterstitial()", "CloseControls()", "backPage()", "closeSetting()", "closeReplay()", "turnOffObjs", "turnfOffDemo", "closeObj", "loadMainMenu()", "pauseLevel()"];
         for (var i = 0; i < presses; i++)
         {
             host.Run(1.2);
@@ -73,7 +73,8 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
                 path = string.Join(", ", steps);
                 return true;
             }
-            var shown = ShownButtons().ToList();
+            // Only what a tap would reach: a button under an open panel's cover waits for that panel to close.
+            var shown = ShownButtons().Where(Reachable).ToList();
             var next = order.Select(label => shown.FirstOrDefault(b => b.bindings.Any(x => x.label.StartsWith(label, StringComparison.Ordinal)))).FirstOrDefault(b => b is not null);
             if (next is null)
             {
@@ -86,6 +87,9 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
         path = string.Join(", ", steps);
         return false;
     }
+
+    private bool Reachable(Button button) =>
+        game.runtime.Ui.HitTest(button.GetComponent<RectTransform>()!.screenRect.center)?.GetComponent<Button>() == button;
 
     private IEnumerable<Button> ShownButtons()
     {

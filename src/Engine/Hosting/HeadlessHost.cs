@@ -13,7 +13,11 @@ public sealed class HeadlessHost : IGameHost
         this.runtime = runtime;
         scriptInput = new SimulatedInput();
         runtime.Input.source = scriptInput;
+        runtime.Services.Set<IGameWindow>(window);
     }
+
+    /// The window this host imagines, on a 1920×1080 monitor.
+    public VirtualWindow window { get; } = new();
 
     public Runtime runtime { get; }
 

@@ -24,6 +24,8 @@ public sealed class RaylibInputSource : IInputSource
         (Rc.GamepadButton.LeftFaceDown, GamepadButton.DpadDown),
         (Rc.GamepadButton.LeftFaceLeft, GamepadButton.DpadLeft),
         (Rc.GamepadButton.LeftFaceRight, GamepadButton.DpadRight),
+        (Rc.GamepadButton.LeftTrigger2, GamepadButton.LeftTrigger),
+        (Rc.GamepadButton.RightTrigger2, GamepadButton.RightTrigger),
     ];
 
     public void Read(InputFrame into)

@@ -22,6 +22,10 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     // What the window had to do without while it opened (a font), said in the runtime's log once it has one.
     private readonly Log _opening = new();
+    private readonly RaylibWindow _window;
+    private readonly RenderScaler _scaler = new();
+    // Made once: a delegate made every frame would allocate in every frame.
+    private readonly Action<int, int> _drawScene;
     private Runtime? _runtime;
     private bool _audioOpened;
     private bool _loadedBefore;
@@ -38,18 +42,26 @@ public sealed class WindowHost : IGameHost, IDisposable
         // Finding and rasterising the UI's fonts needs no window: a worker does it while the window opens.
         var faces = UiPainter.RasteriseFonts();
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
+        // The monitor is known only once the window library runs: a window fitted to it opens hidden, takes
+        // its size and place, and then shows.
+        if (options.fitMonitor) flags |= Rc.ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.width, options.height, options.title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (is a display available? On a machine without one, run under xvfb-run).");
         GpuContext.Opened();
-        RL.SetWindowMinSize(640, 360);
+        RL.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         RL.SetExitKey(Rc.KeyboardKey.Null); // Escape belongs to the game (pause, back), not to raylib
+        if (options.fitMonitor) FitMonitor();
+        // raylib paces frames only when asked, whatever vsync does: drivers that ignore vsync (and Xvfb) would
+        // otherwise burn a whole core.
         if (options.targetFps > 0) RL.SetTargetFPS(options.targetFps);
+        _window = new RaylibWindow(options.vsync, options.targetFps);
 
         renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
+        _drawScene = (width, height) => _scene.Draw(runtime, width, height);
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         scriptInput = new SimulatedInput();
@@ -73,8 +85,21 @@ public sealed class WindowHost : IGameHost, IDisposable
         foreach (var entry in _opening.recent) runtime.Log.Warning(entry.message);
         if (!options.mute) OpenSound(runtime);
         runtime.Input.source = _devices;
+        runtime.Services.Set<IGameWindow>(_window);
         runtime.frameReady += DrawFrame;
         runtime.Scenes.sceneLoaded += ReleaseUnreached;
+    }
+
+    private static void FitMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var screen = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        var size = WindowFit.FirstWindow(screen.Item1, screen.Item2);
+        RL.SetWindowSize(size.width, size.height);
+        var corner = WindowFit.Centred(size, screen);
+        var origin = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)origin.X + corner.x, (int)origin.Y + corner.y);
+        RL.ClearWindowState(Rc.ConfigFlags.HiddenWindow);
     }
 
     private void OpenSound(Runtime runtime)
@@ -93,6 +118,9 @@ public sealed class WindowHost : IGameHost, IDisposable
     public Runtime runtime => _runtime ?? throw new InvalidOperationException("The window runs no runtime yet: call Attach first.");
 
     public WindowOptions options { get; }
+
+    /// The window as the game may change it.
+    public IGameWindow window => _window;
 
     /// The OpenGL renderer's name, as the driver gives it.
     public string renderer { get; }
@@ -115,12 +143,21 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// Meshes the last frame drew after culling.
     public int drawnMeshes => _scene.drawnMeshes;
 
+    /// Meshes the last frame drew into the sun's shadow map.
+    public int shadowCasters => _scene.shadowCasters;
+
+    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame.
+    public int shadowMapSize => _scene.shadowMapSize;
+
+    /// The size the last frame drew the 3D scene at, before it was stretched over the window.
+    public (int width, int height) sceneSize => _scaler.drawnSize ?? (RL.GetScreenWidth(), RL.GetScreenHeight());
+
     public void RequestQuit() => _quitRequested = true;
 
     public void RunFrame()
     {
         if (RL.WindowShouldClose()) _quitRequested = true;
-        if (RL.IsKeyPressed(Rc.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        _window.Follow();
         var now = _clock.Elapsed.TotalSeconds;
         frameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
         _lastFrameAt = now;
@@ -132,6 +169,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         }
         else runtime.Input.source = _devices;
         runtime.RunFrame(frameSeconds);
+        // Read through the game's input, so a script's F11 toggles as the keyboard's does.
+        if (runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
     }
 
     /// Draws the current state once more and reads it back from the screen before it is shown.
@@ -192,7 +231,10 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
-        _scene.Draw(runtime, width, height);
+        var picture = _window.picture;
+        _scene.shadows = picture.shadows;
+        _scene.shadowResolution = picture.shadowResolution;
+        _scaler.Draw(picture.renderScalePercent, width, height, _drawScene);
         _painter.BeginFrame(width, height);
         _ui.Draw(runtime);
         foreach (var overlay in overlays)
@@ -220,6 +262,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         }
         if (_audioOpened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
         _painter.Dispose();
+        _scaler.Dispose();
         _scene.Dispose();
         RL.CloseWindow();
     }

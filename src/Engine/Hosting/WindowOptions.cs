@@ -7,6 +7,10 @@ public sealed record WindowOptions
     public string title { get; init; } = "";
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
+
+    /// Opens at the size that fits the monitor (<see cref="WindowFit.FirstWindow"/>), centred on it, instead
+    /// of <see cref="width"/> × <see cref="height"/>.
+    public bool fitMonitor { get; init; }
     public bool vsync { get; init; } = true;
 
     /// Smooths polygon edges by multisampling. None (the default) decides by the driver: on where a GPU

@@ -18,6 +18,9 @@ public sealed class InputState
 
     public IInputSource source { get; set; } = new SimulatedInput();
 
+    /// The actions the game named and the keys and buttons that work them.
+    public InputBindings bindings { get; } = new();
+
     public int touchCount => _touchCount;
 
     public Touch GetTouch(int index) =>
@@ -50,6 +53,54 @@ public sealed class InputState
     public float GetGamepadAxis(GamepadAxis axis) => _now.gamepadConnected ? _now.gamepadAxes[(int)axis] : 0f;
 
     public bool GetGamepadButton(GamepadButton button) => _now.gamepadConnected && _now.gamepadButtons.Contains(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButton(button) && !_before.gamepadButtons.Contains(button);
+
+    /// How far a gamepad button is pressed, 0 … 1: a trigger's travel, else all or nothing.
+    public float GetGamepadButtonValue(GamepadButton button) => button switch
+    {
+        GamepadButton.LeftTrigger => MathF.Max(GetGamepadAxis(GamepadAxis.LeftTrigger), GetGamepadButton(button) ? 1f : 0f),
+        GamepadButton.RightTrigger => MathF.Max(GetGamepadAxis(GamepadAxis.RightTrigger), GetGamepadButton(button) ? 1f : 0f),
+        _ => GetGamepadButton(button) ? 1f : 0f,
+    };
+
+    /// How hard the action is worked, 0 … 1: a held key counts fully, a trigger by its travel.
+    public float GetActionValue(ActionBinding binding)
+    {
+        var value = 0f;
+        foreach (var key in binding.keys)
+            if (GetKey(key)) return 1f;
+        foreach (var button in binding.buttons) value = MathF.Max(value, GetGamepadButtonValue(button));
+        return value;
+    }
+
+    /// Whether a key or button bound to <paramref name="action"/> went down this frame.
+    public bool GetActionDown(string action)
+    {
+        var binding = bindings.Get(action);
+        foreach (var key in binding.keys)
+            if (GetKeyDown(key)) return true;
+        foreach (var button in binding.buttons)
+            if (GetGamepadButtonDown(button)) return true;
+        return false;
+    }
+
+    /// The first key that went down this frame, or <see cref="Key.None"/>.
+    public Key FirstKeyDown()
+    {
+        foreach (var key in _now.keys)
+            if (!_before.keys.Contains(key)) return key;
+        return Key.None;
+    }
+
+    /// The first gamepad button that went down this frame, if any.
+    public GamepadButton? FirstGamepadButtonDown()
+    {
+        if (!_now.gamepadConnected) return null;
+        foreach (var button in _now.gamepadButtons)
+            if (!_before.gamepadButtons.Contains(button)) return button;
+        return null;
+    }
 
     /// "Mouse X" and "Mouse Y": the pointer's movement this frame, scaled by <see cref="pointerAxisScale"/>.
     public float GetAxis(string axis) => axis switch

@@ -8,6 +8,7 @@ public sealed class SimulatedInput : IInputSource
     public Vector2 pointer;
     public readonly bool[] buttons = new bool[3];
     public readonly HashSet<Key> keys = [];
+    public readonly HashSet<GamepadButton> gamepadButtons = [];
     public readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     public bool gamepadConnected;
     public int screenWidth = 1280;
@@ -20,7 +21,7 @@ public sealed class SimulatedInput : IInputSource
         InputState.CopyKeys(keys, into.keys);
         into.gamepadConnected = gamepadConnected;
         Array.Copy(gamepadAxes, into.gamepadAxes, gamepadAxes.Length);
-        into.gamepadButtons.Clear();
+        InputState.CopyKeys(gamepadButtons, into.gamepadButtons);
         into.screenWidth = screenWidth;
         into.screenHeight = screenHeight;
     }

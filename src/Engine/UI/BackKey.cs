@@ -3,9 +3,10 @@ using Engine.Scenes;
 
 namespace Engine.UI;
 
-/// The desktop's back key: Escape (or a gamepad's Start) presses the topmost button a player could reach that
+/// The desktop's back key: Escape (or a gamepad's Start, or the keys of a bound action) presses the topmost button a player could reach that
 /// closes something (a back, close or resume button), so it closes the top panel of whatever screen is up;
-/// when nothing is open to close it presses the screen's own opener (a pause button), if one is in reach.
+/// when nothing is open to close it presses the screen's own opener (a pause button), if one is in reach. A
+/// gamepad's east button closes too, but opens nothing.
 /// It goes by what buttons do, never by which panels exist, so it follows any screen a scene builds.
 public sealed class BackKey : Behaviour
 {
@@ -16,17 +17,20 @@ public sealed class BackKey : Behaviour
     /// Operations, matched whole, pressed when nothing is open to close.
     public string[] openingOperations = [];
 
+    /// A bound action whose keys and buttons also go back (the player's own pause key); empty for none.
+    public string backAction = "";
+
     private readonly List<Graphic> _drawn = [];
-    private bool _startWasDown;
 
     protected internal override void Update()
     {
         var input = runtime.Input;
-        var startDown = input.GetGamepadButton(GamepadButton.Start);
-        var startPressed = startDown && !_startWasDown;
-        _startWasDown = startDown;
-        if (!input.GetKeyDown(Key.Escape) && !startPressed) return;
-        var button = Topmost(closingOperations, prefix: true) ?? Topmost(openingOperations, prefix: false);
+        if (runtime.Ui.keysCaptured) return;
+        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (backAction.Length > 0 && input.GetActionDown(backAction));
+        // The east button only closes: while driving it is free for the player to bind.
+        var closeOnly = !back && input.GetGamepadButtonDown(GamepadButton.East);
+        if (!back && !closeOnly) return;
+        var button = Topmost(closingOperations, prefix: true) ?? (closeOnly ? null : Topmost(openingOperations, prefix: false));
         button?.Click();
     }
 

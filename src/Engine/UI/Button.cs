@@ -20,6 +20,10 @@ public sealed class Button : Scenes.Component
     /// Multiplies the target graphic's colour while the button is not interactable.
     public Color disabledTint { get; set; } = new(0.7f, 0.72f, 0.76f, 0.75f);
 
+    /// Where the focus goes once this button is pressed (a choice that leads on to its go-on control); by
+    /// default it stays on this button.
+    public Button? nextFocus { get; set; }
+
     public IReadOnlyList<ClickBinding> bindings => _bindings;
 
     /// True while the pointer holds this button down.

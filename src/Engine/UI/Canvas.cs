@@ -15,12 +15,17 @@ public sealed class Canvas : Scenes.Component
     /// window of another shape (a tall one, a squarer one) and never runs off its edges.
     public bool keepReferenceInside { get; set; }
 
+    /// The canvas units the layout needs at the least (its largest panel): a UI scale above 1 enlarges the
+    /// canvas only as far as this still fits the window. None: the reference resolution.
+    public Vector2? minimumRoom { get; set; }
+
     /// Canvases with a higher order draw on top and are hit first.
     public int sortingOrder { get; set; }
 
     /// Screen pixels per canvas unit at the current window size: the width and height ratios blended in
     /// log space, so that a window twice as wide and half as high keeps the reference scale.
-    public float scaleFactor => ScaleFor(runtime.Input.screenWidth, runtime.Input.screenHeight);
+    public float scaleFactor => Scaled(ScaleFor(runtime.Input.screenWidth, runtime.Input.screenHeight), runtime.Ui.scale,
+        runtime.Input.screenWidth, runtime.Input.screenHeight);
 
     /// The whole canvas in canvas units; its lower-left corner is the window's.
     public Rect rect
@@ -30,6 +35,16 @@ public sealed class Canvas : Scenes.Component
             var scale = scaleFactor;
             return new Rect(0, 0, runtime.Input.screenWidth / scale, runtime.Input.screenHeight / scale);
         }
+    }
+
+    /// The window's own scale times the player's <paramref name="userScale"/>: smaller freely, larger only as
+    /// far as the room the layout needs still fits the window (and never below the window's own scale).
+    internal float Scaled(float fitted, float userScale, int screenWidth, int screenHeight)
+    {
+        if (userScale <= 1f || screenWidth <= 0 || screenHeight <= 0) return fitted * userScale;
+        var room = minimumRoom ?? referenceResolution;
+        var most = MathF.Min(screenWidth / room.X, screenHeight / room.Y);
+        return MathF.Max(fitted, MathF.Min(fitted * userScale, most));
     }
 
     internal float ScaleFor(int screenWidth, int screenHeight)

@@ -17,8 +17,41 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// The player's UI scale, 1 as laid out: every canvas grows or shrinks by it, as far as its
+    /// <see cref="Canvas.minimumRoom"/> still fits the window.
+    public float scale { get; set; } = 1f;
+
     /// The button the pointer went down on and still holds, if any.
     public Button? pressedButton => _pressed;
+
+    /// The button that the keyboard or a gamepad would press, drawn with a ring; none while nothing is in
+    /// reach. A click moves it to the clicked button.
+    public Button? focusedButton { get; private set; }
+
+    /// What reads the keys for itself while it is live (a control waiting to be rebound): the focus and the
+    /// back key stand aside meanwhile.
+    public Scenes.Component? keyCapture { get; set; }
+
+    public bool keysCaptured => keyCapture is { isLive: true };
+
+    public void Focus(Button? button) => focusedButton = button;
+
+    /// Presses at the centre of <paramref name="button"/> as a click there would: whatever takes the touch at
+    /// that point is what is pressed, so a lock laid over the button keeps it from being pressed.
+    /// A shortcut key's press leaves the focus where it is (<paramref name="moveFocus"/> false).
+    public void PressAt(Button button, bool moveFocus = true)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rect) return;
+        if (ButtonAt(rect.screenRect.center) is { interactable: true, isLive: true } hit) Activate(hit, moveFocus);
+    }
+
+    // A press moves the focus to what was pressed, or on to where that button sends it.
+    private void Activate(Button button, bool moveFocus = true)
+    {
+        if (moveFocus) focusedButton = button;
+        button.Click();
+        if (moveFocus && button.nextFocus is { } next) focusedButton = next;
+    }
 
     /// The topmost live graphic that catches touches at a screen point, or none.
     public Graphic? HitTest(Vector2 screenPoint)
@@ -75,7 +108,7 @@ public sealed class UiSystem
         {
             button.isPressed = false;
             _pressed = null;
-            if (button.interactable && ButtonAt(input.mousePosition) == button) button.Click();
+            if (button.interactable && ButtonAt(input.mousePosition) == button) Activate(button);
         }
     }
 

@@ -21,6 +21,11 @@ public sealed class UiTheme
     public Color Neutral { get; init; } = Color.FromHex("#50565E");
     public Color Light { get; init; } = Color.FromHex("#F2F2F2");
 
+    /// The ring round the button that keys and a gamepad would press, and its dark outer edge.
+    public Color FocusRing { get; init; } = Color.FromHex("#FFE066");
+    public Color FocusRingEdge { get; init; } = Color.FromHex("#000000B0");
+    public float FocusRingWidth { get; init; } = 7f;
+
     public float PanelRadius { get; init; } = 24f;
     public float ButtonRadius { get; init; } = 20f;
     public float PanelShadow { get; init; } = 20f;

@@ -7,13 +7,13 @@ using Vehicle;
 namespace ParkingGame.art;
 
 /// Makes the pictures and car models the scenes use (course textures, the cars' meshes, icons, control glyphs,
-/// car portraits, the crack) on a worker thread from the start of a run, while the window opens and the title
-/// and the menu are up, so that the scenes find them made instead of making them on the main thread. The
+/// car portraits, the crack, the bay's sign) on a worker thread from the start of a run, while the window opens
+/// and the title and the menu are up, so that the scenes find them made instead of making them on the main thread. The
 /// title's own needs come first. Each picture is made once behind its own lock: the main
 /// thread asking for one still being painted waits for that one alone, and gets the same picture.
 public static class ArtPreparation
 {
-    private static readonly Type[] Painted = [typeof(Icons), typeof(GameIcons), typeof(ControlIcons), typeof(CrackArt)];
+    private static readonly Type[] Painted = [typeof(Icons), typeof(GameIcons), typeof(ControlIcons), typeof(CrackArt), typeof(GameIcon)];
     private static readonly Lock Gate = new();
     private static Task? _task;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using ParkingGame.display;
 using ParkingGame.level;
 using ParkingGame.state;
 
 namespace ParkingGame.cameras;
 
-/// The camera of a parked car: it starts at a front corner of the car and circles it slowly, looking at it.
+/// The camera of a parked car: it starts at a front corner of the car and circles it slowly, looking at it
+/// (and holds still there for a player who asked for reduced motion).
 public sealed class CompletionCamera : GameBehaviour
 {
     public float degreesPerSecond = 18f;
@@ -25,6 +27,7 @@ public sealed class CompletionCamera : GameBehaviour
 
     protected override void LateUpdate()
     {
+        if (DisplayPrefs.IsReducedMotion(Prefs)) return;
         transform.RotateAround(_centre, Vector3.UnitY, degreesPerSecond * Time.deltaTime);
         transform.LookAt(_centre);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Scenes;
+using ParkingGame.display;
 using ParkingGame.state;
 
 namespace ParkingGame.cameras;
@@ -51,6 +52,7 @@ public sealed class garageCamMover : GameBehaviour
                     break;
             }
         }
-        if (input.touchCount == 0) transform.RotateAround(point, Vector3.UnitY, Time.deltaTime * 10 * speedMod);
+        // Reduced motion stops the idle orbit; a drag still turns the turntable.
+        if (input.touchCount == 0 && !DisplayPrefs.IsReducedMotion(Prefs)) transform.RotateAround(point, Vector3.UnitY, Time.deltaTime * 10 * speedMod);
     }
 }

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;
+using ParkingGame.display;
 using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
@@ -132,7 +133,7 @@ public sealed partial class carColliding : GameBehaviour
             health--;
             healthText.text = Digits(health);
         }
-        StartCoroutine(turnOnOff(failCrackImg, 0.35f));
+        StartCoroutine(turnOnOff(failCrackImg, DisplayPrefs.CrackFlashOf(Prefs)));
         Invoke(nameof(turnOnHit), 0.4f);
         shouldHit = false;
         levelReward = health * 100;

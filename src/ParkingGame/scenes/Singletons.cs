@@ -29,7 +29,8 @@ public static class Singletons
         var key = back.AddComponent<BackKey>();
         // What our buttons call when they close the panel they sit on, and what opens the pause in a level
         // or the quit question in the menu when nothing is open.
-        key.closingOperations = ["back", "close", "resume", "quitNO", "turnOffObjs"];
+        key.closingOperations = ["back", "close", "resume", "quitNO", "turnOffObjs", "CloseControls"];
         key.openingOperations = ["pauseLevel", "quit"];
+        key.backAction = controls.ControlBindings.Pause;
     }
 }

@@ -78,4 +78,42 @@ public class BackKeyTests
         PressEscape(ui);
         Assert.False(Active(ui, "pausePanel"));   // the opener is covered too
     }
+
+    private static void PressPad(UiFixture ui, GamepadButton button)
+    {
+        ui.host.input.gamepadConnected = true;
+        ui.host.input.gamepadButtons.Add(button);
+        ui.host.Frame();
+        ui.host.input.gamepadButtons.Remove(button);
+        ui.host.Frame();
+    }
+
+    [Fact]
+    public void ThePadsEastButtonClosesButOpensNothing()
+    {
+        var ui = Screen();
+        PressPad(ui, GamepadButton.East);
+        Assert.False(Active(ui, "pausePanel"));
+        PressPad(ui, GamepadButton.Start);
+        Assert.True(Active(ui, "pausePanel"));
+        PressPad(ui, GamepadButton.East);
+        Assert.False(Active(ui, "pausePanel"));
+    }
+
+    [Fact]
+    public void ABoundActionGoesBackLikeEscapeUnlessTheKeysAreCaptured()
+    {
+        var ui = Screen();
+        ui.Find("backKey").GetComponent<BackKey>()!.backAction = "Pause";
+        ui.runtime.Input.bindings.Set("Pause", new ActionBinding([Key.P], []));
+        ui.host.input.keys.Add(Key.P);
+        ui.host.Frame();
+        ui.host.input.keys.Remove(Key.P);
+        ui.host.Frame();
+        Assert.True(Active(ui, "pausePanel"));
+
+        ui.runtime.Ui.keyCapture = ui.Find("backKey").GetComponent<BackKey>();
+        PressEscape(ui);
+        Assert.True(Active(ui, "pausePanel"));
+    }
 }

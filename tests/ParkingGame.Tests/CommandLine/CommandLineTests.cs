@@ -156,6 +156,16 @@ public sealed class CommandLineTests : IDisposable
     public void TheDefaultDataFolderFollowsTheUsersDataHome(string? xdgDataHome, string home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
-        Assert.Equal(expected, GameOptions.DefaultDataDir(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, GameOptions.DefaultDataDir(name => environment.GetValueOrDefault(name), DesktopSystem.Linux));
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Windows, "/Users/ann/AppData/Local", "/home/ann", "/Users/ann/AppData/Local/parking-game")]
+    [InlineData(DesktopSystem.MacOS, null, "/Users/ann", "/Users/ann/Library/Application Support/parking-game")]
+    [InlineData(DesktopSystem.MacOS, "/Users/ann/AppData/Local", "/Users/ann", "/Users/ann/Library/Application Support/parking-game")]
+    public void OtherDesktopsKeepTheSaveWhereTheirConventionSays(DesktopSystem system, string? localAppData, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LOCALAPPDATA"] = localAppData, ["HOME"] = home, ["XDG_DATA_HOME"] = "/xdg" };
+        Assert.Equal(expected, GameOptions.DefaultDataDir(name => environment.GetValueOrDefault(name), system));
     }
 }

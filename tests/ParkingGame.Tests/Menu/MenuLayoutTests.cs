@@ -18,6 +18,7 @@ public class MenuLayoutTests
         ("GaragePanel", g => { g.Press("start()"); g.Press("PresentCar(6)"); }),
         ("modePanel", g => { g.ToModes(); g.Press("showModeDetails(0)"); }),
         ("settingPanel", g => g.Press("setting()")),
+        ("controlsPanel", g => { g.Press("setting()"); g.Press("OpenControls()"); }),
         ("quitPanel", g => g.Press("quit()")),
         ("achievementsPanel", g => g.Press("achievementsBtn")),
         ("dailyrewardPanel", g => g.Press("dailyRewards()")),

@@ -35,6 +35,15 @@ internal sealed class SceneRenderer : IDisposable
     /// Meshes drawn into the sun's shadow map in the last frame.
     public int shadowCasters { get; private set; }
 
+    /// The side of the sun's depth map in use; 0 before the first 3D frame.
+    public int shadowMapSize => _programs?.shadow.Size ?? 0;
+
+    /// Whether the sun casts shadows at all; off saves the whole depth pass.
+    public bool shadows { get; set; } = true;
+
+    /// The side of the sun's depth map, in texels; a change makes the map again on the next frame.
+    public int shadowResolution { get; set; } = ShadowMap.DefaultSize;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         Collect(runtime);
@@ -59,11 +68,13 @@ internal sealed class SceneRenderer : IDisposable
         var sun = FindSun();
         var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
         var sunColor = sun is null ? Vector3.Zero : GlSpace.Rgb(sun.color) * sun.intensity;
-        var shadows = sun is { castShadows: true } && _shadow.isValid;
-        if (shadows) DrawShadowMap(sunDirection, glEye, view);
+        var shadowed = shadows && sun is { castShadows: true };
+        if (shadowed && _shadow.Size != shadowResolution) _programs.ResizeShadow(shadowResolution);
+        shadowed &= _shadow.isValid;
+        if (shadowed) DrawShadowMap(sunDirection, glEye, view);
 
         _lit.SetFrame(glEye, sunDirection, sunColor, GlSpace.Rgb(settings.ambientLight), GlSpace.Rgb(settings.fogColor),
-            settings.fogDensity, _shadow.viewProjection, _shadow.depthTexture, 1f / ShadowMap.Size, shadows ? 0.78f : 0f);
+            settings.fogDensity, _shadow.viewProjection, _shadow.depthTexture, 1f / _shadow.Size, shadowed ? 0.78f : 0f);
         _locals.Gather(_lights);
 
         RL.BeginMode3D(new Rc.Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
@@ -191,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
     private sealed class ScenePrograms : IDisposable
     {
         public readonly LitShader lit = new();
-        public readonly ShadowMap shadow = new();
+        public ShadowMap shadow { get; private set; } = new();
         public readonly SkyDome sky = new();
 
         public static ScenePrograms Compile(Log log)
@@ -200,6 +211,12 @@ internal sealed class SceneRenderer : IDisposable
             if (!programs.lit.isValid) log.Error("The 3D shader did not compile; the scene will not be lit.");
             if (!programs.shadow.isValid) log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
             return programs;
+        }
+
+        public void ResizeShadow(int size)
+        {
+            shadow.Dispose();
+            shadow = new ShadowMap(size);
         }
 
         public void Dispose()

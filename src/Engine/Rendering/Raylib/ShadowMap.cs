@@ -9,12 +9,13 @@ namespace Engine.Rendering.Raylib;
 /// camera in whole texels so that shadow edges do not crawl while it moves.
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    public const int DefaultSize = 1024;
     private readonly Rc.RenderTexture2D _target;
     private Rc.Material _material;
 
-    public ShadowMap()
+    public ShadowMap(int size = DefaultSize)
     {
+        Size = size;
         var depth = Rlgl.LoadTextureDepth(Size, Size, false);
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
@@ -29,6 +30,9 @@ internal sealed class ShadowMap : IDisposable
     }
 
     public bool isValid { get; }
+
+    /// The map's side in texels.
+    public int Size { get; }
 
     public Rc.Shader depthShader { get; }
 

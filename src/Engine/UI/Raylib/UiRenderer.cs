@@ -44,6 +44,23 @@ internal sealed class UiRenderer(UiPainter painter)
                 case Text text: DrawText(text, r, shown, scale); break;
             }
         }
+        if (runtime.Ui.focusedButton is { isLive: true } focused) DrawFocusRing(focused, ThemeOf(runtime));
+    }
+
+    private static UiTheme ThemeOf(Runtime runtime) => runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
+
+    // Over everything, so that it shows whatever lies on the button; a dark edge outside a bright one reads
+    // on light and dark panels alike.
+    private void DrawFocusRing(Button button, UiTheme theme)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rt) return;
+        var scale = rt.canvas?.scaleFactor ?? 1f;
+        var radius = (button.stateGraphic as Image)?.cornerRadius ?? theme.ButtonRadius;
+        var width = theme.FocusRingWidth * scale;
+        var inner = rt.screenRect.Inset(-width * 1.2f);
+        var outer = inner.Inset(-width * 0.6f);
+        painter.Box(outer, Color.Clear, (radius + theme.FocusRingWidth * 1.8f) * scale, 0, width * 0.6f, theme.FocusRingEdge);
+        painter.Box(inner, Color.Clear, (radius + theme.FocusRingWidth * 1.2f) * scale, 0, width, theme.FocusRing);
     }
 
     private void DrawText(Text text, Rect r, Color color, float scale)

@@ -88,6 +88,7 @@ public sealed partial class LevelSceneBuilder
         Draw(beacon, MeshBuilder.Cone(0.35f, 0.02f, 0.7f), marker, castShadows: false);
         beacon.transform.localEulerAngles = new Vector3(180, 0, 0);
         beacon.AddComponent<Spin>().degreesPerSecond = 90;
+        BuildBayMarking(bay.transform);
         return new CompletionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.level_ui;
+using ParkingGame.scenes.settings;
 using Vehicle;
 
 namespace ParkingGame.scenes.level;
@@ -44,14 +45,18 @@ public sealed partial class LevelSceneBuilder
         gui.pausePanel = pause;
         BuildLookAround(gui, canvas, pauseCard);
 
-        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 820));
+        var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 910));
+        // Raised a little, clear of the banner that the pause shows at the bottom of the screen.
+        settingsCard.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 50);
         // It opens over the pause card, whose title would show through a see-through card.
         var settingsFace = settingsCard.GetComponent<Image>()!;
         settingsFace.color = settingsFace.color with { a = 1 };
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
         gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
         gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -330), gui);
-        _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 40), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
+        DisplayPagesBuilder.Build(_ui, canvas, _ui.Group(settingsCard, "displayPageBtns", Anchor.Top, new Vector2(0, -655), new Vector2(880, 100)), new Vector2(0, 40));
+        canvas.GetComponent<Canvas>()!.minimumRoom = DisplayPagesBuilder.PageRoom;
+        _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 30), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
         gui.settingPanel = settings;
 
         var (timeOut, timeOutCard) = Modal(canvas, "timeOutPanel", "TIME'S UP", new Vector2(820, 520));

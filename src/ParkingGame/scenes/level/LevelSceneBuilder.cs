@@ -49,6 +49,7 @@ public sealed partial class LevelSceneBuilder
         BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
         BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
+        BuildFocus(hud.canvas);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)

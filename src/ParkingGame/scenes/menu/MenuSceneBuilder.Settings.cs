@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.scenes.settings;
 using ParkingGame.state;
 
 namespace ParkingGame.scenes.menu;
@@ -43,6 +44,7 @@ public sealed partial class MenuSceneBuilder
         _ui.Button(links, "visitUsBtn", Anchor.Right, Vector2.Zero, new Vector2(400, 100), "Visit us", Icons.Home, ButtonLook.Secondary).Bind(_menu.visitUS);
 
         _ui.Button(panel, "backSettingBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(_menu.backSetting);
+        DisplayPagesBuilder.Build(_ui, _canvas, _ui.Group(panel, "displayPageBtns", Anchor.BottomRight, new Vector2(-36, 41), new Vector2(860, 100)), new Vector2(0, -70));
         _menu.settingPanel = panel;
     }
 

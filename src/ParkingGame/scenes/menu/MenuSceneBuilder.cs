@@ -50,7 +50,9 @@ public sealed partial class MenuSceneBuilder
         BuildQuitPanel();
         BuildNotices();
         BuildCalendar();
+        BuildControlsPage();
         BuildLoadingCover();
+        BuildFocus();
         _menu.totalDollarText = [.. _coinCounters];
         var click = _scene.Create("menuClick").AddComponent<AudioSource>();
         click.clip = GameSounds.Click;

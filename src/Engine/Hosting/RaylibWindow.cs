@@ -1,0 +1,111 @@
+using Engine.Rendering;
+using Rc = Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Hosting;
+
+/// The real window through raylib. Full screen is a borderless window over the whole monitor (what F11
+/// toggles), which raylib leaves for the size the window had before; that size is what the window reports
+/// and remembers while it is full screen. Places are counted from the corner of the monitor the window stands on.
+internal sealed class RaylibWindow : IGameWindow
+{
+    private (int width, int height) _windowedSize;
+    private (int x, int y) _windowedPosition;
+
+    public RaylibWindow(bool vsync, int frameCap)
+    {
+        this.vsync = vsync;
+        this.frameCap = frameCap;
+        Follow();
+    }
+
+    public (int width, int height) monitor
+    {
+        get
+        {
+            var m = RL.GetCurrentMonitor();
+            return (RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        }
+    }
+
+    public (int width, int height) size => _windowedSize;
+
+    public (int x, int y) position => _windowedPosition;
+
+    public bool fullScreen => RL.IsWindowState(Rc.ConfigFlags.BorderlessWindowMode);
+
+    public bool vsync { get; private set; }
+
+    public int frameCap { get; private set; }
+
+    public PictureQuality picture { get; set; } = PictureQuality.Default;
+
+    public bool hasIcon { get; private set; }
+
+    /// Takes note of the window's windowed size and place, once a frame: the player may drag or resize it.
+    public void Follow()
+    {
+        if (fullScreen) return;
+        _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var at = RL.GetWindowPosition() - MonitorOrigin();
+        _windowedPosition = ((int)at.X, (int)at.Y);
+    }
+
+    private static System.Numerics.Vector2 MonitorOrigin() => RL.GetMonitorPosition(RL.GetCurrentMonitor());
+
+    private static void PlaceOnMonitor((int x, int y) position)
+    {
+        var origin = MonitorOrigin();
+        RL.SetWindowPosition((int)origin.X + position.x, (int)origin.Y + position.y);
+    }
+
+    public void Resize(int width, int height)
+    {
+        _windowedSize = (width, height);
+        if (!fullScreen) RL.SetWindowSize(width, height);
+    }
+
+    public void MoveTo(int x, int y)
+    {
+        _windowedPosition = (x, y);
+        if (!fullScreen) PlaceOnMonitor(_windowedPosition);
+    }
+
+    public void SetFullScreen(bool on)
+    {
+        if (on != fullScreen) ToggleFullScreen();
+    }
+
+    public void ToggleFullScreen()
+    {
+        var leaving = fullScreen;
+        RL.ToggleBorderlessWindowed();
+        if (!leaving) return;
+        // Back at the size and place the window had, or was given while it covered the monitor.
+        RL.SetWindowSize(_windowedSize.width, _windowedSize.height);
+        PlaceOnMonitor(_windowedPosition);
+    }
+
+    public void SetVsync(bool on)
+    {
+        vsync = on;
+        if (on) RL.SetWindowState(Rc.ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(Rc.ConfigFlags.VSyncHint);
+    }
+
+    public void SetFrameCap(int framesPerSecond)
+    {
+        frameCap = Math.Max(0, framesPerSecond);
+        RL.SetTargetFPS(frameCap);
+    }
+
+    public void SetIcon(Texture2D picture)
+    {
+        using var png = new MemoryStream();
+        PngEncoder.Write(picture, png);
+        var image = RL.LoadImageFromMemory(".png", png.ToArray());
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
+        hasIcon = true;
+    }
+}

@@ -1,0 +1,155 @@
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Scenes;
+using Engine.Storage;
+using ParkingGame.menu;
+using ParkingGame.state;
+
+namespace ParkingGame.display;
+
+/// The settings pages of the window, the picture and accessibility, in the menu and in the level alike: each
+/// choice is applied at once and saved only when it differs from the save. A page opens over the settings
+/// and goes back to them.
+public sealed class DisplayChoices : GameBehaviour
+{
+    /// The pages, in the order of <see cref="openPage"/>'s argument: window, picture, accessibility.
+    public GameObject[] pages = [];
+
+    /// The window sizes offered, in the order of the size buttons.
+    public (int width, int height)[] windowSizes = [];
+
+    // The check marks of each row of choices, entry i for the i-th choice of the row.
+    public GameObject[] windowSizeMarks = [];
+    public GameObject[] fullScreenMarks = [];
+    public GameObject[] vsyncMarks = [];
+    public GameObject[] frameCapMarks = [];
+    public GameObject[] shadowMarks = [];
+    public GameObject[] renderScaleMarks = [];
+    public GameObject[] uiScaleMarks = [];
+    public GameObject[] reducedMotionMarks = [];
+    public GameObject[] colourSafeBayMarks = [];
+
+    public AudioSource? clickSource;
+
+    /// The choices a toggle row offers, in order: on, then off.
+    public static readonly int[] OnOff = [1, 0];
+
+    private IGameWindow Window => Service<IGameWindow>();
+
+    /// Puts the saved frame pacing, picture quality and UI scale on the window and the UI.
+    public static void ApplyPacingAndPicture(Runtime runtime, IPreferences prefs)
+    {
+        var window = runtime.Services.Get<IGameWindow>();
+        window.SetVsync(DisplayPrefs.IsVSync(prefs));
+        window.SetFrameCap(DisplayPrefs.FrameCapOf(prefs));
+        window.picture = DisplayPrefs.PictureOf(prefs);
+        runtime.Ui.scale = DisplayPrefs.UiScaleOf(prefs) / 100f;
+    }
+
+    public void openPage(int page)
+    {
+        Click();
+        for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
+        ShowChoices();
+    }
+
+    public void backPage()
+    {
+        Click();
+        foreach (var page in pages) page.SetActive(false);
+    }
+
+    public void WindowSize(int index)
+    {
+        Click();
+        if (index < 0 || index >= windowSizes.Length) return;
+        var (width, height) = windowSizes[index];
+        var window = Window;
+        window.SetFullScreen(false);
+        window.Resize(width, height);
+        var corner = Engine.Hosting.WindowFit.Centred((width, height), window.monitor);
+        window.MoveTo(corner.x, corner.y);
+        ShowChoices();
+    }
+
+    public void FullScreen(int on)
+    {
+        Click();
+        Window.SetFullScreen(on == 1);
+        ShowChoices();
+    }
+
+    public void VSync(int on) => Pick(DisplayPrefs.VSync, on, OnOff);
+
+    public void FrameCap(int framesPerSecond) => Pick(DisplayPrefs.FrameCap, framesPerSecond, DisplayPrefs.FrameCaps);
+
+    /// 0 switches the shadows off; a resolution switches them on at that detail.
+    public void Shadows(int resolution)
+    {
+        Click();
+        if (resolution != 0 && Array.IndexOf(DisplayPrefs.ShadowResolutions, resolution) < 0) return;
+        using (Prefs.OneCommit())
+        {
+            DisplayPrefs.Keep(Prefs, DisplayPrefs.Shadows, resolution == 0 ? 0 : 1);
+            if (resolution != 0) DisplayPrefs.Keep(Prefs, DisplayPrefs.ShadowResolution, resolution);
+        }
+        Apply();
+    }
+
+    public void RenderScale(int percent) => Pick(DisplayPrefs.RenderScale, percent, DisplayPrefs.RenderScales);
+
+    public void UiScale(int percent) => Pick(DisplayPrefs.UiScale, percent, DisplayPrefs.UiScales);
+
+    public void ReducedMotion(int on) => Pick(DisplayPrefs.ReducedMotion, on, OnOff);
+
+    public void ColourSafeBay(int on) => Pick(DisplayPrefs.ColourSafeBay, on, OnOff);
+
+    /// The shadow row's choices: off, then each resolution.
+    public static int[] ShadowChoices => [0, .. DisplayPrefs.ShadowResolutions];
+
+    private void Pick(string key, int value, int[] choices)
+    {
+        Click();
+        if (Array.IndexOf(choices, value) < 0) return;
+        DisplayPrefs.Keep(Prefs, key, value);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        ApplyPacingAndPicture(runtime, Prefs);
+        ShowChoices();
+    }
+
+    private void ShowChoices()
+    {
+        var window = Window;
+        var size = Array.IndexOf(windowSizes, window.size);
+        Mark(windowSizeMarks, window.fullScreen ? -1 : size);
+        Mark(fullScreenMarks, window.fullScreen ? 0 : 1);
+        Mark(vsyncMarks, DisplayPrefs.IsVSync(Prefs) ? 0 : 1);
+        Mark(frameCapMarks, Array.IndexOf(DisplayPrefs.FrameCaps, DisplayPrefs.FrameCapOf(Prefs)));
+        Mark(shadowMarks, DisplayPrefs.AreShadowsOn(Prefs) ? 1 + Array.IndexOf(DisplayPrefs.ShadowResolutions, DisplayPrefs.ShadowResolutionOf(Prefs)) : 0);
+        Mark(renderScaleMarks, Array.IndexOf(DisplayPrefs.RenderScales, DisplayPrefs.RenderScaleOf(Prefs)));
+        Mark(uiScaleMarks, Array.IndexOf(DisplayPrefs.UiScales, DisplayPrefs.UiScaleOf(Prefs)));
+        Mark(reducedMotionMarks, DisplayPrefs.IsReducedMotion(Prefs) ? 0 : 1);
+        Mark(colourSafeBayMarks, DisplayPrefs.IsColourSafeBay(Prefs) ? 0 : 1);
+    }
+
+    /// The full-screen row follows F11 too, and the size row a window the player resized.
+    protected override void Update()
+    {
+        if (pages.Length > 0 && pages[0].activeSelf) ShowChoices();
+    }
+
+    private static void Mark(GameObject[] marks, int chosen)
+    {
+        for (var i = 0; i < marks.Length; i++)
+            if (marks[i].activeSelf != (i == chosen)) marks[i].SetActive(i == chosen);
+    }
+
+    private void Click()
+    {
+        if (mainMenu.isSound) clickSource?.Play();
+    }
+}
