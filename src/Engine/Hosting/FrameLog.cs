@@ -25,6 +25,8 @@ public sealed class FrameLog : IDisposable
         _writer = new StreamWriter(path, append: false);
         using (var process = Process.GetCurrentProcess()) _startedBefore = (DateTime.Now - process.StartTime).TotalMilliseconds;
         _lastEnd = _startedBefore;
+        // A moment named before the log began belongs to no frame of it.
+        _mark = null;
         _onFrame = Write;
         runtime.frameReady += _onFrame;
     }
