@@ -26,8 +26,16 @@ public sealed class Admob_Controller : GameBehaviour
     public AdSize temp_bannerSize;
     public int tempAdPos;
 
+    /// After a failed load, how long until the video is asked for again (game-clock seconds).
+    public const float ReloadAfterFailureSeconds = 3f;
+
     private bool _rewardHandlersAttached;
     private bool _rewardedThisShow;
+    private string? _rewardedUnitId;
+    private bool _videoLoading;
+
+    /// Why the last rewarded video paid nothing: the line the menu's and the level's notice shows.
+    public string noRewardReason { get; private set; } = RewardNotices.NoVideo;
 
     private IAdClient Client => Service<IAdClient>();
 
@@ -62,8 +70,17 @@ public sealed class Admob_Controller : GameBehaviour
     {
         rewardedVideoAd = Client.RewardedVideo;
         AttachRewardHandlersOnce(rewardedVideoAd);
+        _rewardedUnitId = ad_Id;
+        _videoLoading = true;
+        CancelInvoke(nameof(RequestNextVideo));
         rewardedVideoAd.LoadAd(BuildRequest(), istest ? TestRewardedId : ad_Id);
     }
+
+    /// Why no video can be shown at this moment: one is on its way, or the network had none.
+    public string WhyNoVideo() => _videoLoading ? RewardNotices.Loading : RewardNotices.NoVideo;
+
+    /// The line the notice shows when a video is asked for and cannot play.
+    public void NoteNoReward(string reason) => noRewardReason = reason;
 
     public void displayBannerAd() => bannerView?.Show();
 
@@ -90,6 +107,8 @@ public sealed class Admob_Controller : GameBehaviour
         var video = rewardedVideoAd ?? Client.RewardedVideo;
         if (!video.IsLoaded())
         {
+            noRewardReason = WhyNoVideo();
+            if (!_videoLoading) RequestNextVideo();
             rewardFailure();
             return;
         }
@@ -111,6 +130,19 @@ public sealed class Admob_Controller : GameBehaviour
         _rewardHandlersAttached = true;
         video.Rewarded += HandleRewardBasedVideoRewarded;
         video.Closed += HandleRewardBasedVideoClosed;
+        video.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
+    }
+
+    // Every video ends by closing; the next is asked for at once, so the offers work again within a load.
+    private void RequestNextVideo()
+    {
+        if (_rewardedUnitId is { } unitId) requestRewardedVideoAd(unitId);
+    }
+
+    private void HandleRewardBasedVideoFailedToLoad()
+    {
+        _videoLoading = false;
+        Invoke(nameof(RequestNextVideo), ReloadAfterFailureSeconds);
     }
 
     private void HandleRewardBasedVideoRewarded(AdReward reward)
@@ -123,7 +155,10 @@ public sealed class Admob_Controller : GameBehaviour
     // A video closed after it paid is a success, not a failure.
     private void HandleRewardBasedVideoClosed()
     {
-        if (!_rewardedThisShow) rewardFailure();
+        RequestNextVideo();
+        if (_rewardedThisShow) return;
+        noRewardReason = RewardNotices.ClosedEarly;
+        rewardFailure();
     }
 
     private void rewardedSuccess()

@@ -15,12 +15,16 @@ public static class Numerals
     {
         var width = height * 0.5f;
         var gap = height * 0.28f;
-        var total = text.Length * width + (text.Length - 1) * gap;
+        // A one is a single stroke: given a whole digit's width it would read as a space ("3 1" for 31).
+        float Advance(char c) => c == '1' ? 0 : width;
+        var total = (text.Length - 1) * gap;
+        foreach (var c in text) total += Advance(c);
         var shapes = new List<Func<Vector2, float>>();
-        for (var i = 0; i < text.Length; i++)
+        var left = x - total / 2;
+        foreach (var c in text)
         {
-            var left = x - total / 2 + i * (width + gap);
-            shapes.AddRange(Glyph(text[i], left, y - height / 2, width, height, stroke));
+            shapes.AddRange(Glyph(c, left, y - height / 2, Advance(c), height, stroke));
+            left += Advance(c) + gap;
         }
         return Union([.. shapes]);
     }
@@ -31,6 +35,11 @@ public static class Numerals
         if (c == '-')
         {
             yield return Line(stroke, P(0, 0.5f), P(1, 0.5f));
+            yield break;
+        }
+        if (c == '1')
+        {
+            yield return Line(stroke, P(0, 1), P(0, 0));
             yield break;
         }
         foreach (var s in Lit[c - '0'])

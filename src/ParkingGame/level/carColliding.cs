@@ -7,6 +7,7 @@ using Engine.Timing;
 using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.display;
+using ParkingGame.level.props;
 using ParkingGame.menu;
 using ParkingGame.state;
 using Vehicle;
@@ -112,7 +113,7 @@ public sealed partial class carColliding : GameBehaviour
                 colObj.GetComponent<BoxCollider>()!.enabled = false;
                 carManager.instance!.checkPoint = colObj.transform;
                 break;
-            case "hurldes" when shouldHit:
+            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, transform):
                 Hit();
                 break;
         }
@@ -127,7 +128,12 @@ public sealed partial class carColliding : GameBehaviour
         GetComponent<CarController>()!.resetCars();
         var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
         if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
-        if (health < 2) failBecause(FailReasons.TooManyHits);
+        if (health < 2)
+        {
+            // The last heart goes with the level: the tile shows none left, though the rules keep health at 1.
+            healthText.text = Digits(0);
+            failBecause(FailReasons.TooManyHits);
+        }
         else
         {
             health--;
@@ -140,6 +146,9 @@ public sealed partial class carColliding : GameBehaviour
     }
 
     private void turnOnHit() => shouldHit = true;
+
+    /// The hearts tile shows the health left again: a continue after too many hits drives on with it.
+    public void ShowHealth() => healthText.text = Digits(health);
 
     // Only the current level's course stays; the others go once the scene has settled.
     private IEnumerator deleteOtherLevels()

@@ -29,6 +29,8 @@ public sealed partial class carManager : GameBehaviour
 
     /// The complete panel's "Your coins" line, which shows the balance the double coins leave too.
     public Text coinsLineText = null!;
+    /// The complete panel's "Parking pay" line: what the level paid, doubled once the video has paid.
+    public Text parkingPayText = null!;
     public GameObject diamond2Btn = null!;
     public bool isDark;
     public bool isDesert;
@@ -119,18 +121,23 @@ public sealed partial class carManager : GameBehaviour
             var balance = Digits(AddCoins(300));
             dollartext.text = balance;
             coinsLineText.text = balance;
+            parkingPayText.text = "+600";
             coinImg.sprite = coinSprite;
         }
         isFailContinue = false;
     }
 
-    public void showNoAdsAvailable() => StartCoroutine(openCloseObj(noAdAvailable));
+    public void showNoAdsAvailable() =>
+        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.noRewardReason)));
 
     /// The continue: the failed car goes back to the last checkpoint (or the start) and drives on.
     public void rePosCar()
     {
         failPanel.SetActive(false);
+        // Back on the road: the failure's bottom banner goes, and the controls settle back down with it.
+        Admob_Controller.Instance?.destroyBanner();
         var car = chosenCar;
+        car.GetComponent<carColliding>()?.ShowHealth();
         var body = car.GetComponent<Rigidbody>()!;
         body.isKinematic = true;
         Time.timeScale = 1;

@@ -100,7 +100,11 @@ public sealed partial class GuiManager : GameBehaviour
     private static bool failedAndWaiting =>
         carColliding.isFail && carManager.instance?.chosenCar.GetComponent<Rigidbody>() is { isKinematic: true };
 
-    private void showTime() => timeText.text = Digits(levelTime);
+    private void showTime()
+    {
+        timeText.text = Digits(levelTime);
+        timeText.color = CountdownLook.ColourAt(levelTime);
+    }
 
     private void failGame()
     {

@@ -1,3 +1,5 @@
+using ParkingGame.ads;
+
 namespace ParkingGame.menu;
 
 // Free coins for a watched video, and the notice when none can be shown.
@@ -16,5 +18,6 @@ public sealed partial class mainMenu
         writeDollar();
     }
 
-    public void showNoAdsAvailable() => StartCoroutine(openCloseObj(noAdAvailable));
+    public void showNoAdsAvailable() =>
+        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.noRewardReason)));
 }

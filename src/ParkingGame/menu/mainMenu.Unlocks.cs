@@ -13,6 +13,9 @@ public sealed partial class mainMenu
     public GameObject modeNotPanel = null!;
     public Image ModeUnlockNotImg = null!;
     public Sprite[] modeUnlockNOtSprites = [];
+    /// The notice's line under the picture, one per picture: what has opened, in words.
+    public Text ModeUnlockNotText = null!;
+    public string[] modeUnlockNotLines = [];
     public Image achivmentImg = null!;
     public Sprite[] achivmentsSprites = [];
     public GameObject achivmnetUnlockPanel = null!;
@@ -60,6 +63,7 @@ public sealed partial class mainMenu
         if (!noticeDue) return;
         modeNotPanel.SetActive(true);
         ModeUnlockNotImg.sprite = modeUnlockNOtSprites[Prefs.GetInt(PrefKeys.LastOpened) - 1];
+        ModeUnlockNotText.text = modeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
     }
 
     // The tier indexes the tier pictures: one per tier from none to all seven.

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.rewards;
 using ParkingGame.state;
 
 namespace ParkingGame.platform;
@@ -21,6 +22,12 @@ public sealed class DesktopAdOverlay : GameBehaviour
     public Text closeLabel = null!;
     public GameObject interstitial = null!;
 
+    public Text[] bannerLines = [];
+
+    /// The banners' line while the daily calendar has a gift waiting, and at other times.
+    public const string DailyGiftLine = "Daily rewards wait for you!";
+    public string otherLine = "";
+
     private int _shownSecond = -1;
 
     /// Builds the overlay into the run's surviving objects.
@@ -32,6 +39,8 @@ public sealed class DesktopAdOverlay : GameBehaviour
         overlay.client = client;
         overlay.topBanner = Banner(ui, canvas, "adBannerTop", Anchor.Top);
         overlay.bottomBanner = Banner(ui, canvas, "adBannerBottom", Anchor.Bottom);
+        overlay.bannerLines = [LineOf(overlay.topBanner), LineOf(overlay.bottomBanner)];
+        overlay.otherLine = $"{title}: {Campaign.LevelCount} courses to park, two ways to play";
 
         overlay.video = ui.Cover(canvas, "adVideo", new Color(0.02f, 0.03f, 0.06f, 0.97f), active: false);
         var screen = ui.Panel(overlay.video, "adVideoScreen", Anchor.Centre, new Vector2(1280, 720), Color.FromHex("#10233D"), position: new Vector2(0, 40));
@@ -55,10 +64,12 @@ public sealed class DesktopAdOverlay : GameBehaviour
     {
         var strip = ui.Panel(canvas, name, edge, new Vector2(1000, 120), Color.FromHex("#FFFFFF"), active: false);
         ui.Image(strip, "adBannerIcon", Anchor.Left, new Vector2(24, 0), new Vector2(84, 84), GameIcons.Coin);
-        ui.Text(strip, "adBannerText", "Daily rewards wait for you!", Anchor.Stretch, new Vector2(50, 0), new Vector2(-160, 0), GameStyle.BodySize, GameStyle.TextDark, bold: true);
+        ui.Text(strip, "adBannerText", DailyGiftLine, Anchor.Stretch, new Vector2(50, 0), new Vector2(-160, 0), GameStyle.BodySize, GameStyle.TextDark, bold: true);
         ui.Text(strip, "adBannerMark", "AD", Anchor.TopRight, new Vector2(-12, -8), new Vector2(60, 30), GameStyle.SmallSize * 0.7f, GameStyle.TextMuted);
         return strip;
     }
+
+    private static Text LineOf(GameObject banner) => banner.transform.Find("adBannerText")!.gameObject.GetComponent<Text>()!;
 
     /// The rewarded video's close control: pays nothing more, it only ends the video.
     public void closeAd() => client.Video.Close();
@@ -70,6 +81,12 @@ public sealed class DesktopAdOverlay : GameBehaviour
         client.BannerPixels = topBanner.GetComponent<RectTransform>()!.screenRect.size;
         SetActive(topBanner, HasLoadedBanner(AdPosition.Top));
         SetActive(bottomBanner, HasLoadedBanner(AdPosition.Bottom));
+        if (topBanner.activeSelf || bottomBanner.activeSelf)
+        {
+            var line = DailyGift.Waits(Prefs, runtime.LocalClock.ticks) ? DailyGiftLine : otherLine;
+            foreach (var text in bannerLines)
+                if (text.text != line) text.text = line;
+        }
         SetActive(interstitial, client.ShownInterstitial is not null);
         var playing = client.Video.IsShowing;
         SetActive(video, playing);
@@ -77,7 +94,8 @@ public sealed class DesktopAdOverlay : GameBehaviour
         var left = client.Video.SecondsLeft;
         var total = DesktopAdClient.VideoSeconds;
         videoProgress.GetComponent<RectTransform>()!.sizeDelta = new Vector2((float)(1100 * (1 - left / total)), 18);
-        var second = (int)Math.Ceiling(left);
+        // Until it has paid the count never reads 0; once it has, it says so.
+        var second = client.Video.HasPaid ? 0 : Math.Max(1, (int)Math.Ceiling(left));
         if (second == _shownSecond) return;
         _shownSecond = second;
         videoCountdown.text = client.Video.HasPaid ? "Reward earned!" : $"Reward in {second} s";

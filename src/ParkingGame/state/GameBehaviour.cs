@@ -25,17 +25,19 @@ public abstract class GameBehaviour : Behaviour
     /// Adds to the coin balance, saturating, and returns the new balance.
     protected int AddCoins(int amount) => CoinBalance.Add(Prefs, amount);
 
-    /// Offline, shows the no-video notice for a second; online, plays the rewarded video if one is loaded, and
-    /// otherwise does nothing: the menu's free coins and the level's two offers all ask this way.
+    /// Plays the rewarded video if one is loaded; otherwise the no-video notice says for a second why not (no
+    /// internet, a video still loading, none to be had): the menu's free coins and the level's two offers all
+    /// ask this way.
     protected void ShowRewardedVideoOr(GameObject noVideoNotice)
     {
         if (!Service<INetworkReachability>().IsReachable)
         {
-            StartCoroutine(ShowForASecond(noVideoNotice));
+            StartCoroutine(ShowForASecond(NoRewardNotice.Saying(noVideoNotice, RewardNotices.Offline)));
             return;
         }
         var ads = Admob_Controller.Instance!;
         if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
+        else StartCoroutine(ShowForASecond(NoRewardNotice.Saying(noVideoNotice, ads.WhyNoVideo())));
     }
 
     /// Shows <paramref name="notice"/> for one game-clock second: the short notices of the menu and the level.

@@ -118,7 +118,7 @@ public class PropTests
     }
 
     [Fact]
-    public void TheSlidingBarrierKeepsToItsCycleAndCostsAHitWhereItArrives()
+    public void TheSlidingBarrierKeepsToItsCycleAndStopsAtTheCarItHits()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         var slider = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<SlidingBarrier>()).Single(s => s is not null)!;
@@ -126,13 +126,14 @@ public class PropTests
         while (slider.CycleAt(clock.timeAsDouble) is < 0.1f or > 0.3f) game.host.Frames(1);
         Assert.Equal(-40, slider.bar.position.X, 2);
 
-        // At its second place the board lies across the car's path; it gets there at 45% of its 8-second cycle.
+        // At its second place the board would lie across the car's path; it sets off at 40% of its 8-second
+        // cycle, meets the car on the way, costs one hit and stands there.
         game.PlaceCar(-34, 0);
         while (slider.CycleAt(clock.timeAsDouble) < 0.4f) game.host.Frames(1);
         Assert.Equal(3, game.car.remainingHealth);
         game.Run(0.8);
-        Assert.Equal(-34, slider.bar.position.X, 2);
         Assert.Equal(2, game.car.remainingHealth);
+        Assert.InRange(slider.bar.position.X, -39.5f, -35.5f);
 
         game.runtime.Clock.timeScale = 0;
         var held = slider.bar.position;

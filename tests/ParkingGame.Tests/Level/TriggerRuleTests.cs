@@ -65,7 +65,7 @@ public class TriggerRuleTests
             game.Run(0.5);
         }
         Assert.Equal(1, game.car.remainingHealth);
-        Assert.Equal("1", game.Text("healthText"));
+        Assert.Equal("0", game.Text("healthText"));   // the tile shows no heart left; the rules keep health at 1
         Assert.Equal(100, game.car.shownLevelReward);
         Assert.True(carColliding.isFail);
         Assert.True(game.carObject.GetComponent<Rigidbody>()!.isKinematic);

@@ -8,8 +8,8 @@ namespace ParkingGame.Tests.LevelUi;
 public class LevelIntroductionTests
 {
     [Theory]
-    [InlineData(1, 0, "Level 1 · Rules", "Park in the glowing bay · the wheel locks on the bridge")]
-    [InlineData(2, 0, "Level 2 · NightLane", "Park in the glowing bay")]
+    [InlineData(1, 0, "Level 1 · Rules", "Park in the bay outlined in yellow · the wheel locks on the bridge")]
+    [InlineData(2, 0, "Level 2 · NightLane", "Park in the bay outlined in yellow")]
     [InlineData(2, 1, "Level 2 · NightLane", "Beat the clock to the bay")]
     public void TheStartBannerNamesTheCourseAndItsGoal(int level, int mode, string title, string goal)
     {
@@ -84,7 +84,7 @@ public class LevelIntroductionTests
 
     // The goal names the moving part a course really has: a boom gate is not a sliding barrier.
     [Theory]
-    [InlineData(25, "sliding barriers")]
+    [InlineData(25, "sliding barrier")]
     [InlineData(30, "ferry")]
     [InlineData(21, "gate lifts")]
     [InlineData(46, "road block")]

@@ -21,6 +21,28 @@ public class FreeCoinsTests
     }
 
     [Fact]
+    public void ClosingTheVideoEarlySaysSoAndTheNextOnePaysSecondsLater()
+    {
+        using var game = MenuWalk.AtMenu(p => p.SetInt(PrefKeys.totalDiamond, 40));
+        game.Run(0.6);
+        game.Press("freeCoins()");
+        game.Run(2);
+        game.ads.Video.Close();
+        game.Run(0.1);
+        Assert.True(game.IsActive("noAdAvailable"));
+        Assert.Equal(ParkingGame.ads.RewardNotices.ClosedEarly, game.Text("message"));
+        Assert.Equal(40, game.prefs.GetInt(PrefKeys.totalDiamond));
+
+        game.Run(1.5);
+        game.Press("freeCoins()");
+        Assert.True(game.ads.Video.IsShowing);
+        game.Run(5.1);
+        game.ads.Video.Close();
+        game.Run(1.2);
+        Assert.Equal(240, game.prefs.GetInt(PrefKeys.totalDiamond));
+    }
+
+    [Fact]
     public void AWatchedVideoPaysExactlyTwoHundredAndEveryCounterShowsIt()
     {
         using var game = MenuWalk.AtMenu(p => p.SetInt(PrefKeys.totalDiamond, 40));
@@ -37,7 +59,7 @@ public class FreeCoinsTests
     }
 
     [Fact]
-    public void OnlineWithNoVideoLoadedNothingHappens()
+    public void OnlineWithNoVideoLoadedTheNoticeSaysNoneIsToBeHadAndNothingIsPaid()
     {
         using var game = TestGame.Start(FixtureCourses.Campaign, adsFill: false, seed: p =>
         {
@@ -46,7 +68,8 @@ public class FreeCoinsTests
         });
         game.Run(1.7);
         game.Press("freeCoins()");
-        Assert.False(game.IsActive("noAdAvailable"));
+        Assert.True(game.IsActive("noAdAvailable"));
+        Assert.Equal(ParkingGame.ads.RewardNotices.NoVideo, game.Text("message"));
         Assert.False(game.ads.Video.IsShowing);
         game.Run(1.5);
         Assert.False(game.IsActive("noAdAvailable"));

@@ -1,25 +1,56 @@
 using System.Numerics;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.menu;
 using ParkingGame.state;
 
 namespace ParkingGame.level.props;
 
 /// A barrier that slides to and fro on a fixed cycle counted on the game clock from the level's start: it rests
-/// at its first place for 40% of the cycle, slides to its second, rests there for 40% and slides back. The cycle
-/// depends on nothing else, so a player (and the autopilot) can time the way past it; its hurdle volume costs a
-/// hit.
+/// at its first place for 40% of the cycle, slides to its second, rests there for 40% and slides back. For a
+/// second before each slide its lamps light and it beeps. A car it has hit stops it: the cycle stands still
+/// until that car is clear of the board's track, and it costs that car no second hit meanwhile. Untouched, the
+/// cycle depends on nothing else, so a player (and the autopilot) can time the way past it.
 public sealed class SlidingBarrier : GameBehaviour
 {
+    /// How long the lamps and the beep warn before the board moves.
+    public const float WarningSeconds = 1f;
+
+    // Half the depth of the board's hurdle volume across its track, and the room a car must leave beyond it.
+    private const float HalfDepth = 0.4f;
+    private const float Clearance = 0.3f;
+
     public Transform bar = null!;
+
+    /// The board's two places, on this object's local z axis.
     public Vector3 first;
     public Vector3 second;
+
+    /// The board's length along its track.
+    public float width = 4f;
     public float seconds = 8f;
 
     /// Seconds into the cycle when the level starts.
     public float phase;
 
+    public MeshRenderer[] lamps = [];
+    public Material lampLit = null!;
+    public Material lampDark = null!;
+    public AudioSource beep = null!;
+
     /// The game time at which the cycle was first counted: the level's start.
     public double startedAt { get; private set; }
+
+    /// The car it hit and waits for, while that car stands on its track.
+    public Transform? waitingFor { get; private set; }
+
+    /// The lamps are lit: the board is about to move or moving.
+    public bool isWarning { get; private set; }
+
+    // Game seconds the cycle has stood still for cars in its way.
+    private double _stood;
 
     /// Where the bar is at a moment of the cycle, from 0 (the cycle's start) to 1 (its end): 0 at its first
     /// place, 1 at its second.
@@ -34,19 +65,76 @@ public sealed class SlidingBarrier : GameBehaviour
     /// The moment of the cycle at a game time, from 0 up to 1.
     public float CycleAt(double time)
     {
-        var c = (time - startedAt + phase) / seconds;
+        var c = (time - startedAt - _stood + phase) / seconds;
         return (float)(c - Math.Floor(c));
+    }
+
+    /// Whether the car's touch of a hurdle volume costs a hit: always for a fixed hurdle; for a sliding
+    /// barrier once, and then not again while that car stands in its way.
+    public static bool Strikes(Collider hurdle, Transform car) =>
+        hurdle.GetComponentInParent<SlidingBarrier>() is not { } barrier || barrier.Strike(car);
+
+    private bool Strike(Transform car)
+    {
+        if (waitingFor == car) return false;
+        waitingFor = car;
+        return true;
     }
 
     protected override void Start()
     {
         startedAt = Time.timeAsDouble;
+        SetLamps(false);
         Place();
     }
 
-    protected override void Update() => Place();
+    protected override void Update()
+    {
+        if (waitingFor is { } car)
+        {
+            if (car.gameObject.activeInHierarchy && InTheWay(car)) _stood += Time.deltaTime;
+            else waitingFor = null;
+        }
+        Place();
+    }
 
-    private void Place() => bar.localPosition = Vector3.Lerp(first, second, Travel(CycleAt(Time.timeAsDouble)));
+    private void Place()
+    {
+        var cycle = CycleAt(Time.timeAsDouble);
+        bar.localPosition = Vector3.Lerp(first, second, Travel(cycle));
+        var warn = WarnsAt(cycle);
+        if (warn == isWarning) return;
+        SetLamps(warn);
+        if (warn && mainMenu.isSound) beep.Play();
+    }
+
+    // From a second before each slide until it ends.
+    private bool WarnsAt(float cycle)
+    {
+        var lead = WarningSeconds / seconds;
+        return Within(cycle, 0.4f - lead, 0.5f) || Within(cycle, 0.9f - lead, 1f);
+    }
+
+    private static bool Within(float cycle, float from, float to) =>
+        from < 0 ? cycle >= from + 1 || cycle < to : cycle >= from && cycle < to;
+
+    private void SetLamps(bool lit)
+    {
+        isWarning = lit;
+        foreach (var lamp in lamps)
+        {
+            lamp.sharedMaterial = lit ? lampLit : lampDark;
+            if (lamp.gameObject.GetComponent<Light>() is { } light) light.enabled = lit;
+        }
+    }
+
+    // The car stands on the board's whole track, wherever the board is now.
+    private bool InTheWay(Transform car)
+    {
+        var near = MathF.Min(first.Z, second.Z) - width / 2 - Clearance;
+        var far = MathF.Max(first.Z, second.Z) + width / 2 + Clearance;
+        return CarFootprint.Overlaps(car, transform, new Vector2(-HalfDepth - Clearance, near), new Vector2(HalfDepth + Clearance, far));
+    }
 
     private static float Ease(float t) => t * t * (3 - 2 * t);
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using ParkingGame.art;
 using ParkingGame.courses;
 using ParkingGame.level.props;
 using ParkingGame.level_ui;
@@ -15,6 +17,8 @@ namespace ParkingGame.scenes.courses;
 public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course course, Transform root)
 {
     private const float WallThickness = 0.35f;
+    private const float RampKerbThickness = 0.3f;
+    private const float RampKerbHeight = 0.9f;
     private int _serial;
 
     public void Build()
@@ -90,6 +94,11 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         var centre = new Vector3(r.At.X, GroundAt(r.At.X, r.At.Z), r.At.Z) + forward * (r.Length / 2) + new Vector3(0, r.Height / 2 - thickness / 2 * MathF.Cos(slope), 0);
         o.transform.localPosition = centre;
         o.transform.localEulerAngles = new Vector3(-slope * 180f / MathF.PI, r.At.Yaw, 0);
+        // Kerbs along both sides keep the car on the climb: without them a driver could leave a ramp sideways and
+        // go round whatever the ramp leads to.
+        foreach (var side in new[] { -1f, 1f })
+            SolidBox(scene, "rampKerb", o.transform, new Vector3(side * (r.Width / 2 + RampKerbThickness / 2), RampKerbHeight / 2, 0),
+                new Vector3(RampKerbThickness, RampKerbHeight + thickness, run), 0, look.Barrier);
     }
 
     private void BuildCones(ConeRow c)
@@ -221,7 +230,15 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     private void BuildPopup(Popup p)
     {
         var block = Object(scene, Name("roadBlock"), root, At(p.At, 0, 0), p.At.Yaw);
-        SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
+        var board = SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
+        // The board comes solid only once the car is out of its place (it appears behind a passing car on some
+        // courses): it starts off and the block turns it on.
+        var settling = block.AddComponent<RoomToAppear>();
+        settling.board = board.GetComponent<BoxCollider>()!;
+        settling.boardLook = board.GetComponent<MeshRenderer>()!;
+        settling.halfSize = new Vector2(p.Width / 2 + 0.2f, 0.4f);
+        settling.board.enabled = false;
+        settling.boardLook.enabled = false;
         foreach (var side in new[] { -1f, 1f })
         {
             DecorBox(scene, "leg", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, 0.5f), 0, look.DarkMetal);
@@ -291,21 +308,30 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
         DecorBox(scene, "track", barrier.transform, new Vector3(0, 0.012f, distance / 2), new Vector3(0.5f, 0.02f, distance + s.Width), 0, look.Hazard, castShadows: false);
         var bar = Object(scene, "slidingBar", barrier.transform, Vector3.Zero);
         SolidBox(scene, "board", bar.transform, new Vector3(0, 0.6f, 0), new Vector3(0.25f, 0.5f, s.Width), 0, look.Hurdle);
+        var lamps = new List<MeshRenderer>();
         foreach (var end in new[] { -1f, 1f })
         {
             DecorBox(scene, "post", bar.transform, new Vector3(0, 0.45f, end * (s.Width / 2 - 0.1f)), new Vector3(0.2f, 0.9f, 0.2f), 0, look.Metal);
-            var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.0f, end * (s.Width / 2 - 0.1f)), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp, castShadows: false);
+            var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.05f, end * (s.Width / 2 - 0.1f)), new Vector3(0.3f, 0.3f, 0.3f), 0, look.WarningLamp, castShadows: false);
             lamp.AddComponent<Light>().type = LightType.Point;
+            lamps.Add(lamp.GetComponent<MeshRenderer>()!);
         }
         Volume(scene, "hurldes", "hurldes", bar.transform, new Vector3(0, 0.7f, 0), new Vector3(0.8f, 1.4f, s.Width + 0.3f));
+        var beep = barrier.AddComponent<AudioSource>();
+        beep.clip = GameSounds.WarningBeep;
         var seen = bar.AddComponent<KeptInView>();
         (seen.center, seen.size) = (new Vector3(0, 0.55f, 0), new Vector3(0.25f, 1.1f, s.Width));
         var slide = barrier.AddComponent<SlidingBarrier>();
         slide.bar = bar.transform;
         slide.first = Vector3.Zero;
         slide.second = new Vector3(0, 0, distance);
+        slide.width = s.Width;
         slide.seconds = s.Seconds;
         slide.phase = s.Phase;
+        slide.lamps = [.. lamps];
+        slide.lampLit = look.WarningLamp;
+        slide.lampDark = look.LampDark;
+        slide.beep = beep;
     }
 
     private static float Heading(Vector2 from, Vector2 to) => MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;

@@ -21,6 +21,7 @@ public sealed class CourseMaterials
     public Material Coin { get; } = Emissive("coin", new Color(1f, 0.8f, 0.15f), new Color(0.35f, 0.25f, 0f));
     public Material Checkpoint { get; } = Emissive("checkpoint", new Color(0.2f, 0.75f, 1f), new Color(0.05f, 0.25f, 0.4f));
     public Material WarningLamp { get; } = Emissive("warningLamp", new Color(1f, 0.3f, 0.1f), new Color(0.9f, 0.2f, 0.05f));
+    public Material LampDark { get; } = Plain("lampDark", new Color(0.35f, 0.12f, 0.08f), 0.8f);
     public Material LiftDeck { get; } = Textured("liftDeck", CourseTextures.Concrete, new Color(0.95f, 0.8f, 0.3f));
     public Material Sand { get; } = Textured("sand", CourseTextures.Sand, Color.White);
 

@@ -102,7 +102,7 @@ public sealed partial class LevelSceneBuilder
         niceJob.AddComponent<TopBannerLayout>();
         var banner = niceJob.AddComponent<StartBanner>();
         banner.title = _ui.Text(niceJob, "courseTitle", "", Anchor.StretchTop, new Vector2(0, -10), new Vector2(-40, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
-        banner.goal = _ui.Text(niceJob, "hint", "Park in the glowing bay", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
+        banner.goal = _ui.Text(niceJob, "hint", "Park in the bay outlined in yellow", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
         banner.title.bestFit = true;
         banner.goal.bestFit = true;
         banner.titles = _courses.Select((c, i) => CourseGoals.Title(i + 1, c)).ToArray();

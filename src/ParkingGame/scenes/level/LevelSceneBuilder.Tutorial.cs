@@ -19,10 +19,10 @@ public sealed partial class LevelSceneBuilder
         [
             new(2, "GAS AND BRAKE", "Hold the green pedal (or W) to drive. The red pedal (or S) slows the car down."),
             new(7, "STEERING", "Steer with the wheel (or A and D). Settings swap the wheel for arrow buttons or tilt."),
-            new(20, "THE PARKING BAY", "Roll into the glowing bay at the end of the lane and stop inside it to park."),
+            new(20, "THE PARKING BAY", "Roll into the bay outlined in yellow at the end of the lane and stop inside it to park."),
         ],
         [
-            new(3, "CONES AND HEARTS", "Steer clear of the cones. The hearts (top left) are your health: later levels' striped hurdles cost one each."),
+            new(3, "CONES AND HEARTS", "Knocking a cone costs nothing. The hearts (top left) are your health: in later levels each striped hurdle bar you touch costs one."),
             new(20, "CHECKPOINTS", "The blue posts ahead are a checkpoint: if the level fails after them, a video continues from there."),
             new(80, "REVERSING", "This bay is entered backwards. Tap R (or stop and hold S): the red pedal then drives back; D goes forward."),
         ],

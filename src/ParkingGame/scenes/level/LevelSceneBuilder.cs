@@ -66,6 +66,7 @@ public sealed partial class LevelSceneBuilder
         m.reverseGear = hud.reverseGear;
         m.dollartext = panels.balanceText;
         m.coinsLineText = panels.rewardTexts[3].GetComponent<Text>()!;
+        m.parkingPayText = panels.rewardTexts[1].GetComponent<Text>()!;
         m.diamond2Btn = panels.doubleCoins;
         m.dayLight = world.dayLight;
         m.nightLight = world.nightLight;

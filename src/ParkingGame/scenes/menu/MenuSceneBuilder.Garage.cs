@@ -66,8 +66,10 @@ public sealed partial class MenuSceneBuilder
             var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
             mark.outlineWidth = 7;
             mark.outlineColor = GameStyle.Gold;
-            // The chosen car's name, above its icon: it shows with the selection mark.
-            _ui.Text(mark.gameObject, "carName", CarCatalog.Get(i).displayName, Anchor.Top, new Vector2(0, 78), new Vector2(340, 54), GameStyle.BodySize, bold: true);
+            // The chosen car's name, above its icon: it shows with the selection mark, on a dark plate so that it
+            // reads over the white turntable behind it.
+            var plate = _ui.Panel(mark.gameObject, "carNamePlate", Anchor.Top, new Vector2(340, 58), GameStyle.Panel, position: new Vector2(0, 80));
+            _ui.Text(plate, "carName", CarCatalog.Get(i).displayName, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
             mark.gameObject.SetActive(false);
             selected[i] = mark.gameObject;
         }

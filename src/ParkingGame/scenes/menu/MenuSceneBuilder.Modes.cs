@@ -20,7 +20,7 @@ public sealed partial class MenuSceneBuilder
         new("Levels 1–20", "Learn the lot: cones, ramps, lifts, night runs and the first parallel slot."),
         new("Levels 21–30", "Tighter slots, S-bends and the harbour quay."),
         new("Levels 31–40", "Depots, the multi-storey and a tour round the city blocks."),
-        new("Levels 41–50", "A real parallel park, two bridges and a road with a fall off its edge."),
+        new("Levels 41–50", "A real parallel park, a gate and a ferry together and a road with a fall off its edge."),
         new("Levels 51–60", "Van-wide lanes, three floors of car park and the grand finale."),
         new("Time mode", "Every level against the clock."),
     ];

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.menu;
+using ParkingGame.state;
 
 namespace ParkingGame.scenes.menu;
 
@@ -10,6 +11,13 @@ namespace ParkingGame.scenes.menu;
 // coins, the daily car, a mode unlocked, an achievement reached and no video to show.
 public sealed partial class MenuSceneBuilder
 {
+    // What the mode notice says under its picture, for each opening in turn: four level ranges, then the time mode.
+    private static readonly string[] ModeUnlockLines =
+    [
+        "Levels 21–30 are open!", "Levels 31–40 are open!", "Levels 41–50 are open!", "Levels 51–60 are open!",
+        string.Create(CultureInfo.InvariantCulture, $"The time mode is open: beat the clock on all {Campaign.LevelCount} courses!"),
+    ];
+
     private void BuildAchievementsPanel()
     {
         var (panel, card) = Modal("achievementsPanel", "ACHIEVEMENTS", new Vector2(1000, 760));
@@ -52,6 +60,8 @@ public sealed partial class MenuSceneBuilder
         var (modeNotice, modeCard) = Modal("modeNotPanel", "NOW OPEN", new Vector2(860, 620));
         _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), MenuPictures.LevelRange(21, 30));
         _menu.modeUnlockNOtSprites = [MenuPictures.LevelRange(21, 30), MenuPictures.LevelRange(31, 40), MenuPictures.LevelRange(41, 50), MenuPictures.LevelRange(51, 60), MenuPictures.Stopwatch];
+        _menu.modeUnlockNotLines = [.. ModeUnlockLines];
+        _menu.ModeUnlockNotText = _ui.Text(modeCard, "ModeUnlockNotText", ModeUnlockLines[0], Anchor.Bottom, new Vector2(0, 150), new Vector2(780, 60), GameStyle.BodySize, bold: true);
         CloseButton(modeCard, "closeModeNotice", modeNotice);
         _menu.modeNotPanel = modeNotice;
 
