@@ -9,7 +9,7 @@ namespace ParkingGame.Bench;
 /// with the bare program's and the medians are compared.
 internal static class PlayerFigures
 {
-    private const int Runs = 5;
+    private const int Runs = 3;
 
     private static readonly string Script = PlayedGame.ToLevel(SimFigures.Level) + """
         press pauseLevel()
