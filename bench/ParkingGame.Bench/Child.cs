@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace ParkingGame.Bench;
 
@@ -18,6 +19,14 @@ internal static class Child
 
     public static string[] SelfArguments =>
         Path.GetFileNameWithoutExtension(Self) == "dotnet" ? [typeof(Child).Assembly.Location] : [];
+
+    /// The bare program (bench/Bare, published as the game is) run fresh: the JSON object its last line prints.
+    public static JsonObject Bare(IEnumerable<string> args)
+    {
+        var (code, output, error) = Run(ShippedGame.Bare, args, TimeSpan.FromMinutes(3));
+        if (code != 0) throw new InvalidOperationException($"the bare program failed ({code}): {error.Trim().Split('\n').LastOrDefault()}");
+        return JsonNode.Parse(output.Trim().Split('\n').Last())!.AsObject();
+    }
 
     /// The game as shipped (published ready-to-run), not the build beside the harness: a player starts that one.
     public static string Game => ShippedGame.Program;

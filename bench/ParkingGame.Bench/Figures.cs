@@ -6,6 +6,7 @@ internal static class Figures
     private static readonly (string[] names, Func<IEnumerable<Figure>> measure)[] Groups =
     [
         (["startup"], () => [StartupFigure.Measure()]),
+        (["showroom_startup", "menu_ready", "longest_frame"], PlayerFigures.Measure),
         (["sim_frame", "alloc_per_frame"], SimFigures.Measure),
         (["sim_speed"], () => [SpeedFigure.Measure()]),
         (["scene_build"], () => [BuildFigure.Measure()]),

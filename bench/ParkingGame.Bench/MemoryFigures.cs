@@ -1,26 +1,48 @@
 using System.Text.Json.Nodes;
 using Engine.Rendering.Raylib;
 using ParkingGame.autopilot;
-using Rc = Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 using ParkingGame.level;
 
 namespace ParkingGame.Bench;
 
-/// Resident memory: the game's peak while a level is played in the window, against the bare loop drawing the
-/// same level's meshes in the same window; and how resident memory moves over fifty level loads.
+/// Resident memory: the shipped game's peak while it plays the level in its window after the menu, against
+/// the bare program (bench/Bare) drawing the same level's meshes in the same window, each a fresh process;
+/// and, in a process of the harness's (the game's code in this process, so said), how resident memory moves
+/// over fifty level loads.
 internal static class MemoryFigures
 {
     public const string OursPart = "part-memory";
-    public const string BarePart = "part-bare-memory";
+    public const string DumpPart = "part-dump-level";
     private const int Loads = 50;
 
     public static Figure Measure()
     {
-        var ours = Child.Bench(OursPart).Single();
-        var bare = Child.Bench(BarePart).Single();
-        return ours with { baseline = bare.ours };
+        var ours = PlayedGame.Play(PlayedGame.ToLevel(SimFigures.Level) + "drive\nwait 1\n", openUpTo: SimFigures.Level).peakResidentMib;
+        var dump = Path.Combine(Path.GetTempPath(), $"parking-bench-level-{Environment.ProcessId}.scene");
+        try
+        {
+            var (code, _, error) = Child.Run(Child.Self, [.. Child.SelfArguments, DumpPart, dump], TimeSpan.FromMinutes(2));
+            if (code != 0) throw new InvalidOperationException($"dumping the level failed ({code}): {error.Trim()}");
+            var bare = Child.Bare(["scene", dump, "300"]);
+            var loads = Child.Bench(OursPart).Single();
+            var details = loads.details!;
+            details["in_process"] = "resident_* and managed_heap_* over fifty loads: the game's code in the harness's process";
+            details["in_process_peak"] = loads.ours;
+            details["baseline_meshes"] = bare["meshes"]!.GetValue<int>();
+            return new Figure("memory", ours, bare["peak_resident_mib"]!.GetValue<double>(), "MiB", details);
+        }
+        finally { File.Delete(dump); }
+    }
+
+    /// In its own process: the level built on the headless host as the game builds it, written for the bare program.
+    public static int Dump(string path)
+    {
+        using var session = GameSession.Headless();
+        session.StartLevel(SimFigures.Level);
+        session.Frames(30);
+        SceneDump.Write(session.runtime, path, 1280, 720);
+        return 0;
     }
 
     /// In its own process: plays the level, then goes back to the menu and into the level until it has been loaded fifty times.
@@ -42,8 +64,7 @@ internal static class MemoryFigures
         var afterLast = Resident();
         var heapAfterLast = ManagedHeap();
         var uploadsAfterLast = GpuContext.uploaded;
-        var peak = Peak();
-        Console.WriteLine(new Figure("memory", peak, null, "MiB", new JsonObject
+        Console.WriteLine(new Figure("memory", Peak(), null, "MiB", new JsonObject
         {
             ["resident_after_first_load"] = Math.Round(afterFirst, 1),
             ["resident_after_50_loads"] = Math.Round(afterLast, 1),
@@ -53,22 +74,6 @@ internal static class MemoryFigures
             ["gpu_objects_after_first_load"] = uploadsAfterFirst,
             ["gpu_objects_after_50_loads"] = uploadsAfterLast,
         }).ToJson());
-        return 0;
-    }
-
-    /// In its own process: the level built without a window, then drawn by the bare loop in one.
-    public static int Bare()
-    {
-        using var session = GameSession.Headless();
-        session.StartLevel(SimFigures.Level);
-        session.Frames(30);
-        RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Bench");
-        GpuContext.Opened();
-        using (var bare = new BareScene(session.runtime, 1280, 720))
-            for (var i = 0; i < 300; i++) bare.Draw();
-        Console.WriteLine(new Figure("memory", Peak(), null, "MiB").ToJson());
-        RL.CloseWindow();
         return 0;
     }
 

@@ -6,9 +6,8 @@ using ParkingGame.Bench;
 // name to run that part in a fresh process.
 return args switch
 {
-    [StartupFigure.BarePart] => StartupFigure.BareWindow(),
     [MemoryFigures.OursPart] => MemoryFigures.Ours(),
-    [MemoryFigures.BarePart] => MemoryFigures.Bare(),
+    [MemoryFigures.DumpPart, var path] => MemoryFigures.Dump(path),
     [BuildFigure.Part] => BuildFigure.Run(),
     [] => Figures.Print(),
     [var name] when Figures.Names(name) => Figures.Print(name),

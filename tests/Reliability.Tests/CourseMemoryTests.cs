@@ -58,7 +58,10 @@ public sealed class CourseMemoryTests
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             var scenes = game.runtime.Scenes;
-            var stillAlive = earlierLevels.Count(w => w.TryGetTarget(out _));
+            // The dead are dropped, so the test's own references do not grow the heap it measures: only an
+            // object of an earlier level still alive stays on the list, and counts.
+            earlierLevels.RemoveAll(w => !w.TryGetTarget(out _));
+            var stillAlive = earlierLevels.Count;
             return new Snapshot(scenes.activeScene.allObjects.Count + scenes.persistentScene.allObjects.Count + stillAlive,
                 game.runtime.Physics.bodyCount, GC.GetGCMemoryInfo(GCKind.FullBlocking).HeapSizeBytes - GC.GetGCMemoryInfo(GCKind.FullBlocking).FragmentedBytes);
         }

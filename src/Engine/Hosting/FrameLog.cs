@@ -4,14 +4,18 @@ using System.Globalization;
 namespace Engine.Hosting;
 
 /// Writes, for every frame the runtime completes, when it ended and how long it took, in milliseconds of real
-/// time by the log's own clock, one frame a line ("ended took"). It is how a long frame (a stall on the disk,
-/// a slow load) is found in a run of the shipped game; writing it allocates nothing per frame.
+/// time since the process started, one frame a line ("ended took"), and after them the moment the frame
+/// showed, where the game named one (<see cref="Mark"/>). It is how a long frame (a stall on the disk, a slow
+/// load) and the time to a screen the player waits for are found in a run of the shipped game; writing it
+/// allocates nothing per frame.
 public sealed class FrameLog : IDisposable
 {
+    private static volatile string? _mark;
     private readonly Runtime _runtime;
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly char[] _line = new char[64];
+    private readonly double _startedBefore;
+    private readonly char[] _line = new char[96];
     private readonly Action _onFrame;
     private double _lastEnd;
 
@@ -19,9 +23,16 @@ public sealed class FrameLog : IDisposable
     {
         _runtime = runtime;
         _writer = new StreamWriter(path, append: false);
+        using (var process = Process.GetCurrentProcess()) _startedBefore = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        _lastEnd = _startedBefore;
+        // A moment named before the log began belongs to no frame of it.
+        _mark = null;
         _onFrame = Write;
         runtime.frameReady += _onFrame;
     }
+
+    /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it.
+    public static void Mark(string moment) => _mark = moment;
 
     public void Dispose()
     {
@@ -31,13 +42,21 @@ public sealed class FrameLog : IDisposable
 
     private void Write()
     {
-        var end = _clock.Elapsed.TotalMilliseconds;
+        var end = _startedBefore + _clock.Elapsed.TotalMilliseconds;
         var took = end - _lastEnd;
         _lastEnd = end;
         var span = _line.AsSpan();
         end.TryFormat(span, out var n, "0.0", CultureInfo.InvariantCulture);
         span[n++] = ' ';
         took.TryFormat(span[n..], out var m, "0.0", CultureInfo.InvariantCulture);
-        _writer.WriteLine(_line, 0, n + m);
+        n += m;
+        if (_mark is { } mark && mark.Length < span.Length - n - 1)
+        {
+            span[n++] = ' ';
+            mark.CopyTo(span[n..]);
+            n += mark.Length;
+            _mark = null;
+        }
+        _writer.WriteLine(_line, 0, n);
     }
 }

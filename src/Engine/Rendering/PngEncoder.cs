@@ -37,19 +37,17 @@ public static class PngEncoder
             raw[at++] = 0;
             for (var x = 0; x < picture.width; x++)
             {
-                var c = picture[x, y];
-                raw[at++] = Byte(c.r);
-                raw[at++] = Byte(c.g);
-                raw[at++] = Byte(c.b);
-                raw[at++] = Byte(c.a);
+                var c = picture.pixels[y * picture.width + x];
+                raw[at++] = c.r;
+                raw[at++] = c.g;
+                raw[at++] = c.b;
+                raw[at++] = c.a;
             }
         }
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) zlib.Write(raw);
         return packed.ToArray();
     }
-
-    private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     private static void Chunk(Stream into, string type, byte[] data)
     {

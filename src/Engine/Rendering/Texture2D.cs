@@ -1,21 +1,22 @@
 namespace Engine.Rendering;
 
-/// A picture made by code: RGBA pixels, row 0 at the bottom. Hosts upload it when they first draw it and
-/// again whenever <see cref="version"/> changes.
+/// A picture made by code: 8-bit RGBA pixels, row 0 at the bottom. Hosts upload it when they first draw it and
+/// again whenever <see cref="version"/> changes. Painters work in <see cref="Color"/> through the indexer; the
+/// pixels stay in bytes, as the GPU takes them, since a game's pictures live as long as the game.
 public sealed class Texture2D(int width, int height, string name = "")
 {
     public string name { get; } = name;
     public int width { get; } = width;
     public int height { get; } = height;
-    public Color[] pixels { get; } = new Color[width * height];
+    public Rgba32[] pixels { get; } = new Rgba32[width * height];
     public bool repeat { get; set; } = true;
     public bool smooth { get; set; } = true;
     public int version { get; private set; }
 
     public Color this[int x, int y]
     {
-        get => pixels[y * width + x];
-        set => pixels[y * width + x] = value;
+        get => pixels[y * width + x].color;
+        set => pixels[y * width + x] = Rgba32.From(value);
     }
 
     /// Marks the pixels as changed so that hosts upload them again.

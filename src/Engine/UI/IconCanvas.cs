@@ -59,7 +59,7 @@ public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCan
     public Sprite ToSprite(string name)
     {
         var texture = new Texture2D(width, height, name) { repeat = false };
-        _pixels.CopyTo(texture.pixels, 0);
+        for (var i = 0; i < _pixels.Length; i++) texture.pixels[i] = Rgba32.From(_pixels[i]);
         texture.Apply();
         return new Sprite(texture, name);
     }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.UI;
 using ParkingGame.state;
 
@@ -23,6 +24,7 @@ public sealed class TitleCurtain : GameBehaviour
         if (_updates == 2) buildBehind();
         if (_updates == 3) _fadeStartedAt = Time.time;
         if (_updates <= 3) return;
+        if (_updates == 4) FrameLog.Mark("showroom");
         var opacity = 1 - (Time.time - _fadeStartedAt) / FadeSeconds;
         backdrop.color = backdrop.color with { a = MathF.Max(opacity, 0) };
         if (opacity > 0) return;

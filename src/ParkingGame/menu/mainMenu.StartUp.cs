@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Timing;
 using ParkingGame.ads;
@@ -50,6 +51,8 @@ public sealed partial class mainMenu
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
+        // The menu takes the player's input from the frame its start runs in.
+        FrameLog.Mark("menu");
     }
 
     // A later menu start of the run comes back from a level: the main panel opens on the next frame.

@@ -38,7 +38,8 @@ public static class CarFactory
         return root;
     }
 
-    /// The same car to look at (the garage's turntable): its meshes and lamps, without physics, controller or sound.
+    /// The same car to look at (the garage's turntable, a car parked on a course): its meshes and lamps, without
+    /// physics, controller or sound. It stands with its engine off, so its lamps' lenses show but cast no light.
     public static GameObject BuildDisplayModel(Scene scene, int index, Transform? parent = null)
     {
         var spec = CarCatalog.Get(index);
@@ -52,6 +53,7 @@ public static class CarFactory
             CarModel.BuildWheel(wheel, spec, mount.X < 0);
         }
         CarLamps.Build(root, spec);
+        CarLamps.CastLight(root, on: false);
         return root;
     }
 

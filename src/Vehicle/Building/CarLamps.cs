@@ -42,6 +42,14 @@ public static class CarLamps
         }
     }
 
+    /// Whether the car's lamps cast light on what is around them; their lenses keep their look either way.
+    public static void CastLight(GameObject car, bool on)
+    {
+        var lights = new List<Light>();
+        car.GetComponentsInChildren(lights, includeInactive: true);
+        foreach (var l in lights) l.enabled = on;
+    }
+
     /// Lights the tail lamps' lenses as running lights for night driving, or dims them back to their look by day.
     public static void ShowRunningLights(GameObject car, bool on)
     {

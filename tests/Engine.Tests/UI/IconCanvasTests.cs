@@ -31,7 +31,7 @@ public class IconCanvasTests
             for (var x = 0; x < IconCanvas.Size; x++)
             {
                 var coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.a;
-                Assert.True(MathF.Abs(painted[y * IconCanvas.Size + x].a - coverage) < 1e-6f, $"{name} at ({x}, {y})");
+                Assert.True(painted[y * IconCanvas.Size + x].a == Rgba32.From(new Color(0, 0, 0, coverage)).a, $"{name} at ({x}, {y})");
             }
     }
 }

@@ -45,7 +45,7 @@ public class ArtTests
             "WheelGlyph" => ControlIcons.WheelGlyph,
             _ => (Sprite)typeof(Icons).GetProperty(name)!.GetValue(null)!,
         };
-        var pixels = sprite.texture.pixels;
+        var pixels = sprite.texture.pixels.Select(p => p.color).ToArray();
         Assert.Equal(128, sprite.texture.width);
         Assert.Contains(pixels, p => p.a > 0.99f);
         Assert.Contains(pixels, p => p.a < 0.01f);

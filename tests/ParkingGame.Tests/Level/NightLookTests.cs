@@ -35,9 +35,9 @@ public class NightLookTests
     [MemberData(nameof(NightFronts))]
     public void NightWindowsAreWarmDimmerThanWhiteAndMostlyDark(string name)
     {
-        var front = NightFrontsByName[name]();
-        var lit = front.pixels.Where(p => MathF.Max(p.r, MathF.Max(p.g, p.b)) > 0.3f).ToList();
-        var darkGlass = front.pixels.Count(p => p.b > p.r + 0.02f && p.b < 0.2f);
+        var front = NightFrontsByName[name]().pixels.Select(p => p.color).ToArray();
+        var lit = front.Where(p => MathF.Max(p.r, MathF.Max(p.g, p.b)) > 0.3f).ToList();
+        var darkGlass = front.Count(p => p.b > p.r + 0.02f && p.b < 0.2f);
         Assert.NotEmpty(lit);
         Assert.All(lit, p => Assert.True(p.r > p.b + 0.05f && p.r <= 0.8f, $"lamp {p}"));
         Assert.True(darkGlass > lit.Count, $"{darkGlass} dark glass pixels to {lit.Count} lit");

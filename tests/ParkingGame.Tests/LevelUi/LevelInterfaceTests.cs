@@ -258,7 +258,7 @@ public class LevelInterfaceTests
         Sprite[] stock = [Icons.Camera, Icons.Star, Icons.Play, Icons.Next];
         Assert.All(gui.camNo, view => Assert.DoesNotContain(view, stock));
         // each a picture, not a blank: a fair share of it painted
-        Assert.All(gui.camNo, view => Assert.InRange(view.texture.pixels.Count(p => p.a > 0.5f) / (float)view.texture.pixels.Length, 0.1f, 0.7f));
+        Assert.All(gui.camNo, view => Assert.InRange(view.texture.pixels.Count(p => p.a > 127) / (float)view.texture.pixels.Length, 0.1f, 0.7f));
     }
 
     [Theory]

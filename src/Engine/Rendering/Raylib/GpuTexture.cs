@@ -54,17 +54,7 @@ internal sealed unsafe class GpuTexture
         if (_version != int.MinValue) RL.UnloadTexture(_texture);
         else GpuContext.Uploaded(source);
         _version = source.version;
-        var bytes = new byte[source.width * source.height * 4];
-        var pixels = source.pixels;
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var c = GlSpace.Bytes(pixels[i]);
-            bytes[i * 4] = c.R;
-            bytes[i * 4 + 1] = c.G;
-            bytes[i * 4 + 2] = c.B;
-            bytes[i * 4 + 3] = c.A;
-        }
-        fixed (byte* data = bytes)
+        fixed (Rgba32* data = source.pixels)
         {
             _texture = new Rc.Texture2D
             {

@@ -5,11 +5,17 @@ namespace Engine.Rendering.Raylib;
 /// A bounding sphere in OpenGL space.
 internal readonly record struct Sphere(Vector3 centre, float radius);
 
-/// The frame's spot and point lights, and for each drawn surface the few whose range reaches it. The shader
-/// then loops over those alone; a set is sent again only when it differs from the one the shader holds.
+/// The frame's spot and point lights that can show against the scene's daylight, and for each drawn surface
+/// the few whose range reaches it. The shader then loops over those alone; a set is sent again only when it
+/// differs from the one the shader holds.
 internal sealed class LocalLights
 {
     private const int Max = ShaderSources.MaxLocalLights;
+
+    /// A lamp is lit only where it adds at least this share of the daylight already on a surface a metre away:
+    /// under a bright sky a brake lamp's glow on the road is lost, while under the moon it shows.
+    public const float ShareOfDaylight = 0.5f;
+
     private readonly List<Entry> _all = [];
     private readonly int[] _chosen = new int[Max];
     private readonly int[] _sent = new int[Max];
@@ -17,13 +23,17 @@ internal sealed class LocalLights
 
     private readonly record struct Entry(Vector3 position, float range, Vector3 color, bool spot, Vector3 direction, float cosHalfCone);
 
-    /// Takes the frame's lights (directional ones are the sun's business) in OpenGL space.
-    public void Gather(List<Light> lights)
+    /// The lights gathered for this frame.
+    public int count => _all.Count;
+
+    /// Takes the frame's lights in OpenGL space: the spots and points that show against
+    /// <paramref name="daylight"/> (<see cref="Daylight"/>); directional ones are the sun's business.
+    public void Gather(List<Light> lights, float daylight)
     {
         _all.Clear();
         foreach (var l in lights)
         {
-            if (l.type == LightType.Directional) continue;
+            if (l.type == LightType.Directional || !Shows(l, daylight)) continue;
             var cosHalf = MathF.Cos(Math.Clamp(l.spotAngle, 1, 179) * MathF.PI / 360f);
             _all.Add(new Entry(GlSpace.Point(l.transform.position), MathF.Max(l.range, 0.01f), GlSpace.Rgb(l.color) * l.intensity,
                 l.type == LightType.Spot, Vector3.Normalize(GlSpace.Point(l.transform.forward)), cosHalf));
@@ -60,6 +70,21 @@ internal sealed class LocalLights
         _sentCount = count;
         shader.SetLightCount(count);
     }
+
+    /// The strongest channel of the light a scene has without its lamps: its sun and its ambient colour.
+    public static float Daylight(Light? sun, Color ambient) =>
+        (sun is null ? 0 : Peak(sun.color) * sun.intensity) + Peak(ambient);
+
+    /// Whether <paramref name="lamp"/> adds enough, a metre away, to show in <paramref name="daylight"/>. The
+    /// falloff is the lit shader's.
+    public static bool Shows(Light lamp, float daylight)
+    {
+        var ratio = 1 / MathF.Max(lamp.range, 1);
+        var atAMetre = Peak(lamp.color) * lamp.intensity * (1 - ratio * ratio) * (1 - ratio * ratio) / 1.08f;
+        return atAMetre >= ShareOfDaylight * daylight;
+    }
+
+    private static float Peak(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b));
 
     private float Distance(int light, Sphere bounds) => Vector3.DistanceSquared(_all[light].position, bounds.centre);
 }

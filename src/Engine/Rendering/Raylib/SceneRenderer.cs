@@ -32,6 +32,9 @@ internal sealed class SceneRenderer : IDisposable
     /// Meshes drawn in the last frame (after culling), for the benchmark and tests.
     public int drawnMeshes { get; private set; }
 
+    /// Spot and point lights lit in the last frame: those that show against its daylight.
+    public int localLights => _locals.count;
+
     /// Meshes drawn into the sun's shadow map in the last frame.
     public int shadowCasters { get; private set; }
 
@@ -75,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _lit.SetFrame(glEye, sunDirection, sunColor, GlSpace.Rgb(settings.ambientLight), GlSpace.Rgb(settings.fogColor),
             settings.fogDensity, _shadow.viewProjection, _shadow.depthTexture, 1f / _shadow.Size, shadowed ? 0.78f : 0f);
-        _locals.Gather(_lights);
+        _locals.Gather(_lights, LocalLights.Daylight(sun, settings.ambientLight));
 
         RL.BeginMode3D(new Rc.Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(projection));

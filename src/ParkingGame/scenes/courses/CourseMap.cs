@@ -29,7 +29,7 @@ public sealed class CourseMap
         _min = min - new Vector2(Border);
         var size = (max - min + new Vector2(2 * Border)) * PixelsPerMetre;
         _picture = new Texture2D((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), "courseMap");
-        Array.Fill(_picture.pixels, Ground);
+        Array.Fill(_picture.pixels, Rgba32.From(Ground));
         DrawGrid(max + new Vector2(Border));
         foreach (var element in course.Elements) CourseKinds.Of(element, course.File).DrawOnMap(this, element);
         Box(course.Start.X, course.Start.Z, course.Start.Yaw, 1.9f, 4.3f, Color.FromHex("#2EB82E"), 0.5f);

@@ -5,8 +5,8 @@ using Vehicle;
 namespace ParkingGame.scenes.level;
 
 /// Copies of the car in play that only show it: the ghost of the best run, see-through and without shadow,
-/// and the replay's stand-in. Neither has a body, a collider or a lamp that gives light, and their lamp groups
-/// carry no tags, so the level's lamp rules find only the real car's.
+/// and the replay's stand-in. Neither has a body or a collider; the ghost's lamps give no light, and their lamp
+/// groups carry no tags, so the level's lamp rules find only the real car's.
 internal static class CarCopies
 {
     /// How much of the car the ghost lets through: enough to read it as a car, little enough to see past it.
@@ -25,14 +25,16 @@ internal static class CarCopies
             look.emission = new Color(0.12f, 0.2f, 0.3f);
             r.castShadows = false;
         }
-        var lights = new List<Light>();
-        copy.GetComponentsInChildren(lights, includeInactive: true);
-        foreach (var l in lights) l.enabled = false;
         return copy;
     }
 
-    /// The stand-in keeps its lamps' lights: the replay switches them as the real car's are.
-    public static GameObject StandIn(Scene scene, int car, Transform parent) => Copy(scene, car, parent, "replayCar");
+    /// The stand-in's lamps give light as the car's do: the replay switches them as the real car's are.
+    public static GameObject StandIn(Scene scene, int car, Transform parent)
+    {
+        var copy = Copy(scene, car, parent, "replayCar");
+        CarLamps.CastLight(copy, on: true);
+        return copy;
+    }
 
     private static GameObject Copy(Scene scene, int car, Transform parent, string name)
     {

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Storage;
+
+namespace ParkingGame.Bench;
+
+/// The shipped game played in its window as a player plays it, by a script: from the title to the menu,
+/// through the garage and the level pages into the level, and on. It runs on a fresh save in a folder of
+/// its own whose campaign is open up to the level, writes its frame log, and is watched for its peak
+/// resident memory while it runs.
+internal sealed class PlayedGame
+{
+    /// From the title to the menu, its daily gift taken, and into the level through the garage and its pages.
+    public static string ToLevel(int level) => $"""
+        wait 3
+        press rewardBtns[0]
+        wait 0.5
+        press start()
+        wait 0.5
+        press PresentCar(0)
+        press mode()
+        wait 0.5
+        press showModeDetails(0)
+        press openSpecificMode()
+        wait 0.5
+        press loadLevel({level})
+        wait 3
+        expect scene GamePlayParking
+
+        """;
+
+    public required double peakResidentMib { get; init; }
+
+    /// The frame log's lines: when each frame ended and how long it took, in ms since the process started, and
+    /// the moment it showed where the game named one.
+    public required IReadOnlyList<(double end, double took, string? moment)> frames { get; init; }
+
+    public static PlayedGame Play(string script, int openUpTo)
+    {
+        var folder = Directory.CreateTempSubdirectory("parking-bench-play-").FullName;
+        try
+        {
+            var data = Directory.CreateDirectory(Path.Combine(folder, "save")).FullName;
+            using (var store = SqlitePreferenceStore.Open(data)) store.SetInt("LockOpen0", openUpTo);
+            var scriptPath = Path.Combine(folder, "play.txt");
+            File.WriteAllText(scriptPath, script);
+            var log = Path.Combine(folder, "frames.log");
+            var start = new ProcessStartInfo(Child.Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "--data-dir", data, "--play-script", scriptPath, "--frame-log", log }) start.ArgumentList.Add(a);
+            using var game = Process.Start(start)!;
+            var output = game.StandardOutput.ReadToEndAsync();
+            var error = game.StandardError.ReadToEndAsync();
+            var peak = 0.0;
+            var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(3);
+            while (!game.WaitForExit(20))
+            {
+                peak = Math.Max(peak, PeakOf(game.Id));
+                if (DateTime.UtcNow > deadline)
+                {
+                    game.Kill(entireProcessTree: true);
+                    throw new TimeoutException("the played game ran longer than three minutes");
+                }
+            }
+            if (game.ExitCode != 0)
+                throw new InvalidOperationException($"the played game failed ({game.ExitCode}): {output.Result.Trim()} {error.Result.Trim()}");
+            return new PlayedGame { peakResidentMib = peak, frames = File.ReadLines(log).Select(Frame).ToList() };
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// The end of the frame that first showed <paramref name="moment"/>.
+    public double FirstShown(string moment) =>
+        frames.FirstOrDefault(f => f.moment == moment) is { moment: not null } f ? f.end
+            : throw new InvalidOperationException($"the game's frame log names no '{moment}' frame");
+
+    /// The longest frame after the first.
+    public double LongestFrame => frames.Skip(1).Max(f => f.took);
+
+    private static (double end, double took, string? moment) Frame(string line)
+    {
+        var parts = line.Split(' ');
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), parts.Length > 2 ? parts[2] : null);
+    }
+
+    /// VmHWM of a running process in MiB; 0 once it has gone.
+    private static double PeakOf(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { }
+        return 0;
+    }
+}

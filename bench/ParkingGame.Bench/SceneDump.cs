@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Rendering.Raylib;
+
+namespace ParkingGame.Bench;
+
+/// Writes what a frame of the game's scene draws to a file the bare program reads (bench/Bare/SceneFile.cs,
+/// field by field): the lit and depth programs' texts, the camera, sun, ambient and fog, and every live mesh
+/// with its model matrix, colour and shadow flag, so that the bare program draws the same work with none of
+/// the game's code.
+internal static class SceneDump
+{
+    public static void Write(Runtime runtime, string path, int width, int height)
+    {
+        Camera? camera = null;
+        Light? sun = null;
+        var meshes = new List<(Mesh mesh, Matrix4x4 model, Color color, bool caster)>();
+        foreach (var o in runtime.Scenes.AllObjects())
+        {
+            if (!o.activeInHierarchy) continue;
+            foreach (var c in o.components)
+                switch (c)
+                {
+                    case MeshRenderer { isLive: true, mesh.vertices.Length: > 0 } r:
+                        var look = r.sharedMaterial ?? new Material();
+                        meshes.Add((r.mesh!, GlSpace.Model(r.transform.localToWorldMatrix), look.color, r.castShadows && !look.unlit));
+                        break;
+                    case Light { isLive: true, type: LightType.Directional } l when sun is null || l.intensity > sun.intensity:
+                        sun = l;
+                        break;
+                    case Camera { isLive: true } cam when camera is null || cam.depth > camera.depth:
+                        camera = cam;
+                        break;
+                }
+        }
+        if (camera is null) throw new InvalidOperationException("the scene to dump has no camera");
+        var settings = runtime.Render;
+        var eye = GlSpace.Point(camera.transform.position);
+        var view = Matrix4x4.CreateLookAt(eye, GlSpace.Point(camera.transform.position + camera.transform.forward), GlSpace.Point(camera.transform.up));
+        var projection = GlSpace.Perspective(camera.VerticalFovFor(width / (float)height), width / (float)height, camera.nearClipPlane, camera.farClipPlane);
+        var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
+        // The sun's box round the eye, as the game's shadow map takes it.
+        var focus = eye with { Y = 0 };
+        var lightView = Matrix4x4.CreateLookAt(focus - sunDirection * 80, focus, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        var lightProjection = GlSpace.Orthographic(28, 28, 1, 160);
+
+        using var writer = new BinaryWriter(File.Create(path));
+        writer.Write(ShaderSources.LitVertex);
+        writer.Write(ShaderSources.LitFragment);
+        writer.Write(ShaderSources.DepthVertex);
+        writer.Write(ShaderSources.DepthFragment);
+        Write(writer, GlSpace.ToRaylib(view));
+        Write(writer, GlSpace.ToRaylib(projection));
+        Write(writer, GlSpace.ToRaylib(lightView * lightProjection));
+        Write(writer, eye);
+        Write(writer, sunDirection);
+        Write(writer, sun is null ? Vector3.Zero : GlSpace.Rgb(sun.color) * sun.intensity);
+        Write(writer, GlSpace.Rgb(settings.ambientLight));
+        Write(writer, GlSpace.Rgb(settings.fogColor));
+        writer.Write(settings.fogDensity);
+        var clear = GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor);
+        writer.Write([clear.R, clear.G, clear.B, clear.A]);
+        writer.Write(meshes.Count);
+        foreach (var (mesh, model, color, caster) in meshes)
+        {
+            Write(writer, model);
+            writer.Write(color.r);
+            writer.Write(color.g);
+            writer.Write(color.b);
+            writer.Write(color.a);
+            writer.Write(caster);
+            writer.Write(mesh.vertices.Length);
+            foreach (var v in mesh.vertices) Write(writer, v);
+            for (var i = 0; i < mesh.vertices.Length; i++) Write(writer, i < mesh.normals.Length ? mesh.normals[i] : Vector3.UnitY);
+            for (var i = 0; i < mesh.vertices.Length; i++)
+            {
+                var uv = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
+                writer.Write(uv.X);
+                writer.Write(uv.Y);
+            }
+            writer.Write(mesh.triangles.Length);
+            foreach (var index in mesh.triangles) writer.Write(index);
+        }
+    }
+
+    private static void Write(BinaryWriter writer, Vector3 v)
+    {
+        writer.Write(v.X);
+        writer.Write(v.Y);
+        writer.Write(v.Z);
+    }
+
+    private static void Write(BinaryWriter writer, Matrix4x4 m)
+    {
+        for (var r = 0; r < 4; r++)
+            for (var c = 0; c < 4; c++) writer.Write(m[r, c]);
+    }
+}

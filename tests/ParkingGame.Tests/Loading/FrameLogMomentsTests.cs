@@ -1,0 +1,37 @@
+using System.Globalization;
+using Engine.Hosting;
+using Engine.UI;
+using ParkingGame.state;
+
+namespace ParkingGame.Tests.Loading;
+
+// The frame log names the frames a player waits for: the title's first frame that shows the showroom behind
+// its fading backdrop, and the menu's first frame; each once, on the line of that very frame.
+[Collection("game")]
+public class FrameLogMomentsTests
+{
+    [Fact]
+    public void TheLogNamesTheFirstFrameShowingTheShowroomAndThenTheMenusFirstFrame()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("frames.log");
+        using var game = TestGame.Start();
+        var backdrop = game.Find("titleBackdrop").GetComponent<Image>()!;
+        int? firstSeeThrough = null, firstMenu = null;
+        using (new FrameLog(game.runtime, path))
+        {
+            for (var frame = 0; frame < 240 && firstMenu is null; frame++)
+            {
+                game.host.Frame();
+                if (firstSeeThrough is null && backdrop.color.a < 1) firstSeeThrough = frame;
+                if (game.runtime.Scenes.activeScene.name == SceneNames.MainMenu) firstMenu = frame;
+            }
+        }
+        Assert.NotNull(firstMenu);
+        var lines = File.ReadAllLines(path).Select(l => l.Split(' ')).ToList();
+        Assert.All(lines, l => Assert.InRange(l.Length, 2, 3));
+        Assert.All(lines, l => Assert.True(double.Parse(l[1], CultureInfo.InvariantCulture) >= 0));
+        var named = lines.Select((l, frame) => (frame, moment: l.Length > 2 ? l[2] : null)).Where(f => f.moment is not null).ToList();
+        Assert.Equal([("showroom", firstSeeThrough), ("menu", firstMenu)], named.Select(f => (f.moment, (int?)f.frame)));
+    }
+}
