@@ -26,7 +26,6 @@ internal sealed class TestGame : IDisposable
     {
         _folder = folder ?? new TempFolder();
         _courses = courses;
-        RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(_folder.path);
         seed?.Invoke(_store);
         runtime = new Runtime(StartTime);
@@ -124,6 +123,5 @@ internal sealed class TestGame : IDisposable
     {
         _store.Dispose();
         if (!_folderHandedOn) _folder.Dispose();
-        RunState.ResetToProcessStart();
     }
 }

@@ -9,7 +9,6 @@ using Vehicle;
 namespace ParkingGame.Tests.Autopilot;
 
 /// Watches the driving camera frame by frame while the autopilot drives every course of the campaign.
-[Collection("game")]
 public class CameraAlongTheCampaignTests
 {
     private const double LongestHiddenSeconds = 0.25;
