@@ -34,7 +34,7 @@ public static class GameServices
     {
         var hooks = VehicleHooks.Of(runtime);
         hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
-        hooks.isReverseView = () => !carManager.isforward && !DisplayPrefs.IsReducedMotion(runtime.Preferences);
+        hooks.isReverseView = () => !carManager.isforward && ReverseViewPref.Turns(runtime.Preferences) && !DisplayPrefs.IsReducedMotion(runtime.Preferences);
         hooks.controlType = static () => mainMenu.controlType;
         hooks.steeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
     }

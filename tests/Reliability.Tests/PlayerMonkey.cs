@@ -88,6 +88,8 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
         return false;
     }
 
+    private static string Operation(string label) => label.IndexOf('(') is var open and >= 0 ? label[..open] : label;
+
     private bool Reachable(Button button) =>
         game.runtime.Ui.HitTest(button.GetComponent<RectTransform>()!.screenRect.center)?.GetComponent<Button>() == button;
 
@@ -98,7 +100,9 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
         foreach (var o in runtime.Scenes.activeScene.allObjects.Concat(runtime.Scenes.persistentScene.allObjects))
         {
             if (!o.activeInHierarchy || o.GetComponent<Button>() is not { isLive: true, interactable: true } button) continue;
-            if (button.bindings.Any(b => Leaving.Any(word => b.label.Contains(word, StringComparison.OrdinalIgnoreCase)))) continue;
+            // The operation's name says whether a button leaves the game; its argument may name anything ("Later"
+            // on the rate panel closes rateUsPanel).
+            if (button.bindings.Any(b => Leaving.Any(word => Operation(b.label).Contains(word, StringComparison.OrdinalIgnoreCase)))) continue;
             if (button.GetComponent<RectTransform>() is not { } rect) continue;
             var r = rect.screenRect;
             if (r.width <= 0 || r.height <= 0 || r.max.X <= 0 || r.max.Y <= 0 || r.x >= input.screenWidth || r.y >= input.screenHeight) continue;

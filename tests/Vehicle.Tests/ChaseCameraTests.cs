@@ -67,23 +67,70 @@ public sealed class ChaseCameraTests
     }
 
     [Fact]
-    public void TheTurnToTheReverseViewSwingsRoundTheCarInAboutHalfASecond()
+    public void TheTurnToTheReverseViewWaitsHalfASecondThenRisesAndSwingsRoundLookingAtTheCar()
     {
         var (rig, camera) = RigWithCamera();
+        var restingHeight = camera.transform.position.Y;
         VehicleHooks.Of(rig.runtime).isReverseView = () => true;
+        rig.Run(0.45);
+        Assert.True(AlongCar(rig, camera) < -4f, "turned before half a second");
         var closest = float.MaxValue;
         var sideways = 0f;
-        for (var frame = 0; frame < 30; frame++)
+        var highest = 0f;
+        var worstAim = 1f;
+        for (var frame = 0; frame < 90; frame++)
         {
             rig.Run(1 / 60.0);
             var flat = camera.transform.position - rig.position;
             flat.Y = 0;
             closest = MathF.Min(closest, flat.Length());
             sideways = MathF.Max(sideways, MathF.Abs(Vector3.Dot(flat, rig.car.transform.right)));
+            highest = MathF.Max(highest, camera.transform.position.Y);
+            var toCar = Vector3.Normalize(rig.position + Vector3.UnitY * 0.6f - camera.transform.position);
+            worstAim = MathF.Min(worstAim, Vector3.Dot(camera.transform.forward, toCar));
         }
-        Assert.True(closest > 4f, $"came within {closest} m of the car");
-        Assert.True(sideways > 4f, "never swung out to the side");
-        Assert.True(AlongCar(rig, camera) > 4f, "still not in front after half a second");
+        Assert.True(closest > 3f, $"came within {closest} m of the car");
+        Assert.True(sideways > 3f, "never swung out to the side");
+        Assert.True(highest > restingHeight + 2.5f, $"rose only to {highest} m");
+        Assert.True(worstAim > 0.97f, $"the car drifted {MathF.Acos(worstAim) * 180 / MathF.PI:0} degrees off the view's centre");
+        Assert.True(AlongCar(rig, camera) > 4f, "still not in front after the swing");
+    }
+
+    [Fact]
+    public void ATapOfReverseShorterThanHalfASecondLeavesTheCameraBehind()
+    {
+        var (rig, camera) = RigWithCamera();
+        var hooks = VehicleHooks.Of(rig.runtime);
+        for (var tap = 0; tap < 3; tap++)
+        {
+            hooks.isReverseView = () => true;
+            rig.Run(0.4);
+            Assert.True(AlongCar(rig, camera) < -4f);
+            hooks.isReverseView = () => false;
+            rig.Run(0.3);
+            Assert.True(AlongCar(rig, camera) < -4f);
+        }
+    }
+
+    [Fact]
+    public void ADrawnBeamWithoutAColliderIsAnObstacleTheCameraRisesOver()
+    {
+        // A beam across the road at the camera's height just behind the car, drawn only, as a checkpoint's banner is.
+        var (rig, camera) = RigWithCamera(s =>
+        {
+            var beam = s.Create("banner");
+            beam.transform.position = new Vector3(0, 3.6f, -5f);
+            beam.AddComponent<Engine.Rendering.MeshRenderer>().mesh = Engine.Rendering.MeshBuilder.Box(new Vector3(8f, 1.2f, 1.2f));
+        });
+        var eye = camera.transform.position;
+        var inside = MathF.Abs(eye.X) < 4f && MathF.Abs(eye.Y - 3.6f) < 0.6f && MathF.Abs(eye.Z + 5f) < 0.6f;
+        Assert.False(inside, $"camera inside the beam at {eye}");
+        var body = rig.position + Vector3.UnitY * 0.6f;
+        for (var i = 0; i <= 20; i++)
+        {
+            var p = Vector3.Lerp(eye, body, i / 20f);
+            Assert.False(MathF.Abs(p.X) < 4f && MathF.Abs(p.Y - 3.6f) < 0.6f && MathF.Abs(p.Z + 5f) < 0.6f, $"the beam stands between the camera at {eye} and the car");
+        }
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Physics;
+using Engine.Scenes;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.level.props;
@@ -23,12 +25,22 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private const float MaxSteerDegrees = 34f;
     // Longer than a frame, so that a hold for a moment of a cycle always sees that moment go by.
     private const double SyncWindow = 0.2;
+    // A car that stands still this long with its pedal down has met something on a turn too tight for it:
+    // it backs off this far with the wheel the other way, the nose swinging toward the line, and tries again.
+    private const double BlockedSeconds = 1.0;
+    private const float BackOffDistance = 1.6f;
+    private const double BackOffSeconds = 4.0;
 
     private readonly double _createdAt = host.runtime.Clock.timeAsDouble;
     private double? _levelStartedAt;
     private int _step;
     private double _waitUntil = -1;
     private Vector2 _lineStart = new(course.Start.X, course.Start.Z);
+    private double _blockedSince = -1;
+    private BackOff? _backOff;
+    private Transform? _homeParent;
+
+    private sealed record BackOff(Vector2 From, double Since, float Steer);
 
     /// Sets the controls for the coming frame. Returns false once the path has been driven to its end: the car
     /// went past the bay's centre as far as any car may without having parked.
@@ -129,6 +141,17 @@ public sealed class CourseDriver(IGameHost host, Course course)
         if (isLast && along < 0.5f) steer = 0;
 
         var wantReverse = point.Reverse;
+        if (_backOff is { } backOff)
+        {
+            var now = host.runtime.Clock.timeAsDouble;
+            if (Vector2.Distance(backOff.From, new Vector2(position.X, position.Z)) >= BackOffDistance || now - backOff.Since > BackOffSeconds) _backOff = null;
+            else
+            {
+                wantReverse = !point.Reverse;
+                wanted = 1f;
+                steer = backOff.Steer;
+            }
+        }
         float gas = 0, brake = 0;
         if (car.isReverse != wantReverse)
         {
@@ -143,11 +166,30 @@ public sealed class CourseDriver(IGameHost host, Course course)
             var stop = error < -0.4f ? Math.Clamp(-error * 0.5f, 0.15f, 1) : 0;
             if (wantReverse) { brake = go; gas = stop; }
             else { gas = go; brake = stop; }
+            WatchForABlock(go, car, steer);
         }
         pad.gamepadAxes[(int)GamepadAxis.LeftX] = SteerToStick(steer);
         pad.gamepadAxes[(int)GamepadAxis.RightTrigger] = gas;
         pad.gamepadAxes[(int)GamepadAxis.LeftTrigger] = brake;
         return true;
+    }
+
+    private void WatchForABlock(float go, CarController car, float steer)
+    {
+        var now = host.runtime.Clock.timeAsDouble;
+        // A car held by a stopper or carried by a lift or ferry stands still by design.
+        _homeParent ??= car.transform.parent;
+        var free = car.body.constraints == RigidbodyConstraints.None && car.transform.parent == _homeParent;
+        if (_backOff is not null || !free || go < 0.9f || MathF.Abs(car.forwardSpeed) > 0.1f)
+        {
+            _blockedSince = -1;
+            return;
+        }
+        if (_blockedSince < 0) _blockedSince = now;
+        if (now - _blockedSince < BlockedSeconds) return;
+        var position = car.transform.position;
+        _backOff = new BackOff(new Vector2(position.X, position.Z), now, -steer);
+        _blockedSince = -1;
     }
 
     private void NextStep(CarController car)

@@ -23,6 +23,9 @@ public static class PrefKeys
     /// The chase camera's view when a level starts: 0 behind, 1 high, 2 bumper; absent until changed.
     public const string CameraView = "CameraView";
 
+    /// Whether the driving camera turns round in reverse: 0 turns, 1 stays behind (see <see cref="ReverseViewPref"/>); absent until changed.
+    public const string ReverseView = "ReverseView";
+
     /// Whether the ghost of the best run drives beside the car: 1 (the default, also when absent) or 0.
     public const string GhostCar = "GhostCar";
 
@@ -44,7 +47,7 @@ public static class PrefKeys
     private static string Record(string prefix, int mode, int level) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{mode}_{level}");
 
     private static readonly HashSet<string> Integers =
-        [isOnces, timeModeOpen, totalDiamond, achivmentOpened, LastOpened, RewardDay, RewardClicked, RewardCloseTime, SteeringSensitivity, CameraView, GhostCar];
+        [isOnces, timeModeOpen, totalDiamond, achivmentOpened, LastOpened, RewardDay, RewardClicked, RewardCloseTime, SteeringSensitivity, CameraView, ReverseView, GhostCar];
 
     /// Whether the game keeps a string (true) or an integer (false) under the key; null for a key it does not
     /// know, which the save may hold for others and the game leaves alone.

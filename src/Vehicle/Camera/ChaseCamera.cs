@@ -9,9 +9,11 @@ namespace Vehicle;
 public enum ChaseView { Behind, High, Bumper }
 
 /// Follows a car in third person. It swings round the car with the car's heading (so it keeps its distance
-/// through a turn instead of cutting the corner), looks a little ahead of the car, and never lets a wall stand
-/// between itself and the car: where one would, it rises over it, and where rising is not enough it pulls in.
-/// While <see cref="VehicleHooks.isReverseView"/> holds it swings half round and looks at the car from the front.
+/// through a turn instead of cutting the corner), looks a little ahead of the car, and never lets a wall or a
+/// drawn prop stand between itself and the car: where one would, it rises over it, and where rising is not
+/// enough it pulls in. Once <see cref="VehicleHooks.isReverseView"/> has held for half a second it swings half
+/// round, rising over the car and keeping it in the middle of the view, and looks at the car from the front;
+/// a shorter tap of reverse leaves it where it is.
 public sealed class ChaseCamera : Behaviour
 {
     private const float WallMargin = 0.35f;
@@ -19,13 +21,20 @@ public sealed class ChaseCamera : Behaviour
     private const float BodyHeight = 0.6f;
     private const float LiftStep = 1.2f;
     private const int LiftSteps = 5;
-    private const float SwingDegreesPerSecond = 420f;
+    private const float SwingDegreesPerSecond = 200f;
+    // Halfway round the camera is this much higher and this share closer, looking down at the car itself.
+    private const float SwingRise = 5f;
+    private const float SwingCloser = 0.1f;
+    private const float ReverseViewDelay = 0.5f;
     private const float Degrees = 180f / MathF.PI;
 
     private Rigidbody? _targetBody;
     private Transform? _target;
     private float _heading;   // the car's heading, eased
     private float _swing;     // 0 behind the car, 180 in front of it for the reverse view
+    private bool _reversed;   // the side the camera keeps: the reverse view once it has been asked for long enough
+    private float _askedFor;  // how long the reverse view has been asked for otherwise than kept
+    private readonly VisibleObstacles _props = new();
 
     /// The car followed.
     public Transform? target
@@ -64,7 +73,10 @@ public sealed class ChaseCamera : Behaviour
     public void SnapToTarget()
     {
         if (_target is null) return;
-        _swing = ReverseView() ? 180f : 0f;
+        _reversed = ReverseView();
+        _askedFor = 0;
+        _swing = _reversed ? 180f : 0f;
+        _props.Update(gameObject.scene, _target);
         _heading = Heading(_target);
         var (place, look) = Goal(_target);
         transform.position = place;
@@ -77,7 +89,9 @@ public sealed class ChaseCamera : Behaviour
     {
         if (_target is null || _target.gameObject.isDestroyed) return;
         var dt = Time.deltaTime;
-        _swing = MoveTowards(_swing, ReverseView() ? 180f : 0f, SwingDegreesPerSecond * dt);
+        _props.Update(gameObject.scene, _target);
+        FollowReverseView(dt);
+        _swing = MoveTowards(_swing, _reversed ? 180f : 0f, SwingDegreesPerSecond * dt);
         _heading = LerpAngle(_heading, Heading(_target), Ease(rotationSharpness, dt));
         var (place, look) = Goal(_target);
         if (view == ChaseView.Bumper)
@@ -90,8 +104,28 @@ public sealed class ChaseCamera : Behaviour
         // Easing may carry the camera through a wall's edge: then it takes the clear place at once.
         if (!Sees(_target, position)) position = place;
         transform.position = position;
-        transform.rotation = Quaternion.Slerp(transform.rotation, LookFrom(position, look, _target), Ease(rotationSharpness * 1.6f, dt));
+        // On the swing the camera looks straight at the car, so the car never slides under the controls.
+        var turn = Ease(rotationSharpness * 1.6f, dt);
+        turn += (1 - turn) * SwingLift();
+        transform.rotation = Quaternion.Slerp(transform.rotation, LookFrom(position, look, _target), turn);
     }
+
+    /// The reverse view is kept once it has been asked for (or given up) for the delay without a break.
+    private void FollowReverseView(float dt)
+    {
+        if (ReverseView() == _reversed)
+        {
+            _askedFor = 0;
+            return;
+        }
+        _askedFor += dt;
+        if (_askedFor < ReverseViewDelay) return;
+        _reversed = !_reversed;
+        _askedFor = 0;
+    }
+
+    /// 0 behind or in front of the car, 1 halfway round.
+    private float SwingLift() => MathF.Sin(_swing / 180f * MathF.PI);
 
     /// Eases toward a place round the car in angle, distance and height apart, so the camera goes round the
     /// car on an arc and never cuts across it (or close by it) on the straight line.
@@ -122,13 +156,16 @@ public sealed class ChaseCamera : Behaviour
         if (view == ChaseView.Bumper)
         {
             // The nose's direction, with the car's pitch, so the view climbs a ramp with it.
-            var nose = ReverseView() ? -car.forward : car.forward;
+            var nose = _reversed ? -car.forward : car.forward;
             var eye = origin + car.up * 0.85f;
             return (ClearAlong(eye, nose, bumperDistance + 0.05f), eye + nose * 10f);
         }
         var (offset, aim) = view == ChaseView.High
             ? (new Vector3(0, 9.5f, -7.5f), new Vector3(0, 0f, 3.5f))
             : (new Vector3(0, 4.2f, -6.5f), new Vector3(0, 0.2f, 3f));
+        var lift = SwingLift();
+        offset = new Vector3(0, offset.Y + SwingRise * lift, offset.Z * (1 - SwingCloser * lift));
+        aim = Vector3.Lerp(aim, new Vector3(0, BodyHeight, 0), lift);
         return (ClearOfWalls(car, origin + Vector3.Transform(offset, turn)), origin + Vector3.Transform(aim, turn));
     }
 
@@ -155,7 +192,10 @@ public sealed class ChaseCamera : Behaviour
     {
         var line = to - from;
         var distance = line.Length();
-        return distance < 1e-3f || !runtime.Physics.Raycast(from, line / distance, distance + WallMargin, out _, ignore: _targetBody);
+        if (distance < 1e-3f) return true;
+        var direction = line / distance;
+        return !runtime.Physics.Raycast(from, direction, distance + WallMargin, out _, ignore: _targetBody)
+            && _props.FirstHit(from, to + direction * WallMargin) is null;
     }
 
     /// The point <paramref name="distance"/> along a ray, or short of the first solid thing on it by the margin.
@@ -164,9 +204,10 @@ public sealed class ChaseCamera : Behaviour
         var length = direction.Length();
         if (length < 1e-6f) return from;
         direction /= length;
-        if (!runtime.Physics.Raycast(from, direction, distance + WallMargin, out var hit, ignore: _targetBody))
-            return from + direction * distance;
-        return from + direction * MathF.Max(hit.distance - WallMargin, 0f);
+        var reach = distance + WallMargin;
+        if (runtime.Physics.Raycast(from, direction, reach, out var hit, ignore: _targetBody)) reach = hit.distance;
+        if (_props.FirstHit(from, from + direction * reach) is { } prop) reach = prop;
+        return reach >= distance + WallMargin ? from + direction * distance : from + direction * MathF.Max(reach - WallMargin, 0f);
     }
 
     private static float Heading(Transform car)

@@ -25,7 +25,7 @@ public static class CarCatalog
         {
             displayName = "Sport Coupe", style = BodyStyle.Coupe, paint = Color.FromHex("#FF8F00"),
             length = 4.35f, width = 1.86f, height = 1.25f, mass = 1250, wheelbase = 2.56f, track = 1.58f,
-            wheelRadius = 0.33f, groundClearance = 0.14f, drive = DriveLayout.Rear, acceleration = 4.2f, braking = 7.8f,
+            wheelRadius = 0.33f, groundClearance = 0.14f, drive = DriveLayout.Rear, acceleration = 4.2f, braking = 7.8f, engineBraking = 3.8f,
             forwardGrip = 1.1f, sidewaysGrip = 1.2f, maxSteerAngle = 34f, steerSpeed = 180f,
             suspensionFrequency = 2.3f, suspensionTravel = 0.16f,
         },
@@ -33,7 +33,7 @@ public static class CarCatalog
         {
             displayName = "Trail SUV", style = BodyStyle.Suv, paint = Color.FromHex("#2E7D32"),
             length = 4.65f, width = 1.92f, height = 1.78f, mass = 1800, wheelbase = 2.78f, track = 1.62f,
-            wheelRadius = 0.37f, groundClearance = 0.26f, drive = DriveLayout.All, acceleration = 3.0f, braking = 6.6f,
+            wheelRadius = 0.37f, groundClearance = 0.26f, drive = DriveLayout.All, acceleration = 3.0f, braking = 6.6f, engineBraking = 3.1f,
             forwardGrip = 1.05f, sidewaysGrip = 1.0f, maxSteerAngle = 35f, steerSpeed = 130f,
             suspensionFrequency = 1.6f, suspensionTravel = 0.26f,
         },
@@ -48,7 +48,7 @@ public static class CarCatalog
         {
             displayName = "Work Pickup", style = BodyStyle.Pickup, paint = Color.FromHex("#8D2B22"),
             length = 5.05f, width = 1.92f, height = 1.76f, mass = 2000, wheelbase = 3.05f, track = 1.64f,
-            wheelRadius = 0.38f, groundClearance = 0.27f, drive = DriveLayout.Rear, acceleration = 2.7f, braking = 6.2f,
+            wheelRadius = 0.38f, groundClearance = 0.27f, drive = DriveLayout.Rear, acceleration = 2.7f, braking = 6.2f, engineBraking = 3.0f,
             forwardGrip = 1.0f, sidewaysGrip = 0.98f, maxSteerAngle = 36f, steerSpeed = 120f,
             suspensionFrequency = 1.6f, suspensionTravel = 0.26f,
         },
@@ -56,7 +56,7 @@ public static class CarCatalog
         {
             displayName = "Delivery Van", style = BodyStyle.Van, paint = Color.FromHex("#ECEFF1"),
             length = 4.95f, width = 1.96f, height = 2.10f, mass = 2150, wheelbase = 3.00f, track = 1.66f,
-            wheelRadius = 0.34f, groundClearance = 0.20f, drive = DriveLayout.Front, acceleration = 2.5f, braking = 6.0f,
+            wheelRadius = 0.34f, groundClearance = 0.20f, drive = DriveLayout.Front, acceleration = 2.5f, braking = 6.0f, engineBraking = 2.9f,
             forwardGrip = 1.0f, sidewaysGrip = 0.98f, maxSteerAngle = 37f, steerSpeed = 120f,
             suspensionFrequency = 1.7f,
         },

@@ -36,7 +36,12 @@ public sealed record CarSpec
     /// Acceleration the engine gives the car from rest on the flat.
     public required float acceleration { get; init; }
     public float topSpeed { get; init; } = 11f;
-    public float reverseTopSpeed { get; init; } = 4.2f;
+    /// Reverse is a slow gear: a parking manoeuvre, not a chase.
+    public float reverseTopSpeed { get; init; } = 3f;
+
+    /// How hard the engine slows the car with both pedals up: at parking speeds it comes to rest within a car's
+    /// length or so, and the automatic hold takes over.
+    public float engineBraking { get; init; } = 3.4f;
 
     /// Deceleration of a full brake, before the tyres' limit.
     public float braking { get; init; } = 7f;

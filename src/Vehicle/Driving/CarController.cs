@@ -14,8 +14,14 @@ public sealed class CarController : Behaviour
     private const float CorneringShare = 0.75f;
     // The engine's pull fades out over this last share of the top speed.
     private const float TopSpeedFade = 0.15f;
-    // Rolling off the pedals slows the car like an automatic's engine braking and keeps it from creeping.
-    private const float CoastDeceleration = 0.9f;
+    // Once the car has all but stopped off the pedals, an automatic hold keeps it there, on the flat or on a
+    // ramp, until the driver presses the pedal that drives the gear; strong enough for any ramp a car can climb.
+    private const float HoldSpeed = 0.35f;
+    private const float HoldDeceleration = 6f;
+    private const float PullAwayMargin = 0.2f;
+    // The engine's pull follows the pedal up over this long, so that a tap moves the car at walking pace
+    // instead of lurching; letting go takes the pull away at once.
+    private const float ThrottleRiseSeconds = 0.45f;
     private const float FrontBrakeShare = 0.6f;
     private const float HandbrakeDeceleration = 6f;
     private const float ReverseAccelerationCap = 2.2f;
@@ -24,6 +30,7 @@ public sealed class CarController : Behaviour
     private readonly AutomaticGearbox _gearbox = new();
     private Rigidbody? _body;
     private float _steerAngle;
+    private float _throttle;
 
     /// The car this controller drives; set by the car's builder.
     public CarSpec spec { get; set; } = CarCatalog.Get(0);
@@ -44,6 +51,9 @@ public sealed class CarController : Behaviour
 
     /// Raised in the physics step in which the gearbox changes gear; true for reverse.
     public event Action<bool>? gearChanged;
+
+    /// True while the automatic hold keeps the stopped car standing.
+    public bool isHolding { get; private set; }
 
     /// The front wheels' angle now, degrees (positive right), before the inner wheel's extra turn.
     public float steerAngle => _steerAngle;
@@ -74,6 +84,8 @@ public sealed class CarController : Behaviour
         _gearbox.Reset();
         if (wasReverse) gearChanged?.Invoke(false);
         _steerAngle = 0;
+        _throttle = 0;
+        isHolding = false;
         foreach (var wheel in wheels) wheel.ResetState();
         sounds?.StopSkid();
     }
@@ -83,6 +95,8 @@ public sealed class CarController : Behaviour
     protected override void OnDisable()
     {
         input = DriveInput.None;
+        _throttle = 0;
+        isHolding = false;
         foreach (var wheel in wheels)
         {
             wheel.motorForce = 0;
@@ -103,7 +117,7 @@ public sealed class CarController : Behaviour
         if (wasReverse != _gearbox.isReverse) gearChanged?.Invoke(_gearbox.isReverse);
 
         Steer(input.steer, dt);
-        Drive(command, v);
+        Drive(command, v, dt);
         UpdateSounds(command);
     }
 
@@ -139,25 +153,47 @@ public sealed class CarController : Behaviour
         return angle > 0 ? (outer, inner) : (-inner, -outer);
     }
 
-    private void Drive(GearCommand command, float v)
+    private void Drive(GearCommand command, float v, float dt)
     {
-        var pull = EnginePull(command.drive, v);
+        var pull = EnginePull(EaseThrottle(command.drive, dt), v);
         var driven = 0;
         for (var i = 0; i < wheels.Length; i++) if (IsDriven(i)) driven++;
 
         var mass = body.mass;
         var footBrake = command.brake * mass * spec.braking;
-        var coasting = command.drive == 0 && command.brake == 0 && !input.handbrake;
-        var coast = coasting ? mass * CoastDeceleration : 0f;
+        var offPedals = command.drive == 0 && command.brake == 0 && !input.handbrake;
+        var engineBrake = offPedals || Overruns(command.drive, v) ? mass * spec.engineBraking : 0f;
+        if (command.drive == 0) isHolding = MathF.Abs(v) < HoldSpeed;
+        // Pulling away uphill, the hold lets go only once the engine out-pulls the slope: no roll back.
+        else if (isHolding && MathF.Abs(pull) > SlopePullAgainst(pull) + mass * PullAwayMargin) isHolding = false;
+        if (isHolding) pull = 0;
+        var total = isHolding ? MathF.Max(footBrake + engineBrake, mass * HoldDeceleration) : footBrake + engineBrake;
         for (var i = 0; i < wheels.Length; i++)
         {
             var front = i < 2;
             var share = front ? FrontBrakeShare / 2 : (1 - FrontBrakeShare) / 2;
-            var brake = (footBrake + coast) * share;
+            var brake = total * share;
             if (input.handbrake && !front) brake += mass * HandbrakeDeceleration / 2;
             wheels[i].brakeForce = brake;
             wheels[i].motorForce = IsDriven(i) && driven > 0 ? pull / driven : 0f;
         }
+    }
+
+    /// Whether a slope drives the car past the top speed of the gear its pedal drives: the engine then holds it back.
+    private bool Overruns(float drive, float v) =>
+        drive > 0 ? v > spec.topSpeed : drive < 0 && -v > spec.reverseTopSpeed;
+
+    /// How hard gravity pulls the car against a drive force's direction, newtons; negative when it helps.
+    private float SlopePullAgainst(float pull) =>
+        -MathF.Sign(pull) * Vector3.Dot(runtime.Physics.gravity, transform.forward) * body.mass;
+
+    /// The drive command as the engine answers it: rising toward the pedal at a fixed pace, dropping at once.
+    private float EaseThrottle(float drive, float dt)
+    {
+        if (drive == 0 || MathF.Sign(drive) != MathF.Sign(_throttle)) _throttle = 0;
+        var step = MathF.Sign(drive) * dt / ThrottleRiseSeconds;
+        _throttle = MathF.Abs(drive) <= MathF.Abs(_throttle + step) ? drive : _throttle + step;
+        return _throttle;
     }
 
     /// The engine's force for a drive command, fading to nothing at the gear's top speed.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
@@ -8,7 +9,9 @@ using Vehicle;
 
 namespace ParkingGame.Tests.Autopilot;
 
-/// Watches the driving camera frame by frame while the autopilot drives every course of the campaign.
+/// Watches the driving camera frame by frame while the autopilot drives every course of the campaign, in every
+/// view: it never sits inside a solid box or a drawn prop (a checkpoint's banner, a lift's frame, a ferry), and
+/// neither hides the car for long.
 public class CameraAlongTheCampaignTests
 {
     private const double LongestHiddenSeconds = 0.25;
@@ -16,6 +19,7 @@ public class CameraAlongTheCampaignTests
     [Theory]
     [InlineData(ChaseView.Behind)]
     [InlineData(ChaseView.High)]
+    [InlineData(ChaseView.Bumper)]
     public void TheCameraIsNeverInAWallAndNoWallHidesTheCarForLong(ChaseView view)
     {
         var courses = CourseLibrary.Load();
@@ -37,12 +41,17 @@ public class CameraAlongTheCampaignTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(12)));
     }
 
-    /// Samples one level: whether the camera sits inside a solid box, and how long the car's body stays hidden.
+    /// Samples one level: whether the camera sits inside a solid box or a drawn prop, and how long the car's body
+    /// stays hidden behind either.
     private sealed class CameraWatch(TestGame game, int level, ChaseView view)
     {
         private Scene? _scene;
         private ChaseCamera? _camera;
+        // Drawn things this big in some direction could fill the view or hide a car; coins and lamps cannot.
+        private const float PropSize = 0.8f;
+
         private List<BoxCollider> _solids = [];
+        private List<MeshRenderer> _props = [];
         private double _hiddenFor;
         private double _longestHidden;
         private int _frames;
@@ -60,14 +69,19 @@ public class CameraAlongTheCampaignTests
             var car = cars.chosenCar;
             var eye = _camera.transform.position;
             foreach (var box in _solids)
-                if (box.isLive && Inside(box, eye))
+                if (box.isLive && Inside(box.transform, box.center - box.size / 2, box.center + box.size / 2, eye))
                     problems.Add($"level {level}, {view}: the camera at {eye} is inside '{box.name}'");
-            var body = car.transform.position + Vector3.UnitY * 0.6f;
+            foreach (var prop in _props)
+                if (prop.isLive && Inside(prop.transform, prop.mesh!.bounds.min, prop.mesh.bounds.max, eye))
+                    problems.Add($"level {level}, {view}: the camera at {eye} is inside the drawn '{Path(prop.transform)}'");
+            var body = car.transform.position + car.transform.up * 0.6f;
             var toBody = body - eye;
-            var hidden = game.runtime.Physics.Raycast(eye, toBody, toBody.Length(), out var hit, ignore: car.GetComponent<Rigidbody>());
-            _hiddenFor = hidden ? _hiddenFor + game.host.frameSeconds : 0;
+            var hider = game.runtime.Physics.Raycast(eye, toBody, toBody.Length(), out var hit, ignore: car.GetComponent<Rigidbody>())
+                ? hit.collider.name
+                : _props.Where(p => p.isLive && Near(p, eye, body) && Crosses(p, eye, body)).Select(p => Path(p.transform)).FirstOrDefault();
+            _hiddenFor = hider is not null ? _hiddenFor + game.host.frameSeconds : 0;
             if (_hiddenFor > LongestHiddenSeconds && _longestHidden <= LongestHiddenSeconds)
-                problems.Add($"level {level}, {view}: '{hit.collider.name}' hides the car from {eye} for over {LongestHiddenSeconds} s");
+                problems.Add($"level {level}, {view}: '{hider}' hides the car from {eye} for over {LongestHiddenSeconds} s");
             _longestHidden = Math.Max(_longestHidden, _hiddenFor);
         }
 
@@ -81,13 +95,47 @@ public class CameraAlongTheCampaignTests
                 .SelectMany(o => o.components.OfType<BoxCollider>())
                 .Where(b => !b.isTrigger && b.transform.root != car.transform.root)
                 .ToList();
+            _props = scene.allObjects
+                .Where(o => !o.isDestroyed && o.transform.root != car.transform.root)
+                .Select(o => o.GetComponent<MeshRenderer>())
+                .OfType<MeshRenderer>()
+                .Where(r => r.mesh is { } m && Largest((m.bounds.max - m.bounds.min) * r.transform.lossyScale) >= PropSize)
+                .ToList();
         }
 
-        private static bool Inside(BoxCollider box, Vector3 point)
+        // Whether the prop's bounding sphere comes near the sight line's own.
+        private static bool Near(MeshRenderer prop, Vector3 eye, Vector3 body)
         {
-            var local = box.transform.InverseTransformPoint(point) - box.center;
-            var half = box.size / 2;
-            return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+            var (min, max) = prop.mesh!.bounds;
+            var centre = prop.transform.TransformPoint((min + max) / 2);
+            var radius = ((max - min) * prop.transform.lossyScale).Length() / 2;
+            return Vector3.Distance(centre, (eye + body) / 2) < radius + Vector3.Distance(eye, body) / 2;
         }
+
+        private static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
+        private static bool Inside(Transform t, Vector3 min, Vector3 max, Vector3 point)
+        {
+            var local = t.InverseTransformPoint(point);
+            return local.X > min.X && local.Y > min.Y && local.Z > min.Z && local.X < max.X && local.Y < max.Y && local.Z < max.Z;
+        }
+
+        // Whether the sight line passes through the prop's drawn box, sampled every few centimetres.
+        private static bool Crosses(MeshRenderer prop, Vector3 eye, Vector3 body)
+        {
+            var (min, max) = prop.mesh!.bounds;
+            Matrix4x4.Invert(prop.transform.localToWorldMatrix, out var toLocal);
+            var from = Vector3.Transform(eye, toLocal);
+            var to = Vector3.Transform(body, toLocal);
+            var steps = (int)(Vector3.Distance(eye, body) / 0.05f) + 1;
+            for (var i = 1; i < steps; i++)
+            {
+                var p = Vector3.Lerp(from, to, i / (float)steps);
+                if (p.X > min.X && p.Y > min.Y && p.Z > min.Z && p.X < max.X && p.Y < max.Y && p.Z < max.Z) return true;
+            }
+            return false;
+        }
+
+        private static string Path(Transform t) => t.parent is { } p && p.parent is not null ? $"{p.gameObject.name}/{t.gameObject.name}" : t.gameObject.name;
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class LevelSceneBuilder
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
         gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
         gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -330), gui);
+        ReverseViewRow.Tile(_ui, settingsCard, 200, -500, gui.playClickSound);
         DisplayPagesBuilder.Build(_ui, canvas, _ui.Group(settingsCard, "displayPageBtns", Anchor.Top, new Vector2(0, -655), new Vector2(880, 100)), new Vector2(0, 40));
         canvas.GetComponent<Canvas>()!.minimumRoom = DisplayPagesBuilder.PageRoom;
         _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 30), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);

@@ -37,8 +37,8 @@ public sealed partial class LevelSceneBuilder
         gui.ghostDriver = ghost;
     }
 
-    /// Where the ghost's switch sits on the level's settings card: under the control choices.
-    private static readonly Vector2 GhostSwitchPlace = new(0, -500);
+    /// Where the ghost's switch sits on the level's settings card: under the control choices, beside the reverse view.
+    private static readonly Vector2 GhostSwitchPlace = new(-200, -500);
 
     // The parked car stays where it stopped, unseen, while its stand-in drives: the replay's cameras look
     // through its body.

@@ -21,7 +21,7 @@ public sealed partial class MenuSceneBuilder
     {
         var panel = Screen("settingPanel", active: false);
         // Below centre, clear of the banner that the settings ask for at the top of the screen.
-        var card = _ui.Panel(panel, "settingCard", Anchor.Centre, new Vector2(1560, 720), position: new Vector2(0, -20));
+        var card = _ui.Panel(panel, "settingCard", Anchor.Centre, new Vector2(1560, 800), position: new Vector2(0, 10));
         _ui.Title(card, "SETTINGS");
         _menu.soundOnBtn = Toggle(card, "soundBtn", "Sound", new Vector2(LeftColumn - 230, -160), Icons.SoundOff, Icons.Sound, _menu.soundOnOff);
         _menu.musicOnBtn = Toggle(card, "musicBtn", "Music", new Vector2(LeftColumn, -160), Icons.MusicOff, Icons.Music, _menu.musicOnOff);
@@ -37,6 +37,7 @@ public sealed partial class MenuSceneBuilder
         Heading(card, "cameraViewLabel", "Camera at the start", RightColumn, -390);
         _menu.cameraViewMarks = Choices(card, "cameraView", "cameraViewMarks", RightColumn, -455, 230, DrivingPrefs.CameraViewNames,
             i => b => b.Bind(_menu.DefaultCameraView, i));
+        ReverseViewRow.Line(_ui, card, RightColumn, -572, _menu.playClickSound);
 
         var links = _ui.Group(card, "links", Anchor.Bottom, new Vector2(0, 40), new Vector2(1260, 100));
         _ui.Button(links, "rateUsBtn", Anchor.Left, Vector2.Zero, new Vector2(400, 100), "Rate us", Icons.Star, ButtonLook.Secondary).Bind(_menu.rateUS);
