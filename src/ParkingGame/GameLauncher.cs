@@ -6,6 +6,7 @@ using ParkingGame.courses;
 using ParkingGame.display;
 using ParkingGame.platform;
 using ParkingGame.scenes;
+using ParkingGame.scenes.courses;
 using ParkingGame.scripting;
 using ParkingGame.state;
 

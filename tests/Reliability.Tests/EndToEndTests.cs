@@ -1,6 +1,4 @@
 using System.Security.Cryptography;
-using Engine.Tests.Storage;
-using Engine.Tests.Window;
 using Microsoft.Data.Sqlite;
 
 namespace Reliability.Tests;

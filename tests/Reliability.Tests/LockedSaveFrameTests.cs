@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Tests.Storage;
-using Engine.Tests.Window;
 
 namespace Reliability.Tests;
 

@@ -47,7 +47,7 @@ internal static class PublishedGame
         var output = Path.Combine(AppContext.BaseDirectory, "published");
         var build = Path.Combine(AppContext.BaseDirectory, "publish-build");
         if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
-        var project = Path.Combine(Engine.Tests.Storage.SaveFiles.RepositoryRoot(), "src", "ParkingGame", "ParkingGame.csproj");
+        var project = Path.Combine(SaveFiles.RepositoryRoot(), "src", "ParkingGame", "ParkingGame.csproj");
         // Its own build folder, so the publish never races the test run's own build of the same projects.
         var info = new ProcessStartInfo("dotnet")
         {

@@ -1,4 +1,3 @@
-using Engine.Tests.Window;
 
 namespace Reliability.Tests;
 

@@ -44,9 +44,9 @@ public sealed partial class SignalTests
     {
         using var folder = new TempFolder();
         var save = Path.Combine(folder.path, SaveDatabase.FileName);
-        Engine.Tests.Storage.SaveFiles.Sql(save, "PRAGMA journal_mode=WAL", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
+        SaveFiles.Sql(save, "PRAGMA journal_mode=WAL", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
         // Another program holds the save, so the close waits on it for its last try at the first-run seeding.
-        using var held = Engine.Tests.Storage.SaveFiles.ExclusiveLock(save);
+        using var held = SaveFiles.ExclusiveLock(save);
         using var child = PublishedGame.Start(["--headless", "--data-dir", folder.path]);
         Assert.False(child.WaitForExit(TimeSpan.FromSeconds(3)), $"the game ended by itself: {child.Output} {child.Error}");
 

@@ -133,6 +133,37 @@ public sealed class ChaseCameraTests
         }
     }
 
+    [Theory]
+    [InlineData(-4.6f)]
+    [InlineData(-5.0f)]
+    [InlineData(-5.4f)]
+    [InlineData(-5.8f)]
+    public void ACheckpointBannerJustBehindTheCarHidesNoPartOfIt(float bannerZ)
+    {
+        // A checkpoint's banner as a course builds it: thin, across the road at 3.1 m, the car just through it.
+        var centre = new Vector3(0, 3.1f, bannerZ);
+        var half = new Vector3(3f, 0.2f, 0.1f);
+        var (rig, camera) = RigWithCamera(s =>
+        {
+            var banner = s.Create("banner");
+            banner.transform.position = centre;
+            banner.AddComponent<Engine.Rendering.MeshRenderer>().mesh = Engine.Rendering.MeshBuilder.Box(half * 2);
+        });
+        var eye = camera.transform.position;
+        var spec = rig.controller.spec;
+        foreach (var along in (float[])[-spec.length / 2, 0, spec.length / 2])
+        foreach (var side in (float[])[-spec.width / 2, spec.width / 2])
+        foreach (var height in (float[])[0.35f, 1.2f])
+        {
+            var point = rig.position + new Vector3(side, height, along);
+            for (var i = 0; i <= 40; i++)
+            {
+                var p = Vector3.Abs(Vector3.Lerp(eye, point, i / 40f) - centre);
+                Assert.False(p.X < half.X && p.Y < half.Y && p.Z < half.Z, $"the banner covers the car at {point} from the camera at {eye}");
+            }
+        }
+    }
+
     [Fact]
     public void TheBumperViewStaysOutOfAWallTheNoseTouches()
     {

@@ -40,7 +40,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
         overlay.topBanner = Banner(ui, canvas, "adBannerTop", Anchor.Top);
         overlay.bottomBanner = Banner(ui, canvas, "adBannerBottom", Anchor.Bottom);
         overlay.bannerLines = [LineOf(overlay.topBanner), LineOf(overlay.bottomBanner)];
-        overlay.otherLine = $"{title}: {Campaign.LevelCount} courses to park, two ways to play";
+        overlay.otherLine = $"{title}: {Campaign.LevelCount} courses to park";
 
         overlay.video = ui.Cover(canvas, "adVideo", new Color(0.02f, 0.03f, 0.06f, 0.97f), active: false);
         var screen = ui.Panel(overlay.video, "adVideoScreen", Anchor.Centre, new Vector2(1280, 720), Color.FromHex("#10233D"), position: new Vector2(0, 40));

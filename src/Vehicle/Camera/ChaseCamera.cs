@@ -19,6 +19,8 @@ public sealed class ChaseCamera : Behaviour
     private const float WallMargin = 0.35f;
     private const float RoofHeight = 1.1f;
     private const float BodyHeight = 0.6f;
+    // The car's lower corners are looked at from this height, the top of its bumpers.
+    private const float CornerHeight = 0.35f;
     private const float LiftStep = 1.2f;
     private const int LiftSteps = 5;
     private const float SwingDegreesPerSecond = 200f;
@@ -30,6 +32,9 @@ public sealed class ChaseCamera : Behaviour
 
     private Rigidbody? _targetBody;
     private Transform? _target;
+    // Half the car's width and length, a little inside its body; a stand-in without a car's figures gets the
+    // shortest car's.
+    private Vector2 _corner = new(0.8f, 1.75f);
     private float _heading;   // the car's heading, eased
     private float _swing;     // 0 behind the car, 180 in front of it for the reverse view
     private bool _reversed;   // the side the camera keeps: the reverse view once it has been asked for long enough
@@ -44,6 +49,7 @@ public sealed class ChaseCamera : Behaviour
         {
             _target = value;
             _targetBody = value?.gameObject.GetComponent<Rigidbody>();
+            if (value?.gameObject.GetComponent<CarController>()?.spec is { } spec) _corner = new Vector2(spec.width / 2, spec.length / 2) * 0.95f;
         }
     }
 
@@ -184,9 +190,20 @@ public sealed class ChaseCamera : Behaviour
         return roof + Vector3.UnitY * 1.5f;
     }
 
-    /// Whether nothing solid stands, with a margin, between a place and the car's body and roof.
-    private bool Sees(Transform car, Vector3 place) =>
-        Clear(car.position + Vector3.UnitY * BodyHeight, place) && Clear(car.position + Vector3.UnitY * RoofHeight, place);
+    /// Whether nothing solid stands, with a margin, between a place and the car's body and roof, and no drawn
+    /// prop between it and the car's lower corners: a banner the camera looks over at the car's middle can
+    /// still cover the half of the car nearest the camera.
+    private bool Sees(Transform car, Vector3 place)
+    {
+        if (!Clear(car.position + Vector3.UnitY * BodyHeight, place) || !Clear(car.position + Vector3.UnitY * RoofHeight, place)) return false;
+        var low = car.position + Vector3.UnitY * CornerHeight;
+        var side = car.right * _corner.X;
+        var end = car.forward * _corner.Y;
+        return PropsClear(low + end + side, place) && PropsClear(low + end - side, place)
+            && PropsClear(low - end + side, place) && PropsClear(low - end - side, place);
+    }
+
+    private bool PropsClear(Vector3 from, Vector3 to) => _props.FirstHit(from, to) is null;
 
     private bool Clear(Vector3 from, Vector3 to)
     {

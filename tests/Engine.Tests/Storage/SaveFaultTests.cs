@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
-using static Engine.Tests.Storage.SaveFiles;
+using static TestSupport.SaveFiles;
 
 namespace Engine.Tests.Storage;
 

@@ -1,5 +1,5 @@
 using Engine.Storage;
-using static Engine.Tests.Storage.SaveFiles;
+using static TestSupport.SaveFiles;
 
 namespace Engine.Tests.Storage;
 

@@ -9,7 +9,7 @@ public class GameIconFileTests
     [Fact]
     public void TheShippedIconIsThePaintersPicture()
     {
-        var shipped = Path.Combine(Engine.Tests.Storage.SaveFiles.RepositoryRoot(), "src", "ParkingGame", "packaging", "linux", "kerbcraft.png");
+        var shipped = Path.Combine(SaveFiles.RepositoryRoot(), "src", "ParkingGame", "packaging", "linux", "kerbcraft.png");
         using var painted = new MemoryStream();
         PngEncoder.Write(GameIcon.Picture, painted);
         Assert.True(painted.ToArray().AsSpan().SequenceEqual(File.ReadAllBytes(shipped)),

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Engine.Tests.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace ParkingGame.Tests.CommandLine;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.Tests.Window;
 using ParkingGame.courses;
 
 namespace ParkingGame.Tests.DisplaySettings;
@@ -64,7 +63,7 @@ public sealed class BayMarkingTests : IDisposable
     }
 
     private static string KeptFolder() =>
-        Directory.CreateDirectory(Path.Combine(Engine.Tests.Storage.SaveFiles.RepositoryRoot(), "TestResults", "colour-vision")).FullName;
+        Directory.CreateDirectory(Path.Combine(SaveFiles.RepositoryRoot(), "TestResults", "colour-vision")).FullName;
 
     private static void Keep(Screenshot shot, string kind)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Storage;
-using Engine.Tests.Window;
 using ParkingGame.courses;
 using ParkingGame.menu;
 using ParkingGame.platform;

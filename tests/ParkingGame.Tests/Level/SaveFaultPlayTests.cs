@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Engine.Tests.Storage;
 using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;

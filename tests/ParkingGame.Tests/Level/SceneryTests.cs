@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using ParkingGame.courses;
+using ParkingGame.scenes.courses;
 
 namespace ParkingGame.Tests.Level;
 

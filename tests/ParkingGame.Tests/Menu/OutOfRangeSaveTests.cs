@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Engine.Tests.Storage;
 using Engine.Storage;
 using ParkingGame.state;
 using ParkingGame.Tests.Rewards;

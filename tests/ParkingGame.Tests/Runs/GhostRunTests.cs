@@ -58,7 +58,7 @@ public class GhostRunTests
             {
                 Shelf(prefs).Write([1, 0, 0], RunOf(3));
                 Shelf(prefs).Flush();
-                Engine.Tests.Storage.SaveFiles.Sql(((SqlitePreferenceStore)prefs).path, "UPDATE ghost_runs SET frames = 'text'");
+                SaveFiles.Sql(((SqlitePreferenceStore)prefs).path, "UPDATE ghost_runs SET frames = 'text'");
             } },
     };
 

@@ -18,7 +18,7 @@ public sealed class ShowroomWindowTests
     [Fact]
     public void TheSevenCarsAreDrawnSideBySideWithTheControls()
     {
-        Engine.Tests.Window.VirtualDisplay.Ensure();
+        VirtualDisplay.Ensure();
         var folder = Environment.GetEnvironmentVariable("VEHICLE_SHOWROOM_DIR") is { Length: > 0 } d ? d : AppContext.BaseDirectory;
         Directory.CreateDirectory(folder);
 
@@ -43,14 +43,14 @@ public sealed class ShowroomWindowTests
             for (var i = 0; i < 8; i++) host.RunFrame();
             var path = Path.Combine(folder, name);
             Assert.True(host.TrySaveScreenshot(path, out var failure), failure);
-            if (name == "showroom-front.png") AssertEveryPaintShows(Engine.Tests.Window.Screenshot.Load(path), ControlRects(controls));
+            if (name == "showroom-front.png") AssertEveryPaintShows(Screenshot.Load(path), ControlRects(controls));
         }
     }
 
     // From the front every car is in view, so each coloured paint must cover a patch of the picture; the
     // white van is left out, since white and grey shade into each other. Pixels under the on-screen controls
     // are not paint (the green pedal shares the SUV's hue), so they do not count.
-    private static void AssertEveryPaintShows(Engine.Tests.Window.Screenshot shot, List<Rect> controls)
+    private static void AssertEveryPaintShows(Screenshot shot, List<Rect> controls)
     {
         foreach (var car in CarCatalog.cars.Where(c => Saturation(c.paint) > 0.3f))
         {

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Engine.Tests.Window;
+namespace TestSupport;
 
 /// Gives window tests a display: the one the session has, or else a virtual screen (Xvfb) started once for
 /// the test process and stopped when it ends, so `dotnet test` works on a machine without a desktop.
-internal static class VirtualDisplay
+public static class VirtualDisplay
 {
     private static readonly Lazy<string?> Started = new(Start);
 

@@ -1,11 +1,11 @@
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
-namespace Engine.Tests.Storage;
+namespace TestSupport;
 
 /// The save as programs other than the game see and touch it: plain SQL, another program's lock, the bytes of a
-/// data folder. Shared by the storage, game and reliability tests.
-internal static class SaveFiles
+/// data folder.
+public static class SaveFiles
 {
     /// Runs each statement on <paramref name="file"/> with a connection of its own.
     public static void Sql(string file, params string[] statements)

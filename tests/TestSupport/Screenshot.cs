@@ -1,6 +1,6 @@
 using RL = Raylib_cs.Raylib;
 
-namespace Engine.Tests.Window;
+namespace TestSupport;
 
 /// A PNG read back into colours, row 0 at the bottom like the engine's screen positions.
 public sealed class Screenshot

@@ -1,5 +1,7 @@
+namespace TestSupport;
+
 /// A fresh folder under the system's temporary folder, removed with everything in it at the end of a test.
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder() => path = Directory.CreateTempSubdirectory("parking-test-").FullName;
 
