@@ -19,7 +19,6 @@ internal sealed class GameSession : IDisposable
 
     private GameSession(bool window)
     {
-        RunState.ResetToProcessStart();
         ArtPreparation.Start();
         _store = SqlitePreferenceStore.Open(_folder);
         runtime = new Runtime();
@@ -68,7 +67,6 @@ internal sealed class GameSession : IDisposable
     {
         (host as IDisposable)?.Dispose();
         _store.Dispose();
-        RunState.ResetToProcessStart();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

@@ -53,8 +53,6 @@ public sealed class GameLauncher
             {
                 var (settings, runtime) = prepared.GetAwaiter().GetResult();
                 var campaign = courses.GetAwaiter().GetResult();
-                // A run starts from the run state of a new process, also when tests launch several in one.
-                RunState.ResetToProcessStart();
                 runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
                 window?.Attach(runtime, settings.Title);
                 host ??= new HeadlessHost(runtime);

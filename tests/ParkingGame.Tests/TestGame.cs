@@ -13,8 +13,9 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests;
 
-/// The real game in the headless host: real scenes, physics and store (in a temporary folder), from a fresh
-/// process's run state. Tests drive frames and input and read what the player would see.
+/// The real game in the headless host: real scenes, physics and store (in a temporary folder), with a run state
+/// of its own that starts from the defaults. Tests drive frames and input and read what the player would see;
+/// the run state's statics read the game that the test made or ran a frame of last.
 internal sealed class TestGame : IDisposable
 {
     private readonly TempFolder _folder;
@@ -26,7 +27,6 @@ internal sealed class TestGame : IDisposable
     {
         _folder = folder ?? new TempFolder();
         _courses = courses;
-        RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(_folder.path);
         seed?.Invoke(_store);
         runtime = new Runtime(StartTime);
@@ -54,7 +54,7 @@ internal sealed class TestGame : IDisposable
     public static TestGame Start(IReadOnlyList<Course>? courses = null, bool adsFill = true, Action<IPreferences>? seed = null) =>
         new(courses ?? FixtureCourses.All, adsFill, seed);
 
-    /// Starts a level as the menu would: the run state set as after a fresh menu start, then the level scene.
+    /// Starts a level as the menu would: the run state set as after a first menu start, then the level scene.
     public static TestGame StartLevel(int level, int mode = 0, int car = 0, IReadOnlyList<Course>? courses = null,
         bool adsFill = true, Action<IPreferences>? seed = null)
     {
@@ -74,6 +74,7 @@ internal sealed class TestGame : IDisposable
 
     public void LoadLevel(int level, int mode = 0, int car = 0)
     {
+        runtime.MakeCurrent();
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.controlType = 2;
@@ -91,7 +92,15 @@ internal sealed class TestGame : IDisposable
 
     public string Text(string name) => Find(name).GetComponent<Text>()!.text;
 
-    public carManager manager => carManager.instance!;
+    /// This game's level set-up (with another game in the test, this one becomes the current one).
+    public carManager manager
+    {
+        get
+        {
+            runtime.MakeCurrent();
+            return carManager.instance!;
+        }
+    }
 
     public GameObject carObject => manager.cars[mainMenu.carIndex];
 
@@ -124,6 +133,5 @@ internal sealed class TestGame : IDisposable
     {
         _store.Dispose();
         if (!_folderHandedOn) _folder.Dispose();
-        RunState.ResetToProcessStart();
     }
 }

@@ -1,6 +1,7 @@
 namespace Reliability.Tests;
 
-/// Tests that read the game's frame times: they run after the others, not beside a dozen published games.
+/// Tests that read the game's frame times or the process's heap: they run after the others, not beside a dozen
+/// published games or other games in this process.
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class Alone
 {

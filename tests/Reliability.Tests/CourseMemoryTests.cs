@@ -8,7 +8,7 @@ namespace Reliability.Tests;
 /// Every course of both modes driven in one process, back to the menu after each: the live objects (those of
 /// the scenes up, and any of an earlier level still in memory), the physics bodies and the managed heap after
 /// the last course are within a tenth of what they were after the first.
-[Collection("game")]
+[Collection(Alone.Name)]
 public sealed class CourseMemoryTests
 {
     private const double Allowed = 0.10;

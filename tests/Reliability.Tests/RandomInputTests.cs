@@ -10,7 +10,6 @@ namespace Reliability.Tests;
 /// game's own buttons. Odd seeds start at the first scene and find their own way; even seeds are put into a
 /// level of their choosing after each return to the menu, as the menu would. A failure names its seed and input
 /// so it can be replayed.
-[Collection("game")]
 public sealed class RandomInputTests
 {
     private const int Seeds = 20;

@@ -11,6 +11,7 @@ public sealed class HeadlessHost : IGameHost
     public HeadlessHost(Runtime runtime)
     {
         this.runtime = runtime;
+        runtime.MakeCurrent();
         scriptInput = new SimulatedInput();
         runtime.Input.source = scriptInput;
         runtime.Services.Set<IGameWindow>(window);

@@ -13,6 +13,18 @@ namespace Engine.Hosting;
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 public sealed class Runtime
 {
+    // Per flow of control rather than per process, so that two games in one process (tests side by side) each
+    // reach their own per-game values; it flows into awaits and tasks started from the game's code.
+    private static readonly AsyncLocal<Runtime?> s_current = new();
+
+    /// The runtime that this flow of control last made, hosted or ran a frame of: the one whose values a
+    /// <see cref="GameLocal{T}"/> reads. None before any.
+    public static Runtime? Current => s_current.Value;
+
+    /// Makes this the <see cref="Current"/> runtime of the calling flow; hosts do so when they take it on, and
+    /// every frame does so before it runs.
+    public void MakeCurrent() => s_current.Value = this;
+
     public Runtime(DateTime? localClockOrigin = null)
     {
         Clock = new GameClock();
@@ -28,6 +40,7 @@ public sealed class Runtime
         Audio = new AudioSystem();
         Render = new RenderSettings();
         LocalClock = new LocalClock(localClockOrigin ?? DateTime.Now, () => Clock.realtimeSinceStartup);
+        MakeCurrent();
     }
 
     public GameClock Clock { get; }
@@ -76,6 +89,7 @@ public sealed class Runtime
     /// LateUpdate, then remove what was destroyed.
     public void RunFrame(double realSeconds)
     {
+        MakeCurrent();
         Scenes.FinishPendingSwap();
         Clock.BeginFrame(realSeconds);
         Input.ReadFrame((float)realSeconds);

@@ -81,6 +81,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         if (_runtime is not null) throw new InvalidOperationException("The window already runs a runtime.");
         _runtime = runtime;
+        runtime.MakeCurrent();
         if (title is not null) RL.SetWindowTitle(title);
         foreach (var entry in _opening.recent) runtime.Log.Warning(entry.message);
         if (!options.mute) OpenSound(runtime);

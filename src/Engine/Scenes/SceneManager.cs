@@ -46,6 +46,8 @@ public sealed class SceneManager
     /// Builds and wakes <paramref name="sceneName"/> at once, unloading the current scene: for hosts and tests.
     public Scene LoadSceneNow(string sceneName)
     {
+        // The builder and the new behaviours' Awake run outside a frame, as this game's code all the same.
+        _runtime.MakeCurrent();
         LoadScene(sceneName);
         FinishPendingSwap();
         return activeScene;

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.platform;
@@ -18,7 +19,9 @@ public sealed class Admob_Controller : GameBehaviour
     public IBannerAd? bannerView;
     public IInterstitialAd? interstialAd;
     public IRewardedVideoAd? rewardedVideoAd;
-    public static Admob_Controller? Instance;
+    private static readonly GameLocal<Admob_Controller?> s_instance = new();
+    /// The running game's one ad controller.
+    public static Admob_Controller? Instance { get => s_instance.Value; set => s_instance.Value = value; }
     public bool isRewardedVideoPlayed;
     // Fixed off for release builds; tests switch it to check the network's public test ids.
     internal bool istest;

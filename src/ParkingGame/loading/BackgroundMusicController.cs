@@ -1,14 +1,18 @@
 using Engine.Audio;
+using Engine.Hosting;
 using Engine.Scenes;
 using ParkingGame.state;
 
 namespace ParkingGame.loading;
 
-/// The one background music player of the run: the first registers itself and survives every scene load; a
+/// The one background music player of the game: the first registers itself and survives every scene load; a
 /// later copy removes itself at once. It only mutes and unmutes the source on its own object.
 public sealed class BackgroundMusicController : GameBehaviour
 {
-    public static BackgroundMusicController? Instance;
+    private static readonly GameLocal<BackgroundMusicController?> s_instance = new();
+
+    /// The running game's one music player.
+    public static BackgroundMusicController? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     protected override void Awake()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Hosting;
 using Engine.Timing;
 using ParkingGame.state;
 
@@ -7,7 +8,10 @@ namespace ParkingGame.loading;
 /// The first scene's behaviour: after a short wait it opens the main menu, once per run.
 public sealed class Loading : GameBehaviour
 {
-    public static bool gameStarted;
+    private static readonly GameLocal<bool> s_gameStarted = new();
+
+    /// The first loading screen of this game has run.
+    public static bool gameStarted { get => s_gameStarted.Value; set => s_gameStarted.Value = value; }
 
     protected override void Start()
     {

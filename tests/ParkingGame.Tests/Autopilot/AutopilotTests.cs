@@ -4,7 +4,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Autopilot;
 
-[Collection("game")]
 public class AutopilotTests
 {
     [Theory]

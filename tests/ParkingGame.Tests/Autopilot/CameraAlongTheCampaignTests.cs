@@ -12,7 +12,6 @@ namespace ParkingGame.Tests.Autopilot;
 /// Watches the driving camera frame by frame while the autopilot drives every course of the campaign, in every
 /// view: it never sits inside a solid box or a drawn prop (a checkpoint's banner, a lift's frame, a ferry), and
 /// neither hides the car for long.
-[Collection("game")]
 public class CameraAlongTheCampaignTests
 {
     private const double LongestHiddenSeconds = 0.25;

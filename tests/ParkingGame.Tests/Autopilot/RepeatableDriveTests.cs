@@ -5,7 +5,6 @@ namespace ParkingGame.Tests.Autopilot;
 
 /// A record is only worth beating when the same drive gives the same time: what ran earlier in the process
 /// (another level's physics steps, the clock it left behind) must not reach into the next level.
-[Collection("game")]
 public class RepeatableDriveTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using ParkingGame.cameras;
 
 namespace ParkingGame.Tests.Cameras;
 
-[Collection("game")]
 public class LevelCameraTests
 {
     private static readonly Vector2 Middle = new(640, 360);

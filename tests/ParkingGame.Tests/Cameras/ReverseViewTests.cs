@@ -11,7 +11,6 @@ namespace ParkingGame.Tests.Cameras;
 /// The driving camera through a change to reverse on the campaign's first reverse bay: it keeps the car in
 /// the clear between the on-screen controls and badges, lets a tap of R go by, and follows the player's choice
 /// of reverse view from either settings panel.
-[Collection("game")]
 public class ReverseViewTests
 {
     private const int ReverseBayLevel = 2;

@@ -4,7 +4,6 @@ using ParkingGame.Tests.Menu;
 
 namespace ParkingGame.Tests.Cameras;
 
-[Collection("game")]
 public class ShowroomCameraTests
 {
     // An empty stretch of the menu's screen: nothing there takes the press.

@@ -4,7 +4,6 @@ using ParkingGame.cameras;
 
 namespace ParkingGame.Tests.Cameras;
 
-[Collection("game")]
 public class TouchCameraMoverTests
 {
     private static readonly Vector2 Middle = new(640, 360);

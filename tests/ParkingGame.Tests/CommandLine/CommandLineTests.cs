@@ -3,7 +3,6 @@ using Engine.Storage;
 
 namespace ParkingGame.Tests.CommandLine;
 
-[Collection("game")]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -5,7 +5,6 @@ namespace ParkingGame.Tests.CommandLine;
 
 /// Starts a hostile tester tries: options out of range, text that would steer the terminal, saves left in an
 /// awkward state. Each ends with its one clear line and exit code, and changes no file of the data folder.
-[Collection("game")]
 public sealed class HostileStartTests : IDisposable
 {
     private readonly TempFolder _folder = new();

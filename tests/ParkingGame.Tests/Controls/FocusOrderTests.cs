@@ -5,7 +5,6 @@ namespace ParkingGame.Tests.Controls;
 
 /// Where each panel puts the focus when it opens, and the round that Tab makes from there: the panel's
 /// buttons in screen order, rows from the top and left to right along a row, and nothing of the panels beneath.
-[Collection("game")]
 public class FocusOrderTests
 {
     private static readonly Dictionary<string, Func<TestGame>> Openers = new()

@@ -7,7 +7,6 @@ namespace ParkingGame.Tests.Controls;
 
 /// The game played with the keyboard alone, at the window sizes a desktop gives it: every panel of the
 /// menu and of a level is reached, used and left by keys, and the focus is always on a button the player sees.
-[Collection("game")]
 public class KeysAloneTests
 {
     public static TheoryData<int, int> Windows => MenuLayoutTests.Windows;

@@ -10,7 +10,6 @@ namespace ParkingGame.Tests.Controls;
 /// The controls page: a chosen slot takes the next key or gamepad button, a key another action uses is
 /// refused with a line naming that action, Esc keeps what was there, and "Reset to defaults" puts the first
 /// keys back; what the player chose is saved under Key.{Action} and works in the level.
-[Collection("game")]
 public class RebindingTests
 {
     private static TestGame AtControls(Action<IPreferences>? seed = null)

@@ -10,7 +10,6 @@ namespace ParkingGame.Tests.Courses;
 /// The shipped campaign: every course driven by the autopilot with the real car and controls, its time limit
 /// held against the slowest car's own time (a course over twenty seconds with a checkpoint), every coin on
 /// the line, nothing scraped on the way, and no course a copy of another.
-[Collection("game")]
 public class CampaignTests
 {
     /// The van: the slowest to pull away and the widest to turn, so the time limits are set against it.

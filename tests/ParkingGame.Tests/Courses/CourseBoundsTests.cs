@@ -6,7 +6,6 @@ namespace ParkingGame.Tests.Courses;
 
 /// Numbers far outside the lot or of no sane size are refused with their file, line and field; the largest
 /// numbers that are accepted build a level whose physics runs without a fault.
-[Collection("game")]
 public sealed class CourseBoundsTests
 {
     private static readonly string[] Minimal =

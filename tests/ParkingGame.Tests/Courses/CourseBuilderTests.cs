@@ -4,7 +4,6 @@ using ParkingGame.scenes.courses;
 
 namespace ParkingGame.Tests.Courses;
 
-[Collection("game")]
 public class CourseBuilderTests
 {
     [Theory]

@@ -6,7 +6,6 @@ namespace ParkingGame.Tests.Courses;
 
 /// Each ramp, deck and quay edge that a driver could leave to go round a course's challenge: a drive aimed off
 /// it with the real controls ends against a kerb or wall, or fails the level; it never leaves the car beyond.
-[Collection("game")]
 public class CourseEdgeTests
 {
     private static readonly IReadOnlyList<Course> Campaign = CourseLibrary.Load();

@@ -10,7 +10,6 @@ namespace ParkingGame.Tests.Courses;
 
 /// Every kind of course element through everything that asks for it: built in a real level scene, drawn on
 /// the course map and measured for the course's extent, which must hold every box the kind built.
-[Collection("game")]
 public class CourseKindTests
 {
     private sealed record Mystery(int Line) : CourseElement(Line);

@@ -5,23 +5,14 @@ using Vehicle;
 namespace ParkingGame.Tests.Courses;
 
 /// Every car of the garage, short or long, quick or heavy, drives every course of the campaign to its bay in
-/// both modes without a hurdle hit.
-[Collection("game")]
-public class EveryCarCampaignTests
+/// both modes without a hurdle hit. One class per mode, so that the two modes' drives run side by side.
+public abstract class EveryCarCampaignTests
 {
     private static readonly IReadOnlyList<Course> Courses = CourseLibrary.Load();
 
-    public static TheoryData<int, int> CarsAndModes()
-    {
-        var rows = new TheoryData<int, int>();
-        for (var car = 0; car < CarCatalog.count; car++)
-            for (var mode = 0; mode <= 1; mode++) rows.Add(car, mode);
-        return rows;
-    }
+    public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarCatalog.count)];
 
-    [Theory]
-    [MemberData(nameof(CarsAndModes))]
-    public void TheCarFinishesEveryCourseWithItsHealth(int car, int mode)
+    protected static void FinishesEveryCourseWithItsHealth(int car, int mode)
     {
         using var game = TestGame.Start(Courses);
         var outcomes = new AutopilotRun(game.host, Courses, TextWriter.Null).Drive(Enumerable.Range(1, Courses.Count), mode, car);
@@ -29,4 +20,18 @@ public class EveryCarCampaignTests
         Assert.True(unfinished.Count == 0, string.Join("\n", unfinished));
         Assert.Equal(Courses.Count, outcomes.Count);
     }
+}
+
+public sealed class EveryCarMainModeCampaignTests : EveryCarCampaignTests
+{
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void TheCarFinishesEveryCourseWithItsHealth(int car) => FinishesEveryCourseWithItsHealth(car, mode: 0);
+}
+
+public sealed class EveryCarTimeModeCampaignTests : EveryCarCampaignTests
+{
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void TheCarFinishesEveryCourseWithItsHealth(int car) => FinishesEveryCourseWithItsHealth(car, mode: 1);
 }

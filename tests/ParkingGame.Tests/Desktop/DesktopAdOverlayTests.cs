@@ -5,7 +5,6 @@ using ParkingGame.state;
 namespace ParkingGame.Tests.Desktop;
 
 /// What the desktop ad client's ads say inside the window.
-[Collection("game")]
 public class DesktopAdOverlayTests
 {
     [Fact]

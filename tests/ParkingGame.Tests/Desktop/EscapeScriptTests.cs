@@ -4,7 +4,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Desktop;
 
-[Collection("game")]
 public sealed class EscapeScriptTests : IDisposable
 {
     private readonly TempFolder _folder = new();

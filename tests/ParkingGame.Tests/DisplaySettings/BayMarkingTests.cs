@@ -7,7 +7,7 @@ namespace ParkingGame.Tests.DisplaySettings;
 /// The bay stands out to every eye: along its middle, from the open end to the back, a viewer with each of the
 /// three common colour blindnesses still sees bright bands between dark edges, one for each chevron, which
 /// the bay's colour alone does not give. The simulated pictures are kept under TestResults/colour-vision.
-[Collection("game")]
+[Collection(OneWindow.Name)]
 public sealed class BayMarkingTests : IDisposable
 {
     private const float Bright = 0.8f, Dark = 0.12f;

@@ -8,7 +8,6 @@ using Vehicle;
 namespace ParkingGame.Tests.DisplaySettings;
 
 /// The display and accessibility choices in the headless host and its imagined 1920×1080 monitor.
-[Collection("game")]
 public sealed class DisplayChoicesTests : IDisposable
 {
     private readonly TempFolder _save = new();

@@ -21,7 +21,6 @@ internal sealed class WindowGame : IDisposable
     public WindowGame(string dataFolder, bool headless = false, IReadOnlyList<Course>? courses = null)
     {
         if (!headless) VirtualDisplay.Ensure();
-        RunState.ResetToProcessStart();
         _store = SqlitePreferenceStore.Open(dataFolder);
         runtime = new Runtime(TestGame.StartTime) { Preferences = _store };
         var settings = GameSettings.Load(GameSettings.DefaultPath);
@@ -103,6 +102,5 @@ internal sealed class WindowGame : IDisposable
     {
         (host as IDisposable)?.Dispose();
         _store.Dispose();
-        RunState.ResetToProcessStart();
     }
 }

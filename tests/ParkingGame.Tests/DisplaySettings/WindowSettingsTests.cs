@@ -5,7 +5,7 @@ namespace ParkingGame.Tests.DisplaySettings;
 
 /// The display settings in the real window: the frame cap paces it, the choices apply at once and are there
 /// again after a restart, and the window carries the game's icon.
-[Collection("game")]
+[Collection(OneWindow.Name)]
 public sealed class WindowSettingsTests : IDisposable
 {
     private readonly TempFolder _save = new();

@@ -11,7 +11,6 @@ namespace ParkingGame.Tests.Flow;
 /// A player's action killed at its worst moment: just before each commit the save's files are copied as a kill
 /// would leave them, and every copy must hold the state before the action or after it, never a part of it (paid
 /// and the level not open, the day used up and its coins not paid, the car owned and its price not taken).
-[Collection("game")]
 public sealed class OneActionOneCommitTests
 {
     private static readonly string[] Watched = [PrefKeys.totalDiamond, PrefKeys.LockOpen(0), PrefKeys.Car(3), PrefKeys.RewardDay, PrefKeys.RewardClicked];

@@ -6,7 +6,6 @@ using ParkingGame.Tests.Menu;
 
 namespace ParkingGame.Tests.Flow;
 
-[Collection("game")]
 public class SceneFlowTests
 {
     [Fact]

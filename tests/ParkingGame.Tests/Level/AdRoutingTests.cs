@@ -5,7 +5,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class AdRoutingTests
 {
     [Fact]

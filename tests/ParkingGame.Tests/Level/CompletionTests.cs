@@ -4,7 +4,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class CompletionTests
 {
     private static void Complete(TestGame game)

@@ -3,7 +3,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class ContinueTests
 {
     private static void FailAtZone(TestGame game, float z = 0)

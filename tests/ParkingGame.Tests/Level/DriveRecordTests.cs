@@ -8,7 +8,6 @@ namespace ParkingGame.Tests.Level;
 
 /// What the completion measures of a drive and what it remembers: the precision in the bay, the stars, and the
 /// level's records, which only ever improve.
-[Collection("game")]
 public class DriveRecordTests
 {
     // Car 0 is 1.72 m wide: the 2.7 m bay leaves it 0.49 m on either side.

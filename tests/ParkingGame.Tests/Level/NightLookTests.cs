@@ -3,7 +3,6 @@ using Vehicle;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class NightLookTests
 {
     private static List<Material> Materials(TestGame game, Func<Material, bool> which)

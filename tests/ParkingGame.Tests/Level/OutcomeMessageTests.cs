@@ -3,7 +3,6 @@ using ParkingGame.level;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class OutcomeMessageTests
 {
     [Theory]

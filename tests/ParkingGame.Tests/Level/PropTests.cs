@@ -5,7 +5,6 @@ using ParkingGame.level.props;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class PropTests
 {
     [Fact]

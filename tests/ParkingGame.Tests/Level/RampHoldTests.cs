@@ -6,7 +6,6 @@ using Vehicle;
 namespace ParkingGame.Tests.Level;
 
 /// A car stopped on the campaign's steepest ramp stays where it stopped until the player drives on.
-[Collection("game")]
 public class RampHoldTests
 {
     private static readonly IReadOnlyList<Course> Courses = CourseLibrary.Load();

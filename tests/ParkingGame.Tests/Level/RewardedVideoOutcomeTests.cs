@@ -5,7 +5,6 @@ using ParkingGame.state;
 namespace ParkingGame.Tests.Level;
 
 /// Every way a rewarded video in a level can end says what happened, and the next video is on its way at once.
-[Collection("game")]
 public class RewardedVideoOutcomeTests
 {
     private static TestGame Failed(bool adsFill = true)

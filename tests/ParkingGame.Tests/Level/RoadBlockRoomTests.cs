@@ -6,7 +6,6 @@ using ParkingGame.level.props;
 namespace ParkingGame.Tests.Level;
 
 /// A road block that appears where the car stands waits for the car to leave its place.
-[Collection("game")]
 public class RoadBlockRoomTests
 {
     private static readonly IReadOnlyList<Course> Campaign = CourseLibrary.Load();

@@ -5,7 +5,6 @@ namespace ParkingGame.Tests.Level;
 
 /// Coins that would wrap or are negative in the save, and writes the disk refuses while a level is completed:
 /// the balance stays in range, the panel opens, the player is told and nothing is lost.
-[Collection("game")]
 public sealed class SaveFaultPlayTests
 {
     private static void Complete(TestGame game)

@@ -6,7 +6,6 @@ using ParkingGame.scenes.courses;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class SceneryTests
 {
     // Off a ramp's open side or round the water a player can leave a course; the harbour's containers and the

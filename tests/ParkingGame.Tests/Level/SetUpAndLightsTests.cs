@@ -2,7 +2,6 @@ using ParkingGame.level;
 
 namespace ParkingGame.Tests.Level;
 
-[Collection("game")]
 public class SetUpAndLightsTests
 {
     private static bool[] Lamps(TestGame game, string group)

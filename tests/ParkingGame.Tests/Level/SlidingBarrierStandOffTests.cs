@@ -7,7 +7,6 @@ using ParkingGame.level.props;
 namespace ParkingGame.Tests.Level;
 
 /// The campaign's sliding barriers against a car left standing in their way, and their warning before a slide.
-[Collection("game")]
 public class SlidingBarrierStandOffTests
 {
     private static readonly IReadOnlyList<Course> Campaign = CourseLibrary.Load();

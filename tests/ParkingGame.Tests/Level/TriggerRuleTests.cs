@@ -6,7 +6,6 @@ namespace ParkingGame.Tests.Level;
 
 // The rules lot puts each volume at its own x: hurdles at 24 (z 0, 8, 16), failure zones at 36, stoppers at 48,
 // the lift at 60, the gate at 72, the road block at 84, water at 96.
-[Collection("game")]
 public class TriggerRuleTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine.Input;
 
 namespace ParkingGame.Tests.LevelUi;
 
-[Collection("game")]
 public class BackKeyInLevelTests
 {
     private static void PressEscape(TestGame game)

@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace ParkingGame.Tests.LevelUi;
 
-[Collection("game")]
 public class ControlsClearOfBannerTests
 {
     private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.screenRect;

@@ -6,7 +6,6 @@ using Vehicle;
 
 namespace ParkingGame.Tests.LevelUi;
 
-[Collection("game")]
 public class DrivingPrefsTests
 {
     [Theory]

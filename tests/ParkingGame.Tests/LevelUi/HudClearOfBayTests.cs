@@ -10,7 +10,6 @@ namespace ParkingGame.Tests.LevelUi;
 
 /// The driving screen's elements against the bay, watched frame by frame while the autopilot parks: the bay's
 /// marks are sampled as points across the bay and projected into the window through the chase camera.
-[Collection("game")]
 public class HudClearOfBayTests
 {
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 800, 600 }, { 720, 1280 } };

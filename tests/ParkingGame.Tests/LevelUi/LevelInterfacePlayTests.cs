@@ -8,7 +8,6 @@ namespace ParkingGame.Tests.LevelUi;
 
 /// The scripted play beside this file, on the real courses from a fresh save: what it expects holds, and the
 /// run ends in the menu with the game clock running.
-[Collection("game")]
 public class LevelInterfacePlayTests
 {
     private static string Beside([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "level-three-and-the-panels.play");

@@ -11,7 +11,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.LevelUi;
 
-[Collection("game")]
 public class LevelInterfaceTests
 {
     // A course file cannot say 0 s, but the level's table of limits can hold it: the countdown's rule for it stands.

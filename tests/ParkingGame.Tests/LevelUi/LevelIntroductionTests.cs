@@ -4,7 +4,6 @@ using ParkingGame.level_ui;
 
 namespace ParkingGame.Tests.LevelUi;
 
-[Collection("game")]
 public class LevelIntroductionTests
 {
     [Theory]

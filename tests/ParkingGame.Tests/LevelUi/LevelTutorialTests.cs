@@ -8,7 +8,6 @@ namespace ParkingGame.Tests.LevelUi;
 
 /// The tutorial of the first main-mode levels, on the real courses: each tip comes before the car gets to what
 /// it teaches, and tips stay under the level's panels.
-[Collection("game")]
 public class LevelTutorialTests
 {
     private sealed record Opening(int tip, Vector3 car, bool forward, int health);

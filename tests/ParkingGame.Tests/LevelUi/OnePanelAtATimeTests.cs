@@ -2,7 +2,6 @@ using Engine.UI;
 
 namespace ParkingGame.Tests.LevelUi;
 
-[Collection("game")]
 public class OnePanelAtATimeTests
 {
     private static bool CardShown(TestGame game, string panel) => game.Find(panel).transform.Find("card")!.gameObject.activeSelf;

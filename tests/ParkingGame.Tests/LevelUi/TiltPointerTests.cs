@@ -7,7 +7,6 @@ namespace ParkingGame.Tests.LevelUi;
 
 /// In the tilt control type the pointer's side of the screen steers, but never while it is on the way to, or
 /// resting on, something the player means to press.
-[Collection("game")]
 public class TiltPointerTests
 {
     private static readonly IReadOnlyList<Course> Course =

@@ -11,7 +11,6 @@ using ParkingGame.state;
 namespace ParkingGame.Tests.LevelUi;
 
 /// Each text the player reads says what the game does at that moment.
-[Collection("game")]
 public class TruthfulTextTests
 {
     private static readonly IReadOnlyList<Course> Campaign = CourseLibrary.Load();

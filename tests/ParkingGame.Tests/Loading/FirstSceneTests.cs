@@ -8,7 +8,6 @@ using ParkingGame.Tests.Menu;
 
 namespace ParkingGame.Tests.Loading;
 
-[Collection("game")]
 public class FirstSceneTests
 {
     // The window is first drawn after one frame: then the title is up on its backdrop and nothing 3D is built, so

@@ -2,7 +2,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
-[Collection("game")]
 public class FreeCoinsTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace ParkingGame.Tests.Menu;
 
 /// The garage's car arrows beside the car, and the coin counter and titles clear of the top banner, at the
 /// window sizes a player's desktop gives the menu.
-[Collection("game")]
 public class GarageClearanceTests
 {
     public static TheoryData<int, int> Windows => MenuLayoutTests.Windows;

@@ -4,7 +4,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
-[Collection("game")]
 public class LevelPageTests
 {
     private static mainMenu Menu => mainMenu.instance!;

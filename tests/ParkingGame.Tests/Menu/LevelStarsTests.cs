@@ -6,7 +6,6 @@ using ParkingGame.state;
 namespace ParkingGame.Tests.Menu;
 
 /// The stars kept for each level, as the level pages and the mode panel show them.
-[Collection("game")]
 public class LevelStarsTests
 {
     // Main mode: level 1 three stars, 2 one, 21 two, 60 three; time mode: level 1 two.

@@ -5,7 +5,6 @@ namespace ParkingGame.Tests.Menu;
 
 /// Every panel of the menu at the window sizes a player's desktop gives it: nothing leaves the window, no
 /// control or text lies over another that it does not belong over, and every label fits its button.
-[Collection("game")]
 public class MenuLayoutTests
 {
     // The panels, each reached as a player reaches it; the name is the panel's own object.

@@ -3,7 +3,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
-[Collection("game")]
 public class MenuStartUpTests
 {
     private static readonly string[] NeverWrittenAtFirstLaunch =

@@ -8,7 +8,6 @@ namespace ParkingGame.Tests.Menu;
 /// A save holding a calendar day or an achievement tier the game never writes (edited by hand, or by another
 /// version): the menu reads the nearest valid value, warns once, and leaves the stored value until it writes
 /// the key itself.
-[Collection("game")]
 public sealed class OutOfRangeSaveTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
-[Collection("game")]
 public class SettingsTests
 {
     private static int Clicks(TestGame game) => game.Find("menuClick").GetComponent<AudioSource>()!.playCount;

@@ -5,7 +5,6 @@ using ParkingGame.state;
 
 namespace ParkingGame.Tests.Menu;
 
-[Collection("game")]
 public class ShowroomFramingTests
 {
     [Theory]

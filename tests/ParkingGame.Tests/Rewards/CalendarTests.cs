@@ -7,7 +7,6 @@ using static ParkingGame.Tests.Rewards.CalendarGame;
 
 namespace ParkingGame.Tests.Rewards;
 
-[Collection("game")]
 public class CalendarTests
 {
     private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);

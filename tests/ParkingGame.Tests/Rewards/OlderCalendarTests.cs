@@ -10,7 +10,6 @@ using static ParkingGame.Tests.Rewards.CalendarGame;
 namespace ParkingGame.Tests.Rewards;
 
 /// The older calendar, laid out in the menu scene over the same save as the menu's own.
-[Collection("game")]
 public class OlderCalendarTests
 {
     private static readonly Sprite[] Looks = [RewardPictures.Waiting, RewardPictures.Collected, RewardPictures.Collectable];

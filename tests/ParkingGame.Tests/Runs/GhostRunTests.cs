@@ -11,7 +11,6 @@ using static ParkingGame.Tests.Runs.Drives;
 
 namespace ParkingGame.Tests.Runs;
 
-[Collection("game")]
 public class GhostRunTests
 {
     private const float Centimetre = 0.006f;

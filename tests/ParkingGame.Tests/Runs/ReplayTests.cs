@@ -10,7 +10,6 @@ using static ParkingGame.Tests.Runs.Drives;
 
 namespace ParkingGame.Tests.Runs;
 
-[Collection("game")]
 public class ReplayTests
 {
     private const double Frame = 1.0 / 60;

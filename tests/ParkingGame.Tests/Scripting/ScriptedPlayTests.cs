@@ -4,7 +4,6 @@ using ParkingGame.state;
 namespace ParkingGame.Tests.Scripting;
 
 /// `--play-script` from the command line, on the real first scene and a real save in a temporary folder.
-[Collection("game")]
 public sealed class ScriptedPlayTests : IDisposable
 {
     private readonly TempFolder _folder = new();
