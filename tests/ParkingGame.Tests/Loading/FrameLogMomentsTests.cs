@@ -7,7 +7,6 @@ namespace ParkingGame.Tests.Loading;
 
 // The frame log names the frames a player waits for: the title's first frame that shows the showroom behind
 // its fading backdrop, and the menu's first frame; each once, on the line of that very frame.
-[Collection("game")]
 public class FrameLogMomentsTests
 {
     [Fact]

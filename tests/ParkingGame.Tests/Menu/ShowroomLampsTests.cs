@@ -6,7 +6,6 @@ namespace ParkingGame.Tests.Menu;
 // Cars that stand to be looked at have their engines off: their lamps' lenses keep their look but light
 // nothing round them, so the daytime showroom is lit by its sun alone. The car in play and the replay's
 // stand-in light the road as before.
-[Collection("game")]
 public class ShowroomLampsTests
 {
     private static List<Light> Lamps(GameObject root)
