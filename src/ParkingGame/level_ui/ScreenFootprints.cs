@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.level;
 
 namespace ParkingGame.level_ui;
 
@@ -107,43 +108,8 @@ public sealed class ScreenFootprints
         return true;
     }
 
-    /// Whether a rectangle and a convex outline share any area (separating axes: the rectangle's two and each edge's normal).
-    public static bool Overlaps(Rect r, ReadOnlySpan<Vector2> outline)
-    {
-        if (outline.Length < 3) return false;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        foreach (var p in outline)
-        {
-            lo = Vector2.Min(lo, p);
-            hi = Vector2.Max(hi, p);
-        }
-        if (hi.X <= r.x || lo.X >= r.max.X || hi.Y <= r.y || lo.Y >= r.max.Y) return false;
-        Span<Vector2> box = [r.min, new(r.max.X, r.y), r.max, new(r.x, r.max.Y)];
-        for (var i = 0; i < outline.Length; i++)
-        {
-            var edge = outline[(i + 1) % outline.Length] - outline[i];
-            var normal = new Vector2(-edge.Y, edge.X);
-            if (normal.LengthSquared() < 1e-8f) continue;
-            var (aLo, aHi) = Spread(outline, normal);
-            var (bLo, bHi) = Spread(box, normal);
-            if (aHi <= bLo || bHi <= aLo) return false;
-        }
-        return true;
-    }
-
-    private static (float lo, float hi) Spread(ReadOnlySpan<Vector2> points, Vector2 axis)
-    {
-        var lo = float.MaxValue;
-        var hi = float.MinValue;
-        foreach (var p in points)
-        {
-            var d = Vector2.Dot(p, axis);
-            lo = MathF.Min(lo, d);
-            hi = MathF.Max(hi, d);
-        }
-        return (lo, hi);
-    }
+    /// Whether a rectangle and a convex outline share any area.
+    public static bool Overlaps(Rect r, ReadOnlySpan<Vector2> outline) => ConvexOverlap.WithRectangle(outline, r.min, r.max);
 
     // Cuts a convex polygon in view space to the part in front of the near plane, into _clip.
     private int ClipAtNear(ReadOnlySpan<Vector3> polygon)

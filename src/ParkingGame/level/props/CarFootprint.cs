@@ -28,7 +28,7 @@ public static class CarFootprint
                     var seen = frame.InverseTransformPoint(car.TransformPoint(local));
                     corners[i] = new Vector2(seen.X, seen.Z);
                 }
-                if (Intersect(corners, min, max)) return true;
+                if (ConvexOverlap.WithRectangle(corners, min, max)) return true;
             }
             return false;
         }
@@ -37,32 +37,5 @@ public static class CarFootprint
             // The shared list must not keep a car, and through it a whole level, alive after its scene has gone.
             boxes.Clear();
         }
-    }
-
-    // Two convex shapes are apart when some edge direction of either separates their projections.
-    private static bool Intersect(ReadOnlySpan<Vector2> quad, Vector2 min, Vector2 max)
-    {
-        Span<Vector2> rect = [min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y)];
-        ReadOnlySpan<Vector2> axes = [Vector2.UnitX, Vector2.UnitY, quad[1] - quad[0], quad[3] - quad[0]];
-        foreach (var axis in axes)
-        {
-            var (a0, a1) = Project(quad, axis);
-            var (b0, b1) = Project(rect, axis);
-            if (a1 < b0 || b1 < a0) return false;
-        }
-        return true;
-    }
-
-    private static (float, float) Project(ReadOnlySpan<Vector2> points, Vector2 axis)
-    {
-        var lo = float.MaxValue;
-        var hi = float.MinValue;
-        foreach (var p in points)
-        {
-            var d = Vector2.Dot(p, axis);
-            lo = MathF.Min(lo, d);
-            hi = MathF.Max(hi, d);
-        }
-        return (lo, hi);
     }
 }
