@@ -10,7 +10,8 @@ namespace Engine.Hosting;
 /// allocates nothing per frame.
 public sealed class FrameLog : IDisposable
 {
-    private static volatile string? _mark;
+    // Each game names its own moments: a log follows one runtime, and another game's title says nothing of it.
+    private static readonly GameLocal<string?> s_mark = new();
     private readonly Runtime _runtime;
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -26,13 +27,14 @@ public sealed class FrameLog : IDisposable
         using (var process = Process.GetCurrentProcess()) _startedBefore = (DateTime.Now - process.StartTime).TotalMilliseconds;
         _lastEnd = _startedBefore;
         // A moment named before the log began belongs to no frame of it.
-        _mark = null;
+        runtime.MakeCurrent();
+        s_mark.Value = null;
         _onFrame = Write;
         runtime.frameReady += _onFrame;
     }
 
     /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it.
-    public static void Mark(string moment) => _mark = moment;
+    public static void Mark(string moment) => s_mark.Value = moment;
 
     public void Dispose()
     {
@@ -50,12 +52,12 @@ public sealed class FrameLog : IDisposable
         span[n++] = ' ';
         took.TryFormat(span[n..], out var m, "0.0", CultureInfo.InvariantCulture);
         n += m;
-        if (_mark is { } mark && mark.Length < span.Length - n - 1)
+        if (s_mark.Value is { } mark && mark.Length < span.Length - n - 1)
         {
             span[n++] = ' ';
             mark.CopyTo(span[n..]);
             n += mark.Length;
-            _mark = null;
+            s_mark.Value = null;
         }
         _writer.WriteLine(_line, 0, n);
     }

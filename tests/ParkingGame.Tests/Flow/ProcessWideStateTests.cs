@@ -19,8 +19,6 @@ public class ProcessWideStateTests
         // The window library's one window per process, and its GPU objects.
         "Engine.Rendering.Raylib.GpuContext.current",
         "Engine.Rendering.Raylib.GlFlush._unavailable",
-        // The moment named for the next line of the run's frame log, which a process opens once (--frame-log).
-        "Engine.Hosting.FrameLog._mark",
         // Scratch space of the calling thread, empty between uses.
         "Engine.Timing.Wait._pool",
         "ParkingGame.level.props.CarFootprint.t_boxes",
