@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 using ParkingGame.courses;
 
 namespace ParkingGame.Tests.Courses;
