@@ -13,34 +13,34 @@ public sealed class RewardStreak(IPreferences prefs, LocalClock clock, Log log, 
     private readonly RangedPref _day = new(PrefKeys.RewardDay, 0, days - 1);
 
     /// The current day, counted from 0; a stored day outside the streak reads as the nearest one.
-    public int day => _day.Read(prefs, log);
+    public int Day => _day.Read(prefs, log);
 
-    public ulong now => clock.ticks;
+    private ulong Now => clock.ticks;
 
     /// A day has been collected (or the streak restarted) and the calendar has not yet seen the next collectable.
-    public bool awaitingNextDay => prefs.GetInt(PrefKeys.RewardClicked) == 1;
+    public bool AwaitingNextDay => prefs.GetInt(PrefKeys.RewardClicked) == 1;
 
     /// The time of the last collection, or 0 when the calendar has seen the current day collectable since (so the
     /// wait counts as over). A time that does not read as a number (a hand-edited save) leaves the wait over too.
     public ulong LastCollection() =>
-        awaitingNextDay && RewardClock.TryParseTicks(prefs.GetString(PrefKeys.lastTimeRewardOpened), out var opened) ? opened : 0;
+        AwaitingNextDay && RewardClock.TryParseTicks(prefs.GetString(PrefKeys.lastTimeRewardOpened), out var opened) ? opened : 0;
 
     /// The start of a collect window saved by an earlier scene, if one reads as a time.
     public bool TrySavedWindowStart(out ulong start) =>
         RewardClock.TryParseTicks(prefs.GetString(PrefKeys.lastTimeToClose), out start);
 
     /// Seconds left of a period of <paramref name="msToWait"/> milliseconds that began at <paramref name="since"/>.
-    public float SecondsLeft(ulong since, float msToWait) => RewardClock.SecondsLeft(now, since, msToWait);
+    public float SecondsLeft(ulong since, float msToWait) => RewardClock.SecondsLeft(Now, since, msToWait);
 
     /// The collect window opens once per collectable day past the first: the wait is over, this scene has not
     /// opened one yet, and none is saved as started.
     public bool MayStartWindow(float secondLeft, bool shouldcheckTime) =>
-        RewardClock.IsOver(secondLeft) && !shouldcheckTime && day >= 1 && prefs.GetInt(PrefKeys.RewardCloseTime) != 1;
+        RewardClock.IsOver(secondLeft) && !shouldcheckTime && Day >= 1 && prefs.GetInt(PrefKeys.RewardCloseTime) != 1;
 
     /// Saves the collect window as started now, and answers that moment.
     public ulong StartWindow()
     {
-        var start = now;
+        var start = Now;
         using var commit = prefs.OneCommit();
         prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(start));
         prefs.SetInt(PrefKeys.RewardCloseTime, 1);
@@ -50,7 +50,7 @@ public sealed class RewardStreak(IPreferences prefs, LocalClock clock, Log log, 
     /// The next day becomes current; the last day stays current, so its reward repeats.
     public void Advance()
     {
-        var current = day;
+        var current = Day;
         prefs.SetInt(PrefKeys.RewardDay, current < days - 1 ? current + 1 : current);
     }
 
@@ -64,13 +64,27 @@ public sealed class RewardStreak(IPreferences prefs, LocalClock clock, Log log, 
     /// Saves now as the time of the collection the wait counts from, and answers it.
     public ulong SaveCollectionTime()
     {
-        var at = now;
+        var at = Now;
         prefs.SetString(PrefKeys.lastTimeRewardOpened, RewardClock.Format(at));
         return at;
     }
 
     /// The calendar has seen the current day collectable.
     public void SeenCollectable() => prefs.SetInt(PrefKeys.RewardClicked, 0);
+
+    /// One frame of a calendar: while the current day can be pressed, its collect window is watched (once a
+    /// day past the first has been seen collectable); while it waits, the wait is checked, and the day opens
+    /// the moment it is over.
+    public void Step(IRewardCalendar calendar)
+    {
+        if (calendar.CurrentDayCollectable)
+        {
+            if (Day > 0 && !AwaitingNextDay) calendar.WatchWindow();
+            return;
+        }
+        if (calendar.WaitIsOver()) calendar.CurrentDayCollectable = true;
+        else calendar.ShowWaiting();
+    }
 
     /// The streak starts again at the first day.
     public void Restart()

@@ -8,7 +8,7 @@ namespace ParkingGame.rewards;
 /// The older, simpler calendar over the same saved days: no showcase spot, no tick marks, no panel of its own
 /// and no restoring of a collect window after a scene change. Each day's object carries its button, picture
 /// and text, and its first child holds the waiting countdown.
-public sealed class dailyReward : GameBehaviour
+public sealed class dailyReward : GameBehaviour, IRewardCalendar
 {
     /// Not read: kept for scenes laid out for it.
     public Text[] rewardTimer = [];
@@ -38,7 +38,7 @@ public sealed class dailyReward : GameBehaviour
 
     private RewardStreak? _streak;
 
-    private int storedDay => streak.day;
+    private int storedDay => streak.Day;
 
     protected override void Start()
     {
@@ -53,24 +53,30 @@ public sealed class dailyReward : GameBehaviour
         }
     }
 
-    protected override void Update()
+    protected override void Update() => streak.Step(this);
+
+    bool IRewardCalendar.CurrentDayCollectable
     {
-        if (dailyRewardButton.interactable)
-        {
-            if (storedDay <= 0 || streak.awaitingNextDay) return;
-            checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
-            return;
-        }
-        shouldcheckTime = false;
-        if (isDailyReady())
-        {
-            Log("is true:");
-            dailyRewardButton.interactable = true;
-            return;
-        }
-        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
+        get => dailyRewardButton.interactable;
+        set => dailyRewardButton.interactable = value;
     }
+
+    void IRewardCalendar.WatchWindow()
+    {
+        checkRewardCloseTimer();
+        dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+    }
+
+    bool IRewardCalendar.WaitIsOver()
+    {
+        shouldcheckTime = false;
+        if (!isDailyReady()) return false;
+        Log("is true:");
+        return true;
+    }
+
+    void IRewardCalendar.ShowWaiting() =>
+        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
 
     /// Whether the wait since the last collection is over; redraws when the answer changes.
     public bool isDailyReady()

@@ -9,7 +9,7 @@ namespace ParkingGame.rewards;
 /// The menu's daily reward calendar: a streak of days, one reward per waiting period of <see cref="totalSec"/>,
 /// a collect window of the same length once the next day is collectable, and a reset to the first day when
 /// that window runs out. It pays nothing itself: each day's button also carries the menu's payout.
-public sealed partial class dailyRewardManager : GameBehaviour
+public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
 {
     public const string ReadyText = "Ready";
     public const string ResetText = "Reward Reset";
@@ -66,7 +66,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
 
     private RewardStreak? _streak;
 
-    private int storedDay => streak.day;
+    private int storedDay => streak.Day;
 
     protected override void Start()
     {
@@ -84,21 +84,28 @@ public sealed partial class dailyRewardManager : GameBehaviour
         showRewardDetail();
     }
 
-    protected override void Update()
+    protected override void Update() => streak.Step(this);
+
+    bool IRewardCalendar.CurrentDayCollectable
     {
-        if (dailyRewardButton.interactable)
-        {
-            if (storedDay <= 0 || streak.awaitingNextDay) return;
-            checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
-            return;
-        }
+        get => dailyRewardButton.interactable;
+        set => dailyRewardButton.interactable = value;
+    }
+
+    void IRewardCalendar.WatchWindow()
+    {
+        checkRewardCloseTimer();
+        dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+    }
+
+    bool IRewardCalendar.WaitIsOver()
+    {
         shouldcheckTime = false;
-        if (isDailyReady())
-        {
-            dailyRewardButton.interactable = true;
-            return;
-        }
+        return isDailyReady();
+    }
+
+    void IRewardCalendar.ShowWaiting()
+    {
         var countdown = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
         dailyRewardText.text = countdown;
         dailyAtStart.text = countdown;

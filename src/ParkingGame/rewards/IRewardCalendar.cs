@@ -1,0 +1,17 @@
+namespace ParkingGame.rewards;
+
+/// What the streak's per-frame step asks of a calendar; each calendar answers with its own look.
+public interface IRewardCalendar
+{
+    /// Whether the current day's button can be pressed.
+    bool CurrentDayCollectable { get; set; }
+
+    /// Checks the collect window of a collectable day and shows the time left in it.
+    void WatchWindow();
+
+    /// Lets the collect window start from now on and answers whether the wait since the last collection is over.
+    bool WaitIsOver();
+
+    /// Shows the time still to wait.
+    void ShowWaiting();
+}
