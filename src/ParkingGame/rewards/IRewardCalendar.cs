@@ -1,10 +1,12 @@
+using Engine.UI;
+
 namespace ParkingGame.rewards;
 
 /// What the streak's per-frame step asks of a calendar; each calendar answers with its own look.
 public interface IRewardCalendar
 {
-    /// Whether the current day's button can be pressed.
-    bool CurrentDayCollectable { get; set; }
+    /// The current day's button, as the calendar's last redraw left it.
+    Button CurrentDay { get; }
 
     /// Checks the collect window of a collectable day and shows the time left in it.
     void WatchWindow();

@@ -77,12 +77,13 @@ public sealed class RewardStreak(IPreferences prefs, LocalClock clock, Log log, 
     /// the moment it is over.
     public void Step(IRewardCalendar calendar)
     {
-        if (calendar.CurrentDayCollectable)
+        if (calendar.CurrentDay.interactable)
         {
             if (Day > 0 && !AwaitingNextDay) calendar.WatchWindow();
             return;
         }
-        if (calendar.WaitIsOver()) calendar.CurrentDayCollectable = true;
+        // The readiness check redraws the days, so the button to open is the one it leaves current.
+        if (calendar.WaitIsOver()) calendar.CurrentDay.interactable = true;
         else calendar.ShowWaiting();
     }
 

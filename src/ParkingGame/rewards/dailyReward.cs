@@ -55,11 +55,7 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
 
     protected override void Update() => streak.Step(this);
 
-    bool IRewardCalendar.CurrentDayCollectable
-    {
-        get => dailyRewardButton.interactable;
-        set => dailyRewardButton.interactable = value;
-    }
+    Button IRewardCalendar.CurrentDay => dailyRewardButton;
 
     void IRewardCalendar.WatchWindow()
     {

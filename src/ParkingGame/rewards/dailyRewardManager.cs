@@ -86,11 +86,7 @@ public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
 
     protected override void Update() => streak.Step(this);
 
-    bool IRewardCalendar.CurrentDayCollectable
-    {
-        get => dailyRewardButton.interactable;
-        set => dailyRewardButton.interactable = value;
-    }
+    Button IRewardCalendar.CurrentDay => dailyRewardButton;
 
     void IRewardCalendar.WatchWindow()
     {
