@@ -5,8 +5,10 @@ using ParkingGame.art;
 using ParkingGame.controls;
 using ParkingGame.display;
 using ParkingGame.platform;
+using ParkingGame.save_ui;
 using ParkingGame.state;
 using Vehicle;
+using ParkingGame.files;
 
 namespace ParkingGame;
 

@@ -11,6 +11,7 @@ using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests;
 
@@ -79,7 +80,7 @@ internal sealed class TestGame : IDisposable
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.controlType = 2;
-        RunState.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
+        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
         host.Frames(3);
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.state;
 using ParkingGame.art;
 
-namespace ParkingGame.state;
+namespace ParkingGame.save_ui;
 
 /// Tells the player, above every scene, when the save refuses a write (a full disk, another program holding
 /// the file), and asks the save to try again every few seconds until what it kept is on the disk.
