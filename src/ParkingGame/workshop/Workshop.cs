@@ -33,7 +33,7 @@ public sealed partial class Workshop : GameBehaviour
     /// Opens the workshop on an empty lot.
     public static void New()
     {
-        var runtime = Engine.Hosting.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
+        var runtime = Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
         WorkshopSession.Current = new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null);
         runtime.Scenes.LoadScene(SceneNames.Workshop);
     }
@@ -41,7 +41,7 @@ public sealed partial class Workshop : GameBehaviour
     /// Opens the workshop on a course of the player's, read from its text; the course keeps its name.
     public static void Edit(string name, Course course)
     {
-        var runtime = Engine.Hosting.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
+        var runtime = Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
         WorkshopSession.Current = new WorkshopSession(WorkshopDraft.Of(course), savedAs: name);
         runtime.Scenes.LoadScene(SceneNames.Workshop);
     }
