@@ -4,12 +4,13 @@ using Engine.Input;
 namespace ParkingGame.workshop;
 
 // The mouse, the keys and a gamepad on the lot: a click picks a piece, a drag moves it, a drag of the handle
-// turns it; Q/E turn, Delete removes, Ctrl+Z/Ctrl+Y undo and redo, -/+ zoom, I/J/K/L nudge; the right
-// button pans. A change is made once, when the drag ends, so that one undo takes back one drag.
+// turns it; Q/E turn, Delete removes, Ctrl+Z/Ctrl+Y undo and redo, -/+ zoom, I/J/K/L nudge, C chooses the
+// next piece; the right button pans. A change is made once, when the drag ends, so that one undo takes back one drag.
 public sealed partial class Workshop
 {
     private const float HandleGrip = 1.2f;
     private const float StickPanSpeed = 40f;
+    private const float StickRepeat = 0.15f;
 
     private enum Grip { None, Move, Turn, Pan }
 
@@ -18,6 +19,7 @@ public sealed partial class Workshop
     private Vector2 _offset;
     private float _turn;
     private float _headingAtGrab;
+    private float _stickWait;
 
     protected override void Update()
     {
@@ -103,26 +105,49 @@ public sealed partial class Workshop
         if (input.GetKeyDown(Key.Q)) TurnPiece(-1);
         if (input.GetKeyDown(Key.E)) TurnPiece(1);
         if (input.GetKeyDown(Key.Delete)) DeletePiece();
+        if (input.GetKeyDown(Key.C)) ChooseNext();
         if (input.GetKeyDown(Key.Minus)) Zoom(-1);
         if (input.GetKeyDown(Key.Equal)) Zoom(1);
         var nudge = (input.GetKeyDown(Key.L) ? 1 : 0) - (input.GetKeyDown(Key.J) ? 1 : 0);
         var push = (input.GetKeyDown(Key.I) ? 1 : 0) - (input.GetKeyDown(Key.K) ? 1 : 0);
-        if ((nudge != 0 || push != 0) && _chosen >= 0)
-        {
-            var step = _snap ? GridStep : 0.1f;
-            Draft.Move(_chosen, nudge * step, push * step);
-            Changed();
-        }
+        Nudge(nudge, push);
     }
 
-    // The right stick pans, the triggers zoom, the shoulders turn the chosen piece and West removes it; the
-    // left stick and the pad move between the controls as in the menus.
+    private void Nudge(int right, int ahead)
+    {
+        if ((right == 0 && ahead == 0) || _chosen < 0) return;
+        var step = _snap ? GridStep : 0.1f;
+        Draft.Move(_chosen, right * step, ahead * step);
+        Changed();
+    }
+
+    // Without a mouse, the pieces are chosen in turn, each brought into view.
+    private void ChooseNext()
+    {
+        if (Draft.Pieces.Count == 0) return;
+        _chosen = (_chosen + 1) % Draft.Pieces.Count;
+        var (x, z) = Draft.Pieces[_chosen].Anchor;
+        Pan(new Vector2(x, z) - ViewCentre);
+        Changed();
+    }
+
+    // North chooses the next piece, the right stick moves it a grid step at a time (or pans with none chosen),
+    // the triggers zoom, the shoulders turn and West removes; the left stick and the pad move between the
+    // controls as in the menus.
     private void Gamepad()
     {
         var input = runtime.Input;
         if (!input.gamepadConnected) return;
         var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), -input.GetGamepadAxis(GamepadAxis.RightY));
-        if (stick.Length() > 0.2f) Pan(stick * StickPanSpeed * view.transform.position.Y / 60 * Time.unscaledDeltaTime);
+        _stickWait -= Time.unscaledDeltaTime;
+        if (stick.Length() <= 0.3f) _stickWait = 0;
+        else if (_chosen < 0) Pan(stick * StickPanSpeed * view.transform.position.Y / 60 * Time.unscaledDeltaTime);
+        else if (_stickWait <= 0)
+        {
+            _stickWait = StickRepeat;
+            Nudge(MathF.Abs(stick.X) > 0.3f ? Math.Sign(stick.X) : 0, MathF.Abs(stick.Y) > 0.3f ? Math.Sign(stick.Y) : 0);
+        }
+        if (input.GetGamepadButtonDown(GamepadButton.North)) ChooseNext();
         if (input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) TurnPiece(-1);
         if (input.GetGamepadButtonDown(GamepadButton.RightShoulder)) TurnPiece(1);
         if (input.GetGamepadButtonDown(GamepadButton.West)) DeletePiece();

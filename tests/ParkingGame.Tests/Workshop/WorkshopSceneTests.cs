@@ -104,23 +104,50 @@ public class WorkshopSceneTests
         Assert.Equal((x + 6f, z - 4f), draft.Pieces[hurdle].Anchor);
     }
 
-    [Fact]
-    public void KeysTurnAndRemoveTheChosenPiece()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysOrAGamepadChooseTurnAndRemoveAPiece(bool gamepad)
     {
         using var game = OpenWorkshop();
         game.Press("Choose(gate)");
         game.host.Frame();
         var draft = Draft(game);
         var gate = draft.Pieces.Count - 1;
-        game.Key(Key.E);
-        game.Key(Key.E);
-        game.Key(Key.Q);
+        void Do(Key key, GamepadButton button)
+        {
+            if (gamepad) game.Pad(button);
+            else game.Key(key);
+        }
+        Do(Key.E, GamepadButton.RightShoulder);
+        Do(Key.E, GamepadButton.RightShoulder);
+        Do(Key.Q, GamepadButton.LeftShoulder);
         Assert.Equal(ParkingGame.workshop.Workshop.TurnStep, draft.Pieces[gate].Heading);
-        game.Key(Key.Delete);
+        // Choosing in turn goes round every piece, the start and the bay among them, back to the gate.
+        for (var i = 0; i < draft.Pieces.Count; i++) Do(Key.C, GamepadButton.North);
+        Assert.Equal("Gate", game.Text("pieceTitle"));
+        Do(Key.Delete, GamepadButton.West);
         Assert.Equal(gate, draft.Pieces.Count);
         Assert.False(game.IsActive("pieceCard"));
-        game.Key(Key.Z, Key.LeftControl);
+        game.Press("Undo()");
         Assert.Equal("gate", draft.Pieces[gate].Keyword);
+    }
+
+    [Fact]
+    public void DraggingTheHandleTurnsThePieceBySteps()
+    {
+        using var game = OpenWorkshop();
+        game.Press("Choose(ramp)");
+        game.host.Frame();
+        var draft = Draft(game);
+        var ramp = draft.Pieces.Count - 1;
+        var (x, z) = draft.Pieces[ramp].Anchor;
+        var at = game.Find("turnHandle").transform.position;
+        var handle = new Vector2(at.X, at.Z);
+        // A quarter turn and a little: the handle now points along +x, snapped to the turn step.
+        Drag(game, handle, new Vector2(x + 8, z + 0.8f));
+        Assert.Equal(90, draft.Pieces[ramp].Heading);
+        Assert.Equal((x, z), draft.Pieces[ramp].Anchor);
     }
 
     [Fact]
