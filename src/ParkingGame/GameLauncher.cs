@@ -123,6 +123,7 @@ public sealed class GameLauncher
         var runtime = host.runtime;
         using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
+        GameServices.InstallPlayerCourses(host, _options.DataDir);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         int code;

@@ -87,8 +87,8 @@ public sealed partial class Workshop
     {
         var count = _check.Problems.Count;
         if (count > 0) return count == 1 ? "1 problem: mend it to save or drive" : $"{count} problems: mend them to save or drive";
-        if (Draft.State.Proved) return "Proved: the autopilot drove it to the bay";
-        return Session.Notice.Length > 0 ? Session.Notice : "Ready: take a test drive to prove it";
+        if (Session.Notice.Length > 0) return Session.Notice;
+        return Draft.State.Proved ? "Proved: the autopilot drove it to the bay" : "Ready: take a test drive to prove it";
     }
 
     private void ShowPieceCard()

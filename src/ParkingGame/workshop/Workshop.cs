@@ -25,26 +25,16 @@ public sealed partial class Workshop : GameBehaviour
     private DraftCheck _check = null!;
     private int _chosen = -1;
     private bool _snap = true;
+    private DraftState? _shown;
 
     private WorkshopSession Session => WorkshopSession.Current ??= new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null);
 
     private WorkshopDraft Draft => Session.Draft;
 
     /// Opens the workshop on an empty lot.
-    public static void New()
-    {
-        var runtime = Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
-        WorkshopSession.Current = new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null);
-        runtime.Scenes.LoadScene(SceneNames.Workshop);
-    }
-
-    /// Opens the workshop on a course of the player's, read from its text; the course keeps its name.
-    public static void Edit(string name, Course course)
-    {
-        var runtime = Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
-        WorkshopSession.Current = new WorkshopSession(WorkshopDraft.Of(course), savedAs: name);
-        runtime.Scenes.LoadScene(SceneNames.Workshop);
-    }
+    public static void New() =>
+        Open(Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in."),
+            new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null));
 
     protected override void Start()
     {
@@ -132,9 +122,12 @@ public sealed partial class Workshop : GameBehaviour
 
     public void closeWorkshop() => Scenes.LoadScene(SceneNames.MainMenu);
 
-    // Every change: the loader's checks, the pieces built again, the cards brought up to date.
+    // Every change: the loader's checks, the pieces built again, the cards brought up to date. What the last
+    // save or drive said stands until the course changes.
     private void Changed()
     {
+        if (!ReferenceEquals(Draft.State, _shown) && _shown is not null) Session.Notice = "";
+        _shown = Draft.State;
         if (_chosen >= Draft.Pieces.Count) _chosen = -1;
         _check = Draft.Check();
         _pieces.Show(Draft.State, _check, _chosen);

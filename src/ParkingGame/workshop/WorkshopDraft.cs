@@ -29,14 +29,15 @@ public sealed class WorkshopDraft
     public static WorkshopDraft Empty(string name) => new(new DraftState(name, 60, CourseSky.Day, CourseTheme.City,
         [PieceTemplates.At(DraftPiece.Start, 0, 0), PieceTemplates.At(DraftPiece.Bay, 0, 20)], [], Proved: false));
 
-    /// A course read back into pieces, in the order its file gives them.
-    public static WorkshopDraft Of(Course course) => new(new DraftState(course.Name, course.TimeLimit, course.Sky, course.Theme,
+    /// A course read back into pieces, in the order its file gives them; <paramref name="proved"/> when the
+    /// course as it stands was proved.
+    public static WorkshopDraft Of(Course course, bool proved = false) => new(new DraftState(course.Name, course.TimeLimit, course.Sky, course.Theme,
         [
             new DraftPiece(DraftPiece.Start, [course.Start.X, course.Start.Z, course.Start.Yaw]),
             new DraftPiece(DraftPiece.Bay, [course.Finish.X, course.Finish.Z, course.Finish.Yaw]),
             .. course.Elements.Select(e => new DraftPiece(CourseStatements.For(e).Keyword, CourseStatements.For(e).Values(e))),
         ],
-        [.. course.Path.Select(CourseWriter.Step)], Proved: false));
+        [.. course.Path.Select(CourseWriter.Step)], proved));
 
     public DraftState State { get; private set; }
 

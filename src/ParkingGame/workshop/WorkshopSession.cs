@@ -16,6 +16,9 @@ public sealed class WorkshopSession(WorkshopDraft draft, string? savedAs)
     /// The name the course was last saved or opened under, if it was.
     public string? SavedAs { get; set; } = savedAs;
 
-    /// The line the workshop shows when it opens: what became of the last test drive or save.
+    /// The line the workshop shows: what became of the last test drive or save.
     public string Notice { get; set; } = "";
+
+    /// The test drive's outcome already taken into the draft, so that it is taken once.
+    public player_courses.TestDriveOutcome? TakenOutcome { get; set; }
 }
