@@ -123,10 +123,13 @@ public sealed class DraftView(Scene scene, Transform root)
         Activate(placed.transform);
     }
 
-    // The level's rule volumes are unseen; here each lies on the ground as a tinted pad, so that a stopper or a
-    // gate's trigger can be seen, picked and placed.
+    // A stopper, a steering lock or a starter is only a volume, unseen in the level; here it lies on the ground
+    // as a tinted pad, so that it can be seen, picked and placed.
     private void ShowVolumes(GameObject placed)
     {
+        var drawn = new List<MeshRenderer>();
+        placed.GetComponentsInChildren(drawn);
+        if (drawn.Count > 0) return;
         var volumes = new List<Engine.Physics.BoxCollider>();
         placed.GetComponentsInChildren(volumes, includeInactive: true);
         foreach (var v in volumes)

@@ -73,7 +73,7 @@ public sealed partial class Workshop
         timeText.text = $"{state.TimeLimit} s";
         skyText.text = state.Sky.ToString();
         themeText.text = state.Theme.ToString();
-        gridText.text = _snap ? "Grid: on" : "Grid: off";
+        gridText.text = _snap ? "Grid on" : "Grid off";
         saveBtn.interactable = _check.IsPlayable;
         driveBtn.interactable = _check.IsPlayable;
         undoBtn.interactable = Draft.CanUndo;
@@ -135,7 +135,11 @@ public sealed partial class Workshop
             tag.transform.parent!.gameObject.SetActive(true);
             tag.text = problem.Message;
             var rect = tag.transform.parent!.gameObject.GetComponent<RectTransform>()!;
-            rect.anchoredPosition = CanvasPointOf(_pieces.Footprints[piece].Centre) + new System.Numerics.Vector2(0, 40);
+            // Over the piece, kept inside the window.
+            var at = CanvasPointOf(_pieces.Footprints[piece].Centre) + new System.Numerics.Vector2(0, 40);
+            var room = canvas.rect;
+            var half = rect.sizeDelta.X / 2;
+            rect.anchoredPosition = new System.Numerics.Vector2(Math.Clamp(at.X, half, Math.Max(half, room.width - half)), Math.Clamp(at.Y, 0, Math.Max(0, room.height - rect.sizeDelta.Y)));
         }
         for (; tagged < problemTags.Length; tagged++) problemTags[tagged].transform.parent!.gameObject.SetActive(false);
     }

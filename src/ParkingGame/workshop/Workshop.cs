@@ -27,6 +27,10 @@ public sealed partial class Workshop : GameBehaviour
     private bool _snap = true;
     private DraftState? _shown;
 
+    // The places a new piece tries, nearest the middle of the view first, in metres.
+    private static readonly Vector2[] FreePlaces =
+        [.. Enumerable.Range(-3, 7).SelectMany(x => Enumerable.Range(-3, 7).Select(z => new Vector2(x * 4, z * 4))).OrderBy(p => p.Length()).ThenBy(p => p.X).ThenBy(p => p.Y)];
+
     private WorkshopSession Session => WorkshopSession.Current ??= new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null);
 
     private WorkshopDraft Draft => Session.Draft;
@@ -44,12 +48,12 @@ public sealed partial class Workshop : GameBehaviour
         Changed();
     }
 
-    // Palette: a new piece in the middle of the view, or beside what is already there, chosen, to be dragged
+    // Palette: a new piece in the middle of the view, or the nearest free place round it, chosen, to be dragged
     // where it belongs.
     public void Choose(string keyword)
     {
-        var at = ViewCentre;
-        for (var tries = 0; tries < 8 && _pieces.PieceAt(at) >= 0; tries++) at += new Vector2(4, 0);
+        var centre = ViewCentre;
+        var at = FreePlaces.Select(p => centre + p).FirstOrDefault(p => _pieces.PieceAt(p) < 0, centre);
         var (x, z) = Snapped(at);
         _chosen = Draft.Place(keyword, x, z);
         Changed();

@@ -155,7 +155,7 @@ public class WorkshopSceneTests
     {
         using var game = OpenWorkshop();
         game.Press("ToggleGrid()");
-        Assert.Equal("Grid: off", game.Find("gridBtn").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Grid off", game.Find("gridBtn").GetComponentInChildren<Text>()!.text);
         game.Press("Choose(coin)");
         game.host.Frame();
         var draft = Draft(game);

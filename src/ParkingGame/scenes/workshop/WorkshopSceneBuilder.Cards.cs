@@ -92,7 +92,7 @@ public sealed partial class WorkshopSceneBuilder
 
     private void BuildTools()
     {
-        var row = _ui.Panel(_canvas, "tools", Anchor.BottomLeft, new Vector2(1030, 100), position: new Vector2(410, 16));
+        var row = _ui.Panel(_canvas, "tools", Anchor.BottomLeft, new Vector2(1052, 100), position: new Vector2(400, 16));
         var x = 20f;
         Button Tool(string name, string label, float width, ButtonLook look = ButtonLook.Neutral)
         {
@@ -106,8 +106,8 @@ public sealed partial class WorkshopSceneBuilder
         Tool("turnLeftBtn", "Turn <", 110).Bind(_workshop.TurnPiece, -1);
         Tool("turnRightBtn", "Turn >", 110).Bind(_workshop.TurnPiece, 1);
         Tool("deleteBtn", "Delete", 110, ButtonLook.Danger).Bind(_workshop.DeletePiece);
-        _workshop.gridText = Tool("gridBtn", "Grid: on", 140).Bind(_workshop.ToggleGrid).GetComponentInChildren<Text>(includeInactive: true)!;
-        Tool("zoomOutBtn", "-", 60).Bind(_workshop.Zoom, -1);
-        Tool("zoomInBtn", "+", 60).Bind(_workshop.Zoom, 1);
+        _workshop.gridText = Tool("gridBtn", "Grid on", 170).Bind(_workshop.ToggleGrid).GetComponentInChildren<Text>(includeInactive: true)!;
+        Tool("zoomOutBtn", "-", 56).Bind(_workshop.Zoom, -1);
+        Tool("zoomInBtn", "+", 56).Bind(_workshop.Zoom, 1);
     }
 }
