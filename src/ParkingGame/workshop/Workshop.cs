@@ -42,6 +42,8 @@ public sealed partial class Workshop : GameBehaviour
 
     protected override void Start()
     {
+        // A tool screen keeps its whole window: a banner left up by the level would lie over the tool row.
+        ads.Admob_Controller.Instance?.destroyBanner();
         _pieces = new DraftView(gameObject.scene, lot);
         TakeOutcomeOfDrive();
         FrameCourse();
