@@ -77,6 +77,8 @@ public sealed class RaylibInputSource : IInputSource
             (Rc.KeyboardKey.Escape, Key.Escape), (Rc.KeyboardKey.Tab, Key.Tab), (Rc.KeyboardKey.Backspace, Key.Backspace),
             (Rc.KeyboardKey.LeftShift, Key.LeftShift), (Rc.KeyboardKey.RightShift, Key.RightShift),
             (Rc.KeyboardKey.LeftControl, Key.LeftControl), (Rc.KeyboardKey.RightControl, Key.RightControl),
+            (Rc.KeyboardKey.Delete, Key.Delete), (Rc.KeyboardKey.Minus, Key.Minus), (Rc.KeyboardKey.Equal, Key.Equal),
+            (Rc.KeyboardKey.KpSubtract, Key.Minus), (Rc.KeyboardKey.KpAdd, Key.Equal),
         ]);
         return [.. list];
     }

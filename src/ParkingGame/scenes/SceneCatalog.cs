@@ -21,5 +21,6 @@ public static class SceneCatalog
         runtime.Scenes.Register(SceneNames.CityMode, scene => MenuSceneBuilder.Build(scene, courses.Count));
         runtime.Scenes.Register(SceneNames.Loading, TransitScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Build(scene, PlayerCoursePlay.CoursesFor(courses)));
+        runtime.Scenes.Register(SceneNames.Workshop, workshop.WorkshopSceneBuilder.Build);
     }
 }

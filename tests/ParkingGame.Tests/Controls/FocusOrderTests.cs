@@ -44,7 +44,7 @@ public class FocusOrderTests
     }
 
     [Theory]
-    [InlineData("main", "playBtn, garageBtn, achievementsBtn, settingBtn, quitBtn, gameIconAds, dailyRewardsBtn, freeCoinsBtn")]
+    [InlineData("main", "playBtn, garageBtn, achievementsBtn, settingBtn, quitBtn, workshopBtn, gameIconAds, dailyRewardsBtn, freeCoinsBtn")]
     [InlineData("garage", "selectBtn, backGarageBtn, carIcon[0], carIcon[1], carIcon[2], carIcon[3], carIcon[4], carIcon[5], carIcon[6], prevCarBtn, nextCarBtn")]
     [InlineData("modes", "modeDetailBtn[0], modeDetailBtn[1], timeModeBtn, modeDetailBtn[2], modeDetailBtn[3], modeDetailBtn[4], openSpecificModeBtn, backModeBtn")]
     [InlineData("levels", "levelsBtns[0], levelsBtns[2], levelsBtns[4], nextLevelBtn, levelsBtns[1], levelsBtns[3], levelsBtns[5], backLevelSelBtn, modeOpenBtn")]
