@@ -43,7 +43,8 @@ internal sealed class GameCommandLine
                 r.AddError("--autopilot and --play-script cannot be used together; choose one");
             if (r.GetResult(_courseMap) is not null && (r.GetResult(_autopilot) is not null || r.GetResult(_playScript) is not null))
                 r.AddError("--course-map draws a course and quits; it cannot be combined with --autopilot or --play-script");
-            var drivesCourse = r.GetResult(_autopilot) is not null && r.GetValue(_autopilot) is { IsCourse: true };
+            // Read from the option's own word: its value cannot be asked for while another option is in error.
+            var drivesCourse = r.GetResult(_autopilot) is { Tokens: [.., { Value: "course" }] };
             if (drivesCourse && r.GetResult(_course) is null)
                 r.AddError("--autopilot course drives the file of --course: --course FILE --autopilot course");
             if (r.GetResult(_course) is not null && r.GetResult(_autopilot) is not null && !drivesCourse)

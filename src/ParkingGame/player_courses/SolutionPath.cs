@@ -48,7 +48,9 @@ public static class SolutionPath
         for (var i = 1; i < drive.count; i++)
         {
             var here = Flat(drive.Position(i));
-            if (Vector2.Distance(here, previous) < LeastStep) continue;
+            // The last pose is where the car parked: it stays however little it moved to get there.
+            var moved = Vector2.Distance(here, previous);
+            if (moved < LeastStep && (i < drive.count - 1 || moved == 0)) continue;
             var reverse = drive.Reversing(i);
             if (legs.Count == 0 || legs[^1].reverse != reverse) legs.Add((reverse, [previous]));
             legs[^1].points.Add(here);
