@@ -1,4 +1,5 @@
 using System.Globalization;
+using ParkingGame.files;
 
 namespace ParkingGame.player_courses;
 

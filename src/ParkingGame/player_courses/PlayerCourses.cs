@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.state;
 
 namespace ParkingGame.player_courses;

@@ -1,5 +1,6 @@
 using Engine;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.state;
 
 namespace ParkingGame.player_courses;

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using ParkingGame.autopilot;
+using ParkingGame.files;
 using ParkingGame.level;
 using ParkingGame.runs;
 using ParkingGame.state;

@@ -1,5 +1,6 @@
 using ParkingGame.autopilot;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.player_courses;
 using ParkingGame.runs;
 using ParkingGame.state;

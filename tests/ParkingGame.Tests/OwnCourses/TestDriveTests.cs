@@ -1,5 +1,6 @@
 using Engine.Input;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.player_courses;
 using ParkingGame.state;
 
