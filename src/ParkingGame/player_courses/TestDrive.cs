@@ -36,6 +36,8 @@ public static class TestDrive
     public static void End(Engine.Scenes.SceneManager scenes, TestDriveOutcome outcome)
     {
         lastOutcome = outcome;
+        // The level's banner does not follow the player into the workshop, whose controls it would cover.
+        ads.Admob_Controller.Instance?.destroyBanner();
         PlayerCoursePlay.current = null;
         scenes.LoadScene(SceneNames.Workshop);
     }

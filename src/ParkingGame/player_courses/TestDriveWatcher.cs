@@ -23,6 +23,8 @@ public sealed class TestDriveWatcher : GameBehaviour
     private IGameHost? _host;
     private double _startedAt;
     private bool _handedOn;
+    // A script that plays the game holds the input already; it keeps it once the autopilot lets go.
+    private bool _wasUsingScript;
 
     protected override void Start()
     {
@@ -31,6 +33,7 @@ public sealed class TestDriveWatcher : GameBehaviour
         if (!_session.IsProving) return;
         _host = Service<IGameHost>();
         _driver = new CourseDriver(_host, PlayerCoursePlay.current.Course);
+        _wasUsingScript = _host.useScriptInput;
         _host.useScriptInput = true;
     }
 
@@ -60,7 +63,12 @@ public sealed class TestDriveWatcher : GameBehaviour
             Finish(driven with { Problem = "the drive did not make a path the course can hold: " + e.Problems[0] });
             return;
         }
-        StartCoroutine(Then(() => PlayerCoursePlay.Open(Scenes, new PlayerCourseRun(proof, null, _session with { Driven = driven }), _session.Car)));
+        StartCoroutine(Then(() =>
+        {
+            // The complete panel's banner goes with it: the proof is watched on a clear screen.
+            ads.Admob_Controller.Instance?.destroyBanner();
+            PlayerCoursePlay.Open(Scenes, new PlayerCourseRun(proof, null, _session with { Driven = driven }), _session.Car);
+        }));
     }
 
     private void WatchTheAutopilot(CourseDriver driver)
@@ -96,7 +104,7 @@ public sealed class TestDriveWatcher : GameBehaviour
     {
         if (_driver is null || _host is null) return;
         _driver.Release();
-        _host.useScriptInput = false;
+        _host.useScriptInput = _wasUsingScript;
         _driver = null;
     }
 }

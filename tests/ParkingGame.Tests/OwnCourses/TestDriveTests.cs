@@ -94,6 +94,28 @@ public sealed class TestDriveTests
     }
 
     [Fact]
+    public void LeavingAPausedDriveGoesBackToAWorkshopClearOfTheLevelsBanner()
+    {
+        using var game = TestGame.Start();
+        game.Run(1.5);
+        ParkingGame.workshop.Workshop.New();
+        game.Run(1);
+        game.Press("TestDrive()");
+        game.Run(2);
+        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        // The pause panel brings the level's banner up at the bottom of the screen.
+        game.Press("pauseLevel()");
+        game.Run(0.5);
+        game.Press("loadMainMenu()");
+        game.Run(1.2);
+        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        Assert.False(TestDrive.lastOutcome!.ReachedBay);
+        game.Press("closeWorkshop()");
+        game.Run(1.2);
+        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+    }
+
+    [Fact]
     public void ACourseThatDoesNotLoadIsNotDrivenAndSaysWhy()
     {
         using var game = StartWithWorkshop();

@@ -1,3 +1,4 @@
+using Engine.UI;
 using ParkingGame.level_ui;
 using ParkingGame.player_courses;
 using ParkingGame.runs;
@@ -12,6 +13,13 @@ public sealed partial class LevelSceneBuilder
     {
         if (PlayerCoursePlay.current is not { } run) return;
         panels.doubleCoins.SetActive(false);
+        // The level badge names the course's kind instead of a level number it does not have.
+        var badge = _scene.Find("levelBadge")!.transform;
+        badge.Find("levelnoText")!.gameObject.SetActive(false);
+        var label = badge.Find("levelLabel")!.gameObject;
+        label.GetComponent<Text>()!.text = run.TestDrive is null ? "YOUR COURSE" : "TEST DRIVE";
+        label.GetComponent<Text>()!.bestFit = true;
+        label.GetComponent<RectTransform>()!.sizeDelta = new System.Numerics.Vector2(210, 60);
         var banner = _scene.Find("niceJob")!.GetComponent<StartBanner>()!;
         banner.titles = [$"{(run.TestDrive is null ? "Your course" : "Test drive")} · {run.Course.Name}"];
         if (run.TestDrive is not { } session) return;
