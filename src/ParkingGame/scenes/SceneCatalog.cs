@@ -1,5 +1,6 @@
 using Engine;
 using ParkingGame.courses;
+using ParkingGame.player_courses;
 using ParkingGame.scenes.level;
 using ParkingGame.scenes.menu;
 using ParkingGame.state;
@@ -20,6 +21,7 @@ public static class SceneCatalog
         runtime.Scenes.Register(SceneNames.MainMenu, scene => MenuSceneBuilder.Build(scene, courses.Count));
         runtime.Scenes.Register(SceneNames.CityMode, scene => MenuSceneBuilder.Build(scene, courses.Count));
         runtime.Scenes.Register(SceneNames.Loading, TransitScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Build(scene, courses));
+        runtime.Scenes.Register(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Build(scene, PlayerCoursePlay.CoursesFor(courses)));
+        runtime.Scenes.Register(SceneNames.Workshop, workshop.WorkshopSceneBuilder.Build);
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class MenuSceneBuilder
         BuildPromotion();
         BuildGaragePanel();
         BuildModePanel();
+        BuildMyCoursesPanel();
         BuildLevelPanel();
         BuildSettingPanel();
         BuildAchievementsPanel();
