@@ -112,6 +112,8 @@ public sealed class GameLauncher
     private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
     {
         var runtime = host.runtime;
+        // An autopilot run without a window is watched by no one: it plays for its results alone.
+        runtime.isWatched = !(_options.Headless && _options.Autopilot is not null);
         using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
         SceneCatalog.Register(runtime, courses);
