@@ -139,7 +139,7 @@ public sealed class GameLauncher
     {
         if (_options.FrameLogPath is not { } path) return null;
         var full = Path.GetFullPath(path);
-        try { return new FrameLog(runtime, full); }
+        try { return new FrameLog(runtime, full, _options.FrameLogAllocations); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new GameFailureException($"The frame log {full} cannot be written: {e.Message}", e); }
     }
 
