@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Storage;
+using ParkingGame.display;
 
 namespace ParkingGame.Bench;
 
@@ -36,14 +37,18 @@ internal sealed class PlayedGame
     public required IReadOnlyList<(double end, double took, long? allocated, string? moment)> frames { get; init; }
 
     /// Plays <paramref name="script"/>; with <paramref name="allocations"/> the frame log gives each frame's
-    /// allocated bytes too.
-    public static PlayedGame Play(string script, int openUpTo, bool allocations = false)
+    /// allocated bytes too; <paramref name="uncapped"/> is the player's choice of no frame cap, in the save.
+    public static PlayedGame Play(string script, int openUpTo, bool allocations = false, bool uncapped = false)
     {
         var folder = Directory.CreateTempSubdirectory("parking-bench-play-").FullName;
         try
         {
             var data = Directory.CreateDirectory(Path.Combine(folder, "save")).FullName;
-            using (var store = SqlitePreferenceStore.Open(data)) store.SetInt("LockOpen0", openUpTo);
+            using (var store = SqlitePreferenceStore.Open(data))
+            {
+                store.SetInt("LockOpen0", openUpTo);
+                if (uncapped) store.SetInt(DisplayPrefs.FrameCap, 0);
+            }
             var scriptPath = Path.Combine(folder, "play.txt");
             File.WriteAllText(scriptPath, script);
             var log = Path.Combine(folder, "frames.log");

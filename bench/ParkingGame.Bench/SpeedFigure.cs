@@ -43,32 +43,29 @@ internal static partial class SpeedFigure
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    /// Wall seconds for stepping each level's world alone for its game-clock seconds, at the game's 1/100 s step.
+    /// Wall seconds the bare program (bench/Bare, Jitter2 alone) takes to step each level's world, as the game
+    /// dumped it at the level's start, for its game-clock seconds at the game's 1/100 s step.
     private static double BareSeconds(IEnumerable<(int level, double seconds)> levels)
     {
-        using var session = GameSession.Headless();
-        var total = TimeSpan.Zero;
-        foreach (var (level, seconds) in levels)
+        var dump = Path.Combine(Directory.CreateTempSubdirectory("parking-bench-worlds-").FullName, "worlds.bin");
+        try
         {
-            session.StartLevel(level);
-            var body = carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!;
-            var bare = new BareWorld(session.runtime.Physics, body);
-            var steps = (int)Math.Round(seconds * 100);
-            var watch = new Stopwatch();
-            bare.Run(() =>
+            using (var session = GameSession.Headless())
+            using (var writer = new BinaryWriter(File.Create(dump)))
             {
-                watch.Start();
-                // Frames of 1/60 s at a 1/100 s step: two steps, then one, in turn.
-                for (var done = 0; done < steps; done += 5)
+                foreach (var (level, seconds) in levels)
                 {
-                    bare.Frame(2);
-                    bare.Frame(1);
-                    bare.Frame(2);
+                    session.StartLevel(level);
+                    var car = carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!;
+                    // Frames of 1/60 s at a 1/100 s step: two steps, then one, then two, in turn.
+                    var steps = (int)Math.Round(seconds * 100);
+                    var frames = new List<int>();
+                    for (var done = 0; done < steps; done += 5) frames.AddRange([2, 1, 2]);
+                    WorldDump.WriteResting(writer, session.runtime.Physics, car, frames);
                 }
-                watch.Stop();
-            });
-            total += watch.Elapsed;
+            }
+            return Child.Bare(["worlds", dump])["seconds"]!.GetValue<double>();
         }
-        return total.TotalSeconds;
+        finally { Directory.Delete(Path.GetDirectoryName(dump)!, recursive: true); }
     }
 }

@@ -56,9 +56,9 @@ public sealed class Runtime
     public RenderSettings Render { get; }
     public LocalClock LocalClock { get; }
 
-    /// Whether anyone sees this game's frames. A headless run that only plays (the autopilot) sets it off, and
-    /// what serves the picture alone (the camera's framing round walls, the HUD keeping clear of the course)
-    /// then waits: nothing of the game's rules depends on it.
+    /// Whether anyone sees this game's frames. A headless run that plays only for its results sets it off, and
+    /// what serves the picture alone (a camera's framing round obstacles, a HUD's placement) then waits: no
+    /// rule of play may depend on it.
     public bool isWatched { get; set; } = true;
 
     /// The game's own services beside the engine, found by type.

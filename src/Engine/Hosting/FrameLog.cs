@@ -27,7 +27,9 @@ public sealed class FrameLog : IDisposable
     {
         _allocations = allocations;
         _runtime = runtime;
-        _writer = new StreamWriter(path, append: false);
+        // Unbuffered below the writer's own buffer: a file stream makes its buffer on the first flush, which
+        // would land in a frame of the game that the log is measuring.
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
         using (var process = Process.GetCurrentProcess()) _startedBefore = (DateTime.Now - process.StartTime).TotalMilliseconds;
         _lastEnd = _startedBefore;
         // A moment named before the log began belongs to no frame of it.

@@ -118,7 +118,7 @@ public sealed class UiSystem
     internal List<Graphic> CollectDrawOrder()
     {
         // Finding the canvases walks every object of the scene, the 3D world's too: done again only when the
-        // graph changed shape, which a driving frame seldom does.
+        // graph changed shape, which a frame of play seldom does.
         if (_canvasesFoundAt != _runtime.Scenes.hierarchyVersion)
         {
             _canvases.Clear();

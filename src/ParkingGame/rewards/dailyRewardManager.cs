@@ -92,7 +92,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
         {
             if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
             checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+            _window.Show(SecondsLeftSince(lastTimeToClose), dailyRewardTextRemaining);
             return;
         }
         shouldcheckTime = false;
@@ -101,10 +101,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
             dailyRewardButton.interactable = true;
             return;
         }
-        var countdown = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
-        dailyRewardText.text = countdown;
-        dailyAtStart.text = countdown;
-        rewardText[rewardNo].text = countdown;
+        _waiting.Show(SecondsLeftSince(lastTimeRewardOpened), dailyRewardText, dailyAtStart, rewardText[rewardNo]);
     }
 
     /// Whether the wait since the last collection is over; draws the look and stores the flag that go with it.

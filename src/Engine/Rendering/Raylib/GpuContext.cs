@@ -32,7 +32,7 @@ internal static class GpuContext
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
     /// included) nor <paramref name="alsoKept"/> refers to. What they do reach gets its holder and its room in
-    /// the lists now, on the load's frame: uploads stay lazy, but a mesh first seen in the middle of a drive
+    /// the lists now, on the load's frame: uploads stay lazy, but a mesh first seen in the middle of play
     /// then allocates nothing.
     public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
     {
