@@ -13,7 +13,7 @@ namespace Bare;
 /// filter. Where the file gives the moved bodies' poses, each step starts from them. Asked to warm up, it
 /// steps each world a few times unmeasured first, so that its code runs as compiled at its best, as the
 /// game's does after its own warm drives; then, built again, measured. It reports the median and
-/// 99th-percentile frame and the measured seconds of all worlds.
+/// 99th-percentile frame, and the steps and measured seconds of all worlds.
 internal static class BareWorld
 {
     private const int WarmPasses = 3;
@@ -23,16 +23,18 @@ internal static class BareWorld
     {
         var took = new List<double>();
         var total = 0.0;
+        var steps = 0;
         foreach (var file in WorldFile.ReadAll(dumpPath))
         {
             for (var pass = 0; warm && pass < WarmPasses; pass++) Step(file, null);
             var start = ProcessClock.Now;
             Step(file, took);
             total += ProcessClock.Now - start;
+            steps += file.frames.Sum();
         }
         took.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frame_ms_median\":{took[took.Count / 2]:0.0000},\"frame_ms_p99\":{took[(int)(took.Count * 0.99)]:0.0000},\"frames\":{took.Count},\"seconds\":{total / 1000:0.0000}}}"));
+            $"{{\"frame_ms_median\":{took[took.Count / 2]:0.0000},\"frame_ms_p99\":{took[(int)(took.Count * 0.99)]:0.0000},\"frames\":{took.Count},\"steps\":{steps},\"seconds\":{total / 1000:0.0000}}}"));
         return 0;
     }
 

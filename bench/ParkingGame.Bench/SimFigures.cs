@@ -29,14 +29,14 @@ internal static class SimFigures
             var dump = Path.Combine(folder, "world.bin");
             // A first drive warms up every path the frame takes (JIT, pools, caches) and keeps the world it
             // started from with the moved bodies' poses before every step, for the bare program.
-            Drive(session, out _, out _, out _, dump);
-            Drive(session, out _, out var allocations, out var entryAllocations);
+            using (var writer = new BinaryWriter(File.Create(dump))) Drive(session, Level, out _, out _, out _, writer);
+            Drive(session, Level, out _, out var allocations, out var entryAllocations);
             session.runtime.isWatched = false;
             var frames = new List<double>();
             var baseline = new List<JsonObject>();
             for (var round = 0; round < Rounds; round++)
             {
-                frames.AddRange(Drive(session, out _, out _, out _));
+                frames.AddRange(Drive(session, Level, out _, out _, out _));
                 baseline.Add(Child.Bare(["world", dump]));
             }
             session.runtime.isWatched = true;
@@ -75,11 +75,11 @@ internal static class SimFigures
         finally { Directory.Delete(folder, recursive: true); }
     }
 
-    /// Drives the level from its start to its bay; times and counts each frame until the car has parked.
-    /// With <paramref name="dumpTo"/>, the world as the drive found it and the poses of its steps go there.
-    private static List<double> Drive(GameSession session, out List<int> steps, out List<long> allocations, out List<long> entryAllocations, string? dumpTo = null)
+    /// Drives <paramref name="level"/> from its start to its bay; times and counts each frame until the car has
+    /// parked. With <paramref name="dumpTo"/>, the world as the drive found it and the poses of its steps go there.
+    internal static List<double> Drive(GameSession session, int level, out List<int> steps, out List<long> allocations, out List<long> entryAllocations, BinaryWriter? dumpTo = null)
     {
-        session.StartLevel(Level);
+        session.StartLevel(level);
         var host = session.host;
         var world = session.runtime.Physics.jitterWorld;
         var stepped = 0;
@@ -91,7 +91,7 @@ internal static class SimFigures
         };
         world.PreStep += count;
         var entries = carManager.instance!.cars[mainMenu.carIndex].AddComponent<EntryCounter>();
-        var driver = new CourseDriver(host, session.courses[Level - 1]);
+        var driver = new CourseDriver(host, session.courses[level - 1]);
         var times = new List<double>();
         steps = [];
         allocations = [];
@@ -122,7 +122,7 @@ internal static class SimFigures
         finally
         {
             if (dump is not null)
-                using (var writer = new BinaryWriter(File.Create(dumpTo!))) dump.WriteWorld(writer);
+                dump.WriteWorld(dumpTo!);
             driver.Release();
             world.PreStep -= count;
         }

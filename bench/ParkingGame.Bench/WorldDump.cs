@@ -63,16 +63,6 @@ internal sealed class WorldDump
         foreach (var p in _poses) writer.Write(p);
     }
 
-    /// The world as it stands now, to be stepped for <paramref name="frames"/> with no poses given: the moved
-    /// bodies go where the step takes them.
-    public static void WriteResting(BinaryWriter writer, PhysicsWorld physics, Rigidbody car, IReadOnlyList<int> frames)
-    {
-        WriteBodies(writer, physics.jitterWorld, [car.body!.jitter]);
-        writer.Write(frames.Count);
-        foreach (var steps in frames) writer.Write(steps);
-        writer.Write(0);
-    }
-
     private static void WriteBodies(BinaryWriter writer, World world, RigidBody[] moved)
     {
         writer.Write(world.SubstepCount);
