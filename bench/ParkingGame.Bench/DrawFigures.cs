@@ -1,64 +1,64 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
-using RL = Raylib_cs.Raylib;
 
 namespace ParkingGame.Bench;
 
-/// Drawn frames in the window: the night course with the car at its start, and the menu, each against the
-/// bare loop drawing what that frame shows. The figure's ratio is the worse of the two.
+/// Drawn frames as the player meets them: the shipped game in its window with the player's choice of no frame
+/// cap, its frame log's steady frames (<see cref="SteadyFrames"/>) on the menu and on the night course with
+/// the car at its start; against the bare program (bench/Bare, raylib alone) drawing the same meshes with the
+/// same lit and depth programs and a shadow pass, from dumps of those two screens. Runs of the two take turns,
+/// and their medians are compared; the figure's ratio is the worse of the two screens.
 internal static class DrawFigures
 {
-    private const int Warm = 90;
-    private const int Measured = 240;
-    // Short rounds, taken in turn: the machine's load changes by the second, and each figure sees the same.
-    private const int Rounds = 24;
+    private const int Rounds = 2;
+    private const string BareFrames = "240";
+
+    // The menu stands for a few seconds before the way to the level, and the level for as long after it showed.
+    private static readonly string Script = "wait 3\n" + PlayedGame.ToLevel(SimFigures.Level) + "wait 4\n";
 
     public static Figure Measure()
     {
-        using var session = GameSession.Window();
-        session.StartLevel(SimFigures.Level);
-        var night = Pair(session);
-        session.OpenMenu();
-        var menu = Pair(session);
-        var worst = night.ours / night.bare >= menu.ours / menu.bare ? night : menu;
-        return new Figure("draw_frame", worst.ours, worst.bare, "ms", new JsonObject
+        var folder = Directory.CreateTempSubdirectory("parking-bench-draw-").FullName;
+        try
         {
-            ["night_ours"] = Math.Round(night.ours, 3),
-            ["night_baseline"] = Math.Round(night.bare, 3),
-            ["night_ratio"] = Math.Round(night.ours / night.bare, 3),
-            ["night_meshes"] = night.meshes,
-            ["menu_ours"] = Math.Round(menu.ours, 3),
-            ["menu_baseline"] = Math.Round(menu.bare, 3),
-            ["menu_ratio"] = Math.Round(menu.ours / menu.bare, 3),
-            ["menu_meshes"] = menu.meshes,
-        });
-    }
-
-    /// The game's frames and then the bare loop's, interleaved in rounds so that a change of the machine's
-    /// load falls on both alike.
-    private static (double ours, double bare, int meshes) Pair(GameSession session)
-    {
-        session.Frames(Warm);
-        using var bare = new BareScene(session.runtime, RL.GetScreenWidth(), RL.GetScreenHeight());
-        for (var i = 0; i < Warm; i++) bare.Draw();
-        var ours = new List<double>();
-        var baseline = new List<double>();
-        var watch = new Stopwatch();
-        for (var round = 0; round < Rounds; round++)
-        {
-            for (var i = 0; i < Measured / Rounds; i++)
+            var (menuDump, levelDump) = (Path.Combine(folder, "menu.scene"), Path.Combine(folder, "level.scene"));
+            using (var session = GameSession.Headless())
             {
-                watch.Restart();
-                session.host.RunFrame();
-                ours.Add(watch.Elapsed.TotalMilliseconds);
+                session.OpenMenu();
+                session.Frames(60);
+                SceneDump.Write(session.runtime, menuDump, 1280, 720);
+                session.StartLevel(SimFigures.Level);
+                session.Frames(30);
+                SceneDump.Write(session.runtime, levelDump, 1280, 720);
             }
-            for (var i = 0; i < Measured / Rounds; i++)
+            var ours = (menu: new List<double>(), level: new List<double>());
+            var bare = (menu: new List<double>(), level: new List<double>());
+            var meshes = (menu: 0, level: 0);
+            for (var round = 0; round < Rounds; round++)
             {
-                watch.Restart();
-                bare.Draw();
-                baseline.Add(watch.Elapsed.TotalMilliseconds);
+                var steady = SteadyFrames.Of(PlayedGame.Play(Script, openUpTo: SimFigures.Level, uncapped: true)).ToList();
+                ours.menu.Add(Stats.Median([.. steady.Where(f => f.screen == "menu").Select(f => f.took)]));
+                ours.level.Add(Stats.Median([.. steady.Where(f => f.screen == "level").Select(f => f.took)]));
+                var menu = Child.Bare(["scene", menuDump, BareFrames]);
+                var level = Child.Bare(["scene", levelDump, BareFrames]);
+                bare.menu.Add(menu["frame_ms_median"]!.GetValue<double>());
+                bare.level.Add(level["frame_ms_median"]!.GetValue<double>());
+                meshes = (menu["meshes"]!.GetValue<int>(), level["meshes"]!.GetValue<int>());
             }
+            var night = (ours: Stats.Median(ours.level), bare: Stats.Median(bare.level));
+            var shown = (ours: Stats.Median(ours.menu), bare: Stats.Median(bare.menu));
+            var worst = night.ours / night.bare >= shown.ours / shown.bare ? night : shown;
+            return new Figure("draw_frame", worst.ours, worst.bare, "ms", new JsonObject
+            {
+                ["night_ours"] = Math.Round(night.ours, 3),
+                ["night_baseline"] = Math.Round(night.bare, 3),
+                ["night_ratio"] = Math.Round(night.ours / night.bare, 3),
+                ["night_meshes"] = meshes.level,
+                ["menu_ours"] = Math.Round(shown.ours, 3),
+                ["menu_baseline"] = Math.Round(shown.bare, 3),
+                ["menu_ratio"] = Math.Round(shown.ours / shown.bare, 3),
+                ["menu_meshes"] = meshes.menu,
+            });
         }
-        return (Stats.Median(ours), Stats.Median(baseline), bare.meshCount);
+        finally { Directory.Delete(folder, recursive: true); }
     }
 }

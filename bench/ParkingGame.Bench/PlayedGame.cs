@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Storage;
+using ParkingGame.display;
 
 namespace ParkingGame.Bench;
 
@@ -31,22 +32,29 @@ internal sealed class PlayedGame
 
     public required double peakResidentMib { get; init; }
 
-    /// The frame log's lines: when each frame ended and how long it took, in ms since the process started, and
-    /// the moment it showed where the game named one.
-    public required IReadOnlyList<(double end, double took, string? moment)> frames { get; init; }
+    /// The frame log's lines: when each frame ended and how long it took, in ms since the process started, the
+    /// bytes it allocated where they were asked for, and the moment it showed where the game named one.
+    public required IReadOnlyList<(double end, double took, long? allocated, string? moment)> frames { get; init; }
 
-    public static PlayedGame Play(string script, int openUpTo)
+    /// Plays <paramref name="script"/>; with <paramref name="allocations"/> the frame log gives each frame's
+    /// allocated bytes too; <paramref name="uncapped"/> is the player's choice of no frame cap, in the save.
+    public static PlayedGame Play(string script, int openUpTo, bool allocations = false, bool uncapped = false)
     {
         var folder = Directory.CreateTempSubdirectory("parking-bench-play-").FullName;
         try
         {
             var data = Directory.CreateDirectory(Path.Combine(folder, "save")).FullName;
-            using (var store = SqlitePreferenceStore.Open(data)) store.SetInt("LockOpen0", openUpTo);
+            using (var store = SqlitePreferenceStore.Open(data))
+            {
+                store.SetInt("LockOpen0", openUpTo);
+                if (uncapped) store.SetInt(DisplayPrefs.FrameCap, 0);
+            }
             var scriptPath = Path.Combine(folder, "play.txt");
             File.WriteAllText(scriptPath, script);
             var log = Path.Combine(folder, "frames.log");
             var start = new ProcessStartInfo(Child.Game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { "--data-dir", data, "--play-script", scriptPath, "--frame-log", log }) start.ArgumentList.Add(a);
+            if (allocations) start.ArgumentList.Add("--frame-log-allocations");
             using var game = Process.Start(start)!;
             var output = game.StandardOutput.ReadToEndAsync();
             var error = game.StandardError.ReadToEndAsync();
@@ -76,10 +84,12 @@ internal sealed class PlayedGame
     /// The longest frame after the first.
     public double LongestFrame => frames.Skip(1).Max(f => f.took);
 
-    private static (double end, double took, string? moment) Frame(string line)
+    private static (double end, double took, long? allocated, string? moment) Frame(string line)
     {
         var parts = line.Split(' ');
-        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), parts.Length > 2 ? parts[2] : null);
+        long? allocated = parts.Length > 2 && long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var bytes) ? bytes : null;
+        var moment = parts.Length > (allocated is null ? 2 : 3) ? parts[^1] : null;
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture), allocated, moment);
     }
 
     /// VmHWM of a running process in MiB; 0 once it has gone.

@@ -8,51 +8,90 @@ using ParkingGame.menu;
 
 namespace ParkingGame.Bench;
 
-/// A level's frame on the headless host while the autopilot drives it, against the same Jitter2 world stepped
-/// alone for the same steps; and the bytes the game's frames allocate in their steady states.
+/// A level's frame on the headless host while the autopilot drives it, as `--autopilot --headless` runs it
+/// (watched by no one), against the same world stepped by the bare program (bench/Bare, Jitter2 alone) from
+/// the world and the car's poses the game dumped, in turns; and the bytes the game's frames allocate in their
+/// steady states, headless here (watched, so that every path of a frame runs) and in the shipped game's window.
 internal static class SimFigures
 {
     /// The night course with a boom gate, a checkpoint and coins: each kind of volume a drive enters.
     public const int Level = 4;
 
+    // Turns of our drive and the bare program's, so that a change of the machine's load falls on both alike.
+    private const int Rounds = 3;
+
     public static IEnumerable<Figure> Measure()
     {
-        using var session = GameSession.Headless();
-        // A first drive warms up every path the frame takes (JIT, pools, caches); the second is measured.
-        Drive(session, out _, out _, out _);
-        var frames = Drive(session, out var steps, out var allocations, out var entryAllocations);
-        var baseline = Bare(session, steps);
+        var folder = Directory.CreateTempSubdirectory("parking-bench-sim-").FullName;
+        try
+        {
+            using var session = GameSession.Headless();
+            var dump = Path.Combine(folder, "world.bin");
+            // A first drive warms up every path the frame takes (JIT, pools, caches) and keeps the world it
+            // started from with the moved bodies' poses before every step, for the bare program.
+            using (var writer = new BinaryWriter(File.Create(dump))) Drive(session, Level, out _, out _, out _, writer);
+            Drive(session, Level, out _, out var allocations, out var entryAllocations);
+            session.runtime.isWatched = false;
+            var frames = new List<double>();
+            var baseline = new List<JsonObject>();
+            for (var round = 0; round < Rounds; round++)
+            {
+                frames.AddRange(Drive(session, Level, out _, out _, out _));
+                baseline.Add(Child.Bare(["world", dump]));
+            }
+            session.runtime.isWatched = true;
+            var bareMedian = Stats.Median([.. baseline.Select(b => b["frame_ms_median"]!.GetValue<double>())]);
+            var bareP99 = Stats.Median([.. baseline.Select(b => b["frame_ms_p99"]!.GetValue<double>())]);
 
-        var menu = MenuPanelAllocations(session);
-        var worst = Math.Max(allocations.Max(), Math.Max(entryAllocations.DefaultIfEmpty(0).Max(), menu.Max()));
-        yield return new Figure("sim_frame", Stats.Median(frames), Stats.Median(baseline), "ms", new JsonObject
-        {
-            ["ours_p99"] = Math.Round(Stats.Percentile(frames, 99), 4),
-            ["baseline_p99"] = Math.Round(Stats.Percentile(baseline, 99), 4),
-            ["ratio_p99"] = Math.Round(Stats.Percentile(frames, 99) / Stats.Percentile(baseline, 99), 3),
-            ["frames"] = frames.Count,
-            ["level"] = Level,
-        });
-        yield return new Figure("alloc_per_frame", worst, 0, "bytes", new JsonObject
-        {
-            ["driving_max"] = allocations.Max(),
-            ["entering_max"] = entryAllocations.DefaultIfEmpty(0).Max(),
-            ["entries"] = entryAllocations.Count,
-            ["menu_panel_max"] = menu.Max(),
-        });
+            var menu = MenuPanelAllocations(session);
+            var window = WindowAllocations.Measure();
+            var worst = new[] { allocations.Max(), entryAllocations.DefaultIfEmpty(0).Max(), menu.Max(), window.menu.most, window.level.most }.Max();
+            var oursP99 = Stats.Percentile(frames, 99);
+            return
+            [
+                new Figure("sim_frame", Stats.Median(frames), bareMedian, "ms", new JsonObject
+                {
+                    ["ours_p99"] = Math.Round(oursP99, 4),
+                    ["baseline_p99"] = Math.Round(bareP99, 4),
+                    ["ratio_p99"] = Math.Round(oursP99 / bareP99, 3),
+                    ["frames"] = frames.Count,
+                    ["level"] = Level,
+                }),
+                new Figure("alloc_per_frame", worst, 0, "bytes", new JsonObject
+                {
+                    ["driving_max"] = allocations.Max(),
+                    ["entering_max"] = entryAllocations.DefaultIfEmpty(0).Max(),
+                    ["entries"] = entryAllocations.Count,
+                    ["menu_panel_max"] = menu.Max(),
+                    ["window_menu_max"] = window.menu.most,
+                    ["window_menu_frames"] = window.menu.frames,
+                    ["window_menu_allocating"] = window.menu.allocating,
+                    ["window_level_max"] = window.level.most,
+                    ["window_level_frames"] = window.level.frames,
+                    ["window_level_allocating"] = window.level.allocating,
+                }),
+            ];
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
 
-    /// Drives the level from its start to its bay; times and counts each frame until the car has parked.
-    private static List<double> Drive(GameSession session, out List<int> steps, out List<long> allocations, out List<long> entryAllocations)
+    /// Drives <paramref name="level"/> from its start to its bay; times and counts each frame until the car has
+    /// parked. With <paramref name="dumpTo"/>, the world as the drive found it and the poses of its steps go there.
+    internal static List<double> Drive(GameSession session, int level, out List<int> steps, out List<long> allocations, out List<long> entryAllocations, BinaryWriter? dumpTo = null)
     {
-        session.StartLevel(Level);
+        session.StartLevel(level);
         var host = session.host;
         var world = session.runtime.Physics.jitterWorld;
         var stepped = 0;
-        Jitter2.World.WorldStep count = _ => stepped++;
-        world.PostStep += count;
+        var dump = dumpTo is null ? null : new WorldDump(session.runtime.Physics, carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!);
+        Jitter2.World.WorldStep count = _ =>
+        {
+            stepped++;
+            dump?.Step();
+        };
+        world.PreStep += count;
         var entries = carManager.instance!.cars[mainMenu.carIndex].AddComponent<EntryCounter>();
-        var driver = new CourseDriver(host, session.courses[Level - 1]);
+        var driver = new CourseDriver(host, session.courses[level - 1]);
         var times = new List<double>();
         steps = [];
         allocations = [];
@@ -71,6 +110,7 @@ internal static class SimFigures
                 host.RunFrame();
                 watch.Stop();
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                dump?.EndFrame();
                 // The frame that parks the car opens the completion panel: a change of state, not a steady frame.
                 if (carColliding.isCom) break;
                 times.Add(watch.Elapsed.TotalMilliseconds);
@@ -81,30 +121,11 @@ internal static class SimFigures
         }
         finally
         {
+            if (dump is not null)
+                dump.WriteWorld(dumpTo!);
             driver.Release();
-            world.PostStep -= count;
+            world.PreStep -= count;
         }
-        return times;
-    }
-
-    private static List<double> Bare(GameSession session, List<int> steps)
-    {
-        session.StartLevel(Level);
-        var body = carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!;
-        var bare = new BareWorld(session.runtime.Physics, body);
-        var times = new List<double>();
-        var watch = new Stopwatch();
-        bare.Run(() =>
-        {
-            foreach (var n in steps.Take(60)) bare.Frame(n);
-            foreach (var n in steps)
-            {
-                watch.Restart();
-                bare.Frame(n);
-                watch.Stop();
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
-        });
         return times;
     }
 

@@ -2,15 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Engine.Physics;
-
-using ParkingGame.level;
-using ParkingGame.menu;
 
 namespace ParkingGame.Bench;
 
 /// Game-clock seconds simulated per wall-clock second while the autopilot drives every level headless, start
-/// of the process included, against each level's Jitter2 world stepped alone for as many steps.
+/// of the process included, against the bare program stepping each level's world through the same drive.
 internal static partial class SpeedFigure
 {
     [GeneratedRegex(@"^level\s+(\d+) mode \d+: (completed|failed).*?, ([\d.]+) s, health")]
@@ -31,7 +27,7 @@ internal static partial class SpeedFigure
                 .ToList();
             if (levels.Count == 0) throw new InvalidOperationException($"the autopilot printed no level: {error.Trim().Split('\n').LastOrDefault()}");
             var gameSeconds = levels.Sum(l => l.seconds);
-            var bare = gameSeconds / BareSeconds(levels.Select(l => (l.level, l.seconds)));
+            var bare = BareSpeed(levels.Select(l => l.level));
             return new Figure("sim_speed", gameSeconds / watch.Elapsed.TotalSeconds, bare, "game s per s", new JsonObject
             {
                 ["levels"] = levels.Count,
@@ -43,32 +39,24 @@ internal static partial class SpeedFigure
         finally { Directory.Delete(data, recursive: true); }
     }
 
-    /// Wall seconds for stepping each level's world alone for its game-clock seconds, at the game's 1/100 s step.
-    private static double BareSeconds(IEnumerable<(int level, double seconds)> levels)
+    /// Game-clock seconds per wall second of the bare program (bench/Bare, Jitter2 alone) stepping each level's
+    /// world for its drive at the game's 1/100 s step:
+    /// the world as the game built it at the level's start, and the car's and lifts' poses before each step of
+    /// the same drive by the autopilot here, so that the bare world meets the same contacts and overlaps.
+    private static double BareSpeed(IEnumerable<int> levels)
     {
-        using var session = GameSession.Headless();
-        var total = TimeSpan.Zero;
-        foreach (var (level, seconds) in levels)
+        var dump = Path.Combine(Directory.CreateTempSubdirectory("parking-bench-worlds-").FullName, "worlds.bin");
+        try
         {
-            session.StartLevel(level);
-            var body = carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!;
-            var bare = new BareWorld(session.runtime.Physics, body);
-            var steps = (int)Math.Round(seconds * 100);
-            var watch = new Stopwatch();
-            bare.Run(() =>
+            using (var session = GameSession.Headless())
+            using (var writer = new BinaryWriter(File.Create(dump)))
             {
-                watch.Start();
-                // Frames of 1/60 s at a 1/100 s step: two steps, then one, in turn.
-                for (var done = 0; done < steps; done += 5)
-                {
-                    bare.Frame(2);
-                    bare.Frame(1);
-                    bare.Frame(2);
-                }
-                watch.Stop();
-            });
-            total += watch.Elapsed;
+                session.runtime.isWatched = false;
+                foreach (var level in levels) SimFigures.Drive(session, level, out _, out _, out _, writer);
+            }
+            var bare = Child.Bare(["worlds", dump]);
+            return bare["steps"]!.GetValue<int>() / 100.0 / bare["seconds"]!.GetValue<double>();
         }
-        return total.TotalSeconds;
+        finally { Directory.Delete(Path.GetDirectoryName(dump)!, recursive: true); }
     }
 }

@@ -56,6 +56,11 @@ public sealed class Runtime
     public RenderSettings Render { get; }
     public LocalClock LocalClock { get; }
 
+    /// Whether anyone sees this game's frames. A headless run that plays only for its results sets it off, and
+    /// what serves the picture alone (a camera's framing round obstacles, a HUD's placement) then waits: no
+    /// rule of play may depend on it.
+    public bool isWatched { get; set; } = true;
+
     /// The game's own services beside the engine, found by type.
     public ServiceRegistry Services { get; } = new();
 
@@ -95,16 +100,16 @@ public sealed class Runtime
         Input.ReadFrame((float)realSeconds);
         Ui.ProcessPointer();
 
-        var behaviours = Lifecycle.behaviours;
         while (Clock.TryBeginFixedStep())
         {
             try
             {
                 Lifecycle.RunPendingStarts();
-                var n = behaviours.Count;
+                var fixedUpdaters = Lifecycle.fixedUpdaters;
+                var n = fixedUpdaters.Count;
                 for (var i = 0; i < n; i++)
                 {
-                    var b = behaviours[i];
+                    var b = fixedUpdaters[i];
                     if (b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
                 }
                 Physics.Step(Clock.fixedDeltaTime);
@@ -113,18 +118,20 @@ public sealed class Runtime
         }
 
         Lifecycle.RunPendingStarts();
-        var count = behaviours.Count;
+        var updaters = Lifecycle.updaters;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
         Routines.ResumeDue();
         DelayedCalls.RunDue();
-        count = behaviours.Count;
+        var lateUpdaters = Lifecycle.lateUpdaters;
+        count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdaters[i];
             if (b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
         Audio.Advance((float)realSeconds);

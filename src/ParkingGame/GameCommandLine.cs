@@ -21,6 +21,7 @@ internal sealed class GameCommandLine
     private readonly Option<int?> _courseMap = new("--course-map") { HelpName = "N", Description = "Draw level N's course from above as a PNG (with --out) and quit.", CustomParser = ParseLevel };
     private readonly Option<string?> _out = new("--out") { HelpName = "FILE", Description = "Where --course-map saves its picture.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
     private readonly Option<string?> _frameLog = new("--frame-log") { HelpName = "FILE", Description = "Write each frame's end and length in real milliseconds, one frame a line.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
+    private readonly Option<bool> _frameLogAllocations = new("--frame-log-allocations") { Description = "With --frame-log: each line also gives the bytes the game's thread allocated in that frame, after its length." };
     private readonly Option<string?> _playScript = new("--play-script") { HelpName = "FILE", Description = "Play a script of player actions and checks, then quit.", CustomParser = r => ParsePath(r, "file", mustExist: true) };
 
     public GameCommandLine(Func<string, string?> environment)
@@ -35,7 +36,7 @@ internal sealed class GameCommandLine
         };
         Command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
         {
-            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _course, _mode, _car, _offline, _ads, _playScript, _courseMap, _out, _frameLog,
+            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _course, _mode, _car, _offline, _ads, _playScript, _courseMap, _out, _frameLog, _frameLogAllocations,
         };
         Command.Validators.Add(r =>
         {
@@ -74,6 +75,7 @@ internal sealed class GameCommandLine
         PlayScript = result.GetValue(_playScript),
         CourseFile = result.GetValue(_course),
         FrameLogPath = result.GetValue(_frameLog),
+        FrameLogAllocations = result.GetValue(_frameLogAllocations),
         CourseMap = result.GetValue(_courseMap),
         CourseMapPath = result.GetValue(_out),
     };

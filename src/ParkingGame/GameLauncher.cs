@@ -124,6 +124,8 @@ public sealed class GameLauncher
     private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script, Course? playerCourse)
     {
         var runtime = host.runtime;
+        // An autopilot run without a window is watched by no one: it plays for its results alone.
+        runtime.isWatched = !(_options.Headless && _options.Autopilot is not null);
         using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
         GameServices.InstallPlayerCourses(host, _options.DataDir);
@@ -162,7 +164,7 @@ public sealed class GameLauncher
     {
         if (_options.FrameLogPath is not { } path) return null;
         var full = Path.GetFullPath(path);
-        try { return new FrameLog(runtime, full); }
+        try { return new FrameLog(runtime, full, _options.FrameLogAllocations); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new GameFailureException($"The frame log {full} cannot be written: {e.Message}", e); }
     }
 

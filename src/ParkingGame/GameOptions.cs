@@ -38,6 +38,9 @@ public sealed record GameOptions
     /// Write each frame's end and length (real milliseconds) here, one frame a line.
     public string? FrameLogPath { get; init; }
 
+    /// The frame log also gives each frame's allocated bytes.
+    public bool FrameLogAllocations { get; init; }
+
     /// Draw this level's course from above into <see cref="CourseMapPath"/> and quit, without opening the save.
     public int? CourseMap { get; init; }
 

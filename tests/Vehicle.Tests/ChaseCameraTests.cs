@@ -190,4 +190,28 @@ public sealed class ChaseCameraTests
         Assert.True(seen[2].along > 1.5f && seen[2].height < 1.2f);
         Assert.Equal(seen[0].along, seen[3].along, 0.1f);
     }
+
+    // A run that no one watches skips the wall checks, which only serve the picture: the camera keeps following
+    // the car at its plain place, and takes up the checks again as soon as someone watches.
+    [Fact]
+    public void UnwatchedTheCameraFollowsAtItsPlainPlaceAndWatchedAgainItClearsTheWall()
+    {
+        const float wallZ = -3.5f;
+        ChaseCamera? camera = null;
+        var rig = DrivingRig.OnFlat(1, s =>
+        {
+            DrivingRig.Block(s, "wall", new Vector3(0, 3, wallZ), new Vector3(20, 6, 0.4f));
+            var o = s.Create("chaseCamera");
+            o.AddComponent<Camera>();
+            camera = o.AddComponent<ChaseCamera>();
+        });
+        rig.runtime.isWatched = false;
+        camera!.target = rig.car.transform;
+        rig.Run(2);
+        Assert.True(AlongCar(rig, camera) < -4f, $"camera at {camera.transform.position}");
+
+        rig.runtime.isWatched = true;
+        rig.Run(2);
+        Assert.True(camera.transform.position.Z > wallZ + 0.2f, $"camera at {camera.transform.position.Z}");
+    }
 }

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Engine.Hosting;
 
 /// Writes, for every frame the runtime completes, when it ended and how long it took, in milliseconds of real
-/// time since the process started, one frame a line ("ended took"), and after them the moment the frame
-/// showed, where the game named one (<see cref="Mark"/>). It is how a long frame (a stall on the disk, a slow
+/// time since the process started, one frame a line ("ended took"); on request the bytes the game's thread
+/// allocated from the last line to this one, a whole frame's drawing and update ("ended took bytes"); and
+/// after them the moment the frame showed, where the game named one (<see cref="Mark"/>). It is how a long frame (a stall on the disk, a slow
 /// load) and the time to a screen the player waits for are found in a run of the shipped game; writing it
 /// allocates nothing per frame.
 public sealed class FrameLog : IDisposable
@@ -18,12 +19,17 @@ public sealed class FrameLog : IDisposable
     private readonly double _startedBefore;
     private readonly char[] _line = new char[96];
     private readonly Action _onFrame;
+    private readonly bool _allocations;
     private double _lastEnd;
+    private long _allocatedBefore;
 
-    public FrameLog(Runtime runtime, string path)
+    public FrameLog(Runtime runtime, string path, bool allocations = false)
     {
+        _allocations = allocations;
         _runtime = runtime;
-        _writer = new StreamWriter(path, append: false);
+        // Unbuffered below the writer's own buffer: a file stream makes its buffer on the first flush, which
+        // would land in a frame of the game that the log is measuring.
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
         using (var process = Process.GetCurrentProcess()) _startedBefore = (DateTime.Now - process.StartTime).TotalMilliseconds;
         _lastEnd = _startedBefore;
         // A moment named before the log began belongs to no frame of it.
@@ -31,6 +37,7 @@ public sealed class FrameLog : IDisposable
         s_mark.Value = null;
         _onFrame = Write;
         runtime.frameReady += _onFrame;
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it.
@@ -52,6 +59,15 @@ public sealed class FrameLog : IDisposable
         span[n++] = ' ';
         took.TryFormat(span[n..], out var m, "0.0", CultureInfo.InvariantCulture);
         n += m;
+        if (_allocations)
+        {
+            // Read after this line's own formatting, which allocates nothing, and before its writing.
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            span[n++] = ' ';
+            (allocated - _allocatedBefore).TryFormat(span[n..], out var k, provider: CultureInfo.InvariantCulture);
+            n += k;
+            _allocatedBefore = allocated;
+        }
         if (s_mark.Value is { } mark && mark.Length < span.Length - n - 1)
         {
             span[n++] = ' ';

@@ -170,6 +170,7 @@ public sealed class GameObject
         var now = _activeSelf && parentActive && !isDestroyed && scene.isLoaded;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        runtime.Scenes.HierarchyChanged();
         foreach (var c in _components) runtime.Lifecycle.Refresh(c);
         for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RecomputeActive();
     }
@@ -178,6 +179,7 @@ public sealed class GameObject
     {
         isDestroyed = true;
         _activeInHierarchy = false;
+        runtime.Scenes.HierarchyChanged();
     }
 
     internal List<Component> componentList => _components;

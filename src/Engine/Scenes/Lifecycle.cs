@@ -5,15 +5,29 @@ namespace Engine.Scenes;
 /// Start once before its first update, and removal at the end of the frame of a destroy.
 internal sealed class Lifecycle(Runtime runtime)
 {
-    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _fixedUpdaters = [];
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<GameObject> _destroyQueue = [];
     private bool _hasRemovals;
 
-    /// Every behaviour that has been created and not yet removed, in creation order.
-    public List<Behaviour> behaviours => _behaviours;
+    /// The behaviours, created and not yet removed, whose type has a FixedUpdate, in creation order.
+    public List<Behaviour> fixedUpdaters => _fixedUpdaters;
 
-    public void Register(Behaviour b) => _behaviours.Add(b);
+    /// The behaviours whose type has an Update, in creation order.
+    public List<Behaviour> updaters => _updaters;
+
+    /// The behaviours whose type has a LateUpdate, in creation order.
+    public List<Behaviour> lateUpdaters => _lateUpdaters;
+
+    public void Register(Behaviour b)
+    {
+        var callbacks = FrameCallbackTable.Of(b.GetType());
+        if (callbacks.HasFlag(FrameCallbacks.FixedUpdate)) _fixedUpdaters.Add(b);
+        if (callbacks.HasFlag(FrameCallbacks.Update)) _updaters.Add(b);
+        if (callbacks.HasFlag(FrameCallbacks.LateUpdate)) _lateUpdaters.Add(b);
+    }
 
     public void Refresh(Component c)
     {
@@ -74,7 +88,9 @@ internal sealed class Lifecycle(Runtime runtime)
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
         if (!_hasRemovals) return;
-        _behaviours.RemoveAll(static b => b.isDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.isDestroyed);
+        _updaters.RemoveAll(static b => b.isDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.isDestroyed);
         _hasRemovals = false;
     }
 

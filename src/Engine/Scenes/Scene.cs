@@ -40,9 +40,17 @@ public sealed class Scene
 
     internal void Unregister(GameObject o) => _objects.Remove(o);
 
-    internal void AddRoot(GameObject o) => _roots.Add(o);
+    internal void AddRoot(GameObject o)
+    {
+        _roots.Add(o);
+        runtime.Scenes.HierarchyChanged();
+    }
 
-    internal void RemoveRoot(GameObject o) => _roots.Remove(o);
+    internal void RemoveRoot(GameObject o)
+    {
+        _roots.Remove(o);
+        runtime.Scenes.HierarchyChanged();
+    }
 
     internal int IndexOfRoot(GameObject o) => _roots.IndexOf(o);
 

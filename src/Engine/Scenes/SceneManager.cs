@@ -17,7 +17,23 @@ public sealed class SceneManager
     }
 
     /// The scene being played.
-    public Scene activeScene { get; private set; }
+    public Scene activeScene
+    {
+        get => _activeScene;
+        private set
+        {
+            _activeScene = value;
+            HierarchyChanged();
+        }
+    }
+
+    private Scene _activeScene = null!;
+
+    /// Counts changes to the shape of the scene graph (objects made, destroyed, moved, switched on or off):
+    /// what is found by walking the graph stays valid while it stands still.
+    internal int hierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => hierarchyVersion++;
 
     /// Where objects that survive scene loads live.
     public Scene persistentScene { get; }

@@ -175,6 +175,7 @@ public sealed class Transform
         if (oldParent is not null) oldParent._children.Remove(this);
         else gameObject.scene?.RemoveRoot(gameObject);
         _parent = newParent;
+        gameObject.runtime.Scenes.HierarchyChanged();
         if (newParent is not null)
         {
             newParent._children.Add(this);

@@ -20,7 +20,20 @@ public sealed class Canvas : Scenes.Component
     public Vector2? minimumRoom { get; set; }
 
     /// Canvases with a higher order draw on top and are hit first.
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            runtime.Scenes.HierarchyChanged();
+        }
+    }
+
+    private int _sortingOrder;
+
+    // A canvas added to an object already in place changes what the UI finds, as a new object would.
+    protected internal override void OnAttached() => runtime.Scenes.HierarchyChanged();
 
     /// Screen pixels per canvas unit at the current window size: the width and height ratios blended in
     /// log space, so that a window twice as wide and half as high keeps the reference scale.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.UI;
 
@@ -83,13 +84,13 @@ public sealed class FocusOrder
         for (var i = 1; i <= _placed.Count; i++)
         {
             if (i < _placed.Count && _placed[i].centre.Y >= _placed[rowStart].bottom) continue;
-            _placed.Sort(rowStart, i - rowStart, AlongRow);
+            // Through a span and a comparison: the list's comparer overload makes a delegate on every call.
+            CollectionsMarshal.AsSpan(_placed).Slice(rowStart, i - rowStart).Sort(AlongRow);
             rowStart = i;
         }
         foreach (var p in _placed) into.Add(p.button);
         _placed.Clear();
     }
 
-    private static readonly Comparer<(Button button, Vector2 centre, float bottom)> AlongRow =
-        Comparer<(Button button, Vector2 centre, float bottom)>.Create(static (a, b) => a.centre.X.CompareTo(b.centre.X));
+    private static readonly Comparison<(Button button, Vector2 centre, float bottom)> AlongRow = static (a, b) => a.centre.X.CompareTo(b.centre.X);
 }

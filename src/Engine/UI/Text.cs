@@ -7,7 +7,30 @@ public sealed class Text : Graphic
 {
     public Text() => raycastTarget = false;
 
-    public string text { get; set; } = "";
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
+
+    /// What the text shows. Shown through <see cref="SetChars"/>, it becomes a string only when read here.
+    public string text
+    {
+        get => _text ??= new string(_chars, 0, _charCount);
+        set => _text = value ?? "";
+    }
+
+    /// What the text shows, as characters: drawn every frame without making a string.
+    public ReadOnlySpan<char> chars => _text is { } text ? text : _chars.AsSpan(0, _charCount);
+
+    /// Shows <paramref name="value"/> by copying it into characters the text keeps: a text that changes every
+    /// second (a countdown) then costs no new string each time.
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (chars.SequenceEqual(value)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _text = null;
+    }
 
     /// Size in canvas units (a 1080-high canvas).
     public float fontSize { get; set; } = 40f;

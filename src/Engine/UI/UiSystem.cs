@@ -10,6 +10,7 @@ public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
+    private int _canvasesFoundAt = -1;
     private readonly List<Graphic> _drawOrder = [];
     private readonly List<GroupLook> _drawLooks = [];
     private Button? _pressed;
@@ -116,10 +117,16 @@ public sealed class UiSystem
     /// The live graphics in drawing order; the list is reused, so read it before the next call.
     internal List<Graphic> CollectDrawOrder()
     {
-        _canvases.Clear();
-        FindCanvases(_runtime.Scenes.activeScene.rootObjects);
-        FindCanvases(_runtime.Scenes.persistentScene.rootObjects);
-        SortCanvases();
+        // Finding the canvases walks every object of the scene, the 3D world's too: done again only when the
+        // graph changed shape, which a frame of play seldom does.
+        if (_canvasesFoundAt != _runtime.Scenes.hierarchyVersion)
+        {
+            _canvases.Clear();
+            FindCanvases(_runtime.Scenes.activeScene.rootObjects);
+            FindCanvases(_runtime.Scenes.persistentScene.rootObjects);
+            SortCanvases();
+            _canvasesFoundAt = _runtime.Scenes.hierarchyVersion;
+        }
         _drawOrder.Clear();
         _drawLooks.Clear();
         foreach (var c in _canvases) AddGraphics(c.gameObject, GroupLook.None);

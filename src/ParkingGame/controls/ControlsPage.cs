@@ -83,12 +83,12 @@ public sealed class ControlsPage : GameBehaviour
         if (!IsPadSlot(waiting.slot) && input.FirstKeyDown() is var key && key != Key.None)
         {
             var user = ControlBindings.UserOf(Bindings, key, action.name, waiting.slot);
-            Finish(user, ControlBindings.KeyName(key), () => ControlBindings.WithKey(current, waiting.slot, key));
+            Finish(user, ControlBindings.KeyName(key), ControlBindings.WithKey(current, waiting.slot, key));
         }
         else if (IsPadSlot(waiting.slot) && input.FirstGamepadButtonDown() is { } button)
         {
             var user = ControlBindings.UserOf(Bindings, button, action.name);
-            Finish(user, ControlBindings.ButtonName(button), () => ControlBindings.WithButton(current, button));
+            Finish(user, ControlBindings.ButtonName(button), ControlBindings.WithButton(current, button));
         }
     }
 
@@ -101,7 +101,9 @@ public sealed class ControlsPage : GameBehaviour
         if (_waiting is null && runtime.Ui.keyCapture == this) runtime.Ui.keyCapture = null;
     }
 
-    private void Finish(string? user, string name, Func<ActionBinding> bound)
+    // The new binding is made before it is known to be wanted: a lambda over this frame's locals would allocate
+    // in every frame of the page, not only in the one where a key is chosen.
+    private void Finish(string? user, string name, ActionBinding bound)
     {
         var action = ControlBindings.Actions[_waiting!.Value.action];
         StopWaiting();
@@ -110,7 +112,7 @@ public sealed class ControlsPage : GameBehaviour
             statusText.text = $"{name} is already used by {user}: {action.label} keeps its keys.";
             return;
         }
-        ControlBindings.Save(Prefs, Bindings, action.name, bound());
+        ControlBindings.Save(Prefs, Bindings, action.name, bound);
         ShowAll();
         statusText.text = $"{action.label}: {ControlBindings.Describe(Bindings.Get(action.name))}.";
     }

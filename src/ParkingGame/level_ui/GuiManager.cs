@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Audio;
+using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -55,6 +56,7 @@ public sealed partial class GuiManager : GameBehaviour
         ControlSet(mainMenu.controlType);
         applyCameraView();
         showGhostChoice();
+        FrameLog.Mark("level");
     }
 
     // A player who drives off without answering the steering question has answered it: the card closes rather

@@ -51,6 +51,7 @@ public sealed class HudClearOfCourse : GameBehaviour
 
     protected override void LateUpdate()
     {
+        if (!runtime.isWatched) return;
         var width = runtime.Input.screenWidth;
         var height = runtime.Input.screenHeight;
         var camera = View();

@@ -19,23 +19,36 @@ public static class RewardClock
     /// A period is over only once its seconds left are strictly below zero.
     public static bool IsOver(float secondsLeft) => secondsLeft < 0;
 
-    /// The waiting countdown: "23 : 59 : 59", each part at least two digits.
-    public static string WaitingFormat(float seconds) => Waiting(Split(seconds));
+    /// Writes a countdown's text for hours, minutes and seconds into <paramref name="into"/>.
+    internal delegate bool CountdownFormat((int h, int m, int s) t, Span<char> into, out int written);
 
-    internal static string Waiting((int h, int m, int s) t) =>
-        string.Create(CultureInfo.InvariantCulture, $"{t.h:00} : {t.m:00} : {t.s:00}");
+    /// Room for the longest countdown text: every hour an int can hold.
+    internal const int LongestCountdown = 32;
+
+    /// The waiting countdown: "23 : 59 : 59", each part at least two digits.
+    public static string WaitingFormat(float seconds) => Text(Waiting, Split(seconds));
+
+    internal static bool Waiting((int h, int m, int s) t, Span<char> into, out int written) =>
+        into.TryWrite(CultureInfo.InvariantCulture, $"{t.h:00} : {t.m:00} : {t.s:00}", out written);
 
     /// The collect window's countdown: "5h12m05s", the hours in full.
-    public static string WindowFormat(float seconds) => Window(Split(seconds));
+    public static string WindowFormat(float seconds) => Text(Window, Split(seconds));
 
-    internal static string Window((int h, int m, int s) t) =>
-        string.Create(CultureInfo.InvariantCulture, $"{t.h}h{t.m:00}m{t.s:00}s");
+    internal static bool Window((int h, int m, int s) t, Span<char> into, out int written) =>
+        into.TryWrite(CultureInfo.InvariantCulture, $"{t.h}h{t.m:00}m{t.s:00}s", out written);
 
     /// The older calendar's waiting countdown: "5 : 07 : 03", the hours in plain digits.
-    public static string PlainHoursFormat(float seconds) => PlainHours(Split(seconds));
+    public static string PlainHoursFormat(float seconds) => Text(PlainHours, Split(seconds));
 
-    internal static string PlainHours((int h, int m, int s) t) =>
-        string.Create(CultureInfo.InvariantCulture, $"{t.h} : {t.m:00} : {t.s:00}");
+    internal static bool PlainHours((int h, int m, int s) t, Span<char> into, out int written) =>
+        into.TryWrite(CultureInfo.InvariantCulture, $"{t.h} : {t.m:00} : {t.s:00}", out written);
+
+    private static string Text(CountdownFormat format, (int h, int m, int s) t)
+    {
+        Span<char> chars = stackalloc char[LongestCountdown];
+        format(t, chars, out var written);
+        return new string(chars[..written]);
+    }
 
     /// Hours, minutes and seconds, each truncated toward zero; the remainder below an hour is taken in float
     /// from the float division, as the countdowns have always shown it.

@@ -60,7 +60,7 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
     void IRewardCalendar.WatchWindow()
     {
         checkRewardCloseTimer();
-        dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+        _window.Show(SecondsLeftSince(lastTimeToClose), dailyRewardTextRemaining);
     }
 
     bool IRewardCalendar.WaitIsOver()
@@ -72,7 +72,7 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
     }
 
     void IRewardCalendar.ShowWaiting() =>
-        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
+        _waiting.Show(SecondsLeftSince(lastTimeRewardOpened), CountdownOf(rewardCollectBtns[rewardNO]));
 
     /// Whether the wait since the last collection is over; redraws when the answer changes.
     public bool isDailyReady()

@@ -91,7 +91,7 @@ public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
     void IRewardCalendar.WatchWindow()
     {
         checkRewardCloseTimer();
-        dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+        _window.Show(SecondsLeftSince(lastTimeToClose), dailyRewardTextRemaining);
     }
 
     bool IRewardCalendar.WaitIsOver()
@@ -102,10 +102,7 @@ public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
 
     void IRewardCalendar.ShowWaiting()
     {
-        var countdown = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
-        dailyRewardText.text = countdown;
-        dailyAtStart.text = countdown;
-        rewardText[rewardNo].text = countdown;
+        _waiting.Show(SecondsLeftSince(lastTimeRewardOpened), dailyRewardText, dailyAtStart, rewardText[rewardNo]);
     }
 
     /// Whether the wait since the last collection is over; draws the look and stores the flag that go with it.

@@ -42,7 +42,11 @@ public sealed class ScriptRunner
                         if (Check(expect)) passed++;
                         else failed++;
                     }
-                    else Execute(command);
+                    else
+                    {
+                        FrameLog.Mark(MomentOf(command));
+                        Execute(command);
+                    }
                 }
                 catch (ScriptCommandException e)
                 {
@@ -60,6 +64,16 @@ public sealed class ScriptRunner
         _output.WriteLine($"{passed} passed, {failed} failed");
         return new ScriptResult(passed, failed, completed);
     }
+
+    // The frame log names the first frame of each command, so that a run's log tells the frames where the game
+    // stood alone (a wait, a key held) from those in which the script changed something; the game's own
+    // moment wins where both fall on one frame.
+    private static string MomentOf(ScriptCommand command) => command switch
+    {
+        WaitCommand => "wait",
+        HoldCommand => "hold",
+        _ => "act",
+    };
 
     private void Execute(ScriptCommand command)
     {

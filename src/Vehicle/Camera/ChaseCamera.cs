@@ -82,7 +82,7 @@ public sealed class ChaseCamera : Behaviour
         _reversed = ReverseView();
         _askedFor = 0;
         _swing = _reversed ? 180f : 0f;
-        _props.Update(gameObject.scene, _target);
+        if (runtime.isWatched) _props.Update(gameObject.scene, _target);
         _heading = Heading(_target);
         var (place, look) = Goal(_target);
         transform.position = place;
@@ -95,7 +95,8 @@ public sealed class ChaseCamera : Behaviour
     {
         if (_target is null || _target.gameObject.isDestroyed) return;
         var dt = Time.deltaTime;
-        _props.Update(gameObject.scene, _target);
+        var watched = runtime.isWatched;
+        if (watched) _props.Update(gameObject.scene, _target);
         FollowReverseView(dt);
         _swing = MoveTowards(_swing, _reversed ? 180f : 0f, SwingDegreesPerSecond * dt);
         _heading = LerpAngle(_heading, Heading(_target), Ease(rotationSharpness, dt));
@@ -108,7 +109,7 @@ public sealed class ChaseCamera : Behaviour
         }
         var position = EaseAround(_target.position, transform.position, place, dt);
         // Easing may carry the camera through a wall's edge: then it takes the clear place at once.
-        if (!Sees(_target, position)) position = place;
+        if (watched && !Sees(_target, position)) position = place;
         transform.position = position;
         // On the swing the camera looks straight at the car, so the car never slides under the controls.
         var turn = Ease(rotationSharpness * 1.6f, dt);
@@ -172,7 +173,8 @@ public sealed class ChaseCamera : Behaviour
         var lift = SwingLift();
         offset = new Vector3(0, offset.Y + SwingRise * lift, offset.Z * (1 - SwingCloser * lift));
         aim = Vector3.Lerp(aim, new Vector3(0, BodyHeight, 0), lift);
-        return (ClearOfWalls(car, origin + Vector3.Transform(offset, turn)), origin + Vector3.Transform(aim, turn));
+        var wanted = origin + Vector3.Transform(offset, turn);
+        return (runtime.isWatched ? ClearOfWalls(car, wanted) : wanted, origin + Vector3.Transform(aim, turn));
     }
 
     /// The wanted place if the car can be seen from it; else the lowest place above it that sees the car;

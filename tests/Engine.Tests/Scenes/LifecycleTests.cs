@@ -117,4 +117,60 @@ public sealed class LifecycleTests
         Assert.Null(_world.runtime.Scenes.activeScene.Find("coin"));
         Assert.DoesNotContain(_world.CallsDuring(_world.host.RunFrame), c => c.StartsWith("coin.", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void EachPerFrameCallbackReachesTheTypesThatHaveItInCreationOrderInheritedOnesToo()
+    {
+        _world.Load("level", scene =>
+        {
+            scene.Create("lamp").AddComponent(new LateOnly(_world.calls));
+            scene.Create("gate").AddComponent(new Spinner(_world.calls));
+            scene.Create("flag").AddComponent(new WavingSpinner(_world.calls));
+            _world.AddProbe(scene.Create("car"));
+        });
+        var frame = _world.CallsDuring(_world.host.RunFrame).Where(c => !c.EndsWith(".Start", StringComparison.Ordinal));
+        Assert.Equal(
+            ["gate.FixedUpdate", "flag.FixedUpdate", "car.FixedUpdate", "car.Update",
+             "lamp.LateUpdate", "flag.LateUpdate", "car.LateUpdate"],
+            frame);
+    }
+
+    [Fact]
+    public void ABehaviourDestroyedAndOneAddedInAFrameLeaveAndJoinEveryPerFrameCallback()
+    {
+        Probe gone = null!;
+        Engine.Scenes.Scene level = null!;
+        level = _world.Load("level", scene =>
+        {
+            gone = _world.AddProbe(scene.Create("coin"));
+            _world.AddProbe(scene.Create("car")).onUpdate = p =>
+            {
+                if (p.updates != 1) return;
+                gone.gameObject.Destroy();
+                level.Create("late").AddComponent(new Spinner(_world.calls));
+            };
+        });
+        _world.host.RunFrame();
+        var next = _world.CallsDuring(_world.host.RunFrame);
+        Assert.DoesNotContain(next, c => c.StartsWith("coin.", StringComparison.Ordinal));
+        Assert.Contains("late.FixedUpdate", next);
+    }
+
+    private sealed class LateOnly(List<string> calls) : Engine.Scenes.Behaviour
+    {
+        protected internal override void LateUpdate() => calls.Add($"{name}.LateUpdate");
+    }
+
+    private class Spinner(List<string> calls) : Engine.Scenes.Behaviour
+    {
+        protected List<string> log => calls;
+
+        protected internal override void FixedUpdate() => calls.Add($"{name}.FixedUpdate");
+    }
+
+    // Has its FixedUpdate from its base only.
+    private sealed class WavingSpinner(List<string> calls) : Spinner(calls)
+    {
+        protected internal override void LateUpdate() => log.Add($"{name}.LateUpdate");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scenes;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -115,5 +116,44 @@ public class ButtonPressTests
         });
         Assert.Equal("adPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
         Assert.Equal("menuPanel", ui.runtime.Ui.HitTest(new Vector2(960 + 350, 540))?.name);
+    }
+
+    // The canvases are found once and kept while the scene graph stands still: every change of its shape
+    // after they were found must show in the next hit test.
+    [Theory]
+    [InlineData("made")]
+    [InlineData("switched on")]
+    [InlineData("moved under the root")]
+    [InlineData("raised")]
+    public void ACanvasThatChangesAfterTheUiWasFoundIsHitAtOnce(string change)
+    {
+        GameObject overlay = null!;
+        GameObject holder = null!;
+        Canvas canvasOfOverlay = null!;
+        var ui = new UiFixture((ui, canvas) =>
+        {
+            ui.Panel(canvas, "menuPanel", Anchor.Centre, new Vector2(800, 600));
+            holder = ui.Canvas("holder", sortingOrder: -5);
+            if (change == "made") return;
+            overlay = ui.Canvas("overlay", sortingOrder: change == "raised" ? -1 : 5);
+            canvasOfOverlay = overlay.GetComponent<Canvas>()!;
+            ui.Panel(overlay, "adPanel", Anchor.Centre, new Vector2(600, 400));
+            if (change == "switched on") overlay.SetActive(false);
+            // A canvas inside another object's subtree is no canvas of its own until it stands at a root.
+            if (change == "moved under the root") overlay.transform.SetParent(holder.transform);
+        });
+        Assert.Equal("menuPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+
+        switch (change)
+        {
+            case "made":
+                var factory = new UiFactory(ui.runtime.Scenes.activeScene);
+                factory.Panel(factory.Canvas("overlay", sortingOrder: 5), "adPanel", Anchor.Centre, new Vector2(600, 400));
+                break;
+            case "switched on": overlay.SetActive(true); break;
+            case "moved under the root": overlay.transform.SetParent(null); break;
+            case "raised": canvasOfOverlay.sortingOrder = 5; break;
+        }
+        Assert.Equal("adPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
     }
 }

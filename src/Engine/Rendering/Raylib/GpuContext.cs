@@ -31,7 +31,9 @@ internal static class GpuContext
     public static void Uploaded(Texture2D texture) => _textures.Add(texture);
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
-    /// included) nor <paramref name="alsoKept"/> refers to.
+    /// included) nor <paramref name="alsoKept"/> refers to. What they do reach gets its holder and its room in
+    /// the lists now, on the load's frame: uploads stay lazy, but a mesh first seen in the middle of play
+    /// then allocates nothing.
     public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
     {
         _reached.Clear();
@@ -52,6 +54,14 @@ internal static class GpuContext
             GpuTexture.Unload(t);
             return true;
         });
+        foreach (var reached in _reached)
+        {
+            if (reached is Mesh mesh) GpuMesh.Hold(mesh);
+            else if (reached is Texture2D texture) GpuTexture.Hold(texture);
+        }
+        // Whatever is uploaded from here on is among what was reached.
+        _meshes.EnsureCapacity(_reached.Count);
+        _textures.EnsureCapacity(_reached.Count);
         _reached.Clear();
         NativeHeap.Trim();
     }

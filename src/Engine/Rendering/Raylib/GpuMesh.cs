@@ -29,6 +29,12 @@ internal sealed unsafe class GpuMesh
         return gpu;
     }
 
+    /// Gives <paramref name="source"/> its holder without uploading it, so that its first draw allocates nothing.
+    public static void Hold(Mesh source)
+    {
+        if (source.hostData is not GpuMesh) source.hostData = new GpuMesh();
+    }
+
     /// Frees the buffers of <paramref name="source"/>, if this window holds any; drawing it again uploads it again.
     public static void Unload(Mesh source)
     {

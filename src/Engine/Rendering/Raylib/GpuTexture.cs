@@ -41,6 +41,12 @@ internal sealed unsafe class GpuTexture
         return gpu._texture;
     }
 
+    /// Gives <paramref name="source"/> its holder without uploading it, so that its first use allocates nothing.
+    public static void Hold(Texture2D source)
+    {
+        if (source.hostData is not GpuTexture) source.hostData = new GpuTexture();
+    }
+
     /// Frees the texture of <paramref name="source"/>, if this window holds one; using it again uploads it again.
     public static void Unload(Texture2D source)
     {

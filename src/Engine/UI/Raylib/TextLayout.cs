@@ -10,7 +10,7 @@ internal sealed class TextLayout
 
     public (int start, int end, float width) this[int i] => _lines[i];
 
-    public void Break(string text, UiFont font, float size, float maxWidth)
+    public void Break(ReadOnlySpan<char> text, UiFont font, float size, float maxWidth)
     {
         _lines.Clear();
         var lineStart = 0;

@@ -88,9 +88,9 @@ public sealed class UiPainter : IDisposable
         Quad(r, r, tint, radius, 0, shade, 0, default, sprite.texture, degrees);
 
     /// Text inside <paramref name="r"/>, wrapped at its width, centred vertically, with a faint shadow.
-    public void Text(Rect r, string text, float size, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false, bool shadow = true)
+    public void Text(Rect r, ReadOnlySpan<char> text, float size, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false, bool shadow = true)
     {
-        if (string.IsNullOrEmpty(text) || size < 1 || color.a <= 0) return;
+        if (text.IsEmpty || size < 1 || color.a <= 0) return;
         var font = bold ? _bold : _regular;
         _layout.Break(text, font, size, r.width);
         var lineHeight = size * 1.18f;
@@ -115,9 +115,9 @@ public sealed class UiPainter : IDisposable
 
     /// The largest size up to <paramref name="size"/> (and no less than half of it) at which
     /// <paramref name="text"/> fits <paramref name="r"/>: no line wider than the box and all lines within its height.
-    public float FitSize(Rect r, string text, float size, bool bold)
+    public float FitSize(Rect r, ReadOnlySpan<char> text, float size, bool bold)
     {
-        if (string.IsNullOrEmpty(text) || r.width <= 0 || r.height <= 0) return size;
+        if (text.IsEmpty || r.width <= 0 || r.height <= 0) return size;
         var font = bold ? _bold : _regular;
         var smallest = size / 2;
         for (var tried = size; tried > smallest; tried *= 0.92f)
@@ -144,7 +144,7 @@ public sealed class UiPainter : IDisposable
         return w;
     }
 
-    private static void DrawRun(UiFont font, string text, int start, int end, Vector2 at, float size, Rc.Color tint)
+    private static void DrawRun(UiFont font, ReadOnlySpan<char> text, int start, int end, Vector2 at, float size, Rc.Color tint)
     {
         for (var i = start; i < end; i++)
         {

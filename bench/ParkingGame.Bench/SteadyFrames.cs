@@ -1,0 +1,30 @@
+namespace ParkingGame.Bench;
+
+/// The steady frames of a played game's frame log, by the screen they show ("menu" or "level"). The log names
+/// each script command's first frame; a steady frame lies in a wait or a held key, half a second or more after
+/// it began and two seconds or more after its screen first showed (the level's start banner has gone by then).
+/// The frames of a press, a load or a key going down change the game's state.
+internal static class SteadyFrames
+{
+    private const double CommandSettles = 500, ScreenSettles = 2000;
+
+    public static IEnumerable<(string screen, double took, long? allocated)> Of(PlayedGame played)
+    {
+        string? screen = null, command = null;
+        double screenAt = 0, commandAt = 0;
+        foreach (var f in played.frames)
+        {
+            switch (f.moment)
+            {
+                case "menu" or "level":
+                    (screen, screenAt) = (f.moment, f.end);
+                    break;
+                case "wait" or "hold" or "act":
+                    (command, commandAt) = (f.moment, f.end);
+                    break;
+            }
+            if (screen is not null && command is "wait" or "hold" && f.end - commandAt >= CommandSettles && f.end - screenAt >= ScreenSettles)
+                yield return (screen, f.took, f.allocated);
+        }
+    }
+}
