@@ -11,6 +11,7 @@ using ParkingGame.scenes;
 using ParkingGame.scenes.courses;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame;
 

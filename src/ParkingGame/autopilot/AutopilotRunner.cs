@@ -4,6 +4,7 @@ using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.player_courses;
 using ParkingGame.scripting;
+using ParkingGame.files;
 
 namespace ParkingGame.autopilot;
 

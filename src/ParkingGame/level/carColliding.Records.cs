@@ -30,8 +30,8 @@ public sealed partial class carColliding
     // A player's course keeps its records under its own name; a file played from the command line keeps none.
     private RecordsBeaten keepRecords(CompletedDrive drive) => PlayerCoursePlay.current switch
     {
-        null => new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive),
-        { ShelfName: { } name, TestDrive: null } => new LevelRecords(Prefs).Keep(PlayerCourseKeys.Records(name), drive),
+        null => new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.stars, drive.milliseconds, drive.precision.percent),
+        { ShelfName: { } name, TestDrive: null } => new LevelRecords(Prefs).Keep(PlayerCourseKeys.Records(name), drive.stars, drive.milliseconds, drive.precision.percent),
         _ => RecordsBeaten.None,
     };
 }

@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;

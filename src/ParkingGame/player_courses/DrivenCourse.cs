@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using System.Globalization;
 
 namespace ParkingGame.player_courses;

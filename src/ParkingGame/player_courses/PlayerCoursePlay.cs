@@ -27,6 +27,6 @@ public static class PlayerCoursePlay
     public static void Open(Engine.Scenes.SceneManager scenes, PlayerCourseRun run, int car)
     {
         current = run;
-        state.RunState.OpenLevelAsFromMenu(scenes, level: 1, mode: 0, car);
+        menu.mainMenu.OpenLevelAsFromMenu(scenes, level: 1, mode: 0, car);
     }
 }

@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;

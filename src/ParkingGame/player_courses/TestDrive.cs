@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using Engine;
 using ParkingGame.courses;
 using ParkingGame.state;

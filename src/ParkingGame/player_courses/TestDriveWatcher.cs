@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using Engine.Hosting;
 using ParkingGame.autopilot;
 using ParkingGame.level;

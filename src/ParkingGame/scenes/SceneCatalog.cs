@@ -4,6 +4,7 @@ using ParkingGame.player_courses;
 using ParkingGame.scenes.level;
 using ParkingGame.scenes.menu;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes;
 

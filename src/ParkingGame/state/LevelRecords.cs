@@ -1,5 +1,4 @@
 using Engine.Storage;
-using ParkingGame.level;
 
 namespace ParkingGame.state;
 
@@ -34,17 +33,17 @@ public sealed class LevelRecords(IPreferences prefs)
 
     /// Writes each record the drive beat, all in one commit with whatever else the completion writes around it,
     /// and says which fell. A level's first finish sets all three; none of them "falls", as there was none to beat.
-    public RecordsBeaten Keep(int mode, int level, CompletedDrive drive) =>
-        Keep(new RecordKeys(PrefKeys.Stars(mode, level), PrefKeys.BestTime(mode, level), PrefKeys.Precision(mode, level)), drive);
+    public RecordsBeaten Keep(int mode, int level, int stars, int milliseconds, int precisionPercent) =>
+        Keep(new RecordKeys(PrefKeys.Stars(mode, level), PrefKeys.BestTime(mode, level), PrefKeys.Precision(mode, level)), stars, milliseconds, precisionPercent);
 
     /// The same for records kept under other keys (a player's own course keeps its records under its name).
-    public RecordsBeaten Keep(RecordKeys keys, CompletedDrive drive)
+    public RecordsBeaten Keep(RecordKeys keys, int stars, int milliseconds, int precisionPercent)
     {
         using var commit = prefs.OneCommit();
         var beaten = RecordsBeaten.None;
-        if (Beat(keys.Stars, drive.stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
-        if (Beat(keys.BestTime, drive.milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
-        if (Beat(keys.Precision, drive.precision.percent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
+        if (Beat(keys.Stars, stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
+        if (Beat(keys.BestTime, milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
+        if (Beat(keys.Precision, precisionPercent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
         return beaten;
     }
 

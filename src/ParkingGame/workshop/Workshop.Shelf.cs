@@ -1,5 +1,6 @@
 using System.Globalization;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.menu;
 using ParkingGame.player_courses;
 using ParkingGame.state;

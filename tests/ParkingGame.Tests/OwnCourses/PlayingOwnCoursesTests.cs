@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
 using ParkingGame.player_courses;

@@ -1,3 +1,4 @@
+using ParkingGame.files;
 using Engine.Input;
 using ParkingGame.courses;
 using ParkingGame.player_courses;
