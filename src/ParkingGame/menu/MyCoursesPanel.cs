@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.level_ui;
 using ParkingGame.player_courses;
 using ParkingGame.state;

@@ -8,6 +8,6 @@ public sealed partial class mainMenu
     public void workshop()
     {
         playClickSound();
-        Workshop.New();
+        Workshop.Resume();
     }
 }

@@ -1,5 +1,6 @@
 using ParkingGame.files;
 using System.Globalization;
+using ParkingGame.files;
 
 namespace ParkingGame.player_courses;
 

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.state;
 
 namespace ParkingGame.player_courses;

@@ -1,6 +1,7 @@
 using ParkingGame.files;
 using Engine;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.state;
 
 namespace ParkingGame.player_courses;

@@ -1,6 +1,7 @@
 using ParkingGame.files;
 using Engine.Hosting;
 using ParkingGame.autopilot;
+using ParkingGame.files;
 using ParkingGame.level;
 using ParkingGame.runs;
 using ParkingGame.state;

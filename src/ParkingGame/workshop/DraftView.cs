@@ -60,8 +60,27 @@ public sealed class DraftView(Scene scene, Transform root)
             if (problem || i == chosen) Outline(holder.transform, footprint, new Vector2(ax, az), problem ? _problem : _chosen);
             if (i == chosen && piece.Turns) Handle = HandleOf(footprint, piece);
         }
+        if (check.Course is { } readable && draft.Path.Count > 0) ShowPath(readable);
         if (Handle is { } handle)
             Draw(Object(scene, "turnHandle", _built.transform, new Vector3(handle.X, 0.3f, handle.Y)), MeshBuilder.Cylinder(0.45f, 0.2f, 20), _handle, castShadows: false);
+    }
+
+    // The driven path from the start, white forward and red in reverse, as the course map draws it.
+    private void ShowPath(Course course)
+    {
+        var from = new Vector2(course.Start.X, course.Start.Z);
+        foreach (var point in course.Path.OfType<PathPoint>())
+        {
+            var to = new Vector2(point.X, point.Z);
+            var length = Vector2.Distance(from, to);
+            if (length > 0.01f)
+            {
+                var mid = (from + to) / 2;
+                DecorBox(scene, "pathStep", _built!.transform, new Vector3(mid.X, 0.04f, mid.Y), new Vector3(0.12f, 0.02f, length), Compass.Heading(from, to),
+                    point.Reverse ? _problem : _chosen, castShadows: false);
+            }
+            from = to;
+        }
     }
 
     /// The piece whose ground holds the point; of several, the smallest (a coin on a deck, a wall by a pit).

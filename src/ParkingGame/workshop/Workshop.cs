@@ -35,13 +35,32 @@ public sealed partial class Workshop : GameBehaviour
 
     private WorkshopDraft Draft => Session.Draft;
 
-    /// Opens the workshop on an empty lot.
-    public static void New() =>
-        Open(Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in."),
-            new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null));
+    /// Opens the workshop on an empty lot; a course left open in this game comes back with Undo.
+    public static void New()
+    {
+        var runtime = Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
+        if (WorkshopSession.Current is not { } open) open = new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null);
+        else
+        {
+            open.Draft.Clear("My course");
+            open.SavedAs = null;
+        }
+        Open(runtime, open);
+    }
+
+    /// Opens the workshop on the course it last had open in this game, else on an empty lot: leaving the
+    /// workshop loses nothing that was not saved.
+    public static void Resume()
+    {
+        var runtime = Engine.Runtime.Current ?? throw new InvalidOperationException("No game runs to open the workshop in.");
+        if (WorkshopSession.Current is { } open) Open(runtime, open);
+        else New();
+    }
 
     protected override void Start()
     {
+        // A tool screen keeps its whole window: a banner left up by the level would lie over the tool row.
+        ads.Admob_Controller.Instance?.destroyBanner();
         _pieces = new DraftView(gameObject.scene, lot);
         TakeOutcomeOfDrive();
         FrameCourse();
@@ -56,6 +75,16 @@ public sealed partial class Workshop : GameBehaviour
         var at = FreePlaces.Select(p => centre + p).FirstOrDefault(p => _pieces.PieceAt(p) < 0, centre);
         var (x, z) = Snapped(at);
         _chosen = Draft.Place(keyword, x, z);
+        Changed();
+    }
+
+    /// Starts a new course on an empty lot; Undo brings the last one back.
+    public void NewCourse()
+    {
+        Draft.Clear("My course");
+        Session.SavedAs = null;
+        _chosen = -1;
+        FrameCourse();
         Changed();
     }
 

@@ -115,6 +115,9 @@ public sealed class WorkshopDraft
     public void TakeDrive(IReadOnlyList<string> path, int timeLimit, bool proved) =>
         Change(State with { Path = [.. path], TimeLimit = timeLimit }, proved);
 
+    /// Starts again on an empty lot; undo brings the course back.
+    public void Clear(string name) => Change(Empty(name).State);
+
     public void Undo() => Step(_undo, _redo);
 
     public void Redo() => Step(_redo, _undo);

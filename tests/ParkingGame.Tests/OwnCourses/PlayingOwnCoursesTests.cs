@@ -1,6 +1,7 @@
 using ParkingGame.files;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.player_courses;
 using ParkingGame.runs;
 using ParkingGame.state;

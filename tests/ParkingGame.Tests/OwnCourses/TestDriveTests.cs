@@ -1,6 +1,7 @@
 using ParkingGame.files;
 using Engine.Input;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.player_courses;
 using ParkingGame.state;
 

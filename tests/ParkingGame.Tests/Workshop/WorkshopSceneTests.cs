@@ -16,12 +16,18 @@ public class WorkshopSceneTests
     private static TestGame OpenWorkshop()
     {
         var game = TestGame.Start(FixtureCourses.Campaign);
+        InFromTheMenu(game);
+        return game;
+    }
+
+    // The menu as it comes up (a fresh save's calendar first), then the workshop's button.
+    private static void InFromTheMenu(TestGame game)
+    {
         game.Run(2.5);
         if (game.IsActive("dailyrewardPanel")) game.Press("closeDailyBtn");
         game.Press("workshop()");
         game.Run(1);
         Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
-        return game;
     }
 
     private static WorkshopDraft Draft(TestGame game)
@@ -39,6 +45,29 @@ public class WorkshopSceneTests
         game.Press("closeWorkshop()");
         game.Run(1);
         Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+    }
+
+    [Fact]
+    public void LeavingLosesNothingAndANewCourseComesBackWithUndo()
+    {
+        using var game = OpenWorkshop();
+        game.Press("Choose(ramp)");
+        var laid = Draft(game).State;
+        game.Press("closeWorkshop()");
+        InFromTheMenu(game);
+        Assert.Equal(laid, Draft(game).State);
+
+        game.Press("NewCourse()");
+        Assert.Equal(WorkshopDraft.Empty("My course").State, Draft(game).State);
+        game.Press("Undo()");
+        Assert.Equal(laid, Draft(game).State);
+
+        game.runtime.MakeCurrent();
+        ParkingGame.workshop.Workshop.New();
+        game.Run(1);
+        Assert.Equal(WorkshopDraft.Empty("My course").State, Draft(game).State);
+        game.Press("Undo()");
+        Assert.Equal(laid, Draft(game).State);
     }
 
     [Fact]

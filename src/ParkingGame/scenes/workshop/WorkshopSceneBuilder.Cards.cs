@@ -32,6 +32,7 @@ public sealed partial class WorkshopSceneBuilder
     {
         var card = _ui.Panel(_canvas, "courseCard", Anchor.TopRight, new Vector2(CardWidth, 540), position: new Vector2(-20, -20));
         _ui.Text(card, "title", "Course", Anchor.StretchTop, new Vector2(0, -16), new Vector2(-40, 60), GameStyle.HeadingSize * 0.8f, bold: true);
+        _ui.Button(card, "newCourseBtn", Anchor.TopRight, new Vector2(-20, -18), new Vector2(100, 56), "New", look: ButtonLook.Neutral).Bind(_workshop.NewCourse);
         var nameRow = Row(card, 0, "Name");
         var nameButton = _ui.Button(nameRow, "editName", Anchor.Right, Vector2.Zero, new Vector2(290, 58), look: ButtonLook.Secondary).Bind(_workshop.EditName);
         _workshop.nameText = _ui.Text(nameButton.gameObject, "label", "", Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), Small, bold: true);
