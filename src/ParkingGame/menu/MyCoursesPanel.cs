@@ -1,4 +1,3 @@
-using ParkingGame.files;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;

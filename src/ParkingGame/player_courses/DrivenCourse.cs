@@ -1,4 +1,3 @@
-using ParkingGame.files;
 using System.Globalization;
 using ParkingGame.files;
 

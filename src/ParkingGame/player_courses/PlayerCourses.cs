@@ -1,4 +1,3 @@
-using ParkingGame.files;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;

@@ -1,4 +1,3 @@
-using ParkingGame.files;
 using Engine.Hosting;
 using ParkingGame.autopilot;
 using ParkingGame.files;

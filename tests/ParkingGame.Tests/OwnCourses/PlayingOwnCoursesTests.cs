@@ -1,4 +1,3 @@
-using ParkingGame.files;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
 using ParkingGame.files;

@@ -1,4 +1,3 @@
-using ParkingGame.files;
 using Engine.Input;
 using ParkingGame.courses;
 using ParkingGame.files;
