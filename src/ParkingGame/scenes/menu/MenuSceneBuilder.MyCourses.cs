@@ -14,7 +14,7 @@ public sealed partial class MenuSceneBuilder
     private const float CourseCardWidth = 1700, CourseRowWidth = 1620, CourseRowHeight = 78, CourseRowStep = 88, CourseRowsTop = -196;
 
     // Where each column starts along a row, the labels above them too.
-    private const float NameAt = 24, StatusAt = 420, StarsAt = 630, TimeAt = 778;
+    private const float NameAt = 24, StatusAt = 420, StarsAt = 630, TimeAt = 770;
 
     private void BuildMyCoursesPanel()
     {
@@ -27,7 +27,7 @@ public sealed partial class MenuSceneBuilder
         ColumnLabel(card, "Course", NameAt, 380);
         ColumnLabel(card, "Status", StatusAt, 190);
         ColumnLabel(card, "Best", StarsAt, 140);
-        ColumnLabel(card, "Time", TimeAt, 170);
+        ColumnLabel(card, "Time", TimeAt, 180);
         shelf.rows = [.. Enumerable.Range(0, CourseRowsPerPage).Select(i => CourseRow(card, shelf, i))];
         shelf.emptyNote = _ui.Text(card, "noCoursesNote", "No courses of your own yet: build one with New course, or import a .course file below.",
             Anchor.Top, new Vector2(0, -300), new Vector2(1300, 120), GameStyle.BodySize, GameStyle.TextMuted).gameObject;
@@ -68,7 +68,7 @@ public sealed partial class MenuSceneBuilder
         view.status = _ui.Text(view.statusTag.gameObject, "status", "Not proved", Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), GameStyle.SmallSize * 0.85f, bold: true);
         view.status.bestFit = true;
         view.stars = [.. Enumerable.Range(0, 3).Select(s => _ui.Image(row, $"bestStars[{s}]", Anchor.Left, new Vector2(StarsAt + s * 46, 0), new Vector2(42, 42), Icons.Star, GameStyle.StarMissed))];
-        view.time = _ui.Text(row, "bestTime", "–", Anchor.Left, new Vector2(TimeAt, 0), new Vector2(170, 60), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Left, bold: true);
+        view.time = _ui.Text(row, "bestTime", "–", Anchor.Left, new Vector2(TimeAt, 0), new Vector2(180, 40), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Left, bold: true);
         view.time.bestFit = true;
 
         var x = -20f;
