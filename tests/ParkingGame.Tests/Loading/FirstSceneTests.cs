@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
+using ParkingGame.level.props;
 using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
@@ -11,7 +12,8 @@ namespace ParkingGame.Tests.Loading;
 public class FirstSceneTests
 {
     // The window is first drawn after one frame: then the title is up on its backdrop and nothing 3D is built, so
-    // the first picture costs no shader and no mesh.
+    // the first picture costs no shader and no mesh. The showroom comes after, a step a frame, all of it under the
+    // backdrop, which fades only once the whole showroom has been drawn.
     [Fact]
     public void TheTitleFirstShowsItsPlateOnABackdropThenFadesItToShowTheShowroom()
     {
@@ -21,9 +23,15 @@ public class FirstSceneTests
         Assert.Equal(1, backdrop.color.a);
         Assert.Empty(Cameras(game));
 
-        game.host.Frame();
+        var frames = 0;
+        while (game.runtime.Scenes.activeScene.Find("turntable")?.GetComponent<Spin>() is null)
+        {
+            game.host.Frame();
+            Assert.Equal(1, backdrop.color.a);
+            Assert.True(++frames < 30, "the showroom was not complete after half a second");
+        }
+        Assert.True(frames > 2, "the showroom was built in one frame");
         Assert.Single(Cameras(game));
-        Assert.True(game.IsActive("turntable"));
         game.host.Frame();
         Assert.Equal(1, backdrop.color.a);
 
