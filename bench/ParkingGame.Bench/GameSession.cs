@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Storage;
 using ParkingGame.art;

@@ -143,7 +143,7 @@ public sealed class WindowHost : IGameHost, IDisposable
 
     public bool quitRequested => _quitRequested;
 
-    /// Drawn after the UI, in order, every frame: the desktop ad client draws its ads here.
+    /// Drawn after the UI, in order, every frame: what a game shows above its own interface draws here.
     public List<Action<UiPainter>> overlays { get; } = [];
 
     /// Meshes the last frame drew after culling.

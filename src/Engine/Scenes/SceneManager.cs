@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using Engine.Hosting;
 
 namespace Engine.Scenes;
 
@@ -65,7 +64,7 @@ public sealed class SceneManager
     /// Builds and wakes <paramref name="sceneName"/> at once, unloading the current scene: for hosts and tests.
     public Scene LoadSceneNow(string sceneName)
     {
-        // The builder and the new behaviours' Awake run outside a frame, as this game's code all the same.
+        // The builder and the new behaviours' Awake run outside a frame, as a game's code all the same.
         _runtime.MakeCurrent();
         LoadScene(sceneName);
         AdvanceLoad(whole: true);

@@ -11,7 +11,7 @@ namespace Engine.UI;
 public sealed class BackKey : Behaviour
 {
     /// Operations (the part of a binding's label before its parenthesis) that close what they sit on, matched
-    /// as prefixes: "back" matches backGarage() and backMode().
+    /// as prefixes: "back" matches backToList() and backHome().
     public string[] closingOperations = [];
 
     /// Operations, matched whole, pressed when nothing is open to close.
@@ -27,7 +27,7 @@ public sealed class BackKey : Behaviour
         var input = runtime.Input;
         if (runtime.Ui.keysCaptured) return;
         var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (backAction.Length > 0 && input.GetActionDown(backAction));
-        // The east button only closes: while driving it is free for the player to bind.
+        // The east button only closes: in play it is free for the player to bind.
         var closeOnly = !back && input.GetGamepadButtonDown(GamepadButton.East);
         if (!back && !closeOnly) return;
         var button = Topmost(closingOperations, prefix: true) ?? (closeOnly ? null : Topmost(openingOperations, prefix: false));

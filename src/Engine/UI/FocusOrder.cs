@@ -75,7 +75,7 @@ public sealed class FocusOrder
         r.x <= window.x + 1 && r.y <= window.y + 1 && r.max.X >= window.max.X - 1 && r.max.Y >= window.max.Y - 1;
 
     // Rows from the top: a button joins the row of the first one above it while that one's height reaches down
-    // past its centre; along each row, left to right. Sorted in place, so that walking the menu allocates nothing.
+    // past its centre; along each row, left to right. Sorted in place, so that walking a panel allocates nothing.
     private void SortIntoRows(List<Button> into)
     {
         _placed.Sort(static (a, b) => b.centre.Y.CompareTo(a.centre.Y));

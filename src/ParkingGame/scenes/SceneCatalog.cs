@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 using ParkingGame.courses;
 using ParkingGame.scenes.level;
 using ParkingGame.scenes.menu;

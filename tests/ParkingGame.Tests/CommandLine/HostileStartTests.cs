@@ -88,8 +88,22 @@ public sealed class HostileStartTests : IDisposable
         var before = Fingerprint();
         var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
         Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.True(Assert.Single(run.errorLines).Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        var line = Assert.Single(run.errorLines);
+        Assert.True(line.Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        // Another folder would leave this save behind, so the line does not offer one.
+        Assert.DoesNotContain("--data-dir", line);
         Assert.Equal(before, Fingerprint());
+    }
+
+    [Fact]
+    public void AFolderTheSaveCannotUseEndsWithHowToChooseAnother()
+    {
+        File.WriteAllText(_folder.File("plain-file"), "");
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.File("plain-file/saves"));
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        var line = Assert.Single(run.errorLines);
+        Assert.Contains("cannot be created or written", line);
+        Assert.EndsWith("or choose another folder. To keep the save elsewhere, start the game with --data-dir FOLDER.", line);
     }
 
     [Fact]

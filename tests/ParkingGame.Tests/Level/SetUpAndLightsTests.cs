@@ -40,8 +40,11 @@ public class SetUpAndLightsTests
         for (var i = 0; i < cars.Length; i++)
             Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].transform.childCount > 0);
         Assert.Equal(game.carObject, cars[car]);
-        var built = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s is { isBuilt: true }).ToList();
-        Assert.Same(FixtureCourses.All[1], Assert.Single(built)!.course);
+        var built = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s?.content is not null).ToList();
+        var slot = Assert.Single(built)!;
+        Assert.Equal("levelBarriers[1]", slot.gameObject.name);
+        Assert.True(slot.content!.activeInHierarchy);
+        Assert.NotEqual(0, slot.content.transform.childCount);
     }
 
     [Fact]

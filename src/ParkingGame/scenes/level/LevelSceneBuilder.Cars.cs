@@ -47,9 +47,7 @@ public sealed partial class LevelSceneBuilder
         {
             var course = _courses[i];
             var slot = _scene.Create($"levelBarriers[{i}]", levels.transform);
-            var content = slot.AddComponent<CourseSlot>();
-            content.course = course;
-            content.look = _look;
+            slot.AddComponent<CourseSlot>().makeContent = CourseContent.Maker(_scene, _look, course, slot.transform);
             slot.SetActive(false);
             slots[i] = slot;
             var ground = new CourseBuilder(_scene, _look, course, slot.transform);
