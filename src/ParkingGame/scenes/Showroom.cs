@@ -15,11 +15,10 @@ public static class Showroom
     /// The lot with one car turning slowly on the turntable.
     public static void Build(Scene scene, int carIndex) => BuildSteps.RunAll(Steps(scene, carIndex));
 
-    /// <see cref="Build"/> a car at a step, so that a load can spread it over frames.
+    /// <see cref="Build"/> in steps, so that a load can spread it over frames.
     public static IEnumerable Steps(Scene scene, int carIndex)
     {
         foreach (var step in StageSteps(scene, carIndex)) yield return step;
-        yield return CarModel.PrepareOnWorker(CarCatalog.Get(carIndex));
         var turntable = Turntable(scene);
         CarFactory.BuildDisplayModel(scene, carIndex, turntable.transform).transform.localPosition = new Vector3(0, TurntableTop, 0);
         turntable.AddComponent<Spin>().degreesPerSecond = 14;
@@ -31,11 +30,16 @@ public static class Showroom
     /// Where a car stands on the turntable.
     public const float TurntableTop = 0.06f;
 
-    /// The lot, its light and camera, and an empty turntable (<see cref="Turntable"/>), then the parked cars
-    /// around it a car at a step: the five models after <paramref name="carIndex"/>, so that none is the car shown.
+    /// The lot, its light and camera, and an empty turntable (<see cref="Turntable"/>), then at a later step the
+    /// parked cars around it: the five models after <paramref name="carIndex"/>, so that none is the car shown.
     public static IEnumerable StageSteps(Scene scene, int carIndex)
     {
-        yield return Task.Run(() => (CourseTextures.Asphalt, CourseTextures.ParkingBay));
+        // What takes long to make is made on a worker first: the lot's pictures and every car's meshes.
+        yield return Task.Run(() =>
+        {
+            _ = (CourseTextures.Asphalt, CourseTextures.ParkingBay);
+            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+        });
         var lot = new Material("lot") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
         DecorBox(scene, "ground", null!, new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160), 0, lot, castShadows: false);
         var bay = new Material("bay") { mainTexture = CourseTextures.ParkingBay, smoothness = 0.1f };
@@ -57,11 +61,11 @@ public static class Showroom
         camera.AddComponent<Camera>().fieldOfView = 42;
         camera.transform.position = new Vector3(6.5f, 2.6f, -7.5f);
         camera.transform.LookAt(new Vector3(-0.6f, 0.7f, 0.5f));
+        // The lot is drawn once (the first 3D frame, when the driver prepares its programs) before the cars come.
+        yield return null;
         for (var i = -2; i <= 2; i++)
         {
-            var model = (carIndex + 3 + i) % CarCatalog.count;
-            yield return CarModel.PrepareOnWorker(CarCatalog.Get(model));
-            var parked = CarFactory.BuildDisplayModel(scene, model);
+            var parked = CarFactory.BuildDisplayModel(scene, (carIndex + 3 + i) % CarCatalog.count);
             parked.transform.position = new Vector3(i * 6f + 1.5f, 0, 6.2f);
             parked.transform.eulerAngles = new Vector3(0, 180, 0);
         }

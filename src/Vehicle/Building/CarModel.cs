@@ -34,9 +34,6 @@ public static partial class CarModel
         Model(spec, RightWheelPart);
     }
 
-    /// <see cref="Prepare"/> on a worker; a staged scene builder yields it to go on once the meshes are made.
-    public static Task PrepareOnWorker(CarSpec spec) => Task.Run(() => Prepare(spec));
-
     private static (CarSurface surface, Mesh mesh)[] Model(CarSpec spec, int part) =>
         Models.GetOrAdd((spec, part), static key => new(() => Parts(key.spec, key.part).Bake())).Value;
 

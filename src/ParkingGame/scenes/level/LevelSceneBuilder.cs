@@ -45,6 +45,10 @@ public sealed partial class LevelSceneBuilder
         var cars = BuildCars();
         yield return null;
         var courses = BuildCourses();
+        yield return null;
+        if (mainMenu.levelno >= 1 && mainMenu.levelno <= courses.slots.Length)
+            courses.slots[mainMenu.levelno - 1].GetComponent<CourseSlot>()!.MakeContent();
+        yield return null;
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
         yield return null;

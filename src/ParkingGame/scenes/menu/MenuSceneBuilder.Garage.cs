@@ -26,7 +26,7 @@ public sealed partial class MenuSceneBuilder
         var cars = new GameObject[CarCatalog.count];
         for (var i = 0; i < cars.Length; i++)
         {
-            yield return CarModel.PrepareOnWorker(CarCatalog.Get(i));
+            yield return null;
             cars[i] = _scene.Create($"cars[{i}]", _turntable.transform);
             cars[i].transform.localPosition = new Vector3(0, Showroom.TurntableTop, 0);
             CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
