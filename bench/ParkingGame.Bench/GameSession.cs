@@ -7,6 +7,7 @@ using ParkingGame.scenes;
 using ParkingGame.courses;
 using ParkingGame.menu;
 using ParkingGame.state;
+using ParkingGame.files;
 
 
 namespace ParkingGame.Bench;
@@ -49,7 +50,7 @@ internal sealed class GameSession : IDisposable
     {
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
-        RunState.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
+        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
         UntilLoaded();
     }
 

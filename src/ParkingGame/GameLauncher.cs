@@ -10,6 +10,7 @@ using ParkingGame.scenes;
 using ParkingGame.scenes.courses;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame;
 

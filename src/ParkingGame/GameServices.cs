@@ -5,8 +5,10 @@ using ParkingGame.art;
 using ParkingGame.controls;
 using ParkingGame.display;
 using ParkingGame.platform;
+using ParkingGame.scenes;
 using ParkingGame.state;
 using Vehicle;
+using ParkingGame.files;
 
 namespace ParkingGame;
 
@@ -20,7 +22,7 @@ public static class GameServices
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
         DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
-        SaveNotice.Build(runtime.Scenes.persistentScene);
+        SaveNoticeBuilder.Build(runtime.Scenes.persistentScene);
         WindowKeeper.Build(runtime.Scenes.persistentScene);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));

@@ -3,6 +3,7 @@ using ParkingGame.courses;
 using ParkingGame.scenes.level;
 using ParkingGame.scenes.menu;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes;
 

@@ -8,6 +8,7 @@ using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.DisplaySettings;
 
@@ -82,7 +83,7 @@ internal sealed class WindowGame : IDisposable
     public void OpenLevel(int level)
     {
         ReachMenu();
-        RunState.OpenLevelAsFromMenu(runtime.Scenes, level, mode: 0, car: 0);
+        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode: 0, car: 0);
         mainMenu.controlType = 2;
         // Through the transit scene; a window builds each scene over several frames.
         for (var i = 0; i < 100 && runtime.Scenes.activeScene.name != SceneNames.GamePlayParking; i++) Run(0.2);
