@@ -34,11 +34,13 @@ public static class Showroom
     /// parked cars around it: the five models after <paramref name="carIndex"/>, so that none is the car shown.
     public static IEnumerable StageSteps(Scene scene, int carIndex)
     {
-        // What takes long to make is made on a worker first: the lot's pictures and every car's meshes.
+        // What takes long to make is made on a worker first: the lot's pictures and the meshes of the cars it
+        // shows.
         yield return Task.Run(() =>
         {
             _ = (CourseTextures.Asphalt, CourseTextures.ParkingBay);
-            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+            CarModel.Prepare(CarCatalog.Get(carIndex));
+            foreach (var parked in ParkedModels(carIndex)) CarModel.Prepare(CarCatalog.Get(parked));
         });
         var lot = new Material("lot") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
         DecorBox(scene, "ground", null!, new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160), 0, lot, castShadows: false);
@@ -63,11 +65,15 @@ public static class Showroom
         camera.transform.LookAt(new Vector3(-0.6f, 0.7f, 0.5f));
         // The lot is drawn once (the first 3D frame, when the driver prepares its programs) before the cars come.
         yield return null;
-        for (var i = -2; i <= 2; i++)
+        var place = 0;
+        foreach (var model in ParkedModels(carIndex))
         {
-            var parked = CarFactory.BuildDisplayModel(scene, (carIndex + 3 + i) % CarCatalog.count);
-            parked.transform.position = new Vector3(i * 6f + 1.5f, 0, 6.2f);
+            var parked = CarFactory.BuildDisplayModel(scene, model);
+            parked.transform.position = new Vector3((place++ - 2) * 6f + 1.5f, 0, 6.2f);
             parked.transform.eulerAngles = new Vector3(0, 180, 0);
         }
     }
+
+    // The five models after the one shown, left to right.
+    private static IEnumerable<int> ParkedModels(int carIndex) => Enumerable.Range(1, 5).Select(i => (carIndex + i) % CarCatalog.count);
 }

@@ -23,6 +23,10 @@ public sealed partial class MenuSceneBuilder
     {
         foreach (var step in Showroom.StageSteps(_scene, mainMenu.carIndex)) yield return step;
         _turntable = Showroom.Turntable(_scene);
+        yield return Task.Run(() =>
+        {
+            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+        });
         var cars = new GameObject[CarCatalog.count];
         for (var i = 0; i < cars.Length; i++)
         {
