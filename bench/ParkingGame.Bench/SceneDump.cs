@@ -46,10 +46,10 @@ internal static class SceneDump
         var lightProjection = GlSpace.Orthographic(28, 28, 1, 160);
 
         using var writer = new BinaryWriter(File.Create(path));
-        writer.Write(ShaderSources.LitVertex);
-        writer.Write(ShaderSources.LitFragment);
-        writer.Write(ShaderSources.DepthVertex);
-        writer.Write(ShaderSources.DepthFragment);
+        writer.Write(ShaderSources.Text("lit.vert"));
+        writer.Write(ShaderSources.Text("lit.frag"));
+        writer.Write(ShaderSources.Text("depth.vert"));
+        writer.Write(ShaderSources.Text("depth.frag"));
         Write(writer, GlSpace.ToRaylib(view));
         Write(writer, GlSpace.ToRaylib(projection));
         Write(writer, GlSpace.ToRaylib(lightView * lightProjection));

@@ -12,7 +12,8 @@ internal sealed class GameCommandLine
     private readonly Option<bool> _headless = new("--headless") { Description = "No window and no sound device; every frame stands for 1/60 s and frames run as fast as they can." };
     private readonly Option<double?> _quitAfter = new("--quit-after") { HelpName = "SECONDS", Description = "Quit after this much real time (headless: frames x 1/60 s).", CustomParser = ParseSeconds };
     private readonly Option<string?> _screenshot = new("--screenshot") { HelpName = "FILE", Description = "Save the window as a PNG just before quitting.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
-    private readonly Option<AutopilotSelection?> _autopilot = new("--autopilot") { HelpName = "N|all", Description = "Drive level N (or every level in turn) along its solution path and report each.", CustomParser = ParseAutopilot };
+    private readonly Option<AutopilotSelection?> _autopilot = new("--autopilot") { HelpName = "N|all|course", Description = "Drive level N (or every level in turn, or the file of --course) along its solution path and report each.", CustomParser = ParseAutopilot };
+    private readonly Option<string?> _course = new("--course") { HelpName = "FILE", Description = "Play a course file outside the campaign; it pays no coins and opens nothing.", CustomParser = r => ParsePath(r, "file", mustExist: true) };
     private readonly Option<int> _mode = new("--mode") { HelpName = "0|1", Description = "Mode for --autopilot: 0 main, 1 time.", CustomParser = r => ParseInt(r, 0, 1) };
     private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, Vehicle.CarCatalog.cars.Count - 1) };
     private readonly Option<bool> _offline = new("--offline") { Description = "The platform reports no network." };
@@ -34,7 +35,7 @@ internal sealed class GameCommandLine
         };
         Command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
         {
-            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _mode, _car, _offline, _ads, _playScript, _courseMap, _out, _frameLog,
+            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _course, _mode, _car, _offline, _ads, _playScript, _courseMap, _out, _frameLog,
         };
         Command.Validators.Add(r =>
         {
@@ -42,6 +43,14 @@ internal sealed class GameCommandLine
                 r.AddError("--autopilot and --play-script cannot be used together; choose one");
             if (r.GetResult(_courseMap) is not null && (r.GetResult(_autopilot) is not null || r.GetResult(_playScript) is not null))
                 r.AddError("--course-map draws a course and quits; it cannot be combined with --autopilot or --play-script");
+            // Read from the option's own word: its value cannot be asked for while another option is in error.
+            var drivesCourse = r.GetResult(_autopilot) is { Tokens: [.., { Value: "course" }] };
+            if (drivesCourse && r.GetResult(_course) is null)
+                r.AddError("--autopilot course drives the file of --course: --course FILE --autopilot course");
+            if (r.GetResult(_course) is not null && r.GetResult(_autopilot) is not null && !drivesCourse)
+                r.AddError("--course plays one file outside the campaign; with it, --autopilot takes only 'course'");
+            if (r.GetResult(_course) is not null && r.GetResult(_courseMap) is not null)
+                r.AddError("--course-map draws a level of the campaign; it cannot be combined with --course");
             if ((r.GetResult(_courseMap) is null) != (r.GetResult(_out) is null))
                 r.AddError("--course-map and --out go together: --course-map N --out FILE");
         });
@@ -63,6 +72,7 @@ internal sealed class GameCommandLine
         Offline = result.GetValue(_offline),
         AdsFill = result.GetValue(_ads) == "fill",
         PlayScript = result.GetValue(_playScript),
+        CourseFile = result.GetValue(_course),
         FrameLogPath = result.GetValue(_frameLog),
         CourseMap = result.GetValue(_courseMap),
         CourseMapPath = result.GetValue(_out),
@@ -113,9 +123,10 @@ internal sealed class GameCommandLine
     {
         var token = Single(r);
         if (token == "all") return AutopilotSelection.All;
+        if (token == "course") return AutopilotSelection.Course;
         if (int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= Campaign.LevelCount)
             return new AutopilotSelection(level);
-        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {Campaign.LevelCount} nor 'all'");
+        r.AddError($"--autopilot: '{token}' is neither a level from 1 to {Campaign.LevelCount}, 'all' nor 'course'");
         return null;
     }
 

@@ -6,6 +6,7 @@ using ParkingGame.autopilot;
 using ParkingGame.courses;
 using ParkingGame.display;
 using ParkingGame.platform;
+using ParkingGame.player_courses;
 using ParkingGame.scenes;
 using ParkingGame.scenes.courses;
 using ParkingGame.scripting;
@@ -44,6 +45,7 @@ public sealed class GameLauncher
             // the slowest step of a start, while workers read the settings and the courses and make the engine;
             // it takes its title from the settings when they come.
             var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
+            var playerCourse = _options.CourseFile is { } courseFile ? CourseLoader.Load(Path.GetFullPath(courseFile)) : null;
             var courses = Task.Run(() => CourseLibrary.Load());
             var prepared = Task.Run(() => (settings: GameSettings.Load(GameSettings.DefaultPath), runtime: new Runtime()));
             var window = OpenWindow();
@@ -61,7 +63,7 @@ public sealed class GameLauncher
                 signals = new QuitOnSignals(host);
                 store = SqlitePreferenceStore.Open(_options.DataDir, PrefKeys.HoldsString);
                 runtime.Preferences = store;
-                code = Play(host, settings, campaign, script);
+                code = Play(host, settings, campaign, script, playerCourse);
             }
             finally
             {
@@ -119,18 +121,31 @@ public sealed class GameLauncher
         return ExitCodes.Success;
     }
 
-    private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
+    private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script, Course? playerCourse)
     {
         var runtime = host.runtime;
         using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
+        GameServices.InstallPlayerCourses(host, _options.DataDir);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         int code;
-        if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
-        else if (script is not null) code = new ScriptRunner(host, _autopilot, _output).Run(script).ExitCode;
-        else code = RunUntilQuit(host);
+        if (_options.Autopilot is { IsCourse: true }) code = _autopilot.RunCourse(host, playerCourse!, _options.Car, _output);
+        else if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);
+        else
+        {
+            if (playerCourse is not null) OpenPlayerCourse(host, playerCourse);
+            code = script is not null ? new ScriptRunner(host, _autopilot, _output).Run(script).ExitCode : RunUntilQuit(host);
+        }
         return SaveScreenshot(host) ? code : ExitCodes.Failure;
+    }
+
+    // The course file goes straight into the level scene, once the first scene has had the frame that starts
+    // the objects it keeps for the run.
+    private void OpenPlayerCourse(IGameHost host, Course course)
+    {
+        host.RunFrame();
+        PlayerCoursePlay.Open(host.runtime.Scenes, new PlayerCourseRun(course, ShelfName: null), _options.Car);
     }
 
     /// Frames until the player quits or --quit-after's real time (simulated in the headless host) has passed;

@@ -29,6 +29,9 @@ public sealed record GameOptions
     /// Whether the desktop ad client has ads to serve.
     public bool AdsFill { get; init; } = true;
 
+    /// Play this course file outside the campaign (with <see cref="AutopilotSelection.Course"/>: drive its path).
+    public string? CourseFile { get; init; }
+
     /// Play this script as a player would, then quit.
     public string? PlayScript { get; init; }
 
@@ -70,12 +73,15 @@ public sealed record GameOptions
     }
 }
 
-/// The levels `--autopilot` drives: one level, or (no level) every level in turn.
-public sealed record AutopilotSelection(int? Level)
+/// The levels `--autopilot` drives: one level, or (no level) every level in turn;
+/// `course` drives the file of `--course` instead.
+public sealed record AutopilotSelection(int? Level, bool IsCourse = false)
 {
     public static AutopilotSelection All { get; } = new((int?)null);
 
-    public bool IsAll => Level is null;
+    public static AutopilotSelection Course { get; } = new(null, IsCourse: true);
 
-    public override string ToString() => Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all";
+    public bool IsAll => Level is null && !IsCourse;
+
+    public override string ToString() => IsCourse ? "course" : Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all";
 }

@@ -31,6 +31,13 @@ public static class GameServices
         ControlBindings.Load(runtime.Preferences, runtime.Input.bindings, runtime.Log);
     }
 
+    /// The shelf of the player's own courses in the data folder, and the host that a test drive's proof drives.
+    public static void InstallPlayerCourses(Engine.Hosting.IGameHost host, string dataDir)
+    {
+        host.runtime.Services.Set(new player_courses.PlayerCourses(dataDir, host.runtime.Preferences));
+        host.runtime.Services.Set(host);
+    }
+
     /// The vehicle package reads the run state through these hooks.
     private static void ConnectVehicle(Runtime runtime)
     {

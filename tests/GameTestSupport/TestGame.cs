@@ -38,6 +38,7 @@ public sealed class TestGame : IDisposable
         platform = new DesktopAppPlatform(host, startOpener: static _ => { });
         GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
         runtime.Services.Set<INetworkReachability>(network);
+        GameServices.InstallPlayerCourses(host, _folder.path);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
         host.Frame();

@@ -16,12 +16,16 @@ public sealed partial class KillTests
     [GeneratedRegex(@"^level\s+(\d+) mode (\d): completed")]
     private static partial Regex Completed();
 
+    // Long enough for any machine to report a few completions; only a child that hangs reaches it.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(5);
+
+    // However fast the machine, each child is killed where its seed says: during the start, or a moment after
+    // its chosen number of reported completions, so the kills land all through play and nothing is counted
+    // against the clock.
     [Fact]
     public void EveryReportedCompletionSurvivesAKillAtAnyMoment()
     {
         var failures = new ConcurrentBag<string>();
-        var kills = 0;
-        var reported = 0;
         Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, Chains) }, chain =>
         {
             // One save per chain: every child starts from what the killed one before it left behind.
@@ -29,46 +33,37 @@ public sealed partial class KillTests
             for (var k = 0; k < KillsPerChain && failures.IsEmpty; k++)
             {
                 var seed = chain * 100 + k;
-                if (KillOnce(folder.path, seed, out var completions, out var failure)) Interlocked.Increment(ref kills);
-                Interlocked.Add(ref reported, completions);
-                if (failure is not null) failures.Add($"seed {seed}: {failure}");
+                if (KillOnce(folder.path, seed) is { } failure) failures.Add($"seed {seed}: {failure}");
             }
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
-        Assert.True(kills >= 50, $"only {kills} children were killed while playing");
-        // The kills must land among completions, not only before the first one.
-        Assert.True(reported >= kills, $"only {reported} completions were reported in {kills} runs");
     }
 
-    /// Starts one child on the save, kills it after a random delay and checks the save; true when it was killed
-    /// (rather than ending first), with <paramref name="failure"/> saying what was wrong, if anything.
-    private static bool KillOnce(string folder, int seed, out int completions, out string? failure)
+    /// Starts one child on the save, waits for its chosen number of reported completions, kills it a random
+    /// moment later and checks the save; says what was wrong, if anything.
+    private static string? KillOnce(string folder, int seed)
     {
         var random = new Random(seed);
         var mode = random.Next(2);
         var car = random.Next(7);
-        completions = 0;
         var (integrity, before) = SaveDatabase.Read(folder);
-        if (integrity != "ok")
-        {
-            failure = $"the save was damaged before the start: {integrity}";
-            return false;
-        }
+        if (integrity != "ok") return $"the save was damaged before the start: {integrity}";
         using var child = PublishedGame.Start(["--headless", "--autopilot", "all", "--mode", Digits(mode), "--car", Digits(car), "--data-dir", folder]);
-        // The moment: after a chosen number of reported completions (none: during the start), and a random
-        // part of a level on top, so the kills land all through play however fast the machine is.
         var after = random.Next(5);
-        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
-        while (child.Lines.Count(l => Completed().IsMatch(l)) < after && !child.HasExited && DateTime.UtcNow < deadline)
+        var guard = DateTime.UtcNow + HangGuard;
+        while (Completions(child) < after && !child.HasExited && DateTime.UtcNow < guard)
             child.WaitForExit(TimeSpan.FromMilliseconds(10));
-        var killed = !child.WaitForExit(TimeSpan.FromMilliseconds(random.Next(after == 0 ? 1500 : 300)));
+        var failure = Completions(child) < after
+            ? child.HasExited ? $"the child ended with {child.ExitCode} after {Completions(child)} of {after} completions: {child.Error}" : $"the child hung before its completion {Completions(child) + 1}"
+            : child.WaitForExit(TimeSpan.FromMilliseconds(random.Next(after == 0 ? 1500 : 300)))
+                ? $"the child ended by itself with {child.ExitCode} before its kill: {child.Error}"
+                : null;
         child.Kill();
-        completions = child.Lines.Count(l => Completed().IsMatch(l));
-        if (!killed && child.ExitCode is not (0 or 1)) failure = $"the child ended by itself with {child.ExitCode}: {child.Error}";
-        else failure = Check(folder, mode, before, child.Lines);
-        if (failure is not null) failure += $" (mode {mode}, car {car}; it said: {child.Output} {child.Error})";
-        return killed;
+        failure ??= Check(folder, mode, before, child.Lines);
+        return failure is null ? null : $"{failure} (mode {mode}, car {car}; it said: {child.Output} {child.Error})";
     }
+
+    private static int Completions(PublishedGame.Child child) => child.Lines.Count(l => Completed().IsMatch(l));
 
     private static string? Check(string folder, int mode, Dictionary<string, object?> before, IReadOnlyList<string> lines)
     {

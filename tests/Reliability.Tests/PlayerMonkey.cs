@@ -63,7 +63,7 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
     public bool ReachMenu(int presses, out string path)
     {
         var steps = new List<string>();
-        string[] order = ["closeAd()", "closeInterstitial()", "CloseControls()", "backPage()", "closeSetting()", "closeReplay()", "turnOffObjs", "turnfOffDemo", "closeObj", "loadMainMenu()", "pauseLevel()"];
+        string[] order = ["closeAd()", "closeInterstitial()", "CloseControls()", "backPage()", "closeSetting()", "closeReplay()", "turnOffObjs", "turnfOffDemo", "closeObj", "loadMainMenu()", "closeWorkshop()", "pauseLevel()"];
         for (var i = 0; i < presses; i++)
         {
             host.Run(1.2);

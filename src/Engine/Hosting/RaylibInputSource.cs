@@ -40,6 +40,33 @@ public sealed class RaylibInputSource : IInputSource
         foreach (var (from, to) in Keys)
             if (RL.IsKeyDown(from)) into.keys.Add(to);
         ReadGamepad(into);
+        ReadText(into);
+        ReadDroppedFiles(into);
+    }
+
+    // Characters as the keyboard layout makes them; a held backspace repeats as the system repeats keys, and
+    // Ctrl+V types what the clipboard holds.
+    private static void ReadText(InputFrame into)
+    {
+        into.typed.Clear();
+        for (var code = RL.GetCharPressed(); code != 0; code = RL.GetCharPressed())
+            if (code is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) into.typed.AddRange(char.ConvertFromUtf32(code));
+        if (RL.IsKeyPressed(Rc.KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(Rc.KeyboardKey.Backspace)) into.typed.Add('\b');
+        var control = RL.IsKeyDown(Rc.KeyboardKey.LeftControl) || RL.IsKeyDown(Rc.KeyboardKey.RightControl);
+        if (control && RL.IsKeyPressed(Rc.KeyboardKey.V) && RL.GetClipboardText_() is { Length: > 0 } pasted) into.typed.AddRange(pasted);
+    }
+
+    private static unsafe void ReadDroppedFiles(InputFrame into)
+    {
+        into.droppedFiles.Clear();
+        if (!RL.IsFileDropped()) return;
+        var list = RL.LoadDroppedFiles();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) into.droppedFiles.Add(path);
+        }
+        finally { RL.UnloadDroppedFiles(list); }
     }
 
     private static void ReadGamepad(InputFrame into)
@@ -77,6 +104,8 @@ public sealed class RaylibInputSource : IInputSource
             (Rc.KeyboardKey.Escape, Key.Escape), (Rc.KeyboardKey.Tab, Key.Tab), (Rc.KeyboardKey.Backspace, Key.Backspace),
             (Rc.KeyboardKey.LeftShift, Key.LeftShift), (Rc.KeyboardKey.RightShift, Key.RightShift),
             (Rc.KeyboardKey.LeftControl, Key.LeftControl), (Rc.KeyboardKey.RightControl, Key.RightControl),
+            (Rc.KeyboardKey.Delete, Key.Delete), (Rc.KeyboardKey.Minus, Key.Minus), (Rc.KeyboardKey.Equal, Key.Equal),
+            (Rc.KeyboardKey.KpSubtract, Key.Minus), (Rc.KeyboardKey.KpAdd, Key.Equal),
         ]);
         return [.. list];
     }

@@ -22,6 +22,12 @@ public sealed class InputFrame
     public int screenWidth = 1280;
 
     public int screenHeight = 720;
+
+    /// The text typed since the last frame, in order; a backspace (a press or a key repeat) is '\b'.
+    public readonly List<char> typed = [];
+
+    /// Full paths of the files dropped on the window since the last frame.
+    public readonly List<string> droppedFiles = [];
 }
 
 /// Where a host's input comes from: the real devices, or a script and tests in the headless host.

@@ -102,6 +102,12 @@ public sealed class InputState
         return null;
     }
 
+    /// The text typed this frame, in order; a backspace is '\b'.
+    public IReadOnlyList<char> typed => _now.typed;
+
+    /// The files dropped on the window this frame, as full paths.
+    public IReadOnlyList<string> droppedFiles => _now.droppedFiles;
+
     /// "Mouse X" and "Mouse Y": the pointer's movement this frame, scaled by <see cref="pointerAxisScale"/>.
     public float GetAxis(string axis) => axis switch
     {

@@ -14,8 +14,18 @@ public sealed class SimulatedInput : IInputSource
     public int screenWidth = 1280;
     public int screenHeight = 720;
 
+    /// Text to type (a backspace as '\b') and files to drop: each reaches the next frame once, then is gone.
+    public readonly List<char> typed = [];
+    public readonly List<string> droppedFiles = [];
+
     public void Read(InputFrame into)
     {
+        into.typed.Clear();
+        into.typed.AddRange(typed);
+        typed.Clear();
+        into.droppedFiles.Clear();
+        into.droppedFiles.AddRange(droppedFiles);
+        droppedFiles.Clear();
         into.pointer = pointer;
         Array.Copy(buttons, into.buttons, buttons.Length);
         InputState.CopyKeys(keys, into.keys);

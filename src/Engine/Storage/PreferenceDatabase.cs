@@ -22,7 +22,7 @@ internal static class PreferenceDatabase
 
     /// The open connection and every stored value, or null when there is no file yet: the file is made by
     /// the first write, so a run that never writes leaves the folder without one.
-    public static SqliteConnection? Open(string file, Dictionary<string, PreferenceValue> into, Func<string, bool?> holdsString, out bool hasTable)
+    public static SqliteConnection? Open(string file, Dictionary<string, PreferenceValue> into, Func<string, bool?> holdsString, LockWait lockWait, out bool hasTable)
     {
         hasTable = false;
         if (!File.Exists(file)) return null;
@@ -30,6 +30,8 @@ internal static class PreferenceDatabase
         try
         {
             connection.Open();
+            if (!lockWait.Until(() => IsLockedForReading(connection)))
+                throw StoreProblem.LockedByAnotherProgram(file, new SqliteException("database is locked", SqliteCodes.Busy));
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw StoreProblem.ReadOnly(file);
             var quickCheck = Scalar(connection, "PRAGMA quick_check") as string;
             if (quickCheck != "ok") throw StoreProblem.Damaged(file, quickCheck ?? "integrity check failed");
@@ -47,6 +49,16 @@ internal static class PreferenceDatabase
             connection.Dispose();
             throw;
         }
+    }
+
+    // One step of a read straight through SQLite, which answers "busy" at once where the library's own commands
+    // would wait their timeout out; the wait is ours to pace. Any other failure is left to the reads that follow.
+    private static bool IsLockedForReading(SqliteConnection connection)
+    {
+        // Preparing reads the schema, so the lock can answer there already.
+        var prepared = SQLitePCL.raw.sqlite3_prepare_v2(connection.Handle!, "SELECT count(*) FROM sqlite_master", out var statement);
+        using (statement)
+            return (prepared == SQLitePCL.raw.SQLITE_OK ? SQLitePCL.raw.sqlite3_step(statement) : prepared) is SqliteCodes.Busy or SqliteCodes.Locked;
     }
 
     /// A connection to <paramref name="file"/> that really closes the file when disposed and waits at most

@@ -55,8 +55,9 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     /// Opens (creating when missing) the folder and reads its save; throws <see cref="StoreUnavailableException"/>
     /// when either cannot be used. <paramref name="holdsString"/> says which keys hold strings (true) and which
     /// integers (false); a stored value of the other type is refused like an unreadable one. Nothing in the
-    /// folder but the lock file changes before the first write.
-    public static SqlitePreferenceStore Open(string dataDirectory, Func<string, bool?>? holdsString = null)
+    /// folder but the lock file changes before the first write. Another program's lock on the file is waited
+    /// out as <paramref name="lockWait"/> says (by default <see cref="LockWait.Real"/>).
+    public static SqlitePreferenceStore Open(string dataDirectory, Func<string, bool?>? holdsString = null, LockWait? lockWait = null)
     {
         if (string.IsNullOrWhiteSpace(dataDirectory)) throw StoreProblem.NoFolder();
         var folder = Path.GetFullPath(dataDirectory);
@@ -74,7 +75,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
         {
             RefuseUnusablePath(file);
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            var connection = PreferenceDatabase.Open(file, values, holdsString ?? (static _ => null), out var hasTable);
+            var connection = PreferenceDatabase.Open(file, values, holdsString ?? (static _ => null), lockWait ?? LockWait.Real, out var hasTable);
             return new SqlitePreferenceStore(file, storeLock, new PreferenceWriter(file, connection, hasTable), values);
         }
         catch

@@ -116,6 +116,25 @@ public sealed class UiFactory(Scene scene)
         return button;
     }
 
+    /// A one-line box to type into, on an inset field; pressing it starts typing.
+    public TextField TextField(GameObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, string placeholder, float fontSize)
+    {
+        var button = Button(parent, name, anchor, position, size, look: ButtonLook.Neutral);
+        var image = button.GetComponent<Image>()!;
+        image.color = Theme.Backdrop;
+        image.gradient = 0;
+        image.outlineWidth = 2;
+        image.outlineColor = Theme.PanelOutline;
+        var field = button.gameObject.AddComponent<TextField>();
+        field.placeholder = placeholder;
+        field.textColor = Theme.TextLight;
+        field.placeholderColor = Theme.TextLight.WithAlpha(0.45f);
+        field.label = Text(button.gameObject, "text", placeholder, Anchor.Stretch, new Vector2(0, 0), new Vector2(-size.Y * 0.5f, 0), fontSize, Theme.TextLight, TextAlignment.Left);
+        field.label.bestFit = true;
+        button.Bind(field.BeginTyping);
+        return field;
+    }
+
     /// A round button showing only an icon (pause, settings, close).
     public Button IconButton(GameObject parent, string name, Anchor anchor, Vector2 position, Sprite icon,
         float size = 120, ButtonLook look = ButtonLook.Neutral)

@@ -8,7 +8,8 @@ namespace ParkingGame.autopilot;
 
 /// Starts levels from the level scene as the menu would (the run state set, then the scene loaded) and drives
 /// each along its solution path, reporting one line per level.
-public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, TextWriter output)
+/// A course from outside the campaign is reported by its file, <paramref name="courseFile"/>.
+public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, TextWriter output, string? courseFile = null)
 {
     /// Game-clock seconds a course may take before the drive counts as stuck.
     public const float StuckAfterSeconds = 180f;
@@ -89,6 +90,6 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     {
         var car = carManager.instance?.chosenCar.GetComponent<carColliding>();
         var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.transform.position.X, car.transform.position.Z);
-        return new DriveOutcome(level, mode, completed, reason, (float)(host.runtime.Clock.timeAsDouble - started), car?.remainingHealth ?? 0, at);
+        return new DriveOutcome(level, mode, completed, reason, (float)(host.runtime.Clock.timeAsDouble - started), car?.remainingHealth ?? 0, at, courseFile);
     }
 }

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.menu;
+using ParkingGame.player_courses;
 using ParkingGame.scripting;
 using ParkingGame.files;
 
@@ -20,10 +21,18 @@ public sealed class AutopilotRunner : IAutopilotRunner
         return outcomes.All(o => o.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
+    public int RunCourse(IGameHost host, Course course, int car, TextWriter output)
+    {
+        host.runtime.MakeCurrent();
+        PlayerCoursePlay.current = new PlayerCourseRun(course, ShelfName: null);
+        var outcomes = new AutopilotRun(host, [course], output, course.File).Drive([1], mode: 0, car);
+        return outcomes.All(o => o.Completed) ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
     public bool DriveCurrentLevel(IGameHost host, out string? failure)
     {
         var level = mainMenu.levelno;
-        var courses = CourseLibrary.Load();
+        var courses = PlayerCoursePlay.CoursesFor(CourseLibrary.Load());
         if (carManager.instance is null || carManager.instance.isDestroyed || level < 1 || level > courses.Count)
         {
             failure = "no level is being played";

@@ -25,9 +25,8 @@ public sealed class CameraMoverTouch : GameBehaviour
         var input = runtime.Input;
         if (input.GetMouseButtonDown(SecondaryButton)) mouseClickPosition = input.mousePosition;
         if (!input.GetMouseButton(SecondaryButton)) return;
-        var d = mouseClickPosition - input.mousePosition;
+        var across = mouseClickPosition.X - input.mousePosition.X;
         mouseClickPosition = input.mousePosition;
-        rotY -= speed * (d.X * Time.deltaTime);
-        xRotator.eulerAngles = new Vector3(0, rotY, 0);
+        TouchDrag.TurnTurntable(xRotator, ref rotY, speed, across, Time.deltaTime);
     }
 }

@@ -31,23 +31,11 @@ public sealed class TouchCameraMover : GameBehaviour
     {
         foreach (var touch in runtime.Input.touches)
         {
-            switch (touch.phase)
-            {
-                case TouchPhase.Began:
-                    initTouch = touch;
-                    break;
-                case TouchPhase.Moved:
-                    var dx = initTouch.position.X - touch.position.X;
-                    var dy = initTouch.position.Y - touch.position.Y;
-                    var step = Time.deltaTime * dir * rotSpeed;
-                    rotX = Math.Clamp(rotX - dy * step, -45f, 45f);
-                    rotY += dx * step;
-                    cam.eulerAngles = new Vector3(rotX, rotY, 0);
-                    break;
-                case TouchPhase.Ended:
-                    initTouch = default;
-                    break;
-            }
+            if (!TouchDrag.Moved(ref initTouch, touch, out var offset)) continue;
+            var step = Time.deltaTime * dir * rotSpeed;
+            rotX = Math.Clamp(rotX - offset.Y * step, -45f, 45f);
+            rotY += offset.X * step;
+            cam.eulerAngles = new Vector3(rotX, rotY, 0);
         }
     }
 }

@@ -36,22 +36,7 @@ public sealed class garageCamMover : GameBehaviour
     {
         var input = runtime.Input;
         foreach (var touch in input.touches)
-        {
-            switch (touch.phase)
-            {
-                case TouchPhase.Began:
-                    initTouch = touch;
-                    break;
-                case TouchPhase.Moved:
-                    var dx = initTouch.position.X - touch.position.X;
-                    rotY -= speed * (dx * Time.deltaTime);
-                    xRotator.eulerAngles = new Vector3(0, rotY, 0);
-                    break;
-                case TouchPhase.Ended:
-                    initTouch = default;
-                    break;
-            }
-        }
+            if (TouchDrag.Moved(ref initTouch, touch, out var offset)) TouchDrag.TurnTurntable(xRotator, ref rotY, speed, offset.X, Time.deltaTime);
         // Reduced motion stops the idle orbit; a drag still turns the turntable.
         if (input.touchCount == 0 && !DisplayPrefs.IsReducedMotion(Prefs)) transform.RotateAround(point, Vector3.UnitY, Time.deltaTime * 10 * speedMod);
     }

@@ -13,7 +13,10 @@ public static class TextFile
     public const int MaxBytes = 1 << 20;
 
     /// The file's lines; throws <see cref="IOException"/> with a message that says what is wrong with it.
-    public static string[] ReadLines(string path) => Read(path).ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+    public static string[] ReadLines(string path) => LinesOf(Read(path));
+
+    /// A text's lines, whatever line endings it was written with.
+    public static string[] LinesOf(string text) => text.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
 
     /// The file's text; throws <see cref="IOException"/> with a message that says what is wrong with it.
     public static string Read(string path)

@@ -6,6 +6,7 @@ using ParkingGame.ads;
 using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.platform;
+using ParkingGame.player_courses;
 using ParkingGame.state;
 using Vehicle;
 
@@ -37,7 +38,7 @@ public sealed partial class carColliding
         showAdsAtBottom();
         comBtns.SetActive(true);
         StartCoroutine(showReward());
-        if (mainMenu.modeno != 1 && mainMenu.levelno == 15) rateUsPanel.SetActive(true);
+        if (mainMenu.modeno != 1 && mainMenu.levelno == 15 && !PlayerCoursePlay.isPlayerCourse) rateUsPanel.SetActive(true);
         if (firstCompletion)
         {
             Service<IAnalytics>().LogEvent("level_complete", ("level_index", mainMenu.levelno), ("mode_no", mainMenu.modeno));
@@ -46,7 +47,7 @@ public sealed partial class carColliding
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
         driveReport.Show(drive, beaten);
-        showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
+        if (!PlayerCoursePlay.isPlayerCourse) showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
         completionWritten = true;
     }
 
@@ -56,6 +57,8 @@ public sealed partial class carColliding
     private (int balance, bool firstCompletion, RecordsBeaten beaten) SaveCompletion(CompletedDrive drive)
     {
         using var commit = Prefs.OneCommit();
+        // A player's own course pays nothing and opens nothing: only its records are kept.
+        if (PlayerCoursePlay.isPlayerCourse) return (Coins, false, keepRecords(drive));
         var balance = AddCoins(300);
         var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
         var firstCompletion = Prefs.GetInt(progressKey) < mainMenu.levelno + 1;
@@ -123,6 +126,7 @@ public sealed partial class carColliding
         RewardTexts[2].GetComponent<Text>()!.text = Digits(levelReward);
         RewardTexts[3].GetComponent<Text>()!.text = Digits(Coins);
         RewardTexts[0].SetActive(true);
+        if (PlayerCoursePlay.isPlayerCourse) yield break;
         yield return Wait.Seconds(0.3f);
         RewardTexts[1].SetActive(true);
         yield return Wait.Seconds(0.3f);

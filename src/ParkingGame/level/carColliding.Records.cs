@@ -1,5 +1,6 @@
 using ParkingGame.level_ui;
 using ParkingGame.menu;
+using ParkingGame.player_courses;
 using ParkingGame.state;
 using Vehicle;
 
@@ -26,6 +27,11 @@ public sealed partial class carColliding
         return (completedDrive = new CompletedDrive(milliseconds, precision, stars));
     }
 
-    private RecordsBeaten keepRecords(CompletedDrive drive) =>
-        new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.stars, drive.milliseconds, drive.precision.percent);
+    // A player's course keeps its records under its own name; a file played from the command line keeps none.
+    private RecordsBeaten keepRecords(CompletedDrive drive) => PlayerCoursePlay.current switch
+    {
+        null => new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.stars, drive.milliseconds, drive.precision.percent),
+        { ShelfName: { } name, TestDrive: null } => new LevelRecords(Prefs).Keep(PlayerCourseKeys.Records(name), drive.stars, drive.milliseconds, drive.precision.percent),
+        _ => RecordsBeaten.None,
+    };
 }

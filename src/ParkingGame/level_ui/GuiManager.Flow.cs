@@ -51,6 +51,12 @@ public sealed partial class GuiManager
     public void loadMainMenu()
     {
         Time.timeScale = 1;
+        if (player_courses.TestDrive.Leave(Scenes))
+        {
+            disablingPanel.SetActive(true);
+            playClickSound();
+            return;
+        }
         var ads = Admob_Controller.Instance!;
         ads.requestInterstialAd(Settings.LevelExitInterstitialId);
         Scenes.LoadScene(SceneNames.Loading);

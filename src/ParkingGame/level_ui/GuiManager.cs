@@ -100,9 +100,11 @@ public sealed partial class GuiManager : GameBehaviour
     private static bool failedAndWaiting =>
         carColliding.isFail && carManager.instance?.chosenCar.GetComponent<Rigidbody>() is { isKinematic: true };
 
+    // A limit under one second (the level's table can hold one the course files cannot) fails a second after
+    // the start like a one-second limit; the display never counts below zero on the way.
     private void showTime()
     {
-        timeText.text = Digits(levelTime);
+        timeText.text = Digits(Math.Max(levelTime, 0));
         timeText.color = CountdownLook.ColourAt(levelTime);
     }
 

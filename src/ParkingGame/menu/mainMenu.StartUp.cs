@@ -23,6 +23,8 @@ public sealed partial class mainMenu
         // The first-run seeding and the cars progress gives are saved as one commit.
         using var commit = Prefs.OneCommit();
         instance = this;
+        // A level chosen from here is the campaign's, whatever player's course was played before.
+        player_courses.PlayerCoursePlay.current = null;
         if (!isplayedOnce)
         {
             isMusic = true;

@@ -8,7 +8,7 @@ namespace ParkingGame.rewards;
 /// The older, simpler calendar over the same saved days: no showcase spot, no tick marks, no panel of its own
 /// and no restoring of a collect window after a scene change. Each day's object carries its button, picture
 /// and text, and its first child holds the waiting countdown.
-public sealed class dailyReward : GameBehaviour
+public sealed class dailyReward : GameBehaviour, IRewardCalendar
 {
     /// Not read: kept for scenes laid out for it.
     public Text[] rewardTimer = [];
@@ -34,16 +34,15 @@ public sealed class dailyReward : GameBehaviour
     private readonly CountdownText _waiting = new(RewardClock.PlainHours);
     private readonly CountdownText _window = new(RewardClock.Window);
 
-    private ulong now => runtime.LocalClock.ticks;
+    private RewardStreak streak => _streak ??= new(Prefs, runtime.LocalClock, runtime.Log, rewardCollectBtns.Length);
 
-    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardCollectBtns.Length - 1)).Read(Prefs, runtime.Log);
+    private RewardStreak? _streak;
 
-    private RangedPref? _storedDay;
+    private int storedDay => streak.Day;
 
     protected override void Start()
     {
-        if (Prefs.GetInt(PrefKeys.RewardClicked) == 1 && RewardClock.TryParseTicks(Prefs.GetString(PrefKeys.lastTimeRewardOpened), out var opened))
-            lastTimeRewardOpened = opened;
+        lastTimeRewardOpened = streak.LastCollection();
         shouldChangeReward = true;
         msToWait = totalSec * 1000;
         showRewardDetail();
@@ -54,24 +53,26 @@ public sealed class dailyReward : GameBehaviour
         }
     }
 
-    protected override void Update()
+    protected override void Update() => streak.Step(this);
+
+    Button IRewardCalendar.CurrentDay => dailyRewardButton;
+
+    void IRewardCalendar.WatchWindow()
     {
-        if (dailyRewardButton.interactable)
-        {
-            if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
-            checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
-            return;
-        }
-        shouldcheckTime = false;
-        if (isDailyReady())
-        {
-            Log("is true:");
-            dailyRewardButton.interactable = true;
-            return;
-        }
-        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
+        checkRewardCloseTimer();
+        dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
     }
+
+    bool IRewardCalendar.WaitIsOver()
+    {
+        shouldcheckTime = false;
+        if (!isDailyReady()) return false;
+        Log("is true:");
+        return true;
+    }
+
+    void IRewardCalendar.ShowWaiting() =>
+        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
 
     /// Whether the wait since the last collection is over; redraws when the answer changes.
     public bool isDailyReady()
@@ -96,31 +97,25 @@ public sealed class dailyReward : GameBehaviour
             showRewardDetail();
         }
         Log("isZero:)");
-        Prefs.SetInt(PrefKeys.RewardClicked, 0);
+        streak.SeenCollectable();
         return true;
     }
 
     /// Bound to the day buttons.
     public void CollectReward()
     {
-        var day = storedDay;
-        Prefs.SetInt(PrefKeys.RewardDay, day < rewardCollectBtns.Length - 1 ? day + 1 : day);
-        Prefs.SetInt(PrefKeys.RewardClicked, 1);
-        Prefs.SetInt(PrefKeys.RewardCloseTime, 0);
+        streak.Advance();
+        streak.Collected();
         showRewardDetail();
-        lastTimeRewardOpened = now;
-        Prefs.SetString(PrefKeys.lastTimeRewardOpened, RewardClock.Format(lastTimeRewardOpened));
+        lastTimeRewardOpened = streak.SaveCollectionTime();
         Log("HYYYYY:" + Digits(rewardNO));
         dailyRewardButton.interactable = false;
     }
 
     public void setTimerForRewardOn()
     {
-        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
-        lastTimeToClose = now;
-        using var commit = Prefs.OneCommit();
-        Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
-        Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
+        if (!streak.MayStartWindow(secondLeft, shouldcheckTime)) return;
+        lastTimeToClose = streak.StartWindow();
         shouldcheckTime = true;
         Log("PPxxxxP" + secondLeft.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -135,9 +130,7 @@ public sealed class dailyReward : GameBehaviour
 
     public void resetReward()
     {
-        using var commit = Prefs.OneCommit();
-        Prefs.SetInt(PrefKeys.RewardDay, 0);
-        Prefs.SetInt(PrefKeys.RewardClicked, 1);
+        streak.Restart();
         showRewardDetail();
     }
 
@@ -171,7 +164,7 @@ public sealed class dailyReward : GameBehaviour
         day.transform.GetChild(0).gameObject.SetActive(overlay);
     }
 
-    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(now, since, msToWait);
+    private float SecondsLeftSince(ulong since) => streak.SecondsLeft(since, msToWait);
 
     private static Button ButtonOf(GameObject day) =>
         day.GetComponent<Button>() ?? throw new InvalidOperationException($"'{day.name}' has no button.");

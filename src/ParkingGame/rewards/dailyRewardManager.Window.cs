@@ -9,11 +9,8 @@ public sealed partial class dailyRewardManager
     /// Starts the collect window, once per collectable day past the first.
     public void setTimerForRewardOn()
     {
-        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
-        lastTimeToClose = now;
-        using var commit = Prefs.OneCommit();
-        Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
-        Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
+        if (!streak.MayStartWindow(secondLeft, shouldcheckTime)) return;
+        lastTimeToClose = streak.StartWindow();
         shouldcheckTime = true;
     }
 
@@ -22,7 +19,7 @@ public sealed partial class dailyRewardManager
     {
         if (shouldassignClosing)
         {
-            if (RewardClock.TryParseTicks(Prefs.GetString(PrefKeys.lastTimeToClose), out var start)) lastTimeToClose = start;
+            if (streak.TrySavedWindowStart(out var start)) lastTimeToClose = start;
             shouldassignClosing = false;
         }
         if (!RewardClock.IsOver(SecondsLeftSince(lastTimeToClose))) return;
@@ -39,9 +36,7 @@ public sealed partial class dailyRewardManager
     /// The streak starts again: the first day is current and collectable.
     public void resetReward()
     {
-        using var commit = Prefs.OneCommit();
-        Prefs.SetInt(PrefKeys.RewardDay, 0);
-        Prefs.SetInt(PrefKeys.RewardClicked, 1);
+        streak.Restart();
         showRewardDetail();
         resetPos();
         MoveToShowcase(rewardBtns[rewardNo]);

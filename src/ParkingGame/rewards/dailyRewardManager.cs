@@ -9,7 +9,7 @@ namespace ParkingGame.rewards;
 /// The menu's daily reward calendar: a streak of days, one reward per waiting period of <see cref="totalSec"/>,
 /// a collect window of the same length once the next day is collectable, and a reset to the first day when
 /// that window runs out. It pays nothing itself: each day's button also carries the menu's payout.
-public sealed partial class dailyRewardManager : GameBehaviour
+public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
 {
     public const string ReadyText = "Ready";
     public const string ResetText = "Reward Reset";
@@ -62,19 +62,17 @@ public sealed partial class dailyRewardManager : GameBehaviour
     private readonly CountdownText _window = new(RewardClock.Window);
     private int _dayShown;
 
-    private ulong now => runtime.LocalClock.ticks;
+    private RewardStreak streak => _streak ??= new(Prefs, runtime.LocalClock, runtime.Log, rewardBtns.Length);
 
-    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardBtns.Length - 1)).Read(Prefs, runtime.Log);
+    private RewardStreak? _streak;
 
-    private RangedPref? _storedDay;
+    private int storedDay => streak.Day;
 
     protected override void Start()
     {
         dailyrewardPanel.SetActive(false);
         assignPositions();
-        // A collection time that does not read as a number (a hand-edited save) leaves the wait over.
-        if (Prefs.GetInt(PrefKeys.RewardClicked) == 1 && RewardClock.TryParseTicks(Prefs.GetString(PrefKeys.lastTimeRewardOpened), out var opened))
-            lastTimeRewardOpened = opened;
+        lastTimeRewardOpened = streak.LastCollection();
         msToWait = totalSec * 1000;
         var day = storedDay;
         dailyRewardButton = ButtonOf(day);
@@ -86,21 +84,24 @@ public sealed partial class dailyRewardManager : GameBehaviour
         showRewardDetail();
     }
 
-    protected override void Update()
+    protected override void Update() => streak.Step(this);
+
+    Button IRewardCalendar.CurrentDay => dailyRewardButton;
+
+    void IRewardCalendar.WatchWindow()
     {
-        if (dailyRewardButton.interactable)
-        {
-            if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
-            checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
-            return;
-        }
+        checkRewardCloseTimer();
+        dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+    }
+
+    bool IRewardCalendar.WaitIsOver()
+    {
         shouldcheckTime = false;
-        if (isDailyReady())
-        {
-            dailyRewardButton.interactable = true;
-            return;
-        }
+        return isDailyReady();
+    }
+
+    void IRewardCalendar.ShowWaiting()
+    {
         var countdown = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
         dailyRewardText.text = countdown;
         dailyAtStart.text = countdown;
@@ -126,7 +127,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
         MoveToShowcase(rewardBtns[rewardNo]);
         ticks[rewardNo].SetActive(true);
         showRewardDetail();
-        Prefs.SetInt(PrefKeys.RewardClicked, 0);
+        streak.SeenCollectable();
         return true;
     }
 
@@ -137,23 +138,17 @@ public sealed partial class dailyRewardManager : GameBehaviour
         dailyrewardPanel.SetActive(false);
         mainPanel.SetActive(true);
         decideReward();
-        Prefs.SetInt(PrefKeys.RewardClicked, 1);
-        Prefs.SetInt(PrefKeys.RewardCloseTime, 0);
+        streak.Collected();
         showRewardDetail();
-        lastTimeRewardOpened = now;
-        Prefs.SetString(PrefKeys.lastTimeRewardOpened, RewardClock.Format(lastTimeRewardOpened));
+        lastTimeRewardOpened = streak.SaveCollectionTime();
         dailyRewardButton.interactable = false;
         resetPos();
     }
 
     /// The next day becomes current; the last day stays current, so its reward repeats.
-    public void decideReward()
-    {
-        var day = storedDay;
-        Prefs.SetInt(PrefKeys.RewardDay, day < rewardBtns.Length - 1 ? day + 1 : day);
-    }
+    public void decideReward() => streak.Advance();
 
-    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(now, since, msToWait);
+    private float SecondsLeftSince(ulong since) => streak.SecondsLeft(since, msToWait);
 
     private Button ButtonOf(int day) =>
         rewardBtns[day].GetComponent<Button>() ?? throw new InvalidOperationException($"'{rewardBtns[day].name}' has no button.");

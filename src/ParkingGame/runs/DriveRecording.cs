@@ -52,6 +52,9 @@ public sealed class DriveRecording
 
     public Quaternion Rotation(int index) => _rotations[index];
 
+    /// Whether the car was in reverse at this recorded step.
+    public bool Reversing(int index) => _reversing[index];
+
     /// The pose <paramref name="seconds"/> into the drive, between the two recorded steps around it; before
     /// the start the first pose, after the end the last.
     public (Vector3 position, Quaternion rotation) PoseAt(double seconds)

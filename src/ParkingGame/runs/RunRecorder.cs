@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using ParkingGame.level;
 using ParkingGame.menu;
+using ParkingGame.player_courses;
 using ParkingGame.state;
 
 namespace ParkingGame.runs;
@@ -45,7 +46,8 @@ public sealed class RunRecorder : GameBehaviour
         var rate = (int)MathF.Round(1f / Time.fixedDeltaTime);
         drive = new DriveRecording(rate, rate * PlannedSeconds);
         _runs = new BestRuns(Prefs, runtime.Log);
-        best = _runs.Kept(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex);
+        // The kept runs belong to the campaign's levels; a player's course is played without a ghost.
+        if (!PlayerCoursePlay.isPlayerCourse) best = _runs.Kept(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex);
     }
 
     protected override void FixedUpdate()
@@ -62,6 +64,6 @@ public sealed class RunRecorder : GameBehaviour
         if (!finished || _handedOver || !_rules.completionWritten) return;
         _handedOver = true;
         replayOffer?.SetActive(!drive.overflowed);
-        if (BestRuns.Beats(drive, best)) _runs.Keep(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex, drive);
+        if (!PlayerCoursePlay.isPlayerCourse && BestRuns.Beats(drive, best)) _runs.Keep(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex, drive);
     }
 }

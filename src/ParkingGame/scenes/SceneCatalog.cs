@@ -1,5 +1,6 @@
 using Engine;
 using ParkingGame.courses;
+using ParkingGame.player_courses;
 using ParkingGame.scenes.level;
 using ParkingGame.scenes.menu;
 using ParkingGame.state;
@@ -20,6 +21,7 @@ public static class SceneCatalog
         runtime.Scenes.RegisterStaged(SceneNames.MainMenu, scene => MenuSceneBuilder.Steps(scene, courses.Count));
         runtime.Scenes.RegisterStaged(SceneNames.CityMode, scene => MenuSceneBuilder.Steps(scene, courses.Count));
         runtime.Scenes.RegisterStaged(SceneNames.Loading, TransitScene.Build);
-        runtime.Scenes.RegisterStaged(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Steps(scene, courses));
+        runtime.Scenes.RegisterStaged(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Steps(scene, PlayerCoursePlay.CoursesFor(courses)));
+        runtime.Scenes.Register(SceneNames.Workshop, workshop.WorkshopSceneBuilder.Build);
     }
 }

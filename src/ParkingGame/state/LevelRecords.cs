@@ -2,6 +2,9 @@ using Engine.Storage;
 
 namespace ParkingGame.state;
 
+/// The keys one course's records are kept under.
+public sealed record RecordKeys(string Stars, string BestTime, string Precision);
+
 /// Which of a level's records a drive beat.
 [Flags]
 public enum RecordsBeaten
@@ -30,15 +33,25 @@ public sealed class LevelRecords(IPreferences prefs)
 
     /// Writes each record the drive beat, all in one commit with whatever else the completion writes around it,
     /// and says which fell. A level's first finish sets all three; none of them "falls", as there was none to beat.
-    public RecordsBeaten Keep(int mode, int level, int stars, int milliseconds, int precisionPercent)
+    public RecordsBeaten Keep(int mode, int level, int stars, int milliseconds, int precisionPercent) =>
+        Keep(new RecordKeys(PrefKeys.Stars(mode, level), PrefKeys.BestTime(mode, level), PrefKeys.Precision(mode, level)), stars, milliseconds, precisionPercent);
+
+    /// The same for records kept under other keys (a player's own course keeps its records under its name).
+    public RecordsBeaten Keep(RecordKeys keys, int stars, int milliseconds, int precisionPercent)
     {
         using var commit = prefs.OneCommit();
         var beaten = RecordsBeaten.None;
-        if (Beat(PrefKeys.Stars(mode, level), stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
-        if (Beat(PrefKeys.BestTime(mode, level), milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
-        if (Beat(PrefKeys.Precision(mode, level), precisionPercent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
+        if (Beat(keys.Stars, stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
+        if (Beat(keys.BestTime, milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
+        if (Beat(keys.Precision, precisionPercent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
         return beaten;
     }
+
+    /// The best stars kept under <paramref name="keys"/>, 0 when there is none.
+    public int StarsOf(RecordKeys keys) => Stored(keys.Stars, 1, LevelStars.Most) ?? 0;
+
+    /// The fastest drive kept under <paramref name="keys"/>, in game-clock milliseconds; null when there is none.
+    public int? BestTimeOf(RecordKeys keys) => Stored(keys.BestTime, 1, int.MaxValue);
 
     // Writes the value when it beats the record or no record stands; true only when a record stood and fell.
     private bool Beat(string key, int value, int least, int most, bool higherIsBetter)

@@ -13,6 +13,9 @@ public static class SceneNames
 
     public const string GamePlayParking = "GamePlayParking";
 
+    /// The course workshop, where players lay out courses of their own.
+    public const string Workshop = "Workshop";
+
     /// What the first scene opens when it runs a second time in a run. The game has no city of its own, so
     /// the name opens the main menu.
     public const string CityMode = "cityMode";

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
 using static TestSupport.SaveFiles;
@@ -85,23 +84,45 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(300, reopened.GetInt("totalDiamond"));
     }
 
-    [Fact]
-    public void ASaveLockedByAnotherProgramAtStartIsRefusedAfterABoundedWaitNamingThatProgram()
+    // The wait is paced by pauses the test counts: the open looks again after each one, gives up once they add
+    // up to the limit, and takes the file the moment the other program lets go of it.
+    [Theory]
+    [InlineData(null, false)]   // pauses after which the other program lets go (never), opened
+    [InlineData(0.5, true)]
+    [InlineData(1.95, true)]
+    public void ASaveLockedByAnotherProgramAtStartIsWaitedForUpToALimitAndThenRefusedNamingThatProgram(double? letGoAfter, bool opens)
     {
         Sql(SaveFile, "PRAGMA journal_mode=DELETE", PreferenceDatabase.CreateTable,
             "INSERT INTO preferences VALUES ('totalDiamond', 900, NULL)");
         var before = FolderFingerprint();
-        using (var other = ExclusiveLock(SaveFile))
+        var other = ExclusiveLock(SaveFile);
+        var paused = TimeSpan.Zero;
+        var wait = new LockWait(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(0.05), step =>
         {
-            var clock = Stopwatch.StartNew();
-            var e = Assert.Throws<StoreUnavailableException>(Open);
-            Assert.InRange(clock.Elapsed, TimeSpan.FromSeconds(1.5), TimeSpan.FromSeconds(10));
+            paused += step;
+            if (paused.TotalSeconds >= letGoAfter - 1e-9) other.Dispose();
+        });
+        try
+        {
+            if (opens)
+            {
+                using var store = SqlitePreferenceStore.Open(_folder.path, lockWait: wait);
+                Assert.Equal(900, store.GetInt("totalDiamond"));
+                Assert.Equal(letGoAfter!.Value, paused.TotalSeconds, 6);
+                return;
+            }
+            var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(_folder.path, lockWait: wait));
+            Assert.Equal(wait.Limit.TotalSeconds, paused.TotalSeconds, 6);
             Assert.Contains("locked by another program (not a copy of this game)", e.Message);
             Assert.Contains(SaveFile, e.Message);
         }
+        finally
+        {
+            other.Dispose();
+        }
         Assert.Equal(before, FolderFingerprint());
-        using var store = Open();
-        Assert.Equal(900, store.GetInt("totalDiamond"));
+        using var reopened = Open();
+        Assert.Equal(900, reopened.GetInt("totalDiamond"));
     }
 
     public static TheoryData<string, Func<SqlitePreferenceStore, IDisposable>, string> RefusedWrites => new()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
@@ -221,10 +220,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     private StoreUnavailableException RefusedQuickly()
     {
-        var clock = Stopwatch.StartNew();
-        var e = Assert.Throws<StoreUnavailableException>(Open);
-        // The database library's own busy timeout would retry for 30 s; a refusal must not wait on it.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"refused only after {clock.Elapsed}");
+        // Another copy of the game is told by its lock file, before the database is read: no lock is waited out.
+        var pauses = 0;
+        var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(_folder.path, lockWait: new(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(0.05), _ => pauses++)));
+        Assert.Equal(0, pauses);
         Assert.Contains(SaveFile, e.Message);
         return e;
     }

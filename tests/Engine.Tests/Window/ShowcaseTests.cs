@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Raylib;
 using Engine.UI;
 
 namespace Engine.Tests.Window;
@@ -6,6 +7,13 @@ namespace Engine.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class ShowcaseTests(ShowcaseWindow window)
 {
+    public static TheoryData<string> Programs => [.. ShaderSources.Programs];
+
+    [Theory]
+    [MemberData(nameof(Programs))]
+    public void EveryShaderProgramCompilesAndLinksInTheWindow(string program) =>
+        Assert.True(window.programsLinked[program], $"the '{program}' program did not compile or link; the log above names the line");
+
     [Fact]
     public void ScreenshotHasTheWindowSizeAndAFullPicture()
     {

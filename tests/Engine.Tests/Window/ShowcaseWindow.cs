@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Rendering.Raylib;
 
 namespace Engine.Tests.Window;
 
@@ -22,6 +23,7 @@ public sealed class ShowcaseWindow
         if (!host.TrySaveScreenshot(screenshotPath, out var failure)) throw new InvalidOperationException(failure);
         screenshot = Screenshot.Load(screenshotPath);
         clicksFromScriptedTap = TapPlayButton(host);
+        programsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
     }
 
     public Runtime runtime { get; }
@@ -32,6 +34,22 @@ public sealed class ShowcaseWindow
 
     /// How many clicks the play button counted from one scripted press and release on it.
     public int clicksFromScriptedTap { get; }
+
+    /// Whether each of the renderer's programs compiled and linked in this window's OpenGL context.
+    public IReadOnlyDictionary<string, bool> programsLinked { get; }
+
+    private static bool Links(string program)
+    {
+        try
+        {
+            Raylib_cs.Raylib.UnloadShader(ShaderSources.Load(program));
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 
     private int TapPlayButton(WindowHost host)
     {

@@ -7,16 +7,35 @@ namespace ParkingGame.Tests.Art;
 
 public class ArtTests
 {
-    public static TheoryData<string> Tiled => ["Asphalt", "Grass", "Sand", "Water", "BarrierStripes", "Concrete"];
+    private static readonly Dictionary<string, Func<Texture2D>> TiledTextures = new()
+    {
+        ["Asphalt"] = () => CourseTextures.Asphalt,
+        ["Grass"] = () => CourseTextures.Grass,
+        ["Sand"] = () => CourseTextures.Sand,
+        ["Water"] = () => CourseTextures.Water,
+        ["BarrierStripes"] = () => CourseTextures.BarrierStripes,
+        ["Concrete"] = () => CourseTextures.Concrete,
+    };
 
-    private static Texture2D Get(string name) => (Texture2D)typeof(CourseTextures).GetProperty(name)!.GetValue(null)!;
+    private static readonly Dictionary<string, Func<Sprite>> SolidIcons = new()
+    {
+        ["Coin"] = () => GameIcons.Coin,
+        ["Lock"] = () => Icons.Lock,
+        ["Gear"] = () => Icons.Gear,
+        ["WheelGlyph"] = () => ControlIcons.WheelGlyph,
+        ["Close"] = () => Icons.Close,
+    };
+
+    public static TheoryData<string> Tiled => [.. TiledTextures.Keys];
+
+    public static TheoryData<string> Solid => [.. SolidIcons.Keys];
 
     // A texture tiles when the step across its wrap-around edge is no bigger than a typical step inside it.
     [Theory]
     [MemberData(nameof(Tiled))]
     public void TexturesRepeatWithoutAVisibleSeam(string name)
     {
-        var t = Get(name);
+        var t = TiledTextures[name]();
         double inside = 0, across = 0;
         for (var y = 0; y < t.height; y++)
         {
@@ -32,19 +51,10 @@ public class ArtTests
     }
 
     [Theory]
-    [InlineData("Coin")]
-    [InlineData("Lock")]
-    [InlineData("Gear")]
-    [InlineData("WheelGlyph")]
-    [InlineData("Close")]
+    [MemberData(nameof(Solid))]
     public void IconsHaveSmoothEdgesAroundASolidShape(string name)
     {
-        var sprite = name switch
-        {
-            "Coin" => GameIcons.Coin,
-            "WheelGlyph" => ControlIcons.WheelGlyph,
-            _ => (Sprite)typeof(Icons).GetProperty(name)!.GetValue(null)!,
-        };
+        var sprite = SolidIcons[name]();
         var pixels = sprite.texture.pixels.Select(p => p.color).ToArray();
         Assert.Equal(128, sprite.texture.width);
         Assert.Contains(pixels, p => p.a > 0.99f);

@@ -5,6 +5,14 @@ namespace ParkingGame.Tests.Art;
 
 public class GameSoundTests
 {
+    private static readonly Dictionary<string, Func<AudioClip>> ByName = new()
+    {
+        ["Click"] = () => GameSounds.Click,
+        ["CompleteJingle"] = () => GameSounds.CompleteJingle,
+        ["FailJingle"] = () => GameSounds.FailJingle,
+        ["BackgroundTune"] = () => GameSounds.BackgroundTune,
+    };
+
     public static TheoryData<string, float, float> Clips => new()
     {
         { "Click", 0.02f, 0.2f },
@@ -13,13 +21,11 @@ public class GameSoundTests
         { "BackgroundTune", 20f, 30f },
     };
 
-    private static AudioClip Get(string name) => (AudioClip)typeof(GameSounds).GetProperty(name)!.GetValue(null)!;
-
     [Theory]
     [MemberData(nameof(Clips))]
     public void ClipsLastAsLongAsTheirUseAndNeverClip(string name, float shortest, float longest)
     {
-        var clip = Get(name);
+        var clip = ByName[name]();
         Assert.InRange(clip.length, shortest, longest);
         Assert.All(clip.samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(clip.samples.Max(MathF.Abs) > 0.3f, $"{name} is nearly silent");

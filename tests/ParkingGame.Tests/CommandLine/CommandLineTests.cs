@@ -28,6 +28,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--course-map", "2")]
     [InlineData("--course-map", "61", "--out", "map.png")]
     [InlineData("--course-map", "2", "--out", "map.png", "--autopilot", "2")]
+    [InlineData("--autopilot", "course")]
+    [InlineData("--course", "no-such.course")]
+    [InlineData("--course", "/dev/null", "--autopilot", "3")]
+    [InlineData("--course", "/dev/null", "--course-map", "2", "--out", "map.png")]
     public void ABadCommandLineIsOneLineOnStandardErrorAndAUsageExit(params string[] args)
     {
         var run = GameRun.Of([.. args, "--headless", "--data-dir", _folder.path]);

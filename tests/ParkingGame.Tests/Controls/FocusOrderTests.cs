@@ -12,6 +12,7 @@ public class FocusOrderTests
         ["main"] = () => MenuWalk.AtMenu(),
         ["garage"] = () => Open(g => g.Press("start()")),
         ["modes"] = () => Open(g => g.ToModes()),
+        ["my courses"] = () => Open(g => { g.ToModes(); g.Press("myCourses()"); }),
         ["levels"] = () => Open(g => g.ToLevels(0)),
         ["levels, played to level 8"] = () => Open(g => g.ToLevels(0), MenuWalk.Played(8)),
         ["settings"] = () => Open(g => g.Press("setting()")),
@@ -44,9 +45,10 @@ public class FocusOrderTests
     }
 
     [Theory]
-    [InlineData("main", "playBtn, garageBtn, achievementsBtn, settingBtn, quitBtn, gameIconAds, dailyRewardsBtn, freeCoinsBtn")]
+    [InlineData("main", "playBtn, garageBtn, achievementsBtn, settingBtn, quitBtn, workshopBtn, gameIconAds, dailyRewardsBtn, freeCoinsBtn")]
     [InlineData("garage", "selectBtn, backGarageBtn, carIcon[0], carIcon[1], carIcon[2], carIcon[3], carIcon[4], carIcon[5], carIcon[6], prevCarBtn, nextCarBtn")]
-    [InlineData("modes", "modeDetailBtn[0], modeDetailBtn[1], timeModeBtn, modeDetailBtn[2], modeDetailBtn[3], modeDetailBtn[4], openSpecificModeBtn, backModeBtn")]
+    [InlineData("modes", "modeDetailBtn[0], modeDetailBtn[1], timeModeBtn, modeDetailBtn[2], modeDetailBtn[3], modeDetailBtn[4], openSpecificModeBtn, myCoursesBtn, backModeBtn")]
+    [InlineData("my courses", "newCourseBtn, importPathField, importCourseBtn, exportPathField, backMyCoursesBtn")]
     [InlineData("levels", "levelsBtns[0], levelsBtns[2], levelsBtns[4], nextLevelBtn, levelsBtns[1], levelsBtns[3], levelsBtns[5], backLevelSelBtn, modeOpenBtn")]
     [InlineData("levels, played to level 8", "levelsBtns[7], levelsBtns[9], backLevelSelBtn, modeOpenBtn, levelsBtns[6], levelsBtns[8], prevLevelBtn, nextLevelBtn")]
     [InlineData("settings", "controlsBtn, soundBtn, musicBtn, ghostBtn, sensitivity0, sensitivity1, sensitivity2, sensitivity3, sensitivity4, control0, control1, control2, cameraView0, cameraView1, cameraView2, reverseView0, reverseView1, rateUsBtn, moreGamesBtn, visitUsBtn, backSettingBtn, windowPageBtn, picturePageBtn, accessPageBtn")]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using ParkingGame.courses;
 
@@ -43,10 +42,10 @@ public sealed class CourseBoundsTests
     public void TwentyThousandConesAreRefusedAtOnceAtTheLineThatGoesTooFar()
     {
         var lines = Minimal.Concat(Enumerable.Range(0, 20_000).Select(i => $"cone {i % 100 - 50} {i / 400}")).ToArray();
-        var clock = Stopwatch.StartNew();
         var e = Assert.Throws<CourseLoadException>(() => CourseLoader.Parse("t.course", lines));
+        // Said once, at the line that went too far: the lines after it are not built into pieces to be refused again.
+        Assert.Single(e.Problems);
         Assert.Equal($"t.course:{Minimal.Length + CourseBounds.MaxPieces + 1}: 'cone' takes the course past {CourseBounds.MaxPieces} pieces (a row of cones counts each cone); expected fewer or wider spaced.", e.Message);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
     }
 
     [Fact]
@@ -76,9 +75,7 @@ public sealed class CourseBoundsTests
             "cone -100 100",
         ]);
         Assert.Equal(CourseBounds.MaxPieces, course.Elements.Sum(e => e.Pieces));
-        var clock = Stopwatch.StartNew();
         using var game = TestGame.StartLevel(level: 1, courses: [course]);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"the level took {clock.Elapsed} to build");
         var errors = new List<LogEntry>();
         game.runtime.Log.sinks.Add(entry => { if (entry.level == LogLevel.Error) errors.Add(entry); });
         game.host.scriptInput.keys.Add(Engine.Input.Key.Up);

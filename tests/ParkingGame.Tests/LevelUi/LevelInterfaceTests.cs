@@ -22,7 +22,7 @@ public class LevelInterfaceTests
     [Theory]
     [InlineData(30, "29", 30)]   // limit, shown at once, fails after (s)
     [InlineData(1, "0", 1)]
-    [InlineData(0, "-1", 1)]
+    [InlineData(0, "0", 1)]   // a limit the course files cannot say still never shows below zero
     public void CountdownShowsAndFails(int limit, string shownAtOnce, double failsAfter)
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: WithLimit(limit));
@@ -82,33 +82,24 @@ public class LevelInterfaceTests
         Assert.Equal(panel, top.gameObject.name);
     }
 
-    [Fact]
-    public void CompletionWhileTheDisplayReadsFiveStopsItThere()
+    // Completion stops the countdown where it stands, except once it has shown zero: then the second already
+    // under way still runs out and the level fails.
+    [Theory]
+    [InlineData(24.5, "5", false)]
+    [InlineData(29.3, "0", true)]
+    public void CompletionStopsTheCountdownUnlessItAlreadyReadsZero(double drivenFor, string shown, bool timesOut)
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: WithLimit(30));
-        game.Run(24.5);
-        Assert.Equal("5", game.Text("timeText"));
-        game.PlaceCar(0, 24);
-        Assert.True(carColliding.isCom);
-        game.Run(10);
-        Assert.Equal("5", game.Text("timeText"));
-        Assert.False(game.IsActive("timeOutPanel"));
-        Assert.True(game.IsActive("completePanel"));
-    }
-
-    [Fact]
-    public void CompletionWhileTheDisplayReadsZeroStillFailsASecondAfterZeroWasShown()
-    {
-        using var game = TestGame.StartLevel(1, mode: 1, courses: WithLimit(30));
-        game.Run(29.3);
-        Assert.Equal("0", game.Text("timeText"));
+        game.Run(drivenFor);
+        Assert.Equal(shown, game.Text("timeText"));
         game.PlaceCar(0, 24);
         Assert.True(carColliding.isCom);
         game.Run(0.5);
         Assert.False(game.IsActive("timeOutPanel"));
-        game.Run(0.3);
-        Assert.True(game.IsActive("timeOutPanel"));
-        Assert.Equal(0, game.runtime.Clock.timeScale);
+        game.Run(10);
+        Assert.Equal(shown, game.Text("timeText"));
+        Assert.Equal(timesOut, game.IsActive("timeOutPanel"));
+        Assert.Equal(timesOut ? 0 : 1, game.runtime.Clock.timeScale);
     }
 
     [Fact]

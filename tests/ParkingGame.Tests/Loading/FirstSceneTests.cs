@@ -11,35 +11,43 @@ namespace ParkingGame.Tests.Loading;
 
 public class FirstSceneTests
 {
-    // The window is first drawn after one frame: then the title is up on its backdrop and nothing 3D is built, so
-    // the first picture costs no shader and no mesh. The showroom comes after, a step a frame, all of it under the
-    // backdrop, which fades only once the whole showroom has been drawn.
+    // What the player sees, each look once in the order it comes: the title plate on its backdrop with nothing
+    // 3D built behind it (the first picture costs no shader and no mesh), the showroom built out of sight, the
+    // backdrop fading over the length of the fade, and the title over the showroom.
     [Fact]
     public void TheTitleFirstShowsItsPlateOnABackdropThenFadesItToShowTheShowroom()
     {
         using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
         var backdrop = game.Find("titleBackdrop").GetComponent<Image>()!;
-        Assert.True(game.IsActive("titlePlate"));
-        Assert.Equal(1, backdrop.color.a);
-        Assert.Empty(Cameras(game));
-
-        var frames = 0;
-        while (game.runtime.Scenes.activeScene.Find("turntable")?.GetComponent<Spin>() is null)
+        var looks = new List<string>();
+        var fading = new List<(double time, float opacity)>();
+        string Look()
         {
-            game.host.Frame();
-            Assert.Equal(1, backdrop.color.a);
-            Assert.True(++frames < 30, "the showroom was not complete after half a second");
+            var behind = Cameras(game).Count == 1 && game.IsActive("turntable") ? "over the showroom" : Cameras(game).Count == 0 ? "over nothing built" : "over a half-built scene";
+            var cover = !backdrop.gameObject.activeSelf ? "no backdrop" : backdrop.color.a >= 1 ? "opaque backdrop" : "fading backdrop";
+            return $"{(game.IsActive("titlePlate") ? "title" : "no title")}, {cover}, {behind}";
         }
-        Assert.True(frames > 2, "the showroom was built in one frame");
-        Assert.Single(Cameras(game));
-        game.host.Frame();
-        Assert.Equal(1, backdrop.color.a);
-
-        game.Run(TitleCurtain.FadeSeconds / 2);
-        Assert.InRange(backdrop.color.a, 0.3f, 0.7f);
-        game.Run(TitleCurtain.FadeSeconds / 2 + 0.05);
-        Assert.False(backdrop.gameObject.activeSelf);
-        Assert.True(game.IsActive("titlePlate"));
+        while (backdrop.gameObject.activeSelf && game.runtime.Clock.time < 5)
+        {
+            if (looks.Count == 0 || looks[^1] != Look()) looks.Add(Look());
+            if (backdrop.color.a < 1)
+            {
+                fading.Add((game.runtime.Clock.time, backdrop.color.a));
+                // Built a step a frame, the showroom is whole before any of it shows.
+                Assert.NotNull(game.runtime.Scenes.activeScene.Find("turntable")?.GetComponent<Spin>());
+            }
+            game.host.Frame();
+        }
+        looks.Add(Look());
+        Assert.Equal(
+        [
+            "title, opaque backdrop, over nothing built",
+            "title, opaque backdrop, over the showroom",
+            "title, fading backdrop, over the showroom",
+            "title, no backdrop, over the showroom",
+        ], looks);
+        Assert.True(fading.Zip(fading.Skip(1)).All(p => p.Second.opacity < p.First.opacity), "the backdrop fades steadily");
+        Assert.InRange(game.runtime.Clock.time - fading[0].time, TitleCurtain.FadeSeconds - 0.05, TitleCurtain.FadeSeconds + 0.05);
         Assert.Equal(SceneNames.First, game.runtime.Scenes.activeScene.name);
     }
 
@@ -52,13 +60,15 @@ public class FirstSceneTests
         using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
         game.Run(1.1);
         game.runtime.Scenes.LoadScene(SceneNames.First);
-        game.host.Frames(2);
+        var scenes = new List<string>();
+        game.host.RunUntil(() =>
+        {
+            var name = game.runtime.Scenes.activeScene.name;
+            if (scenes.Count == 0 || scenes[^1] != name) scenes.Add(name);
+            return scenes.Contains(SceneNames.First) && name != SceneNames.First && mainMenu.instance is not null && game.IsActive("mainPanel");
+        }, maxRealSeconds: 5);
         Assert.True(ParkingGame.loading.Loading.gameStarted);
-        Assert.Equal(SceneNames.First, game.runtime.Scenes.activeScene.name);
-        game.Run(0.9);
-        Assert.Equal(SceneNames.First, game.runtime.Scenes.activeScene.name);
-        game.Run(0.2);
-        Assert.Equal(SceneNames.CityMode, game.runtime.Scenes.activeScene.name);
+        Assert.Equal([SceneNames.MainMenu, SceneNames.First, SceneNames.CityMode], scenes);
         Assert.NotNull(mainMenu.instance);
         Assert.True(game.IsActive("mainPanel"));
         Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);

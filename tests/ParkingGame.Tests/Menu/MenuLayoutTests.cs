@@ -16,6 +16,7 @@ public class MenuLayoutTests
         ("GaragePanel", g => { g.Press("start()"); g.Press("PresentCar(1)"); }),
         ("GaragePanel", g => { g.Press("start()"); g.Press("PresentCar(6)"); }),
         ("modePanel", g => { g.ToModes(); g.Press("showModeDetails(0)"); }),
+        ("myCoursesPanel", g => { OwnCourses.MyCoursesTests.ShelveFive(g); g.ToModes(); g.Press("myCourses()"); }),
         ("settingPanel", g => g.Press("setting()")),
         ("controlsPanel", g => { g.Press("setting()"); g.Press("OpenControls()"); }),
         ("quitPanel", g => g.Press("quit()")),

@@ -141,6 +141,9 @@ public sealed class ScriptRunnerTests
         public int RunLevels(IGameHost host, AutopilotSelection levels, int mode, int car, TextWriter output) =>
             throw new NotSupportedException();
 
+        public int RunCourse(IGameHost host, ParkingGame.courses.Course course, int car, TextWriter output) =>
+            throw new NotSupportedException();
+
         public bool DriveCurrentLevel(IGameHost host, out string? failure)
         {
             drivenOn = host;

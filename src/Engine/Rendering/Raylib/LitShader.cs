@@ -19,7 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        shader = ShaderSources.Load("lit");
         _baseColor = Location("baseColor");
         _emission = Location("emission");
         _smoothness = Location("smoothness");

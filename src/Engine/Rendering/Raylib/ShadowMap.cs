@@ -24,7 +24,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         var depthTexture = new Rc.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = (Rc.PixelFormat)19 };
         _target = new Rc.RenderTexture2D { Id = fbo, Texture = depthTexture, Depth = depthTexture };
-        depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthShader = ShaderSources.Load("depth");
         _material = RL.LoadMaterialDefault();
         _material.Shader = depthShader;
     }

@@ -18,7 +18,7 @@ internal sealed class SkyDome : IDisposable
 
     public SkyDome()
     {
-        shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        shader = ShaderSources.Load("sky");
         _zenith = RL.GetShaderLocation(shader, "zenith");
         _horizon = RL.GetShaderLocation(shader, "horizon");
         _sunDirection = RL.GetShaderLocation(shader, "sunDirection");

@@ -32,8 +32,9 @@ public sealed partial class LevelSceneBuilder
     /// the settings and the outcome panels always cover a tip and its button.
     private void BuildTutorials(GameObject canvas, GameObject[] courseSlots)
     {
-        // The time mode teaches nothing: a tip would stand over a running countdown.
-        if (mainMenu.modeno != 0) return;
+        // The time mode teaches nothing: a tip would stand over a running countdown. Nor does a player's own
+        // course: the tips speak of the campaign's first courses.
+        if (mainMenu.modeno != 0 || player_courses.PlayerCoursePlay.isPlayerCourse) return;
         var layer = _ui.Group(canvas, "tutorialTips", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < Math.Min(Lessons.Length, courseSlots.Length); i++)
             BuildLesson(layer, courseSlots[i], Lessons[i], level: i + 1);

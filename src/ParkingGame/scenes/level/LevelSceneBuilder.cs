@@ -61,6 +61,7 @@ public sealed partial class LevelSceneBuilder
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
         BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
         BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
+        BuildPlayerCourse(panels);
         hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
         BuildFocus(hud.canvas);
 

@@ -32,6 +32,7 @@ public sealed partial class MenuSceneBuilder
 
         _ui.IconButton(main, "settingBtn", Anchor.BottomLeft, new Vector2(36, 36), Icons.Gear).Bind(_menu.setting);
         _ui.IconButton(main, "quitBtn", Anchor.BottomLeft, new Vector2(186, 36), Icons.Close, look: ButtonLook.Danger).Bind(_menu.quit);
+        _ui.IconButton(main, "workshopBtn", Anchor.BottomLeft, new Vector2(336, 36), WorkshopIcon.Cone).Bind(_menu.workshop);
         _menu.mainPanel = main;
         _mainPanel = main;
     }

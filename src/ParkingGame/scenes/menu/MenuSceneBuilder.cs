@@ -51,6 +51,7 @@ public sealed partial class MenuSceneBuilder
         BuildGaragePanel();
         yield return null;
         BuildModePanel();
+        BuildMyCoursesPanel();
         yield return null;
         BuildLevelPanel();
         yield return null;

@@ -1,0 +1,103 @@
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// A one-line box the player types into. Pressing it starts typing: the keyboard then goes to the field, not
+/// to the menus' keys. Enter keeps the text and says so through <see cref="submitted"/>; a press anywhere else
+/// keeps it too; Escape puts back what the field held before. Typed text comes from the keyboard layout (and
+/// the clipboard with Ctrl+V), so every character the player's keyboard makes can be typed.
+public sealed class TextField : Scenes.Behaviour
+{
+    private string _text = "";
+    private string _before = "";
+
+    /// The text shown: the field's own, with a caret while typing, or the placeholder while it is empty.
+    public Text label = null!;
+
+    public string placeholder = "";
+
+    public int maxLength = 260;
+
+    public Color textColor = Color.White;
+
+    public Color placeholderColor = new(1, 1, 1, 0.45f);
+
+    /// Runs with the text when the player presses Enter in the field.
+    public Action<string>? submitted;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            _text = Clipped(value ?? "");
+            Show();
+        }
+    }
+
+    public bool isTyping => runtime.Ui.keyCapture == this;
+
+    /// Starts typing into the field (its button's press).
+    public void BeginTyping()
+    {
+        _before = _text;
+        runtime.Ui.keyCapture = this;
+        Show();
+    }
+
+    /// Stops typing and keeps the text.
+    public void EndTyping()
+    {
+        if (isTyping) runtime.Ui.keyCapture = null;
+        Show();
+    }
+
+    protected internal override void Start() => Show();
+
+    protected internal override void Update()
+    {
+        if (!isTyping) return;
+        var input = runtime.Input;
+        foreach (var c in input.typed)
+        {
+            if (c == '\b') _text = WithoutLast(_text);
+            else if (!char.IsControl(c) && _text.Length < maxLength) _text += c;
+        }
+        if (input.GetKeyDown(Key.Enter))
+        {
+            EndTyping();
+            submitted?.Invoke(_text);
+        }
+        else if (input.GetKeyDown(Key.Escape))
+        {
+            _text = _before;
+            EndTyping();
+        }
+        else if (input.GetMouseButtonDown(0) && !IsMine(runtime.Ui.HitTest(input.mousePosition))) EndTyping();
+        Show();
+    }
+
+    protected internal override void OnDisable() => EndTyping();
+
+    private bool IsMine(Graphic? hit)
+    {
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t == transform) return true;
+        return false;
+    }
+
+    private void Show()
+    {
+        if (label is null) return;
+        var empty = _text.Length == 0;
+        label.text = isTyping ? _text + "|" : empty ? placeholder : _text;
+        label.color = empty && !isTyping ? placeholderColor : textColor;
+    }
+
+    private string Clipped(string value) => value.Length <= maxLength ? value : value[..maxLength];
+
+    // A character made of two UTF-16 units goes whole.
+    private static string WithoutLast(string value) =>
+        value.Length == 0 ? value : value[..(value.Length >= 2 && char.IsLowSurrogate(value[^1]) && char.IsHighSurrogate(value[^2]) ? ^2 : ^1)];
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using ParkingGame.courses;
+using ParkingGame.scenes.courses;
+using ParkingGame.scenes.courses.kinds;
+using static ParkingGame.scenes.SceneKit;
+
+namespace ParkingGame.workshop;
+
+/// The draft on the lot: each piece built by its kind as the level builds it, under a holder of its own that
+/// a drag moves or turns before the change is made; round each piece its outline (white when chosen, red with
+/// a problem) and, on the chosen one, the handle that turns it.
+public sealed class DraftView(Scene scene, Transform root)
+{
+    private const float Line = 0.14f;
+    private const float HandleReach = 1.6f;
+
+    private readonly CourseMaterials _look = new();
+    private readonly PieceReader _reader = new();
+    private readonly Material _chosen = new("chosen") { color = Color.White, unlit = true };
+    private readonly Material _problem = new("problem") { color = Color.FromHex("#FF2E2E"), unlit = true };
+    private readonly Material _handle = new("handle") { color = Color.FromHex("#FF9F1C"), unlit = true };
+    private readonly Material _start = new("start") { color = Color.FromHex("#2EB82E"), smoothness = 0.2f };
+    private readonly Material _volume = new("volume") { color = Color.FromHex("#B04FD8"), unlit = true };
+    private readonly Material _bay = new("bay") { color = Color.FromHex("#FFE033"), unlit = true };
+    private readonly List<Transform> _holders = [];
+    private readonly List<PieceFootprint> _footprints = [];
+    private readonly List<Vector2> _anchors = [];
+    private GameObject? _built;
+
+    public IReadOnlyList<PieceFootprint> Footprints => _footprints;
+
+    /// Where the chosen piece's turning handle stands, if a piece is chosen that turns.
+    public Vector2? Handle { get; private set; }
+
+    /// Builds the draft afresh: the pieces, their outlines and the chosen piece's handle.
+    public void Show(DraftState draft, DraftCheck check, int chosen)
+    {
+        _built?.Destroy();
+        _holders.Clear();
+        _footprints.Clear();
+        _anchors.Clear();
+        Handle = null;
+        _built = scene.Create("draftPieces", root);
+        var elements = draft.Pieces.Select(_reader.Read).ToList();
+        var course = new Course("draft", draft.Name, Pose(draft, DraftPiece.Start), Pose(draft, DraftPiece.Bay), draft.TimeLimit, draft.Sky, draft.Theme,
+            [.. elements.OfType<CourseElement>()], []);
+        for (var i = 0; i < draft.Pieces.Count; i++)
+        {
+            var piece = draft.Pieces[i];
+            var (ax, az) = piece.Anchor;
+            var holder = Object(scene, $"piece[{i}]", _built.transform, new Vector3(ax, 0, az));
+            var inner = Object(scene, "placed", holder.transform, new Vector3(-ax, 0, -az));
+            var footprint = Build(piece, elements[i], course, inner.transform);
+            _holders.Add(holder.transform);
+            _footprints.Add(footprint);
+            _anchors.Add(new Vector2(ax, az));
+            var problem = check.On(i).Any();
+            if (problem || i == chosen) Outline(holder.transform, footprint, new Vector2(ax, az), problem ? _problem : _chosen);
+            if (i == chosen && piece.Turns) Handle = HandleOf(footprint, piece);
+        }
+        if (check.Course is { } readable && draft.Path.Count > 0) ShowPath(readable);
+        if (Handle is { } handle)
+            Draw(Object(scene, "turnHandle", _built.transform, new Vector3(handle.X, 0.3f, handle.Y)), MeshBuilder.Cylinder(0.45f, 0.2f, 20), _handle, castShadows: false);
+    }
+
+    // The driven path from the start, white forward and red in reverse, as the course map draws it.
+    private void ShowPath(Course course)
+    {
+        var from = new Vector2(course.Start.X, course.Start.Z);
+        foreach (var point in course.Path.OfType<PathPoint>())
+        {
+            var to = new Vector2(point.X, point.Z);
+            var length = Vector2.Distance(from, to);
+            if (length > 0.01f)
+            {
+                var mid = (from + to) / 2;
+                DecorBox(scene, "pathStep", _built!.transform, new Vector3(mid.X, 0.04f, mid.Y), new Vector3(0.12f, 0.02f, length), Compass.Heading(from, to),
+                    point.Reverse ? _problem : _chosen, castShadows: false);
+            }
+            from = to;
+        }
+    }
+
+    /// The piece whose ground holds the point; of several, the smallest (a coin on a deck, a wall by a pit).
+    public int PieceAt(Vector2 point)
+    {
+        var found = -1;
+        for (var i = 0; i < _footprints.Count; i++)
+            if (_footprints[i].Contains(point) && (found < 0 || _footprints[i].Area < _footprints[found].Area)) found = i;
+        return found;
+    }
+
+    /// Shows a piece moved and turned while it is dragged, without changing the draft.
+    public void Preview(int piece, Vector2 offset, float turn)
+    {
+        if (piece < 0 || piece >= _holders.Count) return;
+        var at = _anchors[piece] + offset;
+        _holders[piece].localPosition = new Vector3(at.X, 0, at.Y);
+        _holders[piece].localEulerAngles = new Vector3(0, turn, 0);
+    }
+
+    private PieceFootprint Build(DraftPiece piece, CourseElement? element, Course course, Transform inner)
+    {
+        var (ax, az) = piece.Anchor;
+        var heading = piece.Heading;
+        switch (piece.Keyword)
+        {
+            case DraftPiece.Start:
+                DecorBox(scene, "startCar", inner, new Vector3(ax, 0.35f, az), new Vector3(1.9f, 0.7f, 4.3f), heading, _start);
+                DecorBox(scene, "startNose", inner, new Vector3(ax, 0.75f, az) + Ahead(heading, 1.6f), new Vector3(1.2f, 0.1f, 0.6f), heading, _chosen, castShadows: false);
+                return new PieceFootprint(new Vector2(ax, az), 1.9f, 4.3f, heading, 0.8f);
+            case DraftPiece.Bay:
+                foreach (var side in new[] { -1f, 1f })
+                    DecorBox(scene, "bayLine", inner, new Vector3(ax, 0.03f, az) + Right(heading, side * Course.BayWidth / 2), new Vector3(0.15f, 0.02f, Course.BayLength), heading, _bay, castShadows: false);
+                DecorBox(scene, "bayBack", inner, new Vector3(ax, 0.03f, az) + Ahead(heading, Course.BayLength / 2), new Vector3(Course.BayWidth, 0.02f, 0.15f), heading, _bay, castShadows: false);
+                return new PieceFootprint(new Vector2(ax, az), Course.BayWidth, Course.BayLength, heading, 0.05f);
+        }
+        if (element is null)
+        {
+            // A line with a problem of its own cannot be built: a marker holds its place until it is mended.
+            DecorBox(scene, "unreadable", inner, new Vector3(ax, 0.5f, az), new Vector3(1, 1, 1), heading, _problem);
+            return new PieceFootprint(new Vector2(ax, az), 1.5f, 1.5f, heading, 1f);
+        }
+        CourseKinds.Of(element, course.File).Build(new CourseBuilder(scene, _look, course, inner), element);
+        ShowStill(inner.gameObject);
+        ShowVolumes(inner.gameObject);
+        return FootprintOf(inner.gameObject, heading);
+    }
+
+    // On the lot the pieces stand as the level first builds them, every part in view and nothing moving: gates,
+    // lifts and sliders wait for a car that the workshop has not got.
+    private static void ShowStill(GameObject placed)
+    {
+        var behaviours = new List<Engine.Scenes.Behaviour>();
+        placed.GetComponentsInChildren(behaviours, includeInactive: true);
+        foreach (var b in behaviours) b.enabled = false;
+        var renderers = new List<MeshRenderer>();
+        placed.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers) r.enabled = true;
+        Activate(placed.transform);
+    }
+
+    // A stopper, a steering lock or a starter is only a volume, unseen in the level; here it lies on the ground
+    // as a tinted pad, so that it can be seen, picked and placed.
+    private void ShowVolumes(GameObject placed)
+    {
+        var drawn = new List<MeshRenderer>();
+        placed.GetComponentsInChildren(drawn);
+        if (drawn.Count > 0) return;
+        var volumes = new List<Engine.Physics.BoxCollider>();
+        placed.GetComponentsInChildren(volumes, includeInactive: true);
+        foreach (var v in volumes)
+        {
+            if (!v.isTrigger) continue;
+            var t = v.transform;
+            var pad = Object(scene, "volumePad", t, new Vector3(v.center.X, 0.03f - t.position.Y, v.center.Z));
+            Draw(pad, BoxMesh(new Vector3(v.size.X, 0.02f, v.size.Z)), _volume, castShadows: false);
+        }
+    }
+
+    // The ground under everything the kind drew, and the height of its top.
+    private static PieceFootprint FootprintOf(GameObject placed, float heading)
+    {
+        var renderers = new List<MeshRenderer>();
+        placed.GetComponentsInChildren(renderers);
+        var corners = new List<Vector3>();
+        foreach (var r in renderers)
+        {
+            if (r.mesh is not { } mesh) continue;
+            var (min, max) = mesh.bounds;
+            var world = r.transform.localToWorldMatrix;
+            for (var c = 0; c < 8; c++)
+                corners.Add(Vector3.Transform(new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z), world));
+        }
+        if (corners.Count == 0) corners.Add(placed.transform.parent!.position);
+        return PieceFootprint.Round(corners.Select(c => new Vector2(c.X, c.Z)), heading) with { Top = corners.Max(c => c.Y) };
+    }
+
+    private static void Activate(Transform t)
+    {
+        t.gameObject.SetActive(true);
+        for (var i = 0; i < t.childCount; i++) Activate(t.GetChild(i));
+    }
+
+    // Just over the piece's top, so that a deck or a ramp does not hide it.
+    private void Outline(Transform holder, PieceFootprint f, Vector2 anchor, Material look)
+    {
+        var centre = f.Centre - anchor;
+        var at = new Vector3(centre.X, f.Top + 0.08f, centre.Y);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            DecorBox(scene, "outline", holder, at + Right(f.Heading, side * f.Width / 2), new Vector3(Line, 0.04f, f.Depth + Line), f.Heading, look, castShadows: false);
+            DecorBox(scene, "outline", holder, at + Ahead(f.Heading, side * f.Depth / 2), new Vector3(f.Width + Line, 0.04f, Line), f.Heading, look, castShadows: false);
+        }
+    }
+
+    private static Vector2 HandleOf(PieceFootprint f, DraftPiece piece)
+    {
+        var (ax, az) = piece.Anchor;
+        return new Vector2(ax, az) + Compass.Forward(piece.Heading) * (f.Depth / 2 + HandleReach);
+    }
+
+    private static Pose Pose(DraftState draft, string keyword) =>
+        draft.Pieces.FirstOrDefault(p => p.Keyword == keyword) is { } p ? new Pose(p["x"], p["z"], p["yaw"]) : default;
+
+    private static Vector3 Ahead(float heading, float metres)
+    {
+        var f = Compass.Forward(heading) * metres;
+        return new Vector3(f.X, 0, f.Y);
+    }
+
+    private static Vector3 Right(float heading, float metres)
+    {
+        var f = Compass.Forward(heading) * metres;
+        return new Vector3(f.Y, 0, -f.X);
+    }
+}
