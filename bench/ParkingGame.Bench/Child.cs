@@ -9,7 +9,8 @@ internal static class Child
     /// This harness again, running one of its parts; its figures come back as JSON lines.
     public static IEnumerable<Figure> Bench(string part)
     {
-        var (code, output, error) = Run(Self, [.. SelfArguments, part], TimeSpan.FromMinutes(3));
+        // Ten minutes: the memory part loads the menu and the level fifty times, each built over several frames.
+        var (code, output, error) = Run(Self, [.. SelfArguments, part], TimeSpan.FromMinutes(10));
         if (code != 0) throw new InvalidOperationException($"the bench part '{part}' failed ({code}): {error.Trim().Split('\n').LastOrDefault()}");
         return output.Split('\n').Where(l => l.StartsWith('{')).Select(Figure.Parse).ToList();
     }

@@ -51,13 +51,20 @@ internal sealed class GameSession : IDisposable
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
-        host.RunFrame();
+        UntilLoaded();
     }
 
     public void OpenMenu()
     {
         runtime.Scenes.LoadScene(SceneNames.MainMenu);
-        host.RunFrame();
+        UntilLoaded();
+    }
+
+    // The scene asked for is in place on the next frame headless; a window builds it over several.
+    private void UntilLoaded()
+    {
+        do host.RunFrame();
+        while (runtime.Scenes.pendingScene is not null);
     }
 
     public void Frames(int count)

@@ -89,13 +89,13 @@ public sealed class Runtime
 
     public GameObject? FindWithTag(string tag) => Tags.FindWithTag(tag);
 
-    /// One frame of <paramref name="realSeconds"/> real time: finish a scene swap, read input, run the fixed
-    /// steps that the scaled time allows (FixedUpdate, physics, triggers), Update, routines and delayed calls,
-    /// LateUpdate, then remove what was destroyed.
+    /// One frame of <paramref name="realSeconds"/> real time: take the frame's slice of a scene load (and swap
+    /// the scene in once built), read input, run the fixed steps that the scaled time allows (FixedUpdate,
+    /// physics, triggers), Update, routines and delayed calls, LateUpdate, then remove what was destroyed.
     public void RunFrame(double realSeconds)
     {
         MakeCurrent();
-        Scenes.FinishPendingSwap();
+        Scenes.AdvanceLoad();
         Clock.BeginFrame(realSeconds);
         Input.ReadFrame((float)realSeconds);
         Ui.ProcessPointer();

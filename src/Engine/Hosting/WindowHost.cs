@@ -15,6 +15,9 @@ namespace Engine.Hosting;
 public sealed class WindowHost : IGameHost, IDisposable
 {
     private const double LongestFrame = 0.25;
+    // What a frame may spend building and uploading a scene being loaded: with the frame's own drawing, a
+    // load's frames stay well under the tenth of a second at which a player sees the picture stick.
+    private static readonly TimeSpan LoadSlice = TimeSpan.FromMilliseconds(25);
     private readonly RaylibInputSource _devices = new();
     private readonly SceneRenderer _scene;
     private readonly UiPainter _painter;
@@ -89,6 +92,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         runtime.Services.Set<IGameWindow>(_window);
         runtime.frameReady += DrawFrame;
         runtime.Scenes.sceneLoaded += ReleaseUnreached;
+        runtime.Scenes.buildSlice = LoadSlice;
+        runtime.Scenes.readying = GpuReadying.Steps;
     }
 
     private static void FitMonitor()
@@ -255,6 +260,8 @@ public sealed class WindowHost : IGameHost, IDisposable
         {
             runtime.frameReady -= DrawFrame;
             runtime.Scenes.sceneLoaded -= ReleaseUnreached;
+            runtime.Scenes.buildSlice = null;
+            runtime.Scenes.readying = null;
             if (runtime.Audio.backend is RaylibAudioBackend audio)
             {
                 audio.Dispose();

@@ -15,4 +15,14 @@ public sealed class RenderSettings
         fogColor = sky.horizonColor;
         this.fogDensity = fogDensity;
     }
+
+    /// Every setting at once, so that a scene built off stage keeps its own until it is shown.
+    internal SceneLook Look
+    {
+        get => new(skybox, ambientLight, fogColor, fogDensity);
+        set => (skybox, ambientLight, fogColor, fogDensity) = (value.skybox, value.ambientLight, value.fogColor, value.fogDensity);
+    }
 }
+
+/// The scene-wide look of <see cref="RenderSettings"/> as one value.
+internal readonly record struct SceneLook(Material? skybox, Color ambientLight, Color fogColor, float fogDensity);

@@ -1,13 +1,20 @@
+using System.Collections;
+using System.Diagnostics;
 
 namespace Engine.Scenes;
 
 /// Scenes registered by name with a builder; a load swaps the scene at the start of a later frame, and the
-/// current scene keeps running until then.
+/// current scene keeps running until then. A builder may yield between its steps, and may yield a task (work on
+/// a worker) to go on once it has finished: where the host gives loads a slice of each frame, the new scene is
+/// built (and readied by the host) a slice a frame while the current one runs and draws, and replaces it once
+/// complete.
 public sealed class SceneManager
 {
-    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Scene, IEnumerable>> _builders = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
+    private readonly Stopwatch _sliceClock = new();
     private string? _pending;
+    private SceneBuild? _building;
 
     internal SceneManager(Runtime runtime)
     {
@@ -39,18 +46,30 @@ public sealed class SceneManager
     public Scene persistentScene { get; }
 
     /// The scene a load has asked for and that has not replaced the current one yet.
-    public string? pendingScene => _pending;
+    public string? pendingScene => _pending ?? _building?.scene.name;
+
+    /// How much of a frame a load may take before the frame goes on; none (the headless host) finishes a
+    /// load in the frame it starts, so that a scene asked for is ready on the next frame.
+    public TimeSpan? buildSlice { get; set; }
+
+    /// What the host does to a built scene before it replaces the current one, in steps taken within the same
+    /// slices: a window uploads the scene's meshes and pictures, so that its first frame waits on none.
+    public Func<Scene, IEnumerable>? readying { get; set; }
 
     /// Raised after a new scene has been built and woken.
     public event Action<Scene>? sceneLoaded;
 
     public IEnumerable<string> registeredScenes => _builders.Keys;
 
-    public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = builder;
+    public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = scene => InOneStep(builder, scene);
+
+    /// Registers a builder that yields wherever the build may pause until a later frame.
+    public void RegisterStaged(string sceneName, Func<Scene, IEnumerable> builder) => _builders[sceneName] = builder;
 
     public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
 
-    /// Asks for <paramref name="sceneName"/>; it replaces the current scene at the start of the next frame.
+    /// Asks for <paramref name="sceneName"/>; it replaces the current scene at the start of the next frame,
+    /// or, built a slice a frame, at the start of the frame after its last slice. The latest ask wins.
     public void LoadScene(string sceneName)
     {
         if (!_builders.ContainsKey(sceneName))
@@ -64,22 +83,51 @@ public sealed class SceneManager
         // The builder and the new behaviours' Awake run outside a frame, as a game's code all the same.
         _runtime.MakeCurrent();
         LoadScene(sceneName);
-        FinishPendingSwap();
+        AdvanceLoad(whole: true);
         return activeScene;
     }
 
-    internal void FinishPendingSwap()
+    /// Takes the frame's slice of a load: starts the scene asked for (dropping one half built for an earlier
+    /// ask), builds and readies it until the slice is spent, and swaps it in once complete.
+    internal void AdvanceLoad() => AdvanceLoad(whole: buildSlice is null);
+
+    private void AdvanceLoad(bool whole)
     {
-        if (_pending is null) return;
-        var sceneName = _pending;
-        _pending = null;
+        if (_pending is { } asked)
+        {
+            _pending = null;
+            _building?.Abandon();
+            var scene = new Scene(_runtime, asked, loaded: false);
+            _building = new SceneBuild(scene, Steps(scene, _builders[asked]), _runtime.Render.Look);
+        }
+        if (_building is not { } build) return;
+        _sliceClock.Restart();
+        if (!build.Advance(_runtime.Render, whole, () => !whole && _sliceClock.Elapsed >= buildSlice)) return;
+        _building = null;
+        Swap(build);
+    }
+
+    private IEnumerable Steps(Scene scene, Func<Scene, IEnumerable> builder)
+    {
+        foreach (var step in builder(scene)) yield return step;
+        if (readying is null) yield break;
+        foreach (var step in readying(scene)) yield return step;
+    }
+
+    private void Swap(SceneBuild build)
+    {
         activeScene.Unload();
         _runtime.Clock.RestartFixedSteps();
-        var scene = new Scene(_runtime, sceneName, loaded: false);
-        activeScene = scene;
-        _builders[sceneName](scene);
-        scene.FinishLoading();
-        sceneLoaded?.Invoke(scene);
+        activeScene = build.scene;
+        _runtime.Render.Look = build.look;
+        build.scene.FinishLoading();
+        sceneLoaded?.Invoke(build.scene);
+    }
+
+    private static IEnumerable InOneStep(Action<Scene> builder, Scene scene)
+    {
+        builder(scene);
+        yield break;
     }
 
     /// Every live object: those of the active scene, then those that survive loads.

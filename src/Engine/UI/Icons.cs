@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;
 using static Engine.UI.Shape;
@@ -9,7 +10,8 @@ namespace Engine.UI;
 public static class Icons
 {
     private static readonly Color Ink = Color.White;
-    private static readonly Dictionary<string, Sprite> Cache = [];
+    // Each icon behind its own lock: asking for one never waits on another being painted on a worker.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = [];
 
     public static Sprite Lock => Painted(nameof(Lock), c => c.Fill(Union(
         Minus(Box(64, 46, 38, 32, 9), Union(Circle(64, 52, 9), Box(64, 38, 4, 11, 3))),
@@ -80,16 +82,11 @@ public static class Icons
         Polygon(2, new(46, 108), new(112, 120), new(112, 100), new(46, 88)));
 
     /// The icon of this name, painted by <paramref name="paint"/> the first time it is asked for.
-    public static Sprite Painted(string name, Action<IconCanvas> paint)
-    {
-        lock (Cache)
+    public static Sprite Painted(string name, Action<IconCanvas> paint) =>
+        Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
         {
-            if (Cache.TryGetValue(name, out var sprite)) return sprite;
             var canvas = new IconCanvas();
             paint(canvas);
-            sprite = canvas.ToSprite(name);
-            Cache[name] = sprite;
-            return sprite;
-        }
-    }
+            return canvas.ToSprite(name);
+        })).Value;
 }

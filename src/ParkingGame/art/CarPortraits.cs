@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Rendering;
 using Engine.UI;
 using Vehicle;
@@ -9,16 +10,11 @@ namespace ParkingGame.art;
 public static class CarPortraits
 {
     private const int Width = 512, Height = 256;
-    private static readonly Dictionary<int, Sprite> Cache = [];
+    // Each portrait behind its own lock: asking for one never waits on another being painted elsewhere.
+    private static readonly ConcurrentDictionary<int, Lazy<Sprite>> Cache = [];
 
-    public static Sprite Of(int carIndex)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(carIndex, out var sprite)) Cache[carIndex] = sprite = Paint(CarCatalog.Get(carIndex), carIndex);
-            return sprite;
-        }
-    }
+    public static Sprite Of(int carIndex) =>
+        Cache.GetOrAdd(carIndex, static i => new Lazy<Sprite>(() => Paint(CarCatalog.Get(i), i))).Value;
 
     private static Sprite Paint(CarSpec car, int index)
     {

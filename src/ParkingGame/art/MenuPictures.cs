@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
@@ -10,7 +11,8 @@ namespace ParkingGame.art;
 /// mode unlocks and the new-car marks of the level pages. Each is painted once and shared.
 public static class MenuPictures
 {
-    private static readonly Dictionary<string, Sprite> Cache = [];
+    // Each picture behind its own lock: asking for one never waits on another being painted on a worker.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = [];
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     private static readonly Color Plate = Color.FromHex("#0F1B2C");
     private static readonly Color Green = Color.FromHex("#34C759");
@@ -123,14 +125,11 @@ public static class MenuPictures
             Rotated(Box(x + 20 * s, y + 48 * s, 20 * s, 10 * s, 9 * s), x + 8 * s, y + 42 * s, -25)), Gold);
     }
 
-    private static Sprite Get(string name, int width, int height, Action<IconCanvas> paint)
-    {
-        lock (Cache)
+    private static Sprite Get(string name, int width, int height, Action<IconCanvas> paint) =>
+        Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
         {
-            if (Cache.TryGetValue(name, out var sprite)) return sprite;
             var canvas = new IconCanvas(width, height);
             paint(canvas);
-            return Cache[name] = canvas.ToSprite(name);
-        }
-    }
+            return canvas.ToSprite(name);
+        })).Value;
 }

@@ -13,10 +13,16 @@ public sealed class CourseSlot : Behaviour
     /// The course's objects, once the slot has been switched on.
     public GameObject? content { get; private set; }
 
+    /// Makes the course's objects now, still hidden, unless they are made: a load makes the level about to be
+    /// played ahead, among its other parts, so that switching the slot on only shows them.
+    public void MakeContent()
+    {
+        if (content is null && makeContent is not null) content = makeContent();
+    }
+
     protected override void OnEnable()
     {
-        if (content is not null || makeContent is null) return;
-        content = makeContent();
-        content.SetActive(true);
+        MakeContent();
+        content?.SetActive(true);
     }
 }

@@ -1,31 +1,57 @@
+using System.Collections;
 using Engine.Hosting;
+using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.state;
 
 namespace ParkingGame.loading;
 
 /// The title screen opens on its plate over a plain backdrop, so that the window shows the game the moment it
-/// opens. The scene behind is built a frame later and drawn once out of sight (its first draw is the slow one,
-/// while the graphics driver prepares its programs); then the backdrop fades away to show it.
+/// opens. The scene behind is built from the frame after, a step a frame, each step drawn out of sight as it
+/// comes (a first draw is the slow one: the graphics driver prepares its programs, the pictures and meshes go
+/// up), so that no frame of the title sticks; then the backdrop fades away to show it.
 public sealed class TitleCurtain : GameBehaviour
 {
     public const float FadeSeconds = 0.4f;
     public Image backdrop = null!;
-    /// Builds what the backdrop hides; called once, after the first frame has been drawn.
-    public Action buildBehind = null!;
-    private int _updates;
-    private float _fadeStartedAt;
+    /// Builds what the backdrop hides, a step a frame from the frame after the first; a step that is a task is
+    /// waited for, frame after frame, without holding the title still.
+    public Func<IEnumerable> buildBehind = null!;
+    private bool _firstDrawn;
+    private IEnumerator? _behind;
+    private bool _behindBuilt;
+    private float? _fadeStartedAt;
+    private bool _showing;
 
     protected override void Update()
     {
-        // The first update comes before the first frame is drawn, the second after it, the third after the
-        // scene behind has been drawn once under the backdrop.
-        _updates++;
-        if (_updates == 2) buildBehind();
-        if (_updates == 3) _fadeStartedAt = Time.time;
-        if (_updates <= 3) return;
-        if (_updates == 4) FrameLog.Mark("showroom");
-        var opacity = 1 - (Time.time - _fadeStartedAt) / FadeSeconds;
+        // The first update comes before the first frame is drawn.
+        if (!_firstDrawn)
+        {
+            _firstDrawn = true;
+            return;
+        }
+        // The fade starts on the update after the last step, once that step has been drawn under the backdrop.
+        if (_fadeStartedAt is not { } fadeStartedAt)
+        {
+            if (_behindBuilt)
+            {
+                _fadeStartedAt = Time.time;
+                return;
+            }
+            _behind ??= buildBehind().GetEnumerator();
+            // A step may be work on a worker (a picture, a car's meshes): the title goes on until it is done, or,
+            // where the host builds its scenes whole, waits for it.
+            if (BuildSteps.MustWait(_behind.Current, whole: Scenes.buildSlice is null)) return;
+            _behindBuilt = !_behind.MoveNext();
+            return;
+        }
+        if (!_showing)
+        {
+            _showing = true;
+            FrameLog.Mark("showroom");
+        }
+        var opacity = 1 - (Time.time - fadeStartedAt) / FadeSeconds;
         backdrop.color = backdrop.color with { a = MathF.Max(opacity, 0) };
         if (opacity > 0) return;
         backdrop.gameObject.SetActive(false);

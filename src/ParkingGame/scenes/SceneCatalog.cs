@@ -18,10 +18,10 @@ public static class SceneCatalog
     {
         var settings = runtime.Services.Get<GameSettings>();
         runtime.Scenes.Register(SceneNames.First, scene => SplashScene.Build(scene, settings));
-        runtime.Scenes.Register(SceneNames.MainMenu, scene => MenuSceneBuilder.Build(scene, courses.Count));
-        runtime.Scenes.Register(SceneNames.CityMode, scene => MenuSceneBuilder.Build(scene, courses.Count));
-        runtime.Scenes.Register(SceneNames.Loading, TransitScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Build(scene, PlayerCoursePlay.CoursesFor(courses)));
+        runtime.Scenes.RegisterStaged(SceneNames.MainMenu, scene => MenuSceneBuilder.Steps(scene, courses.Count));
+        runtime.Scenes.RegisterStaged(SceneNames.CityMode, scene => MenuSceneBuilder.Steps(scene, courses.Count));
+        runtime.Scenes.RegisterStaged(SceneNames.Loading, TransitScene.Build);
+        runtime.Scenes.RegisterStaged(SceneNames.GamePlayParking, scene => LevelSceneBuilder.Steps(scene, PlayerCoursePlay.CoursesFor(courses)));
         runtime.Scenes.Register(SceneNames.Workshop, workshop.WorkshopSceneBuilder.Build);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
@@ -28,11 +29,13 @@ public static class SplashScene
         LoadingBarBuilder.Build(ui, canvas);
         var curtain = canvas.AddComponent<TitleCurtain>();
         curtain.backdrop = backdrop;
-        curtain.buildBehind = () =>
-        {
-            // The pictures and car models are painted on a worker from here on, with the window already up.
-            ArtPreparation.Start();
-            Showroom.Build(scene, ShownCar);
-        };
+        curtain.buildBehind = () => Behind(scene);
+    }
+
+    private static IEnumerable Behind(Scene scene)
+    {
+        // The pictures and car models are painted on a worker from here on, with the window already up.
+        ArtPreparation.Start();
+        foreach (var step in Showroom.Steps(scene, ShownCar)) yield return step;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
@@ -20,10 +21,10 @@ public static class TransitScene
         $"Tip: the time mode opens once all {Campaign.LevelCount} levels are done.",
     ];
 
-    public static void Build(Scene scene)
+    public static IEnumerable Build(Scene scene)
     {
         scene.Create("loadingScript").AddComponent<loadingScript>();
-        Showroom.Build(scene, mainMenu.carIndex);
+        foreach (var step in Showroom.Steps(scene, mainMenu.carIndex)) yield return step;
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("LoadingCanvas");
         var tip = ui.Panel(canvas, "tipPlate", Anchor.Bottom, new Vector2(1100, 110), position: new Vector2(0, 150));

@@ -10,6 +10,8 @@ namespace ParkingGame.scripting;
 /// at the end. A command that cannot run ends the script and counts as a failure.
 public sealed class ScriptRunner
 {
+    // How long a wait goes on finishing a scene load before the script calls the load stuck.
+    private const double LoadPatience = 60;
     private readonly IGameHost _host;
     private readonly IAutopilotRunner _autopilot;
     private readonly TextWriter _output;
@@ -113,11 +115,23 @@ public sealed class ScriptRunner
     {
         var clock = runtime.Clock;
         var end = clock.realtimeSinceStartup + seconds - _host.frameSeconds / 2;
-        while (clock.realtimeSinceStartup < end)
+        while (clock.realtimeSinceStartup < end) NextFrame();
+        // A scene still being built when the time is up is finished first: a wait sees the load it outlasted
+        // in place, as it would were scenes built in the frame they are asked for.
+        var loading = runtime.Scenes.pendingScene;
+        var patience = clock.realtimeSinceStartup + LoadPatience;
+        while (loading is not null && runtime.Scenes.pendingScene == loading)
         {
-            if (_host.quitRequested) throw new ScriptCommandException("the game quit before the script ended");
-            _host.RunFrame();
+            if (clock.realtimeSinceStartup > patience)
+                throw new ScriptCommandException($"the scene {loading} was still loading {LoadPatience} s after the wait");
+            NextFrame();
         }
+    }
+
+    private void NextFrame()
+    {
+        if (_host.quitRequested) throw new ScriptCommandException("the game quit before the script ended");
+        _host.RunFrame();
     }
 
     private bool Check(ExpectCommand expect)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -12,8 +13,9 @@ public static partial class CarModel
     private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     // Every car of a spec has the same meshes: each model (body, left and right wheel) is made once and shared
-    // by every scene that shows the car, and only the objects and materials are made per car.
-    private static readonly Dictionary<(CarSpec spec, int part), (CarSurface surface, Mesh mesh)[]> Models = [];
+    // by every scene that shows the car, and only the objects and materials are made per car. Each behind its
+    // own lock: a scene asking for one model never waits on another being made on a worker.
+    private static readonly ConcurrentDictionary<(CarSpec spec, int part), Lazy<(CarSurface surface, Mesh mesh)[]>> Models = [];
     private const int BodyPart = 0, LeftWheelPart = 1, RightWheelPart = 2;
 
     /// The body under a "body" child of <paramref name="root"/>, in the car's local space (ground at y = 0).
@@ -32,14 +34,8 @@ public static partial class CarModel
         Model(spec, RightWheelPart);
     }
 
-    private static (CarSurface surface, Mesh mesh)[] Model(CarSpec spec, int part)
-    {
-        lock (Models)
-        {
-            if (!Models.TryGetValue((spec, part), out var model)) Models[(spec, part)] = model = Parts(spec, part).Bake();
-            return model;
-        }
-    }
+    private static (CarSurface surface, Mesh mesh)[] Model(CarSpec spec, int part) =>
+        Models.GetOrAdd((spec, part), static key => new(() => Parts(key.spec, key.part).Bake())).Value;
 
     private static PartList Parts(CarSpec spec, int part)
     {

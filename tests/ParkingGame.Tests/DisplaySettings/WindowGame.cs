@@ -85,7 +85,9 @@ internal sealed class WindowGame : IDisposable
         ReachMenu();
         mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode: 0, car: 0);
         mainMenu.controlType = 2;
-        Run(1.5);
+        // Through the transit scene; a window builds each scene over several frames.
+        for (var i = 0; i < 100 && runtime.Scenes.activeScene.name != SceneNames.GamePlayParking; i++) Run(0.2);
+        Run(0.5);
     }
 
     /// Puts the car at rest at a point, facing a heading.

@@ -1,4 +1,5 @@
 using ParkingGame.level;
+using ParkingGame.state;
 
 namespace ParkingGame.Tests.Level;
 
@@ -45,6 +46,21 @@ public class SetUpAndLightsTests
         Assert.Equal("levelBarriers[1]", slot.gameObject.name);
         Assert.True(slot.content!.activeInHierarchy);
         Assert.NotEqual(0, slot.content.transform.childCount);
+    }
+
+    // Made among the load's parts (which a window spreads over frames), not on the level's first frame.
+    [Fact]
+    public void ALoadMakesThePlayedCourseBeforeTheLevelWakes()
+    {
+        using var game = TestGame.Start(FixtureCourses.All);
+        List<string> madeBeforeWaking = [];
+        game.runtime.Scenes.sceneLoaded += scene =>
+        {
+            if (scene.name != SceneNames.GamePlayParking) return;
+            madeBeforeWaking = [.. scene.allObjects.Where(o => o.GetComponent<CourseSlot>() is { content: not null }).Select(o => o.name)];
+        };
+        game.LoadLevel(3);
+        Assert.Equal(["levelBarriers[2]"], madeBeforeWaking);
     }
 
     [Fact]

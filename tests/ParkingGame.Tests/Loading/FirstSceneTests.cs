@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using ParkingGame.level.props;
 using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
@@ -29,7 +30,12 @@ public class FirstSceneTests
         while (backdrop.gameObject.activeSelf && game.runtime.Clock.time < 5)
         {
             if (looks.Count == 0 || looks[^1] != Look()) looks.Add(Look());
-            if (backdrop.color.a < 1) fading.Add((game.runtime.Clock.time, backdrop.color.a));
+            if (backdrop.color.a < 1)
+            {
+                fading.Add((game.runtime.Clock.time, backdrop.color.a));
+                // Built a step a frame, the showroom is whole before any of it shows.
+                Assert.NotNull(game.runtime.Scenes.activeScene.Find("turntable")?.GetComponent<Spin>());
+            }
             game.host.Frame();
         }
         looks.Add(Look());

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.state;
@@ -28,23 +29,35 @@ public sealed partial class LevelSceneBuilder
         _ui = new UiFactory(scene);
     }
 
-    public static void Build(Scene scene, IReadOnlyList<Course> courses) => new LevelSceneBuilder(scene, courses).BuildAll();
+    public static void Build(Scene scene, IReadOnlyList<Course> courses) => BuildSteps.RunAll(Steps(scene, courses));
 
-    private void BuildAll()
+    /// <see cref="Build"/> a part at a step, so that a load can spread it over frames.
+    public static IEnumerable Steps(Scene scene, IReadOnlyList<Course> courses) => new LevelSceneBuilder(scene, courses).BuildAll();
+
+    private IEnumerable BuildAll()
     {
         var manager = _scene.Create("LevelManager").AddComponent<carManager>();
         var lights = _scene.Create("LightManager").AddComponent<lightManager>();
         var gui = _scene.Create("LevelInterface").AddComponent<GuiManager>();
         var lever = _scene.Create("GearLever").AddComponent<GearLever>();
         var world = BuildWorld();
+        yield return null;
         var cars = BuildCars();
+        yield return null;
         var courses = BuildCourses();
+        yield return null;
+        if (mainMenu.levelno >= 1 && mainMenu.levelno <= courses.slots.Length)
+            courses.slots[mainMenu.levelno - 1].GetComponent<CourseSlot>()!.MakeContent();
+        yield return null;
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
+        yield return null;
         var hud = BuildHud(manager, lever);
         BuildTutorials(hud.canvas, courses.slots);
         BuildCountdown(gui, hud.canvas);
+        yield return null;
         var panels = BuildPanels(hud.canvas, manager, lights, gui);
+        yield return null;
         BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
         BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
         BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);

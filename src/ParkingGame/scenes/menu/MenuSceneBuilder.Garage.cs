@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -18,12 +19,18 @@ public sealed partial class MenuSceneBuilder
     /// The turntable the garage's cars stand on; the garage camera turns it.
     private GameObject _turntable = null!;
 
-    private void BuildShowroom()
+    private IEnumerable BuildShowroom()
     {
-        _turntable = Showroom.BuildStage(_scene, mainMenu.carIndex);
+        foreach (var step in Showroom.StageSteps(_scene, mainMenu.carIndex)) yield return step;
+        _turntable = Showroom.Turntable(_scene);
+        yield return Task.Run(() =>
+        {
+            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+        });
         var cars = new GameObject[CarCatalog.count];
         for (var i = 0; i < cars.Length; i++)
         {
+            yield return null;
             cars[i] = _scene.Create($"cars[{i}]", _turntable.transform);
             cars[i].transform.localPosition = new Vector3(0, Showroom.TurntableTop, 0);
             CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
@@ -108,6 +115,18 @@ public sealed partial class MenuSceneBuilder
         _menu.lastdailyImg = _ui.Image(note, "lastdailyImg", Anchor.Bottom, new Vector2(0, -110), new Vector2(200, 100), CarPortraits.Of(GarageTable.DailyCar));
         _menu.lastdailySprite = [CarPortraits.Of(GarageTable.DailyCar), MenuPictures.Price(GarageTable.DailyCarCoins)];
     }
+
+    /// The garage's pictures (each car's portrait and prize, the daily car's price), painted on a worker before
+    /// the garage is built.
+    private static Task PaintGaragePictures() => Task.Run(() =>
+    {
+        for (var car = 0; car < CarCatalog.count; car++)
+        {
+            CarPortraits.Of(car);
+            PrizePicture(car);
+        }
+        MenuPictures.Price(GarageTable.DailyCarCoins);
+    });
 
     private static Sprite PrizePicture(int car) => GarageTable.HowWon(car) switch
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.menu;
@@ -18,10 +19,24 @@ public sealed partial class MenuSceneBuilder
         string.Create(CultureInfo.InvariantCulture, $"The time mode is open: beat the clock on all {Campaign.LevelCount} courses!"),
     ];
 
+    /// The pictures of the achievements and the notices, painted on a worker before their panels are built.
+    private static Task PaintNoticePictures() => Task.Run(() =>
+    {
+        Medals(burst: false);
+        Medals(burst: true);
+        ModeUnlockPictures();
+        CarPortraits.Of(GarageTable.DailyCar);
+    });
+
+    private static Sprite[] Medals(bool burst) => [.. Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst))];
+
+    private static Sprite[] ModeUnlockPictures() =>
+        [MenuPictures.LevelRange(21, 30), MenuPictures.LevelRange(31, 40), MenuPictures.LevelRange(41, 50), MenuPictures.LevelRange(51, 60), MenuPictures.Stopwatch];
+
     private void BuildAchievementsPanel()
     {
         var (panel, card) = Modal("achievementsPanel", "ACHIEVEMENTS", new Vector2(1000, 760));
-        var medals = Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst: false)).ToArray();
+        var medals = Medals(burst: false);
         _menu.achivmentImg = _ui.Image(card, "achivmentImg", Anchor.Left, new Vector2(60, 20), new Vector2(330, 330), medals[0]);
         _menu.achivmentsSprites = medals;
         _menu.achievementTierLines = Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t =>
@@ -58,15 +73,15 @@ public sealed partial class MenuSceneBuilder
         _menu.dailyCarUnlocked = dailyCar;
 
         var (modeNotice, modeCard) = Modal("modeNotPanel", "NOW OPEN", new Vector2(860, 620));
-        _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), MenuPictures.LevelRange(21, 30));
-        _menu.modeUnlockNOtSprites = [MenuPictures.LevelRange(21, 30), MenuPictures.LevelRange(31, 40), MenuPictures.LevelRange(41, 50), MenuPictures.LevelRange(51, 60), MenuPictures.Stopwatch];
+        _menu.modeUnlockNOtSprites = ModeUnlockPictures();
+        _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), _menu.modeUnlockNOtSprites[0]);
         _menu.modeUnlockNotLines = [.. ModeUnlockLines];
         _menu.ModeUnlockNotText = _ui.Text(modeCard, "ModeUnlockNotText", ModeUnlockLines[0], Anchor.Bottom, new Vector2(0, 150), new Vector2(780, 60), GameStyle.BodySize, bold: true);
         CloseButton(modeCard, "closeModeNotice", modeNotice);
         _menu.modeNotPanel = modeNotice;
 
         var (achievement, achievementCard) = Modal("achivmnetUnlockPanel", "ACHIEVEMENT!", new Vector2(860, 660));
-        var bursts = Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst: true)).ToArray();
+        var bursts = Medals(burst: true);
         _menu.achivmntunlockImg = _ui.Image(achievementCard, "achivmntunlockImg", Anchor.Centre, new Vector2(0, 30), new Vector2(340, 340), bursts[0]);
         _menu.achievmntUnlockSprites = bursts;
         CloseButton(achievementCard, "closeAchievement", achievement);

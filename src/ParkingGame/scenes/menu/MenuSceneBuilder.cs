@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Scenes;
@@ -17,7 +18,7 @@ public sealed partial class MenuSceneBuilder
     private readonly Scene _scene;
     private readonly UiFactory _ui;
     private readonly mainMenu _menu;
-    private readonly GameObject _canvas;
+    private GameObject _canvas = null!;
     private readonly List<Text> _coinCounters = [];
     private readonly int _coursesBuilt;
 
@@ -29,28 +30,40 @@ public sealed partial class MenuSceneBuilder
         _scene = scene;
         _coursesBuilt = coursesBuilt;
         _menu = scene.Create("mainMenu").AddComponent<mainMenu>();
-        BuildShowroom();
         _ui = new UiFactory(scene);
-        _canvas = _ui.Canvas("MenuCanvas", keepReferenceInside: true);
     }
 
     /// Builds the menu for a campaign of which the first <paramref name="coursesBuilt"/> levels have a course.
-    public static void Build(Scene scene, int coursesBuilt) => new MenuSceneBuilder(scene, coursesBuilt).BuildAll();
+    public static void Build(Scene scene, int coursesBuilt) => BuildSteps.RunAll(Steps(scene, coursesBuilt));
 
-    private void BuildAll()
+    /// <see cref="Build"/> a car or a panel at a step, so that a load can spread it over frames.
+    public static IEnumerable Steps(Scene scene, int coursesBuilt) => new MenuSceneBuilder(scene, coursesBuilt).BuildAll();
+
+    private IEnumerable BuildAll()
     {
+        foreach (var step in BuildShowroom()) yield return step;
+        _canvas = _ui.Canvas("MenuCanvas", keepReferenceInside: true);
         CoinBadge(_canvas, "coinBadge", Anchor.TopLeft, new Vector2(36, -36)).AddComponent<ClearOfTopBanner>();
         BuildMainPanel();
+        yield return null;
         BuildPromotion();
+        yield return PaintGaragePictures();
         BuildGaragePanel();
+        yield return null;
         BuildModePanel();
         BuildMyCoursesPanel();
+        yield return null;
         BuildLevelPanel();
+        yield return null;
         BuildSettingPanel();
+        yield return PaintNoticePictures();
         BuildAchievementsPanel();
         BuildQuitPanel();
+        yield return null;
         BuildNotices();
+        yield return null;
         BuildCalendar();
+        yield return null;
         BuildControlsPage();
         BuildLoadingCover();
         BuildFocus();
