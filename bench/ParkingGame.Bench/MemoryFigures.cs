@@ -53,7 +53,7 @@ internal static class MemoryFigures
         Play(session);
         var afterFirst = Resident();
         var heapAfterFirst = ManagedHeap();
-        var uploadsAfterFirst = GpuContext.uploaded;
+        var uploadsAfterFirst = GpuContext.UploadedCount;
         // Back to the menu and into the same level again, as a player replaying it: each load frees the
         // last one's objects and GPU copies, so whatever resident memory gains over the loads is kept garbage.
         for (var load = 2; load <= Loads; load++)
@@ -63,7 +63,7 @@ internal static class MemoryFigures
         }
         var afterLast = Resident();
         var heapAfterLast = ManagedHeap();
-        var uploadsAfterLast = GpuContext.uploaded;
+        var uploadsAfterLast = GpuContext.UploadedCount;
         Console.WriteLine(new Figure("memory", Peak(), null, "MiB", new JsonObject
         {
             ["resident_after_first_load"] = Math.Round(afterFirst, 1),

@@ -41,7 +41,7 @@ public sealed class ControlLooksTests
     public void TheWheelPictureTurnsWithTheKeysAndComesBack(Key key, int side)
     {
         var (rig, controls) = RigWithControls();
-        var picture = controls.steeringWheel!.GetComponent<Image>()!;
+        var picture = controls.SteeringWheelRect!.GetComponent<Image>()!;
         rig.host.input.keys.Add(key);
         rig.Run(0.6);
         Assert.Equal(side * 240f, controls.shownWheelAngle, 1f);

@@ -64,13 +64,13 @@ internal sealed class DrivingRig
     public double RunWhile(Func<bool> each, double maxSeconds)
     {
         var frames = 0;
-        var limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
+        var limit = (int)(maxSeconds / HeadlessHost.SecondsPerFrame);
         while (frames < limit && each())
         {
             host.RunFrame();
             frames++;
         }
-        return frames * HeadlessHost.FrameSeconds;
+        return frames * HeadlessHost.SecondsPerFrame;
     }
 
     /// Holds a steady speed (negative: backwards, through the automatic's reverse) with the scripted pedals

@@ -72,8 +72,8 @@ public sealed class MobileControlsTests
     public void DraggingTheWheelTurnsItAndLettingGoSpringsItBack()
     {
         var (rig, controls) = RigWithControls();
-        var centre = controls.steeringWheel!.screenRect.center;
-        var radius = controls.steeringWheel.screenRect.width * 0.4f;
+        var centre = controls.SteeringWheelRect!.screenRect.center;
+        var radius = controls.SteeringWheelRect.screenRect.width * 0.4f;
         rig.host.input.pointer = centre + new Vector2(0, radius);
         rig.host.input.buttons[0] = true;
         rig.host.Frame();
@@ -100,10 +100,10 @@ public sealed class MobileControlsTests
         var (rig, controls) = RigWithControls();
         controls.SetMode(MobileControls.Tilt);
         rig.Run(0.5);
-        Assert.Equal(0f, controls.tilt);
+        Assert.Equal(0f, controls.TiltAmount);
         rig.host.input.pointer = new Vector2(rig.host.input.screenWidth * 0.05f, 400);
         rig.Run(1);
-        Assert.True(controls.tilt < -0.9f, $"tilt {controls.tilt}");
+        Assert.True(controls.TiltAmount < -0.9f, $"tilt {controls.TiltAmount}");
         Assert.True(controls.tiltMarker!.anchoredPosition.X < -0.7f * controls.tiltMarkerRadius);
         Assert.True(rig.controller.input.steer < -0.9f);
     }
@@ -118,7 +118,7 @@ public sealed class MobileControlsTests
         rig.Run(0.2);
         rig.host.input.pointer = new Vector2(rig.host.input.screenWidth * 0.35f, 400);
         rig.Run(1);
-        var tilt = controls.tilt;
+        var tilt = controls.TiltAmount;
         Assert.InRange(tilt, -0.95f, -0.2f);
         VehicleHooks.Of(rig.runtime).steeringSensitivity = () => sensitivity;
         Assert.Equal(Math.Clamp(tilt * sensitivity, -1f, 1f), controls.ReadInput().steer, 4);

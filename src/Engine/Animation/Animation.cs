@@ -16,7 +16,7 @@ public sealed class Animation : Behaviour
 
     public bool isPlaying => _playing is not null;
 
-    public bool IsPlaying(string clipName) => _playing?.name == clipName;
+    public bool IsPlayingClip(string clipName) => _playing?.name == clipName;
 
     /// Starts <paramref name="clipName"/> from its beginning; an unknown name is an error.
     public void Play(string clipName)

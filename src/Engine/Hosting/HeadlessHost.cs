@@ -6,7 +6,7 @@ namespace Engine.Hosting;
 /// frames run as fast as the processor allows. Scripts, the autopilot and tests drive it.
 public sealed class HeadlessHost : IGameHost
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double SecondsPerFrame = 1.0 / 60.0;
 
     public HeadlessHost(Runtime runtime)
     {
@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IGameHost
 
     public Runtime runtime { get; }
 
-    public double frameSeconds => FrameSeconds;
+    public double frameSeconds => SecondsPerFrame;
 
     /// The devices the host pretends to have; set them between frames.
     public SimulatedInput scriptInput { get; }
@@ -43,7 +43,7 @@ public sealed class HeadlessHost : IGameHost
 
     public void RequestQuit() => _quitRequested = true;
 
-    public void RunFrame() => runtime.RunFrame(FrameSeconds);
+    public void RunFrame() => runtime.RunFrame(SecondsPerFrame);
 
     public void Frame() => RunFrame();
 
@@ -55,14 +55,14 @@ public sealed class HeadlessHost : IGameHost
     /// Runs frames until <paramref name="realSeconds"/> of simulated real time have passed.
     public void Run(double realSeconds)
     {
-        var frames = (int)Math.Round(realSeconds / FrameSeconds, MidpointRounding.AwayFromZero);
+        var frames = (int)Math.Round(realSeconds / SecondsPerFrame, MidpointRounding.AwayFromZero);
         Frames(Math.Max(frames, 0));
     }
 
     /// Runs frames until <paramref name="done"/> holds or <paramref name="maxRealSeconds"/> have passed; true when it held.
     public bool RunUntil(Func<bool> done, double maxRealSeconds)
     {
-        var frames = (int)(maxRealSeconds / FrameSeconds);
+        var frames = (int)(maxRealSeconds / SecondsPerFrame);
         for (var i = 0; i < frames; i++)
         {
             if (done()) return true;

@@ -15,15 +15,15 @@ public sealed class Runtime
 {
     // Per flow of control rather than per process, so that two games in one process (tests side by side) each
     // reach their own per-game values; it flows into awaits and tasks started from the game's code.
-    private static readonly AsyncLocal<Runtime?> s_current = new();
+    private static readonly AsyncLocal<Runtime?> CurrentPerFlow = new();
 
     /// The runtime that this flow of control last made, hosted or ran a frame of: the one whose values a
     /// <see cref="GameLocal{T}"/> reads. None before any.
-    public static Runtime? Current => s_current.Value;
+    public static Runtime? Current => CurrentPerFlow.Value;
 
     /// Makes this the <see cref="Current"/> runtime of the calling flow; hosts do so when they take it on, and
     /// every frame does so before it runs.
-    public void MakeCurrent() => s_current.Value = this;
+    public void MakeCurrent() => CurrentPerFlow.Value = this;
 
     public Runtime(DateTime? localClockOrigin = null)
     {

@@ -219,7 +219,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     }
 
     /// Meshes and textures the GPU holds for this window.
-    public int uploadedResources => GpuContext.uploaded;
+    public int uploadedResources => GpuContext.UploadedCount;
 
     private void DrawFrame()
     {

@@ -12,7 +12,7 @@ public abstract class Collider : Scenes.Component
     internal BoxPlacement placement;
     internal bool queuedForPlacement;
     internal bool queuedAsMoved;
-    internal bool shapeChanged;
+    internal bool ShapeIsStale;
 
     /// A trigger reports entries and never pushes.
     public bool isTrigger
@@ -58,7 +58,7 @@ public abstract class Collider : Scenes.Component
     protected void ShapeChanged()
     {
         if (isDestroyed || body is null) return;
-        shapeChanged = true;
+        ShapeIsStale = true;
         runtime.Physics.PlaceCollider(this);
     }
 

@@ -12,7 +12,7 @@ internal sealed class CollisionEvents(Runtime runtime)
     /// A landing box rocks onto an edge and back: contacts that break for fewer steps than this were never apart.
     private const int ApartSteps = 8;
 
-    private static readonly Action<CollisionCall> s_deliver = static call => call.behaviour.OnCollisionEnter(call.collision);
+    private static readonly Action<CollisionCall> DeliverOne = static call => call.behaviour.OnCollisionEnter(call.collision);
 
     private readonly Dictionary<(ulong, ulong), Touch> _touching = [];
     private int _step = 1;
@@ -95,7 +95,7 @@ internal sealed class CollisionEvents(Runtime runtime)
         var components = target.components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { isActiveAndEnabled: true } b)
-                runtime.Guard(new CollisionCall(b, collision), nameof(Behaviour.OnCollisionEnter), s_deliver);
+                runtime.Guard(new CollisionCall(b, collision), nameof(Behaviour.OnCollisionEnter), DeliverOne);
     }
 
     // Jitter gives the body pair in shape-id order, which is stable for a pair.

@@ -216,7 +216,7 @@ public sealed class PhysicsWorld
         // A static collider switched off keeps its body in Jitter's world, dormant: the filters and ray casts
         // pass it by, and switched on again it wakes as it was. Taking a body out of the world and making a new
         // one allocates each time, and a game's pick-ups and gates switch their triggers off and on as it plays.
-        if (c.body is { isStatic: true } dormant && !c.shapeChanged && !c.isDestroyed && c.attachedRigidbody is null)
+        if (c.body is { isStatic: true } dormant && !c.ShapeIsStale && !c.isDestroyed && c.attachedRigidbody is null)
         {
             if (dormant.isDormant == c.isLive)
             {
@@ -226,7 +226,7 @@ public sealed class PhysicsWorld
             }
             return;
         }
-        c.shapeChanged = false;
+        c.ShapeIsStale = false;
         PhysicsBody? target = null;
         if (c.isLive) target = c.attachedRigidbody?.body ?? (c.body is { isStatic: true } own ? own : NewStaticBody(c));
         var old = c.body;

@@ -12,7 +12,7 @@ namespace Engine.Physics;
 /// any of its boxes is, so a car's cabin following its bonnet into a volume is not a second entry.
 internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
-    private static readonly Action<TriggerCall> s_deliver = static call => call.behaviour.OnTriggerEnter(call.other);
+    private static readonly Action<TriggerCall> DeliverOne = static call => call.behaviour.OnTriggerEnter(call.other);
 
     private HashSet<TriggerPair> _overlaps = [];
     private HashSet<TriggerPair> _previous = [];
@@ -77,7 +77,7 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
         var components = target.components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { isActiveAndEnabled: true } b)
-                runtime.Guard(new TriggerCall(b, other), nameof(Behaviour.OnTriggerEnter), s_deliver);
+                runtime.Guard(new TriggerCall(b, other), nameof(Behaviour.OnTriggerEnter), DeliverOne);
     }
 
     /// A trigger and what entered it: a body (whichever of its boxes touched first is the one reported), or a

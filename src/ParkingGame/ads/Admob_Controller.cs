@@ -19,9 +19,9 @@ public sealed class Admob_Controller : GameBehaviour
     public IBannerAd? bannerView;
     public IInterstitialAd? interstialAd;
     public IRewardedVideoAd? rewardedVideoAd;
-    private static readonly GameLocal<Admob_Controller?> s_instance = new();
+    private static readonly GameLocal<Admob_Controller?> InstancePerGame = new();
     /// The running game's one ad controller.
-    public static Admob_Controller? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static Admob_Controller? Instance { get => InstancePerGame.Value; set => InstancePerGame.Value = value; }
     public bool isRewardedVideoPlayed;
     // Fixed off for release builds; tests switch it to check the network's public test ids.
     internal bool istest;

@@ -21,10 +21,10 @@ public readonly record struct ParkingPrecision(float centred, float straight, fl
     private const float LeastRoom = 0.1f;
 
     /// The precision in whole percent, as the complete panel shows it and the stars judge it.
-    public int percent => Percent((centred + straight + gentle) / 3f);
+    public int percent => WholePercent((centred + straight + gentle) / 3f);
 
     /// Each part in whole percent, in the order centred, straight, gentle.
-    public int[] partPercents => [Percent(centred), Percent(straight), Percent(gentle)];
+    public int[] partPercents => [WholePercent(centred), WholePercent(straight), WholePercent(gentle)];
 
     /// The parts for a car <paramref name="offCentre"/> metres beside the bay's centre line, heading
     /// <paramref name="degreesOff"/> off its axis, arriving at <paramref name="speed"/>: the centring is measured
@@ -49,7 +49,7 @@ public readonly record struct ParkingPrecision(float centred, float straight, fl
 
     private static float Kept(float shareMissed) => Math.Clamp(1f - shareMissed, 0f, 1f);
 
-    private static int Percent(float share) => (int)MathF.Round(share * 100f);
+    private static int WholePercent(float share) => (int)MathF.Round(share * 100f);
 
     private static Vector3 Flat(Vector3 v)
     {

@@ -127,7 +127,7 @@ public sealed partial class carColliding : GameBehaviour
     {
         GetComponent<CarController>()!.resetCars();
         var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
-        if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
+        if (!hitAnimation.IsPlayingClip("hitAnim")) hitAnimation.Play("hitAnim");
         if (health < 2)
         {
             // The last heart goes with the level: the tile shows none left, though the rules keep health at 1.

@@ -9,10 +9,10 @@ namespace ParkingGame.loading;
 /// later copy removes itself at once. It only mutes and unmutes the source on its own object.
 public sealed class BackgroundMusicController : GameBehaviour
 {
-    private static readonly GameLocal<BackgroundMusicController?> s_instance = new();
+    private static readonly GameLocal<BackgroundMusicController?> InstancePerGame = new();
 
     /// The running game's one music player.
-    public static BackgroundMusicController? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static BackgroundMusicController? Instance { get => InstancePerGame.Value; set => InstancePerGame.Value = value; }
 
     protected override void Awake()
     {

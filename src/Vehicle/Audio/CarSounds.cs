@@ -41,7 +41,7 @@ public sealed class CarSounds : Component
     }
 
     /// A knock for a collision at this closing speed, m/s.
-    public void Thump(float impactSpeed)
+    public void PlayThump(float impactSpeed)
     {
         if (thump is null || !isLive) return;
         thump.volume = Math.Clamp(impactSpeed / 8f, 0.2f, 1f);

@@ -36,8 +36,8 @@ public static class ControlsFactory
         controls.tiltGroup = tilt;
 
         var wheel = ui.Group(root, "wheelSteer", Anchor.BottomLeft, new Vector2(40, 30), new Vector2(400, 400));
-        var wheelImage = ui.Image(wheel, "steeringWheel", Anchor.Centre, Vector2.Zero, new Vector2(390, 390), ControlIcons.SteeringWheel, raycastTarget: true);
-        controls.steeringWheel = wheelImage.GetComponent<RectTransform>();
+        var wheelImage = ui.Image(wheel, "SteeringWheelRect", Anchor.Centre, Vector2.Zero, new Vector2(390, 390), ControlIcons.SteeringWheel, raycastTarget: true);
+        controls.SteeringWheelRect = wheelImage.GetComponent<RectTransform>();
         controls.wheelMarker = Mark(ui, wheelImage.gameObject, "wheelMark", 46);
         controls.wheelMarkerRadius = 156;
         controls.wheelGroup = wheel;

@@ -36,7 +36,7 @@ public sealed class MobileControls : Behaviour
     public Button? rightButton { get; set; }
 
     /// The wheel's picture, which the player grabs.
-    public RectTransform? steeringWheel { get; set; }
+    public RectTransform? SteeringWheelRect { get; set; }
 
     /// A grip mark that travels round the wheel's rim as the wheel turns (its place is relative to the wheel's centre).
     public RectTransform? wheelMarker { get; set; }
@@ -58,7 +58,7 @@ public sealed class MobileControls : Behaviour
     public float shownWheelAngle => _shownWheelAngle;
 
     /// The tilt −1 … 1, positive to the right.
-    public float tilt => _tilt.value;
+    public float TiltAmount => _tilt.value;
 
     /// Applies the game's control type: 0, 1 and 2 select their mode, any other value changes nothing.
     public void setControllerTypes()
@@ -123,9 +123,9 @@ public sealed class MobileControls : Behaviour
         var input = runtime.Input;
         var dt = Time.unscaledDeltaTime;
         var device = DeviceInput.Read(input);
-        if (mode == SteeringWheel && steeringWheel is not null)
+        if (mode == SteeringWheel && SteeringWheelRect is not null)
         {
-            _wheel.Update(input, runtime.Ui, steeringWheel, dt);
+            _wheel.Update(input, runtime.Ui, SteeringWheelRect, dt);
             TurnWheelPicture(device.steer, dt);
         }
         else if (mode == Tilt)
@@ -149,7 +149,7 @@ public sealed class MobileControls : Behaviour
         _shownWheelAngle = _wheel.isGrabbed || MathF.Abs(goal - _shownWheelAngle) <= step
             ? goal
             : _shownWheelAngle + MathF.Sign(goal - _shownWheelAngle) * step;
-        if (steeringWheel?.GetComponent<Image>() is { } picture) picture.rotation = _shownWheelAngle;
+        if (SteeringWheelRect?.GetComponent<Image>() is { } picture) picture.rotation = _shownWheelAngle;
         PlaceOnCircle(wheelMarker, wheelMarkerRadius, _shownWheelAngle);
     }
 

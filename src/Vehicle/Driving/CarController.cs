@@ -123,7 +123,7 @@ public sealed class CarController : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.relativeSpeed >= ThumpSpeed) sounds?.Thump(collision.relativeSpeed);
+        if (collision.relativeSpeed >= ThumpSpeed) sounds?.PlayThump(collision.relativeSpeed);
     }
 
     private void Steer(float steer, float dt)

@@ -24,7 +24,7 @@ public class PropTests
 
         game.PlaceCar(72, 5);
         Assert.True(opener.playonce);
-        Assert.True(gate.IsPlaying("gateOpen"));
+        Assert.True(gate.IsPlayingClip("gateOpen"));
         game.Run(1.5);
         game.PlaceCar(72, -10);
         game.PlaceCar(72, 5);

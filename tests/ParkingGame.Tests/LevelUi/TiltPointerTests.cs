@@ -44,10 +44,10 @@ public class TiltPointerTests
     {
         using var game = TiltLevel();
         RestPointer(game, OpenRight(game));
-        Assert.True(Controls(game).tilt > 0.5f, $"open road tilt {Controls(game).tilt}");
+        Assert.True(Controls(game).TiltAmount > 0.5f, $"open road tilt {Controls(game).TiltAmount}");
         Assert.True(CentreOf(game, button).X > game.runtime.Input.screenWidth / 2f, "the button lies right of the centre line");
         RestPointer(game, CentreOf(game, button));
-        Assert.InRange(Controls(game).tilt, -0.02f, 0.02f);
+        Assert.InRange(Controls(game).TiltAmount, -0.02f, 0.02f);
         Assert.Equal(0f, Controls(game).ReadInput().steer, 2);
     }
 
@@ -56,12 +56,12 @@ public class TiltPointerTests
     {
         using var game = TiltLevel();
         RestPointer(game, OpenRight(game));
-        Assert.True(Controls(game).tilt > 0.5f);
+        Assert.True(Controls(game).TiltAmount > 0.5f);
         game.Find("LevelInterface").GetComponent<GuiManager>()!.restartLevel();
         game.Run(1);
         Assert.Equal(MobileControls.Tilt, Controls(game).mode);
-        Assert.Equal(0f, Controls(game).tilt);
+        Assert.Equal(0f, Controls(game).TiltAmount);
         RestPointer(game, OpenRight(game) + new Vector2(4, 0));
-        Assert.True(Controls(game).tilt > 0.5f, $"tilt after a move {Controls(game).tilt}");
+        Assert.True(Controls(game).TiltAmount > 0.5f, $"tilt after a move {Controls(game).TiltAmount}");
     }
 }

@@ -44,7 +44,7 @@ internal static class CalendarGame
     {
         var real = game.runtime.Clock.realtimeSinceStartup;
         var later = real;
-        for (var i = 0; i < frames; i++) later += HeadlessHost.FrameSeconds;   // as the host adds them up
+        for (var i = 0; i < frames; i++) later += HeadlessHost.SecondsPerFrame;   // as the host adds them up
         return game.Now() - (ulong)TimeSpan.FromSeconds(real).Ticks + (ulong)TimeSpan.FromSeconds(later).Ticks;
     }
 

@@ -63,7 +63,7 @@ public sealed class ShowroomWindowTests
     }
 
     private static List<Rect> ControlRects(MobileControls controls) =>
-        [.. new[] { controls.gasButton!.GetComponent<RectTransform>()!, controls.brakeButton!.GetComponent<RectTransform>()!, controls.steeringWheel! }
+        [.. new[] { controls.gasButton!.GetComponent<RectTransform>()!, controls.brakeButton!.GetComponent<RectTransform>()!, controls.SteeringWheelRect! }
             .Select(r => r.screenRect)];
 
     private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));

@@ -16,7 +16,7 @@ internal static class GpuContext
     public static int current { get; private set; }
 
     /// Meshes and textures uploaded for this window and not yet unloaded.
-    public static int uploaded => _meshes.Count + _textures.Count;
+    public static int UploadedCount => _meshes.Count + _textures.Count;
 
     public static void Opened()
     {

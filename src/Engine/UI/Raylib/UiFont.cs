@@ -26,7 +26,7 @@ internal sealed unsafe class UiFont : IDisposable
 
     public Rc.Font font { get; }
 
-    public float baseSize => font.BaseSize;
+    public float LoadedBaseSize => font.BaseSize;
 
     /// Finds and rasterises a face without touching the GPU, so that a worker can do it while the window opens.
     public static FontRaster Rasterise(bool bold)
