@@ -89,7 +89,7 @@ public sealed class RoutineScheduler
         r.resumeAt = 0;
         if (r.body.Current is Wait wait)
         {
-            r.resumeAt = clock.timeAsDouble + wait.seconds;
+            r.resumeAt = clock.timeAsDouble + wait.Duration;
             wait.Release();
         }
     }
