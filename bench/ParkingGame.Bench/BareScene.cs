@@ -54,10 +54,10 @@ internal sealed class BareScene : IDisposable
                     case Camera { isLive: true } cam when camera is null || cam.depth > camera.depth:
                         camera = cam;
                         break;
-                    case Text { isLive: true } t when t.text.Length > 0:
+                    case Text { isLive: true } t when t.Content.Length > 0:
                         var rt = t.GetComponent<RectTransform>()!;
                         var rect = rt.screenRect;
-                        _texts.Add((t.text, new Vector2(rect.x, height - rect.y - rect.height), t.fontSize * (rt.canvas?.scaleFactor ?? 1)));
+                        _texts.Add((t.Content, new Vector2(rect.x, height - rect.y - rect.height), t.fontSize * (rt.canvas?.scaleFactor ?? 1)));
                         break;
                 }
             }

@@ -90,7 +90,7 @@ internal sealed class TestGame : IDisposable
 
     public bool IsActive(string name) => Find(name).activeSelf;
 
-    public string Text(string name) => Find(name).GetComponent<Text>()!.text;
+    public string Text(string name) => Find(name).GetComponent<Text>()!.Content;
 
     /// This game's level set-up (with another game in the test, this one becomes the current one).
     public carManager manager

@@ -7,7 +7,7 @@ public sealed class Text : Graphic
 {
     public Text() => raycastTarget = false;
 
-    public string text { get; set; } = "";
+    public string Content { get; set; } = "";
 
     /// Size in canvas units (a 1080-high canvas).
     public float fontSize { get; set; } = 40f;

@@ -73,7 +73,7 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size);
         var t = o.AddComponent<Text>();
-        t.text = text;
+        t.Content = text;
         t.fontSize = fontSize ?? Theme.BodySize;
         t.color = color ?? Theme.TextLight;
         t.alignment = alignment;

@@ -27,7 +27,7 @@ public sealed class ControlsPage : GameBehaviour
     public void OpenControls()
     {
         controlsPanel.SetActive(true);
-        statusText.text = Hint;
+        statusText.Content = Hint;
         ShowAll();
     }
 
@@ -48,8 +48,8 @@ public sealed class ControlsPage : GameBehaviour
         _armed = false;
         runtime.Ui.keyCapture = this;
         ShowAll();
-        slotTexts[action][index].text = "…";
-        statusText.text = IsPadSlot(index)
+        slotTexts[action][index].Content = "…";
+        statusText.Content = IsPadSlot(index)
             ? $"Press a gamepad button for {ControlBindings.Actions[action].label} (Esc keeps it)."
             : $"Press a key for {ControlBindings.Actions[action].label} (Esc keeps it).";
     }
@@ -59,7 +59,7 @@ public sealed class ControlsPage : GameBehaviour
         StopWaiting();
         foreach (var action in ControlBindings.Actions) ControlBindings.Save(Prefs, Bindings, action.name, action.defaults);
         ShowAll();
-        statusText.text = "Every action has its first keys again.";
+        statusText.Content = "Every action has its first keys again.";
     }
 
     protected override void Update()
@@ -75,7 +75,7 @@ public sealed class ControlsPage : GameBehaviour
         if (input.GetKeyDown(Key.Escape))
         {
             StopWaiting();
-            statusText.text = Hint;
+            statusText.Content = Hint;
             return;
         }
         var action = ControlBindings.Actions[waiting.action];
@@ -107,12 +107,12 @@ public sealed class ControlsPage : GameBehaviour
         StopWaiting();
         if (user is not null)
         {
-            statusText.text = $"{name} is already used by {user}: {action.label} keeps its keys.";
+            statusText.Content = $"{name} is already used by {user}: {action.label} keeps its keys.";
             return;
         }
         ControlBindings.Save(Prefs, Bindings, action.name, bound());
         ShowAll();
-        statusText.text = $"{action.label}: {ControlBindings.Describe(Bindings.Get(action.name))}.";
+        statusText.Content = $"{action.label}: {ControlBindings.Describe(Bindings.Get(action.name))}.";
     }
 
     private void StopWaiting()
@@ -132,8 +132,8 @@ public sealed class ControlsPage : GameBehaviour
         {
             var binding = Bindings.Get(ControlBindings.Actions[a].name);
             for (var s = 0; s < ControlBindings.KeySlots; s++)
-                slotTexts[a][s].text = s < binding.keys.Length ? ControlBindings.KeyName(binding.keys[s]) : "–";
-            slotTexts[a][ControlBindings.KeySlots].text = binding.buttons.Length > 0 ? ControlBindings.ButtonName(binding.buttons[0]) : "–";
+                slotTexts[a][s].Content = s < binding.keys.Length ? ControlBindings.KeyName(binding.keys[s]) : "–";
+            slotTexts[a][ControlBindings.KeySlots].Content = binding.buttons.Length > 0 ? ControlBindings.ButtonName(binding.buttons[0]) : "–";
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class carColliding
         playComSound();
         Body.isKinematic = true;
         var (balance, firstCompletion, beaten) = SaveCompletion(drive);
-        RewardTexts[3].GetComponent<Text>()!.text = Digits(balance);
+        RewardTexts[3].GetComponent<Text>()!.Content = Digits(balance);
         chaseCamObj.SetActive(false);
         GetComponent<CarController>()!.enabled = false;
         for (var i = 0; i < wheelCol.childCount; i++)
@@ -65,7 +65,7 @@ public sealed partial class carColliding
 
     private void failBecause(string why)
     {
-        failReasonText.text = why;
+        failReasonText.Content = why;
         StartCoroutine(fail());
     }
 
@@ -119,9 +119,9 @@ public sealed partial class carColliding
     // The reward lines of the complete panel, revealed one after another as the panel opens.
     private IEnumerator showReward()
     {
-        RewardTexts[0].GetComponent<Text>()!.text = Digits(health);
-        RewardTexts[2].GetComponent<Text>()!.text = Digits(levelReward);
-        RewardTexts[3].GetComponent<Text>()!.text = Digits(Coins);
+        RewardTexts[0].GetComponent<Text>()!.Content = Digits(health);
+        RewardTexts[2].GetComponent<Text>()!.Content = Digits(levelReward);
+        RewardTexts[3].GetComponent<Text>()!.Content = Digits(Coins);
         RewardTexts[0].SetActive(true);
         yield return Wait.Seconds(0.3f);
         RewardTexts[1].SetActive(true);

@@ -72,12 +72,12 @@ public sealed partial class carColliding : GameBehaviour
         comMat.color = comColors[0];
         health = 3;
         levelReward = 300;
-        healthText.text = Digits(health);
+        healthText.Content = Digits(health);
         var level = mainMenu.levelno - 1;
         levelBarriers[level].SetActive(true);
         StartCoroutine(deleteOtherLevels());
         PosCar();
-        levelnoText.text = Digits(mainMenu.levelno);
+        levelnoText.Content = Digits(mainMenu.levelno);
         Time.timeScale = 1;
         moveRotatecomPoint();
         Admob_Controller.Instance!.requestInterstialAd(Settings.LevelStartInterstitialId);
@@ -131,13 +131,13 @@ public sealed partial class carColliding : GameBehaviour
         if (health < 2)
         {
             // The last heart goes with the level: the tile shows none left, though the rules keep health at 1.
-            healthText.text = Digits(0);
+            healthText.Content = Digits(0);
             failBecause(FailReasons.TooManyHits);
         }
         else
         {
             health--;
-            healthText.text = Digits(health);
+            healthText.Content = Digits(health);
         }
         StartCoroutine(turnOnOff(failCrackImg, DisplayPrefs.CrackFlashOf(Prefs)));
         Invoke(nameof(turnOnHit), 0.4f);
@@ -148,7 +148,7 @@ public sealed partial class carColliding : GameBehaviour
     private void turnOnHit() => shouldHit = true;
 
     /// The hearts tile shows the health left again: a continue after too many hits drives on with it.
-    public void ShowHealth() => healthText.text = Digits(health);
+    public void ShowHealth() => healthText.Content = Digits(health);
 
     // Only the current level's course stays; the others go once the scene has settled.
     private IEnumerator deleteOtherLevels()

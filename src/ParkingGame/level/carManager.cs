@@ -119,9 +119,9 @@ public sealed partial class carManager : GameBehaviour
         {
             diamond2Btn.SetActive(false);
             var balance = Digits(AddCoins(300));
-            dollartext.text = balance;
-            coinsLineText.text = balance;
-            parkingPayText.text = "+600";
+            dollartext.Content = balance;
+            coinsLineText.Content = balance;
+            parkingPayText.Content = "+600";
             coinImg.sprite = coinSprite;
         }
         isFailContinue = false;

@@ -46,7 +46,7 @@ public sealed class BayPointer : GameBehaviour
         var whole = (int)MathF.Round(metres);
         if (whole == _shownMetres) return;
         _shownMetres = whole;
-        distanceText.text = $"{whole} m";
+        distanceText.Content = $"{whole} m";
     }
 
     public void Hide() => _wanted = false;

@@ -35,10 +35,10 @@ public sealed class DriveReport : GameBehaviour
     public void Show(CompletedDrive drive, RecordsBeaten beaten)
     {
         for (var i = 0; i < stars.Length; i++) stars[i].color = i < drive.stars ? earned : missed;
-        precisionText.text = $"Precision {Digits(drive.precision.percent)} %";
+        precisionText.Content = $"Precision {Digits(drive.precision.percent)} %";
         var parts = drive.precision.partPercents;
-        for (var i = 0; i < precisionParts.Length; i++) precisionParts[i].text = $"{Digits(parts[i])} %";
-        driveTimeText.text = TimeText(drive.milliseconds);
+        for (var i = 0; i < precisionParts.Length; i++) precisionParts[i].Content = $"{Digits(parts[i])} %";
+        driveTimeText.Content = TimeText(drive.milliseconds);
         newBestStars.SetActive(beaten.HasFlag(RecordsBeaten.Stars));
         newBestTime.SetActive(beaten.HasFlag(RecordsBeaten.Time));
         newBestPrecision.SetActive(beaten.HasFlag(RecordsBeaten.Precision));

@@ -102,7 +102,7 @@ public sealed partial class GuiManager : GameBehaviour
 
     private void showTime()
     {
-        timeText.text = Digits(levelTime);
+        timeText.Content = Digits(levelTime);
         timeText.color = CountdownLook.ColourAt(levelTime);
     }
 

@@ -29,7 +29,7 @@ public sealed class HeldCarSign : GameBehaviour
             if (sign.activeSelf) sign.SetActive(false);
             return;
         }
-        label.text = text;
+        label.Content = text;
         if (!sign.activeSelf) sign.SetActive(true);
     }
 }

@@ -19,7 +19,7 @@ public sealed class StartBanner : GameBehaviour
     {
         var i = mainMenu.levelno - 1;
         if (i < 0 || i >= titles.Length) return;
-        title.text = titles[i];
-        goal.text = mainMenu.modeno == 1 ? timedGoals[i] : goals[i];
+        title.Content = titles[i];
+        goal.Content = mainMenu.modeno == 1 ? timedGoals[i] : goals[i];
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class mainMenu
             for (var s = 0; s < levelStars[i].transform.childCount; s++)
                 levelStars[i].transform.GetChild(s).gameObject.GetComponent<Image>()!.color = s < stars ? starEarned : starMissed;
         }
-        totalStarsText.text = OutOf(total, levelStars.Length);
+        totalStarsText.Content = OutOf(total, levelStars.Length);
     }
 
     /// Shows the stars of each mode detail's levels, and of the whole time mode.
@@ -45,9 +45,9 @@ public sealed partial class mainMenu
         for (var d = 0; d < timeMode; d++)
         {
             var (first, last) = LevelsOfDetail(d);
-            modeStarsText[d].text = OutOf(records.TotalStars(0, first, last), last - first + 1);
+            modeStarsText[d].Content = OutOf(records.TotalStars(0, first, last), last - first + 1);
         }
-        modeStarsText[timeMode].text = OutOf(records.TotalStars(1, 1, Campaign.LevelCount), Campaign.LevelCount);
+        modeStarsText[timeMode].Content = OutOf(records.TotalStars(1, 1, Campaign.LevelCount), Campaign.LevelCount);
     }
 
     /// The first and last level of a main-mode detail, from the pages it covers.

@@ -63,7 +63,7 @@ public sealed partial class mainMenu
         if (!noticeDue) return;
         modeNotPanel.SetActive(true);
         ModeUnlockNotImg.sprite = modeUnlockNOtSprites[Prefs.GetInt(PrefKeys.LastOpened) - 1];
-        ModeUnlockNotText.text = modeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
+        ModeUnlockNotText.Content = modeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
     }
 
     // The tier indexes the tier pictures: one per tier from none to all seven.

@@ -85,7 +85,7 @@ public sealed class DesktopAdOverlay : GameBehaviour
         {
             var line = DailyGift.Waits(Prefs, runtime.LocalClock.ticks) ? DailyGiftLine : otherLine;
             foreach (var text in bannerLines)
-                if (text.text != line) text.text = line;
+                if (text.Content != line) text.Content = line;
         }
         SetActive(interstitial, client.ShownInterstitial is not null);
         var playing = client.Video.IsShowing;
@@ -98,8 +98,8 @@ public sealed class DesktopAdOverlay : GameBehaviour
         var second = client.Video.HasPaid ? 0 : Math.Max(1, (int)Math.Ceiling(left));
         if (second == _shownSecond) return;
         _shownSecond = second;
-        videoCountdown.text = client.Video.HasPaid ? "Reward earned!" : $"Reward in {second} s";
-        closeLabel.text = client.Video.HasPaid ? "Collect" : "Close";
+        videoCountdown.Content = client.Video.HasPaid ? "Reward earned!" : $"Reward in {second} s";
+        closeLabel.Content = client.Video.HasPaid ? "Collect" : "Close";
     }
 
     private bool HasLoadedBanner(AdPosition position)

@@ -60,7 +60,7 @@ public sealed class dailyReward : GameBehaviour
         {
             if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
             checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+            dailyRewardTextRemaining.Content = _window.For(SecondsLeftSince(lastTimeToClose));
             return;
         }
         shouldcheckTime = false;
@@ -70,7 +70,7 @@ public sealed class dailyReward : GameBehaviour
             dailyRewardButton.interactable = true;
             return;
         }
-        CountdownOf(rewardCollectBtns[rewardNO]).text = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
+        CountdownOf(rewardCollectBtns[rewardNO]).Content = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
     }
 
     /// Whether the wait since the last collection is over; redraws when the answer changes.

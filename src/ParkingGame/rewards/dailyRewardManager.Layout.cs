@@ -28,7 +28,7 @@ public sealed partial class dailyRewardManager
     {
         if (number == _dayShown) return;
         _dayShown = number;
-        rewardDayTxt.text = Digits(number);
+        rewardDayTxt.Content = Digits(number);
     }
 
     private void DrawCurrentDay(GameObject button)

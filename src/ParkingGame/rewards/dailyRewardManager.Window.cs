@@ -26,7 +26,7 @@ public sealed partial class dailyRewardManager
             shouldassignClosing = false;
         }
         if (!RewardClock.IsOver(SecondsLeftSince(lastTimeToClose))) return;
-        dailyRewardText.text = ResetText;
+        dailyRewardText.Content = ResetText;
         resetPos();
         MoveToShowcase(rewardBtns[rewardNo]);
         if (shouldChangeRewardreset)

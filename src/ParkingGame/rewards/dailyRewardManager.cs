@@ -92,7 +92,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
         {
             if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
             checkRewardCloseTimer();
-            dailyRewardTextRemaining.text = _window.For(SecondsLeftSince(lastTimeToClose));
+            dailyRewardTextRemaining.Content = _window.For(SecondsLeftSince(lastTimeToClose));
             return;
         }
         shouldcheckTime = false;
@@ -102,9 +102,9 @@ public sealed partial class dailyRewardManager : GameBehaviour
             return;
         }
         var countdown = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
-        dailyRewardText.text = countdown;
-        dailyAtStart.text = countdown;
-        rewardText[rewardNo].text = countdown;
+        dailyRewardText.Content = countdown;
+        dailyAtStart.Content = countdown;
+        rewardText[rewardNo].Content = countdown;
     }
 
     /// Whether the wait since the last collection is over; draws the look and stores the flag that go with it.
@@ -121,7 +121,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
             return false;
         }
         tempisreward = true;
-        dailyRewardText.text = ReadyText;
+        dailyRewardText.Content = ReadyText;
         resetPos();
         MoveToShowcase(rewardBtns[rewardNo]);
         ticks[rewardNo].SetActive(true);

@@ -72,7 +72,7 @@ public sealed class DriveReplay : GameBehaviour
     public void replaySpeed()
     {
         speed = speed == 1 ? 2 : 1;
-        speedText.text = speed == 1 ? "1×" : "2×";
+        speedText.Content = speed == 1 ? "1×" : "2×";
     }
 
     /// Switches between the chase camera and the orbit camera.
@@ -112,14 +112,14 @@ public sealed class DriveReplay : GameBehaviour
         var tenths = (int)(shownSeconds * 10);
         if (tenths == _clockTenths) return;
         _clockTenths = tenths;
-        clockText.text = Clock(tenths / 10.0) + " / " + Clock(drive.durationSeconds);
+        clockText.Content = Clock(tenths / 10.0) + " / " + Clock(drive.durationSeconds);
     }
 
     private void ShowView(bool chase)
     {
         chaseView.SetActive(chase);
         orbitView.SetActive(!chase);
-        viewText.text = chase ? "Chase view" : "Orbit view";
+        viewText.Content = chase ? "Chase view" : "Orbit view";
         if (chase) chaseView.GetComponent<ChaseCamera>()!.SnapToTarget();
     }
 

@@ -132,7 +132,7 @@ public sealed class ScriptRunner
     {
         if (Find(name) is not { } found) return (false, $"no object named '{name}'");
         if (found.GetComponent<Text>() is not { } text) return (false, $"no text on '{name}'");
-        return Compare(text.text, expected);
+        return Compare(text.Content, expected);
     }
 
     // A key never written reads 0 or "", the starting state every reader takes it for.

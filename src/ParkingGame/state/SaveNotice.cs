@@ -42,8 +42,8 @@ public sealed class SaveNotice : GameBehaviour
             Prefs.TryAgainSoon();
         }
         if (strip.activeSelf != problem is not null) strip.SetActive(problem is not null);
-        if (problem is null || detail.text == problem) return;
-        detail.text = problem;
+        if (problem is null || detail.Content == problem) return;
+        detail.Content = problem;
         // One line, however long the folder's name: the text shrinks to the strip's width.
         detail.fontSize = Math.Min(GameStyle.SmallSize * 0.8f, DetailWidth / (0.5f * problem.Length));
     }

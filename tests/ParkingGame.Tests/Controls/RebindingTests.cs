@@ -22,7 +22,7 @@ public class RebindingTests
     }
 
     private static string Slot(TestGame game, int action, int slot) =>
-        game.Find($"controlSlot[{action}][{slot}]").transform.Find("label")!.gameObject.GetComponent<Engine.UI.Text>()!.text;
+        game.Find($"controlSlot[{action}][{slot}]").transform.Find("label")!.gameObject.GetComponent<Engine.UI.Text>()!.Content;
 
     private static int Row(string action) => Array.FindIndex(ControlBindings.Actions, a => a.name == action);
 

@@ -20,7 +20,7 @@ public sealed class DisplayChoicesTests : IDisposable
         var offered = WindowFit.Offered(1920, 1080);
         for (var i = 0; i < offered.Count; i++)
         {
-            var label = game.runtime.Scenes.activeScene.Find($"windowSize{i}")!.transform.Find("label")!.gameObject.GetComponent<Text>()!.text;
+            var label = game.runtime.Scenes.activeScene.Find($"windowSize{i}")!.transform.Find("label")!.gameObject.GetComponent<Text>()!.Content;
             Assert.Equal($"{offered[i].width}×{offered[i].height}", label);
         }
         Assert.Null(game.runtime.Scenes.activeScene.Find($"windowSize{offered.Count}"));

@@ -238,8 +238,8 @@ public class LevelInterfaceTests
         using var game = TestGame.StartLevel(1, courses: WithLimit(30));
         game.Find("LevelInterface").GetComponent<GuiManager>()!.ControlSet(type);
         var shown = game.Find($"controlBtnsOnScreen[{next}]");
-        Assert.Equal("Steering", shown.transform.Find("caption")!.gameObject.GetComponent<Text>()!.text);
-        Assert.Equal(name, shown.transform.Find("current")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal("Steering", shown.transform.Find("caption")!.gameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(name, shown.transform.Find("current")!.gameObject.GetComponent<Text>()!.Content);
         // the same picture as the type's choice in the settings
         var choice = game.Find($"controlChoice{type}").transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite;
         Assert.Same(choice, shown.transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite);

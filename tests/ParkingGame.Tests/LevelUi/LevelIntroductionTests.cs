@@ -69,7 +69,7 @@ public class LevelIntroductionTests
         var texts = new List<Engine.UI.Text>();
         tip.GetComponentsInChildren(texts);
         foreach (var text in texts)
-            Assert.True(Inside(Screen(text.gameObject), tipRect), $"'{text.text}' {Screen(text.gameObject)} runs out of its tip {tipRect}");
+            Assert.True(Inside(Screen(text.gameObject), tipRect), $"'{text.Content}' {Screen(text.gameObject)} runs out of its tip {tipRect}");
     }
 
     private static Engine.UI.Rect Screen(TestGame game, string name) => Screen(game.Find(name));

@@ -90,7 +90,7 @@ public class TruthfulTextTests
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: FixtureCourses.All);
         var text = game.Find("timeText").GetComponent<Text>()!;
-        while (text.text != showing.ToString(System.Globalization.CultureInfo.InvariantCulture)) game.host.Frames(1);
+        while (text.Content != showing.ToString(System.Globalization.CultureInfo.InvariantCulture)) game.host.Frames(1);
         Assert.Equal(look == "Gold" ? GameStyle.Gold : GameStyle.Danger, text.color);
     }
 
@@ -188,7 +188,7 @@ public class TruthfulTextTests
     }
 
     private static string ShownTips(TestGame game, string name) =>
-        string.Join(" | ", game.runtime.Scenes.activeScene.allObjects.Where(o => o.name == name).Select(o => o.GetComponent<Text>()?.text ?? ""));
+        string.Join(" | ", game.runtime.Scenes.activeScene.allObjects.Where(o => o.name == name).Select(o => o.GetComponent<Text>()?.Content ?? ""));
 }
 
 /// The mode panel's line for each range of levels names only what those levels hold.

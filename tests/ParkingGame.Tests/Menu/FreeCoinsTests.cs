@@ -54,7 +54,7 @@ public class FreeCoinsTests
         Assert.Equal(240, game.prefs.GetInt(PrefKeys.totalDiamond));
         var counters = game.runtime.Scenes.activeScene.allObjects.Where(o => o.name.StartsWith("totalDollarText[", StringComparison.Ordinal)).ToList();
         Assert.True(counters.Count > 1);
-        Assert.All(counters, c => Assert.Equal("240", c.GetComponent<Engine.UI.Text>()!.text));
+        Assert.All(counters, c => Assert.Equal("240", c.GetComponent<Engine.UI.Text>()!.Content));
     }
 
     [Fact]

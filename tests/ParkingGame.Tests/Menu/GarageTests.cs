@@ -27,7 +27,7 @@ public class GarageTests
         game.Press("unlockCar()");
         Assert.Equal(bought ? 1 : 0, game.prefs.GetInt(PrefKeys.Car(3)));
         Assert.Equal(bought ? 0 : price - 1, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.All(Menu.totalDollarText, counter => Assert.Equal(bought ? "0" : (price - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.text));
+        Assert.All(Menu.totalDollarText, counter => Assert.Equal(bought ? "0" : (price - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Content));
         Assert.Equal(clicks + (bought ? 1 : 0), Menu.soundSource.playCount);
         Assert.Equal(!bought, game.IsActive("notEnoughDiamondPanel"));
         Assert.Equal(!bought, game.IsActive("unlockBtn"));
@@ -121,7 +121,7 @@ public class GarageTests
         game.Press("closeDailyCar");
         Menu.lastCarDaily();
         Assert.Equal(GarageTable.DailyCarCoins, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.All(Menu.totalDollarText, counter => Assert.Equal("700", counter.text));
+        Assert.All(Menu.totalDollarText, counter => Assert.Equal("700", counter.Content));
         Assert.False(game.IsActive("dailyCarUnlocked"));
     }
 

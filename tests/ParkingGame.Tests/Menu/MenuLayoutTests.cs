@@ -116,10 +116,10 @@ public class MenuLayoutTests
             if (item.label is { } label && item.transform.parent is { } button && button.gameObject.GetComponent<Button>() is not null)
             {
                 var b = button.gameObject.GetComponent<RectTransform>()!.screenRect;
-                if (!Inside(r, b)) yield return $"the label '{label.text}' {r} sticks out of {Path(button)} {b}";
+                if (!Inside(r, b)) yield return $"the label '{label.Content}' {r} sticks out of {Path(button)} {b}";
                 var own = item.transform.gameObject.GetComponent<RectTransform>()!;
                 var least = label.fontSize * own.canvas!.scaleFactor * (label.bestFit ? 0.5f : 1f);
-                if (WidestWord(label.text) * least * EmPerChar > own.screenRect.width) yield return $"the label '{label.text}' is too wide for {Path(button)}";
+                if (WidestWord(label.Content) * least * EmPerChar > own.screenRect.width) yield return $"the label '{label.Content}' is too wide for {Path(button)}";
             }
         }
         for (var i = 0; i < items.Count; i++)
@@ -137,7 +137,7 @@ public class MenuLayoutTests
         if (!o.activeInHierarchy) yield break;
         var text = o.GetComponent<Text>();
         var catches = o.GetComponent<Button>() is not null || o.GetComponent<Image>() is { raycastTarget: true, enabled: true };
-        var isText = text is { enabled: true } && !string.IsNullOrWhiteSpace(text.text);
+        var isText = text is { enabled: true } && !string.IsNullOrWhiteSpace(text.Content);
         if (!root && (catches || isText) && o.GetComponent<RectTransform>() is { } rt)
             yield return new Item(t, catches || !isText ? rt.screenRect : Ink(rt, text!), isText ? text : null);
         for (var i = 0; i < t.childCount; i++)
@@ -149,7 +149,7 @@ public class MenuLayoutTests
     private static Rect Ink(RectTransform rt, Text text)
     {
         var box = rt.screenRect;
-        var longest = text.text.Split('\n').Max(l => l.Length);
+        var longest = text.Content.Split('\n').Max(l => l.Length);
         var width = MathF.Min(box.width, longest * text.fontSize * rt.canvas!.scaleFactor * EmPerChar);
         var x = text.alignment switch
         {

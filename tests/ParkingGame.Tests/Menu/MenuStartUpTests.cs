@@ -15,7 +15,7 @@ public class MenuStartUpTests
         game.Run(1.1);
         Assert.All(new[] { PrefKeys.Car(0), PrefKeys.LockOpen(1), PrefKeys.LockOpen(0), PrefKeys.isOnces }, k => Assert.Equal(1, game.prefs.GetInt(k)));
         Assert.All(NeverWrittenAtFirstLaunch, k => Assert.False(game.prefs.HasKey(k), k));
-        Assert.All(mainMenu.instance!.totalDollarText, counter => Assert.Equal("0", counter.text));
+        Assert.All(mainMenu.instance!.totalDollarText, counter => Assert.Equal("0", counter.Content));
         Assert.True(mainMenu.isSound && mainMenu.isMusic && mainMenu.isplayedOnce && mainMenu.isFromMain);
         Assert.Equal(2, mainMenu.controlType);
         Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => game.IsActive($"controlBtns[{i}]")));

@@ -57,7 +57,7 @@ public class OlderCalendarTests
         Assert.Same(RewardPictures.Collected, game.Find("rewardCollectBtns[0]").GetComponent<Image>()!.sprite);
         Assert.Same(RewardPictures.Waiting, game.Find("rewardCollectBtns[1]").GetComponent<Image>()!.sprite);
         var countdown = game.Find("rewardCollectBtns[1]").transform.GetChild(0).GetChild(0).gameObject.GetComponent<Text>()!;
-        Assert.Equal("23 : 59 : 59", countdown.text);
+        Assert.Equal("23 : 59 : 59", countdown.Content);
         Assert.True(game.runtime.Log.Contains("HYYYYY:1"));
     }
 

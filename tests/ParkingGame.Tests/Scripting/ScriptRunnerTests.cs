@@ -94,7 +94,7 @@ public sealed class ScriptRunnerTests
         var kept = _runtime.Scenes.activeScene.Create("BackgroundMusicController");
         kept.DontDestroyOnLoad();
         var panel = _runtime.Scenes.activeScene.Create("pausePanel");
-        panel.AddComponent<Engine.UI.Text>().text = "Paused";
+        panel.AddComponent<Engine.UI.Text>().Content = "Paused";
         panel.SetActive(false);
 
         var result = Run("""

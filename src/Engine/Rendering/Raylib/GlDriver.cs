@@ -32,9 +32,9 @@ internal static partial class GlDriver
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    [LibraryImport("libGL.so.1")]
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint glGetString(int name);
 
-    [LibraryImport("libGL.so.1")]
+    [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
     private static partial void glDisable(int cap);
 }

@@ -19,7 +19,7 @@ internal static partial class GlFlush
         }
     }
 
-    [LibraryImport("libGL.so.1")]
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     private static partial void glFlush();
 
 }

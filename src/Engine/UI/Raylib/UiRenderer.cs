@@ -66,8 +66,8 @@ internal sealed class UiRenderer(UiPainter painter)
     private void DrawText(Text text, Rect r, Color color, float scale)
     {
         var size = text.fontSize * scale;
-        if (text.bestFit) size = painter.FitSize(r, text.text, size, text.bold);
-        painter.Text(r, text.text, size, color, text.alignment, text.bold);
+        if (text.bestFit) size = painter.FitSize(r, text.Content, size, text.bold);
+        painter.Text(r, text.Content, size, color, text.alignment, text.bold);
     }
 
     private void NoteState(Button b)

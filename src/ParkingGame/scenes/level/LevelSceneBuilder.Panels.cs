@@ -29,7 +29,7 @@ public sealed partial class LevelSceneBuilder
         for (var i = 0; i < rewards.Length; i++)
         {
             var row = ListRow(card, $"RewardTexts[{i}]", RewardLabels[i], i + 1);
-            if (i == 1) row.GetComponent<Text>()!.text = "+300";
+            if (i == 1) row.GetComponent<Text>()!.Content = "+300";
             if (i < 3) row.SetActive(false);
             rewards[i] = row;
         }

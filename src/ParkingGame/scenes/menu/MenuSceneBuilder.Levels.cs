@@ -97,7 +97,7 @@ public sealed partial class MenuSceneBuilder
         button.interactable = level <= _coursesBuilt;
         var plate = _ui.Image(button.gameObject, "numberPlate", Anchor.Centre, Vector2.Zero, new Vector2(PlateSize), color: GameStyle.Secondary, cornerRadius: 24);
         var number = plate.gameObject.AddComponent<Text>();
-        number.text = level.ToString(CultureInfo.InvariantCulture);
+        number.Content = level.ToString(CultureInfo.InvariantCulture);
         number.fontSize = GameStyle.TitleSize;
         number.bold = true;
         var lockMark = _ui.Image(plate.gameObject, "lock", Anchor.Stretch, Vector2.Zero, new Vector2(ButtonSize - PlateSize + 4), color: GameStyle.Backdrop,
