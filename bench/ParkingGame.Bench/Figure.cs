@@ -5,7 +5,7 @@ namespace ParkingGame.Bench;
 
 /// One measured figure: ours beside its bare baseline from the same run, and their ratio. Extra details
 /// (percentiles, the parts of a figure) ride along under their own names.
-internal sealed record Figure(string figure, double ours, double? baseline, string unit, JsonObject? details = null)
+internal sealed record Figure(string Name, double ours, double? baseline, string unit, JsonObject? details = null)
 {
     public double? ratio => baseline is > 0 ? Math.Round(ours / baseline.Value, 3) : null;
 
@@ -13,7 +13,7 @@ internal sealed record Figure(string figure, double ours, double? baseline, stri
     {
         var o = new JsonObject
         {
-            ["figure"] = figure,
+            ["figure"] = Name,
             ["ours"] = Math.Round(ours, 4),
             ["baseline"] = baseline is { } b ? Math.Round(b, 4) : null,
             ["ratio"] = ratio,

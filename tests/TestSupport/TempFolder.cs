@@ -7,7 +7,7 @@ public sealed class TempFolder : IDisposable
 
     public string path { get; }
 
-    public string File(string name) => Path.Combine(path, name);
+    public string File(string name) => System.IO.Path.Combine(path, name);
 
     public void Dispose() => Directory.Delete(path, recursive: true);
 }

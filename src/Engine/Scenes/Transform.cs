@@ -67,8 +67,8 @@ public sealed class Transform
 
     public Vector3 localEulerAngles
     {
-        get => EulerAngles.FromQuaternion(_localRotation);
-        set => localRotation = EulerAngles.ToQuaternion(value);
+        get => Euler.FromQuaternion(_localRotation);
+        set => localRotation = Euler.ToQuaternion(value);
     }
 
     public Vector3 position
@@ -90,8 +90,8 @@ public sealed class Transform
 
     public Vector3 eulerAngles
     {
-        get => EulerAngles.FromQuaternion(rotation);
-        set => rotation = EulerAngles.ToQuaternion(value);
+        get => Euler.FromQuaternion(rotation);
+        set => rotation = Euler.ToQuaternion(value);
     }
 
     /// The scale of the whole chain, ignoring skew; enough for the axis-aligned scales scenes use.
@@ -138,7 +138,7 @@ public sealed class Transform
     }
 
     /// Turns about the object's own axes by Euler angles in degrees.
-    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * EulerAngles.ToQuaternion(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * Euler.ToQuaternion(eulerDegrees);
 
     public void Rotate(float xDegrees, float yDegrees, float zDegrees) => Rotate(new Vector3(xDegrees, yDegrees, zDegrees));
 
@@ -157,7 +157,7 @@ public sealed class Transform
     {
         var direction = target - position;
         if (direction.LengthSquared() < 1e-12f) return;
-        rotation = EulerAngles.LookRotation(direction, worldUp);
+        rotation = Euler.LookRotation(direction, worldUp);
     }
 
     /// Moves this transform under <paramref name="newParent"/> (none: to the scene's roots); with

@@ -59,8 +59,8 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     public static SqlitePreferenceStore Open(string dataDirectory, Func<string, bool?>? holdsString = null)
     {
         if (string.IsNullOrWhiteSpace(dataDirectory)) throw StoreProblem.NoFolder();
-        var folder = Path.GetFullPath(dataDirectory);
-        var file = Path.Combine(folder, FileName);
+        var folder = System.IO.Path.GetFullPath(dataDirectory);
+        var file = System.IO.Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);

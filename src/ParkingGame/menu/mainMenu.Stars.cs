@@ -10,7 +10,7 @@ namespace ParkingGame.menu;
 public sealed partial class mainMenu
 {
     /// The stars under each level button, entry i for level i + 1; each holds three star images, lit for the stars won.
-    public GameObject[] levelStars = [];
+    public GameObject[] LevelStarRows = [];
 
     /// The stars of the mode shown, out of all it offers ("41 / 180").
     public Text totalStarsText = null!;
@@ -26,15 +26,15 @@ public sealed partial class mainMenu
     {
         var records = new LevelRecords(Prefs);
         var total = 0;
-        for (var i = 0; i < levelStars.Length; i++)
+        for (var i = 0; i < LevelStarRows.Length; i++)
         {
             var stars = records.StarsOf(modeno, i + 1);
             total += stars;
-            levelStars[i].SetActive(stars > 0);
-            for (var s = 0; s < levelStars[i].transform.childCount; s++)
-                levelStars[i].transform.GetChild(s).gameObject.GetComponent<Image>()!.color = s < stars ? starEarned : starMissed;
+            LevelStarRows[i].SetActive(stars > 0);
+            for (var s = 0; s < LevelStarRows[i].transform.childCount; s++)
+                LevelStarRows[i].transform.GetChild(s).gameObject.GetComponent<Image>()!.color = s < stars ? starEarned : starMissed;
         }
-        totalStarsText.Content = OutOf(total, levelStars.Length);
+        totalStarsText.Content = OutOf(total, LevelStarRows.Length);
     }
 
     /// Shows the stars of each mode detail's levels, and of the whole time mode.

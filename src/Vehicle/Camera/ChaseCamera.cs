@@ -236,7 +236,7 @@ public sealed class ChaseCamera : Behaviour
     private static Quaternion LookFrom(Vector3 place, Vector3 look, Transform car)
     {
         var direction = look - place;
-        return direction.LengthSquared() < 1e-6f ? car.rotation : EulerAngles.LookRotation(direction, Vector3.UnitY);
+        return direction.LengthSquared() < 1e-6f ? car.rotation : Euler.LookRotation(direction, Vector3.UnitY);
     }
 
     private static float LerpAngle(float from, float to, float t)

@@ -90,7 +90,7 @@ public sealed class TransformTests
         Assert.Equal(y, back.Y, 2);
         Assert.Equal(z, back.Z, 2);
         car.localEulerAngles = back;
-        Assert.True(MathF.Abs(Quaternion.Dot(car.rotation, EulerAngles.ToQuaternion(new Vector3(x, y, z)))) > 1 - Tolerance);
+        Assert.True(MathF.Abs(Quaternion.Dot(car.rotation, Euler.ToQuaternion(new Vector3(x, y, z)))) > 1 - Tolerance);
     }
 
     private static void Near(Vector3 expected, Vector3 actual) =>

@@ -12,7 +12,7 @@ internal static partial class GlFlush
     public static void Now()
     {
         if (_unavailable) return;
-        try { glFlush(); }
+        try { FlushCommands(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _unavailable = true;
@@ -20,6 +20,6 @@ internal static partial class GlFlush
     }
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
-    private static partial void glFlush();
+    private static partial void FlushCommands();
 
 }

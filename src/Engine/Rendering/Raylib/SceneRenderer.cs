@@ -33,7 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public int drawnMeshes { get; private set; }
 
     /// Spot and point lights lit in the last frame: those that show against its daylight.
-    public int localLights => _locals.count;
+    public int LocalLightCount => _locals.count;
 
     /// Meshes drawn into the sun's shadow map in the last frame.
     public int shadowCasters { get; private set; }

@@ -31,7 +31,7 @@ public sealed partial class MenuSceneBuilder
         var badge = _ui.Image(card, "totalStars", Anchor.TopRight, new Vector2(-292, -40), new Vector2(232, 80), color: GameStyle.Inset, cornerRadius: 40).gameObject;
         _ui.Image(badge, "star", Anchor.Left, new Vector2(14, 0), new Vector2(54), Icons.Star, GameStyle.Gold);
         _menu.totalStarsText = _ui.Text(badge, "totalStarsText", "0 / 0", Anchor.Right, new Vector2(-16, 0), new Vector2(156, 70), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Right, bold: true);
-        _menu.levelStars = _levelStars;
+        _menu.LevelStarRows = _levelStars;
         _menu.starEarned = GameStyle.Gold;
         _menu.starMissed = GameStyle.StarMissed;
     }
