@@ -37,58 +37,58 @@ internal sealed class BareScene : IDisposable
         var lights = new List<Light>();
         foreach (var o in runtime.Scenes.AllObjects())
         {
-            if (!o.activeInHierarchy) continue;
-            foreach (var c in o.components)
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
             {
                 switch (c)
                 {
-                    case MeshRenderer { isLive: true, mesh.vertices.Length: > 0 } r:
-                        _meshes.Add((r.mesh!, GlSpace.Model(r.transform.localToWorldMatrix), r.sharedMaterial ?? new Material(), r.castShadows));
+                    case MeshRenderer { IsLive: true, Mesh.Vertices.Length: > 0 } r:
+                        _meshes.Add((r.Mesh!, GlSpace.Model(r.Transform.LocalToWorldMatrix), r.SharedMaterial ?? new Material(), r.CastShadows));
                         break;
-                    case Light { isLive: true } l when l.type == LightType.Directional:
-                        if (sun is null || l.intensity > sun.intensity) sun = l;
+                    case Light { IsLive: true } l when l.Type == LightType.Directional:
+                        if (sun is null || l.Intensity > sun.Intensity) sun = l;
                         break;
-                    case Light { isLive: true } l:
+                    case Light { IsLive: true } l:
                         lights.Add(l);
                         break;
-                    case Camera { isLive: true } cam when camera is null || cam.depth > camera.depth:
+                    case Camera { IsLive: true } cam when camera is null || cam.Depth > camera.Depth:
                         camera = cam;
                         break;
-                    case Text { isLive: true } t when t.Content.Length > 0:
+                    case Text { IsLive: true } t when t.Content.Length > 0:
                         var rt = t.GetComponent<RectTransform>()!;
-                        var rect = rt.screenRect;
-                        _texts.Add((t.Content, new Vector2(rect.x, height - rect.y - rect.height), t.fontSize * (rt.canvas?.scaleFactor ?? 1)));
+                        var rect = rt.ScreenRect;
+                        _texts.Add((t.Content, new Vector2(rect.X, height - rect.Y - rect.Height), t.FontSize * (rt.Canvas?.ScaleFactor ?? 1)));
                         break;
                 }
             }
         }
         var settings = runtime.Render;
-        _sky = settings.skybox;
-        _clear = GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor);
-        _ambient = GlSpace.Rgb(settings.ambientLight);
-        _fogColor = GlSpace.Rgb(settings.fogColor);
-        _fogDensity = settings.fogDensity;
+        _sky = settings.Skybox;
+        _clear = GlSpace.Bytes(settings.Skybox?.HorizonColor ?? settings.FogColor);
+        _ambient = GlSpace.Rgb(settings.AmbientLight);
+        _fogColor = GlSpace.Rgb(settings.FogColor);
+        _fogDensity = settings.FogDensity;
         if (camera is not null)
         {
-            var e = camera.transform.position;
+            var e = camera.Transform.Position;
             _eye = GlSpace.Point(e);
-            _view = Matrix4x4.CreateLookAt(_eye, GlSpace.Point(e + camera.transform.forward), GlSpace.Point(camera.transform.up));
-            _projection = GlSpace.Perspective(camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
-            _skyNear = camera.nearClipPlane * 10;
-            var ahead = GlSpace.Point(camera.transform.forward);
+            _view = Matrix4x4.CreateLookAt(_eye, GlSpace.Point(e + camera.Transform.Forward), GlSpace.Point(camera.Transform.Up));
+            _projection = GlSpace.Perspective(camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
+            _skyNear = camera.NearClipPlane * 10;
+            var ahead = GlSpace.Point(camera.Transform.Forward);
             ahead.Y = 0;
-            _focus = _eye + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * _shadow.halfExtent * 0.55f;
+            _focus = _eye + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * _shadow.HalfExtent * 0.55f;
             _focus.Y = 0;
         }
-        _sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
-        _sunColor = sun is null ? Vector3.Zero : GlSpace.Rgb(sun.color) * sun.intensity;
-        _shadows = sun is { castShadows: true } && _shadow.isValid;
-        foreach (var l in lights.OrderBy(l => Vector3.DistanceSquared(GlSpace.Point(l.transform.position), _eye)).Take(MaxLights))
-            _lights.Add((GlSpace.Point(l.transform.position), MathF.Max(l.range, 0.01f), GlSpace.Rgb(l.color) * l.intensity, l.type == LightType.Spot,
-                Vector3.Normalize(GlSpace.Point(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1, 179) * MathF.PI / 360f)));
+        _sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.Transform.Forward));
+        _sunColor = sun is null ? Vector3.Zero : GlSpace.Rgb(sun.Color) * sun.Intensity;
+        _shadows = sun is { CastShadows: true } && _shadow.IsValid;
+        foreach (var l in lights.OrderBy(l => Vector3.DistanceSquared(GlSpace.Point(l.Transform.Position), _eye)).Take(MaxLights))
+            _lights.Add((GlSpace.Point(l.Transform.Position), MathF.Max(l.Range, 0.01f), GlSpace.Rgb(l.Color) * l.Intensity, l.Type == LightType.Spot,
+                Vector3.Normalize(GlSpace.Point(l.Transform.Forward)), MathF.Cos(Math.Clamp(l.SpotAngle, 1, 179) * MathF.PI / 360f)));
     }
 
-    public int meshCount => _meshes.Count;
+    public int MeshCount => _meshes.Count;
 
     public void Draw()
     {
@@ -99,10 +99,10 @@ internal sealed class BareScene : IDisposable
             _shadow.Aim(_sunDirection, _focus);
             _shadow.Begin();
             foreach (var (mesh, model, material, caster) in _meshes)
-                if (caster && !material.unlit) RL.DrawMesh(GpuMesh.For(mesh).mesh, _shadow.material, model);
+                if (caster && !material.Unlit) RL.DrawMesh(GpuMesh.For(mesh).Mesh, _shadow.Material, model);
             _shadow.End();
         }
-        _lit.SetFrame(_eye, _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _shadow.viewProjection, _shadow.depthTexture,
+        _lit.SetFrame(_eye, _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _shadow.ViewProjection, _shadow.DepthTexture,
             1f / _shadow.Size, _shadows ? 0.78f : 0f);
         for (var i = 0; i < _lights.Count; i++)
         {
@@ -117,7 +117,7 @@ internal sealed class BareScene : IDisposable
         foreach (var (mesh, model, material, _) in _meshes)
         {
             _lit.SetSurface(material);
-            RL.DrawMesh(GpuMesh.For(mesh).mesh, _lit.material, model);
+            RL.DrawMesh(GpuMesh.For(mesh).Mesh, _lit.Material, model);
         }
         if (_sky is not null) _skyDome.Draw(_sky, _eye, _skyNear, _sunDirection, _sunColor);
         Rlgl.SetCullFace(1);

@@ -21,11 +21,11 @@ internal sealed class BareWorld : INarrowPhaseFilter
 
     public BareWorld(PhysicsWorld physics, Rigidbody car)
     {
-        _world = physics.jitterWorld;
-        _car = car.body!.jitter;
+        _world = physics.JitterWorld;
+        _car = car.Body!.Jitter;
         foreach (var body in _world.RigidBodies)
             foreach (var shape in body.Shapes)
-                if (shape is ColliderShape { collider.isTrigger: true }) _triggers.Add(body);
+                if (shape is ColliderShape { Collider.IsTrigger: true }) _triggers.Add(body);
         _ours = _world.NarrowPhaseFilter;
         _wheels = [new(-0.8f, 0, 1.3f), new(0.8f, 0, 1.3f), new(-0.8f, 0, -1.3f), new(0.8f, 0, -1.3f)];
     }

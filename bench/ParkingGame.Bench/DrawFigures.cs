@@ -39,7 +39,7 @@ internal static class DrawFigures
     private static (double ours, double bare, int meshes) Pair(GameSession session)
     {
         session.Frames(Warm);
-        using var bare = new BareScene(session.runtime, RL.GetScreenWidth(), RL.GetScreenHeight());
+        using var bare = new BareScene(session.Runtime, RL.GetScreenWidth(), RL.GetScreenHeight());
         for (var i = 0; i < Warm; i++) bare.Draw();
         var ours = new List<double>();
         var baseline = new List<double>();
@@ -49,7 +49,7 @@ internal static class DrawFigures
             for (var i = 0; i < Measured / Rounds; i++)
             {
                 watch.Restart();
-                session.host.RunFrame();
+                session.Host.RunFrame();
                 ours.Add(watch.Elapsed.TotalMilliseconds);
             }
             for (var i = 0; i < Measured / Rounds; i++)
@@ -59,6 +59,6 @@ internal static class DrawFigures
                 baseline.Add(watch.Elapsed.TotalMilliseconds);
             }
         }
-        return (Stats.Median(ours), Stats.Median(baseline), bare.meshCount);
+        return (Stats.Median(ours), Stats.Median(baseline), bare.MeshCount);
     }
 }

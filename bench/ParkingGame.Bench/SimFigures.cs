@@ -46,25 +46,25 @@ internal static class SimFigures
     private static List<double> Drive(GameSession session, out List<int> steps, out List<long> allocations, out List<long> entryAllocations)
     {
         session.StartLevel(Level);
-        var host = session.host;
-        var world = session.runtime.Physics.jitterWorld;
+        var host = session.Host;
+        var world = session.Runtime.Physics.JitterWorld;
         var stepped = 0;
         Jitter2.World.WorldStep count = _ => stepped++;
         world.PostStep += count;
         var entries = carManager.instance!.cars[mainMenu.carIndex].AddComponent<EntryCounter>();
-        var driver = new CourseDriver(host, session.courses[Level - 1]);
+        var driver = new CourseDriver(host, session.Courses[Level - 1]);
         var times = new List<double>();
         steps = [];
         allocations = [];
         entryAllocations = [];
-        host.useScriptInput = true;
+        host.UseScriptInput = true;
         var watch = new Stopwatch();
         try
         {
             for (var frame = 0; frame < 60 * 60 && !carColliding.isCom && !carColliding.isFail; frame++)
             {
                 if (!driver.SetControls()) break;
-                var entered = entries.count;
+                var entered = entries.Count;
                 stepped = 0;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 watch.Restart();
@@ -75,7 +75,7 @@ internal static class SimFigures
                 if (carColliding.isCom) break;
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 steps.Add(stepped);
-                if (entries.count != entered) entryAllocations.Add(allocated);
+                if (entries.Count != entered) entryAllocations.Add(allocated);
                 else allocations.Add(allocated);
             }
         }
@@ -91,7 +91,7 @@ internal static class SimFigures
     {
         session.StartLevel(Level);
         var body = carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!;
-        var bare = new BareWorld(session.runtime.Physics, body);
+        var bare = new BareWorld(session.Runtime.Physics, body);
         var times = new List<double>();
         var watch = new Stopwatch();
         bare.Run(() =>
@@ -117,7 +117,7 @@ internal static class SimFigures
         for (var i = 0; i < 240; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            session.host.RunFrame();
+            session.Host.RunFrame();
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return allocations;
@@ -127,7 +127,7 @@ internal static class SimFigures
 /// Counts the trigger volumes the car enters, so that the frames of an entry can be told apart.
 internal sealed class EntryCounter : Engine.Scenes.Behaviour
 {
-    public int count;
+    public int Count;
 
-    protected internal override void OnTriggerEnter(Collider other) => count++;
+    protected internal override void OnTriggerEnter(Collider other) => Count++;
 }

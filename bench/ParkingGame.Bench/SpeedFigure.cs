@@ -52,7 +52,7 @@ internal static partial class SpeedFigure
         {
             session.StartLevel(level);
             var body = carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!;
-            var bare = new BareWorld(session.runtime.Physics, body);
+            var bare = new BareWorld(session.Runtime.Physics, body);
             var steps = (int)Math.Round(seconds * 100);
             var watch = new Stopwatch();
             bare.Run(() =>

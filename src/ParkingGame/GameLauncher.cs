@@ -53,7 +53,7 @@ public sealed class GameLauncher
             {
                 var (settings, runtime) = prepared.GetAwaiter().GetResult();
                 var campaign = courses.GetAwaiter().GetResult();
-                runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
+                runtime.Log.Sinks.Add(entry => _error.WriteLine(entry.ToString()));
                 window?.Attach(runtime, settings.Title);
                 host ??= new HeadlessHost(runtime);
                 signals = new QuitOnSignals(host);
@@ -68,7 +68,7 @@ public sealed class GameLauncher
                 signals?.Dispose();
             }
             // A signal closes the game as the player's quit would: what the run was doing is not a failure.
-            if (signals.received is { } signal)
+            if (signals.Received is { } signal)
             {
                 _output.WriteLine($"Closed on {signal}{(store.CloseProblem is null ? "; the progress is saved." : ".")}");
                 code = ExitCodes.Success;
@@ -111,7 +111,7 @@ public sealed class GameLauncher
 
     private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script)
     {
-        var runtime = host.runtime;
+        var runtime = host.Runtime;
         using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
         SceneCatalog.Register(runtime, courses);
@@ -127,9 +127,9 @@ public sealed class GameLauncher
     /// a paused game still quits.
     private int RunUntilQuit(IGameHost host)
     {
-        var clock = host.runtime.Clock;
-        var end = clock.realtimeSinceStartup + (_options.QuitAfterSeconds ?? double.PositiveInfinity) - host.frameSeconds / 2;
-        while (!host.quitRequested && clock.realtimeSinceStartup < end) host.RunFrame();
+        var clock = host.Runtime.Clock;
+        var end = clock.RealtimeSinceStartup + (_options.QuitAfterSeconds ?? double.PositiveInfinity) - host.FrameSeconds / 2;
+        while (!host.QuitRequested && clock.RealtimeSinceStartup < end) host.RunFrame();
         return ExitCodes.Success;
     }
 
@@ -156,7 +156,7 @@ public sealed class GameLauncher
         var (state, name) = Display.Check(Environment.GetEnvironmentVariable);
         if (state != Display.State.Answers) throw new GameFailureException(NoWindow(state, name));
         // The game's own frame cap until the save's choices come: the window never runs unpaced.
-        return WindowHost.Open(new WindowOptions { fitMonitor = true, targetFps = DisplayPrefs.DefaultFrameCap });
+        return WindowHost.Open(new WindowOptions { FitMonitor = true, TargetFps = DisplayPrefs.DefaultFrameCap });
     }
 
     /// What a player reads when the display named in the environment cannot take the window.

@@ -29,7 +29,7 @@ public sealed partial class KillTests
             for (var k = 0; k < KillsPerChain && failures.IsEmpty; k++)
             {
                 var seed = chain * 100 + k;
-                if (KillOnce(folder.path, seed, out var completions, out var failure)) Interlocked.Increment(ref kills);
+                if (KillOnce(folder.Path, seed, out var completions, out var failure)) Interlocked.Increment(ref kills);
                 Interlocked.Add(ref reported, completions);
                 if (failure is not null) failures.Add($"seed {seed}: {failure}");
             }

@@ -30,7 +30,7 @@ public sealed class FrameLog : IDisposable
         runtime.MakeCurrent();
         MarkPerGame.Value = null;
         _onFrame = Write;
-        runtime.frameReady += _onFrame;
+        runtime.FrameReady += _onFrame;
     }
 
     /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it.
@@ -38,7 +38,7 @@ public sealed class FrameLog : IDisposable
 
     public void Dispose()
     {
-        _runtime.frameReady -= _onFrame;
+        _runtime.FrameReady -= _onFrame;
         _writer.Dispose();
     }
 

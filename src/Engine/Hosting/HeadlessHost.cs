@@ -10,27 +10,27 @@ public sealed class HeadlessHost : IGameHost
 
     public HeadlessHost(Runtime runtime)
     {
-        this.runtime = runtime;
+        this.Runtime = runtime;
         runtime.MakeCurrent();
-        scriptInput = new SimulatedInput();
-        runtime.Input.source = scriptInput;
-        runtime.Services.Set<IGameWindow>(window);
+        ScriptInput = new SimulatedInput();
+        runtime.Input.Source = ScriptInput;
+        runtime.Services.Set<IGameWindow>(Window);
     }
 
     /// The window this host imagines, on a 1920×1080 monitor.
-    public VirtualWindow window { get; } = new();
+    public VirtualWindow Window { get; } = new();
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
-    public double frameSeconds => SecondsPerFrame;
+    public double FrameSeconds => SecondsPerFrame;
 
     /// The devices the host pretends to have; set them between frames.
-    public SimulatedInput scriptInput { get; }
+    public SimulatedInput ScriptInput { get; }
 
-    public SimulatedInput input => scriptInput;
+    public SimulatedInput Input => ScriptInput;
 
     /// Always on: the headless host has no other devices.
-    public bool useScriptInput
+    public bool UseScriptInput
     {
         get => true;
         set { }
@@ -39,11 +39,11 @@ public sealed class HeadlessHost : IGameHost
     // Set from the signal handler's thread as well as the frame's.
     private volatile bool _quitRequested;
 
-    public bool quitRequested => _quitRequested;
+    public bool QuitRequested => _quitRequested;
 
     public void RequestQuit() => _quitRequested = true;
 
-    public void RunFrame() => runtime.RunFrame(SecondsPerFrame);
+    public void RunFrame() => Runtime.RunFrame(SecondsPerFrame);
 
     public void Frame() => RunFrame();
 

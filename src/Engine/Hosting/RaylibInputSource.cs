@@ -30,37 +30,37 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Read(InputFrame into)
     {
-        into.screenWidth = RL.GetScreenWidth();
-        into.screenHeight = RL.GetScreenHeight();
-        into.pointer = new System.Numerics.Vector2(RL.GetMouseX(), into.screenHeight - RL.GetMouseY());
-        into.buttons[0] = RL.IsMouseButtonDown(Rc.MouseButton.Left);
-        into.buttons[1] = RL.IsMouseButtonDown(Rc.MouseButton.Right);
-        into.buttons[2] = RL.IsMouseButtonDown(Rc.MouseButton.Middle);
-        into.keys.Clear();
+        into.ScreenWidth = RL.GetScreenWidth();
+        into.ScreenHeight = RL.GetScreenHeight();
+        into.Pointer = new System.Numerics.Vector2(RL.GetMouseX(), into.ScreenHeight - RL.GetMouseY());
+        into.Buttons[0] = RL.IsMouseButtonDown(Rc.MouseButton.Left);
+        into.Buttons[1] = RL.IsMouseButtonDown(Rc.MouseButton.Right);
+        into.Buttons[2] = RL.IsMouseButtonDown(Rc.MouseButton.Middle);
+        into.Keys.Clear();
         foreach (var (from, to) in Keys)
-            if (RL.IsKeyDown(from)) into.keys.Add(to);
+            if (RL.IsKeyDown(from)) into.Keys.Add(to);
         ReadGamepad(into);
     }
 
     private static void ReadGamepad(InputFrame into)
     {
-        into.gamepadButtons.Clear();
-        into.gamepadConnected = RL.IsGamepadAvailable(0);
-        if (!into.gamepadConnected)
+        into.GamepadButtons.Clear();
+        into.GamepadConnected = RL.IsGamepadAvailable(0);
+        if (!into.GamepadConnected)
         {
-            Array.Clear(into.gamepadAxes);
+            Array.Clear(into.GamepadAxes);
             return;
         }
         // raylib's sticks count down as positive; ours count up, like the pointer.
-        into.gamepadAxes[(int)GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftX);
-        into.gamepadAxes[(int)GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftY);
-        into.gamepadAxes[(int)GamepadAxis.RightX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightX);
-        into.gamepadAxes[(int)GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightY);
+        into.GamepadAxes[(int)GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftX);
+        into.GamepadAxes[(int)GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftY);
+        into.GamepadAxes[(int)GamepadAxis.RightX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightX);
+        into.GamepadAxes[(int)GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightY);
         // Triggers rest at -1 and reach 1 when pulled; ours run 0 … 1.
-        into.gamepadAxes[(int)GamepadAxis.LeftTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftTrigger));
-        into.gamepadAxes[(int)GamepadAxis.RightTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightTrigger));
+        into.GamepadAxes[(int)GamepadAxis.LeftTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftTrigger));
+        into.GamepadAxes[(int)GamepadAxis.RightTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightTrigger));
         foreach (var (from, to) in PadButtons)
-            if (RL.IsGamepadButtonDown(0, from)) into.gamepadButtons.Add(to);
+            if (RL.IsGamepadButtonDown(0, from)) into.GamepadButtons.Add(to);
     }
 
     private static float Trigger(float raw) => Math.Clamp((raw + 1) / 2, 0, 1);

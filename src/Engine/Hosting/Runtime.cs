@@ -39,7 +39,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
         Render = new RenderSettings();
-        LocalClock = new LocalClock(localClockOrigin ?? DateTime.Now, () => Clock.realtimeSinceStartup);
+        LocalClock = new LocalClock(localClockOrigin ?? DateTime.Now, () => Clock.RealtimeSinceStartup);
         MakeCurrent();
     }
 
@@ -76,7 +76,7 @@ public sealed class Runtime
 
     /// Raised after LateUpdate, when the frame is complete and ready to be drawn. Each handler runs in its own
     /// guard, so a throwing one neither stops the others nor skips the end-of-frame destroy.
-    public event Action frameReady
+    public event Action FrameReady
     {
         add => _frameReadyHandlers.Add(value);
         remove => _frameReadyHandlers.Remove(value);
@@ -95,7 +95,7 @@ public sealed class Runtime
         Input.ReadFrame((float)realSeconds);
         Ui.ProcessPointer();
 
-        var behaviours = Lifecycle.behaviours;
+        var behaviours = Lifecycle.Behaviours;
         while (Clock.TryBeginFixedStep())
         {
             try
@@ -105,9 +105,9 @@ public sealed class Runtime
                 for (var i = 0; i < n; i++)
                 {
                     var b = behaviours[i];
-                    if (b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+                    if (b.Started && b.IsActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
                 }
-                Physics.Step(Clock.fixedDeltaTime);
+                Physics.Step(Clock.FixedDeltaTime);
             }
             finally { Clock.EndFixedStep(); }
         }
@@ -117,7 +117,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
+            if (b.Started && b.IsActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
         Routines.ResumeDue();
         DelayedCalls.RunDue();
@@ -125,7 +125,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
+            if (b.Started && b.IsActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
         Audio.Advance((float)realSeconds);
         RaiseFrameReady();

@@ -13,23 +13,23 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
-        persistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
-        activeScene = new Scene(runtime, "", loaded: true);
+        PersistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
+        ActiveScene = new Scene(runtime, "", loaded: true);
     }
 
     /// The scene being played.
-    public Scene activeScene { get; private set; }
+    public Scene ActiveScene { get; private set; }
 
     /// Where objects that survive scene loads live.
-    public Scene persistentScene { get; }
+    public Scene PersistentScene { get; }
 
     /// The scene a load has asked for and that has not replaced the current one yet.
-    public string? pendingScene => _pending;
+    public string? PendingScene => _pending;
 
     /// Raised after a new scene has been built and woken.
-    public event Action<Scene>? sceneLoaded;
+    public event Action<Scene>? SceneLoaded;
 
-    public IEnumerable<string> registeredScenes => _builders.Keys;
+    public IEnumerable<string> RegisteredScenes => _builders.Keys;
 
     public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = builder;
 
@@ -50,7 +50,7 @@ public sealed class SceneManager
         _runtime.MakeCurrent();
         LoadScene(sceneName);
         FinishPendingSwap();
-        return activeScene;
+        return ActiveScene;
     }
 
     internal void FinishPendingSwap()
@@ -58,19 +58,19 @@ public sealed class SceneManager
         if (_pending is null) return;
         var sceneName = _pending;
         _pending = null;
-        activeScene.Unload();
+        ActiveScene.Unload();
         _runtime.Clock.RestartFixedSteps();
         var scene = new Scene(_runtime, sceneName, loaded: false);
-        activeScene = scene;
+        ActiveScene = scene;
         _builders[sceneName](scene);
         scene.FinishLoading();
-        sceneLoaded?.Invoke(scene);
+        SceneLoaded?.Invoke(scene);
     }
 
     /// Every live object: those of the active scene, then those that survive loads.
     public IEnumerable<GameObject> AllObjects()
     {
-        foreach (var o in activeScene.allObjects) yield return o;
-        foreach (var o in persistentScene.allObjects) yield return o;
+        foreach (var o in ActiveScene.AllObjects) yield return o;
+        foreach (var o in PersistentScene.AllObjects) yield return o;
     }
 }

@@ -5,18 +5,18 @@ public enum TextAlignment { Left, Center, Right }
 /// A line or block of text in the UI's sans-serif font.
 public sealed class Text : Graphic
 {
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
     public string Content { get; set; } = "";
 
     /// Size in canvas units (a 1080-high canvas).
-    public float fontSize { get; set; } = 40f;
+    public float FontSize { get; set; } = 40f;
 
-    public TextAlignment alignment { get; set; } = TextAlignment.Center;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    public bool bold { get; set; }
+    public bool Bold { get; set; }
 
     /// Shrinks the text (down to half its size) where it would overflow its rectangle: a word wider than the
     /// rectangle, or more lines than its height holds. Button labels fit this way.
-    public bool bestFit { get; set; }
+    public bool BestFit { get; set; }
 }

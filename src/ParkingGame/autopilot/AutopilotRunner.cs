@@ -23,7 +23,7 @@ public sealed class AutopilotRunner : IAutopilotRunner
     {
         var level = mainMenu.levelno;
         var courses = CourseLibrary.Load();
-        if (carManager.instance is null || carManager.instance.isDestroyed || level < 1 || level > courses.Count)
+        if (carManager.instance is null || carManager.instance.IsDestroyed || level < 1 || level > courses.Count)
         {
             failure = "no level is being played";
             return false;

@@ -22,12 +22,12 @@ public sealed class CameraMoverTouch : GameBehaviour
 
     private void rotateCamera()
     {
-        var input = runtime.Input;
-        if (input.GetMouseButtonDown(SecondaryButton)) mouseClickPosition = input.mousePosition;
+        var input = Runtime.Input;
+        if (input.GetMouseButtonDown(SecondaryButton)) mouseClickPosition = input.MousePosition;
         if (!input.GetMouseButton(SecondaryButton)) return;
-        var d = mouseClickPosition - input.mousePosition;
-        mouseClickPosition = input.mousePosition;
-        rotY -= speed * (d.X * Time.deltaTime);
-        xRotator.eulerAngles = new Vector3(0, rotY, 0);
+        var d = mouseClickPosition - input.MousePosition;
+        mouseClickPosition = input.MousePosition;
+        rotY -= speed * (d.X * Time.DeltaTime);
+        xRotator.EulerAngles = new Vector3(0, rotY, 0);
     }
 }

@@ -22,27 +22,27 @@ public sealed class TouchCameraMover : GameBehaviour
 
     protected override void Start()
     {
-        var angles = cam.eulerAngles;
+        var angles = cam.EulerAngles;
         rotX = angles.X;
         rotY = angles.Y;
     }
 
     protected override void FixedUpdate()
     {
-        foreach (var touch in runtime.Input.touches)
+        foreach (var touch in Runtime.Input.Touches)
         {
-            switch (touch.phase)
+            switch (touch.Phase)
             {
                 case TouchPhase.Began:
                     initTouch = touch;
                     break;
                 case TouchPhase.Moved:
-                    var dx = initTouch.position.X - touch.position.X;
-                    var dy = initTouch.position.Y - touch.position.Y;
-                    var step = Time.deltaTime * dir * rotSpeed;
+                    var dx = initTouch.Position.X - touch.Position.X;
+                    var dy = initTouch.Position.Y - touch.Position.Y;
+                    var step = Time.DeltaTime * dir * rotSpeed;
                     rotX = Math.Clamp(rotX - dy * step, -45f, 45f);
                     rotY += dx * step;
-                    cam.eulerAngles = new Vector3(rotX, rotY, 0);
+                    cam.EulerAngles = new Vector3(rotX, rotY, 0);
                     break;
                 case TouchPhase.Ended:
                     initTouch = default;

@@ -26,26 +26,26 @@ public sealed class garageCamMover : GameBehaviour
 
     protected override void Start()
     {
-        point = target.position;
-        transform.LookAt(point);
+        point = target.Position;
+        Transform.LookAt(point);
     }
 
     protected override void LateUpdate() => rotateCamera();
 
     private void rotateCamera()
     {
-        var input = runtime.Input;
-        foreach (var touch in input.touches)
+        var input = Runtime.Input;
+        foreach (var touch in input.Touches)
         {
-            switch (touch.phase)
+            switch (touch.Phase)
             {
                 case TouchPhase.Began:
                     initTouch = touch;
                     break;
                 case TouchPhase.Moved:
-                    var dx = initTouch.position.X - touch.position.X;
-                    rotY -= speed * (dx * Time.deltaTime);
-                    xRotator.eulerAngles = new Vector3(0, rotY, 0);
+                    var dx = initTouch.Position.X - touch.Position.X;
+                    rotY -= speed * (dx * Time.DeltaTime);
+                    xRotator.EulerAngles = new Vector3(0, rotY, 0);
                     break;
                 case TouchPhase.Ended:
                     initTouch = default;
@@ -53,6 +53,6 @@ public sealed class garageCamMover : GameBehaviour
             }
         }
         // Reduced motion stops the idle orbit; a drag still turns the turntable.
-        if (input.touchCount == 0 && !DisplayPrefs.IsReducedMotion(Prefs)) transform.RotateAround(point, Vector3.UnitY, Time.deltaTime * 10 * speedMod);
+        if (input.TouchCount == 0 && !DisplayPrefs.IsReducedMotion(Prefs)) Transform.RotateAround(point, Vector3.UnitY, Time.DeltaTime * 10 * speedMod);
     }
 }

@@ -8,19 +8,19 @@ namespace ParkingGame.level;
 /// object is first activated: only the current level's course is ever shown, and the others are removed.
 public sealed class CourseSlot : GameBehaviour
 {
-    public Course? course;
-    public CourseMaterials? look;
+    public Course? Course;
+    public CourseMaterials? Look;
 
-    public bool isBuilt { get; private set; }
+    public bool IsBuilt { get; private set; }
 
     protected override void OnEnable()
     {
-        if (isBuilt || course is null || look is null) return;
-        isBuilt = true;
+        if (IsBuilt || Course is null || Look is null) return;
+        IsBuilt = true;
         // Built while hidden, so that every object wakes with its fields already set, as scene loading does.
-        var content = gameObject.scene.Create("course", transform);
+        var content = GameObject.Scene.Create("course", Transform);
         content.SetActive(false);
-        new CourseBuilder(gameObject.scene, look, course, content.transform).Build();
+        new CourseBuilder(GameObject.Scene, Look, Course, content.Transform).Build();
         content.SetActive(true);
     }
 }

@@ -17,17 +17,17 @@ public sealed partial class carColliding
 {
     private IEnumerator completeLevel()
     {
-        var drive = measureDrive();
-        comMat.color = comColors[1];
-        VehicleAudio.Of(runtime).offSound();
+        var drive = MeasureDrive();
+        comMat.Color = comColors[1];
+        VehicleAudio.Of(Runtime).OffSound();
         playComSound();
-        Body.isKinematic = true;
+        Body.IsKinematic = true;
         var (balance, firstCompletion, beaten) = SaveCompletion(drive);
         RewardTexts[3].GetComponent<Text>()!.Content = Digits(balance);
         chaseCamObj.SetActive(false);
-        GetComponent<CarController>()!.enabled = false;
-        for (var i = 0; i < wheelCol.childCount; i++)
-            wheelCol.GetChild(i).gameObject.GetComponent<WheelCollider>()!.enabled = false;
+        GetComponent<CarController>()!.Enabled = false;
+        for (var i = 0; i < wheelCol.ChildCount; i++)
+            wheelCol.GetChild(i).GameObject.GetComponent<WheelCollider>()!.Enabled = false;
         comCamObj.SetActive(true);
         yield return Wait.Seconds(0.3f);
 
@@ -45,9 +45,9 @@ public sealed partial class carColliding
             if (mainProgress == 6) carUnlock5.SetActive(true);
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
-        driveReport.Show(drive, beaten);
+        DriveReport.Show(drive, beaten);
         showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
-        completionWritten = true;
+        CompletionWritten = true;
     }
 
     // The pay, the next level open and the level's records are saved the moment the car parks, in one commit,
@@ -60,24 +60,24 @@ public sealed partial class carColliding
         var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
         var firstCompletion = Prefs.GetInt(progressKey) < mainMenu.levelno + 1;
         if (firstCompletion) Prefs.SetInt(progressKey, mainMenu.levelno + 1);
-        return (balance, firstCompletion, keepRecords(drive));
+        return (balance, firstCompletion, KeepRecords(drive));
     }
 
-    private void failBecause(string why)
+    private void FailBecause(string why)
     {
-        failReasonText.Content = why;
+        FailReasonText.Content = why;
         StartCoroutine(fail());
     }
 
     // The course names each pool of water so; every other failure volume is a marked zone.
-    private static bool IsWater(Collider volume) => volume.transform.parent?.gameObject.name.StartsWith("water", StringComparison.Ordinal) == true;
+    private static bool IsWater(Collider volume) => volume.Transform.Parent?.GameObject.Name.StartsWith("water", StringComparison.Ordinal) == true;
 
     private IEnumerator fail()
     {
         isFail = true;
         playFailSound();
-        VehicleAudio.Of(runtime).offSound();
-        Body.isKinematic = true;
+        VehicleAudio.Of(Runtime).OffSound();
+        Body.IsKinematic = true;
         yield return Wait.Seconds(1f);
 
         showAdsAtBottom();
@@ -94,8 +94,8 @@ public sealed partial class carColliding
     // Without the continue offer the card closes up, so no empty band sits where the offer was.
     private void FitFailCard()
     {
-        if (getLife.transform.parent?.gameObject.GetComponent<RectTransform>() is not { } card) return;
-        card.sizeDelta = new System.Numerics.Vector2(card.sizeDelta.X, getLife.activeSelf ? FailCardHeight : FailCardHeight - FailOfferHeight);
+        if (getLife.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } card) return;
+        card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, getLife.ActiveSelf ? FailCardHeight : FailCardHeight - FailOfferHeight);
     }
 
     /// The fail card's height with the continue offer, and the part of it the offer takes.
@@ -113,7 +113,7 @@ public sealed partial class carColliding
     private void ShowNewCar(Engine.Rendering.Sprite picture)
     {
         newCarUnlocked.SetActive(true);
-        newCarImg.GetComponent<Image>()!.sprite = picture;
+        newCarImg.GetComponent<Image>()!.Sprite = picture;
     }
 
     // The reward lines of the complete panel, revealed one after another as the panel opens.
@@ -136,7 +136,7 @@ public sealed partial class carColliding
     private void PlayJingle(Engine.Audio.AudioSource jingle)
     {
         BackgroundMusicController.Instance!.musicOff();
-        if (mainMenu.isMusic && !jingle.isPlaying) jingle.Play();
+        if (mainMenu.isMusic && !jingle.IsPlaying) jingle.Play();
     }
 
     private void showAdsAtBottom() => Admob_Controller.Instance!.ReplaceBannerAtBottom(Settings.LevelBannerId);

@@ -50,26 +50,26 @@ public sealed partial class carColliding : GameBehaviour
     private bool isfailedOnce;
 
     /// Hits the car can still take and the reward the reveal shows, for the level interface and tests.
-    public int remainingHealth => health;
-    public int shownLevelReward => levelReward;
+    public int RemainingHealth => health;
+    public int ShownLevelReward => levelReward;
 
     /// The fail panel's line that says why the level ended.
-    public Text failReasonText = null!;
+    public Text FailReasonText = null!;
 
     /// Game-clock seconds since the level started (a pause does not count).
-    public float drivingSeconds => (float)(Time.timeAsDouble - _startedAt);
+    public float DrivingSeconds => (float)(Time.TimeAsDouble - _startedAt);
 
     private double _startedAt;
 
     /// True once the completion sequence has opened its panel (the pay and the progress are saved as the car parks).
-    public bool completionWritten { get; private set; }
+    public bool CompletionWritten { get; private set; }
 
     protected override void Start()
     {
         isCom = false;
         isFail = false;
-        _startedAt = Time.timeAsDouble;
-        comMat.color = comColors[0];
+        _startedAt = Time.TimeAsDouble;
+        comMat.Color = comColors[0];
         health = 3;
         levelReward = 300;
         healthText.Content = Digits(health);
@@ -78,28 +78,28 @@ public sealed partial class carColliding : GameBehaviour
         StartCoroutine(deleteOtherLevels());
         PosCar();
         levelnoText.Content = Digits(mainMenu.levelno);
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         moveRotatecomPoint();
         Admob_Controller.Instance!.requestInterstialAd(Settings.LevelStartInterstitialId);
     }
 
     protected override void OnTriggerEnter(Collider colObj)
     {
-        switch (colObj.tag)
+        switch (colObj.Tag)
         {
             case "coin":
-                colObj.transform.parent!.gameObject.SetActive(false);
+                colObj.Transform.Parent!.GameObject.SetActive(false);
                 break;
             case "carStopperHor":
-                Body.constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+                Body.Constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
                 break;
             case "carStopper":
-                Body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
+                Body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
                                    | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
                 break;
             case "carStarter":
-                transform.SetParent(null);
-                Body.constraints = RigidbodyConstraints.None;
+                Transform.SetParent(null);
+                Body.Constraints = RigidbodyConstraints.None;
                 break;
             // A level without a course (past the campaign's last) can never be finished or paid for.
             case "complete" when !isCom && HasCourse:
@@ -107,13 +107,13 @@ public sealed partial class carColliding : GameBehaviour
                 isCom = true;
                 break;
             case "fail" when shouldHit:
-                failBecause(IsWater(colObj) ? FailReasons.Water : FailReasons.Zone);
+                FailBecause(IsWater(colObj) ? FailReasons.Water : FailReasons.Zone);
                 break;
             case "checkPoint":
-                colObj.GetComponent<BoxCollider>()!.enabled = false;
-                carManager.instance!.checkPoint = colObj.transform;
+                colObj.GetComponent<BoxCollider>()!.Enabled = false;
+                carManager.instance!.checkPoint = colObj.Transform;
                 break;
-            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, transform):
+            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, Transform):
                 Hit();
                 break;
         }
@@ -125,14 +125,14 @@ public sealed partial class carColliding : GameBehaviour
 
     private void Hit()
     {
-        GetComponent<CarController>()!.resetCars();
-        var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
+        GetComponent<CarController>()!.ResetCars();
+        var hitAnimation = healthText.Transform.Parent!.GameObject.GetComponent<Engine.Animation.Animation>()!;
         if (!hitAnimation.IsPlayingClip("hitAnim")) hitAnimation.Play("hitAnim");
         if (health < 2)
         {
             // The last heart goes with the level: the tile shows none left, though the rules keep health at 1.
             healthText.Content = Digits(0);
-            failBecause(FailReasons.TooManyHits);
+            FailBecause(FailReasons.TooManyHits);
         }
         else
         {
@@ -162,16 +162,16 @@ public sealed partial class carColliding : GameBehaviour
     private void PosCar()
     {
         var start = levelStartingPoints[mainMenu.levelno - 1];
-        transform.position = start.position;
-        transform.rotation = start.rotation;
+        Transform.Position = start.Position;
+        Transform.Rotation = start.Rotation;
         carManager.instance!.checkPoint = start;
     }
 
     private void moveRotatecomPoint()
     {
         var point = levelComPoints[mainMenu.levelno - 1];
-        completePointTrans.position = point.position;
-        completePointTrans.rotation = point.rotation;
+        completePointTrans.Position = point.Position;
+        completePointTrans.Rotation = point.Rotation;
     }
 
     private IEnumerator turnOnOff(GameObject onOffObj, float delay)

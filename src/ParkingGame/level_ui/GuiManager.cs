@@ -40,7 +40,7 @@ public sealed partial class GuiManager : GameBehaviour
     private int tempCameraAngle;
 
     /// How many levels, from level 1, have a course in this scene; nothing past them can be opened.
-    public int levelsWithCourse = Campaign.LevelCount;
+    public int LevelsWithCourse = Campaign.LevelCount;
 
     protected override void Start()
     {
@@ -53,8 +53,8 @@ public sealed partial class GuiManager : GameBehaviour
         if (mainMenu.modeno == 1) StartCountdown();
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
-        applyCameraView();
-        showGhostChoice();
+        ApplyCameraView();
+        ShowGhostChoice();
     }
 
     // A player who drives off without answering the steering question has answered it: the card closes rather
@@ -62,8 +62,8 @@ public sealed partial class GuiManager : GameBehaviour
     // its settling onto the start.
     protected override void Update()
     {
-        if (!controlAtStartPanel.activeSelf || carManager.instance?.chosenCar.GetComponent<Rigidbody>() is not { } body) return;
-        var v = body.velocity;
+        if (!controlAtStartPanel.ActiveSelf || carManager.instance?.ChosenCar.GetComponent<Rigidbody>() is not { } body) return;
+        var v = body.Velocity;
         if (v.X * v.X + v.Z * v.Z > DrivingOffSpeed * DrivingOffSpeed) controlAtStartPanel.SetActive(false);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class GuiManager : GameBehaviour
         var index = mainMenu.levelno - 1;
         if (index < 0 || index >= allLevelTime.Length)
         {
-            runtime.Log.Warning($"Level {mainMenu.levelno} has no time limit; it is played without a countdown.");
+            Runtime.Log.Warning($"Level {mainMenu.levelno} has no time limit; it is played without a countdown.");
             return;
         }
         TimeImg.SetActive(true);
@@ -89,7 +89,7 @@ public sealed partial class GuiManager : GameBehaviour
         levelTime--;
         showTime();
         yield return Wait.Seconds(1f);
-        while (failedAndWaiting) yield return null;
+        while (FailedAndWaiting) yield return null;
         if (levelTime <= 0) failGame();
         else if (!carColliding.isCom) StartCoroutine(minusTime());
     }
@@ -97,19 +97,19 @@ public sealed partial class GuiManager : GameBehaviour
     // A level failed on hits or in a zone holds its clock while the car stands stopped under the fail card, so
     // the clock running out never lays "TIME'S UP" over that card and its continue offer; a continue puts the
     // car back on the road and the clock runs on.
-    private static bool failedAndWaiting =>
-        carColliding.isFail && carManager.instance?.chosenCar.GetComponent<Rigidbody>() is { isKinematic: true };
+    private static bool FailedAndWaiting =>
+        carColliding.isFail && carManager.instance?.ChosenCar.GetComponent<Rigidbody>() is { IsKinematic: true };
 
     private void showTime()
     {
         timeText.Content = Digits(levelTime);
-        timeText.color = CountdownLook.ColourAt(levelTime);
+        timeText.Color = CountdownLook.ColourAt(levelTime);
     }
 
     private void failGame()
     {
         showAdsAtBottom();
-        Time.timeScale = 0;
+        Time.TimeScale = 0;
         failPanel.SetActive(true);
     }
 
@@ -127,13 +127,13 @@ public sealed partial class GuiManager : GameBehaviour
             controlBtnsOnStart[i].SetActive(chosen);
             if (chosen) controlBtnsOnScreen[cntrlTyp < n - 1 ? cntrlTyp + 1 : 0].SetActive(true);
         }
-        mobileControlsCnt.setControllerTypes();
+        mobileControlsCnt.SetControllerTypes();
     }
 
     public void changeCameraNo()
     {
         tempCameraAngle = tempCameraAngle >= 2 ? 0 : tempCameraAngle + 1;
-        camImg.sprite = camNo[tempCameraAngle];
+        camImg.Sprite = camNo[tempCameraAngle];
     }
 
     public void rateUS() => Service<IAppPlatform>().OpenUrl(Settings.RateUsLink);

@@ -18,16 +18,16 @@ public sealed class BackgroundMusicController : GameBehaviour
     {
         if (Instance is not null && Instance != this)
         {
-            Destroy(gameObject);
+            Destroy(GameObject);
             return;
         }
         Instance = this;
-        DontDestroyOnLoad(gameObject);
+        DontDestroyOnLoad(GameObject);
     }
 
-    public void musicOn() => GetComponent<AudioSource>()!.mute = false;
+    public void musicOn() => GetComponent<AudioSource>()!.Mute = false;
 
-    public void musicOff() => GetComponent<AudioSource>()!.mute = true;
+    public void musicOff() => GetComponent<AudioSource>()!.Mute = true;
 
     /// Plays or mutes the music as <paramref name="isMusic"/> says, and shows the "music on" mark to match.
     public void Follow(bool isMusic, GameObject musicOnMark)

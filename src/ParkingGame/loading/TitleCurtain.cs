@@ -10,9 +10,9 @@ namespace ParkingGame.loading;
 public sealed class TitleCurtain : GameBehaviour
 {
     public const float FadeSeconds = 0.4f;
-    public Image backdrop = null!;
+    public Image Backdrop = null!;
     /// Builds what the backdrop hides; called once, after the first frame has been drawn.
-    public Action buildBehind = null!;
+    public Action BuildBehind = null!;
     private int _updates;
     private float _fadeStartedAt;
 
@@ -21,14 +21,14 @@ public sealed class TitleCurtain : GameBehaviour
         // The first update comes before the first frame is drawn, the second after it, the third after the
         // scene behind has been drawn once under the backdrop.
         _updates++;
-        if (_updates == 2) buildBehind();
-        if (_updates == 3) _fadeStartedAt = Time.time;
+        if (_updates == 2) BuildBehind();
+        if (_updates == 3) _fadeStartedAt = Time.Time;
         if (_updates <= 3) return;
         if (_updates == 4) FrameLog.Mark("showroom");
-        var opacity = 1 - (Time.time - _fadeStartedAt) / FadeSeconds;
-        backdrop.color = backdrop.color with { a = MathF.Max(opacity, 0) };
+        var opacity = 1 - (Time.Time - _fadeStartedAt) / FadeSeconds;
+        Backdrop.Color = Backdrop.Color with { A = MathF.Max(opacity, 0) };
         if (opacity > 0) return;
-        backdrop.gameObject.SetActive(false);
-        enabled = false;
+        Backdrop.GameObject.SetActive(false);
+        Enabled = false;
     }
 }

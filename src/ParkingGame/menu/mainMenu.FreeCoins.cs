@@ -19,5 +19,5 @@ public sealed partial class mainMenu
     }
 
     public void showNoAdsAvailable() =>
-        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.noRewardReason)));
+        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.NoRewardReason)));
 }

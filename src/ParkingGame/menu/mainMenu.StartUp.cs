@@ -29,13 +29,13 @@ public sealed partial class mainMenu
             isSound = true;
             controlType = 2;
             isplayedOnce = true;
-            if (Prefs.GetInt(PrefKeys.isOnces) != 1)
+            if (Prefs.GetInt(PrefKeys.IsOnces) != 1)
             {
                 Prefs.SetInt(PrefKeys.Car(0), 1);
                 // Progress only grows: levels driven before the first menu start (the autopilot) stay open.
                 if (Prefs.GetInt(PrefKeys.LockOpen(1)) < 1) Prefs.SetInt(PrefKeys.LockOpen(1), 1);
                 if (Prefs.GetInt(PrefKeys.LockOpen(0)) < 1) Prefs.SetInt(PrefKeys.LockOpen(0), 1);
-                Prefs.SetInt(PrefKeys.isOnces, 1);
+                Prefs.SetInt(PrefKeys.IsOnces, 1);
             }
         }
         else StartCoroutine(openPanelAtStart(mainPanel));
@@ -46,8 +46,8 @@ public sealed partial class mainMenu
         UnlockCarOnLevel();
         showCar();
         ControlSet(controlType);
-        showDrivingChoices();
-        showGhostChoice();
+        ShowDrivingChoices();
+        ShowGhostChoice();
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);

@@ -34,9 +34,9 @@ public sealed class dailyReward : GameBehaviour
     private readonly CountdownText _waiting = new(RewardClock.PlainHours);
     private readonly CountdownText _window = new(RewardClock.Window);
 
-    private ulong now => runtime.LocalClock.ticks;
+    private ulong Now => Runtime.LocalClock.Ticks;
 
-    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardCollectBtns.Length - 1)).Read(Prefs, runtime.Log);
+    private int StoredDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardCollectBtns.Length - 1)).Read(Prefs, Runtime.Log);
 
     private RangedPref? _storedDay;
 
@@ -49,16 +49,16 @@ public sealed class dailyReward : GameBehaviour
         showRewardDetail();
         if (!isDailyReady())
         {
-            dailyRewardButton.interactable = false;
+            dailyRewardButton.Interactable = false;
             Log("Deactive at start");
         }
     }
 
     protected override void Update()
     {
-        if (dailyRewardButton.interactable)
+        if (dailyRewardButton.Interactable)
         {
-            if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
+            if (StoredDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
             checkRewardCloseTimer();
             dailyRewardTextRemaining.Content = _window.For(SecondsLeftSince(lastTimeToClose));
             return;
@@ -67,7 +67,7 @@ public sealed class dailyReward : GameBehaviour
         if (isDailyReady())
         {
             Log("is true:");
-            dailyRewardButton.interactable = true;
+            dailyRewardButton.Interactable = true;
             return;
         }
         CountdownOf(rewardCollectBtns[rewardNO]).Content = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
@@ -103,21 +103,21 @@ public sealed class dailyReward : GameBehaviour
     /// Bound to the day buttons.
     public void CollectReward()
     {
-        var day = storedDay;
+        var day = StoredDay;
         Prefs.SetInt(PrefKeys.RewardDay, day < rewardCollectBtns.Length - 1 ? day + 1 : day);
         Prefs.SetInt(PrefKeys.RewardClicked, 1);
         Prefs.SetInt(PrefKeys.RewardCloseTime, 0);
         showRewardDetail();
-        lastTimeRewardOpened = now;
+        lastTimeRewardOpened = Now;
         Prefs.SetString(PrefKeys.lastTimeRewardOpened, RewardClock.Format(lastTimeRewardOpened));
         Log("HYYYYY:" + Digits(rewardNO));
-        dailyRewardButton.interactable = false;
+        dailyRewardButton.Interactable = false;
     }
 
     public void setTimerForRewardOn()
     {
-        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
-        lastTimeToClose = now;
+        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || StoredDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
+        lastTimeToClose = Now;
         using var commit = Prefs.OneCommit();
         Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
         Prefs.SetInt(PrefKeys.RewardCloseTime, 1);
@@ -144,9 +144,9 @@ public sealed class dailyReward : GameBehaviour
     /// Collected days dimmed, the current day collectable or waiting, later days hidden.
     public void showRewardDetail()
     {
-        rewardNO = storedDay;
+        rewardNO = StoredDay;
         var current = rewardCollectBtns[rewardNO];
-        dailyRewardText = current.GetComponent<Text>() ?? throw new InvalidOperationException($"'{current.name}' has no text.");
+        dailyRewardText = current.GetComponent<Text>() ?? throw new InvalidOperationException($"'{current.Name}' has no text.");
         dailyRewardButton = ButtonOf(current);
         for (var i = 0; i < rewardCollectBtns.Length; i++)
         {
@@ -166,19 +166,19 @@ public sealed class dailyReward : GameBehaviour
     private static void Draw(GameObject day, Sprite picture, bool interactable, bool overlay)
     {
         day.SetActive(true);
-        (day.GetComponent<Image>() ?? throw new InvalidOperationException($"'{day.name}' has no image.")).sprite = picture;
-        ButtonOf(day).interactable = interactable;
-        day.transform.GetChild(0).gameObject.SetActive(overlay);
+        (day.GetComponent<Image>() ?? throw new InvalidOperationException($"'{day.Name}' has no image.")).Sprite = picture;
+        ButtonOf(day).Interactable = interactable;
+        day.Transform.GetChild(0).GameObject.SetActive(overlay);
     }
 
-    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(now, since, msToWait);
+    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(Now, since, msToWait);
 
     private static Button ButtonOf(GameObject day) =>
-        day.GetComponent<Button>() ?? throw new InvalidOperationException($"'{day.name}' has no button.");
+        day.GetComponent<Button>() ?? throw new InvalidOperationException($"'{day.Name}' has no button.");
 
     private static Text CountdownOf(GameObject day) =>
-        day.transform.GetChild(0).gameObject.GetComponentInChildren<Text>(includeInactive: true)
-        ?? throw new InvalidOperationException($"'{day.name}' has no countdown under its first child.");
+        day.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>(includeInactive: true)
+        ?? throw new InvalidOperationException($"'{day.Name}' has no countdown under its first child.");
 
-    private void Log(string line) => runtime.Log.Info(line);
+    private void Log(string line) => Runtime.Log.Info(line);
 }

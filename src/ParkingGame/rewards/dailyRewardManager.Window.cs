@@ -9,8 +9,8 @@ public sealed partial class dailyRewardManager
     /// Starts the collect window, once per collectable day past the first.
     public void setTimerForRewardOn()
     {
-        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || storedDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
-        lastTimeToClose = now;
+        if (!RewardClock.IsOver(secondLeft) || shouldcheckTime || StoredDay < 1 || Prefs.GetInt(PrefKeys.RewardCloseTime) == 1) return;
+        lastTimeToClose = Now;
         using var commit = Prefs.OneCommit();
         Prefs.SetString(PrefKeys.lastTimeToClose, RewardClock.Format(lastTimeToClose));
         Prefs.SetInt(PrefKeys.RewardCloseTime, 1);

@@ -62,9 +62,9 @@ public sealed partial class dailyRewardManager : GameBehaviour
     private readonly CountdownText _window = new(RewardClock.Window);
     private int _dayShown;
 
-    private ulong now => runtime.LocalClock.ticks;
+    private ulong Now => Runtime.LocalClock.Ticks;
 
-    private int storedDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardBtns.Length - 1)).Read(Prefs, runtime.Log);
+    private int StoredDay => (_storedDay ??= new RangedPref(PrefKeys.RewardDay, 0, rewardBtns.Length - 1)).Read(Prefs, Runtime.Log);
 
     private RangedPref? _storedDay;
 
@@ -76,21 +76,21 @@ public sealed partial class dailyRewardManager : GameBehaviour
         if (Prefs.GetInt(PrefKeys.RewardClicked) == 1 && RewardClock.TryParseTicks(Prefs.GetString(PrefKeys.lastTimeRewardOpened), out var opened))
             lastTimeRewardOpened = opened;
         msToWait = totalSec * 1000;
-        var day = storedDay;
+        var day = StoredDay;
         dailyRewardButton = ButtonOf(day);
         rewardNo = day;
         // The first day opens the panel at once when it can be taken. Every first day the calendar itself
         // leaves can; a save that holds a first day still waiting has nothing to offer over the menu yet.
         if (day == 0 && RewardClock.IsOver(SecondsLeftSince(lastTimeRewardOpened))) dailyrewardPanel.SetActive(true);
-        if (!isDailyReady()) dailyRewardButton.interactable = false;
+        if (!isDailyReady()) dailyRewardButton.Interactable = false;
         showRewardDetail();
     }
 
     protected override void Update()
     {
-        if (dailyRewardButton.interactable)
+        if (dailyRewardButton.Interactable)
         {
-            if (storedDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
+            if (StoredDay <= 0 || Prefs.GetInt(PrefKeys.RewardClicked) == 1) return;
             checkRewardCloseTimer();
             dailyRewardTextRemaining.Content = _window.For(SecondsLeftSince(lastTimeToClose));
             return;
@@ -98,7 +98,7 @@ public sealed partial class dailyRewardManager : GameBehaviour
         shouldcheckTime = false;
         if (isDailyReady())
         {
-            dailyRewardButton.interactable = true;
+            dailyRewardButton.Interactable = true;
             return;
         }
         var countdown = _waiting.For(SecondsLeftSince(lastTimeRewardOpened));
@@ -140,21 +140,21 @@ public sealed partial class dailyRewardManager : GameBehaviour
         Prefs.SetInt(PrefKeys.RewardClicked, 1);
         Prefs.SetInt(PrefKeys.RewardCloseTime, 0);
         showRewardDetail();
-        lastTimeRewardOpened = now;
+        lastTimeRewardOpened = Now;
         Prefs.SetString(PrefKeys.lastTimeRewardOpened, RewardClock.Format(lastTimeRewardOpened));
-        dailyRewardButton.interactable = false;
+        dailyRewardButton.Interactable = false;
         resetPos();
     }
 
     /// The next day becomes current; the last day stays current, so its reward repeats.
     public void decideReward()
     {
-        var day = storedDay;
+        var day = StoredDay;
         Prefs.SetInt(PrefKeys.RewardDay, day < rewardBtns.Length - 1 ? day + 1 : day);
     }
 
-    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(now, since, msToWait);
+    private float SecondsLeftSince(ulong since) => RewardClock.SecondsLeft(Now, since, msToWait);
 
     private Button ButtonOf(int day) =>
-        rewardBtns[day].GetComponent<Button>() ?? throw new InvalidOperationException($"'{rewardBtns[day].name}' has no button.");
+        rewardBtns[day].GetComponent<Button>() ?? throw new InvalidOperationException($"'{rewardBtns[day].Name}' has no button.");
 }

@@ -35,9 +35,9 @@ public sealed class LevelRecords(IPreferences prefs)
     {
         using var commit = prefs.OneCommit();
         var beaten = RecordsBeaten.None;
-        if (Beat(PrefKeys.Stars(mode, level), drive.stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
-        if (Beat(PrefKeys.BestTime(mode, level), drive.milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
-        if (Beat(PrefKeys.Precision(mode, level), drive.precision.percent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
+        if (Beat(PrefKeys.Stars(mode, level), drive.Stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
+        if (Beat(PrefKeys.BestTime(mode, level), drive.Milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
+        if (Beat(PrefKeys.Precision(mode, level), drive.Precision.Percent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
         return beaten;
     }
 

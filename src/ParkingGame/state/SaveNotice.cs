@@ -14,8 +14,8 @@ public sealed class SaveNotice : GameBehaviour
 
     private const float DetailWidth = 1700;
 
-    public GameObject strip = null!;
-    public Text detail = null!;
+    public GameObject Strip = null!;
+    public Text Detail = null!;
 
     private double _nextTry;
 
@@ -25,26 +25,26 @@ public sealed class SaveNotice : GameBehaviour
         var ui = new UiFactory(persistent);
         var canvas = ui.Canvas("SaveNotice", sortingOrder: 110);
         var notice = canvas.AddComponent<SaveNotice>();
-        notice.strip = ui.Panel(canvas, "saveNotice", Anchor.Top, new Vector2(1800, 130), GameStyle.Danger, active: false, position: new Vector2(0, -10));
-        ui.Text(notice.strip, "saveNoticeTitle", "Progress not saved yet: the game keeps it and saves it as soon as it can", Anchor.Top,
+        notice.Strip = ui.Panel(canvas, "saveNotice", Anchor.Top, new Vector2(1800, 130), GameStyle.Danger, active: false, position: new Vector2(0, -10));
+        ui.Text(notice.Strip, "saveNoticeTitle", "Progress not saved yet: the game keeps it and saves it as soon as it can", Anchor.Top,
             new Vector2(0, -14), new Vector2(DetailWidth, 50), GameStyle.SmallSize, bold: true);
-        notice.detail = ui.Text(notice.strip, "saveNoticeText", "", Anchor.Bottom, new Vector2(0, 14), new Vector2(DetailWidth, 44), GameStyle.SmallSize * 0.8f);
+        notice.Detail = ui.Text(notice.Strip, "saveNoticeText", "", Anchor.Bottom, new Vector2(0, 14), new Vector2(DetailWidth, 44), GameStyle.SmallSize * 0.8f);
         return notice;
     }
 
     protected override void LateUpdate()
     {
         var problem = Prefs.WriteProblem;
-        if (problem is not null && runtime.Clock.realtimeSinceStartup >= _nextTry)
+        if (problem is not null && Runtime.Clock.RealtimeSinceStartup >= _nextTry)
         {
-            _nextTry = runtime.Clock.realtimeSinceStartup + RetrySeconds;
+            _nextTry = Runtime.Clock.RealtimeSinceStartup + RetrySeconds;
             // The writer tries on its own thread; the strip shows its answer on a later frame.
             Prefs.TryAgainSoon();
         }
-        if (strip.activeSelf != problem is not null) strip.SetActive(problem is not null);
-        if (problem is null || detail.Content == problem) return;
-        detail.Content = problem;
+        if (Strip.ActiveSelf != problem is not null) Strip.SetActive(problem is not null);
+        if (problem is null || Detail.Content == problem) return;
+        Detail.Content = problem;
         // One line, however long the folder's name: the text shrinks to the strip's width.
-        detail.fontSize = Math.Min(GameStyle.SmallSize * 0.8f, DetailWidth / (0.5f * problem.Length));
+        Detail.FontSize = Math.Min(GameStyle.SmallSize * 0.8f, DetailWidth / (0.5f * problem.Length));
     }
 }

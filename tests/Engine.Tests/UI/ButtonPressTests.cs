@@ -12,7 +12,7 @@ public class ButtonPressTests
         {
             var button = ui.Button(canvas, "playButton", Anchor.Centre, Vector2.Zero, new Vector2(400, 160), "PLAY");
             button.Bind(() => count++);
-            button.interactable = interactable;
+            button.Interactable = interactable;
             if (withCover) ui.Cover(canvas, "cover");
         });
         return (ui, () => count);
@@ -32,7 +32,7 @@ public class ButtonPressTests
         var (ui, clicks) = ButtonGame(withCover: true);
         ui.Tap("playButton");
         Assert.Equal(0, clicks());
-        Assert.Equal("cover", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+        Assert.Equal("cover", ui.Runtime.Ui.HitTest(new Vector2(960, 540))?.Name);
 
         ui.Find("cover").SetActive(false);
         ui.Tap("playButton");
@@ -44,14 +44,14 @@ public class ButtonPressTests
     {
         var (ui, clicks) = ButtonGame(interactable: false);
         var button = ui.Find("playButton").GetComponent<Button>()!;
-        ui.host.input.pointer = new Vector2(960, 540);
-        ui.host.input.buttons[0] = true;
-        ui.host.Frame();
-        Assert.False(button.isPressed);
-        ui.host.input.buttons[0] = false;
-        ui.host.Frame();
+        ui.Host.Input.Pointer = new Vector2(960, 540);
+        ui.Host.Input.Buttons[0] = true;
+        ui.Host.Frame();
+        Assert.False(button.IsPressed);
+        ui.Host.Input.Buttons[0] = false;
+        ui.Host.Frame();
         Assert.Equal(0, clicks());
-        Assert.Equal(button.disabledTint, button.stateTint);
+        Assert.Equal(button.DisabledTint, button.StateTint);
     }
 
     [Fact]
@@ -59,17 +59,17 @@ public class ButtonPressTests
     {
         var (ui, clicks) = ButtonGame();
         var button = ui.Find("playButton").GetComponent<Button>()!;
-        ui.host.input.pointer = new Vector2(960, 540);
-        ui.host.input.buttons[0] = true;
-        ui.host.Frame();
-        Assert.True(button.isPressed);
-        Assert.Equal(button.pressedTint, button.stateTint);
+        ui.Host.Input.Pointer = new Vector2(960, 540);
+        ui.Host.Input.Buttons[0] = true;
+        ui.Host.Frame();
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint, button.StateTint);
 
-        ui.host.input.pointer = new Vector2(100, 100);
-        ui.host.Frame();
-        ui.host.input.buttons[0] = false;
-        ui.host.Frame();
-        Assert.False(button.isPressed);
+        ui.Host.Input.Pointer = new Vector2(100, 100);
+        ui.Host.Frame();
+        ui.Host.Input.Buttons[0] = false;
+        ui.Host.Frame();
+        Assert.False(button.IsPressed);
         Assert.Equal(0, clicks());
     }
 
@@ -83,11 +83,11 @@ public class ButtonPressTests
         {
             var button = ui.Button(canvas, "levelButton", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), "5");
             button.Bind(() => count++);
-            ui.Image(asChild ? button.gameObject : canvas, "lockMark", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), raycastTarget: true);
+            ui.Image(asChild ? button.GameObject : canvas, "lockMark", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), raycastTarget: true);
         });
         ui.Tap("levelButton");
         Assert.Equal(0, count);
-        Assert.False(ui.Find("levelButton").GetComponent<Button>()!.isPressed);
+        Assert.False(ui.Find("levelButton").GetComponent<Button>()!.IsPressed);
 
         ui.Find("lockMark").SetActive(false);
         ui.Tap("levelButton");
@@ -98,8 +98,8 @@ public class ButtonPressTests
     public void TextAndIconOnAButtonDoNotKeepItFromBeingPressed()
     {
         var (ui, clicks) = ButtonGame();
-        var label = ui.Find("label").GetComponent<RectTransform>()!.screenRect.center;
-        Assert.Equal("playButton", ui.runtime.Ui.HitTest(label)?.name);
+        var label = ui.Find("label").GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.Equal("playButton", ui.Runtime.Ui.HitTest(label)?.Name);
         ui.Tap(label);
         Assert.Equal(1, clicks());
     }
@@ -113,7 +113,7 @@ public class ButtonPressTests
             ui.Panel(top, "adPanel", Anchor.Centre, new Vector2(600, 400));
             ui.Panel(canvas, "menuPanel", Anchor.Centre, new Vector2(800, 600));
         });
-        Assert.Equal("adPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
-        Assert.Equal("menuPanel", ui.runtime.Ui.HitTest(new Vector2(960 + 350, 540))?.name);
+        Assert.Equal("adPanel", ui.Runtime.Ui.HitTest(new Vector2(960, 540))?.Name);
+        Assert.Equal("menuPanel", ui.Runtime.Ui.HitTest(new Vector2(960 + 350, 540))?.Name);
     }
 }

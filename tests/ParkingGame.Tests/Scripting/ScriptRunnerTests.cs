@@ -33,11 +33,11 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void WaitRunsRealTimeEvenWhileTheGameClockIsStopped()
     {
-        _runtime.Clock.timeScale = 0;
+        _runtime.Clock.TimeScale = 0;
         var result = Run("wait 1\nwait 0.5");
-        Assert.Equal(90, _recorder.frames);
-        Assert.Equal(1.5, _runtime.Clock.realtimeSinceStartup, 6);
-        Assert.Equal(0, _runtime.Clock.time);
+        Assert.Equal(90, _recorder.Frames);
+        Assert.Equal(1.5, _runtime.Clock.RealtimeSinceStartup, 6);
+        Assert.Equal(0, _runtime.Clock.Time);
         Assert.Equal(new ScriptResult(0, 0, true), result);
         Assert.Equal(["0 passed, 0 failed"], OutputLines);
     }
@@ -46,23 +46,23 @@ public sealed class ScriptRunnerTests
     public void HoldKeepsTheKeyDownForItsTimeAndThenLetsGo()
     {
         Run("hold SPACE 0.5\nwait 0.5");
-        Assert.Equal(60, _recorder.frames);
-        Assert.Equal(30, _recorder.spaceFrames);
-        Assert.DoesNotContain(Key.Space, _host.scriptInput.keys);
+        Assert.Equal(60, _recorder.Frames);
+        Assert.Equal(30, _recorder.SpaceFrames);
+        Assert.DoesNotContain(Key.Space, _host.ScriptInput.Keys);
     }
 
     [Fact]
     public void TapIsATouchThatBeginsAndEndsAtThePixel()
     {
         Run("tap 100 200");
-        Assert.Equal([(TouchPhase.Began, new Vector2(100, 200)), (TouchPhase.Ended, new Vector2(100, 200))], _recorder.touches);
+        Assert.Equal([(TouchPhase.Began, new Vector2(100, 200)), (TouchPhase.Ended, new Vector2(100, 200))], _recorder.Touches);
     }
 
     [Fact]
     public void ClockMovesTheLocalDateAndTimeTheGameSees()
     {
         Run("clock +86400\nclock -60");
-        Assert.Equal(Morning.AddDays(1).AddMinutes(-1), _runtime.LocalClock.now);
+        Assert.Equal(Morning.AddDays(1).AddMinutes(-1), _runtime.LocalClock.Now);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class ScriptRunnerTests
     {
         var autopilot = new RecordingAutopilot();
         var result = Run("drive\nwait 0.1", autopilot);
-        Assert.Same(_host, autopilot.drivenOn);
+        Assert.Same(_host, autopilot.DrivenOn);
         Assert.Equal(0, result.ExitCode);
     }
 
@@ -91,9 +91,9 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void ExpectationsReadObjectsOfTheSceneAndOfTheObjectsKeptAcrossLoads()
     {
-        var kept = _runtime.Scenes.activeScene.Create("BackgroundMusicController");
+        var kept = _runtime.Scenes.ActiveScene.Create("BackgroundMusicController");
         kept.DontDestroyOnLoad();
-        var panel = _runtime.Scenes.activeScene.Create("pausePanel");
+        var panel = _runtime.Scenes.ActiveScene.Create("pausePanel");
         panel.AddComponent<Engine.UI.Text>().Content = "Paused";
         panel.SetActive(false);
 
@@ -121,28 +121,28 @@ public sealed class ScriptRunnerTests
 
     private sealed class InputRecorder : Behaviour
     {
-        public int frames;
-        public int spaceFrames;
-        public readonly List<(TouchPhase, Vector2)> touches = [];
+        public int Frames;
+        public int SpaceFrames;
+        public readonly List<(TouchPhase, Vector2)> Touches = [];
 
         protected override void Update()
         {
-            frames++;
-            if (runtime.Input.GetKey(Key.Space)) spaceFrames++;
-            foreach (var touch in runtime.Input.touches) touches.Add((touch.phase, touch.position));
+            Frames++;
+            if (Runtime.Input.GetKey(Key.Space)) SpaceFrames++;
+            foreach (var touch in Runtime.Input.Touches) Touches.Add((touch.Phase, touch.Position));
         }
     }
 
     private sealed class RecordingAutopilot : IAutopilotRunner
     {
-        public IGameHost? drivenOn;
+        public IGameHost? DrivenOn;
 
         public int RunLevels(IGameHost host, AutopilotSelection levels, int mode, int car, TextWriter output) =>
             throw new NotSupportedException();
 
         public bool DriveCurrentLevel(IGameHost host, out string? failure)
         {
-            drivenOn = host;
+            DrivenOn = host;
             failure = null;
             return true;
         }

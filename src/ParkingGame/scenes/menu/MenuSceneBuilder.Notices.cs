@@ -24,11 +24,11 @@ public sealed partial class MenuSceneBuilder
         var medals = Enumerable.Range(0, 8).Select(t => MenuPictures.Medal(t, burst: false)).ToArray();
         _menu.achivmentImg = _ui.Image(card, "achivmentImg", Anchor.Left, new Vector2(60, 20), new Vector2(330, 330), medals[0]);
         _menu.achivmentsSprites = medals;
-        _menu.achievementTierLines = Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t =>
+        _menu.AchievementTierLines = Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t =>
             _ui.Text(card, $"tier{t + 1}", string.Create(CultureInfo.InvariantCulture, $"Tier {t + 1}: finish level {mainMenu.AchievementMarks[t]}"),
                 Anchor.TopRight, new Vector2(-60, -150 - t * 62), new Vector2(500, 56), GameStyle.BodySize, GameStyle.TextMuted, TextAlignment.Left)).ToArray();
-        _menu.tierReachedColor = GameStyle.Gold;
-        _menu.tierAheadColor = GameStyle.TextMuted;
+        _menu.TierReachedColor = GameStyle.Gold;
+        _menu.TierAheadColor = GameStyle.TextMuted;
         CloseButton(card, "closeAchievements", panel);
         _achievementsButton.Bind(_menu.turnONObjs, panel).Bind(_menu.unlockAchivments);
     }
@@ -60,7 +60,7 @@ public sealed partial class MenuSceneBuilder
         var (modeNotice, modeCard) = Modal("modeNotPanel", "NOW OPEN", new Vector2(860, 620));
         _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), MenuPictures.LevelRange(21, 30));
         _menu.modeUnlockNOtSprites = [MenuPictures.LevelRange(21, 30), MenuPictures.LevelRange(31, 40), MenuPictures.LevelRange(41, 50), MenuPictures.LevelRange(51, 60), MenuPictures.Stopwatch];
-        _menu.modeUnlockNotLines = [.. ModeUnlockLines];
+        _menu.ModeUnlockNotLines = [.. ModeUnlockLines];
         _menu.ModeUnlockNotText = _ui.Text(modeCard, "ModeUnlockNotText", ModeUnlockLines[0], Anchor.Bottom, new Vector2(0, 150), new Vector2(780, 60), GameStyle.BodySize, bold: true);
         CloseButton(modeCard, "closeModeNotice", modeNotice);
         _menu.modeNotPanel = modeNotice;
