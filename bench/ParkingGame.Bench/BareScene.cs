@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
+using Engine;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Storage;
 using ParkingGame.art;
@@ -6,6 +7,7 @@ using ParkingGame.scenes;
 using ParkingGame.courses;
 using ParkingGame.menu;
 using ParkingGame.state;
+using ParkingGame.files;
 
 
 namespace ParkingGame.Bench;
@@ -48,8 +50,8 @@ internal sealed class GameSession : IDisposable
     {
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
-        RunState.OpenLevelAsFromMenu(Runtime.Scenes, level, mode, car);
-        Host.RunFrame();
+        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
+        host.RunFrame();
     }
 
     public void OpenMenu()

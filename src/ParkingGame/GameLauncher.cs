@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Storage;
@@ -9,6 +10,7 @@ using ParkingGame.scenes;
 using ParkingGame.scenes.courses;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame;
 
@@ -87,12 +89,20 @@ public sealed class GameLauncher
             foreach (var problem in ProblemLines.Of(e.Problems)) Say(problem);
             return ExitCodes.Failure;
         }
-        catch (Exception e) when (e is StoreUnavailableException or GameFailureException)
+        catch (StoreUnavailableException e)
+        {
+            Say(e.AnotherFolderHelps ? $"{e.Message} {ElsewhereHint}" : e.Message);
+            return ExitCodes.Failure;
+        }
+        catch (GameFailureException e)
         {
             Say(e.Message);
             return ExitCodes.Failure;
         }
     }
+
+    // The store says when another folder would do; how to choose one is ours to tell.
+    private const string ElsewhereHint = "To keep the save elsewhere, start the game with --data-dir FOLDER.";
 
     // A failure is one line whatever it names: a line break in a path or a file's text is shown as \n.
     private void Say(string line) => _error.WriteLine(line.Replace("\n", "\\n", StringComparison.Ordinal));

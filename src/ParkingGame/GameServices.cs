@@ -1,12 +1,14 @@
-using Engine.Hosting;
+using Engine;
 using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.art;
 using ParkingGame.controls;
 using ParkingGame.display;
 using ParkingGame.platform;
+using ParkingGame.scenes;
 using ParkingGame.state;
 using Vehicle;
+using ParkingGame.files;
 
 namespace ParkingGame;
 
@@ -19,9 +21,9 @@ public static class GameServices
         runtime.Services.Set(GameStyle.Theme);
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
-        DesktopAdOverlay.Build(runtime.Scenes.PersistentScene, ads, settings.Title);
-        SaveNotice.Build(runtime.Scenes.PersistentScene);
-        WindowKeeper.Build(runtime.Scenes.PersistentScene);
+        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
+        SaveNoticeBuilder.Build(runtime.Scenes.persistentScene);
+        WindowKeeper.Build(runtime.Scenes.persistentScene);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);

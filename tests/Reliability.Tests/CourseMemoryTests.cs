@@ -1,7 +1,6 @@
 using ParkingGame.autopilot;
 using ParkingGame.courses;
 using ParkingGame.state;
-using ParkingGame.Tests;
 
 namespace Reliability.Tests;
 

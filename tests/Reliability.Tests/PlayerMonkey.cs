@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
-using ParkingGame.Tests;
 using ParkingGame.scripting;
 
 namespace Reliability.Tests;

@@ -1,7 +1,6 @@
-using Engine.Hosting;
+using Engine;
 using ParkingGame.courses;
 using ParkingGame.state;
-using ParkingGame.Tests;
 
 namespace Reliability.Tests;
 

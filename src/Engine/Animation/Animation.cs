@@ -31,7 +31,7 @@ public sealed class Animation : Behaviour
     public void Stop() => _playing = null;
 
     // The tracks' targets are looked up before play, so that a clip started by a trigger or a button in
-    // the middle of a level allocates nothing then.
+    // the middle of a scene allocates nothing then.
     protected internal override void Start()
     {
         foreach (var clip in _clips.Values)

@@ -3,7 +3,7 @@ using Engine.Input;
 namespace Engine.Hosting;
 
 /// Runs the frame loop without a window or sound device: every frame stands for 1/60 s of real time, and
-/// frames run as fast as the processor allows. Scripts, the autopilot and tests drive it.
+/// frames run as fast as the processor allows. Scripts, automated players and tests drive it.
 public sealed class HeadlessHost : IGameHost
 {
     public const double SecondsPerFrame = 1.0 / 60.0;
@@ -74,7 +74,7 @@ public sealed class HeadlessHost : IGameHost
     /// Headless frames are not drawn: a picture needs the window host (under a virtual screen if need be).
     public bool TrySaveScreenshot(string path, out string? failure)
     {
-        failure = "the headless host draws no frames; run without --headless (under xvfb-run on a machine without a display)";
+        failure = "the headless host draws no frames; a picture needs the window host (under xvfb-run on a machine without a display)";
         return false;
     }
 }

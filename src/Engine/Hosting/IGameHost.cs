@@ -2,7 +2,7 @@ using Engine.Input;
 
 namespace Engine.Hosting;
 
-/// What drives a runtime frame by frame: the headless host or the window host. Scripts and the autopilot use
+/// What drives a runtime frame by frame: the headless host or the window host. Scripts and automated players use
 /// this to run frames, inject input and take pictures in either.
 public interface IGameHost
 {
@@ -11,8 +11,8 @@ public interface IGameHost
     /// Real seconds a frame stands for (the headless host: exactly 1/60).
     double FrameSeconds { get; }
 
-    /// Input that scripts and the autopilot set; while <see cref="UseScriptInput"/> is on it replaces the devices.
-    SimulatedInput ScriptInput { get; }
+    /// Input that scripts and automated players set; while <see cref="useScriptInput"/> is on it replaces the devices.
+    SimulatedInput scriptInput { get; }
 
     bool UseScriptInput { get; set; }
 

@@ -138,8 +138,8 @@ public sealed class WindowHost : IGameHost, IDisposable
 
     public bool QuitRequested => _quitRequested;
 
-    /// Drawn after the UI, in order, every frame: the desktop ad client draws its ads here.
-    public List<Action<UiPainter>> Overlays { get; } = [];
+    /// Drawn after the UI, in order, every frame: what a game shows above its own interface draws here.
+    public List<Action<UiPainter>> overlays { get; } = [];
 
     /// Meshes the last frame drew after culling.
     public int DrawnMeshes => _scene.DrawnMeshes;

@@ -8,7 +8,7 @@ public sealed record ActionBinding(Key[] Keys, GamepadButton[] Buttons)
     public bool Uses(GamepadButton button) => Array.IndexOf(Buttons, button) >= 0;
 }
 
-/// Named actions ("Accelerate", "Pause") and what works each, as the game set them from its defaults and the
+/// Named actions ("Jump", "Pause") and what works each, as the game set them from its defaults and the
 /// player's choices. An action nobody bound reads as not held; a package with defaults of its own asks
 /// <see cref="Find"/> and falls back on them.
 public sealed class InputBindings

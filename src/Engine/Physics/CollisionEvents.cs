@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Scenes;
 using Jitter2.Dynamics;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Jitter2;
 
 namespace Engine.Physics;
@@ -27,7 +26,7 @@ public sealed class PhysicsWorld
         _world = new World
         {
             Gravity = new Vector3(0, -9.81f, 0).ToJitter(),
-            // Substeps keep stacked cones quiet and a car on its suspension steady at the 1/100 s step.
+            // Substeps keep stacked light bodies quiet and a body on springs steady at the 1/100 s step.
             SubstepCount = 4,
             SolverIterations = (6, 2),
         };

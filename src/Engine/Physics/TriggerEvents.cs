@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Scenes;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -9,7 +8,7 @@ namespace Engine.Physics;
 /// Triggers over Jitter, which has none: the narrow phase reports each overlap that involves a trigger and
 /// makes no contact of it, and comparing the overlaps of consecutive steps gives the entries. Only pairs the
 /// broad phase hands over are looked at. A body made of several boxes enters a trigger once: it is inside while
-/// any of its boxes is, so a car's cabin following its bonnet into a volume is not a second entry.
+/// any of its boxes is, so a body's second box following its first into a volume is not a second entry.
 internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
     private static readonly Action<TriggerCall> DeliverOne = static call => call.Behaviour.OnTriggerEnter(call.Other);

@@ -58,7 +58,7 @@ public sealed class Camera : Scenes.Component
 
     /// The main camera: the live camera with the highest depth (the first of equals), the one the host draws
     /// through; none when no camera is live.
-    public static Camera? FindMain(Hosting.Runtime runtime)
+    public static Camera? FindMain(Runtime runtime)
     {
         Camera? main = null;
         Search(runtime.Scenes.ActiveScene.AllObjects, ref main);

@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 public static partial class MeshBuilder
 {
     /// An upright cone or frustum (axis Y) from <paramref name="bottomRadius"/> to <paramref name="topRadius"/>,
-    /// with caps; traffic cones, beacons and lamp shades.
+    /// with caps; markers, beacons and lamp shades.
     public static Mesh Cone(float bottomRadius, float topRadius, float height, int segments = 24)
     {
         segments = Math.Max(segments, 3);

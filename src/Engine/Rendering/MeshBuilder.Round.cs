@@ -58,7 +58,7 @@ public static partial class MeshBuilder
         return w.ToMesh("Sphere");
     }
 
-    /// A box whose edges and corners are rounded by <paramref name="radius"/> (car bodies, cushions, kerbs).
+    /// A box whose edges and corners are rounded by <paramref name="radius"/> (bodywork, cushions, kerbs).
     public static Mesh RoundedBox(Vector3 size, float radius, int cornerSegments = 4)
     {
         var half = size / 2;

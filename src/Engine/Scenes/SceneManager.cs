@@ -1,4 +1,3 @@
-using Engine.Hosting;
 
 namespace Engine.Scenes;
 
@@ -46,7 +45,7 @@ public sealed class SceneManager
     /// Builds and wakes <paramref name="sceneName"/> at once, unloading the current scene: for hosts and tests.
     public Scene LoadSceneNow(string sceneName)
     {
-        // The builder and the new behaviours' Awake run outside a frame, as this game's code all the same.
+        // The builder and the new behaviours' Awake run outside a frame, as a game's code all the same.
         _runtime.MakeCurrent();
         LoadScene(sceneName);
         FinishPendingSwap();

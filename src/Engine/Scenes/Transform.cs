@@ -28,7 +28,7 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    /// The descendant at a path of child names ("wheelCol" or "body/door"), or none.
+    /// The descendant at a path of child names ("handle" or "body/door"), or none.
     public Transform? Find(string path)
     {
         var t = this;

@@ -11,10 +11,10 @@ internal static class StoreProblem
 
     public static StoreUnavailableException FolderUnusable(string folder, Exception e) => IsDiskFull(e, folder)
         ? DiskFull(folder, e)
-        : new($"The data folder {folder} cannot be created or written ({OneLine(e.Message)}); make it writable or choose another with --data-dir.", e);
+        : new($"The data folder {folder} cannot be created or written ({OneLine(e.Message)}); make it writable or choose another folder.", e, anotherFolderHelps: true);
 
     public static StoreUnavailableException DiskFull(string place, Exception e) =>
-        new($"The save cannot be kept in {place}: the disk is full; free some space on it, or choose another folder with --data-dir.", e);
+        new($"The save cannot be kept in {place}: the disk is full; free some space on it, or choose a folder on another disk.", e, anotherFolderHelps: true);
 
     /// A refusal of the disk that comes from its being full: the system's "no space left" (ENOSPC, or Windows'
     /// disk-full codes), the database engine's own, or an I/O error on a disk with next to nothing free.
@@ -29,10 +29,10 @@ internal static class StoreProblem
     private const int NoSpace = 28;
 
     public static StoreUnavailableException NoFolder() =>
-        new("The data folder is empty; give --data-dir a folder, or leave the option out for the default one.");
+        new("No data folder was named (the name is empty or blank).");
 
     public static StoreUnavailableException InUse(string file, Exception? e = null) =>
-        new($"The save file {file} is in use by another running copy of the game; close that copy first, or choose another folder with --data-dir.", e);
+        new($"The save file {file} is in use by another running copy of the game; close that copy first, or choose another folder.", e, anotherFolderHelps: true);
 
     public static StoreUnavailableException LockedByAnotherProgram(string file, Exception e) =>
         new($"The save file {file} is locked by another program (not a copy of this game), still after {PreferenceDatabase.OpenWaitSeconds} s; close the program that holds it (a database tool, a backup or sync tool), then start the game again.", e);

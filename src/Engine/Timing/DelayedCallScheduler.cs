@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Engine.Hosting;
 using Engine.Scenes;
 
 namespace Engine.Timing;

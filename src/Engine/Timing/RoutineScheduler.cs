@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Hosting;
 using Engine.Scenes;
 
 namespace Engine.Timing;

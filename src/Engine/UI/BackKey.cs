@@ -11,8 +11,8 @@ namespace Engine.UI;
 public sealed class BackKey : Behaviour
 {
     /// Operations (the part of a binding's label before its parenthesis) that close what they sit on, matched
-    /// as prefixes: "back" matches backGarage() and backMode().
-    public string[] ClosingOperations = [];
+    /// as prefixes: "back" matches backToList() and backHome().
+    public string[] closingOperations = [];
 
     /// Operations, matched whole, pressed when nothing is open to close.
     public string[] OpeningOperations = [];
@@ -24,10 +24,10 @@ public sealed class BackKey : Behaviour
 
     protected internal override void Update()
     {
-        var input = Runtime.Input;
-        if (Runtime.Ui.KeysCaptured) return;
-        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (BackAction.Length > 0 && input.GetActionDown(BackAction));
-        // The east button only closes: while driving it is free for the player to bind.
+        var input = runtime.Input;
+        if (runtime.Ui.keysCaptured) return;
+        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (backAction.Length > 0 && input.GetActionDown(backAction));
+        // The east button only closes: in play it is free for the player to bind.
         var closeOnly = !back && input.GetGamepadButtonDown(GamepadButton.East);
         if (!back && !closeOnly) return;
         var button = Topmost(ClosingOperations, prefix: true) ?? (closeOnly ? null : Topmost(OpeningOperations, prefix: false));

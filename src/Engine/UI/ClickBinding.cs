@@ -3,8 +3,8 @@ using Engine.Scenes;
 
 namespace Engine.UI;
 
-/// What a button calls, as data: the label reads back as "operation(argument)", like "loadLevel(7)".
-public sealed record ClickBinding(string Label, Action Action)
+/// What a button calls, as data: the label reads back as "operation(argument)", like "open(7)".
+public sealed record ClickBinding(string label, Action action)
 {
     public string Operation => Label[..Label.IndexOf('(')];
 

@@ -10,10 +10,10 @@ namespace Engine.UI;
 /// <see cref="FocusStart"/> names; a panel uncovered again gets back the button that was focused on it.
 public sealed class FocusNavigator : Behaviour
 {
-    /// Stands aside until a cover is up (a modal panel): on a driving screen the arrows and Space drive.
-    public bool OnlyUnderCover;
+    /// Stands aside until a cover is up (a modal panel): on a playing screen the arrows and Space belong to play.
+    public bool onlyUnderCover;
 
-    /// Bound actions that also move the focus up, down, left, right or press it, so that a player who drives
+    /// Bound actions that also move the focus up, down, left, right or press it, so that a player who plays
     /// with keys of their own finds their way with them too; empty names none.
     public string UpAction = "", DownAction = "", LeftAction = "", RightAction = "", PressAction = "";
 

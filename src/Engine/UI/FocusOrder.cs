@@ -75,7 +75,7 @@ public sealed class FocusOrder
         r.X <= window.X + 1 && r.Y <= window.Y + 1 && r.Max.X >= window.Max.X - 1 && r.Max.Y >= window.Max.Y - 1;
 
     // Rows from the top: a button joins the row of the first one above it while that one's height reaches down
-    // past its centre; along each row, left to right. Sorted in place, so that walking the menu allocates nothing.
+    // past its centre; along each row, left to right. Sorted in place, so that walking a panel allocates nothing.
     private void SortIntoRows(List<Button> into)
     {
         _placed.Sort(static (a, b) => b.centre.Y.CompareTo(a.centre.Y));

@@ -6,8 +6,8 @@ namespace Engine.UI;
 /// first of the preferred buttons that can be pressed, else the panel's first button in screen order.
 public sealed class FocusStart : Component
 {
-    /// A choice made when the panel opens, from what it shows then (the current level, today's gift).
-    public Func<Button?>? Chooser { get; set; }
+    /// A choice made when the panel opens, from what it shows then (the entry in use, the one due today).
+    public Func<Button?>? chooser { get; set; }
 
     /// Buttons in order of preference, for a panel whose main button is sometimes hidden.
     public Button[] Preferred { get; set; } = [];

@@ -56,9 +56,9 @@ public enum ButtonLook
 {
     /// Go ahead: play, next, collect.
     Primary,
-    /// Other choices: settings, garage.
+    /// Other choices: settings, a list to browse.
     Secondary,
-    /// Spending and rewards: buy, watch a video.
+    /// Spending and earning: buy, collect.
     Accent,
     /// Leave or give up: quit, close.
     Danger,

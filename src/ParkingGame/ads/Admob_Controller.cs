@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.platform;

@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using ParkingGame.courses;
 using ParkingGame.level;
+using ParkingGame.menu;
 using ParkingGame.state;
 
 namespace ParkingGame.autopilot;
@@ -36,7 +37,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     public DriveOutcome DriveLevel(int level, int mode, int car)
     {
-        RunState.OpenLevelAsFromMenu(host.Runtime.Scenes, level, mode, car);
+        mainMenu.OpenLevelAsFromMenu(host.runtime.Scenes, level, mode, car);
         host.RunFrame();
         return DriveCurrent(level, mode);
     }

@@ -3,6 +3,7 @@ using ParkingGame.courses;
 using ParkingGame.level;
 using ParkingGame.menu;
 using ParkingGame.scripting;
+using ParkingGame.files;
 
 namespace ParkingGame.autopilot;
 

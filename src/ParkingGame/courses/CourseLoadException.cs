@@ -1,3 +1,5 @@
+using ParkingGame.files;
+
 namespace ParkingGame.courses;
 
 /// One thing wrong with a course file: the file, the line (0 when it concerns the whole file) and what was expected.

@@ -1,3 +1,5 @@
+using ParkingGame.files;
+
 namespace ParkingGame.courses;
 
 /// Reads course files (see content/levels/README.md); a broken file fails with its name, line, field and

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;

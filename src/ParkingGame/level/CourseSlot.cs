@@ -1,26 +1,22 @@
-using ParkingGame.courses;
-using ParkingGame.scenes.courses;
-using ParkingGame.state;
+using Engine.Scenes;
 
 namespace ParkingGame.level;
 
-/// One level's course object. The level scene holds one for every level, but builds a course's objects only when its
-/// object is first activated: only the current level's course is ever shown, and the others are removed.
-public sealed class CourseSlot : GameBehaviour
+/// One level's course object. The level scene holds one for every level; its builder hands each slot the way to
+/// make that course's objects, and the slot asks for them only when it is first switched on: only the current
+/// level's course is ever built, and the others are removed.
+public sealed class CourseSlot : Behaviour
 {
-    public Course? Course;
-    public CourseMaterials? Look;
+    /// Makes the course's objects under the slot, still hidden; set by the scene's builder.
+    public Func<GameObject>? makeContent;
 
-    public bool IsBuilt { get; private set; }
+    /// The course's objects, once the slot has been switched on.
+    public GameObject? content { get; private set; }
 
     protected override void OnEnable()
     {
-        if (IsBuilt || Course is null || Look is null) return;
-        IsBuilt = true;
-        // Built while hidden, so that every object wakes with its fields already set, as scene loading does.
-        var content = GameObject.Scene.Create("course", Transform);
-        content.SetActive(false);
-        new CourseBuilder(GameObject.Scene, Look, Course, content.Transform).Build();
+        if (content is not null || makeContent is null) return;
+        content = makeContent();
         content.SetActive(true);
     }
 }

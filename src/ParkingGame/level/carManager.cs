@@ -110,7 +110,10 @@ public sealed partial class carManager : GameBehaviour
 
     public void doublediamond() => showRewardVideo();
 
-    public void showRewardVideo() => ShowRewardedVideoOr(noAdAvailable);
+    public void showRewardVideo()
+    {
+        if (RewardedVideoOffer.PlayOrSayWhyNot(runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
+    }
 
     public void rewardPlayer()
     {
@@ -128,7 +131,7 @@ public sealed partial class carManager : GameBehaviour
     }
 
     public void showNoAdsAvailable() =>
-        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.NoRewardReason)));
+        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, RewardedVideoOffer.WhyTheLastPaidNothing)));
 
     /// The continue: the failed car goes back to the last checkpoint (or the start) and drives on.
     public void rePosCar()

@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Engine.Hosting;
+using Engine;
 using Engine.Scenes;
 using ParkingGame.state;
 

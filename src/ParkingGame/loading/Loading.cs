@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine.Hosting;
+using Engine;
 using Engine.Timing;
 using ParkingGame.state;
 

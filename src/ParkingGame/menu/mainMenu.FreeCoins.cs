@@ -9,8 +9,11 @@ public sealed partial class mainMenu
 
     public void freeCoins() => showRewardVideo();
 
-    /// Offline, the no-video notice; online with a video loaded, the video; online without one, nothing.
-    public void showRewardVideo() => ShowRewardedVideoOr(noAdAvailable);
+    /// Online with a video loaded, the video; otherwise the no-video notice saying why not.
+    public void showRewardVideo()
+    {
+        if (RewardedVideoOffer.PlayOrSayWhyNot(runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
+    }
 
     public void rewardPlayer()
     {
@@ -19,5 +22,5 @@ public sealed partial class mainMenu
     }
 
     public void showNoAdsAvailable() =>
-        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, Admob_Controller.Instance!.NoRewardReason)));
+        StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, RewardedVideoOffer.WhyTheLastPaidNothing)));
 }

@@ -1,8 +1,9 @@
-using Engine.Hosting;
+using Engine;
 using ParkingGame.courses;
 using ParkingGame.scenes.level;
 using ParkingGame.scenes.menu;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes;
 

@@ -4,6 +4,7 @@ using Engine.UI;
 using ParkingGame.ads;
 using ParkingGame.art;
 using ParkingGame.loading;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes;
 

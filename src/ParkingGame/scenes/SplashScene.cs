@@ -4,6 +4,7 @@ using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.loading;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes;
 

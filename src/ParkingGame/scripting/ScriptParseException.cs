@@ -1,3 +1,5 @@
+using ParkingGame.files;
+
 namespace ParkingGame.scripting;
 
 /// A play script that cannot be read: every problem found, each as "file:line: what is wrong".

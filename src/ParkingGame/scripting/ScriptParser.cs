@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Input;
+using ParkingGame.files;
 
 namespace ParkingGame.scripting;
 

@@ -2,12 +2,11 @@ using System.Collections;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
-using ParkingGame.ads;
-using ParkingGame.platform;
+using ParkingGame.files;
 
 namespace ParkingGame.state;
 
-/// A behaviour of this game: it reaches the saved progress and the platform services of its runtime.
+/// A behaviour of this game: it reaches the saved progress, the settings and the services of its runtime.
 public abstract class GameBehaviour : Behaviour
 {
     protected IPreferences Prefs => Runtime.Preferences;
@@ -24,21 +23,6 @@ public abstract class GameBehaviour : Behaviour
 
     /// Adds to the coin balance, saturating, and returns the new balance.
     protected int AddCoins(int amount) => CoinBalance.Add(Prefs, amount);
-
-    /// Plays the rewarded video if one is loaded; otherwise the no-video notice says for a second why not (no
-    /// internet, a video still loading, none to be had): the menu's free coins and the level's two offers all
-    /// ask this way.
-    protected void ShowRewardedVideoOr(GameObject noVideoNotice)
-    {
-        if (!Service<INetworkReachability>().IsReachable)
-        {
-            StartCoroutine(ShowForASecond(NoRewardNotice.Saying(noVideoNotice, RewardNotices.Offline)));
-            return;
-        }
-        var ads = Admob_Controller.Instance!;
-        if (ads.checkifRewardReady()) ads.displayRewardedVideoAd();
-        else StartCoroutine(ShowForASecond(NoRewardNotice.Saying(noVideoNotice, ads.WhyNoVideo())));
-    }
 
     /// Shows <paramref name="notice"/> for one game-clock second: the short notices of the menu and the level.
     protected static IEnumerator ShowForASecond(GameObject notice)

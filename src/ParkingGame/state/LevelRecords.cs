@@ -1,5 +1,4 @@
 using Engine.Storage;
-using ParkingGame.level;
 
 namespace ParkingGame.state;
 
@@ -31,13 +30,13 @@ public sealed class LevelRecords(IPreferences prefs)
 
     /// Writes each record the drive beat, all in one commit with whatever else the completion writes around it,
     /// and says which fell. A level's first finish sets all three; none of them "falls", as there was none to beat.
-    public RecordsBeaten Keep(int mode, int level, CompletedDrive drive)
+    public RecordsBeaten Keep(int mode, int level, int stars, int milliseconds, int precisionPercent)
     {
         using var commit = prefs.OneCommit();
         var beaten = RecordsBeaten.None;
-        if (Beat(PrefKeys.Stars(mode, level), drive.Stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
-        if (Beat(PrefKeys.BestTime(mode, level), drive.Milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
-        if (Beat(PrefKeys.Precision(mode, level), drive.Precision.Percent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
+        if (Beat(PrefKeys.Stars(mode, level), stars, 1, LevelStars.Most, higherIsBetter: true)) beaten |= RecordsBeaten.Stars;
+        if (Beat(PrefKeys.BestTime(mode, level), milliseconds, 1, int.MaxValue, higherIsBetter: false)) beaten |= RecordsBeaten.Time;
+        if (Beat(PrefKeys.Precision(mode, level), precisionPercent, 0, 100, higherIsBetter: true)) beaten |= RecordsBeaten.Precision;
         return beaten;
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ParkingGame.courses;
 using ParkingGame.scripting;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.CommandLine;
 

@@ -86,10 +86,24 @@ public sealed class HostileStartTests : IDisposable
     {
         make(_folder.Path);
         var before = Fingerprint();
-        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.Path);
-        Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        Assert.True(Assert.Single(run.ErrorLines).Contains(expected, StringComparison.Ordinal), $"{kind}: {run.Error}");
+        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        var line = Assert.Single(run.errorLines);
+        Assert.True(line.Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        // Another folder would leave this save behind, so the line does not offer one.
+        Assert.DoesNotContain("--data-dir", line);
         Assert.Equal(before, Fingerprint());
+    }
+
+    [Fact]
+    public void AFolderTheSaveCannotUseEndsWithHowToChooseAnother()
+    {
+        File.WriteAllText(_folder.File("plain-file"), "");
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.File("plain-file/saves"));
+        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        var line = Assert.Single(run.errorLines);
+        Assert.Contains("cannot be created or written", line);
+        Assert.EndsWith("or choose another folder. To keep the save elsewhere, start the game with --data-dir FOLDER.", line);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using ParkingGame.courses;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.CommandLine;
 

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 using Engine.Input;
 using Engine.Storage;
 using ParkingGame.controls;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Engine.Hosting;
+using Engine;
 using ParkingGame.courses;
 
 namespace ParkingGame.Tests.Courses;

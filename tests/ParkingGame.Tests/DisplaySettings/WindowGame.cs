@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Hosting;
 using Engine.Storage;
 using ParkingGame.courses;
@@ -7,6 +8,7 @@ using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.DisplaySettings;
 
@@ -81,7 +83,7 @@ internal sealed class WindowGame : IDisposable
     public void OpenLevel(int level)
     {
         ReachMenu();
-        RunState.OpenLevelAsFromMenu(Runtime.Scenes, level, mode: 0, car: 0);
+        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode: 0, car: 0);
         mainMenu.controlType = 2;
         Run(1.5);
     }

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using ParkingGame.display;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.DisplaySettings;
 

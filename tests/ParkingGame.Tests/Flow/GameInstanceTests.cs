@@ -1,5 +1,5 @@
 using System.Reflection;
-using Engine.Hosting;
+using Engine;
 using ParkingGame.ads;
 using ParkingGame.level;
 using ParkingGame.loading;

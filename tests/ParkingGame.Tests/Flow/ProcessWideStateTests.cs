@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Engine.Hosting;
+using Engine;
 using ParkingGame.menu;
 
 namespace ParkingGame.Tests.Flow;

@@ -2,6 +2,7 @@ using ParkingGame.ads;
 using ParkingGame.menu;
 using ParkingGame.platform;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.Level;
 

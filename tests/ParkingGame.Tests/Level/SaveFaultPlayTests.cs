@@ -1,5 +1,6 @@
 using Engine.Storage;
 using ParkingGame.state;
+using ParkingGame.save_ui;
 
 namespace ParkingGame.Tests.Level;
 

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using ParkingGame.courses;

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Scenes;
 using ParkingGame.level_ui;

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 using Engine.Storage;
 using ParkingGame.state;
 using ParkingGame.Tests.Rewards;

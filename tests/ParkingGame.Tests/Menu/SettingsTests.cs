@@ -4,6 +4,7 @@ using ParkingGame.art;
 using ParkingGame.loading;
 using ParkingGame.menu;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.Tests.Menu;
 

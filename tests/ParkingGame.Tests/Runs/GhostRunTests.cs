@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
+using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Storage;

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Engine.Rendering.Raylib;
 
 /// The C heap that raylib and the OpenGL driver allocate from. After a scene's GPU copies are freed, glibc
-/// keeps the freed pages for later use, so resident memory would ratchet up with every level of another size;
+/// keeps the freed pages for later use, so resident memory would ratchet up with every scene of another size;
 /// trimming hands them back to the system at the load, where a moment's work goes unseen.
 internal static partial class NativeHeap
 {

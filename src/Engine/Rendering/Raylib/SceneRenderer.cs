@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Scenes;
 using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -143,7 +143,7 @@ internal static class ShaderSources
                 specular = min(specular, vec3(0.55));
                 color = albedo * diffuse + specular + reflection + emission;
                 // A soft shoulder above 0.8 on the brightest channel, the others scaled with it, keeps bright sand
-                // and lit paint from burning out flat and keeps their hue (a lit red bonnet stays red).
+                // and lit paint from burning out flat and keeps their hue (a lit red panel stays red).
                 float peak = max(max(color.r, color.g), color.b);
                 if (peak > 0.8) color *= (0.8 + 0.2 * (1.0 - exp(-(peak - 0.8) / 0.2))) / peak;
             }

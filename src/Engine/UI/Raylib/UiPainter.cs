@@ -8,7 +8,7 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Engine.UI.Raylib;
 
 /// Draws UI shapes, sprites and text in window pixels from the lower-left corner, in the game's font. The
-/// UI renderer uses it for the canvases; overlays (the desktop ad client) get it to draw over them.
+/// UI renderer uses it for the canvases; overlays (anything a game draws above its canvases) get it to draw over them.
 public sealed class UiPainter : IDisposable
 {
     private readonly Rc.Shader _shader;
@@ -22,7 +22,7 @@ public sealed class UiPainter : IDisposable
     internal static Task<(FontRaster regular, FontRaster bold)> RasteriseFonts() =>
         Task.Run(() => (UiFont.Rasterise(bold: false), UiFont.Rasterise(bold: true)));
 
-    internal UiPainter(Hosting.Log log, (FontRaster regular, FontRaster bold) faces)
+    internal UiPainter(Log log, (FontRaster regular, FontRaster bold) faces)
     {
         _shader = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
         _batch = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Coverage);

@@ -46,10 +46,8 @@ public sealed partial class LevelSceneBuilder
         for (var i = 0; i < _courses.Count; i++)
         {
             var course = _courses[i];
-            var slot = _scene.Create($"levelBarriers[{i}]", levels.Transform);
-            var content = slot.AddComponent<CourseSlot>();
-            content.Course = course;
-            content.Look = _look;
+            var slot = _scene.Create($"levelBarriers[{i}]", levels.transform);
+            slot.AddComponent<CourseSlot>().makeContent = CourseContent.Maker(_scene, _look, course, slot.transform);
             slot.SetActive(false);
             slots[i] = slot;
             var ground = new CourseBuilder(_scene, _look, course, slot.Transform);

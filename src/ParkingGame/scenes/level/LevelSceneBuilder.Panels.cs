@@ -7,6 +7,7 @@ using ParkingGame.art;
 using ParkingGame.level;
 using ParkingGame.level_ui;
 using ParkingGame.state;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes.level;
 

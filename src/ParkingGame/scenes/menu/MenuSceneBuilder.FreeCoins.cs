@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes.menu;
 

@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
 using ParkingGame.cameras;
+using ParkingGame.files;
 
 namespace ParkingGame.scenes.menu;
 

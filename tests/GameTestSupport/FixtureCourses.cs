@@ -1,10 +1,10 @@
 using ParkingGame.courses;
 
-namespace ParkingGame.Tests;
+namespace GameTestSupport;
 
 /// Small courses that put each rule's volume in its own place, so that a test can drive or set the car into
 /// exactly one of them.
-internal static class FixtureCourses
+public static class FixtureCourses
 {
     /// Level 1: every rule and prop on one open lot, each at its own x.
     public static readonly Course Rules = CourseLoader.Parse("rules.course",

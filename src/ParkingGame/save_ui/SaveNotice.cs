@@ -1,9 +1,9 @@
-using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using ParkingGame.state;
 using ParkingGame.art;
 
-namespace ParkingGame.state;
+namespace ParkingGame.save_ui;
 
 /// Tells the player, above every scene, when the save refuses a write (a full disk, another program holding
 /// the file), and asks the save to try again every few seconds until what it kept is on the disk.
@@ -12,25 +12,13 @@ public sealed class SaveNotice : GameBehaviour
     /// Real seconds between tries while something is unsaved.
     public const double RetrySeconds = 5;
 
-    private const float DetailWidth = 1700;
+    /// The width of the detail line, which shrinks its text to fit.
+    public const float DetailWidth = 1700;
 
     public GameObject Strip = null!;
     public Text Detail = null!;
 
     private double _nextTry;
-
-    /// Builds the notice into the run's surviving objects, hidden until a write is refused.
-    public static SaveNotice Build(Scene persistent)
-    {
-        var ui = new UiFactory(persistent);
-        var canvas = ui.Canvas("SaveNotice", sortingOrder: 110);
-        var notice = canvas.AddComponent<SaveNotice>();
-        notice.Strip = ui.Panel(canvas, "saveNotice", Anchor.Top, new Vector2(1800, 130), GameStyle.Danger, active: false, position: new Vector2(0, -10));
-        ui.Text(notice.Strip, "saveNoticeTitle", "Progress not saved yet: the game keeps it and saves it as soon as it can", Anchor.Top,
-            new Vector2(0, -14), new Vector2(DetailWidth, 50), GameStyle.SmallSize, bold: true);
-        notice.Detail = ui.Text(notice.Strip, "saveNoticeText", "", Anchor.Bottom, new Vector2(0, 14), new Vector2(DetailWidth, 44), GameStyle.SmallSize * 0.8f);
-        return notice;
-    }
 
     protected override void LateUpdate()
     {

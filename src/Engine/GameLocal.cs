@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Engine.Hosting;
+namespace Engine;
 
 /// A value that every running game holds for itself, reached from static code through <see cref="Runtime.Current"/>:
 /// a new runtime starts from <c>default(T)</c>, so nothing has to put it back between games.

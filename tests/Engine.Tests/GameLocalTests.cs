@@ -1,7 +1,6 @@
-using Engine.Hosting;
 using Engine.Scenes;
 
-namespace Engine.Tests.Hosting;
+namespace Engine.Tests;
 
 /// A per-game value read from static code: each runtime holds its own, a frame makes its runtime the one that
 /// the calling code reaches, and code with no runtime is told so instead of reading another game's value.

@@ -1,6 +1,6 @@
-namespace Engine.Hosting;
+namespace Engine;
 
-/// The services a game puts beside the engine (ad client, analytics, network, links), found by type.
+/// The services a game puts beside the engine (platform clients, analytics, links), found by type.
 public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> _services = [];

@@ -7,7 +7,7 @@ using Engine.Storage;
 using Engine.Timing;
 using Engine.UI;
 
-namespace Engine.Hosting;
+namespace Engine;
 
 /// One running game: the clock, scenes, physics, input, UI, audio and the frame loop that both hosts drive.
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.

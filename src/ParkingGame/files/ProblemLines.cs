@@ -1,4 +1,4 @@
-namespace ParkingGame;
+namespace ParkingGame.files;
 
 /// The problems of a broken file as the player reads them: the first <see cref="Shown"/>, one a line, then how
 /// many more there are, so a binary file or a wrong file given by mistake says so in a screenful, not in

@@ -1,4 +1,4 @@
-using Engine.Hosting;
+using Engine;
 
 namespace ParkingGame.level;
 

@@ -1,9 +1,9 @@
 using ParkingGame.platform;
 
-namespace ParkingGame.Tests;
+namespace GameTestSupport;
 
 /// The network as a test sets it: reachable unless switched off, whatever the machine's own interfaces are.
-internal sealed class TestNetwork : INetworkReachability
+public sealed class TestNetwork : INetworkReachability
 {
     public bool Offline { get; set; }
 

@@ -1,4 +1,6 @@
-using Engine.Hosting;
+using Engine;
+using Engine.Scenes;
+using ParkingGame.state;
 
 namespace ParkingGame.menu;
 
@@ -38,5 +40,16 @@ public sealed partial class mainMenu
     public static bool isFromMain { get => IsFromMainPerGame.Value; set => IsFromMainPerGame.Value = value; }
 
     /// The menu behaviour of the current (or last) menu scene.
-    public static mainMenu? instance { get => InstancePerGame.Value; set => InstancePerGame.Value = value; }
+    public static mainMenu? instance { get => s_instance.Value; set => s_instance.Value = value; }
+
+    /// Opens a level straight from the run state, as the level choice leaves it on the way in: the autopilot and
+    /// the tests start levels this way without the menu scene.
+    public static void OpenLevelAsFromMenu(SceneManager scenes, int level, int mode, int car)
+    {
+        levelno = level;
+        modeno = mode;
+        carIndex = car;
+        isFromMain = true;
+        scenes.LoadScene(SceneNames.GamePlayParking);
+    }
 }

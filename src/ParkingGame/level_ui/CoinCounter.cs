@@ -1,6 +1,7 @@
 using Engine.UI;
+using ParkingGame.state;
 
-namespace ParkingGame.state;
+namespace ParkingGame.level_ui;
 
 /// A coin counter that shows the balance whenever it comes into view; whoever pays coins updates it after.
 public sealed class CoinCounter : GameBehaviour

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ParkingGame;
+namespace ParkingGame.files;
 
 /// The game's settings: its title, the ad network's production identifiers and the outside links. They ship
 /// in content/settings.json so that they can change without a rebuild.

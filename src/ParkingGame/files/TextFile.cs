@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
-namespace ParkingGame;
+namespace ParkingGame.files;
 
 /// Reads the game's small text files (courses, play scripts) without trusting what the path names: a pipe or a
 /// device is refused rather than waited on or read forever, a file beyond <see cref="MaxBytes"/> is refused

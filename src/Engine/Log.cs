@@ -1,4 +1,4 @@
-namespace Engine.Hosting;
+namespace Engine;
 
 /// The debug log: keeps the recent lines for tests and hands each one to the sinks the host installs.
 public sealed class Log

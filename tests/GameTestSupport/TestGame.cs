@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine;
+using ParkingGame;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Storage;
@@ -10,13 +12,14 @@ using ParkingGame.platform;
 using ParkingGame.scenes;
 using ParkingGame.scripting;
 using ParkingGame.state;
+using ParkingGame.files;
 
-namespace ParkingGame.Tests;
+namespace GameTestSupport;
 
 /// The real game in the headless host: real scenes, physics and store (in a temporary folder), with a run state
 /// of its own that starts from the defaults. Tests drive frames and input and read what the player would see;
 /// the run state's statics read the game that the test made or ran a frame of last.
-internal sealed class TestGame : IDisposable
+public sealed class TestGame : IDisposable
 {
     private readonly TempFolder _folder;
     private readonly IReadOnlyList<Course> _courses;
@@ -78,8 +81,8 @@ internal sealed class TestGame : IDisposable
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.controlType = 2;
-        RunState.OpenLevelAsFromMenu(Runtime.Scenes, level, mode, car);
-        Host.Frames(3);
+        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
+        host.Frames(3);
     }
 
     public void Run(double seconds) => Host.Run(seconds);
