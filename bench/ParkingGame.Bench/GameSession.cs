@@ -50,8 +50,8 @@ internal sealed class GameSession : IDisposable
     {
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
-        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
-        host.RunFrame();
+        mainMenu.OpenLevelAsFromMenu(Runtime.Scenes, level, mode, car);
+        Host.RunFrame();
     }
 
     public void OpenMenu()

@@ -21,9 +21,9 @@ public static class GameServices
         runtime.Services.Set(GameStyle.Theme);
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
-        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
-        SaveNoticeBuilder.Build(runtime.Scenes.persistentScene);
-        WindowKeeper.Build(runtime.Scenes.persistentScene);
+        DesktopAdOverlay.Build(runtime.Scenes.PersistentScene, ads, settings.Title);
+        SaveNoticeBuilder.Build(runtime.Scenes.PersistentScene);
+        WindowKeeper.Build(runtime.Scenes.PersistentScene);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);

@@ -81,8 +81,8 @@ public sealed class TestGame : IDisposable
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.controlType = 2;
-        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
-        host.Frames(3);
+        mainMenu.OpenLevelAsFromMenu(Runtime.Scenes, level, mode, car);
+        Host.Frames(3);
     }
 
     public void Run(double seconds) => Host.Run(seconds);

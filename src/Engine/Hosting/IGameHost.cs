@@ -12,7 +12,7 @@ public interface IGameHost
     double FrameSeconds { get; }
 
     /// Input that scripts and automated players set; while <see cref="useScriptInput"/> is on it replaces the devices.
-    SimulatedInput scriptInput { get; }
+    SimulatedInput ScriptInput { get; }
 
     bool UseScriptInput { get; set; }
 

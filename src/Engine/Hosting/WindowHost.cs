@@ -139,7 +139,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     public bool QuitRequested => _quitRequested;
 
     /// Drawn after the UI, in order, every frame: what a game shows above its own interface draws here.
-    public List<Action<UiPainter>> overlays { get; } = [];
+    public List<Action<UiPainter>> Overlays { get; } = [];
 
     /// Meshes the last frame drew after culling.
     public int DrawnMeshes => _scene.DrawnMeshes;

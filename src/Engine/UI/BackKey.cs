@@ -12,7 +12,7 @@ public sealed class BackKey : Behaviour
 {
     /// Operations (the part of a binding's label before its parenthesis) that close what they sit on, matched
     /// as prefixes: "back" matches backToList() and backHome().
-    public string[] closingOperations = [];
+    public string[] ClosingOperations = [];
 
     /// Operations, matched whole, pressed when nothing is open to close.
     public string[] OpeningOperations = [];
@@ -24,9 +24,9 @@ public sealed class BackKey : Behaviour
 
     protected internal override void Update()
     {
-        var input = runtime.Input;
-        if (runtime.Ui.keysCaptured) return;
-        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (backAction.Length > 0 && input.GetActionDown(backAction));
+        var input = Runtime.Input;
+        if (Runtime.Ui.KeysCaptured) return;
+        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (BackAction.Length > 0 && input.GetActionDown(BackAction));
         // The east button only closes: in play it is free for the player to bind.
         var closeOnly = !back && input.GetGamepadButtonDown(GamepadButton.East);
         if (!back && !closeOnly) return;

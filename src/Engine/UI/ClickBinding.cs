@@ -4,7 +4,7 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// What a button calls, as data: the label reads back as "operation(argument)", like "open(7)".
-public sealed record ClickBinding(string label, Action action)
+public sealed record ClickBinding(string Label, Action Action)
 {
     public string Operation => Label[..Label.IndexOf('(')];
 

@@ -11,7 +11,7 @@ namespace Engine.UI;
 public sealed class FocusNavigator : Behaviour
 {
     /// Stands aside until a cover is up (a modal panel): on a playing screen the arrows and Space belong to play.
-    public bool onlyUnderCover;
+    public bool OnlyUnderCover;
 
     /// Bound actions that also move the focus up, down, left, right or press it, so that a player who plays
     /// with keys of their own finds their way with them too; empty names none.

@@ -7,7 +7,7 @@ namespace Engine.UI;
 public sealed class FocusStart : Component
 {
     /// A choice made when the panel opens, from what it shows then (the entry in use, the one due today).
-    public Func<Button?>? chooser { get; set; }
+    public Func<Button?>? Chooser { get; set; }
 
     /// Buttons in order of preference, for a panel whose main button is sometimes hidden.
     public Button[] Preferred { get; set; } = [];

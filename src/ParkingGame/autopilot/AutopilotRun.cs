@@ -37,7 +37,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     public DriveOutcome DriveLevel(int level, int mode, int car)
     {
-        mainMenu.OpenLevelAsFromMenu(host.runtime.Scenes, level, mode, car);
+        mainMenu.OpenLevelAsFromMenu(host.Runtime.Scenes, level, mode, car);
         host.RunFrame();
         return DriveCurrent(level, mode);
     }

@@ -8,15 +8,15 @@ namespace ParkingGame.level;
 public sealed class CourseSlot : Behaviour
 {
     /// Makes the course's objects under the slot, still hidden; set by the scene's builder.
-    public Func<GameObject>? makeContent;
+    public Func<GameObject>? MakeContent;
 
     /// The course's objects, once the slot has been switched on.
-    public GameObject? content { get; private set; }
+    public GameObject? Content { get; private set; }
 
     protected override void OnEnable()
     {
-        if (content is not null || makeContent is null) return;
-        content = makeContent();
-        content.SetActive(true);
+        if (Content is not null || MakeContent is null) return;
+        Content = MakeContent();
+        Content.SetActive(true);
     }
 }

@@ -26,6 +26,6 @@ public sealed partial class carColliding
         return (CompletedDrive = new CompletedDrive(milliseconds, precision, stars));
     }
 
-    private RecordsBeaten keepRecords(CompletedDrive drive) =>
-        new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.stars, drive.milliseconds, drive.precision.percent);
+    private RecordsBeaten KeepRecords(CompletedDrive drive) =>
+        new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.Stars, drive.Milliseconds, drive.Precision.Percent);
 }

@@ -112,7 +112,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void showRewardVideo()
     {
-        if (RewardedVideoOffer.PlayOrSayWhyNot(runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
+        if (RewardedVideoOffer.PlayOrSayWhyNot(Runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
     }
 
     public void rewardPlayer()

@@ -40,7 +40,7 @@ public sealed partial class mainMenu
     public static bool isFromMain { get => IsFromMainPerGame.Value; set => IsFromMainPerGame.Value = value; }
 
     /// The menu behaviour of the current (or last) menu scene.
-    public static mainMenu? instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static mainMenu? instance { get => InstancePerGame.Value; set => InstancePerGame.Value = value; }
 
     /// Opens a level straight from the run state, as the level choice leaves it on the way in: the autopilot and
     /// the tests start levels this way without the menu scene.

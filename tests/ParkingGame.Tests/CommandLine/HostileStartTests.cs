@@ -86,10 +86,10 @@ public sealed class HostileStartTests : IDisposable
     {
         make(_folder.Path);
         var before = Fingerprint();
-        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        var line = Assert.Single(run.errorLines);
-        Assert.True(line.Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.True(line.Contains(expected, StringComparison.Ordinal), $"{kind}: {run.Error}");
         // Another folder would leave this save behind, so the line does not offer one.
         Assert.DoesNotContain("--data-dir", line);
         Assert.Equal(before, Fingerprint());
@@ -100,8 +100,8 @@ public sealed class HostileStartTests : IDisposable
     {
         File.WriteAllText(_folder.File("plain-file"), "");
         var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.File("plain-file/saves"));
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        var line = Assert.Single(run.errorLines);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
         Assert.Contains("cannot be created or written", line);
         Assert.EndsWith("or choose another folder. To keep the save elsewhere, start the game with --data-dir FOLDER.", line);
     }

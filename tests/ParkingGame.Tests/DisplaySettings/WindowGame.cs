@@ -83,7 +83,7 @@ internal sealed class WindowGame : IDisposable
     public void OpenLevel(int level)
     {
         ReachMenu();
-        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode: 0, car: 0);
+        mainMenu.OpenLevelAsFromMenu(Runtime.Scenes, level, mode: 0, car: 0);
         mainMenu.controlType = 2;
         Run(1.5);
     }

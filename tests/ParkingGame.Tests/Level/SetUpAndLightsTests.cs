@@ -38,13 +38,13 @@ public class SetUpAndLightsTests
         var cars = game.Manager.cars;
         Assert.Equal(7, cars.Length);
         for (var i = 0; i < cars.Length; i++)
-            Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].transform.childCount > 0);
-        Assert.Equal(game.carObject, cars[car]);
-        var built = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s?.content is not null).ToList();
+            Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].Transform.ChildCount > 0);
+        Assert.Equal(game.CarObject, cars[car]);
+        var built = game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s?.Content is not null).ToList();
         var slot = Assert.Single(built)!;
-        Assert.Equal("levelBarriers[1]", slot.gameObject.name);
-        Assert.True(slot.content!.activeInHierarchy);
-        Assert.NotEqual(0, slot.content.transform.childCount);
+        Assert.Equal("levelBarriers[1]", slot.GameObject.Name);
+        Assert.True(slot.Content!.ActiveInHierarchy);
+        Assert.NotEqual(0, slot.Content.Transform.ChildCount);
     }
 
     [Fact]

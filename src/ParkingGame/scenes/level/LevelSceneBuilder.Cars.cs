@@ -46,8 +46,8 @@ public sealed partial class LevelSceneBuilder
         for (var i = 0; i < _courses.Count; i++)
         {
             var course = _courses[i];
-            var slot = _scene.Create($"levelBarriers[{i}]", levels.transform);
-            slot.AddComponent<CourseSlot>().makeContent = CourseContent.Maker(_scene, _look, course, slot.transform);
+            var slot = _scene.Create($"levelBarriers[{i}]", levels.Transform);
+            slot.AddComponent<CourseSlot>().MakeContent = CourseContent.Maker(_scene, _look, course, slot.Transform);
             slot.SetActive(false);
             slots[i] = slot;
             var ground = new CourseBuilder(_scene, _look, course, slot.Transform);
