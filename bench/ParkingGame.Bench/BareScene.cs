@@ -100,7 +100,7 @@ internal sealed class BareScene : IDisposable
             _shadow.Begin();
             foreach (var (mesh, model, material, caster) in _meshes)
                 if (caster && !material.Unlit) RL.DrawMesh(GpuMesh.For(mesh).Mesh, _shadow.Material, model);
-            _shadow.End();
+            ShadowMap.End();
         }
         _lit.SetFrame(_eye, _sunDirection, _sunColor, _ambient, _fogColor, _fogDensity, _shadow.ViewProjection, _shadow.DepthTexture,
             1f / _shadow.Size, _shadows ? 0.78f : 0f);

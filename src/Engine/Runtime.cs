@@ -11,7 +11,7 @@ namespace Engine;
 
 /// One running game: the clock, scenes, physics, input, UI, audio and the frame loop that both hosts drive.
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     // Per flow of control rather than per process, so that two games in one process (tests side by side) each
     // reach their own per-game values; it flows into awaits and tasks started from the game's code.
@@ -51,6 +51,9 @@ public sealed class Runtime
     public DelayedCallScheduler DelayedCalls { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
+
+    /// Ends the game for good: frees the physics engine's native memory. Called by whoever made the runtime.
+    public void Dispose() => Physics.Dispose();
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }

@@ -66,6 +66,7 @@ public sealed class GameLauncher
             finally
             {
                 (host as IDisposable)?.Dispose();
+                if (prepared.IsCompletedSuccessfully) prepared.Result.runtime.Dispose();
                 store?.Dispose();
                 signals?.Dispose();
             }

@@ -135,6 +135,7 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         _store.Dispose();
+        Runtime.Dispose();
         if (!_folderHandedOn) _folder.Dispose();
     }
 }

@@ -219,7 +219,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     }
 
     /// Meshes and textures the GPU holds for this window.
-    public int UploadedResources => GpuContext.UploadedCount;
+    public static int UploadedResources => GpuContext.UploadedCount;
 
     private void DrawFrame()
     {
@@ -244,7 +244,7 @@ public sealed class WindowHost : IGameHost, IDisposable
             catch (Exception e) { Runtime.Log.Exception(e, "overlay"); }
         }
         // What is still batched goes out now: a screenshot reads the screen before the frame ends.
-        _painter.EndFrame();
+        UiPainter.EndFrame();
     }
 
     public void Dispose()

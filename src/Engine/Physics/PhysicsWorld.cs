@@ -6,7 +6,7 @@ namespace Engine.Physics;
 /// The physics world of a runtime over Jitter2, stepped single-threaded at the fixed step: deterministic.
 /// Changes to colliders and bodies are gathered as they happen and taken in before the next step or ray cast,
 /// touching only what changed.
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly RaycastQuery _rays = new();
@@ -34,6 +34,9 @@ public sealed class PhysicsWorld
         _world.NarrowPhaseFilter = _triggers;
         Collisions = new CollisionEvents(runtime);
     }
+
+    /// Releases the physics engine's native buffers; the world is unusable after (a second call does nothing).
+    public void Dispose() => _world.Dispose();
 
     public Vector3 Gravity
     {

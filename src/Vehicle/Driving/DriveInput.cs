@@ -3,7 +3,7 @@ namespace Vehicle;
 /// The driver's pedals and wheel: gas and brake 0 … 1, steer −1 (full left) … 1 (full right), and the handbrake.
 public readonly record struct DriveInput(float Gas, float Brake, float Steer, bool Handbrake = false)
 {
-    public static readonly DriveInput None = default;
+    public static readonly DriveInput None;
 
     /// Two drivers on one car: the harder press of each pedal, the sum of the steering, either handbrake.
     public DriveInput CombinedWith(DriveInput other) => new(

@@ -9,13 +9,19 @@ namespace ParkingGame.Tests.Scripting;
 
 /// The runner's commands on a real runtime in the headless host, read back through a behaviour that records
 /// what the game saw each frame.
-public sealed class ScriptRunnerTests
+public sealed class ScriptRunnerTests : IDisposable
 {
     private static readonly DateTime Morning = new(2026, 3, 1, 9, 0, 0);
     private readonly Runtime _runtime = new(Morning);
     private readonly HeadlessHost _host;
     private readonly InputRecorder _recorder;
     private readonly StringWriter _output = new();
+
+    public void Dispose()
+    {
+        _output.Dispose();
+        _runtime.Dispose();
+    }
 
     public ScriptRunnerTests()
     {

@@ -156,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
             RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Shadow.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
             if (++ShadowCasters % DrawsPerFlush == 0) GlFlush.Now();
         }
-        Shadow.End();
+        ShadowMap.End();
         GlFlush.Now();
     }
 

@@ -85,7 +85,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
     }
 
-    public void End()
+    public static void End()
     {
         RL.EndMode3D();
         Rlgl.ColorMask(true, true, true, true);

@@ -53,7 +53,7 @@ public sealed class UiPainter : IDisposable
     }
 
     /// Sends what is batched and gives raylib back its own program.
-    internal void EndFrame() => RL.EndShaderMode();
+    internal static void EndFrame() => RL.EndShaderMode();
 
     /// A filled rectangle with rounded corners, an optional shade (top lighter, bottom darker) and outline.
     public void Box(Rect r, Color color, float radius = 0, float shade = 0, float outline = 0, Color outlineColor = default)

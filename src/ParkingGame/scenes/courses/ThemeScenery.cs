@@ -41,7 +41,7 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
 
     // Places along the four sides of the box round the course, each turned to face it; a course that reaches
     // the lot's edge has its scenery on the grass beyond.
-    private IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
+    private static IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
     {
         for (var x = min.X; x <= max.X; x += Spacing)
         {
