@@ -152,16 +152,16 @@ public sealed class ChaseCameraTests
         var eye = camera.Transform.Position;
         var spec = rig.Controller.Spec;
         foreach (var along in (float[])[-spec.Length / 2, 0, spec.Length / 2])
-        foreach (var side in (float[])[-spec.Width / 2, spec.Width / 2])
-        foreach (var height in (float[])[0.35f, 1.2f])
-        {
-            var point = rig.Position + new Vector3(side, height, along);
-            for (var i = 0; i <= 40; i++)
-            {
-                var p = Vector3.Abs(Vector3.Lerp(eye, point, i / 40f) - centre);
-                Assert.False(p.X < half.X && p.Y < half.Y && p.Z < half.Z, $"the banner covers the car at {point} from the camera at {eye}");
-            }
-        }
+            foreach (var side in (float[])[-spec.Width / 2, spec.Width / 2])
+                foreach (var height in (float[])[0.35f, 1.2f])
+                {
+                    var point = rig.Position + new Vector3(side, height, along);
+                    for (var i = 0; i <= 40; i++)
+                    {
+                        var p = Vector3.Abs(Vector3.Lerp(eye, point, i / 40f) - centre);
+                        Assert.False(p.X < half.X && p.Y < half.Y && p.Z < half.Z, $"the banner covers the car at {point} from the camera at {eye}");
+                    }
+                }
     }
 
     [Fact]

@@ -135,15 +135,15 @@ public class ReverseViewTests
         var car = game.CarObject.Transform;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var x in new[] { -0.5f, 0.5f })
-        foreach (var y in new[] { 0f, 1f })
-        foreach (var z in new[] { -0.5f, 0.5f })
-        {
-            var p = camera.WorldToScreenPoint(car.TransformPoint(new Vector3(x * spec.Width, y * spec.Height, z * spec.Length)), width, height);
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
+            foreach (var y in new[] { 0f, 1f })
+                foreach (var z in new[] { -0.5f, 0.5f })
+                {
+                    var p = camera.WorldToScreenPoint(car.TransformPoint(new Vector3(x * spec.Width, y * spec.Height, z * spec.Length)), width, height);
+                    minX = MathF.Min(minX, p.X);
+                    minY = MathF.Min(minY, p.Y);
+                    maxX = MathF.Max(maxX, p.X);
+                    maxY = MathF.Max(maxY, p.Y);
+                }
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 

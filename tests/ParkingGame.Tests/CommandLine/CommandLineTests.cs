@@ -46,8 +46,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(result.Errors);
         Assert.Equal(new GameOptions
         {
-            DataDir = "saves", Headless = true, QuitAfterSeconds = 2.5, Autopilot = new AutopilotSelection(7), Mode = 1,
-            Car = 6, Offline = true, AdsFill = false, ScreenshotPath = "last.png",
+            DataDir = "saves",
+            Headless = true,
+            QuitAfterSeconds = 2.5,
+            Autopilot = new AutopilotSelection(7),
+            Mode = 1,
+            Car = 6,
+            Offline = true,
+            AdsFill = false,
+            ScreenshotPath = "last.png",
         }, commandLine.ToOptions(result));
     }
 

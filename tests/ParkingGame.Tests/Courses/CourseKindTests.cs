@@ -97,13 +97,13 @@ public class CourseKindTests
         Assert.Equal((bare.Width, bare.Height), (map.Width, map.Height));
         var changed = 0;
         for (var y = 0; y < map.Height; y++)
-        for (var x = 0; x < map.Width; x++)
-        {
-            if (map[x, y] == bare[x, y]) continue;
-            changed++;
-            var at = min - new Vector2(CourseMap.Border) + new Vector2(x + 0.5f, y + 0.5f) / CourseMap.PixelsPerMetre;
-            Assert.True(Within(at, low, high, 1 / CourseMap.PixelsPerMetre), $"the map draws at {at}, outside the measured {low} to {high}");
-        }
+            for (var x = 0; x < map.Width; x++)
+            {
+                if (map[x, y] == bare[x, y]) continue;
+                changed++;
+                var at = min - new Vector2(CourseMap.Border) + new Vector2(x + 0.5f, y + 0.5f) / CourseMap.PixelsPerMetre;
+                Assert.True(Within(at, low, high, 1 / CourseMap.PixelsPerMetre), $"the map draws at {at}, outside the measured {low} to {high}");
+            }
         Assert.True(changed > 0, "the map does not show the element");
     }
 
@@ -140,13 +140,13 @@ public class CourseKindTests
                 if (piece.GetComponent<BoxCollider>() is { } collider) boxes.Add((collider.Center - collider.Size / 2, collider.Center + collider.Size / 2));
                 if (piece.GetComponent<MeshRenderer>()?.Mesh is { } mesh) boxes.Add(mesh.Bounds);
                 foreach (var (min, max) in boxes)
-                foreach (var x in new[] { min.X, max.X })
-                foreach (var y in new[] { min.Y, max.Y })
-                foreach (var z in new[] { min.Z, max.Z })
-                {
-                    var at = Vector3.Transform(new Vector3(x, y, z), world);
-                    yield return (piece.Name, new Vector2(at.X, at.Z));
-                }
+                    foreach (var x in new[] { min.X, max.X })
+                        foreach (var y in new[] { min.Y, max.Y })
+                            foreach (var z in new[] { min.Z, max.Z })
+                            {
+                                var at = Vector3.Transform(new Vector3(x, y, z), world);
+                                yield return (piece.Name, new Vector2(at.X, at.Z));
+                            }
             }
         }
     }

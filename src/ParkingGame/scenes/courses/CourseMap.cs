@@ -81,15 +81,15 @@ public sealed class CourseMap
         var low = Vector2.Max(Vector2.Zero, new Vector2(pixels.Min(p => p.X), pixels.Min(p => p.Y)));
         var high = Vector2.Min(new Vector2(_picture.Width - 1, _picture.Height - 1), new Vector2(pixels.Max(p => p.X), pixels.Max(p => p.Y)));
         for (var py = (int)low.Y; py <= (int)high.Y; py++)
-        for (var px = (int)low.X; px <= (int)high.X; px++)
-        {
-            if (!Inside(pixels, new Vector2(px + 0.5f, py + 0.5f))) continue;
-            var under = _picture[px, py];
-            _picture[px, py] = new Color(
-                under.R + (color.R - under.R) * opacity,
-                under.G + (color.G - under.G) * opacity,
-                under.B + (color.B - under.B) * opacity);
-        }
+            for (var px = (int)low.X; px <= (int)high.X; px++)
+            {
+                if (!Inside(pixels, new Vector2(px + 0.5f, py + 0.5f))) continue;
+                var under = _picture[px, py];
+                _picture[px, py] = new Color(
+                    under.R + (color.R - under.R) * opacity,
+                    under.G + (color.G - under.G) * opacity,
+                    under.B + (color.B - under.B) * opacity);
+            }
     }
 
     private static bool Inside(Vector2[] quad, Vector2 p)

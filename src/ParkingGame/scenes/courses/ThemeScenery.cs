@@ -97,8 +97,8 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
             Block(at, new Vector3(0, floor * 3f + 0.55f, -0.1f), new Vector3(12, 0.8f, 0.2f), look.Stripe);
         }
         foreach (var x in new[] { -5.6f, 0f, 5.6f })
-        foreach (var z in new[] { -0.3f, -7.7f })
-            Block(at, new Vector3(x, floors * 1.5f, z), new Vector3(0.5f, floors * 3f, 0.5f), look.Slab);
+            foreach (var z in new[] { -0.3f, -7.7f })
+                Block(at, new Vector3(x, floors * 1.5f, z), new Vector3(0.5f, floors * 3f, 0.5f), look.Slab);
     }
 
     private void Outpost(Transform at, Palette look)

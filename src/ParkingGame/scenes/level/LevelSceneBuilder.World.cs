@@ -101,16 +101,16 @@ public sealed partial class LevelSceneBuilder
         var glow = new Material("lampGlow") { Color = new Color(1f, 0.9f, 0.7f), Emission = new Color(1f, 0.85f, 0.6f), Unlit = true };
         var poleMesh = MeshBuilder.Cylinder(0.12f, 6f, 10);
         foreach (var x in new[] { -24f, 24f })
-        foreach (var z in new[] { -10f, 18f, 46f })
-        {
-            var lamp = Object(_scene, "streetLamp", parent, new Vector3(x, 0, z));
-            Draw(Object(_scene, "pole", lamp.Transform, new Vector3(0, 3f, 0)), poleMesh, pole);
-            var head = DecorBox(_scene, "head", lamp.Transform, new Vector3(0, 6.05f, 0), new Vector3(0.8f, 0.2f, 0.4f), 0, glow, castShadows: false);
-            var light = Object(_scene, "light", head.Transform, new Vector3(0, -0.3f, 0)).AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Color = new Color(1f, 0.82f, 0.55f);
-            light.Intensity = 1.6f;
-            light.Range = 26f;
-        }
+            foreach (var z in new[] { -10f, 18f, 46f })
+            {
+                var lamp = Object(_scene, "streetLamp", parent, new Vector3(x, 0, z));
+                Draw(Object(_scene, "pole", lamp.Transform, new Vector3(0, 3f, 0)), poleMesh, pole);
+                var head = DecorBox(_scene, "head", lamp.Transform, new Vector3(0, 6.05f, 0), new Vector3(0.8f, 0.2f, 0.4f), 0, glow, castShadows: false);
+                var light = Object(_scene, "light", head.Transform, new Vector3(0, -0.3f, 0)).AddComponent<Light>();
+                light.Type = LightType.Point;
+                light.Color = new Color(1f, 0.82f, 0.55f);
+                light.Intensity = 1.6f;
+                light.Range = 26f;
+            }
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class MenuSceneBuilder
         _ui.Text(title, "title", _scene.Runtime.Services.Get<GameSettings>().Title.ToUpperInvariant(), Anchor.Top, Vector2.Zero, new Vector2(760, 130), 110, GameStyle.TextLight, TextAlignment.Right, bold: true);
         _ui.Text(title, "tagline", "Pick a car. Find the bay.", Anchor.Bottom, Vector2.Zero, new Vector2(760, 60), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Right, bold: true);
 
-                // Its foot stays above the caption of the cross-promotion icon in the corner below.
+        // Its foot stays above the caption of the cross-promotion icon in the corner below.
         var column = _ui.Group(main, "mainButtons", Anchor.Right, new Vector2(-80, -30), new Vector2(560, 490));
         _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.MainButtons = column;
         _ui.Button(column, "playBtn", Anchor.Top, Vector2.Zero, new Vector2(560, 170), "PLAY", Icons.Play, ButtonLook.Primary).Bind(_menu.start);

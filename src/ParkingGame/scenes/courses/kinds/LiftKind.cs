@@ -21,8 +21,8 @@ public sealed class LiftKind : CourseKind<Lift>
         var (scene, look) = (course.Scene, course.Look);
         var shaft = Object(scene, course.Name("lift"), course.Root, course.At(l.At, 0, 0), l.At.Yaw);
         foreach (var x in new[] { -1f, 1f })
-        foreach (var z in new[] { -1f, 1f })
-            DecorBox(scene, "column", shaft.Transform, new Vector3(x * (l.Width / 2 + Column), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(Column, l.Rise + 3f, Column), 0, look.DarkMetal);
+            foreach (var z in new[] { -1f, 1f })
+                DecorBox(scene, "column", shaft.Transform, new Vector3(x * (l.Width / 2 + Column), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(Column, l.Rise + 3f, Column), 0, look.DarkMetal);
         DecorBox(scene, "crossbeam", shaft.Transform, new Vector3(0, l.Rise + 3f, 0), new Vector3(l.Width + 3 * Column, Column, l.Length), 0, look.DarkMetal);
 
         var platform = Object(scene, "platform", shaft.Transform, new Vector3(0, -DeckThickness / 2 + 0.02f, 0));
