@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test. The window tests open the real game window, so everything runs under a virtual X display
+# Checks the format, then runs every test. The window tests open the real game window, so everything runs under a virtual X display
 # (Xvfb) with Mesa's software renderer; on Debian or Ubuntu the missing packages are installed first.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -21,5 +21,10 @@ if ((${#missing[@]})); then
   "${sudo[@]}" apt-get update -qq
   "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
 fi
+
+# Whitespace, style and analysers as .editorconfig states them, so drift fails before the tests run. Names are
+# checked by the build itself (IDE1006 with the designers' kept names): dotnet format does not yet apply the
+# build's suppressor (dotnet/sdk#51364), so that one rule is left to the build here.
+dotnet format ParkingGame.slnx --verify-no-changes --exclude-diagnostics IDE1006
 
 exec xvfb-run -a dotnet test "$@"

@@ -17,13 +17,13 @@ internal static unsafe class BareScene
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Bare");
-        var meshes = scene.meshes.Select(Upload).ToArray();
-        var lit = Raylib.LoadShaderFromMemory(scene.litVertex, scene.litFragment);
+        var meshes = scene.Meshes.Select(Upload).ToArray();
+        var lit = Raylib.LoadShaderFromMemory(scene.LitVertex, scene.LitFragment);
         var litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = lit;
         var baseColor = Raylib.GetShaderLocation(lit, "baseColor");
         SetFrame(lit, scene);
-        var depth = Raylib.LoadShaderFromMemory(scene.depthVertex, scene.depthFragment);
+        var depth = Raylib.LoadShaderFromMemory(scene.DepthVertex, scene.DepthFragment);
         var depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depth;
         var shadow = DepthTarget();
@@ -37,24 +37,24 @@ internal static unsafe class BareScene
             Raylib.ClearBackground(Color.White);
             Rlgl.ColorMask(false, false, false, false);
             Raylib.BeginMode3D(new Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
-            Rlgl.SetMatrixProjection(scene.lightViewProjection);
+            Rlgl.SetMatrixProjection(scene.LightViewProjection);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             for (var i = 0; i < meshes.Length; i++)
-                if (scene.meshes[i].caster) Raylib.DrawMesh(meshes[i], depthMaterial, scene.meshes[i].model);
+                if (scene.Meshes[i].Caster) Raylib.DrawMesh(meshes[i], depthMaterial, scene.Meshes[i].Model);
             Raylib.EndMode3D();
             Rlgl.ColorMask(true, true, true, true);
             Raylib.EndTextureMode();
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(scene.clear);
+            Raylib.ClearBackground(scene.Clear);
             Raylib.BeginMode3D(new Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
-            Rlgl.SetMatrixProjection(scene.projection);
-            Rlgl.SetMatrixModelView(scene.view);
+            Rlgl.SetMatrixProjection(scene.Projection);
+            Rlgl.SetMatrixModelView(scene.View);
             Rlgl.SetCullFace(0);
             for (var i = 0; i < meshes.Length; i++)
             {
-                Raylib.SetShaderValue(lit, baseColor, scene.meshes[i].color, ShaderUniformDataType.Vec4);
-                Raylib.DrawMesh(meshes[i], litMaterial, scene.meshes[i].model);
+                Raylib.SetShaderValue(lit, baseColor, scene.Meshes[i].Color, ShaderUniformDataType.Vec4);
+                Raylib.DrawMesh(meshes[i], litMaterial, scene.Meshes[i].Model);
             }
             Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
@@ -71,12 +71,12 @@ internal static unsafe class BareScene
 
     private static Mesh Upload(SceneFile.DumpedMesh source)
     {
-        var m = new Mesh { VertexCount = source.vertices.Length / 3, TriangleCount = source.indices.Length / 3 };
-        m.Vertices = Copy(source.vertices);
-        m.Normals = Copy(source.normals);
-        m.TexCoords = Copy(source.uv);
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(source.indices.Length * sizeof(ushort)));
-        source.indices.AsSpan().CopyTo(new Span<ushort>(m.Indices, source.indices.Length));
+        var m = new Mesh { VertexCount = source.Vertices.Length / 3, TriangleCount = source.Indices.Length / 3 };
+        m.Vertices = Copy(source.Vertices);
+        m.Normals = Copy(source.Normals);
+        m.TexCoords = Copy(source.Uv);
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        source.Indices.AsSpan().CopyTo(new Span<ushort>(m.Indices, source.Indices.Length));
         Raylib.UploadMesh(ref m, false);
         return m;
     }
@@ -91,13 +91,13 @@ internal static unsafe class BareScene
     private static void SetFrame(Shader lit, SceneFile scene)
     {
         void Vec3(string name, Vector3 v) => Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, name), v, ShaderUniformDataType.Vec3);
-        Vec3("viewPos", scene.eye);
-        Vec3("sunDirection", scene.sunDirection);
-        Vec3("sunColor", scene.sunColor);
-        Vec3("ambient", scene.ambient);
-        Vec3("fogColor", scene.fogColor);
-        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "fogDensity"), scene.fogDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(lit, Raylib.GetShaderLocation(lit, "lightViewProjection"), scene.lightViewProjection);
+        Vec3("viewPos", scene.Eye);
+        Vec3("sunDirection", scene.SunDirection);
+        Vec3("sunColor", scene.SunColor);
+        Vec3("ambient", scene.Ambient);
+        Vec3("fogColor", scene.FogColor);
+        Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "fogDensity"), scene.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(lit, Raylib.GetShaderLocation(lit, "lightViewProjection"), scene.LightViewProjection);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowTexel"), 1f / ShadowSize, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "shadowStrength"), 0.78f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "uvTransform"), new Vector4(1, 1, 0, 0), ShaderUniformDataType.Vec4);

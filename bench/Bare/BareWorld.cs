@@ -30,7 +30,7 @@ internal static class BareWorld
             var start = ProcessClock.Now;
             Step(file, took);
             total += ProcessClock.Now - start;
-            steps += file.frames.Sum();
+            steps += file.Frames.Sum();
         }
         took.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -42,32 +42,32 @@ internal static class BareWorld
     {
         var world = new World
         {
-            Gravity = new JVector(file.gravity.X, file.gravity.Y, file.gravity.Z),
-            SubstepCount = file.substeps,
-            SolverIterations = (file.solverIterations, file.relaxationIterations),
+            Gravity = new JVector(file.Gravity.X, file.Gravity.Y, file.Gravity.Z),
+            SubstepCount = file.Substeps,
+            SolverIterations = (file.SolverIterations, file.RelaxationIterations),
         };
         var apart = new HashSet<RigidBodyShape>();
         var moved = new List<RigidBody>();
         RigidBody? car = null;
-        foreach (var d in file.bodies)
+        foreach (var d in file.Bodies)
         {
             var body = Build(world, d, apart);
-            if (d.moved >= 0)
+            if (d.Moved >= 0)
             {
-                while (moved.Count <= d.moved) moved.Add(null!);
-                moved[d.moved] = body;
-                if (d.moved == 0) car = body;
+                while (moved.Count <= d.Moved) moved.Add(null!);
+                moved[d.Moved] = body;
+                if (d.Moved == 0) car = body;
             }
         }
         world.NarrowPhaseFilter = new Apart(apart, world.NarrowPhaseFilter);
         var pose = 0;
-        foreach (var steps in file.frames)
+        foreach (var steps in file.Frames)
         {
             var start = ProcessClock.Now;
             for (var s = 0; s < steps; s++)
             {
-                if (pose < file.poses.Length)
-                    foreach (var body in moved) pose = Place(body, file.poses, pose);
+                if (pose < file.Poses.Length)
+                    foreach (var body in moved) pose = Place(body, file.Poses, pose);
                 if (car is not null) CastWheels(world, car);
                 world.Step(0.01f, false);
             }
@@ -81,37 +81,37 @@ internal static class BareWorld
     {
         var body = world.CreateRigidBody();
         var shapes = new List<RigidBodyShape>();
-        foreach (var box in d.boxes)
+        foreach (var box in d.Boxes)
         {
-            var o = box.orientation;
-            var shape = new TransformedShape(new BoxShape(new JVector(box.size.X, box.size.Y, box.size.Z)),
-                new JVector(box.translation.X, box.translation.Y, box.translation.Z), new JMatrix(o[0], o[1], o[2], o[3], o[4], o[5], o[6], o[7], o[8]));
+            var o = box.Orientation;
+            var shape = new TransformedShape(new BoxShape(new JVector(box.Size.X, box.Size.Y, box.Size.Z)),
+                new JVector(box.Translation.X, box.Translation.Y, box.Translation.Z), new JMatrix(o[0], o[1], o[2], o[3], o[4], o[5], o[6], o[7], o[8]));
             shapes.Add(shape);
-            if (!box.touches) apart.Add(shape);
+            if (!box.Touches) apart.Add(shape);
         }
         body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-        body.MotionType = (MotionType)d.motion;
-        body.Position = new JVector(d.position.X, d.position.Y, d.position.Z);
-        body.Orientation = new JQuaternion(d.orientation.X, d.orientation.Y, d.orientation.Z, d.orientation.W);
-        body.Friction = d.friction;
-        body.Restitution = d.restitution;
-        if (d.motion == (byte)MotionType.Dynamic)
+        body.MotionType = (MotionType)d.Motion;
+        body.Position = new JVector(d.Position.X, d.Position.Y, d.Position.Z);
+        body.Orientation = new JQuaternion(d.Orientation.X, d.Orientation.Y, d.Orientation.Z, d.Orientation.W);
+        body.Friction = d.Friction;
+        body.Restitution = d.Restitution;
+        if (d.Motion == (byte)MotionType.Dynamic)
         {
-            var i = d.inverseInertia;
+            var i = d.InverseInertia;
             var inverse = new JSymmetricMatrix(i[0], i[1], i[2], i[3], i[4], i[5]);
-            body.SetMassInertia(inverse, 1 / d.mass, setAsInverse: true);
-            body.Damping = (d.linearDamping, d.angularDamping);
-            body.AffectedByGravity = d.gravity;
-            body.EnableCcd = d.ccd;
-            body.AllowedMotion = (MotionAxes)d.allowedMotion;
+            body.SetMassInertia(inverse, 1 / d.Mass, setAsInverse: true);
+            body.Damping = (d.LinearDamping, d.AngularDamping);
+            body.AffectedByGravity = d.Gravity;
+            body.EnableCcd = d.Ccd;
+            body.AllowedMotion = (MotionAxes)d.AllowedMotion;
         }
-        if (d.neverSleeps) body.DeactivationTime = TimeSpan.MaxValue;
-        if (d.motion != (byte)MotionType.Static)
+        if (d.NeverSleeps) body.DeactivationTime = TimeSpan.MaxValue;
+        if (d.Motion != (byte)MotionType.Static)
         {
-            body.Velocity = new JVector(d.velocity.X, d.velocity.Y, d.velocity.Z);
-            body.AngularVelocity = new JVector(d.angularVelocity.X, d.angularVelocity.Y, d.angularVelocity.Z);
+            body.Velocity = new JVector(d.Velocity.X, d.Velocity.Y, d.Velocity.Z);
+            body.AngularVelocity = new JVector(d.AngularVelocity.X, d.AngularVelocity.Y, d.AngularVelocity.Z);
         }
-        if (!d.active) body.SetActivationState(false);
+        if (!d.Active) body.SetActivationState(false);
         return body;
     }
 

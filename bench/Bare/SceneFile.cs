@@ -9,34 +9,34 @@ namespace Bare;
 /// the benchmark's writer follows this reader field by field.
 internal sealed class SceneFile
 {
-    public string litVertex = "", litFragment = "", depthVertex = "", depthFragment = "";
-    public Matrix4x4 view, projection, lightViewProjection;
-    public Vector3 eye, sunDirection, sunColor, ambient, fogColor;
-    public float fogDensity;
-    public Color clear;
-    public List<DumpedMesh> meshes = [];
+    public string LitVertex = "", LitFragment = "", DepthVertex = "", DepthFragment = "";
+    public Matrix4x4 View, Projection, LightViewProjection;
+    public Vector3 Eye, SunDirection, SunColor, Ambient, FogColor;
+    public float FogDensity;
+    public Color Clear;
+    public List<DumpedMesh> Meshes = [];
 
-    internal sealed record DumpedMesh(Matrix4x4 model, Vector4 color, bool caster, float[] vertices, float[] normals, float[] uv, ushort[] indices);
+    internal sealed record DumpedMesh(Matrix4x4 Model, Vector4 Color, bool Caster, float[] Vertices, float[] Normals, float[] Uv, ushort[] Indices);
 
     public static SceneFile Read(string path)
     {
         using var reader = new BinaryReader(File.OpenRead(path));
         var s = new SceneFile
         {
-            litVertex = reader.ReadString(),
-            litFragment = reader.ReadString(),
-            depthVertex = reader.ReadString(),
-            depthFragment = reader.ReadString(),
-            view = Matrix(reader),
-            projection = Matrix(reader),
-            lightViewProjection = Matrix(reader),
-            eye = Vector(reader),
-            sunDirection = Vector(reader),
-            sunColor = Vector(reader),
-            ambient = Vector(reader),
-            fogColor = Vector(reader),
-            fogDensity = reader.ReadSingle(),
-            clear = new Color(reader.ReadByte(), reader.ReadByte(), reader.ReadByte(), reader.ReadByte()),
+            LitVertex = reader.ReadString(),
+            LitFragment = reader.ReadString(),
+            DepthVertex = reader.ReadString(),
+            DepthFragment = reader.ReadString(),
+            View = Matrix(reader),
+            Projection = Matrix(reader),
+            LightViewProjection = Matrix(reader),
+            Eye = Vector(reader),
+            SunDirection = Vector(reader),
+            SunColor = Vector(reader),
+            Ambient = Vector(reader),
+            FogColor = Vector(reader),
+            FogDensity = reader.ReadSingle(),
+            Clear = new Color(reader.ReadByte(), reader.ReadByte(), reader.ReadByte(), reader.ReadByte()),
         };
         var count = reader.ReadInt32();
         for (var i = 0; i < count; i++)
@@ -50,7 +50,7 @@ internal sealed class SceneFile
             var uv = Floats(reader, vertexCount * 2);
             var indices = new ushort[reader.ReadInt32()];
             for (var k = 0; k < indices.Length; k++) indices[k] = reader.ReadUInt16();
-            s.meshes.Add(new DumpedMesh(model, color, caster, vertices, normals, uv, indices));
+            s.Meshes.Add(new DumpedMesh(model, color, caster, vertices, normals, uv, indices));
         }
         return s;
     }

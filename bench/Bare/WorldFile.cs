@@ -8,17 +8,17 @@ namespace Bare;
 /// world after another.
 internal sealed class WorldFile
 {
-    public int substeps, solverIterations, relaxationIterations;
-    public Vector3 gravity;
-    public List<DumpedBody> bodies = [];
-    public int[] frames = [];
-    public float[] poses = [];
+    public int Substeps, SolverIterations, RelaxationIterations;
+    public Vector3 Gravity;
+    public List<DumpedBody> Bodies = [];
+    public int[] Frames = [];
+    public float[] Poses = [];
 
-    internal sealed record DumpedBox(Vector3 size, Vector3 translation, float[] orientation, bool touches);
+    internal sealed record DumpedBox(Vector3 Size, Vector3 Translation, float[] Orientation, bool Touches);
 
-    internal sealed record DumpedBody(byte motion, Vector3 position, Quaternion orientation, Vector3 velocity, Vector3 angularVelocity,
-        float friction, float restitution, float linearDamping, float angularDamping, float mass, float[] inverseInertia,
-        bool gravity, bool ccd, bool neverSleeps, int allowedMotion, bool active, int moved, List<DumpedBox> boxes);
+    internal sealed record DumpedBody(byte Motion, Vector3 Position, Quaternion Orientation, Vector3 Velocity, Vector3 AngularVelocity,
+        float Friction, float Restitution, float LinearDamping, float AngularDamping, float Mass, float[] InverseInertia,
+        bool Gravity, bool Ccd, bool NeverSleeps, int AllowedMotion, bool Active, int Moved, List<DumpedBox> Boxes);
 
     public static List<WorldFile> ReadAll(string path)
     {
@@ -32,10 +32,10 @@ internal sealed class WorldFile
     {
         var w = new WorldFile
         {
-            substeps = reader.ReadInt32(),
-            solverIterations = reader.ReadInt32(),
-            relaxationIterations = reader.ReadInt32(),
-            gravity = Vector(reader),
+            Substeps = reader.ReadInt32(),
+            SolverIterations = reader.ReadInt32(),
+            RelaxationIterations = reader.ReadInt32(),
+            Gravity = Vector(reader),
         };
         var count = reader.ReadInt32();
         for (var i = 0; i < count; i++)
@@ -61,12 +61,12 @@ internal sealed class WorldFile
             var boxCount = reader.ReadInt32();
             for (var k = 0; k < boxCount; k++)
                 boxes.Add(new DumpedBox(Vector(reader), Vector(reader), Floats(reader, 9), reader.ReadBoolean()));
-            w.bodies.Add(new DumpedBody(motion, position, orientation, velocity, angular, friction, restitution, linearDamping, angularDamping,
+            w.Bodies.Add(new DumpedBody(motion, position, orientation, velocity, angular, friction, restitution, linearDamping, angularDamping,
                 mass, inertia, gravity, ccd, neverSleeps, allowed, active, moved, boxes));
         }
-        w.frames = new int[reader.ReadInt32()];
-        for (var i = 0; i < w.frames.Length; i++) w.frames[i] = reader.ReadInt32();
-        w.poses = Floats(reader, reader.ReadInt32());
+        w.Frames = new int[reader.ReadInt32()];
+        for (var i = 0; i < w.Frames.Length; i++) w.Frames[i] = reader.ReadInt32();
+        w.Poses = Floats(reader, reader.ReadInt32());
         return w;
     }
 

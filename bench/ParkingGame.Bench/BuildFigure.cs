@@ -31,8 +31,8 @@ internal static class BuildFigure
             ["allocated_mb"] = Math.Round(allocated / 1e6, 1),
             ["jit_ms"] = Math.Round(jit.TotalMilliseconds, 1),
             ["later_build_ms"] = Math.Round(later, 1),
-            ["courses"] = session.courses.Count,
-            ["art_prepared_ms"] = ArtPreparation.took is { } took ? Math.Round(took.TotalMilliseconds, 1) : null,
+            ["courses"] = session.Courses.Count,
+            ["art_prepared_ms"] = ArtPreparation.Took is { } took ? Math.Round(took.TotalMilliseconds, 1) : null,
         }).ToJson());
         return 0;
     }

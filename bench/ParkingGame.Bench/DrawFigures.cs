@@ -25,10 +25,10 @@ internal static class DrawFigures
             {
                 session.OpenMenu();
                 session.Frames(60);
-                SceneDump.Write(session.runtime, menuDump, 1280, 720);
+                SceneDump.Write(session.Runtime, menuDump, 1280, 720);
                 session.StartLevel(SimFigures.Level);
                 session.Frames(30);
-                SceneDump.Write(session.runtime, levelDump, 1280, 720);
+                SceneDump.Write(session.Runtime, levelDump, 1280, 720);
             }
             var ours = (menu: new List<double>(), level: new List<double>());
             var bare = (menu: new List<double>(), level: new List<double>());

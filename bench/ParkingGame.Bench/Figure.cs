@@ -5,22 +5,22 @@ namespace ParkingGame.Bench;
 
 /// One measured figure: ours beside its bare baseline from the same run, and their ratio. Extra details
 /// (percentiles, the parts of a figure) ride along under their own names.
-internal sealed record Figure(string figure, double ours, double? baseline, string unit, JsonObject? details = null)
+internal sealed record Figure(string Name, double Ours, double? Baseline, string Unit, JsonObject? Details = null)
 {
-    public double? ratio => baseline is > 0 ? Math.Round(ours / baseline.Value, 3) : null;
+    public double? Ratio => Baseline is > 0 ? Math.Round(Ours / Baseline.Value, 3) : null;
 
     public string ToJson()
     {
         var o = new JsonObject
         {
-            ["figure"] = figure,
-            ["ours"] = Math.Round(ours, 4),
-            ["baseline"] = baseline is { } b ? Math.Round(b, 4) : null,
-            ["ratio"] = ratio,
-            ["unit"] = unit,
+            ["figure"] = Name,
+            ["ours"] = Math.Round(Ours, 4),
+            ["baseline"] = Baseline is { } b ? Math.Round(b, 4) : null,
+            ["ratio"] = Ratio,
+            ["unit"] = Unit,
         };
-        if (details is not null)
-            foreach (var (key, value) in details) o[key] = value?.DeepClone();
+        if (Details is not null)
+            foreach (var (key, value) in Details) o[key] = value?.DeepClone();
         return o.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
     }
 

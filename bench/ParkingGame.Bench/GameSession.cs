@@ -23,24 +23,24 @@ internal sealed class GameSession : IDisposable
     {
         ArtPreparation.Start();
         _store = SqlitePreferenceStore.Open(_folder);
-        runtime = new Runtime();
-        runtime.Preferences = _store;
+        Runtime = new Runtime();
+        Runtime.Preferences = _store;
         var settings = GameSettings.Load(GameSettings.DefaultPath);
-        host = window ? new WindowHost(runtime, new WindowOptions { title = settings.Title, vsync = false, mute = true }) : new HeadlessHost(runtime);
-        GameServices.Install(runtime, settings, offline: true, adsFill: false, new DesktopAppPlatform(host));
+        Host = window ? new WindowHost(Runtime, new WindowOptions { Title = settings.Title, Vsync = false, Mute = true }) : new HeadlessHost(Runtime);
+        GameServices.Install(Runtime, settings, offline: true, adsFill: false, new DesktopAppPlatform(Host));
         // The game paces its frames by the player's choices; the bench times them unpaced.
-        var paced = runtime.Services.Get<IGameWindow>();
+        var paced = Runtime.Services.Get<IGameWindow>();
         paced.SetVsync(false);
         paced.SetFrameCap(0);
-        courses = CourseLibrary.Load();
-        SceneCatalog.Register(runtime, courses);
-        runtime.Scenes.LoadSceneNow(SceneNames.First);
-        host.RunFrame();
+        Courses = CourseLibrary.Load();
+        SceneCatalog.Register(Runtime, Courses);
+        Runtime.Scenes.LoadSceneNow(SceneNames.First);
+        Host.RunFrame();
     }
 
-    public Runtime runtime { get; }
-    public IGameHost host { get; }
-    public IReadOnlyList<Course> courses { get; }
+    public Runtime Runtime { get; }
+    public IGameHost Host { get; }
+    public IReadOnlyList<Course> Courses { get; }
 
     public static GameSession Headless() => new(window: false);
 
@@ -50,31 +50,31 @@ internal sealed class GameSession : IDisposable
     {
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
-        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
+        mainMenu.OpenLevelAsFromMenu(Runtime.Scenes, level, mode, car);
         UntilLoaded();
     }
 
     public void OpenMenu()
     {
-        runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        Runtime.Scenes.LoadScene(SceneNames.MainMenu);
         UntilLoaded();
     }
 
     // The scene asked for is in place on the next frame headless; a window builds it over several.
     private void UntilLoaded()
     {
-        do host.RunFrame();
-        while (runtime.Scenes.pendingScene is not null);
+        do Host.RunFrame();
+        while (Runtime.Scenes.PendingScene is not null);
     }
 
     public void Frames(int count)
     {
-        for (var i = 0; i < count; i++) host.RunFrame();
+        for (var i = 0; i < count; i++) Host.RunFrame();
     }
 
     public void Dispose()
     {
-        (host as IDisposable)?.Dispose();
+        (Host as IDisposable)?.Dispose();
         _store.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }

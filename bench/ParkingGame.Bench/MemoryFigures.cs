@@ -18,7 +18,7 @@ internal static class MemoryFigures
 
     public static Figure Measure()
     {
-        var ours = PlayedGame.Play(PlayedGame.ToLevel(SimFigures.Level) + "drive\nwait 1\n", openUpTo: SimFigures.Level).peakResidentMib;
+        var ours = PlayedGame.Play(PlayedGame.ToLevel(SimFigures.Level) + "drive\nwait 1\n", openUpTo: SimFigures.Level).PeakResidentMib;
         var dump = Path.Combine(Path.GetTempPath(), $"parking-bench-level-{Environment.ProcessId}.scene");
         try
         {
@@ -26,9 +26,9 @@ internal static class MemoryFigures
             if (code != 0) throw new InvalidOperationException($"dumping the level failed ({code}): {error.Trim()}");
             var bare = Child.Bare(["scene", dump, "300"]);
             var loads = Child.Bench(OursPart).Single();
-            var details = loads.details!;
+            var details = loads.Details!;
             details["in_process"] = "resident_* and managed_heap_* over fifty loads: the game's code in the harness's process";
-            details["in_process_peak"] = loads.ours;
+            details["in_process_peak"] = loads.Ours;
             details["baseline_meshes"] = bare["meshes"]!.GetValue<int>();
             return new Figure("memory", ours, bare["peak_resident_mib"]!.GetValue<double>(), "MiB", details);
         }
@@ -41,7 +41,7 @@ internal static class MemoryFigures
         using var session = GameSession.Headless();
         session.StartLevel(SimFigures.Level);
         session.Frames(30);
-        SceneDump.Write(session.runtime, path, 1280, 720);
+        SceneDump.Write(session.Runtime, path, 1280, 720);
         return 0;
     }
 
@@ -53,7 +53,7 @@ internal static class MemoryFigures
         Play(session);
         var afterFirst = Resident();
         var heapAfterFirst = ManagedHeap();
-        var uploadsAfterFirst = GpuContext.uploaded;
+        var uploadsAfterFirst = GpuContext.UploadedCount;
         // Back to the menu and into the same level again, as a player replaying it: each load frees the
         // last one's objects and GPU copies, so whatever resident memory gains over the loads is kept garbage.
         for (var load = 2; load <= Loads; load++)
@@ -63,7 +63,7 @@ internal static class MemoryFigures
         }
         var afterLast = Resident();
         var heapAfterLast = ManagedHeap();
-        var uploadsAfterLast = GpuContext.uploaded;
+        var uploadsAfterLast = GpuContext.UploadedCount;
         Console.WriteLine(new Figure("memory", Peak(), null, "MiB", new JsonObject
         {
             ["resident_after_first_load"] = Math.Round(afterFirst, 1),
@@ -86,10 +86,10 @@ internal static class MemoryFigures
 
     private static void Play(GameSession session)
     {
-        var driver = new CourseDriver(session.host, session.courses[SimFigures.Level - 1]);
-        session.host.useScriptInput = true;
+        var driver = new CourseDriver(session.Host, session.Courses[SimFigures.Level - 1]);
+        session.Host.UseScriptInput = true;
         for (var frame = 0; frame < 60 * 40 && !carColliding.isCom && !carColliding.isFail && driver.SetControls(); frame++)
-            session.host.RunFrame();
+            session.Host.RunFrame();
         driver.Release();
         session.Frames(60);
     }

@@ -30,11 +30,11 @@ internal sealed class PlayedGame
 
         """;
 
-    public required double peakResidentMib { get; init; }
+    public required double PeakResidentMib { get; init; }
 
     /// The frame log's lines: when each frame ended and how long it took, in ms since the process started, the
     /// bytes it allocated where they were asked for, and the moment it showed where the game named one.
-    public required IReadOnlyList<(double end, double took, long? allocated, string? moment)> frames { get; init; }
+    public required IReadOnlyList<(double end, double took, long? allocated, string? moment)> Frames { get; init; }
 
     /// Plays <paramref name="script"/>; with <paramref name="allocations"/> the frame log gives each frame's
     /// allocated bytes too; <paramref name="uncapped"/> is the player's choice of no frame cap, in the save.
@@ -71,18 +71,18 @@ internal sealed class PlayedGame
             }
             if (game.ExitCode != 0)
                 throw new InvalidOperationException($"the played game failed ({game.ExitCode}): {output.Result.Trim()} {error.Result.Trim()}");
-            return new PlayedGame { peakResidentMib = peak, frames = File.ReadLines(log).Select(Frame).ToList() };
+            return new PlayedGame { PeakResidentMib = peak, Frames = File.ReadLines(log).Select(Frame).ToList() };
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
 
     /// The end of the frame that first showed <paramref name="moment"/>.
     public double FirstShown(string moment) =>
-        frames.FirstOrDefault(f => f.moment == moment) is { moment: not null } f ? f.end
+        Frames.FirstOrDefault(f => f.moment == moment) is { moment: not null } f ? f.end
             : throw new InvalidOperationException($"the game's frame log names no '{moment}' frame");
 
     /// The longest frame after the first.
-    public double LongestFrame => frames.Skip(1).Max(f => f.took);
+    public double LongestFrame => Frames.Skip(1).Max(f => f.took);
 
     private static (double end, double took, long? allocated, string? moment) Frame(string line)
     {

@@ -18,28 +18,28 @@ internal static class SceneDump
         var meshes = new List<(Mesh mesh, Matrix4x4 model, Color color, bool caster)>();
         foreach (var o in runtime.Scenes.AllObjects())
         {
-            if (!o.activeInHierarchy) continue;
-            foreach (var c in o.components)
+            if (!o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
                 switch (c)
                 {
-                    case MeshRenderer { isLive: true, mesh.vertices.Length: > 0 } r:
-                        var look = r.sharedMaterial ?? new Material();
-                        meshes.Add((r.mesh!, GlSpace.Model(r.transform.localToWorldMatrix), look.color, r.castShadows && !look.unlit));
+                    case MeshRenderer { IsLive: true, Mesh.Vertices.Length: > 0 } r:
+                        var look = r.SharedMaterial ?? new Material();
+                        meshes.Add((r.Mesh!, GlSpace.Model(r.Transform.LocalToWorldMatrix), look.Color, r.CastShadows && !look.Unlit));
                         break;
-                    case Light { isLive: true, type: LightType.Directional } l when sun is null || l.intensity > sun.intensity:
+                    case Light { IsLive: true, Type: LightType.Directional } l when sun is null || l.Intensity > sun.Intensity:
                         sun = l;
                         break;
-                    case Camera { isLive: true } cam when camera is null || cam.depth > camera.depth:
+                    case Camera { IsLive: true } cam when camera is null || cam.Depth > camera.Depth:
                         camera = cam;
                         break;
                 }
         }
         if (camera is null) throw new InvalidOperationException("the scene to dump has no camera");
         var settings = runtime.Render;
-        var eye = GlSpace.Point(camera.transform.position);
-        var view = Matrix4x4.CreateLookAt(eye, GlSpace.Point(camera.transform.position + camera.transform.forward), GlSpace.Point(camera.transform.up));
-        var projection = GlSpace.Perspective(camera.VerticalFovFor(width / (float)height), width / (float)height, camera.nearClipPlane, camera.farClipPlane);
-        var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
+        var eye = GlSpace.Point(camera.Transform.Position);
+        var view = Matrix4x4.CreateLookAt(eye, GlSpace.Point(camera.Transform.Position + camera.Transform.Forward), GlSpace.Point(camera.Transform.Up));
+        var projection = GlSpace.Perspective(camera.VerticalFovFor(width / (float)height), width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
+        var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.Transform.Forward));
         // The sun's box round the eye, as the game's shadow map takes it.
         var focus = eye with { Y = 0 };
         var lightView = Matrix4x4.CreateLookAt(focus - sunDirection * 80, focus, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
@@ -55,32 +55,32 @@ internal static class SceneDump
         Write(writer, GlSpace.ToRaylib(lightView * lightProjection));
         Write(writer, eye);
         Write(writer, sunDirection);
-        Write(writer, sun is null ? Vector3.Zero : GlSpace.Rgb(sun.color) * sun.intensity);
-        Write(writer, GlSpace.Rgb(settings.ambientLight));
-        Write(writer, GlSpace.Rgb(settings.fogColor));
-        writer.Write(settings.fogDensity);
-        var clear = GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor);
+        Write(writer, sun is null ? Vector3.Zero : GlSpace.Rgb(sun.Color) * sun.Intensity);
+        Write(writer, GlSpace.Rgb(settings.AmbientLight));
+        Write(writer, GlSpace.Rgb(settings.FogColor));
+        writer.Write(settings.FogDensity);
+        var clear = GlSpace.Bytes(settings.Skybox?.HorizonColor ?? settings.FogColor);
         writer.Write([clear.R, clear.G, clear.B, clear.A]);
         writer.Write(meshes.Count);
         foreach (var (mesh, model, color, caster) in meshes)
         {
             Write(writer, model);
-            writer.Write(color.r);
-            writer.Write(color.g);
-            writer.Write(color.b);
-            writer.Write(color.a);
+            writer.Write(color.R);
+            writer.Write(color.G);
+            writer.Write(color.B);
+            writer.Write(color.A);
             writer.Write(caster);
-            writer.Write(mesh.vertices.Length);
-            foreach (var v in mesh.vertices) Write(writer, v);
-            for (var i = 0; i < mesh.vertices.Length; i++) Write(writer, i < mesh.normals.Length ? mesh.normals[i] : Vector3.UnitY);
-            for (var i = 0; i < mesh.vertices.Length; i++)
+            writer.Write(mesh.Vertices.Length);
+            foreach (var v in mesh.Vertices) Write(writer, v);
+            for (var i = 0; i < mesh.Vertices.Length; i++) Write(writer, i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY);
+            for (var i = 0; i < mesh.Vertices.Length; i++)
             {
-                var uv = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
+                var uv = i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero;
                 writer.Write(uv.X);
                 writer.Write(uv.Y);
             }
-            writer.Write(mesh.triangles.Length);
-            foreach (var index in mesh.triangles) writer.Write(index);
+            writer.Write(mesh.Triangles.Length);
+            foreach (var index in mesh.Triangles) writer.Write(index);
         }
     }
 

@@ -31,7 +31,7 @@ internal static class SimFigures
             // started from with the moved bodies' poses before every step, for the bare program.
             using (var writer = new BinaryWriter(File.Create(dump))) Drive(session, Level, out _, out _, out _, writer);
             Drive(session, Level, out _, out var allocations, out var entryAllocations);
-            session.runtime.isWatched = false;
+            session.Runtime.IsWatched = false;
             var frames = new List<double>();
             var baseline = new List<JsonObject>();
             for (var round = 0; round < Rounds; round++)
@@ -39,13 +39,13 @@ internal static class SimFigures
                 frames.AddRange(Drive(session, Level, out _, out _, out _));
                 baseline.Add(Child.Bare(["world", dump]));
             }
-            session.runtime.isWatched = true;
+            session.Runtime.IsWatched = true;
             var bareMedian = Stats.Median([.. baseline.Select(b => b["frame_ms_median"]!.GetValue<double>())]);
             var bareP99 = Stats.Median([.. baseline.Select(b => b["frame_ms_p99"]!.GetValue<double>())]);
 
             var menu = MenuPanelAllocations(session);
             var window = WindowAllocations.Measure();
-            var worst = new[] { allocations.Max(), entryAllocations.DefaultIfEmpty(0).Max(), menu.Max(), window.menu.most, window.level.most }.Max();
+            var worst = new[] { allocations.Max(), entryAllocations.DefaultIfEmpty(0).Max(), menu.Max(), window.menu.Most, window.level.Most }.Max();
             var oursP99 = Stats.Percentile(frames, 99);
             return
             [
@@ -63,12 +63,12 @@ internal static class SimFigures
                     ["entering_max"] = entryAllocations.DefaultIfEmpty(0).Max(),
                     ["entries"] = entryAllocations.Count,
                     ["menu_panel_max"] = menu.Max(),
-                    ["window_menu_max"] = window.menu.most,
-                    ["window_menu_frames"] = window.menu.frames,
-                    ["window_menu_allocating"] = window.menu.allocating,
-                    ["window_level_max"] = window.level.most,
-                    ["window_level_frames"] = window.level.frames,
-                    ["window_level_allocating"] = window.level.allocating,
+                    ["window_menu_max"] = window.menu.Most,
+                    ["window_menu_frames"] = window.menu.Frames,
+                    ["window_menu_allocating"] = window.menu.Allocating,
+                    ["window_level_max"] = window.level.Most,
+                    ["window_level_frames"] = window.level.Frames,
+                    ["window_level_allocating"] = window.level.Allocating,
                 }),
             ];
         }
@@ -80,10 +80,10 @@ internal static class SimFigures
     internal static List<double> Drive(GameSession session, int level, out List<int> steps, out List<long> allocations, out List<long> entryAllocations, BinaryWriter? dumpTo = null)
     {
         session.StartLevel(level);
-        var host = session.host;
-        var world = session.runtime.Physics.jitterWorld;
+        var host = session.Host;
+        var world = session.Runtime.Physics.JitterWorld;
         var stepped = 0;
-        var dump = dumpTo is null ? null : new WorldDump(session.runtime.Physics, carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!);
+        using var dump = dumpTo is null ? null : new WorldDump(session.Runtime.Physics, carManager.instance!.cars[mainMenu.carIndex].GetComponent<Rigidbody>()!);
         Jitter2.World.WorldStep count = _ =>
         {
             stepped++;
@@ -91,19 +91,19 @@ internal static class SimFigures
         };
         world.PreStep += count;
         var entries = carManager.instance!.cars[mainMenu.carIndex].AddComponent<EntryCounter>();
-        var driver = new CourseDriver(host, session.courses[level - 1]);
+        var driver = new CourseDriver(host, session.Courses[level - 1]);
         var times = new List<double>();
         steps = [];
         allocations = [];
         entryAllocations = [];
-        host.useScriptInput = true;
+        host.UseScriptInput = true;
         var watch = new Stopwatch();
         try
         {
             for (var frame = 0; frame < 60 * 60 && !carColliding.isCom && !carColliding.isFail; frame++)
             {
                 if (!driver.SetControls()) break;
-                var entered = entries.count;
+                var entered = entries.Count;
                 stepped = 0;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 watch.Restart();
@@ -115,7 +115,7 @@ internal static class SimFigures
                 if (carColliding.isCom) break;
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 steps.Add(stepped);
-                if (entries.count != entered) entryAllocations.Add(allocated);
+                if (entries.Count != entered) entryAllocations.Add(allocated);
                 else allocations.Add(allocated);
             }
         }
@@ -138,7 +138,7 @@ internal static class SimFigures
         for (var i = 0; i < 240; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            session.host.RunFrame();
+            session.Host.RunFrame();
             allocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return allocations;
@@ -148,7 +148,7 @@ internal static class SimFigures
 /// Counts the trigger volumes the car enters, so that the frames of an entry can be told apart.
 internal sealed class EntryCounter : Engine.Scenes.Behaviour
 {
-    public int count;
+    public int Count;
 
-    protected internal override void OnTriggerEnter(Collider other) => count++;
+    protected internal override void OnTriggerEnter(Collider other) => Count++;
 }

@@ -51,7 +51,7 @@ internal static partial class SpeedFigure
             using (var session = GameSession.Headless())
             using (var writer = new BinaryWriter(File.Create(dump)))
             {
-                session.runtime.isWatched = false;
+                session.Runtime.IsWatched = false;
                 foreach (var level in levels) SimFigures.Drive(session, level, out _, out _, out _, writer);
             }
             var bare = Child.Bare(["worlds", dump]);

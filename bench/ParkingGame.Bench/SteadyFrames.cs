@@ -12,7 +12,7 @@ internal static class SteadyFrames
     {
         string? screen = null, command = null;
         double screenAt = 0, commandAt = 0;
-        foreach (var f in played.frames)
+        foreach (var f in played.Frames)
         {
             switch (f.moment)
             {

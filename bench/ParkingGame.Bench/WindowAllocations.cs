@@ -15,7 +15,7 @@ internal static class WindowAllocations
         """;
 
     /// The steady frames of one screen: how many there were, how many allocated, and the most one did.
-    public readonly record struct Screen(int frames, int allocating, long most);
+    public readonly record struct Screen(int Frames, int Allocating, long Most);
 
     public static (Screen menu, Screen level) Measure()
     {

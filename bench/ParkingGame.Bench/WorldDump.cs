@@ -11,7 +11,7 @@ namespace ParkingGame.Bench;
 /// whether it touches anything (a trigger or a switched-off collider makes no contact), then the frames to
 /// step. A frame may carry, for each step, the poses the game's code gave the moved bodies (the driven car,
 /// the lifts) before it, so that the bare world steps the same contacts and overlaps with none of our code.
-internal sealed class WorldDump
+internal sealed class WorldDump : IDisposable
 {
     private readonly World _world;
     private readonly RigidBody[] _moved;
@@ -24,8 +24,8 @@ internal sealed class WorldDump
     /// steps, keeping the poses of <paramref name="car"/> and the kinematic bodies before each.
     public WorldDump(PhysicsWorld physics, Rigidbody car)
     {
-        _world = physics.jitterWorld;
-        _moved = [car.body!.jitter, .. _world.RigidBodies.Where(b => b.MotionType == MotionType.Kinematic)];
+        _world = physics.JitterWorld;
+        _moved = [car.Body!.Jitter, .. _world.RigidBodies.Where(b => b.MotionType == MotionType.Kinematic)];
         using var writer = new BinaryWriter(_start, System.Text.Encoding.UTF8, leaveOpen: true);
         WriteBodies(writer, _world, _moved);
     }
@@ -102,7 +102,7 @@ internal sealed class WorldDump
                 Write(writer, placed.Translation);
                 var m = placed.Transformation;
                 foreach (var v in new[] { m.M11, m.M12, m.M13, m.M21, m.M22, m.M23, m.M31, m.M32, m.M33 }) writer.Write(v);
-                writer.Write(shape is ColliderShape { collider: { isTrigger: false, isLive: true } });
+                writer.Write(shape is ColliderShape { Collider: { IsTrigger: false, IsLive: true } });
             }
         }
     }
@@ -127,4 +127,6 @@ internal sealed class WorldDump
         writer.Write(v.Y);
         writer.Write(v.Z);
     }
+
+    public void Dispose() => _start.Dispose();
 }

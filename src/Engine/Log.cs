@@ -6,9 +6,9 @@ public sealed class Log
     private const int Kept = 500;
     private readonly Queue<LogEntry> _recent = new();
 
-    public List<Action<LogEntry>> sinks { get; } = [];
+    public List<Action<LogEntry>> Sinks { get; } = [];
 
-    public IReadOnlyCollection<LogEntry> recent => _recent;
+    public IReadOnlyCollection<LogEntry> Recent => _recent;
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -22,21 +22,21 @@ public sealed class Log
         Write(LogLevel.Error, $"{context}: {inner.GetType().Name}: {inner.Message}");
     }
 
-    public bool Contains(string fragment) => _recent.Any(e => e.message.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment) => _recent.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
     private void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
         if (_recent.Count == Kept) _recent.Dequeue();
         _recent.Enqueue(entry);
-        foreach (var sink in sinks) sink(entry);
+        foreach (var sink in Sinks) sink(entry);
     }
 }
 
 public enum LogLevel { Info, Warning, Error }
 
 /// One line of the debug log.
-public readonly record struct LogEntry(LogLevel level, string message)
+public readonly record struct LogEntry(LogLevel Level, string Message)
 {
-    public override string ToString() => $"[{level}] {message}";
+    public override string ToString() => $"[{Level}] {Message}";
 }

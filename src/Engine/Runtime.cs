@@ -11,19 +11,19 @@ namespace Engine;
 
 /// One running game: the clock, scenes, physics, input, UI, audio and the frame loop that both hosts drive.
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     // Per flow of control rather than per process, so that two games in one process (tests side by side) each
     // reach their own per-game values; it flows into awaits and tasks started from the game's code.
-    private static readonly AsyncLocal<Runtime?> s_current = new();
+    private static readonly AsyncLocal<Runtime?> CurrentPerFlow = new();
 
     /// The runtime that this flow of control last made, hosted or ran a frame of: the one whose values a
     /// <see cref="GameLocal{T}"/> reads. None before any.
-    public static Runtime? Current => s_current.Value;
+    public static Runtime? Current => CurrentPerFlow.Value;
 
     /// Makes this the <see cref="Current"/> runtime of the calling flow; hosts do so when they take it on, and
     /// every frame does so before it runs.
-    public void MakeCurrent() => s_current.Value = this;
+    public void MakeCurrent() => CurrentPerFlow.Value = this;
 
     public Runtime(DateTime? localClockOrigin = null)
     {
@@ -39,7 +39,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
         Render = new RenderSettings();
-        LocalClock = new LocalClock(localClockOrigin ?? DateTime.Now, () => Clock.realtimeSinceStartup);
+        LocalClock = new LocalClock(localClockOrigin ?? DateTime.Now, () => Clock.RealtimeSinceStartup);
         MakeCurrent();
     }
 
@@ -51,6 +51,9 @@ public sealed class Runtime
     public DelayedCallScheduler DelayedCalls { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
+
+    /// Ends the game for good: frees the physics engine's native memory. Called by whoever made the runtime.
+    public void Dispose() => Physics.Dispose();
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public RenderSettings Render { get; }
@@ -59,7 +62,7 @@ public sealed class Runtime
     /// Whether anyone sees this game's frames. A headless run that plays only for its results sets it off, and
     /// what serves the picture alone (a camera's framing round obstacles, a HUD's placement) then waits: no
     /// rule of play may depend on it.
-    public bool isWatched { get; set; } = true;
+    public bool IsWatched { get; set; } = true;
 
     /// The game's own services beside the engine, found by type.
     public ServiceRegistry Services { get; } = new();
@@ -81,7 +84,7 @@ public sealed class Runtime
 
     /// Raised after LateUpdate, when the frame is complete and ready to be drawn. Each handler runs in its own
     /// guard, so a throwing one neither stops the others nor skips the end-of-frame destroy.
-    public event Action frameReady
+    public event Action FrameReady
     {
         add => _frameReadyHandlers.Add(value);
         remove => _frameReadyHandlers.Remove(value);
@@ -105,34 +108,34 @@ public sealed class Runtime
             try
             {
                 Lifecycle.RunPendingStarts();
-                var fixedUpdaters = Lifecycle.fixedUpdaters;
+                var fixedUpdaters = Lifecycle.FixedUpdaters;
                 var n = fixedUpdaters.Count;
                 for (var i = 0; i < n; i++)
                 {
                     var b = fixedUpdaters[i];
-                    if (b.started && b.isActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+                    if (b.Started && b.IsActiveAndEnabled) Guard(b, "FixedUpdate", static x => x.FixedUpdate());
                 }
-                Physics.Step(Clock.fixedDeltaTime);
+                Physics.Step(Clock.FixedDeltaTime);
             }
             finally { Clock.EndFixedStep(); }
         }
 
         Lifecycle.RunPendingStarts();
-        var updaters = Lifecycle.updaters;
+        var updaters = Lifecycle.Updaters;
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
             var b = updaters[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "Update", static x => x.Update());
+            if (b.Started && b.IsActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
         Routines.ResumeDue();
         DelayedCalls.RunDue();
-        var lateUpdaters = Lifecycle.lateUpdaters;
+        var lateUpdaters = Lifecycle.LateUpdaters;
         count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
             var b = lateUpdaters[i];
-            if (b.started && b.isActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
+            if (b.Started && b.IsActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
         Audio.Advance((float)realSeconds);
         RaiseFrameReady();

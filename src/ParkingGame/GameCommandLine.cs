@@ -15,7 +15,7 @@ internal sealed class GameCommandLine
     private readonly Option<AutopilotSelection?> _autopilot = new("--autopilot") { HelpName = "N|all|course", Description = "Drive level N (or every level in turn, or the file of --course) along its solution path and report each.", CustomParser = ParseAutopilot };
     private readonly Option<string?> _course = new("--course") { HelpName = "FILE", Description = "Play a course file outside the campaign; it pays no coins and opens nothing.", CustomParser = r => ParsePath(r, "file", mustExist: true) };
     private readonly Option<int> _mode = new("--mode") { HelpName = "0|1", Description = "Mode for --autopilot: 0 main, 1 time.", CustomParser = r => ParseInt(r, 0, 1) };
-    private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, Vehicle.CarCatalog.cars.Count - 1) };
+    private readonly Option<int> _car = new("--car") { HelpName = "N", Description = "Car index for --autopilot, from 0.", CustomParser = r => ParseInt(r, 0, Vehicle.CarCatalog.Cars.Count - 1) };
     private readonly Option<bool> _offline = new("--offline") { Description = "The platform reports no network." };
     private readonly Option<string> _ads = new("--ads") { HelpName = "fill|nofill", Description = "Whether the desktop ad client has ads to serve.", CustomParser = ParseAds, DefaultValueFactory = _ => "fill" };
     private readonly Option<int?> _courseMap = new("--course-map") { HelpName = "N", Description = "Draw level N's course from above as a PNG (with --out) and quit.", CustomParser = ParseLevel };

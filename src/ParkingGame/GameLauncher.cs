@@ -57,7 +57,7 @@ public sealed class GameLauncher
             {
                 var (settings, runtime) = prepared.GetAwaiter().GetResult();
                 var campaign = courses.GetAwaiter().GetResult();
-                runtime.Log.sinks.Add(entry => _error.WriteLine(entry.ToString()));
+                runtime.Log.Sinks.Add(entry => _error.WriteLine(entry.ToString()));
                 window?.Attach(runtime, settings.Title);
                 host ??= new HeadlessHost(runtime);
                 signals = new QuitOnSignals(host);
@@ -68,11 +68,12 @@ public sealed class GameLauncher
             finally
             {
                 (host as IDisposable)?.Dispose();
+                if (prepared.IsCompletedSuccessfully) prepared.Result.runtime.Dispose();
                 store?.Dispose();
                 signals?.Dispose();
             }
             // A signal closes the game as the player's quit would: what the run was doing is not a failure.
-            if (signals.received is { } signal)
+            if (signals.Received is { } signal)
             {
                 _output.WriteLine($"Closed on {signal}{(store.CloseProblem is null ? "; the progress is saved." : ".")}");
                 code = ExitCodes.Success;
@@ -123,9 +124,9 @@ public sealed class GameLauncher
 
     private int Play(IGameHost host, GameSettings settings, IReadOnlyList<Course> courses, PlayScript? script, Course? playerCourse)
     {
-        var runtime = host.runtime;
+        var runtime = host.Runtime;
         // An autopilot run without a window is watched by no one: it plays for its results alone.
-        runtime.isWatched = !(_options.Headless && _options.Autopilot is not null);
+        runtime.IsWatched = !(_options.Headless && _options.Autopilot is not null);
         using var frames = OpenFrameLog(runtime);
         GameServices.Install(runtime, settings, _options.Offline, _options.AdsFill, new DesktopAppPlatform(host));
         GameServices.InstallPlayerCourses(host, _options.DataDir);
@@ -147,16 +148,16 @@ public sealed class GameLauncher
     private void OpenPlayerCourse(IGameHost host, Course course)
     {
         host.RunFrame();
-        PlayerCoursePlay.Open(host.runtime.Scenes, new PlayerCourseRun(course, ShelfName: null), _options.Car);
+        PlayerCoursePlay.Open(host.Runtime.Scenes, new PlayerCourseRun(course, ShelfName: null), _options.Car);
     }
 
     /// Frames until the player quits or --quit-after's real time (simulated in the headless host) has passed;
     /// a paused game still quits.
     private int RunUntilQuit(IGameHost host)
     {
-        var clock = host.runtime.Clock;
-        var end = clock.realtimeSinceStartup + (_options.QuitAfterSeconds ?? double.PositiveInfinity) - host.frameSeconds / 2;
-        while (!host.quitRequested && clock.realtimeSinceStartup < end) host.RunFrame();
+        var clock = host.Runtime.Clock;
+        var end = clock.RealtimeSinceStartup + (_options.QuitAfterSeconds ?? double.PositiveInfinity) - host.FrameSeconds / 2;
+        while (!host.QuitRequested && clock.RealtimeSinceStartup < end) host.RunFrame();
         return ExitCodes.Success;
     }
 
@@ -183,7 +184,7 @@ public sealed class GameLauncher
         var (state, name) = Display.Check(Environment.GetEnvironmentVariable);
         if (state != Display.State.Answers) throw new GameFailureException(NoWindow(state, name));
         // The game's own frame cap until the save's choices come: the window never runs unpaced.
-        return WindowHost.Open(new WindowOptions { fitMonitor = true, targetFps = DisplayPrefs.DefaultFrameCap });
+        return WindowHost.Open(new WindowOptions { FitMonitor = true, TargetFps = DisplayPrefs.DefaultFrameCap });
     }
 
     /// What a player reads when the display named in the environment cannot take the window.

@@ -21,30 +21,30 @@ public static class GameServices
         runtime.Services.Set(GameStyle.Theme);
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
-        DesktopAdOverlay.Build(runtime.Scenes.persistentScene, ads, settings.Title);
-        SaveNoticeBuilder.Build(runtime.Scenes.persistentScene);
-        WindowKeeper.Build(runtime.Scenes.persistentScene);
+        DesktopAdOverlay.Build(runtime.Scenes.PersistentScene, ads, settings.Title);
+        SaveNoticeBuilder.Build(runtime.Scenes.PersistentScene);
+        WindowKeeper.Build(runtime.Scenes.PersistentScene);
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);
         ConnectVehicle(runtime);
-        ControlBindings.Load(runtime.Preferences, runtime.Input.bindings, runtime.Log);
+        ControlBindings.Load(runtime.Preferences, runtime.Input.Bindings, runtime.Log);
     }
 
     /// The shelf of the player's own courses in the data folder, and the host that a test drive's proof drives.
     public static void InstallPlayerCourses(Engine.Hosting.IGameHost host, string dataDir)
     {
-        host.runtime.Services.Set(new player_courses.PlayerCourses(dataDir, host.runtime.Preferences));
-        host.runtime.Services.Set(host);
+        host.Runtime.Services.Set(new player_courses.PlayerCourses(dataDir, host.Runtime.Preferences));
+        host.Runtime.Services.Set(host);
     }
 
     /// The vehicle package reads the run state through these hooks.
     private static void ConnectVehicle(Runtime runtime)
     {
         var hooks = VehicleHooks.Of(runtime);
-        hooks.engineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
-        hooks.isReverseView = () => !carManager.isforward && ReverseViewPref.Turns(runtime.Preferences) && !DisplayPrefs.IsReducedMotion(runtime.Preferences);
-        hooks.controlType = static () => mainMenu.controlType;
-        hooks.steeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
+        hooks.EngineSoundAllowed = static () => !carColliding.isCom && !carColliding.isFail && mainMenu.isSound;
+        hooks.IsReverseView = () => !carManager.isforward && ReverseViewPref.Turns(runtime.Preferences) && !DisplayPrefs.IsReducedMotion(runtime.Preferences);
+        hooks.ControlType = static () => mainMenu.controlType;
+        hooks.SteeringSensitivity = () => DrivingPrefs.SteeringFactor(runtime.Preferences);
     }
 }

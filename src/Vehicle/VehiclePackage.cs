@@ -6,9 +6,9 @@ namespace Vehicle;
 /// controls. Kept in the runtime's services, so that runtimes side by side (tests in parallel) never share it.
 internal sealed class VehiclePackage
 {
-    public readonly VehicleHooks hooks = new();
-    public readonly VehicleAudio audio = new();
-    public readonly List<MobileControls> liveControls = [];
+    public readonly VehicleHooks Hooks = new();
+    public readonly VehicleAudio Audio = new();
+    public readonly List<MobileControls> LiveControls = [];
 
     public static VehiclePackage Of(Runtime runtime)
     {

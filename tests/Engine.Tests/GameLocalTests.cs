@@ -26,18 +26,18 @@ public class GameLocalTests
     {
         var first = Counting();
         var second = Counting();
-        first.host.Frames(3);
-        second.host.Frames(5);
-        first.host.Frame();
+        first.Host.Frames(3);
+        second.Host.Frames(5);
+        first.Host.Frame();
         Assert.Equal(4, Counted.Value);
-        second.host.Frame();
+        second.Host.Frame();
         Assert.Equal(6, Counted.Value);
     }
 
     [Fact]
     public void ANewRuntimeStartsFromTheDefaultWhatAnEarlierOneLeft()
     {
-        Counting().host.Frames(3);
+        Counting().Host.Frames(3);
         Assert.Equal(3, Counted.Value);
         _ = new Runtime();
         Assert.Equal(0, Counted.Value);
@@ -46,14 +46,14 @@ public class GameLocalTests
     [Fact]
     public async Task WorkStartedFromTheGameReachesTheSameValue()
     {
-        Counting().host.Frames(2);
+        Counting().Host.Frames(2);
         Assert.Equal(2, await Task.Run(() => Counted.Value));
     }
 
     [Fact]
     public async Task CodeWithNoRuntimeIsToldSo()
     {
-        Counting().host.Frame();
+        Counting().Host.Frame();
         Task<int> read;
         // A thread that carries nothing of the test's flow, as a worker started by no game would be.
         using (ExecutionContext.SuppressFlow()) read = Task.Run(() => Counted.Value);

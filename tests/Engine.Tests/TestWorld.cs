@@ -8,77 +8,77 @@ internal sealed class TestWorld
 {
     public TestWorld()
     {
-        runtime = new Runtime(new DateTime(2026, 1, 1, 12, 0, 0));
-        host = new HeadlessHost(runtime);
+        Runtime = new Runtime(new DateTime(2026, 1, 1, 12, 0, 0));
+        Host = new HeadlessHost(Runtime);
     }
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
-    public HeadlessHost host { get; }
+    public HeadlessHost Host { get; }
 
-    public List<string> calls { get; } = [];
+    public List<string> Calls { get; } = [];
 
     /// Registers <paramref name="build"/> under <paramref name="name"/> and loads it at once.
     public Scene Load(string name, Action<Scene> build)
     {
-        runtime.Scenes.Register(name, build);
-        return runtime.Scenes.LoadSceneNow(name);
+        Runtime.Scenes.Register(name, build);
+        return Runtime.Scenes.LoadSceneNow(name);
     }
 
-    public Probe AddProbe(GameObject target) => target.AddComponent(new Probe(calls));
+    public Probe AddProbe(GameObject target) => target.AddComponent(new Probe(Calls));
 
     /// The calls logged from now on while <paramref name="act"/> runs.
     public List<string> CallsDuring(Action act)
     {
-        var from = calls.Count;
+        var from = Calls.Count;
         act();
-        return calls[from..];
+        return Calls[from..];
     }
 }
 
 /// A behaviour that logs each engine callback as "object.Callback" and runs what a test hooks in.
 internal sealed class Probe(List<string> calls) : Behaviour
 {
-    public Action<Probe>? onStart;
-    public Action<Probe>? onUpdate;
-    public bool logFrames = true;
-    public int updates;
-    public int fixedUpdates;
-    public int marks;
+    public Action<Probe>? OnStart;
+    public Action<Probe>? OnUpdate;
+    public bool LogFrames = true;
+    public int Updates;
+    public int FixedUpdates;
+    public int Marks;
 
-    protected internal override void Awake() => calls.Add($"{name}.Awake");
+    protected internal override void Awake() => calls.Add($"{Name}.Awake");
 
-    protected internal override void OnEnable() => calls.Add($"{name}.OnEnable");
+    protected internal override void OnEnable() => calls.Add($"{Name}.OnEnable");
 
-    protected internal override void OnDisable() => calls.Add($"{name}.OnDisable");
+    protected internal override void OnDisable() => calls.Add($"{Name}.OnDisable");
 
     protected internal override void Start()
     {
-        calls.Add($"{name}.Start");
-        onStart?.Invoke(this);
-        if (onStart is not null) calls.Add($"{name}.Start ended");
+        calls.Add($"{Name}.Start");
+        OnStart?.Invoke(this);
+        if (OnStart is not null) calls.Add($"{Name}.Start ended");
     }
 
     protected internal override void FixedUpdate()
     {
-        fixedUpdates++;
-        if (logFrames) calls.Add($"{name}.FixedUpdate");
+        FixedUpdates++;
+        if (LogFrames) calls.Add($"{Name}.FixedUpdate");
     }
 
     protected internal override void Update()
     {
-        updates++;
-        if (logFrames) calls.Add($"{name}.Update");
-        onUpdate?.Invoke(this);
+        Updates++;
+        if (LogFrames) calls.Add($"{Name}.Update");
+        OnUpdate?.Invoke(this);
     }
 
     protected internal override void LateUpdate()
     {
-        if (logFrames) calls.Add($"{name}.LateUpdate");
+        if (LogFrames) calls.Add($"{Name}.LateUpdate");
     }
 
-    protected internal override void OnDestroy() => calls.Add($"{name}.OnDestroy");
+    protected internal override void OnDestroy() => calls.Add($"{Name}.OnDestroy");
 
     /// An operation for delayed calls.
-    public void Mark() => marks++;
+    public void Mark() => Marks++;
 }

@@ -30,30 +30,30 @@ public sealed class TestGame : IDisposable
     {
         _folder = folder ?? new TempFolder();
         _courses = courses;
-        _store = SqlitePreferenceStore.Open(_folder.path);
+        _store = SqlitePreferenceStore.Open(_folder.Path);
         seed?.Invoke(_store);
-        runtime = new Runtime(StartTime);
-        runtime.Preferences = _store;
-        host = new HeadlessHost(runtime);
-        platform = new DesktopAppPlatform(host, startOpener: static _ => { });
-        GameServices.Install(runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, platform);
-        runtime.Services.Set<INetworkReachability>(network);
-        GameServices.InstallPlayerCourses(host, _folder.path);
-        SceneCatalog.Register(runtime, courses);
-        runtime.Scenes.LoadSceneNow(SceneNames.First);
-        host.Frame();
+        Runtime = new Runtime(StartTime);
+        Runtime.Preferences = _store;
+        Host = new HeadlessHost(Runtime);
+        Platform = new DesktopAppPlatform(Host, startOpener: static _ => { });
+        GameServices.Install(Runtime, GameSettings.Load(GameSettings.DefaultPath), offline: false, adsFill, Platform);
+        Runtime.Services.Set<INetworkReachability>(Network);
+        GameServices.InstallPlayerCourses(Host, _folder.Path);
+        SceneCatalog.Register(Runtime, courses);
+        Runtime.Scenes.LoadSceneNow(SceneNames.First);
+        Host.Frame();
     }
 
     /// The local date and time the game sees when it starts.
     public static readonly DateTime StartTime = new(2026, 12, 23, 10, 0, 0);
 
-    public Runtime runtime { get; }
-    public HeadlessHost host { get; }
-    public DesktopAppPlatform platform { get; }
-    public TestNetwork network { get; } = new();
-    public IPreferences prefs => _store;
-    public DesktopAdClient ads => (DesktopAdClient)runtime.Services.Get<IAdClient>();
-    public DesktopAnalytics analytics => (DesktopAnalytics)runtime.Services.Get<IAnalytics>();
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public DesktopAppPlatform Platform { get; }
+    public TestNetwork Network { get; } = new();
+    public IPreferences Prefs => _store;
+    public DesktopAdClient Ads => (DesktopAdClient)Runtime.Services.Get<IAdClient>();
+    public DesktopAnalytics Analytics => (DesktopAnalytics)Runtime.Services.Get<IAnalytics>();
 
     public static TestGame Start(IReadOnlyList<Course>? courses = null, bool adsFill = true, Action<IPreferences>? seed = null) =>
         new(courses ?? FixtureCourses.All, adsFill, seed);
@@ -73,69 +73,70 @@ public sealed class TestGame : IDisposable
     {
         _store.Dispose();
         _folderHandedOn = true;
-        return new TestGame(_courses, ads.Fill, seed: null, _folder);
+        return new TestGame(_courses, Ads.Fill, seed: null, _folder);
     }
 
     public void LoadLevel(int level, int mode = 0, int car = 0)
     {
-        runtime.MakeCurrent();
+        Runtime.MakeCurrent();
         mainMenu.isMusic = true;
         mainMenu.isSound = true;
         mainMenu.controlType = 2;
-        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode, car);
-        host.Frames(3);
+        mainMenu.OpenLevelAsFromMenu(Runtime.Scenes, level, mode, car);
+        Host.Frames(3);
     }
 
-    public void Run(double seconds) => host.Run(seconds);
+    public void Run(double seconds) => Host.Run(seconds);
 
     public GameObject Find(string name) =>
-        runtime.Scenes.activeScene.Find(name) ?? runtime.Scenes.persistentScene.Find(name)
+        Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.PersistentScene.Find(name)
         ?? throw new InvalidOperationException($"No object named '{name}'.");
 
-    public bool IsActive(string name) => Find(name).activeSelf;
+    public bool IsActive(string name) => Find(name).ActiveSelf;
 
-    public string Text(string name) => Find(name).GetComponent<Text>()!.text;
+    public string Text(string name) => Find(name).GetComponent<Text>()!.Content;
 
     /// This game's level set-up (with another game in the test, this one becomes the current one).
-    public carManager manager
+    public carManager Manager
     {
         get
         {
-            runtime.MakeCurrent();
+            Runtime.MakeCurrent();
             return carManager.instance!;
         }
     }
 
-    public GameObject carObject => manager.cars[mainMenu.carIndex];
+    public GameObject CarObject => Manager.cars[mainMenu.carIndex];
 
-    public carColliding car => carObject.GetComponent<carColliding>()!;
+    public carColliding Car => CarObject.GetComponent<carColliding>()!;
 
     /// Puts the car on the ground at a point, facing a heading, at rest: a test's shortcut to a volume.
     public void PlaceCar(float x, float z, float yaw = 0, float y = 0.05f)
     {
-        var body = carObject.GetComponent<Engine.Physics.Rigidbody>()!;
-        carObject.transform.position = new Vector3(x, y, z);
-        carObject.transform.eulerAngles = new Vector3(0, yaw, 0);
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
-        host.Frames(2);
+        var body = CarObject.GetComponent<Engine.Physics.Rigidbody>()!;
+        CarObject.Transform.Position = new Vector3(x, y, z);
+        CarObject.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Host.Frames(2);
     }
 
     /// The first object with a tag at or under <paramref name="root"/>, inactive ones included.
     public static Transform? Tagged(Transform root, string tag)
     {
-        if (root.gameObject.CompareTag(tag)) return root;
-        for (var i = 0; i < root.childCount; i++)
+        if (root.GameObject.CompareTag(tag)) return root;
+        for (var i = 0; i < root.ChildCount; i++)
             if (Tagged(root.GetChild(i), tag) is { } found) return found;
         return null;
     }
 
     /// Presses a button as a player would, through the pointer and hit testing.
-    public void Press(string label) => new ScriptPointer(host).Press(label);
+    public void Press(string label) => new ScriptPointer(Host).Press(label);
 
     public void Dispose()
     {
         _store.Dispose();
+        Runtime.Dispose();
         if (!_folderHandedOn) _folder.Dispose();
     }
 }

@@ -1,7 +1,7 @@
 namespace ParkingGame.Tests;
 
 /// One run of the game's command line in this process, with what it wrote to each stream.
-internal sealed record GameRun(int exitCode, string output, string error)
+internal sealed record GameRun(int ExitCode, string Output, string Error)
 {
     public static GameRun Of(params string[] args)
     {
@@ -11,7 +11,7 @@ internal sealed record GameRun(int exitCode, string output, string error)
         return new GameRun(code, output.ToString(), error.ToString());
     }
 
-    public string[] errorLines => error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-    public string[] outputLines => output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    public string[] OutputLines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 }

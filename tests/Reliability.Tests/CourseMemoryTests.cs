@@ -18,7 +18,7 @@ public sealed class CourseMemoryTests
         var courses = CourseLibrary.Load();
         using var game = TestGame.Start(courses: courses);
         game.Run(1.1);
-        var run = new AutopilotRun(game.host, courses, TextWriter.Null);
+        var run = new AutopilotRun(game.Host, courses, TextWriter.Null);
         Snapshot? first = null;
         var last = default(Snapshot);
         var driven = new List<string>();
@@ -31,22 +31,22 @@ public sealed class CourseMemoryTests
             {
                 driven.Add(run.DriveLevel(level, mode, car: 0).ToString());
                 earlierLevels.AddRange(lastLevel);
-                lastLevel = [.. game.runtime.Scenes.activeScene.allObjects.Select(o => new WeakReference<Engine.Scenes.GameObject>(o))];
-                game.runtime.Scenes.LoadScene(SceneNames.MainMenu);
-                game.host.Frames(3);
+                lastLevel = [.. game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => new WeakReference<Engine.Scenes.GameObject>(o))];
+                game.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+                game.Host.Frames(3);
                 last = Snapshot.Take(game, earlierLevels);
                 first ??= last;
             }
         }
         Assert.Equal(2 * courses.Count, driven.Count);
-        Assert.True(Within(first!.Value.objects, last.objects), $"live objects {first.Value.objects} after the first course, {last.objects} after the last");
-        Assert.True(Within(first.Value.bodies, last.bodies), $"physics bodies {first.Value.bodies} after the first course, {last.bodies} after the last");
-        Assert.True(Within(first.Value.heap, last.heap), $"managed heap {first.Value.heap:N0} bytes after the first course, {last.heap:N0} after the last");
+        Assert.True(Within(first!.Value.Objects, last.Objects), $"live objects {first.Value.Objects} after the first course, {last.Objects} after the last");
+        Assert.True(Within(first.Value.Bodies, last.Bodies), $"physics bodies {first.Value.Bodies} after the first course, {last.Bodies} after the last");
+        Assert.True(Within(first.Value.Heap, last.Heap), $"managed heap {first.Value.Heap:N0} bytes after the first course, {last.Heap:N0} after the last");
     }
 
     private static bool Within(long first, long last) => Math.Abs(last - first) <= Allowed * first;
 
-    private readonly record struct Snapshot(long objects, long bodies, long heap)
+    private readonly record struct Snapshot(long Objects, long Bodies, long Heap)
     {
         public static Snapshot Take(TestGame game, List<WeakReference<Engine.Scenes.GameObject>> earlierLevels)
         {
@@ -56,13 +56,13 @@ public sealed class CourseMemoryTests
             GC.WaitForPendingFinalizers();
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            var scenes = game.runtime.Scenes;
+            var scenes = game.Runtime.Scenes;
             // The dead are dropped, so the test's own references do not grow the heap it measures: only an
             // object of an earlier level still alive stays on the list, and counts.
             earlierLevels.RemoveAll(w => !w.TryGetTarget(out _));
             var stillAlive = earlierLevels.Count;
-            return new Snapshot(scenes.activeScene.allObjects.Count + scenes.persistentScene.allObjects.Count + stillAlive,
-                game.runtime.Physics.bodyCount, GC.GetGCMemoryInfo(GCKind.FullBlocking).HeapSizeBytes - GC.GetGCMemoryInfo(GCKind.FullBlocking).FragmentedBytes);
+            return new Snapshot(scenes.ActiveScene.AllObjects.Count + scenes.PersistentScene.AllObjects.Count + stillAlive,
+                game.Runtime.Physics.BodyCount, GC.GetGCMemoryInfo(GCKind.FullBlocking).HeapSizeBytes - GC.GetGCMemoryInfo(GCKind.FullBlocking).FragmentedBytes);
         }
     }
 }

@@ -55,15 +55,15 @@ public sealed class EndToEndTests : IDisposable
         Assert.Matches("^[0-9]{18,}$", rows["lastTimeRewardOpened"] as string ?? "");
 
         // The coins of many sessions, as a save that has played twenty-odd levels holds them.
-        const int savings = 6900;
+        const int Savings = 6900;
         var price = ParkingGame.menu.GarageTable.Prices[3];
-        SetCoins(data, savings);
-        Play(PlayerJourney.BuyingSession(savings, price), "later", data, headless, shots);
+        SetCoins(data, Savings);
+        Play(PlayerJourney.BuyingSession(Savings, price), "later", data, headless, shots);
 
         (integrity, rows) = SaveDatabase.Read(data);
         Assert.Equal("ok", integrity);
         Assert.Equal(1L, rows.Int("car3"));
-        Assert.Equal(savings - price, rows.Int("totalDiamond"));
+        Assert.Equal(Savings - price, rows.Int("totalDiamond"));
         Assert.Equal(2L, rows.Int("LockOpen0"));
     }
 

@@ -33,7 +33,7 @@ public sealed partial class KillTests
             for (var k = 0; k < KillsPerChain && failures.IsEmpty; k++)
             {
                 var seed = chain * 100 + k;
-                if (KillOnce(folder.path, seed) is { } failure) failures.Add($"seed {seed}: {failure}");
+                if (KillOnce(folder.Path, seed) is { } failure) failures.Add($"seed {seed}: {failure}");
             }
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures));

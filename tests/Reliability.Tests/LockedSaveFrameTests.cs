@@ -36,15 +36,15 @@ public sealed class LockedSaveFrameTests
     {
         VirtualDisplay.Ensure();
         using var folder = new TempFolder();
-        var data = Directory.CreateDirectory(Path.Combine(folder.path, "save")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "save")).FullName;
         // A save that has played before, its daily gift taken a moment ago, so the menu opens on its main panel.
         SaveFiles.Sql(Path.Combine(data, SaveDatabase.FileName), "PRAGMA journal_mode=WAL",
             "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)",
             "INSERT INTO preferences VALUES ('isOnces', 1, NULL), ('car0', 1, NULL), ('LockOpen0', 1, NULL), ('LockOpen1', 1, NULL), ('RewardClicked', 1, NULL)",
             $"INSERT INTO preferences VALUES ('lastTimeRewardOpened', NULL, '{DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture)}')");
-        var script = Path.Combine(folder.path, "settings.play");
+        var script = Path.Combine(folder.Path, "settings.play");
         File.WriteAllText(script, Script);
-        var frames = Path.Combine(folder.path, "frames.log");
+        var frames = Path.Combine(folder.Path, "frames.log");
 
         var held = SaveFiles.ExclusiveLock(Path.Combine(data, SaveDatabase.FileName));
         using (var child = PublishedGame.Start(["--play-script", script, "--data-dir", data, "--frame-log", frames]))

@@ -17,10 +17,10 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
     private static readonly string[] Leaving = ["rate", "more", "visit", "link", "quit", "promo", "share"];
 
     private readonly Random _random = new(seed);
-    private readonly ScriptPointer _pointer = new(game.host);
+    private readonly ScriptPointer _pointer = new(game.Host);
     private readonly ParkingGame.autopilot.AutopilotRunner _autopilot = new();
 
-    private HeadlessHost host => game.host;
+    private HeadlessHost Host => game.Host;
 
     /// One input, and what it was, for the failure message.
     public string Act()
@@ -29,12 +29,12 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
         if (roll < 0.45 && ShownButtons().ToList() is { Count: > 0 } buttons)
         {
             var button = buttons[_random.Next(buttons.Count)];
-            _pointer.Tap(button.GetComponent<RectTransform>()!.screenRect.center);
-            return $"press {button.name}";
+            _pointer.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+            return $"press {button.Name}";
         }
         if (roll < 0.62)
         {
-            var point = new Vector2(_random.Next(host.scriptInput.screenWidth), _random.Next(host.scriptInput.screenHeight));
+            var point = new Vector2(_random.Next(Host.ScriptInput.ScreenWidth), _random.Next(Host.ScriptInput.ScreenHeight));
             _pointer.Tap(point);
             return $"tap {point.X} {point.Y}";
         }
@@ -42,19 +42,19 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
         {
             var key = Keys[_random.Next(Keys.Length)];
             var frames = 1 + _random.Next(40);
-            host.scriptInput.keys.Add(key);
-            host.Frames(frames);
-            host.scriptInput.keys.Remove(key);
-            host.Frame();
+            Host.ScriptInput.Keys.Add(key);
+            Host.Frames(frames);
+            Host.ScriptInput.Keys.Remove(key);
+            Host.Frame();
             return $"hold {key} {frames} frames";
         }
-        if (roll < 0.99 || ParkingGame.level.carManager.instance is not { isDestroyed: false })
+        if (roll < 0.99 || ParkingGame.level.carManager.instance is not { IsDestroyed: false })
         {
             var frames = 1 + _random.Next(30);
-            host.Frames(frames);
+            Host.Frames(frames);
             return $"wait {frames} frames";
         }
-        _autopilot.DriveCurrentLevel(host, out var failure);
+        _autopilot.DriveCurrentLevel(Host, out var failure);
         return $"drive ({failure ?? "completed"})";
     }
 
@@ -63,25 +63,25 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
     public bool ReachMenu(int presses, out string path)
     {
         var steps = new List<string>();
-        string[] order = ["closeAd()", "closeInterstitial()", "CloseControls()", "backPage()", "closeSetting()", "closeReplay()", "turnOffObjs", "turnfOffDemo", "closeObj", "loadMainMenu()", "closeWorkshop()", "pauseLevel()"];
+        string[] order = ["CloseAd()", "CloseInterstitial()", "CloseControls()", "BackPage()", "closeSetting()", "closeReplay()", "turnOffObjs", "turnfOffDemo", "closeObj", "loadMainMenu()", "closeWorkshop()", "pauseLevel()"];
         for (var i = 0; i < presses; i++)
         {
-            host.Run(1.2);
-            if (game.runtime.Scenes.activeScene.name == ParkingGame.state.SceneNames.MainMenu)
+            Host.Run(1.2);
+            if (game.Runtime.Scenes.ActiveScene.Name == ParkingGame.state.SceneNames.MainMenu)
             {
                 path = string.Join(", ", steps);
                 return true;
             }
             // Only what a tap would reach: a button under an open panel's cover waits for that panel to close.
             var shown = ShownButtons().Where(Reachable).ToList();
-            var next = order.Select(label => shown.FirstOrDefault(b => b.bindings.Any(x => x.label.StartsWith(label, StringComparison.Ordinal)))).FirstOrDefault(b => b is not null);
+            var next = order.Select(label => shown.FirstOrDefault(b => b.Bindings.Any(x => x.Label.StartsWith(label, StringComparison.Ordinal)))).FirstOrDefault(b => b is not null);
             if (next is null)
             {
                 steps.Add("(no way on)");
                 continue;
             }
-            steps.Add(next.bindings[0].label);
-            _pointer.Tap(next.GetComponent<RectTransform>()!.screenRect.center);
+            steps.Add(next.Bindings[0].Label);
+            _pointer.Tap(next.GetComponent<RectTransform>()!.ScreenRect.Center);
         }
         path = string.Join(", ", steps);
         return false;
@@ -90,21 +90,21 @@ internal sealed class PlayerMonkey(TestGame game, int seed)
     private static string Operation(string label) => label.IndexOf('(') is var open and >= 0 ? label[..open] : label;
 
     private bool Reachable(Button button) =>
-        game.runtime.Ui.HitTest(button.GetComponent<RectTransform>()!.screenRect.center)?.GetComponent<Button>() == button;
+        game.Runtime.Ui.HitTest(button.GetComponent<RectTransform>()!.ScreenRect.Center)?.GetComponent<Button>() == button;
 
     private IEnumerable<Button> ShownButtons()
     {
-        var runtime = game.runtime;
-        var input = host.scriptInput;
-        foreach (var o in runtime.Scenes.activeScene.allObjects.Concat(runtime.Scenes.persistentScene.allObjects))
+        var runtime = game.Runtime;
+        var input = Host.ScriptInput;
+        foreach (var o in runtime.Scenes.ActiveScene.AllObjects.Concat(runtime.Scenes.PersistentScene.AllObjects))
         {
-            if (!o.activeInHierarchy || o.GetComponent<Button>() is not { isLive: true, interactable: true } button) continue;
+            if (!o.ActiveInHierarchy || o.GetComponent<Button>() is not { IsLive: true, Interactable: true } button) continue;
             // The operation's name says whether a button leaves the game; its argument may name anything ("Later"
             // on the rate panel closes rateUsPanel).
-            if (button.bindings.Any(b => Leaving.Any(word => Operation(b.label).Contains(word, StringComparison.OrdinalIgnoreCase)))) continue;
+            if (button.Bindings.Any(b => Leaving.Any(word => Operation(b.Label).Contains(word, StringComparison.OrdinalIgnoreCase)))) continue;
             if (button.GetComponent<RectTransform>() is not { } rect) continue;
-            var r = rect.screenRect;
-            if (r.width <= 0 || r.height <= 0 || r.max.X <= 0 || r.max.Y <= 0 || r.x >= input.screenWidth || r.y >= input.screenHeight) continue;
+            var r = rect.ScreenRect;
+            if (r.Width <= 0 || r.Height <= 0 || r.Max.X <= 0 || r.Max.Y <= 0 || r.X >= input.ScreenWidth || r.Y >= input.ScreenHeight) continue;
             yield return button;
         }
     }

@@ -20,21 +20,21 @@ public sealed class PublishedRefusalTests
     public void AStartThatCannotGoOnIsOneLineAndExitOne(string kind, string expected)
     {
         using var folder = new TempFolder();
-        var data = Directory.CreateDirectory(Path.Combine(folder.path, "save")).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(folder.Path, "save")).FullName;
         string? program = null;
         var args = new List<string> { "--data-dir", data, "--quit-after", "0.5" };
         var environment = new Dictionary<string, string?>();
         switch (kind)
         {
             case "the last course missing" or "the first course missing":
-                program = PublishedGame.CopyTo(Path.Combine(folder.path, "game"));
-                File.Delete(Path.Combine(folder.path, "game", "content", "levels", kind.Contains("last") ? "60.course" : "01.course"));
+                program = PublishedGame.CopyTo(Path.Combine(folder.Path, "game"));
+                File.Delete(Path.Combine(folder.Path, "game", "content", "levels", kind.Contains("last") ? "60.course" : "01.course"));
                 args.Add("--headless");
                 break;
             case "a screenshot under a file":
                 VirtualDisplay.Ensure();
-                File.WriteAllText(Path.Combine(folder.path, "plain"), "");
-                args.AddRange(["--screenshot", Path.Combine(folder.path, "plain", "shot.png")]);
+                File.WriteAllText(Path.Combine(folder.Path, "plain"), "");
+                args.AddRange(["--screenshot", Path.Combine(folder.Path, "plain", "shot.png")]);
                 break;
             case "a display that does not answer":
                 environment["DISPLAY"] = ":" + Enumerable.Range(90, 100).First(i => !File.Exists($"/tmp/.X{i}-lock"));

@@ -39,7 +39,7 @@ public sealed class RandomInputTests
         }
         IntoALevel();
         var faults = new List<string>();
-        game.runtime.Log.sinks.Add(entry => { if (entry.level == LogLevel.Error) faults.Add(entry.message); });
+        game.Runtime.Log.Sinks.Add(entry => { if (entry.Level == LogLevel.Error) faults.Add(entry.Message); });
         var monkey = new PlayerMonkey(game, seed);
         var progress = new int[2];
         var recent = new Queue<string>();
@@ -47,23 +47,23 @@ public sealed class RandomInputTests
         for (var input = 1; input <= InputsPerSeed; input++)
         {
             var done = monkey.Act();
-            if (game.runtime.Scenes.activeScene.name == SceneNames.GamePlayParking) inputsInLevels++;
+            if (game.Runtime.Scenes.ActiveScene.Name == SceneNames.GamePlayParking) inputsInLevels++;
             recent.Enqueue(done);
             if (recent.Count > 8) recent.Dequeue();
             string Where() => $"seed {seed}, input {input} (replay: RandomInputTests with this seed; last inputs: {string.Join("; ", recent)})";
 
             Assert.True(faults.Count == 0, $"{Where()}: the engine's guard caught {string.Join(" | ", faults)}");
-            var coins = game.prefs.GetInt(PrefKeys.totalDiamond);
+            var coins = game.Prefs.GetInt(PrefKeys.TotalDiamond);
             Assert.True(coins >= 0, $"{Where()}: the coins fell to {coins}");
             paid = Math.Max(paid, coins);
             for (var mode = 0; mode < 2; mode++)
             {
-                var now = game.prefs.GetInt(PrefKeys.LockOpen(mode));
+                var now = game.Prefs.GetInt(PrefKeys.LockOpen(mode));
                 Assert.True(now >= progress[mode], $"{Where()}: LockOpen{mode} fell from {progress[mode]} to {now}");
                 progress[mode] = now;
             }
             if (input % MenuCheckEvery != 0) continue;
-            Assert.True(monkey.ReachMenu(presses: 12, out var path), $"{Where()}: the menu was not reached again by the game's buttons ({path}); the scene is {game.runtime.Scenes.activeScene.name}");
+            Assert.True(monkey.ReachMenu(presses: 12, out var path), $"{Where()}: the menu was not reached again by the game's buttons ({path}); the scene is {game.Runtime.Scenes.ActiveScene.Name}");
             IntoALevel();
         }
         completions += paid / 300; // each completion pays 300

@@ -16,7 +16,7 @@ public sealed partial class SignalTests
     public void ASignalMidPlayClosesTheGameCleanlyWithEverythingSaved(string signal, string named)
     {
         using var folder = new TempFolder();
-        using var child = PublishedGame.Start(["--headless", "--autopilot", "all", "--data-dir", folder.path]);
+        using var child = PublishedGame.Start(["--headless", "--autopilot", "all", "--data-dir", folder.Path]);
         var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(2);
         while (child.Lines.Count(l => Completed().IsMatch(l)) < 2 && !child.HasExited && DateTime.UtcNow < deadline)
             child.WaitForExit(TimeSpan.FromMilliseconds(10));
@@ -28,26 +28,26 @@ public sealed partial class SignalTests
         Assert.Equal(0, child.ExitCode);
         Assert.Contains($"Closed on {named}; the progress is saved.", child.Lines);
         var completed = child.Lines.Select(l => Completed().Match(l)).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
-        var (integrity, rows) = SaveDatabase.Read(folder.path);
+        var (integrity, rows) = SaveDatabase.Read(folder.Path);
         Assert.Equal("ok", integrity);
         // Whatever the game had done when the signal came is saved whole: every pay with the level it opened.
         var progress = rows.Int("LockOpen0");
         Assert.True(progress >= completed.Max() + 1, $"LockOpen0 is {progress} after levels {string.Join(", ", completed)}");
         Assert.Equal(300 * (progress - 1), rows.Int("totalDiamond"));
         // The save is released: nothing holds its lock, and its log was folded back in on the close.
-        Assert.False(File.Exists(Path.Combine(folder.path, SaveDatabase.FileName + "-wal")));
-        using (new FileStream(Path.Combine(folder.path, "preferences.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
+        Assert.False(File.Exists(Path.Combine(folder.Path, SaveDatabase.FileName + "-wal")));
+        using (new FileStream(Path.Combine(folder.Path, "preferences.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
     }
 
     [Fact]
     public void ASecondSignalEndsAGameThatIsStillClosing()
     {
         using var folder = new TempFolder();
-        var save = Path.Combine(folder.path, SaveDatabase.FileName);
+        var save = Path.Combine(folder.Path, SaveDatabase.FileName);
         SaveFiles.Sql(save, "PRAGMA journal_mode=WAL", "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, string_value TEXT)");
         // Another program holds the save, so the close waits on it for its last try at the first-run seeding.
         using var held = SaveFiles.ExclusiveLock(save);
-        using var child = PublishedGame.Start(["--headless", "--data-dir", folder.path]);
+        using var child = PublishedGame.Start(["--headless", "--data-dir", folder.Path]);
         Assert.False(child.WaitForExit(TimeSpan.FromSeconds(3)), $"the game ended by itself: {child.Output} {child.Error}");
 
         child.Signal("TERM");

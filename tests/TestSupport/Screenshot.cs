@@ -9,16 +9,16 @@ public sealed class Screenshot
 
     private Screenshot(int width, int height, Engine.Rendering.Color[] pixels)
     {
-        this.width = width;
-        this.height = height;
+        this.Width = width;
+        this.Height = height;
         _pixels = pixels;
     }
 
-    public int width { get; }
+    public int Width { get; }
 
-    public int height { get; }
+    public int Height { get; }
 
-    public Engine.Rendering.Color this[int x, int y] => _pixels[y * width + x];
+    public Engine.Rendering.Color this[int x, int y] => _pixels[y * Width + x];
 
     public static Screenshot Load(string path)
     {
@@ -40,7 +40,7 @@ public sealed class Screenshot
     public int DistinctColours()
     {
         var seen = new HashSet<int>();
-        foreach (var c in _pixels) seen.Add(((int)(c.r * 255) << 16) | ((int)(c.g * 255) << 8) | (int)(c.b * 255));
+        foreach (var c in _pixels) seen.Add(((int)(c.R * 255) << 16) | ((int)(c.G * 255) << 8) | (int)(c.B * 255));
         return seen.Count;
     }
 }

@@ -3,11 +3,11 @@ namespace TestSupport;
 /// A fresh folder under the system's temporary folder, removed with everything in it at the end of a test.
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder() => path = Directory.CreateTempSubdirectory("parking-test-").FullName;
+    public TempFolder() => Path = Directory.CreateTempSubdirectory("parking-test-").FullName;
 
-    public string path { get; }
+    public string Path { get; }
 
-    public string File(string name) => Path.Combine(path, name);
+    public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public void Dispose() => Directory.Delete(path, recursive: true);
+    public void Dispose() => Directory.Delete(Path, recursive: true);
 }

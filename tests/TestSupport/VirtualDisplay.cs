@@ -31,7 +31,7 @@ public static class VirtualDisplay
         var display = $":{number}";
         Environment.SetEnvironmentVariable("DISPLAY", display);
         // The window library reads the process's native environment, which the managed one does not change.
-        setenv("DISPLAY", display, 1);
+        if (setenv("DISPLAY", display, 1) != 0) throw new InvalidOperationException($"could not set DISPLAY={display} for the window library");
         return null;
     }
 

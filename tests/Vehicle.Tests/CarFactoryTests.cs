@@ -8,16 +8,16 @@ namespace Vehicle.Tests;
 
 public sealed class CarFactoryTests
 {
-    public static TheoryData<int> AllCars() => [.. Enumerable.Range(0, CarCatalog.count)];
+    public static TheoryData<int> AllCars() => [.. Enumerable.Range(0, CarCatalog.Count)];
 
     [Fact]
     public void EveryCarOfTheCatalogIsDistinctAndFitsAParkingBay()
     {
-        Assert.Equal(CarCatalog.count, CarCatalog.cars.Select(c => c.displayName).Distinct().Count());
-        Assert.Equal(CarCatalog.count, CarCatalog.cars.Select(c => c.style).Distinct().Count());
-        Assert.Equal(CarCatalog.count, CarCatalog.cars.Select(c => c.paint).Distinct().Count());
-        Assert.All(CarCatalog.cars, c => Assert.InRange(c.width, 1.6f, 2.0f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Get(CarCatalog.count));
+        Assert.Equal(CarCatalog.Count, CarCatalog.Cars.Select(c => c.DisplayName).Distinct().Count());
+        Assert.Equal(CarCatalog.Count, CarCatalog.Cars.Select(c => c.Style).Distinct().Count());
+        Assert.Equal(CarCatalog.Count, CarCatalog.Cars.Select(c => c.Paint).Distinct().Count());
+        Assert.All(CarCatalog.Cars, c => Assert.InRange(c.Width, 1.6f, 2.0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Get(CarCatalog.Count));
     }
 
     // A car's meshes are made once per spec; each car still gets its own materials, so one can be repainted alone.
@@ -34,8 +34,8 @@ public sealed class CarFactoryTests
         Child(driven, "body").GetComponentsInChildren(body);
         Child(shown, "body").GetComponentsInChildren(shownBody);
         Assert.NotEmpty(body);
-        Assert.Equal(body.Select(r => r.mesh), shownBody.Select(r => r.mesh));
-        Assert.All(body.Zip(shownBody), p => Assert.NotSame(p.First.sharedMaterial, p.Second.sharedMaterial));
+        Assert.Equal(body.Select(r => r.Mesh), shownBody.Select(r => r.Mesh));
+        Assert.All(body.Zip(shownBody), p => Assert.NotSame(p.First.SharedMaterial, p.Second.SharedMaterial));
     }
 
     [Theory]
@@ -44,32 +44,32 @@ public sealed class CarFactoryTests
     {
         var scene = NewScene(out _);
         var car = CarFactory.Build(scene, index);
-        Assert.Equal($"car{index}", car.name);
-        Assert.Equal("Player", car.tag);
+        Assert.Equal($"car{index}", car.Name);
+        Assert.Equal("Player", car.Tag);
         Assert.NotNull(car.GetComponent<Rigidbody>());
         Assert.NotNull(car.GetComponent<CarController>());
         var colliders = new List<BoxCollider>();
         car.GetComponentsInChildren(colliders);
         Assert.NotEmpty(colliders);
-        Assert.All(colliders, c => Assert.Same(car, c.gameObject));
+        Assert.All(colliders, c => Assert.Same(car, c.GameObject));
 
         var wheelCol = Child(car, "wheelCol");
-        Assert.Equal(4, wheelCol.transform.childCount);
-        for (var i = 0; i < 4; i++) Assert.NotNull(wheelCol.transform.GetChild(i).gameObject.GetComponent<WheelCollider>());
+        Assert.Equal(4, wheelCol.Transform.ChildCount);
+        for (var i = 0; i < 4; i++) Assert.NotNull(wheelCol.Transform.GetChild(i).GameObject.GetComponent<WheelCollider>());
 
         foreach (var tag in new[] { "frontlight", "backlight", "spotLight" })
         {
-            var group = Children(car).Single(o => o.tag == tag);
-            Assert.Equal(2, group.transform.childCount);
-            for (var i = 0; i < group.transform.childCount; i++)
+            var group = Children(car).Single(o => o.Tag == tag);
+            Assert.Equal(2, group.Transform.ChildCount);
+            for (var i = 0; i < group.Transform.ChildCount; i++)
             {
-                var lamp = group.transform.GetChild(i).gameObject;
-                Assert.True(lamp.activeSelf);
+                var lamp = group.Transform.GetChild(i).GameObject;
+                Assert.True(lamp.ActiveSelf);
                 Assert.NotNull(lamp.GetComponent<Light>());
-                Assert.NotNull(lamp.GetComponent<MeshRenderer>()?.mesh);
+                Assert.NotNull(lamp.GetComponent<MeshRenderer>()?.Mesh);
             }
         }
-        Assert.Equal(LightType.Spot, Children(car).Single(o => o.tag == "spotLight").transform.GetChild(0).gameObject.GetComponent<Light>()!.type);
+        Assert.Equal(LightType.Spot, Children(car).Single(o => o.Tag == "spotLight").Transform.GetChild(0).GameObject.GetComponent<Light>()!.Type);
 
         var sounds = Child(car, "carSounds");
         Assert.NotNull(sounds.GetComponent<CarSounds>());
@@ -87,7 +87,7 @@ public sealed class CarFactoryTests
         var renderers = new List<MeshRenderer>();
         model.GetComponentsInChildren(renderers);
         Assert.True(renderers.Count >= 10);
-        Assert.True(renderers.Sum(r => r.mesh!.vertices.Length) > 1000);
+        Assert.True(renderers.Sum(r => r.Mesh!.Vertices.Length) > 1000);
         foreach (var forbidden in new[] { typeof(Rigidbody), typeof(Collider), typeof(CarController), typeof(WheelCollider), typeof(AudioSource) })
         {
             var found = new List<Component>();
@@ -102,26 +102,26 @@ public sealed class CarFactoryTests
     {
         var rig = DrivingRig.OnFlat(index);
         rig.Run(1);
-        Assert.InRange(rig.position.Y, -0.03f, 0.03f);
-        Assert.True(rig.car.transform.up.Y > 0.9995f);
-        Assert.True(new System.Numerics.Vector2(rig.body.velocity.X, rig.body.velocity.Z).Length() < 0.01f);
-        Assert.All(rig.controller.wheels, w =>
+        Assert.InRange(rig.Position.Y, -0.03f, 0.03f);
+        Assert.True(rig.Car.Transform.Up.Y > 0.9995f);
+        Assert.True(new System.Numerics.Vector2(rig.Body.Velocity.X, rig.Body.Velocity.Z).Length() < 0.01f);
+        Assert.All(rig.Controller.Wheels, w =>
         {
-            Assert.True(w.isGrounded);
-            Assert.InRange(w.compression, 0.02f, w.suspensionDistance * 0.7f);
+            Assert.True(w.IsGrounded);
+            Assert.InRange(w.Compression, 0.02f, w.SuspensionDistance * 0.7f);
         });
     }
 
     private static Scene NewScene(out Runtime runtime)
     {
         runtime = new Runtime(new DateTime(2026, 1, 1));
-        return runtime.Scenes.activeScene;
+        return runtime.Scenes.ActiveScene;
     }
 
     private static IEnumerable<GameObject> Children(GameObject o)
     {
-        for (var i = 0; i < o.transform.childCount; i++) yield return o.transform.GetChild(i).gameObject;
+        for (var i = 0; i < o.Transform.ChildCount; i++) yield return o.Transform.GetChild(i).GameObject;
     }
 
-    private static GameObject Child(GameObject o, string name) => Children(o).Single(c => c.name == name);
+    private static GameObject Child(GameObject o, string name) => Children(o).Single(c => c.Name == name);
 }

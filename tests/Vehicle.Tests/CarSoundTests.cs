@@ -8,49 +8,49 @@ public sealed class CarSoundTests
     public void TheEngineNoteRisesWithSpeedWhileTheHookAllowsIt()
     {
         var rig = DrivingRig.OnFlat(0);
-        var engine = rig.controller.sounds!.engine!;
-        Assert.True(engine.isPlaying);
-        var idle = engine.pitch;
+        var engine = rig.Controller.Sounds!.Engine!;
+        Assert.True(engine.IsPlaying);
+        var idle = engine.Pitch;
         rig.Hold(Key.W);
         rig.Run(3);
-        Assert.True(engine.pitch > idle + 0.4f);
-        Assert.True(engine.volume > 0.7f);
+        Assert.True(engine.Pitch > idle + 0.4f);
+        Assert.True(engine.Volume > 0.7f);
 
-        VehicleHooks.Of(rig.runtime).engineSoundAllowed = () => false;
-        var frozen = (engine.pitch, engine.volume);
+        VehicleHooks.Of(rig.Runtime).EngineSoundAllowed = () => false;
+        var frozen = (engine.Pitch, engine.Volume);
         rig.Release(Key.W);
         rig.Hold(Key.S);
         rig.Run(2);
-        Assert.Equal(frozen, (engine.pitch, engine.volume));
+        Assert.Equal(frozen, (engine.Pitch, engine.Volume));
     }
 
     [Fact]
     public void SetSoundsActiveSwitchesEveryCarsHolderAndOffSoundSilencesThem()
     {
-        var rig = DrivingRig.OnFlat(0, s => CarFactory.Build(s, 3).transform.position = new System.Numerics.Vector3(10, 0, 0));
-        var holders = rig.scene.allObjects.Where(o => o.name == "carSounds").ToList();
+        var rig = DrivingRig.OnFlat(0, s => CarFactory.Build(s, 3).Transform.Position = new System.Numerics.Vector3(10, 0, 0));
+        var holders = rig.Scene.AllObjects.Where(o => o.Name == "carSounds").ToList();
         Assert.Equal(2, holders.Count);
 
-        VehicleAudio.Of(rig.runtime).SetSoundsActive(false);
-        Assert.All(holders, h => Assert.False(h.activeSelf));
-        Assert.False(rig.controller.sounds!.engine!.isPlaying);
+        VehicleAudio.Of(rig.Runtime).SetSoundsActive(false);
+        Assert.All(holders, h => Assert.False(h.ActiveSelf));
+        Assert.False(rig.Controller.Sounds!.Engine!.IsPlaying);
 
-        VehicleAudio.Of(rig.runtime).SetSoundsActive(true);
+        VehicleAudio.Of(rig.Runtime).SetSoundsActive(true);
         rig.Run(0.1);
-        Assert.All(holders, h => Assert.True(h.activeSelf));
-        Assert.True(rig.controller.sounds.engine!.isPlaying);
+        Assert.All(holders, h => Assert.True(h.ActiveSelf));
+        Assert.True(rig.Controller.Sounds.Engine!.IsPlaying);
 
-        VehicleAudio.Of(rig.runtime).offSound();
-        Assert.All(holders, h => Assert.False(h.activeSelf));
+        VehicleAudio.Of(rig.Runtime).OffSound();
+        Assert.All(holders, h => Assert.False(h.ActiveSelf));
     }
 
     [Fact]
     public void HittingAWallFastThumps()
     {
         var rig = DrivingRig.OnFlat(0, s => DrivingRig.Block(s, "barrier", new System.Numerics.Vector3(0, 1, 20), new System.Numerics.Vector3(10, 2, 0.4f)));
-        var thump = rig.controller.sounds!.thump!;
+        var thump = rig.Controller.Sounds!.Thump!;
         rig.Hold(Key.W);
         rig.Run(6);
-        Assert.True(thump.playCount >= 1);
+        Assert.True(thump.PlayCount >= 1);
     }
 }

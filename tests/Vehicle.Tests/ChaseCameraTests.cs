@@ -16,32 +16,32 @@ public sealed class ChaseCameraTests
             o.AddComponent<Camera>();
             camera = o.AddComponent<ChaseCamera>();
         });
-        camera!.target = rig.car.transform;
+        camera!.Target = rig.Car.Transform;
         rig.Run(2);
         return (rig, camera);
     }
 
     private static float AlongCar(DrivingRig rig, ChaseCamera camera) =>
-        Vector3.Dot(camera.transform.position - rig.position, rig.car.transform.forward);
+        Vector3.Dot(camera.Transform.Position - rig.Position, rig.Car.Transform.Forward);
 
     [Fact]
     public void TheCameraSitsBehindAndAboveTheCarLookingAtIt()
     {
         var (rig, camera) = RigWithCamera();
         Assert.True(AlongCar(rig, camera) < -4f);
-        Assert.True(camera.transform.position.Y > 1.5f);
-        var toCar = Vector3.Normalize(rig.position - camera.transform.position);
-        Assert.True(Vector3.Dot(camera.transform.forward, toCar) > 0.9f);
+        Assert.True(camera.Transform.Position.Y > 1.5f);
+        var toCar = Vector3.Normalize(rig.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, toCar) > 0.9f);
     }
 
     [Fact]
     public void WhileTheReverseViewHoldsTheCameraLooksFromTheFrontAndSwingsBackAfter()
     {
         var (rig, camera) = RigWithCamera();
-        VehicleHooks.Of(rig.runtime).isReverseView = () => true;
+        VehicleHooks.Of(rig.Runtime).IsReverseView = () => true;
         rig.Run(3);
         Assert.True(AlongCar(rig, camera) > 4f);
-        VehicleHooks.Of(rig.runtime).isReverseView = () => false;
+        VehicleHooks.Of(rig.Runtime).IsReverseView = () => false;
         rig.Run(3);
         Assert.True(AlongCar(rig, camera) < -4f);
     }
@@ -49,29 +49,29 @@ public sealed class ChaseCameraTests
     [Fact]
     public void AWallBehindTheCarPullsTheCameraInFrontOfIt()
     {
-        const float wallZ = -3.5f;
-        var (rig, camera) = RigWithCamera(s => DrivingRig.Block(s, "wall", new Vector3(0, 3, wallZ), new Vector3(20, 6, 0.4f)));
-        Assert.True(camera.transform.position.Z > wallZ + 0.2f, $"camera at {camera.transform.position.Z}");
+        const float WallZ = -3.5f;
+        var (rig, camera) = RigWithCamera(s => DrivingRig.Block(s, "wall", new Vector3(0, 3, WallZ), new Vector3(20, 6, 0.4f)));
+        Assert.True(camera.Transform.Position.Z > WallZ + 0.2f, $"camera at {camera.Transform.Position.Z}");
         Assert.True(AlongCar(rig, camera) < 0);
     }
 
     [Fact]
     public void ALowWallBehindTheCarRaisesTheCameraOverItAtItsDistance()
     {
-        const float wallZ = -4f;
-        var (rig, camera) = RigWithCamera(s => DrivingRig.Block(s, "wall", new Vector3(0, 1.25f, wallZ), new Vector3(20, 2.5f, 0.4f)));
-        var eye = camera.transform.position;
-        Assert.True(AlongCar(rig, camera) < wallZ - 1f, $"camera at {eye}");
-        var body = rig.position + Vector3.UnitY * 0.6f;
-        Assert.False(rig.runtime.Physics.Raycast(eye, body - eye, Vector3.Distance(body, eye), out _, ignore: rig.car.GetComponent<Engine.Physics.Rigidbody>()));
+        const float WallZ = -4f;
+        var (rig, camera) = RigWithCamera(s => DrivingRig.Block(s, "wall", new Vector3(0, 1.25f, WallZ), new Vector3(20, 2.5f, 0.4f)));
+        var eye = camera.Transform.Position;
+        Assert.True(AlongCar(rig, camera) < WallZ - 1f, $"camera at {eye}");
+        var body = rig.Position + Vector3.UnitY * 0.6f;
+        Assert.False(rig.Runtime.Physics.Raycast(eye, body - eye, Vector3.Distance(body, eye), out _, ignore: rig.Car.GetComponent<Engine.Physics.Rigidbody>()));
     }
 
     [Fact]
     public void TheTurnToTheReverseViewWaitsHalfASecondThenRisesAndSwingsRoundLookingAtTheCar()
     {
         var (rig, camera) = RigWithCamera();
-        var restingHeight = camera.transform.position.Y;
-        VehicleHooks.Of(rig.runtime).isReverseView = () => true;
+        var restingHeight = camera.Transform.Position.Y;
+        VehicleHooks.Of(rig.Runtime).IsReverseView = () => true;
         rig.Run(0.45);
         Assert.True(AlongCar(rig, camera) < -4f, "turned before half a second");
         var closest = float.MaxValue;
@@ -81,13 +81,13 @@ public sealed class ChaseCameraTests
         for (var frame = 0; frame < 90; frame++)
         {
             rig.Run(1 / 60.0);
-            var flat = camera.transform.position - rig.position;
+            var flat = camera.Transform.Position - rig.Position;
             flat.Y = 0;
             closest = MathF.Min(closest, flat.Length());
-            sideways = MathF.Max(sideways, MathF.Abs(Vector3.Dot(flat, rig.car.transform.right)));
-            highest = MathF.Max(highest, camera.transform.position.Y);
-            var toCar = Vector3.Normalize(rig.position + Vector3.UnitY * 0.6f - camera.transform.position);
-            worstAim = MathF.Min(worstAim, Vector3.Dot(camera.transform.forward, toCar));
+            sideways = MathF.Max(sideways, MathF.Abs(Vector3.Dot(flat, rig.Car.Transform.Right)));
+            highest = MathF.Max(highest, camera.Transform.Position.Y);
+            var toCar = Vector3.Normalize(rig.Position + Vector3.UnitY * 0.6f - camera.Transform.Position);
+            worstAim = MathF.Min(worstAim, Vector3.Dot(camera.Transform.Forward, toCar));
         }
         Assert.True(closest > 3f, $"came within {closest} m of the car");
         Assert.True(sideways > 3f, "never swung out to the side");
@@ -100,13 +100,13 @@ public sealed class ChaseCameraTests
     public void ATapOfReverseShorterThanHalfASecondLeavesTheCameraBehind()
     {
         var (rig, camera) = RigWithCamera();
-        var hooks = VehicleHooks.Of(rig.runtime);
+        var hooks = VehicleHooks.Of(rig.Runtime);
         for (var tap = 0; tap < 3; tap++)
         {
-            hooks.isReverseView = () => true;
+            hooks.IsReverseView = () => true;
             rig.Run(0.4);
             Assert.True(AlongCar(rig, camera) < -4f);
-            hooks.isReverseView = () => false;
+            hooks.IsReverseView = () => false;
             rig.Run(0.3);
             Assert.True(AlongCar(rig, camera) < -4f);
         }
@@ -119,13 +119,13 @@ public sealed class ChaseCameraTests
         var (rig, camera) = RigWithCamera(s =>
         {
             var beam = s.Create("banner");
-            beam.transform.position = new Vector3(0, 3.6f, -5f);
-            beam.AddComponent<Engine.Rendering.MeshRenderer>().mesh = Engine.Rendering.MeshBuilder.Box(new Vector3(8f, 1.2f, 1.2f));
+            beam.Transform.Position = new Vector3(0, 3.6f, -5f);
+            beam.AddComponent<Engine.Rendering.MeshRenderer>().Mesh = Engine.Rendering.MeshBuilder.Box(new Vector3(8f, 1.2f, 1.2f));
         });
-        var eye = camera.transform.position;
+        var eye = camera.Transform.Position;
         var inside = MathF.Abs(eye.X) < 4f && MathF.Abs(eye.Y - 3.6f) < 0.6f && MathF.Abs(eye.Z + 5f) < 0.6f;
         Assert.False(inside, $"camera inside the beam at {eye}");
-        var body = rig.position + Vector3.UnitY * 0.6f;
+        var body = rig.Position + Vector3.UnitY * 0.6f;
         for (var i = 0; i <= 20; i++)
         {
             var p = Vector3.Lerp(eye, body, i / 20f);
@@ -146,22 +146,22 @@ public sealed class ChaseCameraTests
         var (rig, camera) = RigWithCamera(s =>
         {
             var banner = s.Create("banner");
-            banner.transform.position = centre;
-            banner.AddComponent<Engine.Rendering.MeshRenderer>().mesh = Engine.Rendering.MeshBuilder.Box(half * 2);
+            banner.Transform.Position = centre;
+            banner.AddComponent<Engine.Rendering.MeshRenderer>().Mesh = Engine.Rendering.MeshBuilder.Box(half * 2);
         });
-        var eye = camera.transform.position;
-        var spec = rig.controller.spec;
-        foreach (var along in (float[])[-spec.length / 2, 0, spec.length / 2])
-        foreach (var side in (float[])[-spec.width / 2, spec.width / 2])
-        foreach (var height in (float[])[0.35f, 1.2f])
-        {
-            var point = rig.position + new Vector3(side, height, along);
-            for (var i = 0; i <= 40; i++)
-            {
-                var p = Vector3.Abs(Vector3.Lerp(eye, point, i / 40f) - centre);
-                Assert.False(p.X < half.X && p.Y < half.Y && p.Z < half.Z, $"the banner covers the car at {point} from the camera at {eye}");
-            }
-        }
+        var eye = camera.Transform.Position;
+        var spec = rig.Controller.Spec;
+        foreach (var along in (float[])[-spec.Length / 2, 0, spec.Length / 2])
+            foreach (var side in (float[])[-spec.Width / 2, spec.Width / 2])
+                foreach (var height in (float[])[0.35f, 1.2f])
+                {
+                    var point = rig.Position + new Vector3(side, height, along);
+                    for (var i = 0; i <= 40; i++)
+                    {
+                        var p = Vector3.Abs(Vector3.Lerp(eye, point, i / 40f) - centre);
+                        Assert.False(p.X < half.X && p.Y < half.Y && p.Z < half.Z, $"the banner covers the car at {point} from the camera at {eye}");
+                    }
+                }
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class ChaseCameraTests
         camera.NextView();
         camera.NextView();
         rig.Run(0.5);
-        Assert.True(camera.transform.position.Z < 2.25f - 0.2f, $"camera at {camera.transform.position}");
+        Assert.True(camera.Transform.Position.Z < 2.25f - 0.2f, $"camera at {camera.Transform.Position}");
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public sealed class ChaseCameraTests
         var seen = new List<(ChaseView view, float height, float along)>();
         for (var i = 0; i < 4; i++)
         {
-            seen.Add((camera.view, camera.transform.position.Y, AlongCar(rig, camera)));
+            seen.Add((camera.View, camera.Transform.Position.Y, AlongCar(rig, camera)));
             camera.NextView();
             rig.Run(3);
         }
@@ -196,22 +196,22 @@ public sealed class ChaseCameraTests
     [Fact]
     public void UnwatchedTheCameraFollowsAtItsPlainPlaceAndWatchedAgainItClearsTheWall()
     {
-        const float wallZ = -3.5f;
+        const float WallZ = -3.5f;
         ChaseCamera? camera = null;
         var rig = DrivingRig.OnFlat(1, s =>
         {
-            DrivingRig.Block(s, "wall", new Vector3(0, 3, wallZ), new Vector3(20, 6, 0.4f));
+            DrivingRig.Block(s, "wall", new Vector3(0, 3, WallZ), new Vector3(20, 6, 0.4f));
             var o = s.Create("chaseCamera");
             o.AddComponent<Camera>();
             camera = o.AddComponent<ChaseCamera>();
         });
-        rig.runtime.isWatched = false;
-        camera!.target = rig.car.transform;
+        rig.Runtime.IsWatched = false;
+        camera!.Target = rig.Car.Transform;
         rig.Run(2);
-        Assert.True(AlongCar(rig, camera) < -4f, $"camera at {camera.transform.position}");
+        Assert.True(AlongCar(rig, camera) < -4f, $"camera at {camera.Transform.Position}");
 
-        rig.runtime.isWatched = true;
+        rig.Runtime.IsWatched = true;
         rig.Run(2);
-        Assert.True(camera.transform.position.Z > wallZ + 0.2f, $"camera at {camera.transform.position.Z}");
+        Assert.True(camera.Transform.Position.Z > WallZ + 0.2f, $"camera at {camera.Transform.Position.Z}");
     }
 }

@@ -18,20 +18,20 @@ public sealed class CollisionAndStateTests
     {
         var rig = DrivingRig.OnFlat(car, s => DrivingRig.Block(s, "barrier", new Vector3(0, 1.2f, WallZ), new Vector3(20, 2.4f, WallThickness)));
         var nearFace = WallZ - WallThickness / 2;
-        var halfLength = rig.controller.spec.length / 2;
+        var halfLength = rig.Controller.Spec.Length / 2;
         rig.Hold(Key.W);
         var impactSpeed = 0f;
         var furthestNose = float.MinValue;
         rig.RunWhile(() =>
         {
-            impactSpeed = MathF.Max(impactSpeed, rig.controller.forwardSpeed);
-            furthestNose = MathF.Max(furthestNose, rig.position.Z + halfLength);
+            impactSpeed = MathF.Max(impactSpeed, rig.Controller.ForwardSpeed);
+            furthestNose = MathF.Max(furthestNose, rig.Position.Z + halfLength);
             return true;
         }, 9);
-        Assert.True(impactSpeed > rig.controller.spec.topSpeed - 0.6f, $"hit the wall at only {impactSpeed} m/s");
+        Assert.True(impactSpeed > rig.Controller.Spec.TopSpeed - 0.6f, $"hit the wall at only {impactSpeed} m/s");
         Assert.True(furthestNose < nearFace + 0.12f, $"the nose reached {furthestNose}, the wall starts at {nearFace}");
-        Assert.True(rig.position.Z < nearFace);
-        Assert.True(MathF.Abs(rig.controller.forwardSpeed) < 0.5f);
+        Assert.True(rig.Position.Z < nearFace);
+        Assert.True(MathF.Abs(rig.Controller.ForwardSpeed) < 0.5f);
     }
 
     [Theory]
@@ -40,18 +40,18 @@ public sealed class CollisionAndStateTests
     public void ResetCarsStopsTheCarAndForgetsItsInputs(int car)
     {
         var rig = DrivingRig.OnFlat(car);
-        rig.controller.scriptedInput = new DriveInput(1, 0, 1);
+        rig.Controller.ScriptedInput = new DriveInput(1, 0, 1);
         rig.Run(3);
-        Assert.True(rig.controller.speed > 3f);
-        rig.controller.resetCars();
-        Assert.Equal(Vector3.Zero, rig.body.velocity);
-        Assert.Equal(Vector3.Zero, rig.body.angularVelocity);
-        Assert.Equal(DriveInput.None, rig.controller.scriptedInput);
-        Assert.Equal(0f, rig.controller.steerAngle);
-        var at = rig.position;
+        Assert.True(rig.Controller.Speed > 3f);
+        rig.Controller.ResetCars();
+        Assert.Equal(Vector3.Zero, rig.Body.Velocity);
+        Assert.Equal(Vector3.Zero, rig.Body.AngularVelocity);
+        Assert.Equal(DriveInput.None, rig.Controller.ScriptedInput);
+        Assert.Equal(0f, rig.Controller.SteerAngle);
+        var at = rig.Position;
         rig.Run(2);
-        Assert.True(rig.controller.speed < 0.05f, $"still moving at {rig.controller.speed}");
-        Assert.True(Vector3.Distance(at, rig.position) < 0.1f);
+        Assert.True(rig.Controller.Speed < 0.05f, $"still moving at {rig.Controller.Speed}");
+        Assert.True(Vector3.Distance(at, rig.Position) < 0.1f);
     }
 
     [Theory]
@@ -62,15 +62,15 @@ public sealed class CollisionAndStateTests
         var rig = DrivingRig.OnFlat(car);
         rig.Hold(Key.W, Key.D);
         rig.Run(1);
-        rig.controller.enabled = !disableController;
-        foreach (var wheel in rig.controller.wheels) wheel.enabled = !disableWheels;
-        rig.body.isKinematic = kinematic;
-        var at = rig.position;
-        var facing = rig.car.transform.rotation;
+        rig.Controller.Enabled = !disableController;
+        foreach (var wheel in rig.Controller.Wheels) wheel.Enabled = !disableWheels;
+        rig.Body.IsKinematic = kinematic;
+        var at = rig.Position;
+        var facing = rig.Car.Transform.Rotation;
         rig.Run(3);
-        Assert.True(Vector3.Distance(at, rig.position) < 1e-3f);
-        Assert.True(Quaternion.Dot(facing, rig.car.transform.rotation) > 0.99999f);
-        Assert.Equal(DriveInput.None, rig.controller.input);
+        Assert.True(Vector3.Distance(at, rig.Position) < 1e-3f);
+        Assert.True(Quaternion.Dot(facing, rig.Car.Transform.Rotation) > 0.99999f);
+        Assert.Equal(DriveInput.None, rig.Controller.Input);
     }
 
     [Fact]
@@ -79,15 +79,15 @@ public sealed class CollisionAndStateTests
         var rig = DrivingRig.OnFlat(0);
         rig.Hold(Key.W);
         rig.Run(2);
-        rig.controller.enabled = false;
-        var speed = rig.controller.forwardSpeed;
-        var heading = rig.car.transform.forward;
+        rig.Controller.Enabled = false;
+        var speed = rig.Controller.ForwardSpeed;
+        var heading = rig.Car.Transform.Forward;
         rig.Hold(Key.D);
         rig.Run(2);
-        Assert.InRange(rig.controller.forwardSpeed, speed * 0.8f, speed);
-        Assert.True(Vector3.Dot(heading, rig.car.transform.forward) > 0.9999f);
-        Assert.Equal(0f, rig.controller.steerAngle, 0.5f);
-        Assert.All(rig.controller.wheels, w => Assert.Equal(0f, w.motorForce));
+        Assert.InRange(rig.Controller.ForwardSpeed, speed * 0.8f, speed);
+        Assert.True(Vector3.Dot(heading, rig.Car.Transform.Forward) > 0.9999f);
+        Assert.Equal(0f, rig.Controller.SteerAngle, 0.5f);
+        Assert.All(rig.Controller.Wheels, w => Assert.Equal(0f, w.MotorForce));
     }
 
     [Theory]
@@ -103,10 +103,10 @@ public sealed class CollisionAndStateTests
             start: new Vector3(0, 3.2f, 60), yawDegrees: 0);
         rig.Hold(Key.Space);
         rig.Run(1.5);
-        var at = rig.position;
+        var at = rig.Position;
         rig.Run(5);
-        Assert.True(Vector3.Distance(at, rig.position) < 0.03f, $"slid {Vector3.Distance(at, rig.position)} m");
-        Assert.All(rig.controller.wheels, w => Assert.True(w.isGrounded));
+        Assert.True(Vector3.Distance(at, rig.Position) < 0.03f, $"slid {Vector3.Distance(at, rig.Position)} m");
+        Assert.All(rig.Controller.Wheels, w => Assert.True(w.IsGrounded));
     }
 
     [Fact]
@@ -115,13 +115,13 @@ public sealed class CollisionAndStateTests
         var rig = DrivingRig.OnFlat(2, s =>
         {
             var volume = DrivingRig.Block(s, "checkpoint", new Vector3(0, 0.6f, 0), new Vector3(6, 1.2f, 8));
-            volume.GetComponent<BoxCollider>()!.isTrigger = true;
+            volume.GetComponent<BoxCollider>()!.IsTrigger = true;
         });
-        Assert.All(rig.controller.wheels, w =>
+        Assert.All(rig.Controller.Wheels, w =>
         {
-            Assert.True(w.isGrounded);
-            Assert.StartsWith("ground", w.groundHit.collider.name);
+            Assert.True(w.IsGrounded);
+            Assert.StartsWith("ground", w.GroundHit.Collider.Name);
         });
-        Assert.InRange(rig.position.Y, -0.05f, 0.05f);
+        Assert.InRange(rig.Position.Y, -0.05f, 0.05f);
     }
 }

@@ -13,28 +13,28 @@ internal sealed class DrivingRig
 {
     public const string SceneName = "driving test";
 
-    public Runtime runtime { get; }
-    public HeadlessHost host { get; }
-    public Scene scene { get; }
-    public GameObject car { get; }
-    public CarController controller { get; }
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public Scene Scene { get; }
+    public GameObject Car { get; }
+    public CarController Controller { get; }
 
     private DrivingRig(int carIndex, Action<Scene>? extra, Vector3 start, float yawDegrees)
     {
-        runtime = new Runtime(new DateTime(2026, 1, 1));
-        host = new HeadlessHost(runtime);
+        Runtime = new Runtime(new DateTime(2026, 1, 1));
+        Host = new HeadlessHost(Runtime);
         GameObject? built = null;
-        runtime.Scenes.Register(SceneName, s =>
+        Runtime.Scenes.Register(SceneName, s =>
         {
             Ground(s);
             extra?.Invoke(s);
             built = CarFactory.Build(s, carIndex);
-            built.transform.position = start;
-            built.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+            built.Transform.Position = start;
+            built.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         });
-        scene = runtime.Scenes.LoadSceneNow(SceneName);
-        car = built!;
-        controller = car.GetComponent<CarController>()!;
+        Scene = Runtime.Scenes.LoadSceneNow(SceneName);
+        Car = built!;
+        Controller = Car.GetComponent<CarController>()!;
     }
 
     /// Car <paramref name="carIndex"/> at rest on the flat, its springs settled.
@@ -45,52 +45,52 @@ internal sealed class DrivingRig
         return rig;
     }
 
-    public Rigidbody body => controller.body;
+    public Rigidbody Body => Controller.Body;
 
-    public Vector3 position => car.transform.position;
+    public Vector3 Position => Car.Transform.Position;
 
     public void Hold(params Key[] keys)
     {
-        foreach (var k in keys) host.input.keys.Add(k);
+        foreach (var k in keys) Host.Input.Keys.Add(k);
     }
 
     public void Release(params Key[] keys)
     {
-        foreach (var k in keys) host.input.keys.Remove(k);
+        foreach (var k in keys) Host.Input.Keys.Remove(k);
     }
 
-    public void Run(double seconds) => host.Run(seconds);
+    public void Run(double seconds) => Host.Run(seconds);
 
     /// Runs frames while <paramref name="each"/> returns true, at most <paramref name="maxSeconds"/>; the seconds run.
     public double RunWhile(Func<bool> each, double maxSeconds)
     {
         var frames = 0;
-        var limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
+        var limit = (int)(maxSeconds / HeadlessHost.SecondsPerFrame);
         while (frames < limit && each())
         {
-            host.RunFrame();
+            Host.RunFrame();
             frames++;
         }
-        return frames * HeadlessHost.FrameSeconds;
+        return frames * HeadlessHost.SecondsPerFrame;
     }
 
     /// Holds a steady speed (negative: backwards, through the automatic's reverse) with the scripted pedals
     /// while steering <paramref name="steer"/>.
     public void Cruise(float targetSpeed, float steer)
     {
-        var error = targetSpeed - controller.forwardSpeed;
-        controller.scriptedInput = targetSpeed >= 0
+        var error = targetSpeed - Controller.ForwardSpeed;
+        Controller.ScriptedInput = targetSpeed >= 0
             ? new DriveInput(Math.Clamp(error * 0.8f, 0, 1), 0, steer)
-            : new DriveInput(0, controller.isReverse ? Math.Clamp(-error * 0.8f, 0, 1) : 1, steer);
+            : new DriveInput(0, Controller.IsReverse ? Math.Clamp(-error * 0.8f, 0, 1) : 1, steer);
     }
 
     /// A static box collider standing on the ground.
     public static GameObject Block(Scene s, string name, Vector3 centre, Vector3 size, Quaternion? turn = null)
     {
         var o = s.Create(name);
-        o.transform.position = centre;
-        if (turn is { } t) o.transform.rotation = t;
-        o.AddComponent<BoxCollider>().size = size;
+        o.Transform.Position = centre;
+        if (turn is { } t) o.Transform.Rotation = t;
+        o.AddComponent<BoxCollider>().Size = size;
         return o;
     }
 

@@ -13,14 +13,14 @@ public sealed class LongitudinalDrivingTests
     public void FullThrottleFromRestReachesNineMetresPerSecondInItsTimeAndNeverPassesTopSpeed(int car, double earliest, double latest)
     {
         var rig = DrivingRig.OnFlat(car);
-        var top = rig.controller.spec.topSpeed;
+        var top = rig.Controller.Spec.TopSpeed;
         rig.Hold(Key.W);
         var fastest = 0f;
-        var toNine = rig.RunWhile(() => rig.controller.forwardSpeed < 9f, 10);
+        var toNine = rig.RunWhile(() => rig.Controller.ForwardSpeed < 9f, 10);
         Assert.InRange(toNine, earliest, latest);
-        rig.RunWhile(() => { fastest = MathF.Max(fastest, rig.controller.forwardSpeed); return true; }, 8);
+        rig.RunWhile(() => { fastest = MathF.Max(fastest, rig.Controller.ForwardSpeed); return true; }, 8);
         Assert.InRange(fastest, top - 0.8f, top + 0.05f);
-        Assert.InRange(rig.controller.forwardSpeed, top - 0.8f, top + 0.05f);
+        Assert.InRange(rig.Controller.ForwardSpeed, top - 0.8f, top + 0.05f);
     }
 
     [Theory]
@@ -31,15 +31,15 @@ public sealed class LongitudinalDrivingTests
     {
         var rig = DrivingRig.OnFlat(car);
         rig.Hold(Key.Up);
-        rig.RunWhile(() => rig.controller.forwardSpeed < rig.controller.spec.topSpeed - 0.5f, 12);
+        rig.RunWhile(() => rig.Controller.ForwardSpeed < rig.Controller.Spec.TopSpeed - 0.5f, 12);
         rig.Release(Key.Up);
-        var from = rig.position;
+        var from = rig.Position;
         rig.Hold(Key.Down);
-        var stopping = rig.RunWhile(() => rig.controller.forwardSpeed > 0.05f, 6);
-        var distance = Vector3.Distance(from, rig.position);
+        var stopping = rig.RunWhile(() => rig.Controller.ForwardSpeed > 0.05f, 6);
+        var distance = Vector3.Distance(from, rig.Position);
         Assert.InRange(distance, 6f, 14f);
         Assert.InRange(stopping, 1.2, 3.0);
-        Assert.False(rig.controller.isReverse);
+        Assert.False(rig.Controller.IsReverse);
     }
 
     [Theory]
@@ -49,15 +49,15 @@ public sealed class LongitudinalDrivingTests
     public void HoldingTheBrakeAtAStandstillDrivesBackwardsAtReverseSpeed(int car)
     {
         var rig = DrivingRig.OnFlat(car);
-        var start = rig.position;
+        var start = rig.Position;
         rig.Hold(Key.S);
         var slowest = 0f;
-        rig.RunWhile(() => { slowest = MathF.Min(slowest, rig.controller.forwardSpeed); return true; }, 6);
-        Assert.True(rig.controller.isReverse);
-        var reverseTop = rig.controller.spec.reverseTopSpeed;
-        Assert.InRange(rig.controller.forwardSpeed, -reverseTop - 0.05f, -reverseTop + 0.5f);
+        rig.RunWhile(() => { slowest = MathF.Min(slowest, rig.Controller.ForwardSpeed); return true; }, 6);
+        Assert.True(rig.Controller.IsReverse);
+        var reverseTop = rig.Controller.Spec.ReverseTopSpeed;
+        Assert.InRange(rig.Controller.ForwardSpeed, -reverseTop - 0.05f, -reverseTop + 0.5f);
         Assert.True(slowest >= -reverseTop - 0.05f, $"reversed at {-slowest} m/s");
-        Assert.True(Vector3.Dot(rig.position - start, rig.car.transform.forward) < -10f);
+        Assert.True(Vector3.Dot(rig.Position - start, rig.Car.Transform.Forward) < -10f);
     }
 
     [Fact]
@@ -68,10 +68,10 @@ public sealed class LongitudinalDrivingTests
         rig.Run(3);
         rig.Release(Key.S);
         rig.Hold(Key.W);
-        rig.RunWhile(() => rig.controller.isReverse, 4);
-        Assert.False(rig.controller.isReverse);
+        rig.RunWhile(() => rig.Controller.IsReverse, 4);
+        Assert.False(rig.Controller.IsReverse);
         rig.Run(2);
-        Assert.True(rig.controller.forwardSpeed > 2f);
+        Assert.True(rig.Controller.ForwardSpeed > 2f);
     }
 
     [Theory]
@@ -80,12 +80,12 @@ public sealed class LongitudinalDrivingTests
     public void GamepadTriggersDriveAndTheStickSteers(int car)
     {
         var rig = DrivingRig.OnFlat(car);
-        rig.host.input.gamepadConnected = true;
-        rig.host.input.gamepadAxes[(int)GamepadAxis.RightTrigger] = 1f;
-        rig.host.input.gamepadAxes[(int)GamepadAxis.LeftX] = 1f;
+        rig.Host.Input.GamepadConnected = true;
+        rig.Host.Input.GamepadAxes[(int)GamepadAxis.RightTrigger] = 1f;
+        rig.Host.Input.GamepadAxes[(int)GamepadAxis.LeftX] = 1f;
         rig.Run(2);
-        Assert.True(rig.controller.forwardSpeed > 3f);
-        Assert.True(rig.controller.steerAngle > 5f);
-        Assert.True(rig.car.transform.eulerAngles.Y is > 10f and < 180f, $"heading {rig.car.transform.eulerAngles.Y}");
+        Assert.True(rig.Controller.ForwardSpeed > 3f);
+        Assert.True(rig.Controller.SteerAngle > 5f);
+        Assert.True(rig.Car.Transform.EulerAngles.Y is > 10f and < 180f, $"heading {rig.Car.Transform.EulerAngles.Y}");
     }
 }

@@ -13,14 +13,14 @@ public sealed class ManoeuvreTests
     {
         private const float Acceleration = 1.5f;
         private Vector3 _now;
-        public Vector3 velocity;
+        public Vector3 Velocity;
 
         protected override void FixedUpdate()
         {
-            var gap = velocity - _now;
-            var step = Acceleration * Time.deltaTime;
+            var gap = Velocity - _now;
+            var step = Acceleration * Time.DeltaTime;
             _now += gap.Length() <= step ? gap : Vector3.Normalize(gap) * step;
-            transform.position += _now * Time.deltaTime;
+            Transform.Position += _now * Time.DeltaTime;
         }
     }
 
@@ -37,16 +37,16 @@ public sealed class ManoeuvreTests
         rig.RunWhile(() =>
         {
             rig.Cruise(speed, 0);
-            lowestUp = MathF.Min(lowestUp, rig.car.transform.up.Y);
-            highest = MathF.Max(highest, rig.position.Y);
-            return rig.position.Z < 25f;
+            lowestUp = MathF.Min(lowestUp, rig.Car.Transform.Up.Y);
+            highest = MathF.Max(highest, rig.Position.Y);
+            return rig.Position.Z < 25f;
         }, 15);
-        Assert.True(rig.position.Z >= 25f, $"stuck at {rig.position.Z}");
+        Assert.True(rig.Position.Z >= 25f, $"stuck at {rig.Position.Z}");
         Assert.True(lowestUp > 0.97f, $"pitched to {MathF.Acos(lowestUp) * 180 / MathF.PI}°");
         Assert.True(highest < kerbHeight + 0.2f, $"bounced to {highest} m");
-        Assert.True(MathF.Abs(rig.position.X) < 0.3f, $"thrown {rig.position.X} m aside");
+        Assert.True(MathF.Abs(rig.Position.X) < 0.3f, $"thrown {rig.Position.X} m aside");
         rig.Run(1);
-        Assert.All(rig.controller.wheels, w => Assert.True(w.isGrounded));
+        Assert.All(rig.Controller.Wheels, w => Assert.True(w.IsGrounded));
     }
 
     [Theory]
@@ -54,9 +54,9 @@ public sealed class ManoeuvreTests
     [InlineData(5, 14f)]
     public void TheCarClimbsARampOntoADeckAndStopsThere(int car, float rampDegrees)
     {
-        const float deckHeight = 1.2f;
+        const float DeckHeight = 1.2f;
         var angle = rampDegrees * MathF.PI / 180f;
-        var rampLength = deckHeight / MathF.Sin(angle);
+        var rampLength = DeckHeight / MathF.Sin(angle);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
         var rampStart = 8f;
         var rampTopZ = rampStart + rampLength * MathF.Cos(angle);
@@ -65,16 +65,16 @@ public sealed class ManoeuvreTests
             var up = Vector3.Transform(Vector3.UnitY, tilt);
             var along = Vector3.Transform(Vector3.UnitZ, tilt);
             DrivingRig.Block(s, "ramp", new Vector3(0, 0, rampStart) + along * (rampLength / 2) - up * 0.25f, new Vector3(6, 0.5f, rampLength), tilt);
-            DrivingRig.Block(s, "deck", new Vector3(0, deckHeight - 0.25f, rampTopZ + 10), new Vector3(6, 0.5f, 20));
+            DrivingRig.Block(s, "deck", new Vector3(0, DeckHeight - 0.25f, rampTopZ + 10), new Vector3(6, 0.5f, 20));
         });
-        rig.RunWhile(() => { rig.Cruise(4f, 0); return rig.position.Z < rampTopZ + 6; }, 20);
-        rig.controller.scriptedInput = new DriveInput(0, 1, 0);
-        rig.RunWhile(() => rig.controller.forwardSpeed > 0.05f, 5);
-        rig.controller.scriptedInput = DriveInput.None;
+        rig.RunWhile(() => { rig.Cruise(4f, 0); return rig.Position.Z < rampTopZ + 6; }, 20);
+        rig.Controller.ScriptedInput = new DriveInput(0, 1, 0);
+        rig.RunWhile(() => rig.Controller.ForwardSpeed > 0.05f, 5);
+        rig.Controller.ScriptedInput = DriveInput.None;
         rig.Run(2);
-        Assert.InRange(rig.position.Y, deckHeight - 0.05f, deckHeight + 0.05f);
-        Assert.InRange(rig.position.Z, rampTopZ + 5, rampTopZ + 9);
-        Assert.True(rig.car.transform.up.Y > 0.999f);
+        Assert.InRange(rig.Position.Y, DeckHeight - 0.05f, DeckHeight + 0.05f);
+        Assert.InRange(rig.Position.Z, rampTopZ + 5, rampTopZ + 9);
+        Assert.True(rig.Car.Transform.Up.Y > 0.999f);
     }
 
     [Theory]
@@ -86,15 +86,15 @@ public sealed class ManoeuvreTests
         var rig = DrivingRig.OnFlat(car, s =>
         {
             platform = DrivingRig.Block(s, "ferry", new Vector3(0, 0.25f, 0), new Vector3(8, 0.5f, 8));
-            platform.AddComponent<Rigidbody>().isKinematic = true;
+            platform.AddComponent<Rigidbody>().IsKinematic = true;
         }, start: new Vector3(0, 0.5f, 0));
         var mover = platform!.AddComponent<Mover>();
-        var before = rig.position - platform.transform.position;
-        mover.velocity = new Vector3(platformSpeed, 0, 0);
+        var before = rig.Position - platform.Transform.Position;
+        mover.Velocity = new Vector3(platformSpeed, 0, 0);
         rig.Run(4);
-        var after = rig.position - platform.transform.position;
+        var after = rig.Position - platform.Transform.Position;
         Assert.True(Vector3.Distance(before, after) < 0.1f, $"moved {Vector3.Distance(before, after)} m on the platform");
-        Assert.True(rig.car.transform.up.Y > 0.999f);
+        Assert.True(rig.Car.Transform.Up.Y > 0.999f);
     }
 
     /// Backs straight into a bay 2.6 m wide between two parked cars, as a course's last move asks.
@@ -104,30 +104,30 @@ public sealed class ManoeuvreTests
     [InlineData(6)]
     public void ReversingStraightIntoANarrowBayTouchesNeitherNeighbour(int car)
     {
-        const float bayWidth = 2.6f;
+        const float BayWidth = 2.6f;
         var rig = DrivingRig.OnFlat(car, s =>
         {
             foreach (var side in new[] { -1f, 1f })
-                DrivingRig.Block(s, side < 0 ? "left neighbour" : "right neighbour", new Vector3(side * (bayWidth / 2 + 0.9f), 0.75f, -9), new Vector3(1.8f, 1.5f, 4.5f));
-            DrivingRig.Block(s, "bay wall", new Vector3(0, 0.5f, -12.5f), new Vector3(bayWidth + 3.6f, 1, 0.3f));
+                DrivingRig.Block(s, side < 0 ? "left neighbour" : "right neighbour", new Vector3(side * (BayWidth / 2 + 0.9f), 0.75f, -9), new Vector3(1.8f, 1.5f, 4.5f));
+            DrivingRig.Block(s, "bay wall", new Vector3(0, 0.5f, -12.5f), new Vector3(BayWidth + 3.6f, 1, 0.3f));
         });
         var touched = false;
         rig.Hold(Key.S);
         rig.RunWhile(() =>
         {
-            touched |= MathF.Abs(rig.position.X) + rig.controller.spec.width / 2 > bayWidth / 2;
-            return rig.position.Z - rig.controller.spec.length / 2 > -10.5f;
+            touched |= MathF.Abs(rig.Position.X) + rig.Controller.Spec.Width / 2 > BayWidth / 2;
+            return rig.Position.Z - rig.Controller.Spec.Length / 2 > -10.5f;
         }, 20);
         rig.Release(Key.S);
         rig.Hold(Key.W);
-        rig.RunWhile(() => rig.controller.forwardSpeed < -0.05f, 3);
+        rig.RunWhile(() => rig.Controller.ForwardSpeed < -0.05f, 3);
         rig.Release(Key.W);
         rig.Run(1);
         Assert.False(touched);
-        Assert.True(rig.position.Z - rig.controller.spec.length / 2 < -10f);
-        Assert.True(rig.position.Z - rig.controller.spec.length / 2 > -12.35f);
-        Assert.True(MathF.Abs(rig.car.transform.eulerAngles.Y % 360) < 1f || MathF.Abs(rig.car.transform.eulerAngles.Y - 360) < 1f);
-        Assert.True(rig.controller.speed < 0.1f);
+        Assert.True(rig.Position.Z - rig.Controller.Spec.Length / 2 < -10f);
+        Assert.True(rig.Position.Z - rig.Controller.Spec.Length / 2 > -12.35f);
+        Assert.True(MathF.Abs(rig.Car.Transform.EulerAngles.Y % 360) < 1f || MathF.Abs(rig.Car.Transform.EulerAngles.Y - 360) < 1f);
+        Assert.True(rig.Controller.Speed < 0.1f);
     }
 
     /// Turns into a bay 2.6 m wide on the right by the book: full lock when the rear axle is one turning radius
@@ -140,24 +140,24 @@ public sealed class ManoeuvreTests
     [InlineData(6)]
     public void TurningIntoABayByItsTurningRadiusEndsInsideTheLines(int car)
     {
-        const float bayCentreZ = 10f;
-        const float bayWidth = 2.6f;
+        const float BayCentreZ = 10f;
+        const float BayWidth = 2.6f;
         var rig = DrivingRig.OnFlat(car);
-        var spec = rig.controller.spec;
-        var radius = spec.wheelbase / MathF.Tan(spec.maxSteerAngle * MathF.PI / 180f);
-        float RearAxleZ() => (rig.position - rig.car.transform.forward * (spec.wheelbase / 2)).Z;
-        float Heading() => rig.car.transform.eulerAngles.Y;
+        var spec = rig.Controller.Spec;
+        var radius = spec.Wheelbase / MathF.Tan(spec.MaxSteerAngle * MathF.PI / 180f);
+        float RearAxleZ() => (rig.Position - rig.Car.Transform.Forward * (spec.Wheelbase / 2)).Z;
+        float Heading() => rig.Car.Transform.EulerAngles.Y;
 
-        rig.RunWhile(() => { rig.Cruise(1.2f, 0); return RearAxleZ() < bayCentreZ - radius; }, 20);
+        rig.RunWhile(() => { rig.Cruise(1.2f, 0); return RearAxleZ() < BayCentreZ - radius; }, 20);
         rig.RunWhile(() => { rig.Cruise(1.0f, 1); return Heading() < 88f; }, 20);
-        rig.RunWhile(() => { rig.Cruise(0.8f, Math.Clamp((90f - Heading()) * 0.2f, -1, 1)); return rig.position.X < 6f; }, 20);
-        rig.controller.scriptedInput = new DriveInput(0, 1, 0);
-        rig.RunWhile(() => rig.controller.forwardSpeed > 0.02f, 2);
-        rig.controller.scriptedInput = DriveInput.None;
+        rig.RunWhile(() => { rig.Cruise(0.8f, Math.Clamp((90f - Heading()) * 0.2f, -1, 1)); return rig.Position.X < 6f; }, 20);
+        rig.Controller.ScriptedInput = new DriveInput(0, 1, 0);
+        rig.RunWhile(() => rig.Controller.ForwardSpeed > 0.02f, 2);
+        rig.Controller.ScriptedInput = DriveInput.None;
         rig.Run(1);
 
-        Assert.True(MathF.Abs(rig.position.Z - bayCentreZ) + spec.width / 2 < bayWidth / 2, $"ended {rig.position.Z - bayCentreZ:F2} m off the bay's centre");
+        Assert.True(MathF.Abs(rig.Position.Z - BayCentreZ) + spec.Width / 2 < BayWidth / 2, $"ended {rig.Position.Z - BayCentreZ:F2} m off the bay's centre");
         Assert.InRange(Heading(), 88.5f, 91.5f);
-        Assert.True(rig.controller.speed < 0.05f);
+        Assert.True(rig.Controller.Speed < 0.05f);
     }
 }

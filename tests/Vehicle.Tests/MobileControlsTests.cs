@@ -12,7 +12,7 @@ public sealed class MobileControlsTests
         var rig = DrivingRig.OnFlat(car, s =>
         {
             var canvas = new UiFactory(s).Canvas("canvas");
-            controls = ControlsFactory.Build(canvas.transform);
+            controls = ControlsFactory.Build(canvas.Transform);
         });
         return (rig, controls!);
     }
@@ -28,13 +28,13 @@ public sealed class MobileControlsTests
     {
         var (rig, controls) = RigWithControls();
         controls.SetMode(before);
-        VehicleHooks.Of(rig.runtime).controlType = () => controlType;
-        controls.setControllerTypes();
-        Assert.Equal(after, controls.mode);
-        Assert.Equal(after == MobileControls.TouchButtons, controls.touchGroup!.activeSelf);
-        Assert.Equal(after == MobileControls.Tilt, controls.tiltGroup!.activeSelf);
-        Assert.Equal(after == MobileControls.SteeringWheel, controls.wheelGroup!.activeSelf);
-        Assert.True(controls.gasButton!.gameObject.activeInHierarchy);
+        VehicleHooks.Of(rig.Runtime).ControlType = () => controlType;
+        controls.SetControllerTypes();
+        Assert.Equal(after, controls.Mode);
+        Assert.Equal(after == MobileControls.TouchButtons, controls.TouchGroup!.ActiveSelf);
+        Assert.Equal(after == MobileControls.Tilt, controls.TiltGroup!.ActiveSelf);
+        Assert.Equal(after == MobileControls.SteeringWheel, controls.WheelGroup!.ActiveSelf);
+        Assert.True(controls.GasButton!.GameObject.ActiveInHierarchy);
         rig.Run(0.1);
     }
 
@@ -46,14 +46,14 @@ public sealed class MobileControlsTests
     {
         var (rig, controls) = RigWithControls();
         controls.SetMode(mode);
-        PointAt(rig, controls.gasButton!);
-        rig.host.input.buttons[0] = true;
+        PointAt(rig, controls.GasButton!);
+        rig.Host.Input.Buttons[0] = true;
         rig.Run(2);
-        Assert.True(controls.gasButton!.isPressed);
-        Assert.True(rig.controller.forwardSpeed > 3f, $"speed {rig.controller.forwardSpeed}");
-        rig.host.input.buttons[0] = false;
+        Assert.True(controls.GasButton!.IsPressed);
+        Assert.True(rig.Controller.ForwardSpeed > 3f, $"speed {rig.Controller.ForwardSpeed}");
+        rig.Host.Input.Buttons[0] = false;
         rig.Run(0.1);
-        Assert.Equal(0f, rig.controller.input.gas);
+        Assert.Equal(0f, rig.Controller.Input.Gas);
     }
 
     [Fact]
@@ -61,37 +61,37 @@ public sealed class MobileControlsTests
     {
         var (rig, controls) = RigWithControls();
         controls.SetMode(MobileControls.TouchButtons);
-        PointAt(rig, controls.rightButton!);
-        rig.host.input.buttons[0] = true;
+        PointAt(rig, controls.RightButton!);
+        rig.Host.Input.Buttons[0] = true;
         rig.Run(0.5);
-        Assert.Equal(1f, rig.controller.input.steer);
-        Assert.True(rig.controller.steerAngle > 10f);
+        Assert.Equal(1f, rig.Controller.Input.Steer);
+        Assert.True(rig.Controller.SteerAngle > 10f);
     }
 
     [Fact]
     public void DraggingTheWheelTurnsItAndLettingGoSpringsItBack()
     {
         var (rig, controls) = RigWithControls();
-        var centre = controls.steeringWheel!.screenRect.center;
-        var radius = controls.steeringWheel.screenRect.width * 0.4f;
-        rig.host.input.pointer = centre + new Vector2(0, radius);
-        rig.host.input.buttons[0] = true;
-        rig.host.Frame();
+        var centre = controls.SteeringWheelRect!.ScreenRect.Center;
+        var radius = controls.SteeringWheelRect.ScreenRect.Width * 0.4f;
+        rig.Host.Input.Pointer = centre + new Vector2(0, radius);
+        rig.Host.Input.Buttons[0] = true;
+        rig.Host.Frame();
         // A quarter turn clockwise, in small steps as a hand would drag.
         for (var i = 1; i <= 9; i++)
         {
             var a = MathF.PI / 2 - i * (MathF.PI / 18);
-            rig.host.input.pointer = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-            rig.host.Frame();
+            rig.Host.Input.Pointer = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            rig.Host.Frame();
         }
-        Assert.Equal(90f, controls.wheelAngle, 1f);
-        Assert.True(rig.controller.input.steer > 0.3f);
+        Assert.Equal(90f, controls.WheelAngle, 1f);
+        Assert.True(rig.Controller.Input.Steer > 0.3f);
         // The grip mark has travelled from the top of the rim to its right-hand side.
-        Assert.Equal(controls.wheelMarkerRadius, controls.wheelMarker!.anchoredPosition.X, 2f);
-        rig.host.input.buttons[0] = false;
+        Assert.Equal(controls.WheelMarkerRadius, controls.WheelMarker!.AnchoredPosition.X, 2f);
+        rig.Host.Input.Buttons[0] = false;
         rig.Run(1);
-        Assert.Equal(0f, controls.wheelAngle, 0.01f);
-        Assert.Equal(controls.wheelMarkerRadius, controls.wheelMarker.anchoredPosition.Y, 0.1f);
+        Assert.Equal(0f, controls.WheelAngle, 0.01f);
+        Assert.Equal(controls.WheelMarkerRadius, controls.WheelMarker.AnchoredPosition.Y, 0.1f);
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public sealed class MobileControlsTests
         var (rig, controls) = RigWithControls();
         controls.SetMode(MobileControls.Tilt);
         rig.Run(0.5);
-        Assert.Equal(0f, controls.tilt);
-        rig.host.input.pointer = new Vector2(rig.host.input.screenWidth * 0.05f, 400);
+        Assert.Equal(0f, controls.TiltAmount);
+        rig.Host.Input.Pointer = new Vector2(rig.Host.Input.ScreenWidth * 0.05f, 400);
         rig.Run(1);
-        Assert.True(controls.tilt < -0.9f, $"tilt {controls.tilt}");
-        Assert.True(controls.tiltMarker!.anchoredPosition.X < -0.7f * controls.tiltMarkerRadius);
-        Assert.True(rig.controller.input.steer < -0.9f);
+        Assert.True(controls.TiltAmount < -0.9f, $"tilt {controls.TiltAmount}");
+        Assert.True(controls.TiltMarker!.AnchoredPosition.X < -0.7f * controls.TiltMarkerRadius);
+        Assert.True(rig.Controller.Input.Steer < -0.9f);
     }
 
     [Theory]
@@ -116,14 +116,14 @@ public sealed class MobileControlsTests
         var (rig, controls) = RigWithControls();
         controls.SetMode(MobileControls.Tilt);
         rig.Run(0.2);
-        rig.host.input.pointer = new Vector2(rig.host.input.screenWidth * 0.35f, 400);
+        rig.Host.Input.Pointer = new Vector2(rig.Host.Input.ScreenWidth * 0.35f, 400);
         rig.Run(1);
-        var tilt = controls.tilt;
+        var tilt = controls.TiltAmount;
         Assert.InRange(tilt, -0.95f, -0.2f);
-        VehicleHooks.Of(rig.runtime).steeringSensitivity = () => sensitivity;
-        Assert.Equal(Math.Clamp(tilt * sensitivity, -1f, 1f), controls.ReadInput().steer, 4);
+        VehicleHooks.Of(rig.Runtime).SteeringSensitivity = () => sensitivity;
+        Assert.Equal(Math.Clamp(tilt * sensitivity, -1f, 1f), controls.ReadInput().Steer, 4);
     }
 
     private static void PointAt(DrivingRig rig, Component target) =>
-        rig.host.input.pointer = target.GetComponent<RectTransform>()!.screenRect.center;
+        rig.Host.Input.Pointer = target.GetComponent<RectTransform>()!.ScreenRect.Center;
 }

@@ -10,7 +10,7 @@ public sealed class ParkingHandlingTests
     public static TheoryData<int, float, float, float> StoppingDistances()
     {
         var rows = new TheoryData<int, float, float, float>();
-        for (var car = 0; car < CarCatalog.count; car++)
+        for (var car = 0; car < CarCatalog.Count; car++)
         {
             rows.Add(car, 3f, 0.8f, 2f);
             rows.Add(car, 6f, 3.5f, 7f);
@@ -28,23 +28,23 @@ public sealed class ParkingHandlingTests
         Assert.InRange(distance, shortest, longest);
     }
 
-    public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarCatalog.count)];
+    public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarCatalog.Count)];
 
     [Theory]
     [MemberData(nameof(Cars))]
     public void AOneSecondTapOfTheGasCreepsAtWalkingPaceAndStopsWithinThreeMetres(int car)
     {
         var rig = DrivingRig.OnFlat(car);
-        var start = rig.position;
+        var start = rig.Position;
         rig.Hold(Key.W);
         rig.Run(1);
         rig.Release(Key.W);
-        var peak = rig.controller.forwardSpeed;
-        rig.RunWhile(() => rig.controller.speed > 0.02f, 6);
+        var peak = rig.Controller.ForwardSpeed;
+        rig.RunWhile(() => rig.Controller.Speed > 0.02f, 6);
         rig.Run(1);
         Assert.InRange(peak, 1.2f, 3.2f);
-        Assert.InRange(Vector3.Distance(start, rig.position), 0.8f, 3f);
-        Assert.True(rig.controller.isHolding);
+        Assert.InRange(Vector3.Distance(start, rig.Position), 0.8f, 3f);
+        Assert.True(rig.Controller.IsHolding);
     }
 
     [Fact]
@@ -57,11 +57,11 @@ public sealed class ParkingHandlingTests
 
     internal static float CoastToRest(DrivingRig rig, float speed)
     {
-        rig.RunWhile(() => { rig.Cruise(speed + 0.3f, 0); return rig.controller.forwardSpeed < speed; }, 12);
-        rig.controller.scriptedInput = DriveInput.None;
-        var from = rig.position;
-        rig.RunWhile(() => rig.controller.speed > 0.02f, 12);
+        rig.RunWhile(() => { rig.Cruise(speed + 0.3f, 0); return rig.Controller.ForwardSpeed < speed; }, 12);
+        rig.Controller.ScriptedInput = DriveInput.None;
+        var from = rig.Position;
+        rig.RunWhile(() => rig.Controller.Speed > 0.02f, 12);
         rig.Run(1);
-        return Vector3.Distance(from, rig.position);
+        return Vector3.Distance(from, rig.Position);
     }
 }

@@ -10,19 +10,19 @@ public sealed class Animation : Behaviour
     private AnimationClip? _playing;
     private float _time;
 
-    public void AddClip(AnimationClip clip) => _clips[clip.name] = clip;
+    public void AddClip(AnimationClip clip) => _clips[clip.Name] = clip;
 
     public bool HasClip(string clipName) => _clips.ContainsKey(clipName);
 
-    public bool isPlaying => _playing is not null;
+    public bool IsPlaying => _playing is not null;
 
-    public bool IsPlaying(string clipName) => _playing?.name == clipName;
+    public bool IsPlayingClip(string clipName) => _playing?.Name == clipName;
 
     /// Starts <paramref name="clipName"/> from its beginning; an unknown name is an error.
     public void Play(string clipName)
     {
         if (!_clips.TryGetValue(clipName, out var clip))
-            throw new ArgumentException($"'{name}' has no animation clip '{clipName}'.", nameof(clipName));
+            throw new ArgumentException($"'{Name}' has no animation clip '{clipName}'.", nameof(clipName));
         _playing = clip;
         _time = 0;
         Apply(clip, 0);
@@ -35,21 +35,21 @@ public sealed class Animation : Behaviour
     protected internal override void Start()
     {
         foreach (var clip in _clips.Values)
-            foreach (var track in clip.tracks)
-                if (!_targets.ContainsKey(track)) _targets[track] = Resolve(track.childPath);
+            foreach (var track in clip.Tracks)
+                if (!_targets.ContainsKey(track)) _targets[track] = Resolve(track.ChildPath);
     }
 
     protected internal override void Update()
     {
         if (_playing is null) return;
-        _time += Time.deltaTime;
+        _time += Time.DeltaTime;
         var clip = _playing;
-        if (_time >= clip.length)
+        if (_time >= clip.Length)
         {
-            if (clip.loop) _time %= MathF.Max(clip.length, 1e-3f);
+            if (clip.Loop) _time %= MathF.Max(clip.Length, 1e-3f);
             else
             {
-                Apply(clip, clip.length);
+                Apply(clip, clip.Length);
                 _playing = null;
                 return;
             }
@@ -60,31 +60,31 @@ public sealed class Animation : Behaviour
     private void Apply(AnimationClip clip, float t)
     {
         // By index: a foreach over the read-only list would box its enumerator every frame.
-        var tracks = clip.tracks;
+        var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            if (!_targets.TryGetValue(track, out var target)) _targets[track] = target = Resolve(track.childPath);
+            if (!_targets.TryGetValue(track, out var target)) _targets[track] = target = Resolve(track.ChildPath);
             if (target is null) continue;
             var v = track.Sample(t);
-            switch (track.property)
+            switch (track.Property)
             {
-                case AnimatedProperty.LocalPosition: target.localPosition = v; break;
-                case AnimatedProperty.LocalEulerAngles: target.localEulerAngles = v; break;
-                case AnimatedProperty.LocalScale: target.localScale = v; break;
+                case AnimatedProperty.LocalPosition: target.LocalPosition = v; break;
+                case AnimatedProperty.LocalEulerAngles: target.LocalEulerAngles = v; break;
+                case AnimatedProperty.LocalScale: target.LocalScale = v; break;
             }
         }
     }
 
     private Transform? Resolve(string path)
     {
-        var t = transform;
+        var t = Transform;
         if (path.Length == 0) return t;
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            for (var i = 0; i < t.childCount; i++)
-                if (t.GetChild(i).gameObject.name == part) { next = t.GetChild(i); break; }
+            for (var i = 0; i < t.ChildCount; i++)
+                if (t.GetChild(i).GameObject.Name == part) { next = t.GetChild(i); break; }
             if (next is null) return null;
             t = next;
         }

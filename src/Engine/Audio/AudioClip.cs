@@ -11,29 +11,29 @@ public sealed class AudioClip
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
-        this.name = name;
+        this.Name = name;
         _samples = samples;
-        this.sampleRate = sampleRate;
-        length = samples.Length / (float)sampleRate;
+        this.SampleRate = sampleRate;
+        Length = samples.Length / (float)sampleRate;
     }
 
     /// A clip of <paramref name="length"/> seconds whose samples <paramref name="render"/> makes when first needed.
     public AudioClip(string name, float length, Func<float[]> render, int sampleRate = 44100)
     {
-        this.name = name;
+        this.Name = name;
         _render = render;
-        this.sampleRate = sampleRate;
-        this.length = length;
+        this.SampleRate = sampleRate;
+        this.Length = length;
     }
 
-    public string name { get; }
-    public int sampleRate { get; }
+    public string Name { get; }
+    public int SampleRate { get; }
 
     /// Length in seconds.
-    public float length { get; }
+    public float Length { get; }
 
     /// The samples, made now (or waited for, when a worker is making them) if they are not made yet.
-    public float[] samples
+    public float[] Samples
     {
         get
         {
@@ -47,7 +47,7 @@ public sealed class AudioClip
     }
 
     /// Whether the samples exist already.
-    public bool isRendered => _samples is not null;
+    public bool IsRendered => _samples is not null;
 
     /// Has a worker thread make the samples, off the frame loop; true once they are ready.
     public bool RenderInBackground()
@@ -63,7 +63,7 @@ public sealed class AudioClip
     }
 
     /// Host-side data (the loaded sound); owned by the host that set it.
-    public object? hostData { get; set; }
+    public object? HostData { get; set; }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

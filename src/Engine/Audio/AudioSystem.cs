@@ -15,27 +15,27 @@ public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = [];
 
-    public IAudioBackend? backend { get; set; }
+    public IAudioBackend? Backend { get; set; }
 
     /// 0 … 1, applied to every source.
-    public float masterVolume { get; set; } = 1f;
+    public float MasterVolume { get; set; } = 1f;
 
     internal void Add(AudioSource s) => _sources.Add(s);
 
     internal void Remove(AudioSource s) => _sources.Remove(s);
 
-    internal void OnPlay(AudioSource s) => backend?.Play(s);
+    internal void OnPlay(AudioSource s) => Backend?.Play(s);
 
-    internal void OnStop(AudioSource s) => backend?.Stop(s);
+    internal void OnStop(AudioSource s) => Backend?.Stop(s);
 
     internal void Advance(float realSeconds)
     {
         foreach (var s in _sources)
         {
-            if (!s.isPlaying) continue;
+            if (!s.IsPlaying) continue;
             s.Advance(realSeconds);
-            if (!s.isPlaying) backend?.Stop(s);
-            else backend?.Update(s);
+            if (!s.IsPlaying) Backend?.Stop(s);
+            else Backend?.Update(s);
         }
     }
 }

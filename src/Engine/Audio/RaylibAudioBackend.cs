@@ -15,87 +15,87 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
 
     public void Play(AudioSource source)
     {
-        if (source.clip is not { } clip) return;
+        if (source.Clip is not { } clip) return;
         var voice = VoiceOf(source, clip);
-        if (voice.looping)
+        if (voice.Looping)
         {
-            voice.wanted = true;
+            voice.Wanted = true;
             if (voice.TryOpenStream())
             {
-                RL.StopMusicStream(voice.music);
-                RL.PlayMusicStream(voice.music);
+                RL.StopMusicStream(voice.Music);
+                RL.PlayMusicStream(voice.Music);
             }
         }
-        else RL.PlaySound(voice.sound);
-        voice.volume = voice.pitch = -1;
+        else RL.PlaySound(voice.Sound);
+        voice.Volume = voice.Pitch = -1;
         Update(source);
     }
 
     public void Stop(AudioSource source)
     {
-        if (source.hostData is not Voice voice) return;
-        if (voice.looping)
+        if (source.HostData is not Voice voice) return;
+        if (voice.Looping)
         {
-            voice.wanted = false;
-            if (voice.streamOpen) RL.StopMusicStream(voice.music);
+            voice.Wanted = false;
+            if (voice.StreamOpen) RL.StopMusicStream(voice.Music);
         }
-        else RL.StopSound(voice.sound);
+        else RL.StopSound(voice.Sound);
     }
 
     public void Update(AudioSource source)
     {
-        if (source.hostData is not Voice voice) return;
-        if (voice.looping && !voice.streamOpen)
+        if (source.HostData is not Voice voice) return;
+        if (voice.Looping && !voice.StreamOpen)
         {
-            if (!voice.wanted || !voice.TryOpenStream()) return;
-            RL.PlayMusicStream(voice.music);
-            voice.volume = voice.pitch = -1;
+            if (!voice.Wanted || !voice.TryOpenStream()) return;
+            RL.PlayMusicStream(voice.Music);
+            voice.Volume = voice.Pitch = -1;
         }
-        var volume = source.mute ? 0f : Math.Clamp(source.volume * system.masterVolume, 0, 1);
-        var pitch = Math.Clamp(source.pitch, 0.05f, 4f);
+        var volume = source.Mute ? 0f : Math.Clamp(source.Volume * system.MasterVolume, 0, 1);
+        var pitch = Math.Clamp(source.Pitch, 0.05f, 4f);
         // The device's resampler is rebuilt on every pitch change, so only real changes are passed on.
-        var changed = volume != voice.volume || pitch != voice.pitch;
-        voice.volume = volume;
-        voice.pitch = pitch;
-        if (voice.looping)
+        var changed = volume != voice.Volume || pitch != voice.Pitch;
+        voice.Volume = volume;
+        voice.Pitch = pitch;
+        if (voice.Looping)
         {
             if (changed)
             {
-                RL.SetMusicVolume(voice.music, volume);
-                RL.SetMusicPitch(voice.music, pitch);
+                RL.SetMusicVolume(voice.Music, volume);
+                RL.SetMusicPitch(voice.Music, pitch);
             }
-            RL.UpdateMusicStream(voice.music);
+            RL.UpdateMusicStream(voice.Music);
         }
         else if (changed)
         {
-            RL.SetSoundVolume(voice.sound, volume);
-            RL.SetSoundPitch(voice.sound, pitch);
+            RL.SetSoundVolume(voice.Sound, volume);
+            RL.SetSoundPitch(voice.Sound, pitch);
         }
     }
 
     private Voice VoiceOf(AudioSource source, AudioClip clip)
     {
-        if (source.hostData is Voice v && v.clip == clip && v.looping == source.loop) return v;
-        if (source.hostData is Voice old)
+        if (source.HostData is Voice v && v.Clip == clip && v.Looping == source.Loop) return v;
+        if (source.HostData is Voice old)
         {
             old.Unload();
             _voices.Remove(old);
         }
-        var voice = source.loop ? new Voice { clip = clip, looping = true } : Voice.OneShot(clip, SoundOf(clip));
+        var voice = source.Loop ? new Voice { Clip = clip, Looping = true } : Voice.OneShot(clip, SoundOf(clip));
         _voices.Add(voice);
-        source.hostData = voice;
+        source.HostData = voice;
         return voice;
     }
 
     private Rc.Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
-        fixed (float* samples = clip.samples)
+        fixed (float* samples = clip.Samples)
         {
             var wave = new Rc.Wave
             {
-                SampleCount = (uint)clip.samples.Length,
-                SampleRate = (uint)clip.sampleRate,
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
                 SampleSize = 32,
                 Channels = 1,
                 Data = samples,
@@ -116,45 +116,45 @@ internal sealed unsafe class RaylibAudioBackend(AudioSystem system) : IAudioBack
 
     private sealed class Voice
     {
-        public required AudioClip clip;
-        public bool looping;
-        public float volume = -1;
-        public float pitch = -1;
-        public Rc.Sound sound;
-        public Rc.Music music;
+        public required AudioClip Clip;
+        public bool Looping;
+        public float Volume = -1;
+        public float Pitch = -1;
+        public Rc.Sound Sound;
+        public Rc.Music Music;
         private byte* _wav;
 
-        public static Voice OneShot(AudioClip clip, Rc.Sound sound) => new() { clip = clip, sound = RL.LoadSoundAlias(sound) };
+        public static Voice OneShot(AudioClip clip, Rc.Sound sound) => new() { Clip = clip, Sound = RL.LoadSoundAlias(sound) };
 
         /// Asked to play; a stream waiting for its samples starts once they are made.
-        public bool wanted;
+        public bool Wanted;
 
-        public bool streamOpen => _wav != null;
+        public bool StreamOpen => _wav != null;
 
         /// Opens the looping stream once the clip's samples are made, starting them on a worker if needed.
         public bool TryOpenStream()
         {
-            if (streamOpen) return true;
-            if (!clip.RenderInBackground()) return false;
-            var size = WavEncoder.Size(clip);
+            if (StreamOpen) return true;
+            if (!Clip.RenderInBackground()) return false;
+            var size = WavEncoder.Size(Clip);
             // The stream reads the encoded file while it plays, so it lives in native memory until unloaded.
             _wav = (byte*)NativeMemory.Alloc((nuint)size);
-            WavEncoder.Write(clip, new Span<byte>(_wav, size));
-            fixed (byte* type = ".wav\0"u8) music = RL.LoadMusicStreamFromMemory((sbyte*)type, _wav, size);
-            music.Looping = true;
+            WavEncoder.Write(Clip, new Span<byte>(_wav, size));
+            fixed (byte* type = ".wav\0"u8) Music = RL.LoadMusicStreamFromMemory((sbyte*)type, _wav, size);
+            Music.Looping = true;
             return true;
         }
 
         public void Unload()
         {
-            if (looping)
+            if (Looping)
             {
-                if (!streamOpen) return;
-                RL.UnloadMusicStream(music);
+                if (!StreamOpen) return;
+                RL.UnloadMusicStream(Music);
                 NativeMemory.Free(_wav);
                 _wav = null;
             }
-            else RL.UnloadSoundAlias(sound);
+            else RL.UnloadSoundAlias(Sound);
         }
     }
 }

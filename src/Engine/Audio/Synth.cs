@@ -8,9 +8,9 @@ public sealed class Synth(float seconds, int sampleRate = Synth.Rate)
     private readonly float[] _buffer = new float[(int)(seconds * sampleRate)];
     private uint _noise = 0x9E3779B9;
 
-    public int sampleRate { get; } = sampleRate;
+    public int SampleRate { get; } = sampleRate;
 
-    public int length => _buffer.Length;
+    public int Length => _buffer.Length;
 
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
@@ -52,17 +52,17 @@ public sealed class Synth(float seconds, int sampleRate = Synth.Rate)
     /// and an exponential decay of <paramref name="decay"/> per second, cut off smoothly after <paramref name="duration"/>.
     public void Tone(float start, float duration, float frequency, float amplitude, float[] harmonics, float decay, float attack = 0.004f, float vibrato = 0)
     {
-        var count = (int)(duration * sampleRate);
-        var release = Math.Min(count, (int)(0.03f * sampleRate));
-        var fallPerSample = MathF.Exp(-decay / sampleRate);
+        var count = (int)(duration * SampleRate);
+        var release = Math.Min(count, (int)(0.03f * SampleRate));
+        var fallPerSample = MathF.Exp(-decay / SampleRate);
         var fall = 1f;
-        var step = frequency / sampleRate;
+        var step = frequency / SampleRate;
         // The phase counts turns and wraps at one, so it never loses precision and needs no modulo.
         var phase = 0f;
-        var write = Wrap((int)(start * sampleRate));
+        var write = Wrap((int)(start * SampleRate));
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)sampleRate;
+            var t = i / (float)SampleRate;
             var envelope = MathF.Min(1, t / attack) * fall;
             fall *= fallPerSample;
             if (i > count - release) envelope *= (count - i) / (float)release;
@@ -90,16 +90,16 @@ public sealed class Synth(float seconds, int sampleRate = Synth.Rate)
     /// A sine whose frequency slides from <paramref name="from"/> to <paramref name="to"/>: kicks, thumps.
     public void Sweep(float start, float duration, float from, float to, float amplitude, float decay)
     {
-        var count = (int)(duration * sampleRate);
-        var fallPerSample = MathF.Exp(-decay / sampleRate);
+        var count = (int)(duration * SampleRate);
+        var fallPerSample = MathF.Exp(-decay / SampleRate);
         var fall = 1f;
         var phase = 0f;
-        var write = Wrap((int)(start * sampleRate));
+        var write = Wrap((int)(start * SampleRate));
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)sampleRate;
+            var t = i / (float)SampleRate;
             var f = from + (to - from) * (t / duration);
-            phase += f / sampleRate;
+            phase += f / SampleRate;
             if (phase >= 1) phase -= 1;
             _buffer[write] += MathF.Sin(MathF.Tau * phase) * fall * MathF.Min(1, t / 0.002f) * amplitude;
             fall *= fallPerSample;
@@ -110,14 +110,14 @@ public sealed class Synth(float seconds, int sampleRate = Synth.Rate)
     /// A burst of noise through a one-pole filter: <paramref name="brightness"/> near 1 is hiss, near 0 a rumble.
     public void Noise(float start, float duration, float amplitude, float decay, float brightness, bool highPass = false)
     {
-        var count = (int)(duration * sampleRate);
-        var fallPerSample = MathF.Exp(-decay / sampleRate);
+        var count = (int)(duration * SampleRate);
+        var fallPerSample = MathF.Exp(-decay / SampleRate);
         var fall = 1f;
         var low = 0f;
-        var write = Wrap((int)(start * sampleRate));
+        var write = Wrap((int)(start * SampleRate));
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)sampleRate;
+            var t = i / (float)SampleRate;
             var n = NextNoise();
             low += (n - low) * brightness;
             var s = highPass ? n - low : low;
@@ -128,7 +128,7 @@ public sealed class Synth(float seconds, int sampleRate = Synth.Rate)
     }
 
     /// The mix scaled so that its loudest sample reaches <paramref name="peak"/>.
-    public AudioClip ToClip(string name, float peak = 0.85f) => new(name, ToSamples(peak), sampleRate);
+    public AudioClip ToClip(string name, float peak = 0.85f) => new(name, ToSamples(peak), SampleRate);
 
     private float[] ToSamples(float peak)
     {

@@ -12,7 +12,7 @@ namespace Engine.Hosting;
 public sealed class FrameLog : IDisposable
 {
     // Each game names its own moments: a log follows one runtime, and another game's title says nothing of it.
-    private static readonly GameLocal<string?> s_mark = new();
+    private static readonly GameLocal<string?> MarkPerGame = new();
     private readonly Runtime _runtime;
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -34,18 +34,18 @@ public sealed class FrameLog : IDisposable
         _lastEnd = _startedBefore;
         // A moment named before the log began belongs to no frame of it.
         runtime.MakeCurrent();
-        s_mark.Value = null;
+        MarkPerGame.Value = null;
         _onFrame = Write;
-        runtime.frameReady += _onFrame;
+        runtime.FrameReady += _onFrame;
         _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it.
-    public static void Mark(string moment) => s_mark.Value = moment;
+    public static void Mark(string moment) => MarkPerGame.Value = moment;
 
     public void Dispose()
     {
-        _runtime.frameReady -= _onFrame;
+        _runtime.FrameReady -= _onFrame;
         _writer.Dispose();
     }
 
@@ -68,12 +68,12 @@ public sealed class FrameLog : IDisposable
             n += k;
             _allocatedBefore = allocated;
         }
-        if (s_mark.Value is { } mark && mark.Length < span.Length - n - 1)
+        if (MarkPerGame.Value is { } mark && mark.Length < span.Length - n - 1)
         {
             span[n++] = ' ';
             mark.CopyTo(span[n..]);
             n += mark.Length;
-            s_mark.Value = null;
+            MarkPerGame.Value = null;
         }
         _writer.WriteLine(_line, 0, n);
     }

@@ -6,13 +6,13 @@ namespace Engine.Hosting;
 /// scene is drawn at before it is stretched over the window (the UI is always drawn at the window's own size).
 public sealed record PictureQuality
 {
-    public bool shadows { get; init; } = true;
+    public bool Shadows { get; init; } = true;
 
     /// The side of the sun's square depth map, in texels.
-    public int shadowResolution { get; init; } = 1024;
+    public int ShadowResolution { get; init; } = 1024;
 
     /// Percent of the window's width and height the scene is drawn at, 50 to 100.
-    public int renderScalePercent { get; init; } = 100;
+    public int RenderScalePercent { get; init; } = 100;
 
     public static PictureQuality Default { get; } = new();
 }
@@ -23,25 +23,25 @@ public sealed record PictureQuality
 public interface IGameWindow
 {
     /// The monitor the window stands on, in pixels.
-    (int width, int height) monitor { get; }
+    (int width, int height) Monitor { get; }
 
     /// The window's size in windowed mode (its client area); in full screen, the size it returns to.
-    (int width, int height) size { get; }
+    (int width, int height) Size { get; }
 
     /// The window's top-left corner in windowed mode, from the top-left corner of its monitor.
-    (int x, int y) position { get; }
+    (int x, int y) Position { get; }
 
-    bool fullScreen { get; }
+    bool FullScreen { get; }
 
-    bool vsync { get; }
+    bool Vsync { get; }
 
     /// The most frames a second the window draws; 0 for no cap.
-    int frameCap { get; }
+    int FrameCap { get; }
 
-    PictureQuality picture { get; set; }
+    PictureQuality Picture { get; set; }
 
     /// Whether the window carries an icon of the game's own.
-    bool hasIcon { get; }
+    bool HasIcon { get; }
 
     void Resize(int width, int height);
 

@@ -6,31 +6,31 @@ namespace Engine.Hosting;
 /// frames run as fast as the processor allows. Scripts, automated players and tests drive it.
 public sealed class HeadlessHost : IGameHost
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double SecondsPerFrame = 1.0 / 60.0;
 
     public HeadlessHost(Runtime runtime)
     {
-        this.runtime = runtime;
+        this.Runtime = runtime;
         runtime.MakeCurrent();
-        scriptInput = new SimulatedInput();
-        runtime.Input.source = scriptInput;
-        runtime.Services.Set<IGameWindow>(window);
+        ScriptInput = new SimulatedInput();
+        runtime.Input.Source = ScriptInput;
+        runtime.Services.Set<IGameWindow>(Window);
     }
 
     /// The window this host imagines, on a 1920×1080 monitor.
-    public VirtualWindow window { get; } = new();
+    public VirtualWindow Window { get; } = new();
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
-    public double frameSeconds => FrameSeconds;
+    public double FrameSeconds => SecondsPerFrame;
 
     /// The devices the host pretends to have; set them between frames.
-    public SimulatedInput scriptInput { get; }
+    public SimulatedInput ScriptInput { get; }
 
-    public SimulatedInput input => scriptInput;
+    public SimulatedInput Input => ScriptInput;
 
     /// Always on: the headless host has no other devices.
-    public bool useScriptInput
+    public bool UseScriptInput
     {
         get => true;
         set { }
@@ -39,11 +39,11 @@ public sealed class HeadlessHost : IGameHost
     // Set from the signal handler's thread as well as the frame's.
     private volatile bool _quitRequested;
 
-    public bool quitRequested => _quitRequested;
+    public bool QuitRequested => _quitRequested;
 
     public void RequestQuit() => _quitRequested = true;
 
-    public void RunFrame() => runtime.RunFrame(FrameSeconds);
+    public void RunFrame() => Runtime.RunFrame(SecondsPerFrame);
 
     public void Frame() => RunFrame();
 
@@ -55,14 +55,14 @@ public sealed class HeadlessHost : IGameHost
     /// Runs frames until <paramref name="realSeconds"/> of simulated real time have passed.
     public void Run(double realSeconds)
     {
-        var frames = (int)Math.Round(realSeconds / FrameSeconds, MidpointRounding.AwayFromZero);
+        var frames = (int)Math.Round(realSeconds / SecondsPerFrame, MidpointRounding.AwayFromZero);
         Frames(Math.Max(frames, 0));
     }
 
     /// Runs frames until <paramref name="done"/> holds or <paramref name="maxRealSeconds"/> have passed; true when it held.
     public bool RunUntil(Func<bool> done, double maxRealSeconds)
     {
-        var frames = (int)(maxRealSeconds / FrameSeconds);
+        var frames = (int)(maxRealSeconds / SecondsPerFrame);
         for (var i = 0; i < frames; i++)
         {
             if (done()) return true;

@@ -6,18 +6,18 @@ namespace Engine.Hosting;
 /// this to run frames, inject input and take pictures in either.
 public interface IGameHost
 {
-    Runtime runtime { get; }
+    Runtime Runtime { get; }
 
     /// Real seconds a frame stands for (the headless host: exactly 1/60).
-    double frameSeconds { get; }
+    double FrameSeconds { get; }
 
     /// Input that scripts and automated players set; while <see cref="useScriptInput"/> is on it replaces the devices.
-    SimulatedInput scriptInput { get; }
+    SimulatedInput ScriptInput { get; }
 
-    bool useScriptInput { get; set; }
+    bool UseScriptInput { get; set; }
 
     /// True once the player closed the window or the game asked to quit.
-    bool quitRequested { get; }
+    bool QuitRequested { get; }
 
     void RequestQuit();
 

@@ -20,7 +20,7 @@ public sealed class QuitOnSignals : IDisposable
     }
 
     /// The first signal received, or null when none came.
-    public PosixSignal? received { get; private set; }
+    public PosixSignal? Received { get; private set; }
 
     public void Dispose()
     {
@@ -31,7 +31,7 @@ public sealed class QuitOnSignals : IDisposable
     private void Ask(IGameHost host, PosixSignalContext context)
     {
         if (Interlocked.Increment(ref _received) > 1) return; // not cancelled: the system's default ends the process
-        received = context.Signal;
+        Received = context.Signal;
         context.Cancel = true;
         host.RequestQuit();
     }

@@ -30,15 +30,15 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Read(InputFrame into)
     {
-        into.screenWidth = RL.GetScreenWidth();
-        into.screenHeight = RL.GetScreenHeight();
-        into.pointer = new System.Numerics.Vector2(RL.GetMouseX(), into.screenHeight - RL.GetMouseY());
-        into.buttons[0] = RL.IsMouseButtonDown(Rc.MouseButton.Left);
-        into.buttons[1] = RL.IsMouseButtonDown(Rc.MouseButton.Right);
-        into.buttons[2] = RL.IsMouseButtonDown(Rc.MouseButton.Middle);
-        into.keys.Clear();
+        into.ScreenWidth = RL.GetScreenWidth();
+        into.ScreenHeight = RL.GetScreenHeight();
+        into.Pointer = new System.Numerics.Vector2(RL.GetMouseX(), into.ScreenHeight - RL.GetMouseY());
+        into.Buttons[0] = RL.IsMouseButtonDown(Rc.MouseButton.Left);
+        into.Buttons[1] = RL.IsMouseButtonDown(Rc.MouseButton.Right);
+        into.Buttons[2] = RL.IsMouseButtonDown(Rc.MouseButton.Middle);
+        into.Keys.Clear();
         foreach (var (from, to) in Keys)
-            if (RL.IsKeyDown(from)) into.keys.Add(to);
+            if (RL.IsKeyDown(from)) into.Keys.Add(to);
         ReadGamepad(into);
         ReadText(into);
         ReadDroppedFiles(into);
@@ -48,46 +48,46 @@ public sealed class RaylibInputSource : IInputSource
     // Ctrl+V types what the clipboard holds.
     private static void ReadText(InputFrame into)
     {
-        into.typed.Clear();
+        into.Typed.Clear();
         for (var code = RL.GetCharPressed(); code != 0; code = RL.GetCharPressed())
-            if (code is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) into.typed.AddRange(char.ConvertFromUtf32(code));
-        if (RL.IsKeyPressed(Rc.KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(Rc.KeyboardKey.Backspace)) into.typed.Add('\b');
+            if (code is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) into.Typed.AddRange(char.ConvertFromUtf32(code));
+        if (RL.IsKeyPressed(Rc.KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(Rc.KeyboardKey.Backspace)) into.Typed.Add('\b');
         var control = RL.IsKeyDown(Rc.KeyboardKey.LeftControl) || RL.IsKeyDown(Rc.KeyboardKey.RightControl);
-        if (control && RL.IsKeyPressed(Rc.KeyboardKey.V) && RL.GetClipboardText_() is { Length: > 0 } pasted) into.typed.AddRange(pasted);
+        if (control && RL.IsKeyPressed(Rc.KeyboardKey.V) && RL.GetClipboardText_() is { Length: > 0 } pasted) into.Typed.AddRange(pasted);
     }
 
     private static unsafe void ReadDroppedFiles(InputFrame into)
     {
-        into.droppedFiles.Clear();
+        into.DroppedFiles.Clear();
         if (!RL.IsFileDropped()) return;
         var list = RL.LoadDroppedFiles();
         try
         {
             for (var i = 0; i < list.Count; i++)
-                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) into.droppedFiles.Add(path);
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) into.DroppedFiles.Add(path);
         }
         finally { RL.UnloadDroppedFiles(list); }
     }
 
     private static void ReadGamepad(InputFrame into)
     {
-        into.gamepadButtons.Clear();
-        into.gamepadConnected = RL.IsGamepadAvailable(0);
-        if (!into.gamepadConnected)
+        into.GamepadButtons.Clear();
+        into.GamepadConnected = RL.IsGamepadAvailable(0);
+        if (!into.GamepadConnected)
         {
-            Array.Clear(into.gamepadAxes);
+            Array.Clear(into.GamepadAxes);
             return;
         }
         // raylib's sticks count down as positive; ours count up, like the pointer.
-        into.gamepadAxes[(int)GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftX);
-        into.gamepadAxes[(int)GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftY);
-        into.gamepadAxes[(int)GamepadAxis.RightX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightX);
-        into.gamepadAxes[(int)GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightY);
+        into.GamepadAxes[(int)GamepadAxis.LeftX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftX);
+        into.GamepadAxes[(int)GamepadAxis.LeftY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftY);
+        into.GamepadAxes[(int)GamepadAxis.RightX] = RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightX);
+        into.GamepadAxes[(int)GamepadAxis.RightY] = -RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightY);
         // Triggers rest at -1 and reach 1 when pulled; ours run 0 … 1.
-        into.gamepadAxes[(int)GamepadAxis.LeftTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftTrigger));
-        into.gamepadAxes[(int)GamepadAxis.RightTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightTrigger));
+        into.GamepadAxes[(int)GamepadAxis.LeftTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.LeftTrigger));
+        into.GamepadAxes[(int)GamepadAxis.RightTrigger] = Trigger(RL.GetGamepadAxisMovement(0, Rc.GamepadAxis.RightTrigger));
         foreach (var (from, to) in PadButtons)
-            if (RL.IsGamepadButtonDown(0, from)) into.gamepadButtons.Add(to);
+            if (RL.IsGamepadButtonDown(0, from)) into.GamepadButtons.Add(to);
     }
 
     private static float Trigger(float raw) => Math.Clamp((raw + 1) / 2, 0, 1);

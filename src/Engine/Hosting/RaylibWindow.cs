@@ -14,12 +14,12 @@ internal sealed class RaylibWindow : IGameWindow
 
     public RaylibWindow(bool vsync, int frameCap)
     {
-        this.vsync = vsync;
-        this.frameCap = frameCap;
+        this.Vsync = vsync;
+        this.FrameCap = frameCap;
         Follow();
     }
 
-    public (int width, int height) monitor
+    public (int width, int height) Monitor
     {
         get
         {
@@ -28,24 +28,24 @@ internal sealed class RaylibWindow : IGameWindow
         }
     }
 
-    public (int width, int height) size => _windowedSize;
+    public (int width, int height) Size => _windowedSize;
 
-    public (int x, int y) position => _windowedPosition;
+    public (int x, int y) Position => _windowedPosition;
 
-    public bool fullScreen => RL.IsWindowState(Rc.ConfigFlags.BorderlessWindowMode);
+    public bool FullScreen => RL.IsWindowState(Rc.ConfigFlags.BorderlessWindowMode);
 
-    public bool vsync { get; private set; }
+    public bool Vsync { get; private set; }
 
-    public int frameCap { get; private set; }
+    public int FrameCap { get; private set; }
 
-    public PictureQuality picture { get; set; } = PictureQuality.Default;
+    public PictureQuality Picture { get; set; } = PictureQuality.Default;
 
-    public bool hasIcon { get; private set; }
+    public bool HasIcon { get; private set; }
 
     /// Takes note of the window's windowed size and place, once a frame: the player may drag or resize it.
     public void Follow()
     {
-        if (fullScreen) return;
+        if (FullScreen) return;
         _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
         var at = RL.GetWindowPosition() - MonitorOrigin();
         _windowedPosition = ((int)at.X, (int)at.Y);
@@ -62,23 +62,23 @@ internal sealed class RaylibWindow : IGameWindow
     public void Resize(int width, int height)
     {
         _windowedSize = (width, height);
-        if (!fullScreen) RL.SetWindowSize(width, height);
+        if (!FullScreen) RL.SetWindowSize(width, height);
     }
 
     public void MoveTo(int x, int y)
     {
         _windowedPosition = (x, y);
-        if (!fullScreen) PlaceOnMonitor(_windowedPosition);
+        if (!FullScreen) PlaceOnMonitor(_windowedPosition);
     }
 
     public void SetFullScreen(bool on)
     {
-        if (on != fullScreen) ToggleFullScreen();
+        if (on != FullScreen) ToggleFullScreen();
     }
 
     public void ToggleFullScreen()
     {
-        var leaving = fullScreen;
+        var leaving = FullScreen;
         RL.ToggleBorderlessWindowed();
         if (!leaving) return;
         // Back at the size and place the window had, or was given while it covered the monitor.
@@ -88,15 +88,15 @@ internal sealed class RaylibWindow : IGameWindow
 
     public void SetVsync(bool on)
     {
-        vsync = on;
+        Vsync = on;
         if (on) RL.SetWindowState(Rc.ConfigFlags.VSyncHint);
         else RL.ClearWindowState(Rc.ConfigFlags.VSyncHint);
     }
 
     public void SetFrameCap(int framesPerSecond)
     {
-        frameCap = Math.Max(0, framesPerSecond);
-        RL.SetTargetFPS(frameCap);
+        FrameCap = Math.Max(0, framesPerSecond);
+        RL.SetTargetFPS(FrameCap);
     }
 
     public void SetIcon(Texture2D picture)
@@ -106,6 +106,6 @@ internal sealed class RaylibWindow : IGameWindow
         var image = RL.LoadImageFromMemory(".png", png.ToArray());
         RL.SetWindowIcon(image);
         RL.UnloadImage(image);
-        hasIcon = true;
+        HasIcon = true;
     }
 }

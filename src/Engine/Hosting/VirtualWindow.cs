@@ -8,36 +8,36 @@ public sealed class VirtualWindow : IGameWindow
 {
     public VirtualWindow(int monitorWidth = 1920, int monitorHeight = 1080)
     {
-        monitor = (monitorWidth, monitorHeight);
-        size = WindowFit.FirstWindow(monitorWidth, monitorHeight);
-        position = WindowFit.Centred(size, monitor);
+        Monitor = (monitorWidth, monitorHeight);
+        Size = WindowFit.FirstWindow(monitorWidth, monitorHeight);
+        Position = WindowFit.Centred(Size, Monitor);
     }
 
-    public (int width, int height) monitor { get; }
+    public (int width, int height) Monitor { get; }
 
-    public (int width, int height) size { get; private set; }
+    public (int width, int height) Size { get; private set; }
 
-    public (int x, int y) position { get; private set; }
+    public (int x, int y) Position { get; private set; }
 
-    public bool fullScreen { get; private set; }
+    public bool FullScreen { get; private set; }
 
-    public bool vsync { get; private set; } = true;
+    public bool Vsync { get; private set; } = true;
 
-    public int frameCap { get; private set; } = 60;
+    public int FrameCap { get; private set; } = 60;
 
-    public PictureQuality picture { get; set; } = PictureQuality.Default;
+    public PictureQuality Picture { get; set; } = PictureQuality.Default;
 
-    public bool hasIcon { get; private set; }
+    public bool HasIcon { get; private set; }
 
-    public void Resize(int width, int height) => size = (width, height);
+    public void Resize(int width, int height) => Size = (width, height);
 
-    public void MoveTo(int x, int y) => position = (x, y);
+    public void MoveTo(int x, int y) => Position = (x, y);
 
-    public void SetFullScreen(bool on) => fullScreen = on;
+    public void SetFullScreen(bool on) => FullScreen = on;
 
-    public void SetVsync(bool on) => vsync = on;
+    public void SetVsync(bool on) => Vsync = on;
 
-    public void SetFrameCap(int framesPerSecond) => frameCap = Math.Max(0, framesPerSecond);
+    public void SetFrameCap(int framesPerSecond) => FrameCap = Math.Max(0, framesPerSecond);
 
-    public void SetIcon(Texture2D picture) => hasIcon = true;
+    public void SetIcon(Texture2D picture) => HasIcon = true;
 }

@@ -37,37 +37,37 @@ public sealed class WindowHost : IGameHost, IDisposable
 
     private WindowHost(WindowOptions options)
     {
-        this.options = options;
+        this.Options = options;
         var flags = Rc.ConfigFlags.ResizableWindow;
-        if (options.vsync) flags |= Rc.ConfigFlags.VSyncHint;
-        var multisample = options.antialiasing ?? !GlDriver.LikelySoftware();
+        if (options.Vsync) flags |= Rc.ConfigFlags.VSyncHint;
+        var multisample = options.Antialiasing ?? !GlDriver.LikelySoftware();
         if (multisample) flags |= Rc.ConfigFlags.Msaa4xHint;
         // Finding and rasterising the UI's fonts needs no window: a worker does it while the window opens.
         var faces = UiPainter.RasteriseFonts();
         RL.SetTraceLogLevel(Rc.TraceLogLevel.Warning);
         // The monitor is known only once the window library runs: a window fitted to it opens hidden, takes
         // its size and place, and then shows.
-        if (options.fitMonitor) flags |= Rc.ConfigFlags.HiddenWindow;
+        if (options.FitMonitor) flags |= Rc.ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.width, options.height, options.title);
+        RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (is a display available? On a machine without one, run under xvfb-run).");
         GpuContext.Opened();
         RL.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         RL.SetExitKey(Rc.KeyboardKey.Null); // Escape belongs to the game (pause, back), not to raylib
-        if (options.fitMonitor) FitMonitor();
+        if (options.FitMonitor) FitMonitor();
         // raylib paces frames only when asked, whatever vsync does: drivers that ignore vsync (and Xvfb) would
         // otherwise burn a whole core.
-        if (options.targetFps > 0) RL.SetTargetFPS(options.targetFps);
-        _window = new RaylibWindow(options.vsync, options.targetFps);
+        if (options.TargetFps > 0) RL.SetTargetFPS(options.TargetFps);
+        _window = new RaylibWindow(options.Vsync, options.TargetFps);
 
-        renderer = GlDriver.RendererName() ?? "unknown";
-        if (multisample && options.antialiasing is null && GlDriver.IsSoftware(renderer)) GlDriver.DisableMultisampling();
+        Renderer = GlDriver.RendererName() ?? "unknown";
+        if (multisample && options.Antialiasing is null && GlDriver.IsSoftware(Renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
-        _drawScene = (width, height) => _scene.Draw(runtime, width, height);
+        _drawScene = (width, height) => _scene.Draw(Runtime, width, height);
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
-        scriptInput = new SimulatedInput();
+        ScriptInput = new SimulatedInput();
     }
 
     /// Opens the window and runs <paramref name="runtime"/> in it.
@@ -86,14 +86,14 @@ public sealed class WindowHost : IGameHost, IDisposable
         _runtime = runtime;
         runtime.MakeCurrent();
         if (title is not null) RL.SetWindowTitle(title);
-        foreach (var entry in _opening.recent) runtime.Log.Warning(entry.message);
-        if (!options.mute) OpenSound(runtime);
-        runtime.Input.source = _devices;
+        foreach (var entry in _opening.Recent) runtime.Log.Warning(entry.Message);
+        if (!Options.Mute) OpenSound(runtime);
+        runtime.Input.Source = _devices;
         runtime.Services.Set<IGameWindow>(_window);
-        runtime.frameReady += DrawFrame;
-        runtime.Scenes.sceneLoaded += ReleaseUnreached;
-        runtime.Scenes.buildSlice = LoadSlice;
-        runtime.Scenes.readying = GpuReadying.Steps;
+        runtime.FrameReady += DrawFrame;
+        runtime.Scenes.SceneLoaded += ReleaseUnreached;
+        runtime.Scenes.BuildSlice = LoadSlice;
+        runtime.Scenes.Readying = GpuReadying.Steps;
     }
 
     private static void FitMonitor()
@@ -117,46 +117,46 @@ public sealed class WindowHost : IGameHost, IDisposable
         }
         RL.InitAudioDevice();
         _audioOpened = true;
-        if (RL.IsAudioDeviceReady()) runtime.Audio.backend = new RaylibAudioBackend(runtime.Audio);
+        if (RL.IsAudioDeviceReady()) runtime.Audio.Backend = new RaylibAudioBackend(runtime.Audio);
         else runtime.Log.Warning("No sound device: the game runs silently.");
     }
 
-    public Runtime runtime => _runtime ?? throw new InvalidOperationException("The window runs no runtime yet: call Attach first.");
+    public Runtime Runtime => _runtime ?? throw new InvalidOperationException("The window runs no runtime yet: call Attach first.");
 
-    public WindowOptions options { get; }
+    public WindowOptions Options { get; }
 
     /// The window as the game may change it.
-    public IGameWindow window => _window;
+    public IGameWindow Window => _window;
 
     /// The OpenGL renderer's name, as the driver gives it.
-    public string renderer { get; }
+    public string Renderer { get; }
 
-    public double frameSeconds { get; private set; } = 1.0 / 60.0;
+    public double FrameSeconds { get; private set; } = 1.0 / 60.0;
 
-    public SimulatedInput scriptInput { get; }
+    public SimulatedInput ScriptInput { get; }
 
-    /// While on, the runtime reads <see cref="scriptInput"/> (sized to the window) instead of the devices.
-    public bool useScriptInput { get; set; }
+    /// While on, the runtime reads <see cref="ScriptInput"/> (sized to the window) instead of the devices.
+    public bool UseScriptInput { get; set; }
 
     // Set from the signal handler's thread as well as the frame's.
     private volatile bool _quitRequested;
 
-    public bool quitRequested => _quitRequested;
+    public bool QuitRequested => _quitRequested;
 
     /// Drawn after the UI, in order, every frame: what a game shows above its own interface draws here.
-    public List<Action<UiPainter>> overlays { get; } = [];
+    public List<Action<UiPainter>> Overlays { get; } = [];
 
     /// Meshes the last frame drew after culling.
-    public int drawnMeshes => _scene.drawnMeshes;
+    public int DrawnMeshes => _scene.DrawnMeshes;
 
     /// Meshes the last frame drew into the sun's shadow map.
-    public int shadowCasters => _scene.shadowCasters;
+    public int ShadowCasters => _scene.ShadowCasters;
 
     /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame.
-    public int shadowMapSize => _scene.shadowMapSize;
+    public int ShadowMapSize => _scene.ShadowMapSize;
 
     /// The size the last frame drew the 3D scene at, before it was stretched over the window.
-    public (int width, int height) sceneSize => _scaler.drawnSize ?? (RL.GetScreenWidth(), RL.GetScreenHeight());
+    public (int width, int height) SceneSize => _scaler.DrawnSize ?? (RL.GetScreenWidth(), RL.GetScreenHeight());
 
     public void RequestQuit() => _quitRequested = true;
 
@@ -165,18 +165,18 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (RL.WindowShouldClose()) _quitRequested = true;
         _window.Follow();
         var now = _clock.Elapsed.TotalSeconds;
-        frameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
+        FrameSeconds = _lastFrameAt == 0 ? 1.0 / 60.0 : Math.Clamp(now - _lastFrameAt, 1e-4, LongestFrame);
         _lastFrameAt = now;
-        if (useScriptInput)
+        if (UseScriptInput)
         {
-            scriptInput.screenWidth = RL.GetScreenWidth();
-            scriptInput.screenHeight = RL.GetScreenHeight();
-            runtime.Input.source = scriptInput;
+            ScriptInput.ScreenWidth = RL.GetScreenWidth();
+            ScriptInput.ScreenHeight = RL.GetScreenHeight();
+            Runtime.Input.Source = ScriptInput;
         }
-        else runtime.Input.source = _devices;
-        runtime.RunFrame(frameSeconds);
+        else Runtime.Input.Source = _devices;
+        Runtime.RunFrame(FrameSeconds);
         // Read through the game's input, so a script's F11 toggles as the keyboard's does.
-        if (runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
+        if (Runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
     }
 
     /// Draws the current state once more and reads it back from the screen before it is shown.
@@ -220,11 +220,11 @@ public sealed class WindowHost : IGameHost, IDisposable
             return;
         }
         GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-        _scene.ReleaseUnreached(runtime);
+        _scene.ReleaseUnreached(Runtime);
     }
 
     /// Meshes and textures the GPU holds for this window.
-    public int uploadedResources => GpuContext.uploaded;
+    public static int UploadedResources => GpuContext.UploadedCount;
 
     private void DrawFrame()
     {
@@ -237,19 +237,19 @@ public sealed class WindowHost : IGameHost, IDisposable
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
-        var picture = _window.picture;
-        _scene.shadows = picture.shadows;
-        _scene.shadowResolution = picture.shadowResolution;
-        _scaler.Draw(picture.renderScalePercent, width, height, _drawScene);
+        var picture = _window.Picture;
+        _scene.Shadows = picture.Shadows;
+        _scene.ShadowResolution = picture.ShadowResolution;
+        _scaler.Draw(picture.RenderScalePercent, width, height, _drawScene);
         _painter.BeginFrame(width, height);
-        _ui.Draw(runtime);
-        foreach (var overlay in overlays)
+        _ui.Draw(Runtime);
+        foreach (var overlay in Overlays)
         {
             try { overlay(_painter); }
-            catch (Exception e) { runtime.Log.Exception(e, "overlay"); }
+            catch (Exception e) { Runtime.Log.Exception(e, "overlay"); }
         }
         // What is still batched goes out now: a screenshot reads the screen before the frame ends.
-        _painter.EndFrame();
+        UiPainter.EndFrame();
     }
 
     public void Dispose()
@@ -258,14 +258,14 @@ public sealed class WindowHost : IGameHost, IDisposable
         _disposed = true;
         if (_runtime is { } runtime)
         {
-            runtime.frameReady -= DrawFrame;
-            runtime.Scenes.sceneLoaded -= ReleaseUnreached;
-            runtime.Scenes.buildSlice = null;
-            runtime.Scenes.readying = null;
-            if (runtime.Audio.backend is RaylibAudioBackend audio)
+            runtime.FrameReady -= DrawFrame;
+            runtime.Scenes.SceneLoaded -= ReleaseUnreached;
+            runtime.Scenes.BuildSlice = null;
+            runtime.Scenes.Readying = null;
+            if (runtime.Audio.Backend is RaylibAudioBackend audio)
             {
                 audio.Dispose();
-                runtime.Audio.backend = null;
+                runtime.Audio.Backend = null;
             }
         }
         if (_audioOpened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();

@@ -1,11 +1,11 @@
 namespace Engine.Input;
 
 /// The keys and gamepad buttons that work one action; either may be empty.
-public sealed record ActionBinding(Key[] keys, GamepadButton[] buttons)
+public sealed record ActionBinding(Key[] Keys, GamepadButton[] Buttons)
 {
     public static readonly ActionBinding None = new([], []);
 
-    public bool Uses(GamepadButton button) => Array.IndexOf(buttons, button) >= 0;
+    public bool Uses(GamepadButton button) => Array.IndexOf(Buttons, button) >= 0;
 }
 
 /// Named actions ("Jump", "Pause") and what works each, as the game set them from its defaults and the

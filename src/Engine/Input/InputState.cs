@@ -7,7 +7,7 @@ namespace Engine.Input;
 public sealed class InputState
 {
     /// Units of the "Mouse X"/"Mouse Y" axes per pixel of pointer movement.
-    public float pointerAxisScale { get; set; } = 0.1f;
+    public float PointerAxisScale { get; set; } = 0.1f;
 
     private readonly InputFrame _now = new();
     private readonly InputFrame _before = new();
@@ -16,45 +16,45 @@ public sealed class InputState
     private float _sinceTouchChange;
     private Vector2 _pointerDelta;
 
-    public IInputSource source { get; set; } = new SimulatedInput();
+    public IInputSource Source { get; set; } = new SimulatedInput();
 
     /// The actions the game named and the keys and buttons that work them.
-    public InputBindings bindings { get; } = new();
+    public InputBindings Bindings { get; } = new();
 
-    public int touchCount => _touchCount;
+    public int TouchCount => _touchCount;
 
     public Touch GetTouch(int index) =>
         index >= 0 && index < _touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    public ReadOnlySpan<Touch> touches => _touches.AsSpan(0, _touchCount);
+    public ReadOnlySpan<Touch> Touches => _touches.AsSpan(0, _touchCount);
 
-    public Vector2 mousePosition => _now.pointer;
+    public Vector2 MousePosition => _now.Pointer;
 
-    public Vector2 pointerDelta => _pointerDelta;
+    public Vector2 PointerDelta => _pointerDelta;
 
-    public int screenWidth => _now.screenWidth;
+    public int ScreenWidth => _now.ScreenWidth;
 
-    public int screenHeight => _now.screenHeight;
+    public int ScreenHeight => _now.ScreenHeight;
 
-    public bool GetMouseButton(int button) => _now.buttons[button];
+    public bool GetMouseButton(int button) => _now.Buttons[button];
 
-    public bool GetMouseButtonDown(int button) => _now.buttons[button] && !_before.buttons[button];
+    public bool GetMouseButtonDown(int button) => _now.Buttons[button] && !_before.Buttons[button];
 
-    public bool GetMouseButtonUp(int button) => !_now.buttons[button] && _before.buttons[button];
+    public bool GetMouseButtonUp(int button) => !_now.Buttons[button] && _before.Buttons[button];
 
-    public bool GetKey(Key key) => _now.keys.Contains(key);
+    public bool GetKey(Key key) => _now.Keys.Contains(key);
 
-    public bool GetKeyDown(Key key) => _now.keys.Contains(key) && !_before.keys.Contains(key);
+    public bool GetKeyDown(Key key) => _now.Keys.Contains(key) && !_before.Keys.Contains(key);
 
-    public bool GetKeyUp(Key key) => !_now.keys.Contains(key) && _before.keys.Contains(key);
+    public bool GetKeyUp(Key key) => !_now.Keys.Contains(key) && _before.Keys.Contains(key);
 
-    public bool gamepadConnected => _now.gamepadConnected;
+    public bool GamepadConnected => _now.GamepadConnected;
 
-    public float GetGamepadAxis(GamepadAxis axis) => _now.gamepadConnected ? _now.gamepadAxes[(int)axis] : 0f;
+    public float GetGamepadAxis(GamepadAxis axis) => _now.GamepadConnected ? _now.GamepadAxes[(int)axis] : 0f;
 
-    public bool GetGamepadButton(GamepadButton button) => _now.gamepadConnected && _now.gamepadButtons.Contains(button);
+    public bool GetGamepadButton(GamepadButton button) => _now.GamepadConnected && _now.GamepadButtons.Contains(button);
 
-    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButton(button) && !_before.gamepadButtons.Contains(button);
+    public bool GetGamepadButtonDown(GamepadButton button) => GetGamepadButton(button) && !_before.GamepadButtons.Contains(button);
 
     /// How far a gamepad button is pressed, 0 … 1: a trigger's travel, else all or nothing.
     public float GetGamepadButtonValue(GamepadButton button) => button switch
@@ -68,19 +68,19 @@ public sealed class InputState
     public float GetActionValue(ActionBinding binding)
     {
         var value = 0f;
-        foreach (var key in binding.keys)
+        foreach (var key in binding.Keys)
             if (GetKey(key)) return 1f;
-        foreach (var button in binding.buttons) value = MathF.Max(value, GetGamepadButtonValue(button));
+        foreach (var button in binding.Buttons) value = MathF.Max(value, GetGamepadButtonValue(button));
         return value;
     }
 
     /// Whether a key or button bound to <paramref name="action"/> went down this frame.
     public bool GetActionDown(string action)
     {
-        var binding = bindings.Get(action);
-        foreach (var key in binding.keys)
+        var binding = Bindings.Get(action);
+        foreach (var key in binding.Keys)
             if (GetKeyDown(key)) return true;
-        foreach (var button in binding.buttons)
+        foreach (var button in binding.Buttons)
             if (GetGamepadButtonDown(button)) return true;
         return false;
     }
@@ -88,46 +88,46 @@ public sealed class InputState
     /// The first key that went down this frame, or <see cref="Key.None"/>.
     public Key FirstKeyDown()
     {
-        foreach (var key in _now.keys)
-            if (!_before.keys.Contains(key)) return key;
+        foreach (var key in _now.Keys)
+            if (!_before.Keys.Contains(key)) return key;
         return Key.None;
     }
 
     /// The first gamepad button that went down this frame, if any.
     public GamepadButton? FirstGamepadButtonDown()
     {
-        if (!_now.gamepadConnected) return null;
-        foreach (var button in _now.gamepadButtons)
-            if (!_before.gamepadButtons.Contains(button)) return button;
+        if (!_now.GamepadConnected) return null;
+        foreach (var button in _now.GamepadButtons)
+            if (!_before.GamepadButtons.Contains(button)) return button;
         return null;
     }
 
     /// The text typed this frame, in order; a backspace is '\b'.
-    public IReadOnlyList<char> typed => _now.typed;
+    public IReadOnlyList<char> Typed => _now.Typed;
 
     /// The files dropped on the window this frame, as full paths.
-    public IReadOnlyList<string> droppedFiles => _now.droppedFiles;
+    public IReadOnlyList<string> DroppedFiles => _now.DroppedFiles;
 
     /// "Mouse X" and "Mouse Y": the pointer's movement this frame, scaled by <see cref="pointerAxisScale"/>.
     public float GetAxis(string axis) => axis switch
     {
-        "Mouse X" => _pointerDelta.X * pointerAxisScale,
-        "Mouse Y" => _pointerDelta.Y * pointerAxisScale,
+        "Mouse X" => _pointerDelta.X * PointerAxisScale,
+        "Mouse Y" => _pointerDelta.Y * PointerAxisScale,
         _ => throw new ArgumentException($"Unknown input axis '{axis}'.", nameof(axis)),
     };
 
     internal void ReadFrame(float realSeconds)
     {
         CopyFrame(_now, _before);
-        source.Read(_now);
-        _pointerDelta = _now.pointer - _before.pointer;
+        Source.Read(_now);
+        _pointerDelta = _now.Pointer - _before.Pointer;
         UpdatePointerTouch(realSeconds);
     }
 
     private void UpdatePointerTouch(float realSeconds)
     {
-        var down = _now.buttons[0];
-        var wasDown = _before.buttons[0];
+        var down = _now.Buttons[0];
+        var wasDown = _before.Buttons[0];
         _sinceTouchChange += realSeconds;
         if (!down && !wasDown)
         {
@@ -140,7 +140,7 @@ public sealed class InputState
         else phase = _pointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         var sinceChange = _sinceTouchChange;
         if (phase != TouchPhase.Stationary) _sinceTouchChange = 0;
-        _touches[0] = new Touch(0, _now.pointer, phase == TouchPhase.Began ? Vector2.Zero : _pointerDelta, sinceChange, phase);
+        _touches[0] = new Touch(0, _now.Pointer, phase == TouchPhase.Began ? Vector2.Zero : _pointerDelta, sinceChange, phase);
         _touchCount = 1;
     }
 
@@ -153,13 +153,13 @@ public sealed class InputState
 
     private static void CopyFrame(InputFrame from, InputFrame to)
     {
-        to.pointer = from.pointer;
-        Array.Copy(from.buttons, to.buttons, from.buttons.Length);
-        CopyKeys(from.keys, to.keys);
-        to.gamepadConnected = from.gamepadConnected;
-        Array.Copy(from.gamepadAxes, to.gamepadAxes, from.gamepadAxes.Length);
-        CopyKeys(from.gamepadButtons, to.gamepadButtons);
-        to.screenWidth = from.screenWidth;
-        to.screenHeight = from.screenHeight;
+        to.Pointer = from.Pointer;
+        Array.Copy(from.Buttons, to.Buttons, from.Buttons.Length);
+        CopyKeys(from.Keys, to.Keys);
+        to.GamepadConnected = from.GamepadConnected;
+        Array.Copy(from.GamepadAxes, to.GamepadAxes, from.GamepadAxes.Length);
+        CopyKeys(from.GamepadButtons, to.GamepadButtons);
+        to.ScreenWidth = from.ScreenWidth;
+        to.ScreenHeight = from.ScreenHeight;
     }
 }

@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// A box in the object's local space: <see cref="center"/> and <see cref="size"/> are scaled by the transform.
+/// A box in the object's local space: <see cref="Center"/> and <see cref="Size"/> are scaled by the transform.
 public sealed class BoxCollider : Collider
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
 
-    public Vector3 center
+    public Vector3 Center
     {
         get => _center;
         set
@@ -19,7 +19,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public Vector3 size
+    public Vector3 Size
     {
         get => _size;
         set

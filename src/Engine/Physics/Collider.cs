@@ -8,14 +8,14 @@ public abstract class Collider : Scenes.Component
     private bool _enabled = true;
     private float _friction = 0.8f;
 
-    internal PhysicsBody? body;
-    internal BoxPlacement placement;
-    internal bool queuedForPlacement;
-    internal bool queuedAsMoved;
-    internal bool shapeChanged;
+    internal PhysicsBody? Body;
+    internal BoxPlacement Placement;
+    internal bool QueuedForPlacement;
+    internal bool QueuedAsMoved;
+    internal bool ShapeIsStale;
 
     /// A trigger reports entries and never pushes.
-    public bool isTrigger
+    public bool IsTrigger
     {
         get => _isTrigger;
         set
@@ -27,18 +27,18 @@ public abstract class Collider : Scenes.Component
     }
 
     /// A disabled collider neither collides nor reports.
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!isDestroyed) runtime.Lifecycle.Refresh(this);
+            if (!IsDestroyed) Runtime.Lifecycle.Refresh(this);
         }
     }
 
-    public float friction
+    public float Friction
     {
         get => _friction;
         set
@@ -50,31 +50,31 @@ public abstract class Collider : Scenes.Component
     }
 
     /// The body this collider moves with, or none for a static collider.
-    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
-    public override bool isLive => _enabled && base.isLive;
+    public override bool IsLive => _enabled && base.IsLive;
 
     /// The collider's size or kind changed: its body rebuilds its shapes before the next step or ray cast.
     protected void ShapeChanged()
     {
-        if (isDestroyed || body is null) return;
-        shapeChanged = true;
-        runtime.Physics.PlaceCollider(this);
+        if (IsDestroyed || Body is null) return;
+        ShapeIsStale = true;
+        Runtime.Physics.PlaceCollider(this);
     }
 
-    protected internal override void OnBecameLive() => runtime.Physics.PlaceCollider(this);
+    protected internal override void OnBecameLive() => Runtime.Physics.PlaceCollider(this);
 
-    protected internal override void OnStoppedLive() => runtime.Physics.PlaceCollider(this);
+    protected internal override void OnStoppedLive() => Runtime.Physics.PlaceCollider(this);
 
     // A collider switched off before its object goes is dormant in the physics world and hears no more of
     // going live or not: without this its body, and through it the whole scene it belonged to, would stay.
     protected internal override void OnRemoved()
     {
-        if (body is not null) runtime.Physics.PlaceCollider(this);
+        if (Body is not null) Runtime.Physics.PlaceCollider(this);
     }
 
     protected internal override void OnTransformChanged()
     {
-        if (body is not null) runtime.Physics.ColliderMoved(this);
+        if (Body is not null) Runtime.Physics.ColliderMoved(this);
     }
 }

@@ -8,7 +8,7 @@ namespace Engine.Physics;
 internal sealed class ColliderShape(Collider collider, PhysicsBody body, JVector size, JVector translation, JMatrix orientation)
     : TransformedShape(new BoxShape(size), translation, orientation)
 {
-    public Collider collider { get; } = collider;
+    public Collider Collider { get; } = collider;
 
-    public PhysicsBody body { get; } = body;
+    public PhysicsBody Body { get; } = body;
 }

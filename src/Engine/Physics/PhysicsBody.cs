@@ -33,15 +33,15 @@ internal sealed class PhysicsBody
     public PhysicsBody(PhysicsWorld physics, Rigidbody? rigidbody, Transform transform)
     {
         _physics = physics;
-        this.rigidbody = rigidbody;
-        this.transform = transform;
-        jitter = physics.jitterWorld.CreateRigidBody();
-        jitter.Tag = this;
-        jitter.BeginCollide += OnBeginCollide;
-        jitter.EndCollide += OnEndCollide;
+        this.Rigidbody = rigidbody;
+        this.Transform = transform;
+        Jitter = physics.JitterWorld.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.BeginCollide += OnBeginCollide;
+        Jitter.EndCollide += OnEndCollide;
         if (rigidbody is null)
         {
-            jitter.MotionType = MotionType.Static;
+            Jitter.MotionType = MotionType.Static;
             return;
         }
         ApplyMotionType();
@@ -50,41 +50,41 @@ internal sealed class PhysicsBody
         ApplyMass();
     }
 
-    public RigidBody jitter { get; }
+    public RigidBody Jitter { get; }
 
     /// The rigid body this stands for; none for a static collider.
-    public Rigidbody? rigidbody { get; }
+    public Rigidbody? Rigidbody { get; }
 
-    public Transform transform { get; }
+    public Transform Transform { get; }
 
-    public List<Collider> colliders { get; } = [];
+    public List<Collider> Colliders { get; } = [];
 
-    public bool isStatic => rigidbody is null;
+    public bool IsStatic => Rigidbody is null;
 
-    public bool isRemoved { get; private set; }
+    public bool IsRemoved { get; private set; }
 
     /// A static body whose collider is switched off: still in Jitter's world, passed by as if it were not.
-    public bool isDormant;
+    public bool IsDormant;
 
-    public bool queuedForRebuild;
-    public bool queuedAsMoved;
+    public bool QueuedForRebuild;
+    public bool QueuedAsMoved;
 
-    public Vector3 centerOfMass => _centerOfMass;
+    public Vector3 CenterOfMass => _centerOfMass;
 
-    public Vector3 worldCenterOfMass => jitter.Position.ToNumerics();
+    public Vector3 WorldCenterOfMass => Jitter.Position.ToNumerics();
 
-    public bool isSimulated => jitter.MotionType == MotionType.Dynamic && jitter.IsActive;
+    public bool IsSimulated => Jitter.MotionType == MotionType.Dynamic && Jitter.IsActive;
 
-    public Vector3 velocity
+    public Vector3 Velocity
     {
-        get => jitter.Velocity.ToNumerics();
-        set { if (jitter.MotionType != MotionType.Static) jitter.Velocity = value.ToJitter(); }
+        get => Jitter.Velocity.ToNumerics();
+        set { if (Jitter.MotionType != MotionType.Static) Jitter.Velocity = value.ToJitter(); }
     }
 
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
-        get => jitter.AngularVelocity.ToNumerics();
-        set { if (jitter.MotionType != MotionType.Static) jitter.AngularVelocity = value.ToJitter(); }
+        get => Jitter.AngularVelocity.ToNumerics();
+        set { if (Jitter.MotionType != MotionType.Static) Jitter.AngularVelocity = value.ToJitter(); }
     }
 
     public void MarkShapesChanged() => _physics.QueueRebuild(this);
@@ -98,12 +98,12 @@ internal sealed class PhysicsBody
 
     /// How fast a point moving with the body went as the step began, before contacts changed it.
     public Vector3 PointVelocityBeforeStep(Vector3 worldPoint) =>
-        _velocityBeforeStep + Vector3.Cross(_angularVelocityBeforeStep, worldPoint - worldCenterOfMass);
+        _velocityBeforeStep + Vector3.Cross(_angularVelocityBeforeStep, worldPoint - WorldCenterOfMass);
 
     public void RememberVelocity()
     {
-        _velocityBeforeStep = velocity;
-        _angularVelocityBeforeStep = angularVelocity;
+        _velocityBeforeStep = Velocity;
+        _angularVelocityBeforeStep = AngularVelocity;
     }
 
     /// Builds the Jitter shapes from the colliders and puts the body at its transform's pose.
@@ -111,45 +111,45 @@ internal sealed class PhysicsBody
     {
         if (_shapes.Count > 0)
         {
-            jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+            Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
             _shapes.Clear();
-            _physics.collisions.Forget(this);
+            _physics.Collisions.Forget(this);
         }
-        var origin = transform.position;
-        var rotation = transform.rotation;
+        var origin = Transform.Position;
+        var rotation = Transform.Rotation;
         var weighted = Vector3.Zero;
         var volume = 0f;
         Collider? firstSolid = null;
-        foreach (var c in colliders)
+        foreach (var c in Colliders)
         {
             if (c is not BoxCollider box) continue;
-            c.placement = BoxPlacement.Of(box, origin, rotation);
-            if (c.isTrigger) continue;
+            c.Placement = BoxPlacement.Of(box, origin, rotation);
+            if (c.IsTrigger) continue;
             firstSolid ??= c;
-            weighted += c.placement.center * c.placement.volume;
-            volume += c.placement.volume;
+            weighted += c.Placement.Center * c.Placement.Volume;
+            volume += c.Placement.Volume;
         }
-        _centerOfMass = rigidbody?.explicitCenterOfMass ?? (rigidbody is not null && volume > 0 ? weighted / volume : Vector3.Zero);
+        _centerOfMass = Rigidbody?.ExplicitCenterOfMass ?? (Rigidbody is not null && volume > 0 ? weighted / volume : Vector3.Zero);
 
         var inertia = JSymmetricMatrix.Zero;
         var mass = 0f;
-        foreach (var c in colliders)
+        foreach (var c in Colliders)
         {
             if (c is not BoxCollider) continue;
-            var p = c.placement;
-            var shape = new ColliderShape(c, this, p.size.ToJitter(), (p.center - _centerOfMass).ToJitter(),
-                JMatrix.CreateFromQuaternion(p.rotation.ToJitter()));
+            var p = c.Placement;
+            var shape = new ColliderShape(c, this, p.Size.ToJitter(), (p.Center - _centerOfMass).ToJitter(),
+                JMatrix.CreateFromQuaternion(p.Rotation.ToJitter()));
             _shapes.Add(shape);
-            if (c.isTrigger) continue;
+            if (c.IsTrigger) continue;
             shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeMass);
             inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
             mass += shapeMass;
         }
-        if (_shapes.Count > 0) jitter.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
+        if (_shapes.Count > 0) Jitter.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
         _unitInertia = inertia;
         _unitMass = mass;
-        if (firstSolid is not null) jitter.Friction = firstSolid.friction;
-        _builtScale = transform.lossyScale;
+        if (firstSolid is not null) Jitter.Friction = firstSolid.Friction;
+        _builtScale = Transform.LossyScale;
         ApplyMass();
         Teleport(origin + Vector3.Transform(_centerOfMass, rotation), rotation);
         MarkSynced();
@@ -157,25 +157,25 @@ internal sealed class PhysicsBody
 
     public void ApplyMass()
     {
-        if (rigidbody is null) return;
-        var mass = rigidbody.mass;
-        if (_unitMass > 0) jitter.SetMassInertia(JSymmetricMatrix.Multiply(_unitInertia, mass / _unitMass), mass);
-        else jitter.SetMassInertia(mass);
+        if (Rigidbody is null) return;
+        var mass = Rigidbody.Mass;
+        if (_unitMass > 0) Jitter.SetMassInertia(JSymmetricMatrix.Multiply(_unitInertia, mass / _unitMass), mass);
+        else Jitter.SetMassInertia(mass);
     }
 
     public void ApplyMotionType()
     {
-        if (rigidbody is null) return;
-        jitter.MotionType = rigidbody.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        jitter.Velocity = JVector.Zero;
-        jitter.AngularVelocity = JVector.Zero;
+        if (Rigidbody is null) return;
+        Jitter.MotionType = Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
         _carry = Vector3.Zero;
     }
 
     public void ApplyConstraints()
     {
-        if (rigidbody is null) return;
-        var frozen = rigidbody.constraints;
+        if (Rigidbody is null) return;
+        var frozen = Rigidbody.Constraints;
         var allowed = MotionAxes.None;
         if ((frozen & RigidbodyConstraints.FreezePositionX) == 0) allowed |= MotionAxes.LinearX;
         if ((frozen & RigidbodyConstraints.FreezePositionY) == 0) allowed |= MotionAxes.LinearY;
@@ -183,43 +183,43 @@ internal sealed class PhysicsBody
         if ((frozen & RigidbodyConstraints.FreezeRotationX) == 0) allowed |= MotionAxes.AngularX;
         if ((frozen & RigidbodyConstraints.FreezeRotationY) == 0) allowed |= MotionAxes.AngularY;
         if ((frozen & RigidbodyConstraints.FreezeRotationZ) == 0) allowed |= MotionAxes.AngularZ;
-        jitter.AllowedMotion = allowed;
+        Jitter.AllowedMotion = allowed;
     }
 
     public void ApplySettings()
     {
-        if (rigidbody is null) return;
-        jitter.AffectedByGravity = rigidbody.useGravity;
+        if (Rigidbody is null) return;
+        Jitter.AffectedByGravity = Rigidbody.UseGravity;
         // Jitter damps per step; our drag is per second.
-        var dt = _physics.stepSeconds;
-        jitter.Damping = (Math.Clamp(rigidbody.drag * dt, 0f, 1f), Math.Clamp(rigidbody.angularDrag * dt, 0f, 1f));
+        var dt = _physics.StepSeconds;
+        Jitter.Damping = (Math.Clamp(Rigidbody.Drag * dt, 0f, 1f), Math.Clamp(Rigidbody.AngularDrag * dt, 0f, 1f));
         // A sleeping body is not tested against triggers, so what code drives must never sleep; it is also the
         // fast mover that continuous collision detection is for.
-        var driven = rigidbody.neverSleeps || rigidbody.GetComponent<Behaviour>() is not null;
-        jitter.DeactivationTime = driven ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
-        jitter.EnableCcd = driven;
+        var driven = Rigidbody.NeverSleeps || Rigidbody.GetComponent<Behaviour>() is not null;
+        Jitter.DeactivationTime = driven ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
+        Jitter.EnableCcd = driven;
     }
 
     /// Turns the forces gathered since the last step into velocity, so they act in this step and not the next.
     public void ApplyPendingForces(float dt)
     {
-        var rb = rigidbody!;
-        var force = rb.pendingForce;
-        var torque = rb.pendingTorque;
+        var rb = Rigidbody!;
+        var force = rb.PendingForce;
+        var torque = rb.PendingTorque;
         if (force == Vector3.Zero && torque == Vector3.Zero) return;
-        rb.pendingForce = Vector3.Zero;
-        rb.pendingTorque = Vector3.Zero;
-        if (jitter.MotionType != MotionType.Dynamic) return;
-        if (!jitter.IsActive) jitter.SetActivationState(true);
-        ref var data = ref jitter.Data;
+        rb.PendingForce = Vector3.Zero;
+        rb.PendingTorque = Vector3.Zero;
+        if (Jitter.MotionType != MotionType.Dynamic) return;
+        if (!Jitter.IsActive) Jitter.SetActivationState(true);
+        ref var data = ref Jitter.Data;
         var inverseMass = data.InverseMassVector.ToNumerics();
         var i = data.InverseInertiaWorld;
         var angular = new Vector3(
             i.M11 * torque.X + i.M12 * torque.Y + i.M13 * torque.Z,
             i.M12 * torque.X + i.M22 * torque.Y + i.M23 * torque.Z,
             i.M13 * torque.X + i.M23 * torque.Y + i.M33 * torque.Z);
-        jitter.Velocity = (velocity + force * inverseMass * dt).ToJitter();
-        jitter.AngularVelocity = (angularVelocity + angular * dt).ToJitter();
+        Jitter.Velocity = (Velocity + force * inverseMass * dt).ToJitter();
+        Jitter.AngularVelocity = (AngularVelocity + angular * dt).ToJitter();
     }
 
     /// Takes in a move of the transform made by code since the physics last wrote it. A dynamic body moved
@@ -227,18 +227,18 @@ internal sealed class PhysicsBody
     /// carries it smoothly; kinematic and static bodies sweep there and push what is in the way.
     public void FollowTransform(float dt)
     {
-        if (transform.version == _syncedVersion) return;
-        if (transform.lossyScale != _builtScale)
+        if (Transform.Version == _syncedVersion) return;
+        if (Transform.LossyScale != _builtScale)
         {
             Rebuild();
             return;
         }
-        var rotation = transform.rotation;
-        var target = transform.position + Vector3.Transform(_centerOfMass, rotation);
-        var movedItself = transform.parent != _syncedParent || transform.localPosition != _syncedLocalPosition ||
-                          transform.localRotation != _syncedLocalRotation;
+        var rotation = Transform.Rotation;
+        var target = Transform.Position + Vector3.Transform(_centerOfMass, rotation);
+        var movedItself = Transform.Parent != _syncedParent || Transform.LocalPosition != _syncedLocalPosition ||
+                          Transform.LocalRotation != _syncedLocalRotation;
         MarkSynced();
-        if (rigidbody is { isKinematic: false })
+        if (Rigidbody is { IsKinematic: false })
         {
             if (movedItself) Teleport(target, rotation);
             else Carry(target, rotation, dt);
@@ -248,42 +248,42 @@ internal sealed class PhysicsBody
 
     private void Carry(Vector3 target, Quaternion rotation, float dt)
     {
-        var delta = target - jitter.Position.ToNumerics();
+        var delta = target - Jitter.Position.ToNumerics();
         if (delta.Length() > MaxSweepDistance)
         {
             Teleport(target, rotation);
             return;
         }
-        var before = velocity;
-        velocity = before + delta / dt;
-        _carry = velocity - before;
+        var before = Velocity;
+        Velocity = before + delta / dt;
+        _carry = Velocity - before;
         // Frozen axes drop the carrying velocity; the parent still takes the body along them.
         var rest = delta - _carry * dt;
-        if (rest.LengthSquared() > 1e-12f) jitter.Position = (jitter.Position.ToNumerics() + rest).ToJitter();
-        if (!SameTurn(jitter.Orientation.ToNumerics(), rotation)) jitter.Orientation = rotation.ToJitter();
+        if (rest.LengthSquared() > 1e-12f) Jitter.Position = (Jitter.Position.ToNumerics() + rest).ToJitter();
+        if (!SameTurn(Jitter.Orientation.ToNumerics(), rotation)) Jitter.Orientation = rotation.ToJitter();
     }
 
     private void Sweep(Vector3 target, Quaternion rotation, float dt)
     {
-        var delta = target - jitter.Position.ToNumerics();
-        var spin = JitterMath.AngularVelocityBetween(jitter.Orientation.ToNumerics(), rotation, dt, out var angle);
+        var delta = target - Jitter.Position.ToNumerics();
+        var spin = JitterMath.AngularVelocityBetween(Jitter.Orientation.ToNumerics(), rotation, dt, out var angle);
         if (delta.Length() > MaxSweepDistance || angle > MaxSweepAngle)
         {
             Teleport(target, rotation);
             return;
         }
         // A static collider that code moves becomes kinematic: only a moving body pushes.
-        if (jitter.MotionType == MotionType.Static) jitter.MotionType = MotionType.Kinematic;
-        jitter.Velocity = (delta / dt).ToJitter();
-        jitter.AngularVelocity = spin.ToJitter();
+        if (Jitter.MotionType == MotionType.Static) Jitter.MotionType = MotionType.Kinematic;
+        Jitter.Velocity = (delta / dt).ToJitter();
+        Jitter.AngularVelocity = spin.ToJitter();
         _driven = true;
         _physics.QueueDriven(this);
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)
     {
-        jitter.Position = position.ToJitter();
-        jitter.Orientation = rotation.ToJitter();
+        Jitter.Position = position.ToJitter();
+        Jitter.Orientation = rotation.ToJitter();
     }
 
     /// After the step: a carried body keeps only its own velocity, a swept one stops where code put it.
@@ -291,7 +291,7 @@ internal sealed class PhysicsBody
     {
         if (_carry != Vector3.Zero)
         {
-            velocity -= _carry;
+            Velocity -= _carry;
             _carry = Vector3.Zero;
         }
     }
@@ -300,20 +300,20 @@ internal sealed class PhysicsBody
     {
         if (!_driven) return;
         _driven = false;
-        jitter.Velocity = JVector.Zero;
-        jitter.AngularVelocity = JVector.Zero;
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
     }
 
     /// Writes the simulated pose into the transform (converted to local under a parent).
     public void WriteBack()
     {
-        var moving = jitter.MotionType == MotionType.Dynamic
-            ? jitter.IsActive
-            : !_driven && (jitter.Velocity != JVector.Zero || jitter.AngularVelocity != JVector.Zero);
+        var moving = Jitter.MotionType == MotionType.Dynamic
+            ? Jitter.IsActive
+            : !_driven && (Jitter.Velocity != JVector.Zero || Jitter.AngularVelocity != JVector.Zero);
         if (!moving) return;
-        var rotation = jitter.Orientation.ToNumerics();
-        var position = jitter.Position.ToNumerics() - Vector3.Transform(_centerOfMass, rotation);
-        transform.SetPositionAndRotation(position, rotation);
+        var rotation = Jitter.Orientation.ToNumerics();
+        var position = Jitter.Position.ToNumerics() - Vector3.Transform(_centerOfMass, rotation);
+        Transform.SetPositionAndRotation(position, rotation);
         MarkSynced();
     }
 
@@ -321,27 +321,27 @@ internal sealed class PhysicsBody
     /// touched it wake, so that what rested on it falls and what leaned on it moves on.
     public void LetGo()
     {
-        foreach (var arbiter in jitter.Contacts)
-            (arbiter.Body1 == jitter ? arbiter.Body2 : arbiter.Body1).SetActivationState(true);
-        jitter.ClearContactCache();
+        foreach (var arbiter in Jitter.Contacts)
+            (arbiter.Body1 == Jitter ? arbiter.Body2 : arbiter.Body1).SetActivationState(true);
+        Jitter.ClearContactCache();
     }
 
     public void Remove()
     {
-        isRemoved = true;
-        jitter.BeginCollide -= OnBeginCollide;
-        jitter.EndCollide -= OnEndCollide;
-        _physics.collisions.Forget(this);
-        _physics.jitterWorld.Remove(jitter);
+        IsRemoved = true;
+        Jitter.BeginCollide -= OnBeginCollide;
+        Jitter.EndCollide -= OnEndCollide;
+        _physics.Collisions.Forget(this);
+        _physics.JitterWorld.Remove(Jitter);
         _shapes.Clear();
     }
 
     private void MarkSynced()
     {
-        _syncedVersion = transform.version;
-        _syncedLocalPosition = transform.localPosition;
-        _syncedLocalRotation = transform.localRotation;
-        _syncedParent = transform.parent;
+        _syncedVersion = Transform.Version;
+        _syncedLocalPosition = Transform.LocalPosition;
+        _syncedLocalRotation = Transform.LocalRotation;
+        _syncedParent = Transform.Parent;
     }
 
     private static bool SameTurn(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
@@ -349,11 +349,11 @@ internal sealed class PhysicsBody
     // Jitter raises a contact's events on both bodies; the first body alone reports it.
     private void OnBeginCollide(Arbiter arbiter)
     {
-        if (arbiter.Body1 == jitter) _physics.collisions.Began(arbiter);
+        if (arbiter.Body1 == Jitter) _physics.Collisions.Began(arbiter);
     }
 
     private void OnEndCollide(Arbiter arbiter)
     {
-        if (arbiter.Body1 == jitter) _physics.collisions.Ended(arbiter);
+        if (arbiter.Body1 == Jitter) _physics.Collisions.Ended(arbiter);
     }
 }

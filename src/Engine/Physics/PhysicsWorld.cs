@@ -6,7 +6,7 @@ namespace Engine.Physics;
 /// The physics world of a runtime over Jitter2, stepped single-threaded at the fixed step: deterministic.
 /// Changes to colliders and bodies are gathered as they happen and taken in before the next step or ray cast,
 /// touching only what changed.
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly RaycastQuery _rays = new();
@@ -32,10 +32,13 @@ public sealed class PhysicsWorld
         };
         _triggers = new TriggerEvents(runtime, _world.NarrowPhaseFilter);
         _world.NarrowPhaseFilter = _triggers;
-        collisions = new CollisionEvents(runtime);
+        Collisions = new CollisionEvents(runtime);
     }
 
-    public Vector3 gravity
+    /// Releases the physics engine's native buffers; the world is unusable after (a second call does nothing).
+    public void Dispose() => _world.Dispose();
+
+    public Vector3 Gravity
     {
         get => _world.Gravity.ToNumerics();
         set => _world.Gravity = value.ToJitter();
@@ -43,7 +46,7 @@ public sealed class PhysicsWorld
 
     /// Bodies taking part in the world: one per live rigid body and one per live static collider (a switched-off
     /// static collider's body waits in Jitter's world, dormant, and is not counted).
-    public int bodyCount
+    public int BodyCount
     {
         get
         {
@@ -52,27 +55,27 @@ public sealed class PhysicsWorld
         }
     }
 
-    internal World jitterWorld => _world;
+    internal World JitterWorld => _world;
 
-    internal CollisionEvents collisions { get; }
+    internal CollisionEvents Collisions { get; }
 
     /// The step length that per-second damping is converted with.
-    internal float stepSeconds { get; private set; } = 0.01f;
+    internal float StepSeconds { get; private set; } = 0.01f;
 
     /// Casts a ray; triggers are skipped unless asked for, and so is the body <paramref name="ignore"/>.
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool includeTriggers = false)
     {
         TakeInChanges();
-        return _rays.Cast(_world.DynamicTree, origin, direction, maxDistance, ignore?.body, includeTriggers, out hit);
+        return _rays.Cast(_world.DynamicTree, origin, direction, maxDistance, ignore?.Body, includeTriggers, out hit);
     }
 
     /// One step: transforms moved by code are pushed into bodies, the world steps, bodies are written back into
     /// transforms, then trigger entries and collision starts are delivered.
     internal void Step(float seconds)
     {
-        if (seconds != stepSeconds)
+        if (seconds != StepSeconds)
         {
-            stepSeconds = seconds;
+            StepSeconds = seconds;
             foreach (var body in _rigidBodies) body.ApplySettings();
         }
         TakeInChanges();
@@ -98,65 +101,65 @@ public sealed class PhysicsWorld
         finally { _writingBack = false; }
 
         _triggers.FinishStep();
-        collisions.FinishStep();
+        Collisions.FinishStep();
         foreach (var body in _swept) body.StopSweep();
         _swept.Clear();
         _triggers.Deliver();
-        collisions.Deliver();
+        Collisions.Deliver();
     }
 
     internal void AddBody(Rigidbody rigidbody)
     {
-        var body = new PhysicsBody(this, rigidbody, rigidbody.transform);
-        body.velocity = rigidbody.velocity;
-        body.angularVelocity = rigidbody.angularVelocity;
-        rigidbody.body = body;
+        var body = new PhysicsBody(this, rigidbody, rigidbody.Transform);
+        body.Velocity = rigidbody.Velocity;
+        body.AngularVelocity = rigidbody.AngularVelocity;
+        rigidbody.Body = body;
         _rigidBodies.Add(body);
         QueueRebuild(body);
         // Colliders below that were static or belonged to a parent body now belong to this one.
-        rigidbody.gameObject.GetComponentsInChildren(_scratch);
+        rigidbody.GameObject.GetComponentsInChildren(_scratch);
         foreach (var c in _scratch) PlaceCollider(c);
         _scratch.Clear();
     }
 
     internal void RemoveBody(Rigidbody rigidbody)
     {
-        if (rigidbody.body is not { } body) return;
-        rigidbody.body = null;
+        if (rigidbody.Body is not { } body) return;
+        rigidbody.Body = null;
         _rigidBodies.Remove(body);
-        foreach (var c in body.colliders)
+        foreach (var c in body.Colliders)
         {
-            c.body = null;
+            c.Body = null;
             PlaceCollider(c);
         }
-        body.colliders.Clear();
+        body.Colliders.Clear();
         body.Remove();
     }
 
     internal void PlaceCollider(Collider c)
     {
-        if (c.queuedForPlacement) return;
-        c.queuedForPlacement = true;
+        if (c.QueuedForPlacement) return;
+        c.QueuedForPlacement = true;
         _placements.Add(c);
     }
 
     internal void ColliderMoved(Collider c)
     {
-        if (_writingBack || c.queuedAsMoved) return;
-        c.queuedAsMoved = true;
+        if (_writingBack || c.QueuedAsMoved) return;
+        c.QueuedAsMoved = true;
         _movedColliders.Add(c);
     }
 
     internal void BodyMoved(Rigidbody rigidbody)
     {
-        if (_writingBack || rigidbody.body is not { } body) return;
+        if (_writingBack || rigidbody.Body is not { } body) return;
         QueueMove(body);
     }
 
     internal void QueueRebuild(PhysicsBody body)
     {
-        if (body.queuedForRebuild) return;
-        body.queuedForRebuild = true;
+        if (body.QueuedForRebuild) return;
+        body.QueuedForRebuild = true;
         _rebuilds.Add(body);
     }
 
@@ -164,8 +167,8 @@ public sealed class PhysicsWorld
 
     private void QueueMove(PhysicsBody body)
     {
-        if (body.queuedAsMoved) return;
-        body.queuedAsMoved = true;
+        if (body.QueuedAsMoved) return;
+        body.QueuedAsMoved = true;
         _moves.Add(body);
     }
 
@@ -179,8 +182,8 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _rebuilds.Count; i++)
         {
             var body = _rebuilds[i];
-            body.queuedForRebuild = false;
-            if (!body.isRemoved) body.Rebuild();
+            body.QueuedForRebuild = false;
+            if (!body.IsRemoved) body.Rebuild();
         }
         _rebuilds.Clear();
     }
@@ -190,8 +193,8 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _moves.Count; i++)
         {
             var body = _moves[i];
-            body.queuedAsMoved = false;
-            if (!body.isRemoved) body.FollowTransform(seconds);
+            body.QueuedAsMoved = false;
+            if (!body.IsRemoved) body.FollowTransform(seconds);
         }
         _moves.Clear();
     }
@@ -200,60 +203,60 @@ public sealed class PhysicsWorld
     /// collider that moved against its body, which then rebuilds.
     private void CheckMovedCollider(Collider c)
     {
-        c.queuedAsMoved = false;
-        if (c.body is not { } body) return;
-        if (body.rigidbody != c.attachedRigidbody) PlaceCollider(c);
-        else if (body.isStatic) QueueMove(body);
-        else if (c.gameObject != body.rigidbody!.gameObject && c is BoxCollider box &&
-                 !BoxPlacement.Of(box, body.transform.position, body.transform.rotation).SameAs(c.placement))
+        c.QueuedAsMoved = false;
+        if (c.Body is not { } body) return;
+        if (body.Rigidbody != c.AttachedRigidbody) PlaceCollider(c);
+        else if (body.IsStatic) QueueMove(body);
+        else if (c.GameObject != body.Rigidbody!.GameObject && c is BoxCollider box &&
+                 !BoxPlacement.Of(box, body.Transform.Position, body.Transform.Rotation).SameAs(c.Placement))
             QueueRebuild(body);
     }
 
     private void Place(Collider c)
     {
-        c.queuedForPlacement = false;
+        c.QueuedForPlacement = false;
         // A static collider switched off keeps its body in Jitter's world, dormant: the filters and ray casts
         // pass it by, and switched on again it wakes as it was. Taking a body out of the world and making a new
         // one allocates each time, and a game's pick-ups and gates switch their triggers off and on as it plays.
-        if (c.body is { isStatic: true } dormant && !c.shapeChanged && !c.isDestroyed && c.attachedRigidbody is null)
+        if (c.Body is { IsStatic: true } dormant && !c.ShapeIsStale && !c.IsDestroyed && c.AttachedRigidbody is null)
         {
-            if (dormant.isDormant == c.isLive)
+            if (dormant.IsDormant == c.IsLive)
             {
-                dormant.isDormant = !c.isLive;
-                _staticBodies += c.isLive ? 1 : -1;
-                if (!c.isLive) dormant.LetGo();
+                dormant.IsDormant = !c.IsLive;
+                _staticBodies += c.IsLive ? 1 : -1;
+                if (!c.IsLive) dormant.LetGo();
             }
             return;
         }
-        c.shapeChanged = false;
+        c.ShapeIsStale = false;
         PhysicsBody? target = null;
-        if (c.isLive) target = c.attachedRigidbody?.body ?? (c.body is { isStatic: true } own ? own : NewStaticBody(c));
-        var old = c.body;
+        if (c.IsLive) target = c.AttachedRigidbody?.Body ?? (c.Body is { IsStatic: true } own ? own : NewStaticBody(c));
+        var old = c.Body;
         if (old != target)
         {
             if (old is not null)
             {
-                old.colliders.Remove(c);
-                if (old.isStatic) RemoveStaticBody(old);
+                old.Colliders.Remove(c);
+                if (old.IsStatic) RemoveStaticBody(old);
                 else QueueRebuild(old);
             }
-            if (target is not null && !target.colliders.Contains(c)) target.colliders.Add(c);
-            c.body = target;
+            if (target is not null && !target.Colliders.Contains(c)) target.Colliders.Add(c);
+            c.Body = target;
         }
         if (target is not null) QueueRebuild(target);
     }
 
     private PhysicsBody NewStaticBody(Collider c)
     {
-        var body = new PhysicsBody(this, null, c.transform);
-        body.colliders.Add(c);
+        var body = new PhysicsBody(this, null, c.Transform);
+        body.Colliders.Add(c);
         _staticBodies++;
         return body;
     }
 
     private void RemoveStaticBody(PhysicsBody body)
     {
-        if (!body.isDormant) _staticBodies--;
+        if (!body.IsDormant) _staticBodies--;
         body.Remove();
     }
 }

@@ -30,11 +30,11 @@ internal sealed class RaycastQuery
             found = tree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, _accept, null, out proxy, out normal, out lambda);
         _ignore = null;
         if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit(shape.collider, origin + direction * lambda, normal.ToNumerics(), lambda);
+        hit = new RaycastHit(shape.Collider, origin + direction * lambda, normal.ToNumerics(), lambda);
         return true;
     }
 
     private bool Accept(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && shape.body != _ignore && shape.collider.isLive &&
-        (_includeTriggers || !shape.collider.isTrigger);
+        proxy is ColliderShape shape && shape.Body != _ignore && shape.Collider.IsLive &&
+        (_includeTriggers || !shape.Collider.IsTrigger);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// A body simulated by the physics engine, built from the colliders on its object and children.
-/// Its mass centre is the volume centre of its solid colliders unless <see cref="centerOfMass"/> is set; the
+/// Its mass centre is the volume centre of its solid colliders unless <see cref="CenterOfMass"/> is set; the
 /// body turns about that point, and forces applied at other points also turn it.
 public sealed class Rigidbody : Scenes.Component
 {
@@ -18,118 +18,118 @@ public sealed class Rigidbody : Scenes.Component
     private bool _neverSleeps;
     private Vector3? _centerOfMass;
 
-    internal PhysicsBody? body;
-    internal Vector3 pendingForce;
-    internal Vector3 pendingTorque;
+    internal PhysicsBody? Body;
+    internal Vector3 PendingForce;
+    internal Vector3 PendingTorque;
 
-    public float mass
+    public float Mass
     {
         get => _mass;
         set
         {
             if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be positive.");
             _mass = value;
-            body?.ApplyMass();
+            Body?.ApplyMass();
         }
     }
 
     /// A kinematic body is moved only by its transform (or the velocity set), pushes dynamic bodies and is not pushed.
     /// Switching either way leaves the body at rest where it is.
-    public bool isKinematic
+    public bool IsKinematic
     {
         get => _isKinematic;
         set
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            body?.ApplyMotionType();
+            Body?.ApplyMotionType();
         }
     }
 
     /// Frozen world axes; a change takes effect at once and clears the velocity along the newly frozen axes.
-    public RigidbodyConstraints constraints
+    public RigidbodyConstraints Constraints
     {
         get => _constraints;
         set
         {
             if (_constraints == value) return;
             _constraints = value;
-            body?.ApplyConstraints();
+            Body?.ApplyConstraints();
         }
     }
 
-    public bool useGravity
+    public bool UseGravity
     {
         get => _useGravity;
         set
         {
             _useGravity = value;
-            body?.ApplySettings();
+            Body?.ApplySettings();
         }
     }
 
-    public Vector3 velocity
+    public Vector3 Velocity
     {
-        get => body?.velocity ?? _velocity;
+        get => Body?.Velocity ?? _velocity;
         set
         {
             _velocity = value;
-            if (body is not null) body.velocity = value;
+            if (Body is not null) Body.Velocity = value;
         }
     }
 
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
-        get => body?.angularVelocity ?? _angularVelocity;
+        get => Body?.AngularVelocity ?? _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (body is not null) body.angularVelocity = value;
+            if (Body is not null) Body.AngularVelocity = value;
         }
     }
 
     /// Linear damping per second.
-    public float drag
+    public float Drag
     {
         get => _drag;
         set
         {
             _drag = Math.Max(0, value);
-            body?.ApplySettings();
+            Body?.ApplySettings();
         }
     }
 
     /// Angular damping per second.
-    public float angularDrag
+    public float AngularDrag
     {
         get => _angularDrag;
         set
         {
             _angularDrag = Math.Max(0, value);
-            body?.ApplySettings();
+            Body?.ApplySettings();
         }
     }
 
     /// Keeps the body awake for ever, so that triggers are tested against it every step. Bodies whose object
     /// carries a behaviour stay awake anyway: they are driven by code.
-    public bool neverSleeps
+    public bool NeverSleeps
     {
         get => _neverSleeps;
         set
         {
             _neverSleeps = value;
-            body?.ApplySettings();
+            Body?.ApplySettings();
         }
     }
 
     /// The mass centre in the object's own (unscaled) axes; by default the volume centre of the solid colliders.
-    public Vector3 centerOfMass
+    public Vector3 CenterOfMass
     {
-        get => _centerOfMass ?? body?.centerOfMass ?? Vector3.Zero;
+        get => _centerOfMass ?? Body?.CenterOfMass ?? Vector3.Zero;
         set
         {
             _centerOfMass = value;
-            body?.MarkShapesChanged();
+            Body?.MarkShapesChanged();
         }
     }
 
@@ -137,34 +137,34 @@ public sealed class Rigidbody : Scenes.Component
     public void ResetCenterOfMass()
     {
         _centerOfMass = null;
-        body?.MarkShapesChanged();
+        Body?.MarkShapesChanged();
     }
 
-    internal Vector3? explicitCenterOfMass => _centerOfMass;
+    internal Vector3? ExplicitCenterOfMass => _centerOfMass;
 
     /// The world position of the mass centre.
-    public Vector3 worldCenterOfMass => body?.worldCenterOfMass ?? transform.TransformPoint(centerOfMass);
+    public Vector3 WorldCenterOfMass => Body?.WorldCenterOfMass ?? Transform.TransformPoint(CenterOfMass);
 
     /// Adds a force through the mass centre for the next physics step.
-    public void AddForce(Vector3 force) => pendingForce += force;
+    public void AddForce(Vector3 force) => PendingForce += force;
 
     /// Adds a force at a world point for the next physics step; off the mass centre it also turns the body.
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint)
     {
-        pendingForce += force;
-        pendingTorque += Vector3.Cross(worldPoint - worldCenterOfMass, force);
+        PendingForce += force;
+        PendingTorque += Vector3.Cross(worldPoint - WorldCenterOfMass, force);
     }
 
     /// Adds a world-axis torque for the next physics step.
-    public void AddTorque(Vector3 torque) => pendingTorque += torque;
+    public void AddTorque(Vector3 torque) => PendingTorque += torque;
 
     /// The world velocity of a world point moving with the body.
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
-        velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    protected internal override void OnBecameLive() => runtime.Physics.AddBody(this);
+    protected internal override void OnBecameLive() => Runtime.Physics.AddBody(this);
 
-    protected internal override void OnStoppedLive() => runtime.Physics.RemoveBody(this);
+    protected internal override void OnStoppedLive() => Runtime.Physics.RemoveBody(this);
 
-    protected internal override void OnTransformChanged() => runtime.Physics.BodyMoved(this);
+    protected internal override void OnTransformChanged() => Runtime.Physics.BodyMoved(this);
 }

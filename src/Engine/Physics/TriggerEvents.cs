@@ -11,7 +11,7 @@ namespace Engine.Physics;
 /// any of its boxes is, so a body's second box following its first into a volume is not a second entry.
 internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
-    private static readonly Action<TriggerCall> s_deliver = static call => call.behaviour.OnTriggerEnter(call.other);
+    private static readonly Action<TriggerCall> DeliverOne = static call => call.Behaviour.OnTriggerEnter(call.Other);
 
     private HashSet<TriggerPair> _overlaps = [];
     private HashSet<TriggerPair> _previous = [];
@@ -23,13 +23,13 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
         // A switched-off collider whose body waits in the world, dormant, touches nothing.
-        if (shapeA is ColliderShape { collider.isLive: false } || shapeB is ColliderShape { collider.isLive: false }) return false;
-        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b || !(a.collider.isTrigger || b.collider.isTrigger))
+        if (shapeA is ColliderShape { Collider.IsLive: false } || shapeB is ColliderShape { Collider.IsLive: false }) return false;
+        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b || !(a.Collider.IsTrigger || b.Collider.IsTrigger))
             return next?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         // Two triggers report nothing to each other; a predicted contact (negative depth) is not an overlap yet.
-        if (a.collider.isTrigger != b.collider.isTrigger && penetration >= 0)
+        if (a.Collider.IsTrigger != b.Collider.IsTrigger && penetration >= 0)
         {
-            var pair = a.collider.isTrigger ? new TriggerPair(a.collider, b.collider) : new TriggerPair(b.collider, a.collider);
+            var pair = a.Collider.IsTrigger ? new TriggerPair(a.Collider, b.Collider) : new TriggerPair(b.Collider, a.Collider);
             if (_overlaps.Add(pair)) _overlapOrder.Add(pair);
         }
         return false;
@@ -43,9 +43,9 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
         {
             if (_overlaps.Contains(pair)) continue;
             // A switched-off collider (dormant in the world) overlaps nothing, asleep or not.
-            if (!pair.trigger.isLive || !pair.other.isLive) continue;
-            if (pair.trigger.body is not { } triggerBody || pair.other.body is not { } otherBody) continue;
-            if (triggerBody.isSimulated || otherBody.isSimulated) continue;
+            if (!pair.Trigger.IsLive || !pair.Other.IsLive) continue;
+            if (pair.Trigger.Body is not { } triggerBody || pair.Other.Body is not { } otherBody) continue;
+            if (triggerBody.IsSimulated || otherBody.IsSimulated) continue;
             if (_overlaps.Add(pair)) _overlapOrder.Add(pair);
         }
         foreach (var pair in _overlapOrder)
@@ -63,38 +63,38 @@ internal sealed class TriggerEvents(Runtime runtime, INarrowPhaseFilter? next) :
         for (var i = 0; i < _entries.Count; i++)
         {
             var (trigger, other) = _entries[i];
-            if (!trigger.isLive || !other.isLive) continue;
-            DeliverTo(trigger.gameObject, other);
-            if (!other.isDestroyed) DeliverTo(CollisionEvents.BodyObject(other), trigger);
+            if (!trigger.IsLive || !other.IsLive) continue;
+            DeliverTo(trigger.GameObject, other);
+            if (!other.IsDestroyed) DeliverTo(CollisionEvents.BodyObject(other), trigger);
         }
         _entries.Clear();
     }
 
     private void DeliverTo(GameObject target, Collider other)
     {
-        if (target.isDestroyed) return;
-        var components = target.components;
+        if (target.IsDestroyed) return;
+        var components = target.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { isActiveAndEnabled: true } b)
-                runtime.Guard(new TriggerCall(b, other), nameof(Behaviour.OnTriggerEnter), s_deliver);
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } b)
+                runtime.Guard(new TriggerCall(b, other), nameof(Behaviour.OnTriggerEnter), DeliverOne);
     }
 
     /// A trigger and what entered it: a body (whichever of its boxes touched first is the one reported), or a
     /// collider without a body.
     private readonly struct TriggerPair(Collider trigger, Collider other) : IEquatable<TriggerPair>
     {
-        public Collider trigger { get; } = trigger;
-        public Collider other { get; } = other;
-        private object entrant => (object?)other.body ?? other;
+        public Collider Trigger { get; } = trigger;
+        public Collider Other { get; } = other;
+        private object Entrant => (object?)Other.Body ?? Other;
 
-        public void Deconstruct(out Collider t, out Collider o) => (t, o) = (trigger, other);
-        public bool Equals(TriggerPair p) => ReferenceEquals(trigger, p.trigger) && ReferenceEquals(entrant, p.entrant);
+        public void Deconstruct(out Collider t, out Collider o) => (t, o) = (Trigger, Other);
+        public bool Equals(TriggerPair p) => ReferenceEquals(Trigger, p.Trigger) && ReferenceEquals(Entrant, p.Entrant);
         public override bool Equals(object? obj) => obj is TriggerPair p && Equals(p);
-        public override int GetHashCode() => HashCode.Combine(trigger, entrant);
+        public override int GetHashCode() => HashCode.Combine(Trigger, Entrant);
     }
 
-    private readonly record struct TriggerCall(Behaviour behaviour, Collider other)
+    private readonly record struct TriggerCall(Behaviour Behaviour, Collider Other)
     {
-        public override string ToString() => behaviour.ToString();
+        public override string ToString() => Behaviour.ToString();
     }
 }

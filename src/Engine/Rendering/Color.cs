@@ -1,7 +1,7 @@
 namespace Engine.Rendering;
 
 /// A linear RGBA colour with channels in 0 … 1.
-public readonly record struct Color(float r, float g, float b, float a = 1f)
+public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
@@ -16,11 +16,11 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     }
 
     public static Color Lerp(Color a, Color b, float t) =>
-        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    public Color WithAlpha(float alpha) => this with { a = alpha };
+    public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+    public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);

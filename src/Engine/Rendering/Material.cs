@@ -8,45 +8,45 @@ public sealed class Material(string name = "")
     /// A material showing <paramref name="texture"/> repeated <paramref name="tiles"/> times.
     public static Material Textured(string name, Texture2D texture, float tiles = 1, float smoothness = 0.15f) => new(name)
     {
-        mainTexture = texture,
-        mainTextureScale = new System.Numerics.Vector2(tiles),
-        smoothness = smoothness,
+        MainTexture = texture,
+        MainTextureScale = new System.Numerics.Vector2(tiles),
+        Smoothness = smoothness,
     };
 
-    public string name { get; set; } = name;
-    public Color color { get; set; } = Color.White;
-    public Texture2D? mainTexture { get; set; }
-    public Vector2 mainTextureOffset { get; set; }
-    public Vector2 mainTextureScale { get; set; } = Vector2.One;
+    public string Name { get; set; } = name;
+    public Color Color { get; set; } = Color.White;
+    public Texture2D? MainTexture { get; set; }
+    public Vector2 MainTextureOffset { get; set; }
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
 
     /// Metres of the mesh's own surface that one repeat of the texture covers, laid upright on every face;
     /// 0 (the default) uses the mesh's texture coordinates. Stripes then keep one width on a long barrier and
     /// on its narrow end alike, instead of being stretched along the one and crammed onto the other.
-    public float textureTile { get; set; }
+    public float TextureTile { get; set; }
 
     /// Light the surface gives off by itself (lamps, the completion marker).
-    public Color emission { get; set; } = Color.Black;
+    public Color Emission { get; set; } = Color.Black;
 
     /// Drawn without lighting (skies, glowing lamps).
-    public bool unlit { get; set; }
+    public bool Unlit { get; set; }
 
     /// 0 matte … 1 glossy: the strength of the sun's highlight.
-    public float smoothness { get; set; } = 0.2f;
+    public float Smoothness { get; set; } = 0.2f;
 
-    /// For skies: the colour at the horizon, blended to <see cref="color"/> at the zenith.
-    public Color horizonColor { get; set; } = Color.White;
+    /// For skies: the colour at the horizon, blended to <see cref="Color"/> at the zenith.
+    public Color HorizonColor { get; set; } = Color.White;
 
     /// Sets the offset of a named texture; "_MainTex" is the main texture.
     public void SetTextureOffset(string property, Vector2 offset)
     {
-        if (property != "_MainTex") throw new ArgumentException($"Material '{name}' has no texture '{property}'.", nameof(property));
-        mainTextureOffset = offset;
+        if (property != "_MainTex") throw new ArgumentException($"Material '{Name}' has no texture '{property}'.", nameof(property));
+        MainTextureOffset = offset;
     }
 
     public Vector2 GetTextureOffset(string property) =>
-        property == "_MainTex" ? mainTextureOffset : throw new ArgumentException($"Material '{name}' has no texture '{property}'.", nameof(property));
+        property == "_MainTex" ? MainTextureOffset : throw new ArgumentException($"Material '{Name}' has no texture '{property}'.", nameof(property));
 
     public Material Clone() => (Material)MemberwiseClone();
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

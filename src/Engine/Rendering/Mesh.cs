@@ -13,31 +13,31 @@ public sealed class Mesh(string name = "")
     private ushort[] _triangles = [];
     private (Vector3 min, Vector3 max)? _bounds;
 
-    public string name { get; } = name;
+    public string Name { get; } = name;
 
-    public Vector3[] vertices { get => _vertices; set { _vertices = value; Changed(); } }
-    public Vector3[] normals { get => _normals; set { _normals = value; Changed(); } }
-    public Vector2[] uv { get => _uv; set { _uv = value; Changed(); } }
-    public Color[]? colors { get => _colors; set { _colors = value; Changed(); } }
-    public ushort[] triangles { get => _triangles; set { _triangles = value; Changed(); } }
+    public Vector3[] Vertices { get => _vertices; set { _vertices = value; Changed(); } }
+    public Vector3[] Normals { get => _normals; set { _normals = value; Changed(); } }
+    public Vector2[] Uv { get => _uv; set { _uv = value; Changed(); } }
+    public Color[]? Colors { get => _colors; set { _colors = value; Changed(); } }
+    public ushort[] Triangles { get => _triangles; set { _triangles = value; Changed(); } }
 
     /// Grows whenever an array is replaced (or <see cref="Apply"/> is called after editing one in place), so
     /// hosts upload the mesh again.
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
     /// Marks arrays edited in place as changed.
     public void Apply() => Changed();
 
     /// Local bounds, for culling and for sizing colliders to a mesh.
-    public (Vector3 min, Vector3 max) bounds => _bounds ??= ComputeBounds();
+    public (Vector3 min, Vector3 max) Bounds => _bounds ??= ComputeBounds();
 
-    public object? hostData { get; set; }
+    public object? HostData { get; set; }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 
     private void Changed()
     {
-        version++;
+        Version++;
         _bounds = null;
     }
 

@@ -72,7 +72,7 @@ public static partial class MeshBuilder
                 var n = Axis(axis) * sign;
                 var u = Axis((axis + 1) % 3);
                 var v = Axis((axis + 2) % 3);
-                var first = w.vertexCount;
+                var first = w.VertexCount;
                 var stepsU = RoundedSteps(Ratio(u), cornerSegments);
                 var stepsV = RoundedSteps(Ratio(v), cornerSegments);
                 foreach (var tv in stepsV)
@@ -115,7 +115,7 @@ public static partial class MeshBuilder
     private static void Cap(MeshWriter w, float radius, float y, int segments, Vector3 normal)
     {
         var centre = w.Vertex(new Vector3(0, y, 0), normal, new(0.5f, 0.5f));
-        var first = w.vertexCount;
+        var first = w.VertexCount;
         for (var i = 0; i <= segments; i++)
         {
             var (s, c) = MathF.SinCos(MathF.Tau * i / segments);

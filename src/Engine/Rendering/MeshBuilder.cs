@@ -81,12 +81,12 @@ public static partial class MeshBuilder
     /// Every part transformed into one mesh, so that a prop made of several shapes is drawn at once.
     public static Mesh Combine(params (Mesh mesh, Matrix4x4 transform)[] parts)
     {
-        var total = parts.Sum(p => p.mesh.vertices.Length);
+        var total = parts.Sum(p => p.mesh.Vertices.Length);
         if (total > ushort.MaxValue) throw new ArgumentException($"The combined mesh would have {total} vertices; at most 65535 fit.", nameof(parts));
         var vertices = new Vector3[total];
         var normals = new Vector3[total];
         var uv = new Vector2[total];
-        var anyColors = parts.Any(p => p.mesh.colors is not null);
+        var anyColors = parts.Any(p => p.mesh.Colors is not null);
         var colors = anyColors ? new Color[total] : null;
         var triangles = new List<ushort>();
         var offset = 0;
@@ -96,33 +96,33 @@ public static partial class MeshBuilder
             var normalMatrix = Matrix4x4.Transpose(inverse);
             // A mirroring transform turns the corners' order around: swap two to keep the front outside.
             var mirrored = transform.GetDeterminant() < 0;
-            for (var i = 0; i < mesh.vertices.Length; i++)
+            for (var i = 0; i < mesh.Vertices.Length; i++)
             {
-                vertices[offset + i] = Vector3.Transform(mesh.vertices[i], transform);
-                normals[offset + i] = i < mesh.normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.normals[i], normalMatrix)) : Vector3.UnitY;
-                uv[offset + i] = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
-                if (colors is not null) colors[offset + i] = mesh.colors is { } c ? c[i] : Color.White;
+                vertices[offset + i] = Vector3.Transform(mesh.Vertices[i], transform);
+                normals[offset + i] = i < mesh.Normals.Length ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)) : Vector3.UnitY;
+                uv[offset + i] = i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero;
+                if (colors is not null) colors[offset + i] = mesh.Colors is { } c ? c[i] : Color.White;
             }
-            var t = mesh.triangles;
+            var t = mesh.Triangles;
             for (var i = 0; i + 2 < t.Length; i += 3)
             {
                 triangles.Add((ushort)(t[i] + offset));
                 triangles.Add((ushort)(t[mirrored ? i + 2 : i + 1] + offset));
                 triangles.Add((ushort)(t[mirrored ? i + 1 : i + 2] + offset));
             }
-            offset += mesh.vertices.Length;
+            offset += mesh.Vertices.Length;
         }
-        return new Mesh("Combined") { vertices = vertices, normals = normals, uv = uv, colors = colors, triangles = [.. triangles] };
+        return new Mesh("Combined") { Vertices = vertices, Normals = normals, Uv = uv, Colors = colors, Triangles = [.. triangles] };
     }
 
     /// A copy of <paramref name="mesh"/> whose every vertex has <paramref name="color"/>, to tint parts of a combined mesh.
-    public static Mesh Tinted(Mesh mesh, Color color) => new(mesh.name)
+    public static Mesh Tinted(Mesh mesh, Color color) => new(mesh.Name)
     {
-        vertices = mesh.vertices,
-        normals = mesh.normals,
-        uv = mesh.uv,
-        colors = Enumerable.Repeat(color, mesh.vertices.Length).ToArray(),
-        triangles = mesh.triangles,
+        Vertices = mesh.Vertices,
+        Normals = mesh.Normals,
+        Uv = mesh.Uv,
+        Colors = Enumerable.Repeat(color, mesh.Vertices.Length).ToArray(),
+        Triangles = mesh.Triangles,
     };
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };

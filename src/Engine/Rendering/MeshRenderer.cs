@@ -5,33 +5,33 @@ public sealed class MeshRenderer : Scenes.Component
 {
     private Material? _instance;
 
-    public Mesh? mesh { get; set; }
+    public Mesh? Mesh { get; set; }
 
     /// The material shared with other renderers.
-    public Material? sharedMaterial { get; set; }
+    public Material? SharedMaterial { get; set; }
 
     /// This renderer's own copy of the material, made on first use, so changes touch only this renderer.
-    public Material material
+    public Material Material
     {
         get
         {
             if (_instance is null)
             {
-                _instance = (sharedMaterial ?? new Material("default")).Clone();
-                sharedMaterial = _instance;
+                _instance = (SharedMaterial ?? new Material("default")).Clone();
+                SharedMaterial = _instance;
             }
             return _instance;
         }
         set
         {
             _instance = value;
-            sharedMaterial = value;
+            SharedMaterial = value;
         }
     }
 
-    public bool enabled { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
-    public bool castShadows { get; set; } = true;
+    public bool CastShadows { get; set; } = true;
 
-    public override bool isLive => enabled && base.isLive;
+    public override bool IsLive => Enabled && base.IsLive;
 }

@@ -12,7 +12,7 @@ internal sealed class MeshWriter
     private readonly List<Vector2> _uv = [];
     private readonly List<ushort> _triangles = [];
 
-    public int vertexCount => _vertices.Count;
+    public int VertexCount => _vertices.Count;
 
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
@@ -56,9 +56,9 @@ internal sealed class MeshWriter
 
     public Mesh ToMesh(string name) => new(name)
     {
-        vertices = [.. _vertices],
-        normals = [.. _normals],
-        uv = [.. _uv],
-        triangles = [.. _triangles],
+        Vertices = [.. _vertices],
+        Normals = [.. _normals],
+        Uv = [.. _uv],
+        Triangles = [.. _triangles],
     };
 }

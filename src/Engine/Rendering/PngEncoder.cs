@@ -12,8 +12,8 @@ public static class PngEncoder
     {
         into.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, picture.width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), picture.height);
+        BinaryPrimitives.WriteInt32BigEndian(header, picture.Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), picture.Height);
         header[8] = 8;   // bits per channel
         header[9] = 6;   // red, green, blue, alpha
         Chunk(into, "IHDR", header);
@@ -30,18 +30,18 @@ public static class PngEncoder
     // Each row starts with its filter byte (0: none); the texture's row 0 is at the bottom, a PNG's at the top.
     private static byte[] Compressed(Texture2D picture)
     {
-        var raw = new byte[(picture.width * 4 + 1) * picture.height];
+        var raw = new byte[(picture.Width * 4 + 1) * picture.Height];
         var at = 0;
-        for (var y = picture.height - 1; y >= 0; y--)
+        for (var y = picture.Height - 1; y >= 0; y--)
         {
             raw[at++] = 0;
-            for (var x = 0; x < picture.width; x++)
+            for (var x = 0; x < picture.Width; x++)
             {
-                var c = picture.pixels[y * picture.width + x];
-                raw[at++] = c.r;
-                raw[at++] = c.g;
-                raw[at++] = c.b;
-                raw[at++] = c.a;
+                var c = picture.Pixels[y * picture.Width + x];
+                raw[at++] = c.R;
+                raw[at++] = c.G;
+                raw[at++] = c.B;
+                raw[at++] = c.A;
             }
         }
         using var packed = new MemoryStream();

@@ -9,28 +9,28 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool awakened;
-    internal bool started;
-    internal bool startQueued;
+    internal bool Awakened;
+    internal bool Started;
+    internal bool StartQueued;
 
     /// An enabled behaviour on an active object receives callbacks; a disabled one does not.
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!isDestroyed) runtime.Lifecycle.Refresh(this);
+            if (!IsDestroyed) Runtime.Lifecycle.Refresh(this);
         }
     }
 
-    public bool isActiveAndEnabled => _enabled && base.isLive;
+    public bool IsActiveAndEnabled => _enabled && base.IsLive;
 
-    public override bool isLive => isActiveAndEnabled;
+    public override bool IsLive => IsActiveAndEnabled;
 
     /// The game clock: time, deltaTime and timeScale.
-    protected GameClock Time => runtime.Clock;
+    protected GameClock Time => Runtime.Clock;
 
     /// When the object first becomes active, before Start; objects built by a scene builder get it once the
     /// whole scene is built, in creation order.
@@ -66,19 +66,19 @@ public abstract class Behaviour : Component
 
     /// Runs the routine up to its first wait now, then resumes it on the game clock until it ends, throws,
     /// or this behaviour's object is deactivated or destroyed.
-    public Routine StartCoroutine(IEnumerator routine) => runtime.Routines.Start(this, routine);
+    public Routine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
-    public void StopCoroutine(Routine routine) => runtime.Routines.Stop(routine);
+    public void StopCoroutine(Routine routine) => Runtime.Routines.Stop(routine);
 
-    public void StopAllCoroutines() => runtime.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 
     /// Calls this behaviour's parameterless operation named <paramref name="operation"/> after
     /// <paramref name="delaySeconds"/> of game-clock time.
-    public DelayedCall Invoke(string operation, float delaySeconds) => runtime.DelayedCalls.Schedule(this, operation, delaySeconds);
+    public DelayedCall Invoke(string operation, float delaySeconds) => Runtime.DelayedCalls.Schedule(this, operation, delaySeconds);
 
-    public void CancelInvoke(string operation) => runtime.DelayedCalls.Cancel(this, operation);
+    public void CancelInvoke(string operation) => Runtime.DelayedCalls.Cancel(this, operation);
 
-    public bool IsInvoking(string operation) => runtime.DelayedCalls.IsPending(this, operation);
+    public bool IsInvoking(string operation) => Runtime.DelayedCalls.IsPending(this, operation);
 
     protected static void Destroy(GameObject target) => target.Destroy();
 
@@ -86,7 +86,7 @@ public abstract class Behaviour : Component
 
     protected internal override void OnRemoved()
     {
-        runtime.Routines.StopAll(this);
-        runtime.DelayedCalls.CancelAll(this);
+        Runtime.Routines.StopAll(this);
+        Runtime.DelayedCalls.CancelAll(this);
     }
 }

@@ -6,30 +6,30 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
-    internal bool wasLive;
+    internal bool WasLive;
 
     /// The object this component is attached to.
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public Transform transform => gameObject.transform;
+    public Transform Transform => GameObject.Transform;
 
-    public string name => gameObject.name;
+    public string Name => GameObject.Name;
 
-    public string tag => gameObject.tag;
+    public string Tag => GameObject.Tag;
 
-    public bool CompareTag(string other) => gameObject.CompareTag(other);
+    public bool CompareTag(string other) => GameObject.CompareTag(other);
 
     /// The runtime the object lives in: clock, input, physics, scenes, log.
-    public Runtime runtime => gameObject.runtime;
+    public Runtime Runtime => GameObject.Runtime;
 
-    public bool isDestroyed => _gameObject is null || _gameObject.isDestroyed;
+    public bool IsDestroyed => _gameObject is null || _gameObject.IsDestroyed;
 
-    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        gameObject.GetComponentInChildren<T>(includeInactive);
+        GameObject.GetComponentInChildren<T>(includeInactive);
 
-    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
@@ -50,7 +50,7 @@ public abstract class Component
     protected internal virtual void OnTransformChanged() { }
 
     /// Whether this component takes part in the scene at all (components without an enabled switch always do).
-    public virtual bool isLive => _gameObject is { activeInHierarchy: true, isDestroyed: false };
+    public virtual bool IsLive => _gameObject is { ActiveInHierarchy: true, IsDestroyed: false };
 
-    public override string ToString() => $"{GetType().Name} on '{_gameObject?.name}'";
+    public override string ToString() => $"{GetType().Name} on '{_gameObject?.Name}'";
 }

@@ -18,9 +18,9 @@ internal enum FrameCallbacks
 /// Finds, once per type, which per-frame callbacks the type overrides.
 internal static class FrameCallbackTable
 {
-    private static readonly ConcurrentDictionary<Type, FrameCallbacks> s_byType = new();
+    private static readonly ConcurrentDictionary<Type, FrameCallbacks> ByType = new();
 
-    public static FrameCallbacks Of(Type type) => s_byType.GetOrAdd(type, static t =>
+    public static FrameCallbacks Of(Type type) => ByType.GetOrAdd(type, static t =>
         (Overrides(t, nameof(Behaviour.FixedUpdate)) ? FrameCallbacks.FixedUpdate : 0) |
         (Overrides(t, nameof(Behaviour.Update)) ? FrameCallbacks.Update : 0) |
         (Overrides(t, nameof(Behaviour.LateUpdate)) ? FrameCallbacks.LateUpdate : 0));

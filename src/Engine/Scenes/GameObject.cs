@@ -13,32 +13,32 @@ public sealed class GameObject
     /// Creates an object at the roots of <paramref name="scene"/>, or under <paramref name="parent"/> (then in its scene).
     public GameObject(Scene scene, string name, Transform? parent = null)
     {
-        this.name = name;
-        this.scene = parent?.gameObject.scene ?? scene;
-        transform = new Transform(this);
-        this.scene.Register(this);
-        if (parent is null) this.scene.AddRoot(this);
-        else transform.SetParent(parent, keepWorldPosition: false);
+        this.Name = name;
+        this.Scene = parent?.GameObject.Scene ?? scene;
+        Transform = new Transform(this);
+        this.Scene.Register(this);
+        if (parent is null) this.Scene.AddRoot(this);
+        else Transform.SetParent(parent, keepWorldPosition: false);
         RecomputeActive();
     }
 
-    public string name { get; set; }
+    public string Name { get; set; }
 
-    public Transform transform { get; }
+    public Transform Transform { get; }
 
-    public Scene scene { get; private set; }
+    public Scene Scene { get; private set; }
 
-    public Runtime runtime => scene.runtime;
+    public Runtime Runtime => Scene.Runtime;
 
-    public bool isDestroyed { get; private set; }
+    public bool IsDestroyed { get; private set; }
 
-    public string tag
+    public string Tag
     {
         get => _tag;
         set
         {
             if (_tag == value) return;
-            runtime.Tags.Move(this, _tag, value);
+            Runtime.Tags.Move(this, _tag, value);
             _tag = value;
         }
     }
@@ -46,12 +46,12 @@ public sealed class GameObject
     public bool CompareTag(string other) => _tag == other;
 
     /// The object's own switch, whatever its parents are.
-    public bool activeSelf => _activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     /// Active itself and every parent active: only such objects are drawn, hit, simulated and called.
-    public bool activeInHierarchy => _activeInHierarchy;
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
-    public IReadOnlyList<Component> components => _components;
+    public IReadOnlyList<Component> Components => _components;
 
     public void SetActive(bool value)
     {
@@ -69,8 +69,8 @@ public sealed class GameObject
         component.Attach(this);
         _components.Add(component);
         component.OnAttached();
-        if (component is Behaviour behaviour) runtime.Lifecycle.Register(behaviour);
-        runtime.Lifecycle.Refresh(component);
+        if (component is Behaviour behaviour) Runtime.Lifecycle.Register(behaviour);
+        Runtime.Lifecycle.Refresh(component);
         return component;
     }
 
@@ -92,9 +92,9 @@ public sealed class GameObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        for (var i = 0; i < transform.childCount; i++)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -104,15 +104,15 @@ public sealed class GameObject
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(into);
-        for (var i = 0; i < transform.childCount; i++)
-            transform.GetChild(i).gameObject.GetComponentsInChildren(into, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = transform; t is not null; t = t.parent)
+        for (var t = Transform; t is not null; t = t.Parent)
         {
-            var found = t.gameObject.GetComponent<T>();
+            var found = t.GameObject.GetComponent<T>();
             if (found is not null) return found;
         }
         return null;
@@ -121,38 +121,38 @@ public sealed class GameObject
     /// Queues the object and everything under it for removal at the end of the frame.
     public void Destroy()
     {
-        if (isDestroyed || _destroyQueued) return;
+        if (IsDestroyed || _destroyQueued) return;
         _destroyQueued = true;
-        runtime.Lifecycle.QueueDestroy(this);
+        Runtime.Lifecycle.QueueDestroy(this);
     }
 
-    public bool isDestroyQueued => _destroyQueued;
+    public bool IsDestroyQueued => _destroyQueued;
 
     /// Moves the object (made a root first) out of its scene so that it survives later scene loads.
     public void DontDestroyOnLoad()
     {
         ThrowIfDestroyed();
-        if (transform.parent is not null) transform.SetParent(null);
-        MoveToScene(runtime.Scenes.persistentScene);
+        if (Transform.Parent is not null) Transform.SetParent(null);
+        MoveToScene(Runtime.Scenes.PersistentScene);
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 
     internal void ThrowIfDestroyed()
     {
-        if (isDestroyed) throw new MissingReferenceException(name);
+        if (IsDestroyed) throw new MissingReferenceException(Name);
     }
 
     internal void MoveToScene(Scene target)
     {
-        if (target == scene) return;
-        var wasRoot = transform.parent is null;
-        if (wasRoot) scene.RemoveRoot(this);
-        scene.Unregister(this);
-        scene = target;
+        if (target == Scene) return;
+        var wasRoot = Transform.Parent is null;
+        if (wasRoot) Scene.RemoveRoot(this);
+        Scene.Unregister(this);
+        Scene = target;
         target.Register(this);
         if (wasRoot) target.AddRoot(this);
-        for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.MoveToScene(target);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.MoveToScene(target);
         RecomputeActive();
     }
 
@@ -166,21 +166,21 @@ public sealed class GameObject
     /// Recomputes the hierarchy switch of this object and its subtree and tells components that changed.
     internal void RecomputeActive()
     {
-        var parentActive = transform.parent?.gameObject._activeInHierarchy ?? true;
-        var now = _activeSelf && parentActive && !isDestroyed && scene.isLoaded;
+        var parentActive = Transform.Parent?.GameObject._activeInHierarchy ?? true;
+        var now = _activeSelf && parentActive && !IsDestroyed && Scene.IsLoaded;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        runtime.Scenes.HierarchyChanged();
-        foreach (var c in _components) runtime.Lifecycle.Refresh(c);
-        for (var i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RecomputeActive();
+        Runtime.Scenes.HierarchyChanged();
+        foreach (var c in _components) Runtime.Lifecycle.Refresh(c);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RecomputeActive();
     }
 
     internal void MarkDestroyed()
     {
-        isDestroyed = true;
+        IsDestroyed = true;
         _activeInHierarchy = false;
-        runtime.Scenes.HierarchyChanged();
+        Runtime.Scenes.HierarchyChanged();
     }
 
-    internal List<Component> componentList => _components;
+    internal List<Component> ComponentList => _components;
 }

@@ -13,13 +13,13 @@ internal sealed class Lifecycle(Runtime runtime)
     private bool _hasRemovals;
 
     /// The behaviours, created and not yet removed, whose type has a FixedUpdate, in creation order.
-    public List<Behaviour> fixedUpdaters => _fixedUpdaters;
+    public List<Behaviour> FixedUpdaters => _fixedUpdaters;
 
     /// The behaviours whose type has an Update, in creation order.
-    public List<Behaviour> updaters => _updaters;
+    public List<Behaviour> Updaters => _updaters;
 
     /// The behaviours whose type has a LateUpdate, in creation order.
-    public List<Behaviour> lateUpdaters => _lateUpdaters;
+    public List<Behaviour> LateUpdaters => _lateUpdaters;
 
     public void Register(Behaviour b)
     {
@@ -33,24 +33,24 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         if (c is Behaviour b)
         {
-            if (!b.awakened && b.gameObject.activeInHierarchy)
+            if (!b.Awakened && b.GameObject.ActiveInHierarchy)
             {
-                b.awakened = true;
+                b.Awakened = true;
                 runtime.Guard(b, "Awake", static x => x.Awake());
-                if (b.isDestroyed) return;
+                if (b.IsDestroyed) return;
             }
         }
-        var live = c.isLive;
-        if (live == c.wasLive) return;
-        c.wasLive = live;
+        var live = c.IsLive;
+        if (live == c.WasLive) return;
+        c.WasLive = live;
         if (c is Behaviour behaviour)
         {
             if (live)
             {
                 runtime.Guard(behaviour, "OnEnable", static x => x.OnEnable());
-                if (!behaviour.started && !behaviour.startQueued)
+                if (!behaviour.Started && !behaviour.StartQueued)
                 {
-                    behaviour.startQueued = true;
+                    behaviour.StartQueued = true;
                     _startQueue.Add(behaviour);
                 }
             }
@@ -67,14 +67,14 @@ internal sealed class Lifecycle(Runtime runtime)
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
-            b.startQueued = false;
-            if (b.started || b.isDestroyed) continue;
-            if (!b.isActiveAndEnabled)
+            b.StartQueued = false;
+            if (b.Started || b.IsDestroyed) continue;
+            if (!b.IsActiveAndEnabled)
             {
-                b.wasLive = false; // the next activation queues it again
+                b.WasLive = false; // the next activation queues it again
                 continue;
             }
-            b.started = true;
+            b.Started = true;
             runtime.Guard(b, "Start", static x => x.Start());
         }
         _startQueue.Clear();
@@ -88,41 +88,41 @@ internal sealed class Lifecycle(Runtime runtime)
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
         _destroyQueue.Clear();
         if (!_hasRemovals) return;
-        _fixedUpdaters.RemoveAll(static b => b.isDestroyed);
-        _updaters.RemoveAll(static b => b.isDestroyed);
-        _lateUpdaters.RemoveAll(static b => b.isDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         _hasRemovals = false;
     }
 
     public void DestroyNow(GameObject root)
     {
-        if (root.isDestroyed) return;
-        root.transform.DetachFromParentForDestroy();
-        if (root.transform.parent is null) root.scene.RemoveRoot(root);
+        if (root.IsDestroyed) return;
+        root.Transform.DetachFromParentForDestroy();
+        if (root.Transform.Parent is null) root.Scene.RemoveRoot(root);
         DestroySubtree(root);
     }
 
     private void DestroySubtree(GameObject o)
     {
-        for (var i = 0; i < o.transform.childCount; i++) DestroySubtree(o.transform.GetChild(i).gameObject);
-        var components = o.componentList;
+        for (var i = 0; i < o.Transform.ChildCount; i++) DestroySubtree(o.Transform.GetChild(i).GameObject);
+        var components = o.ComponentList;
         o.MarkDestroyed();
         foreach (var c in components)
         {
-            if (c.wasLive)
+            if (c.WasLive)
             {
-                c.wasLive = false;
+                c.WasLive = false;
                 if (c is Behaviour b) runtime.Guard(b, "OnDisable", static x => x.OnDisable());
                 runtime.Guard(c, "OnStoppedLive", static x => x.OnStoppedLive());
             }
         }
         foreach (var c in components)
         {
-            if (c is Behaviour b && b.awakened) runtime.Guard(b, "OnDestroy", static x => x.OnDestroy());
+            if (c is Behaviour b && b.Awakened) runtime.Guard(b, "OnDestroy", static x => x.OnDestroy());
             runtime.Guard(c, "OnRemoved", static x => x.OnRemoved());
         }
         runtime.Tags.Remove(o);
-        o.scene.Unregister(o);
+        o.Scene.Unregister(o);
         _hasRemovals = true;
     }
 }

@@ -9,21 +9,21 @@ public sealed class Scene
 
     internal Scene(Runtime runtime, string name, bool loaded)
     {
-        this.runtime = runtime;
-        this.name = name;
-        isLoaded = loaded;
+        this.Runtime = runtime;
+        this.Name = name;
+        IsLoaded = loaded;
     }
 
-    public string name { get; }
+    public string Name { get; }
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
     /// False while the scene's builder runs: objects then get no callbacks until the whole scene exists.
-    public bool isLoaded { get; private set; }
+    public bool IsLoaded { get; private set; }
 
-    public IReadOnlyList<GameObject> rootObjects => _roots;
+    public IReadOnlyList<GameObject> RootObjects => _roots;
 
-    public IReadOnlyList<GameObject> allObjects => _objects;
+    public IReadOnlyList<GameObject> AllObjects => _objects;
 
     /// Creates an object at the roots of this scene, or under <paramref name="parent"/>.
     public GameObject Create(string name, Transform? parent = null) => new(this, name, parent);
@@ -32,7 +32,7 @@ public sealed class Scene
     public GameObject? Find(string objectName)
     {
         foreach (var o in _objects)
-            if (!o.isDestroyed && o.name == objectName) return o;
+            if (!o.IsDestroyed && o.Name == objectName) return o;
         return null;
     }
 
@@ -43,13 +43,13 @@ public sealed class Scene
     internal void AddRoot(GameObject o)
     {
         _roots.Add(o);
-        runtime.Scenes.HierarchyChanged();
+        Runtime.Scenes.HierarchyChanged();
     }
 
     internal void RemoveRoot(GameObject o)
     {
         _roots.Remove(o);
-        runtime.Scenes.HierarchyChanged();
+        Runtime.Scenes.HierarchyChanged();
     }
 
     internal int IndexOfRoot(GameObject o) => _roots.IndexOf(o);
@@ -57,15 +57,15 @@ public sealed class Scene
     /// Ends building: every object that is active now wakes, in creation order.
     internal void FinishLoading()
     {
-        isLoaded = true;
+        IsLoaded = true;
         foreach (var root in _roots.ToArray()) root.RecomputeActive();
     }
 
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray()) runtime.Lifecycle.DestroyNow(root);
-        isLoaded = false;
+        foreach (var root in _roots.ToArray()) Runtime.Lifecycle.DestroyNow(root);
+        IsLoaded = false;
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -9,9 +9,9 @@ internal sealed class SceneBuild(Scene scene, IEnumerable steps, SceneLook look)
 {
     private readonly IEnumerator _steps = steps.GetEnumerator();
 
-    public Scene scene { get; } = scene;
+    public Scene Scene { get; } = scene;
 
-    public SceneLook look { get; private set; } = look;
+    public SceneLook Look { get; private set; } = look;
 
     /// Runs steps until they end (true), or (false) until <paramref name="sliceSpent"/> says so after a step or
     /// a step waits on a task that has not finished (made on a worker), which a later frame looks at again; with
@@ -20,7 +20,7 @@ internal sealed class SceneBuild(Scene scene, IEnumerable steps, SceneLook look)
     public bool Advance(RenderSettings render, bool whole, Func<bool> sliceSpent)
     {
         var current = render.Look;
-        render.Look = look;
+        render.Look = Look;
         try
         {
             if (MustWait(whole)) return false;
@@ -30,7 +30,7 @@ internal sealed class SceneBuild(Scene scene, IEnumerable steps, SceneLook look)
         }
         finally
         {
-            look = render.Look;
+            Look = render.Look;
             render.Look = current;
         }
     }
@@ -41,6 +41,6 @@ internal sealed class SceneBuild(Scene scene, IEnumerable steps, SceneLook look)
     public void Abandon()
     {
         (_steps as IDisposable)?.Dispose();
-        scene.Unload();
+        Scene.Unload();
     }
 }

@@ -19,12 +19,12 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
-        persistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
-        activeScene = new Scene(runtime, "", loaded: true);
+        PersistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
+        ActiveScene = new Scene(runtime, "", loaded: true);
     }
 
     /// The scene being played.
-    public Scene activeScene
+    public Scene ActiveScene
     {
         get => _activeScene;
         private set
@@ -38,28 +38,28 @@ public sealed class SceneManager
 
     /// Counts changes to the shape of the scene graph (objects made, destroyed, moved, switched on or off):
     /// what is found by walking the graph stays valid while it stands still.
-    internal int hierarchyVersion { get; private set; }
+    internal int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => hierarchyVersion++;
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     /// Where objects that survive scene loads live.
-    public Scene persistentScene { get; }
+    public Scene PersistentScene { get; }
 
     /// The scene a load has asked for and that has not replaced the current one yet.
-    public string? pendingScene => _pending ?? _building?.scene.name;
+    public string? PendingScene => _pending ?? _building?.Scene.Name;
 
     /// How much of a frame a load may take before the frame goes on; none (the headless host) finishes a
     /// load in the frame it starts, so that a scene asked for is ready on the next frame.
-    public TimeSpan? buildSlice { get; set; }
+    public TimeSpan? BuildSlice { get; set; }
 
     /// What the host does to a built scene before it replaces the current one, in steps taken within the same
     /// slices: a window uploads the scene's meshes and pictures, so that its first frame waits on none.
-    public Func<Scene, IEnumerable>? readying { get; set; }
+    public Func<Scene, IEnumerable>? Readying { get; set; }
 
     /// Raised after a new scene has been built and woken.
-    public event Action<Scene>? sceneLoaded;
+    public event Action<Scene>? SceneLoaded;
 
-    public IEnumerable<string> registeredScenes => _builders.Keys;
+    public IEnumerable<string> RegisteredScenes => _builders.Keys;
 
     public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = scene => InOneStep(builder, scene);
 
@@ -84,12 +84,12 @@ public sealed class SceneManager
         _runtime.MakeCurrent();
         LoadScene(sceneName);
         AdvanceLoad(whole: true);
-        return activeScene;
+        return ActiveScene;
     }
 
     /// Takes the frame's slice of a load: starts the scene asked for (dropping one half built for an earlier
     /// ask), builds and readies it until the slice is spent, and swaps it in once complete.
-    internal void AdvanceLoad() => AdvanceLoad(whole: buildSlice is null);
+    internal void AdvanceLoad() => AdvanceLoad(whole: BuildSlice is null);
 
     private void AdvanceLoad(bool whole)
     {
@@ -102,7 +102,7 @@ public sealed class SceneManager
         }
         if (_building is not { } build) return;
         _sliceClock.Restart();
-        if (!build.Advance(_runtime.Render, whole, () => !whole && _sliceClock.Elapsed >= buildSlice)) return;
+        if (!build.Advance(_runtime.Render, whole, () => !whole && _sliceClock.Elapsed >= BuildSlice)) return;
         _building = null;
         Swap(build);
     }
@@ -110,18 +110,18 @@ public sealed class SceneManager
     private IEnumerable Steps(Scene scene, Func<Scene, IEnumerable> builder)
     {
         foreach (var step in builder(scene)) yield return step;
-        if (readying is null) yield break;
-        foreach (var step in readying(scene)) yield return step;
+        if (Readying is null) yield break;
+        foreach (var step in Readying(scene)) yield return step;
     }
 
     private void Swap(SceneBuild build)
     {
-        activeScene.Unload();
+        ActiveScene.Unload();
         _runtime.Clock.RestartFixedSteps();
-        activeScene = build.scene;
-        _runtime.Render.Look = build.look;
-        build.scene.FinishLoading();
-        sceneLoaded?.Invoke(build.scene);
+        ActiveScene = build.Scene;
+        _runtime.Render.Look = build.Look;
+        build.Scene.FinishLoading();
+        SceneLoaded?.Invoke(build.Scene);
     }
 
     private static IEnumerable InOneStep(Action<Scene> builder, Scene scene)
@@ -133,7 +133,7 @@ public sealed class SceneManager
     /// Every live object: those of the active scene, then those that survive loads.
     public IEnumerable<GameObject> AllObjects()
     {
-        foreach (var o in activeScene.allObjects) yield return o;
-        foreach (var o in persistentScene.allObjects) yield return o;
+        foreach (var o in ActiveScene.AllObjects) yield return o;
+        foreach (var o in PersistentScene.AllObjects) yield return o;
     }
 }

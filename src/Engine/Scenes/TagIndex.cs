@@ -14,7 +14,7 @@ public sealed class TagIndex
 
     internal void Remove(GameObject o)
     {
-        if (_byTag.TryGetValue(o.tag, out var list)) list.Remove(o);
+        if (_byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
     }
 
     /// An active object with this tag (the first created), or none.
@@ -22,7 +22,7 @@ public sealed class TagIndex
     {
         if (!_byTag.TryGetValue(tag, out var list)) return null;
         foreach (var o in list)
-            if (o.activeInHierarchy) return o;
+            if (o.ActiveInHierarchy) return o;
         return null;
     }
 
@@ -31,6 +31,6 @@ public sealed class TagIndex
     {
         if (!_byTag.TryGetValue(tag, out var list)) return;
         foreach (var o in list)
-            if (o.activeInHierarchy) into.Add(o);
+            if (o.ActiveInHierarchy) into.Add(o);
     }
 }

@@ -15,16 +15,16 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner) => GameObject = owner;
 
-    public GameObject gameObject { get; }
+    public GameObject GameObject { get; }
 
     /// Grows every time this transform or one of its parents is moved; components compare it to see a change.
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
-    public Transform? parent => _parent;
+    public Transform? Parent => _parent;
 
-    public int childCount => _children.Count;
+    public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
 
@@ -36,87 +36,87 @@ public sealed class Transform
         {
             Transform? next = null;
             foreach (var child in t._children)
-                if (child.gameObject.name == part) { next = child; break; }
+                if (child.GameObject.Name == part) { next = child; break; }
             if (next is null) return null;
             t = next;
         }
         return t;
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.IndexOfRoot(gameObject) ?? 0;
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
-    public Transform root => _parent is null ? this : _parent.root;
+    public Transform Root => _parent is null ? this : _parent.Root;
 
-    public Vector3 localPosition
+    public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkMoved(); }
     }
 
-    public Quaternion localRotation
+    public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkMoved(); }
     }
 
-    public Vector3 localScale
+    public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkMoved(); }
     }
 
-    public Vector3 localEulerAngles
+    public Vector3 LocalEulerAngles
     {
-        get => EulerAngles.FromQuaternion(_localRotation);
-        set => localRotation = EulerAngles.ToQuaternion(value);
+        get => Euler.FromQuaternion(_localRotation);
+        set => LocalRotation = Euler.ToQuaternion(value);
     }
 
-    public Vector3 position
+    public Vector3 Position
     {
-        get => localToWorldMatrix.Translation;
+        get => LocalToWorldMatrix.Translation;
         set
         {
-            if (_parent is null) { localPosition = value; return; }
-            Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
+            if (_parent is null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(_parent.LocalToWorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
-    public Quaternion rotation
+    public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
-    public Vector3 eulerAngles
+    public Vector3 EulerAngles
     {
-        get => EulerAngles.FromQuaternion(rotation);
-        set => rotation = EulerAngles.ToQuaternion(value);
+        get => Euler.FromQuaternion(Rotation);
+        set => Rotation = Euler.ToQuaternion(value);
     }
 
     /// The scale of the whole chain, ignoring skew; enough for the axis-aligned scales scenes use.
-    public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix
     {
         get { Refresh(); return _world; }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
         return Vector3.Transform(world, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// Moves and turns at once: one notice to this object and its children, not one per part, and none when
     /// nothing changed (a body at rest written back after a step).
@@ -126,9 +126,9 @@ public sealed class Transform
         var localRotation = worldRotation;
         if (_parent is not null)
         {
-            Matrix4x4.Invert(_parent.localToWorldMatrix, out var inverse);
+            Matrix4x4.Invert(_parent.LocalToWorldMatrix, out var inverse);
             localPosition = Vector3.Transform(worldPosition, inverse);
-            localRotation = Quaternion.Inverse(_parent.rotation) * worldRotation;
+            localRotation = Quaternion.Inverse(_parent.Rotation) * worldRotation;
         }
         localRotation = Quaternion.Normalize(localRotation);
         if (localPosition == _localPosition && localRotation == _localRotation) return;
@@ -138,7 +138,7 @@ public sealed class Transform
     }
 
     /// Turns about the object's own axes by Euler angles in degrees.
-    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * EulerAngles.ToQuaternion(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Euler.ToQuaternion(eulerDegrees);
 
     public void Rotate(float xDegrees, float yDegrees, float zDegrees) => Rotate(new Vector3(xDegrees, yDegrees, zDegrees));
 
@@ -146,8 +146,8 @@ public sealed class Transform
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
-        position = point + Vector3.Transform(position - point, turn);
-        rotation = turn * rotation;
+        Position = point + Vector3.Transform(Position - point, turn);
+        Rotation = turn * Rotation;
     }
 
     /// Turns so that forward points at <paramref name="target"/>, keeping world up as far as possible.
@@ -155,9 +155,9 @@ public sealed class Transform
 
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
-        var direction = target - position;
+        var direction = target - Position;
         if (direction.LengthSquared() < 1e-12f) return;
-        rotation = EulerAngles.LookRotation(direction, worldUp);
+        Rotation = Euler.LookRotation(direction, worldUp);
     }
 
     /// Moves this transform under <paramref name="newParent"/> (none: to the scene's roots); with
@@ -166,36 +166,36 @@ public sealed class Transform
     {
         if (newParent == _parent) return;
         for (var p = newParent; p is not null; p = p._parent)
-            if (p == this) throw new InvalidOperationException($"'{gameObject.name}' cannot become a child of its own child '{newParent!.gameObject.name}'.");
-        gameObject.ThrowIfDestroyed();
-        var worldPosition = position;
-        var worldRotation = rotation;
-        var worldScale = lossyScale;
+            if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own child '{newParent!.GameObject.Name}'.");
+        GameObject.ThrowIfDestroyed();
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
         var oldParent = _parent;
         if (oldParent is not null) oldParent._children.Remove(this);
-        else gameObject.scene?.RemoveRoot(gameObject);
+        else GameObject.Scene?.RemoveRoot(GameObject);
         _parent = newParent;
-        gameObject.runtime.Scenes.HierarchyChanged();
+        GameObject.Runtime.Scenes.HierarchyChanged();
         if (newParent is not null)
         {
             newParent._children.Add(this);
-            gameObject.MoveToScene(newParent.gameObject.scene);
+            GameObject.MoveToScene(newParent.GameObject.Scene);
         }
-        else gameObject.scene?.AddRoot(gameObject);
+        else GameObject.Scene?.AddRoot(GameObject);
 
         if (keepWorldPosition)
         {
-            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            var parentScale = newParent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
             MarkMoved();
-            position = worldPosition;
-            rotation = worldRotation;
+            Position = worldPosition;
+            Rotation = worldRotation;
         }
         else MarkMoved();
-        gameObject.OnParentChanged();
+        GameObject.OnParentChanged();
     }
 
     internal void DetachFromParentForDestroy() => _parent?._children.Remove(this);
@@ -203,8 +203,8 @@ public sealed class Transform
     private void MarkMoved()
     {
         _worldDirty = true;
-        version++;
-        gameObject.NotifyTransformChanged();
+        Version++;
+        GameObject.NotifyTransformChanged();
         foreach (var child in _children) child.MarkMoved();
     }
 
@@ -225,8 +225,8 @@ public sealed class Transform
         }
         else
         {
-            _world = local * _parent.localToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
+            _world = local * _parent.LocalToWorldMatrix;
+            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _worldDirty = false;
     }

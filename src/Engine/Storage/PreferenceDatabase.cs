@@ -122,7 +122,7 @@ internal static class PreferenceDatabase
                 _ => throw StoreProblem.UnreadableValue(file, key),
             };
             // A value of the other type would read as 0 or "" and be overwritten by the next write.
-            if (holdsString(key) is { } expectString && expectString != value.isString) throw StoreProblem.WrongType(file, key, expectString);
+            if (holdsString(key) is { } expectString && expectString != value.IsString) throw StoreProblem.WrongType(file, key, expectString);
             into[key] = value;
         }
     }

@@ -48,8 +48,8 @@ internal sealed class PreferenceWriter : IDisposable
         using var transaction = connection.BeginTransaction(deferred: false);
         foreach (var (key, value) in values)
         {
-            if (value.isString) _writeString!.Run(transaction, key, value.stringValue!);
-            else _writeInt!.Run(transaction, key, value.intValue);
+            if (value.IsString) _writeString!.Run(transaction, key, value.StringValue!);
+            else _writeInt!.Run(transaction, key, value.IntValue);
         }
         BeforeCommit?.Invoke();
         // With synchronous=FULL the commit is on the disk when it returns.

@@ -48,7 +48,7 @@ public sealed partial class SaveShelf : IDisposable
     }
 
     /// The statement that makes the shelf's table, as its first write runs it.
-    public string createStatement => _createTable;
+    public string CreateStatement => _createTable;
 
     /// The blob under <paramref name="key"/>, or null when none is stored. When the file holds one that cannot be
     /// read (a table of other columns, a value that is no blob, a damaged page), null with the reason in

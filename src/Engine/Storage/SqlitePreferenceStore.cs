@@ -25,14 +25,14 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
 
     private SqlitePreferenceStore(string file, StoreLock storeLock, PreferenceWriter writer, Dictionary<string, PreferenceValue> values)
     {
-        path = file;
+        Path = file;
         _lock = storeLock;
         _queue = new SaveQueue(file, writer);
         _values = values;
     }
 
     /// The full path of the database file.
-    public string path { get; }
+    public string Path { get; }
 
     public string? WriteProblem => _queue.Problem;
 
@@ -60,8 +60,8 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     public static SqlitePreferenceStore Open(string dataDirectory, Func<string, bool?>? holdsString = null, LockWait? lockWait = null)
     {
         if (string.IsNullOrWhiteSpace(dataDirectory)) throw StoreProblem.NoFolder();
-        var folder = Path.GetFullPath(dataDirectory);
-        var file = Path.Combine(folder, FileName);
+        var folder = System.IO.Path.GetFullPath(dataDirectory);
+        var file = System.IO.Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -86,10 +86,10 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     }
 
     public int GetInt(string key) =>
-        _values.TryGetValue(key, out var v) && !v.isString ? v.intValue : 0;
+        _values.TryGetValue(key, out var v) && !v.IsString ? v.IntValue : 0;
 
     public string GetString(string key) =>
-        _values.TryGetValue(key, out var v) && v.isString ? v.stringValue! : "";
+        _values.TryGetValue(key, out var v) && v.IsString ? v.StringValue! : "";
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -113,7 +113,7 @@ public sealed class SqlitePreferenceStore : IPreferences, IDisposable
     public SaveShelf Shelf(string table, string dataColumn, params string[] keyColumns)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_shelves.TryGetValue(table, out var shelf)) _shelves[table] = shelf = new SaveShelf(path, table, dataColumn, keyColumns);
+        if (!_shelves.TryGetValue(table, out var shelf)) _shelves[table] = shelf = new SaveShelf(Path, table, dataColumn, keyColumns);
         return shelf;
     }
 

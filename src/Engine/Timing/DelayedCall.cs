@@ -5,20 +5,20 @@ public sealed class DelayedCall
 {
     internal DelayedCall(Scenes.Behaviour target, string operation, Action call, double dueAt)
     {
-        this.target = target;
-        this.operation = operation;
-        this.call = call;
-        this.dueAt = dueAt;
+        this.Target = target;
+        this.Operation = operation;
+        this.Call = call;
+        this.DueAt = dueAt;
     }
 
-    internal Scenes.Behaviour target { get; }
-    public string operation { get; }
-    internal Action call { get; }
-    internal double dueAt { get; }
+    internal Scenes.Behaviour Target { get; }
+    public string Operation { get; }
+    internal Action Call { get; }
+    internal double DueAt { get; }
 
-    public bool isPending { get; internal set; } = true;
+    public bool IsPending { get; internal set; } = true;
 
-    public void Cancel() => isPending = false;
+    public void Cancel() => IsPending = false;
 
-    public override string ToString() => target.ToString();
+    public override string ToString() => Target.ToString();
 }

@@ -18,7 +18,7 @@ public sealed class DelayedCallScheduler
     {
         var method = Methods.GetOrAdd((target.GetType(), operation), static key => FindOperation(key.Item1, key.Item2));
         var action = method.CreateDelegate<Action>(target);
-        var call = new DelayedCall(target, operation, action, _runtime.Clock.timeAsDouble + Math.Max(0, delaySeconds));
+        var call = new DelayedCall(target, operation, action, _runtime.Clock.TimeAsDouble + Math.Max(0, delaySeconds));
         _calls.Add(call);
         return call;
     }
@@ -26,39 +26,39 @@ public sealed class DelayedCallScheduler
     internal void Cancel(Behaviour target, string operation)
     {
         foreach (var c in _calls)
-            if (c.target == target && c.operation == operation) c.isPending = false;
+            if (c.Target == target && c.Operation == operation) c.IsPending = false;
     }
 
     internal void CancelAll(Behaviour target)
     {
         foreach (var c in _calls)
-            if (c.target == target) c.isPending = false;
+            if (c.Target == target) c.IsPending = false;
     }
 
     internal bool IsPending(Behaviour target, string operation)
     {
         foreach (var c in _calls)
-            if (c.isPending && c.target == target && c.operation == operation) return true;
+            if (c.IsPending && c.Target == target && c.Operation == operation) return true;
         return false;
     }
 
     /// Runs every call that has come due, in the order they were scheduled.
     internal void RunDue()
     {
-        var now = _runtime.Clock.timeAsDouble + 1e-6;
+        var now = _runtime.Clock.TimeAsDouble + 1e-6;
         var n = _calls.Count;
         var anyDone = false;
         for (var i = 0; i < n; i++)
         {
             var c = _calls[i];
-            if (!c.isPending) { anyDone = true; continue; }
-            if (c.target.isDestroyed) { c.isPending = false; anyDone = true; continue; }
-            if (c.dueAt > now) continue;
-            c.isPending = false;
+            if (!c.IsPending) { anyDone = true; continue; }
+            if (c.Target.IsDestroyed) { c.IsPending = false; anyDone = true; continue; }
+            if (c.DueAt > now) continue;
+            c.IsPending = false;
             anyDone = true;
-            _runtime.Guard(c, c.operation, static x => x.call());
+            _runtime.Guard(c, c.Operation, static x => x.Call());
         }
-        if (anyDone) _calls.RemoveAll(static c => !c.isPending);
+        if (anyDone) _calls.RemoveAll(static c => !c.IsPending);
     }
 
     private static MethodInfo FindOperation(Type type, string operation)

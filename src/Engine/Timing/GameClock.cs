@@ -11,42 +11,42 @@ public sealed class GameClock
     private double _fixedAccumulator;
 
     /// Physics step length in seconds: 1/100, the physics engine's guidance.
-    public float fixedDeltaTime { get; set; } = 0.01f;
+    public float FixedDeltaTime { get; set; } = 0.01f;
 
     /// The longest game time one frame may advance, so that a stalled frame does not pile up physics steps.
-    public float maximumDeltaTime { get; set; } = 0.1f;
+    public float MaximumDeltaTime { get; set; } = 0.1f;
 
-    /// Game seconds since the run started; stands still while <see cref="timeScale"/> is 0.
-    public float time => (float)_time;
+    /// Game seconds since the run started; stands still while <see cref="TimeScale"/> is 0.
+    public float Time => (float)_time;
 
-    public double timeAsDouble => _time;
+    public double TimeAsDouble => _time;
 
     /// Game seconds of this frame; inside a physics step, the step's length.
-    public float deltaTime => _inFixedStep ? fixedDeltaTime : _frameDelta;
+    public float DeltaTime => _inFixedStep ? FixedDeltaTime : _frameDelta;
 
     /// The speed of game time: 1 normal, 0 stopped (no physics steps, routines and delayed calls stand still).
-    public float timeScale
+    public float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0 ? 0 : value;
     }
 
     /// Real seconds of this frame, whatever the speed.
-    public float unscaledDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
 
     /// Real seconds since the run started (simulated in the headless host).
-    public double realtimeSinceStartup { get; private set; }
+    public double RealtimeSinceStartup { get; private set; }
 
-    public int frameCount { get; private set; }
+    public int FrameCount { get; private set; }
 
-    public bool inFixedStep => _inFixedStep;
+    public bool InFixedStep => _inFixedStep;
 
     internal void BeginFrame(double realSeconds)
     {
-        frameCount++;
-        unscaledDeltaTime = (float)realSeconds;
-        realtimeSinceStartup += realSeconds;
-        _frameDelta = MathF.Min((float)realSeconds, maximumDeltaTime) * _timeScale;
+        FrameCount++;
+        UnscaledDeltaTime = (float)realSeconds;
+        RealtimeSinceStartup += realSeconds;
+        _frameDelta = MathF.Min((float)realSeconds, MaximumDeltaTime) * _timeScale;
         _time += _frameDelta;
         _fixedAccumulator += _frameDelta;
     }
@@ -54,8 +54,8 @@ public sealed class GameClock
     /// Takes one fixed step from the accumulated game time, if a whole one is there.
     internal bool TryBeginFixedStep()
     {
-        if (_fixedAccumulator + 1e-9 < fixedDeltaTime) return false;
-        _fixedAccumulator -= fixedDeltaTime;
+        if (_fixedAccumulator + 1e-9 < FixedDeltaTime) return false;
+        _fixedAccumulator -= FixedDeltaTime;
         _inFixedStep = true;
         return true;
     }

@@ -14,10 +14,10 @@ public sealed class LocalClock
         _realSeconds = realSeconds;
     }
 
-    public DateTime now => _origin + TimeSpan.FromSeconds(_realSeconds()) + _shift;
+    public DateTime Now => _origin + TimeSpan.FromSeconds(_realSeconds()) + _shift;
 
     /// 100-nanosecond units since the start of the year 1.
-    public ulong ticks => (ulong)now.Ticks;
+    public ulong Ticks => (ulong)Now.Ticks;
 
     public void Shift(TimeSpan by) => _shift += by;
 }

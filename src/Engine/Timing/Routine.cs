@@ -8,15 +8,15 @@ public sealed class Routine
 {
     internal Routine(Behaviour owner, IEnumerator body)
     {
-        this.owner = owner;
-        this.body = body;
+        this.Owner = owner;
+        this.Body = body;
     }
 
-    internal Behaviour owner { get; }
-    internal IEnumerator body { get; }
-    internal double resumeAt;
-    internal int resumeFrame;
+    internal Behaviour Owner { get; }
+    internal IEnumerator Body { get; }
+    internal double ResumeAt;
+    internal int ResumeFrame;
 
     /// False once the routine has ended, thrown, or been stopped.
-    public bool isRunning { get; internal set; } = true;
+    public bool IsRunning { get; internal set; } = true;
 }

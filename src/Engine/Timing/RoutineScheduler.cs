@@ -13,15 +13,15 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
-    public int count => _routines.Count;
+    public int Count => _routines.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.gameObject.activeInHierarchy)
+        if (!owner.GameObject.ActiveInHierarchy)
         {
-            _runtime.Log.Warning($"Routine not started: '{owner.name}' is inactive.");
-            routine.isRunning = false;
+            _runtime.Log.Warning($"Routine not started: '{owner.Name}' is inactive.");
+            routine.IsRunning = false;
             return routine;
         }
         _routines.Add(routine);
@@ -31,14 +31,14 @@ public sealed class RoutineScheduler
 
     internal void Stop(Routine routine)
     {
-        routine.isRunning = false;
+        routine.IsRunning = false;
         _hasStopped = true;
     }
 
     internal void StopAll(Behaviour owner)
     {
         foreach (var r in _routines)
-            if (r.owner == owner) r.isRunning = false;
+            if (r.Owner == owner) r.IsRunning = false;
         _hasStopped = true;
     }
 
@@ -50,18 +50,18 @@ public sealed class RoutineScheduler
         for (var i = 0; i < n; i++)
         {
             var r = _routines[i];
-            if (!r.isRunning) continue;
-            if (r.owner.isDestroyed || !r.owner.gameObject.activeInHierarchy)
+            if (!r.IsRunning) continue;
+            if (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy)
             {
                 Stop(r);
                 continue;
             }
-            if (clock.frameCount < r.resumeFrame || clock.timeAsDouble + 1e-6 < r.resumeAt) continue;
+            if (clock.FrameCount < r.ResumeFrame || clock.TimeAsDouble + 1e-6 < r.ResumeAt) continue;
             Step(r);
         }
         if (_hasStopped)
         {
-            _routines.RemoveAll(static r => !r.isRunning);
+            _routines.RemoveAll(static r => !r.IsRunning);
             _hasStopped = false;
         }
     }
@@ -71,11 +71,11 @@ public sealed class RoutineScheduler
         bool more;
         try
         {
-            more = r.body.MoveNext();
+            more = r.Body.MoveNext();
         }
         catch (Exception e)
         {
-            _runtime.Log.Exception(e, $"routine of {r.owner}");
+            _runtime.Log.Exception(e, $"routine of {r.Owner}");
             more = false;
         }
         if (!more)
@@ -84,11 +84,11 @@ public sealed class RoutineScheduler
             return;
         }
         var clock = _runtime.Clock;
-        r.resumeFrame = clock.frameCount + 1;
-        r.resumeAt = 0;
-        if (r.body.Current is Wait wait)
+        r.ResumeFrame = clock.FrameCount + 1;
+        r.ResumeAt = 0;
+        if (r.Body.Current is Wait wait)
         {
-            r.resumeAt = clock.timeAsDouble + wait.seconds;
+            r.ResumeAt = clock.TimeAsDouble + wait.Duration;
             wait.Release();
         }
     }

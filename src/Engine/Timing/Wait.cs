@@ -11,14 +11,14 @@ public sealed class Wait
 
     private Wait() { }
 
-    public float seconds { get; private set; }
+    public float Duration { get; private set; }
 
     /// Waits <paramref name="seconds"/> of game-clock time (0: resume on a later frame). The wait is pooled:
     /// the scheduler reads it at once and returns it, so routines allocate nothing per wait.
     public static Wait Seconds(float seconds)
     {
         var w = Pool.Count > 0 ? Pool.Pop() : new Wait();
-        w.seconds = seconds;
+        w.Duration = seconds;
         return w;
     }
 

@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// Where an element hangs in its parent: the anchor region (0 … 1 of the parent) and the pivot that the
 /// element's position moves from. A point anchor puts the pivot on the anchor, so an element at
 /// <see cref="TopLeft"/> with position (40, -40) keeps its top-left corner 40 units in from the corner.
-public readonly record struct Anchor(Vector2 min, Vector2 max, Vector2 pivot)
+public readonly record struct Anchor(Vector2 Min, Vector2 Max, Vector2 Pivot)
 {
     public static Anchor Point(float x, float y) => new(new(x, y), new(x, y), new(x, y));
 
@@ -31,10 +31,10 @@ public readonly record struct Anchor(Vector2 min, Vector2 max, Vector2 pivot)
     /// Sets <paramref name="rt"/>'s anchors and pivot, and its position and size (size adds to a stretched region).
     public void Apply(RectTransform rt, Vector2 position, Vector2 size)
     {
-        rt.anchorMin = min;
-        rt.anchorMax = max;
-        rt.pivot = pivot;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
+        rt.AnchorMin = Min;
+        rt.AnchorMax = Max;
+        rt.Pivot = Pivot;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
     }
 }

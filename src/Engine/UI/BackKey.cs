@@ -12,25 +12,25 @@ public sealed class BackKey : Behaviour
 {
     /// Operations (the part of a binding's label before its parenthesis) that close what they sit on, matched
     /// as prefixes: "back" matches backToList() and backHome().
-    public string[] closingOperations = [];
+    public string[] ClosingOperations = [];
 
     /// Operations, matched whole, pressed when nothing is open to close.
-    public string[] openingOperations = [];
+    public string[] OpeningOperations = [];
 
     /// A bound action whose keys and buttons also go back (the player's own pause key); empty for none.
-    public string backAction = "";
+    public string BackAction = "";
 
     private readonly List<Graphic> _drawn = [];
 
     protected internal override void Update()
     {
-        var input = runtime.Input;
-        if (runtime.Ui.keysCaptured) return;
-        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (backAction.Length > 0 && input.GetActionDown(backAction));
+        var input = Runtime.Input;
+        if (Runtime.Ui.KeysCaptured) return;
+        var back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start) || (BackAction.Length > 0 && input.GetActionDown(BackAction));
         // The east button only closes: in play it is free for the player to bind.
         var closeOnly = !back && input.GetGamepadButtonDown(GamepadButton.East);
         if (!back && !closeOnly) return;
-        var button = Topmost(closingOperations, prefix: true) ?? (closeOnly ? null : Topmost(openingOperations, prefix: false));
+        var button = Topmost(ClosingOperations, prefix: true) ?? (closeOnly ? null : Topmost(OpeningOperations, prefix: false));
         button?.Click();
     }
 
@@ -40,22 +40,22 @@ public sealed class BackKey : Behaviour
         if (operations.Length == 0) return null;
         // Hit testing reuses the UI's draw-order list, so walk a copy of it.
         _drawn.Clear();
-        _drawn.AddRange(runtime.Ui.CollectDrawOrder());
+        _drawn.AddRange(Runtime.Ui.CollectDrawOrder());
         for (var i = _drawn.Count - 1; i >= 0; i--)
         {
-            if (_drawn[i].GetComponentInParent<Button>() is not { interactable: true } button || !Matches(button, operations, prefix)) continue;
+            if (_drawn[i].GetComponentInParent<Button>() is not { Interactable: true } button || !Matches(button, operations, prefix)) continue;
             if (button.GetComponent<RectTransform>() is not { } rect) continue;
-            var centre = rect.screenRect.center;
-            if (runtime.Ui.HitTest(centre)?.GetComponentInParent<Button>() == button) return button;
+            var centre = rect.ScreenRect.Center;
+            if (Runtime.Ui.HitTest(centre)?.GetComponentInParent<Button>() == button) return button;
         }
         return null;
     }
 
     private static bool Matches(Button button, string[] operations, bool prefix)
     {
-        foreach (var binding in button.bindings)
+        foreach (var binding in button.Bindings)
             foreach (var operation in operations)
-                if (prefix ? binding.operation.StartsWith(operation, StringComparison.Ordinal) : binding.operation == operation) return true;
+                if (prefix ? binding.Operation.StartsWith(operation, StringComparison.Ordinal) : binding.Operation == operation) return true;
         return false;
     }
 }

@@ -5,48 +5,48 @@ namespace Engine.UI;
 /// The root of a UI: everything under it is laid out on a 1920×1080 reference canvas scaled to the window.
 public sealed class Canvas : Scenes.Component
 {
-    public Vector2 referenceResolution { get; set; } = new(1920, 1080);
+    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
 
     /// 0 scales with the window's width, 1 with its height, in between a blend.
-    public float matchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// Keeps the whole reference canvas inside the window: scales by the smaller of the width and height ratios
-    /// (ignoring <see cref="matchWidthOrHeight"/>), so a layout made for the reference shape only gains room in a
+    /// (ignoring <see cref="MatchWidthOrHeight"/>), so a layout made for the reference shape only gains room in a
     /// window of another shape (a tall one, a squarer one) and never runs off its edges.
-    public bool keepReferenceInside { get; set; }
+    public bool KeepReferenceInside { get; set; }
 
     /// The canvas units the layout needs at the least (its largest panel): a UI scale above 1 enlarges the
     /// canvas only as far as this still fits the window. None: the reference resolution.
-    public Vector2? minimumRoom { get; set; }
+    public Vector2? MinimumRoom { get; set; }
 
     /// Canvases with a higher order draw on top and are hit first.
-    public int sortingOrder
+    public int SortingOrder
     {
         get => _sortingOrder;
         set
         {
             _sortingOrder = value;
-            runtime.Scenes.HierarchyChanged();
+            Runtime.Scenes.HierarchyChanged();
         }
     }
 
     private int _sortingOrder;
 
     // A canvas added to an object already in place changes what the UI finds, as a new object would.
-    protected internal override void OnAttached() => runtime.Scenes.HierarchyChanged();
+    protected internal override void OnAttached() => Runtime.Scenes.HierarchyChanged();
 
     /// Screen pixels per canvas unit at the current window size: the width and height ratios blended in
     /// log space, so that a window twice as wide and half as high keeps the reference scale.
-    public float scaleFactor => Scaled(ScaleFor(runtime.Input.screenWidth, runtime.Input.screenHeight), runtime.Ui.scale,
-        runtime.Input.screenWidth, runtime.Input.screenHeight);
+    public float ScaleFactor => Scaled(ScaleFor(Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight), Runtime.Ui.Scale,
+        Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight);
 
     /// The whole canvas in canvas units; its lower-left corner is the window's.
-    public Rect rect
+    public Rect Rect
     {
         get
         {
-            var scale = scaleFactor;
-            return new Rect(0, 0, runtime.Input.screenWidth / scale, runtime.Input.screenHeight / scale);
+            var scale = ScaleFactor;
+            return new Rect(0, 0, Runtime.Input.ScreenWidth / scale, Runtime.Input.ScreenHeight / scale);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class Canvas : Scenes.Component
     internal float Scaled(float fitted, float userScale, int screenWidth, int screenHeight)
     {
         if (userScale <= 1f || screenWidth <= 0 || screenHeight <= 0) return fitted * userScale;
-        var room = minimumRoom ?? referenceResolution;
+        var room = MinimumRoom ?? ReferenceResolution;
         var most = MathF.Min(screenWidth / room.X, screenHeight / room.Y);
         return MathF.Max(fitted, MathF.Min(fitted * userScale, most));
     }
@@ -63,9 +63,9 @@ public sealed class Canvas : Scenes.Component
     internal float ScaleFor(int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0) return 1f;
-        if (keepReferenceInside) return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
-        var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
-        var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
+        if (KeepReferenceInside) return MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
+        var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
     }
 }

@@ -4,9 +4,9 @@ using Engine.Scenes;
 namespace Engine.UI;
 
 /// What a button calls, as data: the label reads back as "operation(argument)", like "open(7)".
-public sealed record ClickBinding(string label, Action action)
+public sealed record ClickBinding(string Label, Action Action)
 {
-    public string operation => label[..label.IndexOf('(')];
+    public string Operation => Label[..Label.IndexOf('(')];
 
     /// A binding of a parameterless operation, labelled with its method's name.
     public static ClickBinding Of(Action operation) => new($"{operation.Method.Name}()", operation);
@@ -18,8 +18,8 @@ public sealed record ClickBinding(string label, Action action)
     private static string Format<T>(T argument) => argument switch
     {
         null => "",
-        GameObject o => o.name,
-        Component c => c.name,
+        GameObject o => o.Name,
+        Component c => c.Name,
         bool b => b ? "true" : "false",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => argument.ToString() ?? "",

@@ -11,11 +11,11 @@ namespace Engine.UI;
 public sealed class FocusNavigator : Behaviour
 {
     /// Stands aside until a cover is up (a modal panel): on a playing screen the arrows and Space belong to play.
-    public bool onlyUnderCover;
+    public bool OnlyUnderCover;
 
     /// Bound actions that also move the focus up, down, left, right or press it, so that a player who plays
     /// with keys of their own finds their way with them too; empty names none.
-    public string upAction = "", downAction = "", leftAction = "", rightAction = "", pressAction = "";
+    public string UpAction = "", DownAction = "", LeftAction = "", RightAction = "", PressAction = "";
 
     private const float StickOn = 0.6f, StickOff = 0.3f, RepeatDelay = 0.45f, RepeatEvery = 0.12f;
 
@@ -32,13 +32,13 @@ public sealed class FocusNavigator : Behaviour
 
     protected internal override void Update()
     {
-        var ui = runtime.Ui;
-        var input = runtime.Input;
-        if (ui.keysCaptured) return;
-        var move = Move(input, Time.unscaledDeltaTime);
-        _order.Collect(ui, input.screenWidth, input.screenHeight, onlyUnderCover, _reachable);
+        var ui = Runtime.Ui;
+        var input = Runtime.Input;
+        if (ui.KeysCaptured) return;
+        var move = Move(input, Time.UnscaledDeltaTime);
+        _order.Collect(ui, input.ScreenWidth, input.ScreenHeight, OnlyUnderCover, _reachable);
         Settle(ui);
-        if (ui.focusedButton is not { } focused)
+        if (ui.FocusedButton is not { } focused)
         {
             // A key held down while nothing had the focus (the accelerator when the pause opens) never repeats.
             _heldFor = float.NegativeInfinity;
@@ -54,8 +54,8 @@ public sealed class FocusNavigator : Behaviour
         else if (PressWanted(input))
         {
             ui.PressAt(focused);
-            if (ui.focusedButton != focused) _playerChose = true;
-            _placed = ui.focusedButton;
+            if (ui.FocusedButton != focused) _playerChose = true;
+            _placed = ui.FocusedButton;
         }
     }
 
@@ -64,11 +64,11 @@ public sealed class FocusNavigator : Behaviour
     private void Settle(UiSystem ui)
     {
         ForgetClosedPanels();
-        if (ui.focusedButton != _placed && ui.focusedButton is not null && _reachable.Contains(ui.focusedButton)) _playerChose = true;
+        if (ui.FocusedButton != _placed && ui.FocusedButton is not null && _reachable.Contains(ui.FocusedButton)) _playerChose = true;
         var start = GoverningStart();
         if (start != _start)
         {
-            if (_start is { } left && _placed is { } was && left.gameObject.activeInHierarchy) _remembered[left] = was;
+            if (_start is { } left && _placed is { } was && left.GameObject.ActiveInHierarchy) _remembered[left] = was;
             _start = start;
             _playerChose = false;
             if (start is not null && _remembered.Remove(start, out var back) && _reachable.Contains(back))
@@ -77,7 +77,7 @@ public sealed class FocusNavigator : Behaviour
                 return;
             }
         }
-        if (_playerChose && ui.focusedButton is { } kept && _reachable.Contains(kept)) return;
+        if (_playerChose && ui.FocusedButton is { } kept && _reachable.Contains(kept)) return;
         Place(ui, start is not null ? start.Choose(_reachable) : _reachable.Count > 0 ? _reachable[0] : null, byPlayer: false);
     }
 
@@ -99,7 +99,7 @@ public sealed class FocusNavigator : Behaviour
     private void ForgetClosedPanels()
     {
         foreach (var start in _remembered.Keys)
-            if (!start.isLive || !start.gameObject.activeInHierarchy) _closed.Add(start);
+            if (!start.IsLive || !start.GameObject.ActiveInHierarchy) _closed.Add(start);
         foreach (var start in _closed) _remembered.Remove(start);
         _closed.Clear();
     }
@@ -126,10 +126,10 @@ public sealed class FocusNavigator : Behaviour
     private Vector2 Held(InputState input)
     {
         var stick = Stick(input);
-        if (input.GetKey(Key.Up) || input.GetGamepadButton(GamepadButton.DpadUp) || Holds(input, upAction) || stick.Y > 0) return Vector2.UnitY;
-        if (input.GetKey(Key.Down) || input.GetGamepadButton(GamepadButton.DpadDown) || Holds(input, downAction) || stick.Y < 0) return -Vector2.UnitY;
-        if (input.GetKey(Key.Left) || input.GetGamepadButton(GamepadButton.DpadLeft) || Holds(input, leftAction) || stick.X < 0) return -Vector2.UnitX;
-        if (input.GetKey(Key.Right) || input.GetGamepadButton(GamepadButton.DpadRight) || Holds(input, rightAction) || stick.X > 0) return Vector2.UnitX;
+        if (input.GetKey(Key.Up) || input.GetGamepadButton(GamepadButton.DpadUp) || Holds(input, UpAction) || stick.Y > 0) return Vector2.UnitY;
+        if (input.GetKey(Key.Down) || input.GetGamepadButton(GamepadButton.DpadDown) || Holds(input, DownAction) || stick.Y < 0) return -Vector2.UnitY;
+        if (input.GetKey(Key.Left) || input.GetGamepadButton(GamepadButton.DpadLeft) || Holds(input, LeftAction) || stick.X < 0) return -Vector2.UnitX;
+        if (input.GetKey(Key.Right) || input.GetGamepadButton(GamepadButton.DpadRight) || Holds(input, RightAction) || stick.X > 0) return Vector2.UnitX;
         return Vector2.Zero;
     }
 
@@ -144,11 +144,11 @@ public sealed class FocusNavigator : Behaviour
     }
 
     private bool PressWanted(InputState input) =>
-        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South) || Bound(input, pressAction);
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South) || Bound(input, PressAction);
 
     private static bool Bound(InputState input, string action) => action.Length > 0 && input.GetActionDown(action);
 
-    private static bool Holds(InputState input, string action) => action.Length > 0 && input.GetActionValue(input.bindings.Get(action)) > 0.5f;
+    private static bool Holds(InputState input, string action) => action.Length > 0 && input.GetActionValue(input.Bindings.Get(action)) > 0.5f;
 
     private static bool Shift(InputState input) => input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
 }

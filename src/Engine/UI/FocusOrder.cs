@@ -19,14 +19,14 @@ public sealed class FocusOrder
         var window = new Rect(0, 0, screenWidth, screenHeight);
         var coverAt = -1;
         for (var i = order.Count - 1; i >= 0 && coverAt < 0; i--)
-            if (order[i].raycastTarget && order[i].GetComponent<RectTransform>() is { } rt && Covers(rt.screenRect, window)) coverAt = i;
+            if (order[i].RaycastTarget && order[i].GetComponent<RectTransform>() is { } rt && Covers(rt.ScreenRect, window)) coverAt = i;
         if (onlyUnderCover && coverAt < 0) return null;
         for (var i = coverAt + 1; i < order.Count; i++)
         {
-            if (order[i].GetComponent<Button>() is not { interactable: true, isLive: true } button || button.stateGraphic != order[i]) continue;
+            if (order[i].GetComponent<Button>() is not { Interactable: true, IsLive: true } button || button.StateGraphic != order[i]) continue;
             if (button.GetComponent<RectTransform>() is not { } rect) continue;
-            var r = rect.screenRect;
-            if (window.Contains(r.center)) _placed.Add((button, r.center, r.y));
+            var r = rect.ScreenRect;
+            if (window.Contains(r.Center)) _placed.Add((button, r.Center, r.Y));
         }
         SortIntoRows(into);
         return coverAt >= 0 ? order[coverAt] : null;
@@ -54,7 +54,7 @@ public sealed class FocusOrder
         {
             if (b == from) continue;
             var there = RectOf(b);
-            if (Vector2.Dot(there.center - here.center, direction) <= 1f) continue;
+            if (Vector2.Dot(there.Center - here.Center, direction) <= 1f) continue;
             var score = Gap(here, there, 1 - sideways) + 4f * Gap(here, there, sideways);
             if (score < bestScore)
             {
@@ -67,13 +67,13 @@ public sealed class FocusOrder
 
     // How far apart two rectangles lie across a move: 0 when they overlap on that axis (1 = y, 0 = x).
     private static float Gap(Rect a, Rect b, int axis) => axis == 1
-        ? MathF.Max(0, MathF.Max(a.y - b.max.Y, b.y - a.max.Y))
-        : MathF.Max(0, MathF.Max(a.x - b.max.X, b.x - a.max.X));
+        ? MathF.Max(0, MathF.Max(a.Y - b.Max.Y, b.Y - a.Max.Y))
+        : MathF.Max(0, MathF.Max(a.X - b.Max.X, b.X - a.Max.X));
 
-    private static Rect RectOf(Button b) => b.GetComponent<RectTransform>()!.screenRect;
+    private static Rect RectOf(Button b) => b.GetComponent<RectTransform>()!.ScreenRect;
 
     private static bool Covers(Rect r, Rect window) =>
-        r.x <= window.x + 1 && r.y <= window.y + 1 && r.max.X >= window.max.X - 1 && r.max.Y >= window.max.Y - 1;
+        r.X <= window.X + 1 && r.Y <= window.Y + 1 && r.Max.X >= window.Max.X - 1 && r.Max.Y >= window.Max.Y - 1;
 
     // Rows from the top: a button joins the row of the first one above it while that one's height reaches down
     // past its centre; along each row, left to right. Sorted in place, so that walking a panel allocates nothing.

@@ -7,15 +7,15 @@ namespace Engine.UI;
 public sealed class FocusStart : Component
 {
     /// A choice made when the panel opens, from what it shows then (the entry in use, the one due today).
-    public Func<Button?>? chooser { get; set; }
+    public Func<Button?>? Chooser { get; set; }
 
     /// Buttons in order of preference, for a panel whose main button is sometimes hidden.
-    public Button[] preferred { get; set; } = [];
+    public Button[] Preferred { get; set; } = [];
 
     internal Button? Choose(List<Button> candidates)
     {
-        if (chooser?.Invoke() is { } chosen && candidates.Contains(chosen)) return chosen;
-        foreach (var b in preferred)
+        if (Chooser?.Invoke() is { } chosen && candidates.Contains(chosen)) return chosen;
+        foreach (var b in Preferred)
             if (candidates.Contains(b)) return b;
         return candidates.Count > 0 ? candidates[0] : null;
     }

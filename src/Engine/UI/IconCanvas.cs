@@ -11,36 +11,36 @@ public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCan
     public const int Size = 128;
     private readonly Color[] _pixels = new Color[width * height];
 
-    public int width { get; } = width;
-    public int height { get; } = height;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
 
     /// Lays <paramref name="color"/> over the picture wherever <paramref name="shape"/> covers it.
-    public IconCanvas Fill(Func<Vector2, float> shape, Color color) => Fill(shape, color, new Rect(0, 0, width, height));
+    public IconCanvas Fill(Func<Vector2, float> shape, Color color) => Fill(shape, color, new Rect(0, 0, Width, Height));
 
     /// As <see cref="Fill(Func{Vector2, float}, Color)"/>, looking only inside <paramref name="area"/>: thin
     /// strokes on a large picture need not test every pixel.
     public IconCanvas Fill(Func<Vector2, float> shape, Color color, Rect area)
     {
-        var x0 = Math.Max(0, (int)MathF.Floor(area.x));
-        var y0 = Math.Max(0, (int)MathF.Floor(area.y));
-        var x1 = Math.Min(width, (int)MathF.Ceiling(area.x + area.width));
-        var y1 = Math.Min(height, (int)MathF.Ceiling(area.y + area.height));
+        var x0 = Math.Max(0, (int)MathF.Floor(area.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(area.Y));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(area.X + area.Width));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(area.Y + area.Height));
         // Shapes are signed distances that never change faster than the distance itself, so one sample at a
         // block's centre tells whether the whole block is outside (skipped) or inside (filled) the edge; only
         // blocks the edge passes through are sampled per pixel. The result is the same, for a fraction of the calls.
-        const int block = 8;
-        const float reach = block * 0.70711f + 0.5f;
-        for (var by = y0; by < y1; by += block)
-            for (var bx = x0; bx < x1; bx += block)
+        const int Block = 8;
+        const float Reach = Block * 0.70711f + 0.5f;
+        for (var by = y0; by < y1; by += Block)
+            for (var bx = x0; bx < x1; bx += Block)
             {
-                var bw = Math.Min(block, x1 - bx);
-                var bh = Math.Min(block, y1 - by);
+                var bw = Math.Min(Block, x1 - bx);
+                var bh = Math.Min(Block, y1 - by);
                 var d = shape(new Vector2(bx + bw / 2f, by + bh / 2f));
-                if (d > reach) continue;
-                var inside = d < -reach;
+                if (d > Reach) continue;
+                var inside = d < -Reach;
                 for (var y = by; y < by + bh; y++)
                     for (var x = bx; x < bx + bw; x++)
-                        Blend(ref _pixels[y * width + x], color, inside ? color.a : Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.a);
+                        Blend(ref _pixels[y * Width + x], color, inside ? color.A : Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.A);
             }
         return this;
     }
@@ -48,18 +48,18 @@ public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCan
     private static void Blend(ref Color under, Color color, float coverage)
     {
         if (coverage <= 0) return;
-        var a = coverage + under.a * (1 - coverage);
+        var a = coverage + under.A * (1 - coverage);
         under = a <= 0 ? Color.Clear : new Color(
-            (color.r * coverage + under.r * under.a * (1 - coverage)) / a,
-            (color.g * coverage + under.g * under.a * (1 - coverage)) / a,
-            (color.b * coverage + under.b * under.a * (1 - coverage)) / a,
+            (color.R * coverage + under.R * under.A * (1 - coverage)) / a,
+            (color.G * coverage + under.G * under.A * (1 - coverage)) / a,
+            (color.B * coverage + under.B * under.A * (1 - coverage)) / a,
             a);
     }
 
     public Sprite ToSprite(string name)
     {
-        var texture = new Texture2D(width, height, name) { repeat = false };
-        for (var i = 0; i < _pixels.Length; i++) texture.pixels[i] = Rgba32.From(_pixels[i]);
+        var texture = new Texture2D(Width, Height, name) { Repeat = false };
+        for (var i = 0; i < _pixels.Length; i++) texture.Pixels[i] = Rgba32.From(_pixels[i]);
         texture.Apply();
         return new Sprite(texture, name);
     }

@@ -8,28 +8,28 @@ namespace Engine.UI;
 /// through another panel's text, and the panels come one after another as each is closed.
 public sealed class ModalStack : Behaviour
 {
-    /// The modal panels (each a cover with its content in a child named <see cref="contentName"/>).
-    public GameObject[] panels = [];
+    /// The modal panels (each a cover with its content in a child named <see cref="ContentName"/>).
+    public GameObject[] Panels = [];
 
-    public string contentName = "card";
+    public string ContentName = "card";
 
     private readonly HashSet<GameObject> _hidden = [];
     private GameObject?[] _contents = [];
 
     protected internal override void Start() =>
-        _contents = panels.Select(p => p.transform.Find(contentName)?.gameObject).ToArray();
+        _contents = Panels.Select(p => p.Transform.Find(ContentName)?.GameObject).ToArray();
 
     protected internal override void LateUpdate()
     {
         GameObject? top = null;
-        foreach (var panel in panels)
-            if (panel.activeSelf && (top is null || panel.transform.GetSiblingIndex() > top.transform.GetSiblingIndex())) top = panel;
-        for (var i = 0; i < panels.Length; i++)
+        foreach (var panel in Panels)
+            if (panel.ActiveSelf && (top is null || panel.Transform.GetSiblingIndex() > top.Transform.GetSiblingIndex())) top = panel;
+        for (var i = 0; i < Panels.Length; i++)
         {
-            var panel = panels[i];
+            var panel = Panels[i];
             if (_contents[i] is not { } content) continue;
-            var covered = panel.activeSelf && panel != top;
-            if (covered && content.activeSelf)
+            var covered = panel.ActiveSelf && panel != top;
+            if (covered && content.ActiveSelf)
             {
                 content.SetActive(false);
                 _hidden.Add(content);

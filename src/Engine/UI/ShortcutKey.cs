@@ -6,11 +6,11 @@ namespace Engine.UI;
 /// the button's centre would: while a panel covers the button, the panel takes the press.
 public sealed class ShortcutKey : Behaviour
 {
-    public string action = "";
+    public string Action = "";
 
     protected internal override void Update()
     {
-        if (runtime.Ui.keysCaptured || !runtime.Input.GetActionDown(action) || GetComponent<Button>() is not { } button) return;
-        runtime.Ui.PressAt(button, moveFocus: false);
+        if (Runtime.Ui.KeysCaptured || !Runtime.Input.GetActionDown(Action) || GetComponent<Button>() is not { } button) return;
+        Runtime.Ui.PressAt(button, moveFocus: false);
     }
 }

@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// A one-line box the player types into. Pressing it starts typing: the keyboard then goes to the field, not
-/// to the menus' keys. Enter keeps the text and says so through <see cref="submitted"/>; a press anywhere else
+/// to the menus' keys. Enter keeps the text and says so through <see cref="Submitted"/>; a press anywhere else
 /// keeps it too; Escape puts back what the field held before. Typed text comes from the keyboard layout (and
 /// the clipboard with Ctrl+V), so every character the player's keyboard makes can be typed.
 public sealed class TextField : Scenes.Behaviour
@@ -13,20 +13,20 @@ public sealed class TextField : Scenes.Behaviour
     private string _before = "";
 
     /// The text shown: the field's own, with a caret while typing, or the placeholder while it is empty.
-    public Text label = null!;
+    public Text Label = null!;
 
-    public string placeholder = "";
+    public string Placeholder = "";
 
-    public int maxLength = 260;
+    public int MaxLength = 260;
 
-    public Color textColor = Color.White;
+    public Color TextColor = Color.White;
 
-    public Color placeholderColor = new(1, 1, 1, 0.45f);
+    public Color PlaceholderColor = new(1, 1, 1, 0.45f);
 
     /// Runs with the text when the player presses Enter in the field.
-    public Action<string>? submitted;
+    public Action<string>? Submitted;
 
-    public string text
+    public string Text
     {
         get => _text;
         set
@@ -36,20 +36,20 @@ public sealed class TextField : Scenes.Behaviour
         }
     }
 
-    public bool isTyping => runtime.Ui.keyCapture == this;
+    public bool IsTyping => Runtime.Ui.KeyCapture == this;
 
     /// Starts typing into the field (its button's press).
     public void BeginTyping()
     {
         _before = _text;
-        runtime.Ui.keyCapture = this;
+        Runtime.Ui.KeyCapture = this;
         Show();
     }
 
     /// Stops typing and keeps the text.
     public void EndTyping()
     {
-        if (isTyping) runtime.Ui.keyCapture = null;
+        if (IsTyping) Runtime.Ui.KeyCapture = null;
         Show();
     }
 
@@ -57,24 +57,24 @@ public sealed class TextField : Scenes.Behaviour
 
     protected internal override void Update()
     {
-        if (!isTyping) return;
-        var input = runtime.Input;
-        foreach (var c in input.typed)
+        if (!IsTyping) return;
+        var input = Runtime.Input;
+        foreach (var c in input.Typed)
         {
             if (c == '\b') _text = WithoutLast(_text);
-            else if (!char.IsControl(c) && _text.Length < maxLength) _text += c;
+            else if (!char.IsControl(c) && _text.Length < MaxLength) _text += c;
         }
         if (input.GetKeyDown(Key.Enter))
         {
             EndTyping();
-            submitted?.Invoke(_text);
+            Submitted?.Invoke(_text);
         }
         else if (input.GetKeyDown(Key.Escape))
         {
             _text = _before;
             EndTyping();
         }
-        else if (input.GetMouseButtonDown(0) && !IsMine(runtime.Ui.HitTest(input.mousePosition))) EndTyping();
+        else if (input.GetMouseButtonDown(0) && !IsMine(Runtime.Ui.HitTest(input.MousePosition))) EndTyping();
         Show();
     }
 
@@ -82,20 +82,20 @@ public sealed class TextField : Scenes.Behaviour
 
     private bool IsMine(Graphic? hit)
     {
-        for (var t = hit?.transform; t is not null; t = t.parent)
-            if (t == transform) return true;
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == Transform) return true;
         return false;
     }
 
     private void Show()
     {
-        if (label is null) return;
+        if (Label is null) return;
         var empty = _text.Length == 0;
-        label.text = isTyping ? _text + "|" : empty ? placeholder : _text;
-        label.color = empty && !isTyping ? placeholderColor : textColor;
+        Label.Content = IsTyping ? _text + "|" : empty ? Placeholder : _text;
+        Label.Color = empty && !IsTyping ? PlaceholderColor : TextColor;
     }
 
-    private string Clipped(string value) => value.Length <= maxLength ? value : value[..maxLength];
+    private string Clipped(string value) => value.Length <= MaxLength ? value : value[..MaxLength];
 
     // A character made of two UTF-16 units goes whole.
     private static string WithoutLast(string value) =>

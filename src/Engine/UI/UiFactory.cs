@@ -9,25 +9,25 @@ namespace Engine.UI;
 /// scripts and tests can find them.
 public sealed class UiFactory(Scene scene)
 {
-    public Scene scene { get; } = scene;
+    public Scene Scene { get; } = scene;
 
     /// The look of what this factory builds: the one the runtime's services hold, else the neutral default.
-    public UiTheme Theme { get; } = scene.runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
+    public UiTheme Theme { get; } = scene.Runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
 
     /// A root canvas; higher sorting orders draw on top and catch touches first.
     public GameObject Canvas(string name, int sortingOrder = 0, bool keepReferenceInside = false)
     {
-        var o = scene.Create(name);
+        var o = Scene.Create(name);
         var canvas = o.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        canvas.keepReferenceInside = keepReferenceInside;
+        canvas.SortingOrder = sortingOrder;
+        canvas.KeepReferenceInside = keepReferenceInside;
         return o;
     }
 
     /// An empty element that groups and positions others.
     public GameObject Group(GameObject parent, string name, Anchor anchor, Vector2 position, Vector2 size, bool active = true)
     {
-        var o = scene.Create(name, parent.transform);
+        var o = Scene.Create(name, parent.Transform);
         anchor.Apply(o.AddComponent<RectTransform>(), position, size);
         if (!active) o.SetActive(false);
         return o;
@@ -38,11 +38,11 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size, active);
         var image = o.AddComponent<Image>();
-        image.color = color ?? Theme.Panel;
-        image.cornerRadius = Theme.PanelRadius;
-        image.shadowSize = Theme.PanelShadow;
-        image.outlineWidth = 2f;
-        image.outlineColor = Theme.PanelOutline;
+        image.Color = color ?? Theme.Panel;
+        image.CornerRadius = Theme.PanelRadius;
+        image.ShadowSize = Theme.PanelShadow;
+        image.OutlineWidth = 2f;
+        image.OutlineColor = Theme.PanelOutline;
         return o;
     }
 
@@ -50,7 +50,7 @@ public sealed class UiFactory(Scene scene)
     public GameObject Cover(GameObject parent, string name, Color? color = null, bool active = true)
     {
         var o = Group(parent, name, Anchor.Stretch, Vector2.Zero, Vector2.Zero, active);
-        o.AddComponent<Image>().color = color ?? Theme.Backdrop;
+        o.AddComponent<Image>().Color = color ?? Theme.Backdrop;
         return o;
     }
 
@@ -60,11 +60,11 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size);
         var image = o.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color ?? Color.White;
-        image.cornerRadius = cornerRadius;
-        image.preserveAspect = sprite is not null;
-        image.raycastTarget = raycastTarget;
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        image.CornerRadius = cornerRadius;
+        image.PreserveAspect = sprite is not null;
+        image.RaycastTarget = raycastTarget;
         return image;
     }
 
@@ -73,11 +73,11 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size);
         var t = o.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize ?? Theme.BodySize;
-        t.color = color ?? Theme.TextLight;
-        t.alignment = alignment;
-        t.bold = bold;
+        t.Content = text;
+        t.FontSize = fontSize ?? Theme.BodySize;
+        t.Color = color ?? Theme.TextLight;
+        t.Alignment = alignment;
+        t.Bold = bold;
         return t;
     }
 
@@ -92,12 +92,12 @@ public sealed class UiFactory(Scene scene)
     {
         var o = Group(parent, name, anchor, position, size);
         var image = o.AddComponent<Image>();
-        image.color = Theme.Fill(look);
-        image.cornerRadius = MathF.Min(Theme.ButtonRadius, MathF.Min(size.X, size.Y) / 2);
-        image.shadowSize = Theme.ButtonShadow;
-        image.gradient = Theme.ButtonShade;
+        image.Color = Theme.Fill(look);
+        image.CornerRadius = MathF.Min(Theme.ButtonRadius, MathF.Min(size.X, size.Y) / 2);
+        image.ShadowSize = Theme.ButtonShadow;
+        image.Gradient = Theme.ButtonShade;
         var button = o.AddComponent<Button>();
-        button.targetGraphic = image;
+        button.TargetGraphic = image;
 
         var ink = Theme.Ink(look);
         var iconSize = MathF.Min(size.Y * 0.62f, size.X * 0.62f);
@@ -108,11 +108,11 @@ public sealed class UiFactory(Scene scene)
             var pad = size.Y * 0.22f;
             Image(o, "icon", Anchor.Left, new Vector2(pad, 0), new Vector2(iconSize), icon, ink);
             Text(o, "label", label!, Anchor.Stretch, new Vector2(iconSize / 2 + pad / 2, 0), new Vector2(-iconSize - pad * 2, 0),
-                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true).bestFit = true;
+                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true).BestFit = true;
         }
         else if (label is not null)
             Text(o, "label", label, Anchor.Stretch, Vector2.Zero, new Vector2(-size.Y * 0.3f, 0),
-                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true).bestFit = true;
+                MathF.Min(Theme.ButtonTextSize, size.Y * 0.42f), ink, bold: true).BestFit = true;
         return button;
     }
 
@@ -121,16 +121,16 @@ public sealed class UiFactory(Scene scene)
     {
         var button = Button(parent, name, anchor, position, size, look: ButtonLook.Neutral);
         var image = button.GetComponent<Image>()!;
-        image.color = Theme.Backdrop;
-        image.gradient = 0;
-        image.outlineWidth = 2;
-        image.outlineColor = Theme.PanelOutline;
-        var field = button.gameObject.AddComponent<TextField>();
-        field.placeholder = placeholder;
-        field.textColor = Theme.TextLight;
-        field.placeholderColor = Theme.TextLight.WithAlpha(0.45f);
-        field.label = Text(button.gameObject, "text", placeholder, Anchor.Stretch, new Vector2(0, 0), new Vector2(-size.Y * 0.5f, 0), fontSize, Theme.TextLight, TextAlignment.Left);
-        field.label.bestFit = true;
+        image.Color = Theme.Backdrop;
+        image.Gradient = 0;
+        image.OutlineWidth = 2;
+        image.OutlineColor = Theme.PanelOutline;
+        var field = button.GameObject.AddComponent<TextField>();
+        field.Placeholder = placeholder;
+        field.TextColor = Theme.TextLight;
+        field.PlaceholderColor = Theme.TextLight.WithAlpha(0.45f);
+        field.Label = Text(button.GameObject, "text", placeholder, Anchor.Stretch, new Vector2(0, 0), new Vector2(-size.Y * 0.5f, 0), fontSize, Theme.TextLight, TextAlignment.Left);
+        field.Label.BestFit = true;
         button.Bind(field.BeginTyping);
         return field;
     }
@@ -140,7 +140,7 @@ public sealed class UiFactory(Scene scene)
         float size = 120, ButtonLook look = ButtonLook.Neutral)
     {
         var button = Button(parent, name, anchor, position, new Vector2(size), icon: icon, look: look);
-        ((Image)button.targetGraphic!).cornerRadius = size / 2;
+        ((Image)button.TargetGraphic!).CornerRadius = size / 2;
         return button;
     }
 }

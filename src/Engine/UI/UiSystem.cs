@@ -18,23 +18,23 @@ public sealed class UiSystem
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// The player's UI scale, 1 as laid out: every canvas grows or shrinks by it, as far as its
-    /// <see cref="Canvas.minimumRoom"/> still fits the window.
-    public float scale { get; set; } = 1f;
+    /// <see cref="Canvas.MinimumRoom"/> still fits the window.
+    public float Scale { get; set; } = 1f;
 
     /// The button the pointer went down on and still holds, if any.
-    public Button? pressedButton => _pressed;
+    public Button? PressedButton => _pressed;
 
     /// The button that the keyboard or a gamepad would press, drawn with a ring; none while nothing is in
     /// reach. A click moves it to the clicked button.
-    public Button? focusedButton { get; private set; }
+    public Button? FocusedButton { get; private set; }
 
     /// What reads the keys for itself while it is live (a control waiting to be rebound): the focus and the
     /// back key stand aside meanwhile.
-    public Scenes.Component? keyCapture { get; set; }
+    public Scenes.Component? KeyCapture { get; set; }
 
-    public bool keysCaptured => keyCapture is { isLive: true };
+    public bool KeysCaptured => KeyCapture is { IsLive: true };
 
-    public void Focus(Button? button) => focusedButton = button;
+    public void Focus(Button? button) => FocusedButton = button;
 
     /// Presses at the centre of <paramref name="button"/> as a click there would: whatever takes the touch at
     /// that point is what is pressed, so a lock laid over the button keeps it from being pressed.
@@ -42,15 +42,15 @@ public sealed class UiSystem
     public void PressAt(Button button, bool moveFocus = true)
     {
         if (button.GetComponent<RectTransform>() is not { } rect) return;
-        if (ButtonAt(rect.screenRect.center) is { interactable: true, isLive: true } hit) Activate(hit, moveFocus);
+        if (ButtonAt(rect.ScreenRect.Center) is { Interactable: true, IsLive: true } hit) Activate(hit, moveFocus);
     }
 
     // A press moves the focus to what was pressed, or on to where that button sends it.
     private void Activate(Button button, bool moveFocus = true)
     {
-        if (moveFocus) focusedButton = button;
+        if (moveFocus) FocusedButton = button;
         button.Click();
-        if (moveFocus && button.nextFocus is { } next) focusedButton = next;
+        if (moveFocus && button.NextFocus is { } next) FocusedButton = next;
     }
 
     /// The topmost live graphic that catches touches at a screen point, or none.
@@ -60,8 +60,8 @@ public sealed class UiSystem
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var g = order[i];
-            if (!g.raycastTarget) continue;
-            if (g.GetComponent<RectTransform>() is { } rt && rt.screenRect.Contains(screenPoint)) return g;
+            if (!g.RaycastTarget) continue;
+            if (g.GetComponent<RectTransform>() is { } rt && rt.ScreenRect.Contains(screenPoint)) return g;
         }
         return null;
     }
@@ -70,16 +70,16 @@ public sealed class UiSystem
     public List<Button> FindButtons(string label)
     {
         var found = new List<Button>();
-        Collect(_runtime.Scenes.activeScene, label, found);
-        Collect(_runtime.Scenes.persistentScene, label, found);
+        Collect(_runtime.Scenes.ActiveScene, label, found);
+        Collect(_runtime.Scenes.PersistentScene, label, found);
         return found;
 
         static void Collect(Scene scene, string label, List<Button> into)
         {
-            foreach (var o in scene.allObjects)
+            foreach (var o in scene.AllObjects)
             {
-                if (!o.activeInHierarchy || o.GetComponent<Button>() is not { isLive: true } b) continue;
-                if (o.name == label || b.HasBinding(label)) into.Add(b);
+                if (!o.ActiveInHierarchy || o.GetComponent<Button>() is not { IsLive: true } b) continue;
+                if (o.Name == label || b.HasBinding(label)) into.Add(b);
             }
         }
     }
@@ -92,23 +92,23 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
-        if (_pressed is { } held && !held.isLive)
+        if (_pressed is { } held && !held.IsLive)
         {
-            held.isPressed = false;
+            held.IsPressed = false;
             _pressed = null;
         }
         if (input.GetMouseButtonDown(0))
         {
-            if (_pressed is not null) _pressed.isPressed = false;
-            _pressed = ButtonAt(input.mousePosition);
-            if (_pressed is { interactable: false }) _pressed = null;
-            if (_pressed is not null) _pressed.isPressed = true;
+            if (_pressed is not null) _pressed.IsPressed = false;
+            _pressed = ButtonAt(input.MousePosition);
+            if (_pressed is { Interactable: false }) _pressed = null;
+            if (_pressed is not null) _pressed.IsPressed = true;
         }
         else if (input.GetMouseButtonUp(0) && _pressed is { } button)
         {
-            button.isPressed = false;
+            button.IsPressed = false;
             _pressed = null;
-            if (button.interactable && ButtonAt(input.mousePosition) == button) Activate(button);
+            if (button.Interactable && ButtonAt(input.MousePosition) == button) Activate(button);
         }
     }
 
@@ -119,22 +119,22 @@ public sealed class UiSystem
     {
         // Finding the canvases walks every object of the scene, the 3D world's too: done again only when the
         // graph changed shape, which a frame of play seldom does.
-        if (_canvasesFoundAt != _runtime.Scenes.hierarchyVersion)
+        if (_canvasesFoundAt != _runtime.Scenes.HierarchyVersion)
         {
             _canvases.Clear();
-            FindCanvases(_runtime.Scenes.activeScene.rootObjects);
-            FindCanvases(_runtime.Scenes.persistentScene.rootObjects);
+            FindCanvases(_runtime.Scenes.ActiveScene.RootObjects);
+            FindCanvases(_runtime.Scenes.PersistentScene.RootObjects);
             SortCanvases();
-            _canvasesFoundAt = _runtime.Scenes.hierarchyVersion;
+            _canvasesFoundAt = _runtime.Scenes.HierarchyVersion;
         }
         _drawOrder.Clear();
         _drawLooks.Clear();
-        foreach (var c in _canvases) AddGraphics(c.gameObject, GroupLook.None);
+        foreach (var c in _canvases) AddGraphics(c.GameObject, GroupLook.None);
         return _drawOrder;
     }
 
     /// For each graphic of the last <see cref="CollectDrawOrder"/>, at the same index, what its groups make of it.
-    internal List<GroupLook> drawLooks => _drawLooks;
+    internal List<GroupLook> DrawLooks => _drawLooks;
 
     private void FindCanvases(IReadOnlyList<GameObject> objects)
     {
@@ -143,14 +143,14 @@ public sealed class UiSystem
 
     private void FindCanvases(GameObject o)
     {
-        if (!o.activeInHierarchy) return;
+        if (!o.ActiveInHierarchy) return;
         if (o.GetComponent<Canvas>() is { } canvas)
         {
             _canvases.Add(canvas);
             return;
         }
-        var t = o.transform;
-        for (var i = 0; i < t.childCount; i++) FindCanvases(t.GetChild(i).gameObject);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) FindCanvases(t.GetChild(i).GameObject);
     }
 
     // Insertion sort: stable (equal orders keep scene order) and free of the comparer allocation of List.Sort.
@@ -160,7 +160,7 @@ public sealed class UiSystem
         {
             var c = _canvases[i];
             var j = i - 1;
-            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            while (j >= 0 && _canvases[j].SortingOrder > c.SortingOrder)
             {
                 _canvases[j + 1] = _canvases[j];
                 j--;
@@ -171,17 +171,17 @@ public sealed class UiSystem
 
     private void AddGraphics(GameObject o, GroupLook look)
     {
-        if (!o.activeInHierarchy) return;
-        var components = o.components;
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup group) look = look.Within(group);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { isLive: true } g)
+            if (components[i] is Graphic { IsLive: true } g)
             {
                 _drawOrder.Add(g);
                 _drawLooks.Add(look);
             }
-        var t = o.transform;
-        for (var i = 0; i < t.childCount; i++) AddGraphics(t.GetChild(i).gameObject, look);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) AddGraphics(t.GetChild(i).GameObject, look);
     }
 }

@@ -19,9 +19,9 @@ public sealed class Admob_Controller : GameBehaviour
     public IBannerAd? bannerView;
     public IInterstitialAd? interstialAd;
     public IRewardedVideoAd? rewardedVideoAd;
-    private static readonly GameLocal<Admob_Controller?> s_instance = new();
+    private static readonly GameLocal<Admob_Controller?> InstancePerGame = new();
     /// The running game's one ad controller.
-    public static Admob_Controller? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static Admob_Controller? Instance { get => InstancePerGame.Value; set => InstancePerGame.Value = value; }
     public bool isRewardedVideoPlayed;
     // Fixed off for release builds; tests switch it to check the network's public test ids.
     internal bool istest;
@@ -38,17 +38,17 @@ public sealed class Admob_Controller : GameBehaviour
     private bool _videoLoading;
 
     /// Why the last rewarded video paid nothing: the line the menu's and the level's notice shows.
-    public string noRewardReason { get; private set; } = RewardNotices.NoVideo;
+    public string NoRewardReason { get; private set; } = RewardNotices.NoVideo;
 
     private IAdClient Client => Service<IAdClient>();
 
     protected override void Start()
     {
-        if (Instance is not null && Instance != this) Destroy(gameObject);
+        if (Instance is not null && Instance != this) Destroy(GameObject);
         else
         {
             Instance = this;
-            DontDestroyOnLoad(gameObject);
+            DontDestroyOnLoad(GameObject);
         }
         if (!istest) Client.Initialize(appId);
     }
@@ -83,7 +83,7 @@ public sealed class Admob_Controller : GameBehaviour
     public string WhyNoVideo() => _videoLoading ? RewardNotices.Loading : RewardNotices.NoVideo;
 
     /// The line the notice shows when a video is asked for and cannot play.
-    public void NoteNoReward(string reason) => noRewardReason = reason;
+    public void NoteNoReward(string reason) => NoRewardReason = reason;
 
     public void displayBannerAd() => bannerView?.Show();
 
@@ -110,7 +110,7 @@ public sealed class Admob_Controller : GameBehaviour
         var video = rewardedVideoAd ?? Client.RewardedVideo;
         if (!video.IsLoaded())
         {
-            noRewardReason = WhyNoVideo();
+            NoRewardReason = WhyNoVideo();
             if (!_videoLoading) RequestNextVideo();
             rewardFailure();
             return;
@@ -160,7 +160,7 @@ public sealed class Admob_Controller : GameBehaviour
     {
         RequestNextVideo();
         if (_rewardedThisShow) return;
-        noRewardReason = RewardNotices.ClosedEarly;
+        NoRewardReason = RewardNotices.ClosedEarly;
         rewardFailure();
     }
 

@@ -15,7 +15,7 @@ public static class NoRewardNotice
     /// Writes <paramref name="reason"/> into the notice's message line and hands the notice back.
     public static Engine.Scenes.GameObject Saying(Engine.Scenes.GameObject notice, string reason)
     {
-        if (notice.transform.Find("message")?.gameObject.GetComponent<Engine.UI.Text>() is { } line) line.text = reason;
+        if (notice.Transform.Find("message")?.GameObject.GetComponent<Engine.UI.Text>() is { } line) line.Content = reason;
         return notice;
     }
 }

@@ -19,5 +19,5 @@ public static class RewardedVideoOffer
     }
 
     /// Why the last video paid nothing, for the notice shown after it.
-    public static string WhyTheLastPaidNothing => Admob_Controller.Instance!.noRewardReason;
+    public static string WhyTheLastPaidNothing => Admob_Controller.Instance!.NoRewardReason;
 }

@@ -18,7 +18,7 @@ public static class ArtPreparation
     private static Task? _task;
 
     /// How long the worker took, once it has finished.
-    public static TimeSpan? took { get; private set; }
+    public static TimeSpan? Took { get; private set; }
 
     /// Starts the worker once per process; later calls return the same task.
     public static Task Start()
@@ -32,13 +32,13 @@ public static class ArtPreparation
         try
         {
             Touch(typeof(CourseTextures));
-            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+            foreach (var car in CarCatalog.Cars) CarModel.Prepare(car);
             foreach (var type in Painted) Touch(type);
-            for (var i = 0; i < CarCatalog.count; i++) CarPortraits.Of(i);
+            for (var i = 0; i < CarCatalog.Count; i++) CarPortraits.Of(i);
         }
         // What cannot be made fails again, and is reported, where a scene asks for it; the worker just stops.
         catch (Exception) { }
-        took = watch.Elapsed;
+        Took = watch.Elapsed;
     }
 
     private static void Touch(Type type)

@@ -20,33 +20,33 @@ public static partial class CourseTextures
     private const int FacadeSize = 512;
     private const int Bay = FacadeSize / FacadeBays;
 
-    private static readonly Lazy<Texture2D> _flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
-    private static readonly Lazy<Texture2D> _offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
-    private static readonly Lazy<Texture2D> _flatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
-    private static readonly Lazy<Texture2D> _officesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
-    private static readonly Lazy<Texture2D> _towerNight = new(() => Paint("FacadeTowerNight", FacadeSize, TowerNightAt));
+    private static readonly Lazy<Texture2D> Flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
+    private static readonly Lazy<Texture2D> Offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
+    private static readonly Lazy<Texture2D> FlatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
+    private static readonly Lazy<Texture2D> OfficesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
+    private static readonly Lazy<Texture2D> TowerNight = new(() => Paint("FacadeTowerNight", FacadeSize, TowerNightAt));
 
     /// Homes: a window with a frame and a sill in each bay, some with curtains drawn or blinds down.
-    public static Texture2D FacadeFlats => _flats.Value;
+    public static Texture2D FacadeFlats => Flats.Value;
 
     /// Offices: a ribbon of glass along each storey, split by mullions.
-    public static Texture2D FacadeOffices => _offices.Value;
+    public static Texture2D FacadeOffices => Offices.Value;
 
     /// The same fronts after dark, to be drawn unlit: dark walls, and behind about half the windows a lamp on.
-    public static Texture2D FacadeFlatsNight => _flatsNight.Value;
+    public static Texture2D FacadeFlatsNight => FlatsNight.Value;
 
-    public static Texture2D FacadeOfficesNight => _officesNight.Value;
+    public static Texture2D FacadeOfficesNight => OfficesNight.Value;
 
     /// A tower block after dark, to be drawn unlit: two small windows a bay in a dark wall, a lamp on behind
     /// about a third of them in one of a few warm tints and brightnesses, the rest dark glass.
-    public static Texture2D FacadeTowerNight => _towerNight.Value;
+    public static Texture2D FacadeTowerNight => TowerNight.Value;
 
     // A pixel of the day front turned to night: glass (the bluish pixels) lit warm or left dark by its bay, the
     // rest dimmed to a wall under the street lamps.
     private static Color AtNight(int x, int y, Func<int, int, Color> day)
     {
         var c = day(x, y);
-        var glass = c.b > c.r + 0.04f;
+        var glass = c.B > c.R + 0.04f;
         if (!glass) return c * 0.16f;
         var lit = Noise.Hash(x / Bay, y / Bay, 94) > 0.5f;
         var warmth = Noise.Hash(x / Bay, y / Bay, 95);

@@ -28,16 +28,16 @@ public static partial class CourseTextures
 
     private static Texture2D PaintParkingBay()
     {
-        const int size = 512;
+        const int Size = 512;
         var white = new Color(0.93f, 0.93f, 0.9f);
-        return Paint("ParkingBay", size, (x, y) =>
+        return Paint("ParkingBay", Size, (x, y) =>
         {
-            var line = size * 0.045f;
+            var line = Size * 0.045f;
             var left = 1 - SmoothStep(line - 1, line + 1, x);
-            var right = SmoothStep(size - line - 1, size - line + 1, x);
-            var back = SmoothStep(size - line - 1, size - line + 1, y);
+            var right = SmoothStep(Size - line - 1, Size - line + 1, x);
+            var back = SmoothStep(Size - line - 1, Size - line + 1, y);
             var coverage = MathF.Max(MathF.Max(left, right), back);
-            return WornPaint(AsphaltAt(x, y, size), white, coverage, x, y, size);
+            return WornPaint(AsphaltAt(x, y, Size), white, coverage, x, y, Size);
         });
     }
 
@@ -80,30 +80,30 @@ public static partial class CourseTextures
 
     private static Texture2D PaintBarrierStripes()
     {
-        const int size = 256;
+        const int Size = 256;
         var red = new Color(0.82f, 0.1f, 0.1f);
         var white = new Color(0.96f, 0.96f, 0.94f);
-        return Paint("BarrierStripes", size, (x, y) =>
+        return Paint("BarrierStripes", Size, (x, y) =>
         {
             // Four diagonal bands per tile: (x + y) repeats every tile, so the stripes tile too.
-            var phase = (x + y + 0.5f) / size * 4 % 1f;
-            var edge = 1.5f / size * 4;
+            var phase = (x + y + 0.5f) / Size * 4 % 1f;
+            var edge = 1.5f / Size * 4;
             var t = 1 - SmoothStep(0.25f - edge, 0.25f + edge, MathF.Abs(phase - 0.5f));
             var c = Mix(red, white, Math.Clamp(t, 0, 1));
-            var grime = Noise.Fbm(x, y, size, 8, 3, 61);
+            var grime = Noise.Fbm(x, y, Size, 8, 3, 61);
             return c * (0.88f + grime * 0.14f);
         });
     }
 
     private static Texture2D PaintConcrete()
     {
-        const int size = 512;
-        return Paint("Concrete", size, (x, y) =>
+        const int Size = 512;
+        return Paint("Concrete", Size, (x, y) =>
         {
-            var tone = Noise.Fbm(x, y, size, 4, 4, 71);
-            var grain = Noise.Fbm(x, y, size, 128, 1, 72);
+            var tone = Noise.Fbm(x, y, Size, 4, 4, 71);
+            var grain = Noise.Fbm(x, y, Size, 128, 1, 72);
             var pore = Noise.Hash(x, y, 73) > 0.992f ? -0.12f : 0f;
-            var seam = MathF.Min(MathF.Min(x, size - 1 - x), MathF.Min(y, size - 1 - y)) < 2 ? -0.1f : 0f;
+            var seam = MathF.Min(MathF.Min(x, Size - 1 - x), MathF.Min(y, Size - 1 - y)) < 2 ? -0.1f : 0f;
             var v = 0.64f + (tone - 0.5f) * 0.14f + (grain - 0.5f) * 0.06f + pore + seam;
             return new Color(v, v * 0.99f, v * 0.96f);
         });
@@ -111,13 +111,13 @@ public static partial class CourseTextures
 
     private static Texture2D PaintStars()
     {
-        const int size = 512;
-        var t = new Texture2D(size, size, "Stars");
+        const int Size = 512;
+        var t = new Texture2D(Size, Size, "Stars");
         var random = new Random(81);
         for (var i = 0; i < 420; i++)
         {
-            var cx = random.NextSingle() * size;
-            var cy = random.NextSingle() * size;
+            var cx = random.NextSingle() * Size;
+            var cy = random.NextSingle() * Size;
             var brightness = MathF.Pow(random.NextSingle(), 3) * 0.8f + 0.2f;
             var radius = 0.6f + brightness * 1.1f;
             var tint = random.NextSingle() < 0.2f ? new Color(1f, 0.85f, 0.7f) : new Color(0.85f, 0.9f, 1f);
@@ -127,10 +127,10 @@ public static partial class CourseTextures
                     var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
                     var glow = MathF.Max(0, 1 - d / radius) * brightness;
                     if (glow <= 0) continue;
-                    var px = (x % size + size) % size;
-                    var py = (y % size + size) % size;
+                    var px = (x % Size + Size) % Size;
+                    var py = (y % Size + Size) % Size;
                     var old = t[px, py];
-                    t[px, py] = new Color(MathF.Min(1, old.r + tint.r * glow), MathF.Min(1, old.g + tint.g * glow), MathF.Min(1, old.b + tint.b * glow));
+                    t[px, py] = new Color(MathF.Min(1, old.R + tint.R * glow), MathF.Min(1, old.G + tint.G * glow), MathF.Min(1, old.B + tint.B * glow));
                 }
         }
         t.Apply();

@@ -19,11 +19,11 @@ public static class CrackArt
         var canvas = new IconCanvas(Width, Height);
         var random = new Random(11);
         var impact = new Vector2(Width * 0.58f, Height * 0.55f);
-        const int rays = 15;
+        const int Rays = 15;
         var ends = new List<Vector2[]>();
-        for (var i = 0; i < rays; i++)
+        for (var i = 0; i < Rays; i++)
         {
-            var angle = MathF.Tau * (i + (float)random.NextDouble() * 0.6f) / rays;
+            var angle = MathF.Tau * (i + (float)random.NextDouble() * 0.6f) / Rays;
             var points = new Vector2[6];
             points[0] = impact;
             var reach = 180 + (float)random.NextDouble() * 360;
@@ -39,10 +39,10 @@ public static class CrackArt
             Crack(canvas, 1.8f, from, from + new Vector2(MathF.Cos(branchAngle), MathF.Sin(branchAngle)) * (50 + random.Next(70)));
         }
         foreach (var ring in new[] { 1, 2 })
-            for (var i = 0; i < rays; i++)
+            for (var i = 0; i < Rays; i++)
             {
                 if (random.Next(3) == 0) continue;
-                Crack(canvas, 1.6f, ends[i][ring], ends[(i + 1) % rays][ring]);
+                Crack(canvas, 1.6f, ends[i][ring], ends[(i + 1) % Rays][ring]);
             }
         canvas.Fill(Circle(impact.X, impact.Y, 30), new Color(1, 1, 1, 0.35f), Around([impact], 34));
         canvas.Fill(Circle(impact.X, impact.Y, 12), new Color(1, 1, 1, 0.7f), Around([impact], 16));

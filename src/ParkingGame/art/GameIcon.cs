@@ -27,7 +27,7 @@ public static class GameIcon
         c.Fill(Box(64, 64, 54, 54, 10), GameStyle.Secondary);
         var letter = P(64, 64, 2.2f);
         c.Fill(p => letter(new System.Numerics.Vector2(p.X, Size - p.Y)), Color.White);
-        return c.ToSprite("BaySign").texture;
+        return c.ToSprite("BaySign").Texture;
     }
 
     /// The sign's letter centred on (x, y), <paramref name="scale"/> times the icon's own.
@@ -48,6 +48,6 @@ public static class GameIcon
         c.Fill(Box(64, 62, 27, 31, 8), Color.White);
         c.Fill(Box(64, 62, 23, 27, 6), GameStyle.Secondary);
         c.Fill(P(64, 62, 1), Color.White);
-        return c.ToSprite("GameIcon").texture;
+        return c.ToSprite("GameIcon").Texture;
     }
 }

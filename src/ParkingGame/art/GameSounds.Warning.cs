@@ -4,10 +4,10 @@ namespace ParkingGame.art;
 
 public static partial class GameSounds
 {
-    private static readonly Lazy<AudioClip> _warningBeep = new(MakeWarningBeep);
+    private static readonly Lazy<AudioClip> LazyWarningBeep = new(MakeWarningBeep);
 
     /// Two short square-wave pips, high then higher: a moving barrier is about to go.
-    public static AudioClip WarningBeep => _warningBeep.Value;
+    public static AudioClip WarningBeep => LazyWarningBeep.Value;
 
     private static AudioClip MakeWarningBeep()
     {

@@ -11,22 +11,22 @@ public static partial class GameSounds
     private static readonly float[] Triangle = [1, 0, -0.11f, 0, 0.04f];
     private static readonly float[] Pluck = [1, 0.5f, 0.25f, 0.12f, 0.06f];
 
-    private static readonly Lazy<AudioClip> _click = new(MakeClick);
-    private static readonly Lazy<AudioClip> _complete = new(MakeCompleteJingle);
-    private static readonly Lazy<AudioClip> _fail = new(MakeFailJingle);
-    private static readonly Lazy<AudioClip> _tune = new(MakeBackgroundTune);
+    private static readonly Lazy<AudioClip> LazyClick = new(MakeClick);
+    private static readonly Lazy<AudioClip> Complete = new(MakeCompleteJingle);
+    private static readonly Lazy<AudioClip> Fail = new(MakeFailJingle);
+    private static readonly Lazy<AudioClip> Tune = new(MakeBackgroundTune);
 
     /// A short, soft tick for UI buttons.
-    public static AudioClip Click => _click.Value;
+    public static AudioClip Click => LazyClick.Value;
 
     /// A bright rising arpeggio and chord: level complete.
-    public static AudioClip CompleteJingle => _complete.Value;
+    public static AudioClip CompleteJingle => Complete.Value;
 
     /// A falling, wobbling phrase: level failed.
-    public static AudioClip FailJingle => _fail.Value;
+    public static AudioClip FailJingle => Fail.Value;
 
     /// A cheerful 24-second loop of bass, chords, melody and light drums for the menus and levels.
-    public static AudioClip BackgroundTune => _tune.Value;
+    public static AudioClip BackgroundTune => Tune.Value;
 
     private static AudioClip MakeClick()
     {

@@ -60,7 +60,7 @@ public static class MenuPictures
             for (var i = 0; i < 12; i++)
                 c.Fill(Rotated(Polygon(2, new(128, 128), new(118, 252), new(138, 252)), 128, 128, i * 30), Gold.WithAlpha(0.35f));
         var metal = tier == 0 ? Color.FromHex("#7A808A") : tier < 3 ? Color.FromHex("#CD7F45") : tier < 5 ? Color.FromHex("#C9CED6") : Gold;
-        var dark = new Color(metal.r * 0.7f, metal.g * 0.7f, metal.b * 0.7f);
+        var dark = new Color(metal.R * 0.7f, metal.G * 0.7f, metal.B * 0.7f);
         c.Fill(Polygon(4, new(92, 236), new(120, 236), new(120, 150), new(92, 150)), Color.FromHex("#2F8CFF"));
         c.Fill(Polygon(4, new(136, 236), new(164, 236), new(164, 150), new(136, 150)), Color.FromHex("#F0483E"));
         c.Fill(Circle(128, 116, 78), dark);

@@ -25,11 +25,11 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
         var outcomes = new List<DriveOutcome>();
         foreach (var level in levels)
         {
-            if (host.quitRequested) break;
+            if (host.QuitRequested) break;
             var outcome = DriveLevel(level, mode, car);
             outcomes.Add(outcome);
             // A level is reported once its result is on the disk, so a report can be trusted after a kill.
-            host.runtime.Preferences.SaveUnsaved();
+            host.Runtime.Preferences.SaveUnsaved();
             output.WriteLine(outcome);
         }
         output.WriteLine($"{outcomes.Count(o => o.Completed)} passed, {outcomes.Count(o => !o.Completed)} failed");
@@ -38,7 +38,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     public DriveOutcome DriveLevel(int level, int mode, int car)
     {
-        mainMenu.OpenLevelAsFromMenu(host.runtime.Scenes, level, mode, car);
+        mainMenu.OpenLevelAsFromMenu(host.Runtime.Scenes, level, mode, car);
         host.RunFrame();
         return DriveCurrent(level, mode);
     }
@@ -47,21 +47,21 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     public DriveOutcome DriveCurrent(int level, int mode)
     {
         var driver = new CourseDriver(host, courses[level - 1]);
-        var clock = host.runtime.Clock;
-        var started = clock.timeAsDouble;
-        var wasUsingScript = host.useScriptInput;
-        host.useScriptInput = true;
+        var clock = host.Runtime.Clock;
+        var started = clock.TimeAsDouble;
+        var wasUsingScript = host.UseScriptInput;
+        host.UseScriptInput = true;
         try
         {
             var stoodStill = 0;
-            while (!host.quitRequested)
+            while (!host.QuitRequested)
             {
                 if (carColliding.isCom) return Settled(Outcome(level, mode, true, "", started));
                 // The level interface stops the clock when time runs out; nothing would move again.
-                stoodStill = clock.timeScale == 0 ? stoodStill + 1 : 0;
+                stoodStill = clock.TimeScale == 0 ? stoodStill + 1 : 0;
                 if (stoodStill > 120) return Outcome(level, mode, false, "the clock stopped: time ran out", started);
                 if (carColliding.isFail) return Outcome(level, mode, false, "the car failed", started);
-                if (clock.timeAsDouble - started > StuckAfterSeconds) return Outcome(level, mode, false, "stuck on the course", started);
+                if (clock.TimeAsDouble - started > StuckAfterSeconds) return Outcome(level, mode, false, "stuck on the course", started);
                 if (!driver.SetControls()) return Outcome(level, mode, false, "the path ended outside the bay", started);
                 host.RunFrame();
             }
@@ -70,7 +70,7 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
         finally
         {
             driver.Release();
-            host.useScriptInput = wasUsingScript;
+            host.UseScriptInput = wasUsingScript;
         }
     }
 
@@ -78,9 +78,9 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
     /// save after a drive finds it there.
     private DriveOutcome Settled(DriveOutcome outcome)
     {
-        for (var frame = 0; frame < SettleFrames && !host.quitRequested; frame++)
+        for (var frame = 0; frame < SettleFrames && !host.QuitRequested; frame++)
         {
-            if (carManager.instance?.chosenCar.GetComponent<carColliding>() is not { } car || car.completionWritten) break;
+            if (carManager.instance?.ChosenCar.GetComponent<carColliding>() is not { } car || car.CompletionWritten) break;
             host.RunFrame();
         }
         return outcome;
@@ -88,8 +88,8 @@ public sealed class AutopilotRun(IGameHost host, IReadOnlyList<Course> courses, 
 
     private DriveOutcome Outcome(int level, int mode, bool completed, string reason, double started)
     {
-        var car = carManager.instance?.chosenCar.GetComponent<carColliding>();
-        var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.transform.position.X, car.transform.position.Z);
-        return new DriveOutcome(level, mode, completed, reason, (float)(host.runtime.Clock.timeAsDouble - started), car?.remainingHealth ?? 0, at, courseFile);
+        var car = carManager.instance?.ChosenCar.GetComponent<carColliding>();
+        var at = car is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(car.Transform.Position.X, car.Transform.Position.Z);
+        return new DriveOutcome(level, mode, completed, reason, (float)(host.Runtime.Clock.TimeAsDouble - started), car?.RemainingHealth ?? 0, at, courseFile);
     }
 }

@@ -23,8 +23,8 @@ public sealed class AutopilotRunner : IAutopilotRunner
 
     public int RunCourse(IGameHost host, Course course, int car, TextWriter output)
     {
-        host.runtime.MakeCurrent();
-        PlayerCoursePlay.current = new PlayerCourseRun(course, ShelfName: null);
+        host.Runtime.MakeCurrent();
+        PlayerCoursePlay.Current = new PlayerCourseRun(course, ShelfName: null);
         var outcomes = new AutopilotRun(host, [course], output, course.File).Drive([1], mode: 0, car);
         return outcomes.All(o => o.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
@@ -33,7 +33,7 @@ public sealed class AutopilotRunner : IAutopilotRunner
     {
         var level = mainMenu.levelno;
         var courses = PlayerCoursePlay.CoursesFor(CourseLibrary.Load());
-        if (carManager.instance is null || carManager.instance.isDestroyed || level < 1 || level > courses.Count)
+        if (carManager.instance is null || carManager.instance.IsDestroyed || level < 1 || level > courses.Count)
         {
             failure = "no level is being played";
             return false;

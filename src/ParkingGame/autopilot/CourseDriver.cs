@@ -31,7 +31,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     private const float BackOffDistance = 1.6f;
     private const double BackOffSeconds = 4.0;
 
-    private readonly double _createdAt = host.runtime.Clock.timeAsDouble;
+    private readonly double _createdAt = host.Runtime.Clock.TimeAsDouble;
     private double? _levelStartedAt;
     private int _step;
     private double _waitUntil = -1;
@@ -46,8 +46,8 @@ public sealed class CourseDriver(IGameHost host, Course course)
     /// went past the bay's centre as far as any car may without having parked.
     public bool SetControls()
     {
-        var pad = host.scriptInput;
-        pad.gamepadConnected = true;
+        var pad = host.ScriptInput;
+        pad.GamepadConnected = true;
         var car = LiveCar();
         if (car is null || _step >= course.Path.Count)
         {
@@ -58,7 +58,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
         {
             case PathWait wait:
                 Hold(pad, brake: true);
-                var now = host.runtime.Clock.timeAsDouble;
+                var now = host.Runtime.Clock.TimeAsDouble;
                 if (_waitUntil < 0) _waitUntil = now + wait.Seconds;
                 if (now >= _waitUntil)
                 {
@@ -68,7 +68,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
                 return true;
             case PathSync sync:
                 Hold(pad, brake: true);
-                var cycle = (host.runtime.Clock.timeAsDouble - LevelStartedAt()) % sync.Period;
+                var cycle = (host.Runtime.Clock.TimeAsDouble - LevelStartedAt()) % sync.Period;
                 if (cycle >= sync.At && cycle < sync.At + SyncWindow) NextStep(car);
                 return true;
             case PathPoint point:
@@ -80,31 +80,31 @@ public sealed class CourseDriver(IGameHost host, Course course)
     /// Lets go of every control.
     public void Release()
     {
-        var pad = host.scriptInput;
-        Array.Clear(pad.gamepadAxes);
-        pad.gamepadConnected = false;
+        var pad = host.ScriptInput;
+        Array.Clear(pad.GamepadAxes);
+        pad.GamepadConnected = false;
     }
 
     // Cycles count from the level's start, which the sliding barriers keep; a course without one counts from
     // the drive's start.
     private double LevelStartedAt() => _levelStartedAt ??=
-        host.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<SlidingBarrier>()).FirstOrDefault(b => b is not null)?.startedAt ?? _createdAt;
+        host.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<SlidingBarrier>()).FirstOrDefault(b => b is not null)?.StartedAt ?? _createdAt;
 
     private static CarController? LiveCar()
     {
         var manager = carManager.instance;
-        if (manager is null || manager.isDestroyed) return null;
-        var car = manager.chosenCar;
-        return car.activeInHierarchy ? car.GetComponent<CarController>() : null;
+        if (manager is null || manager.IsDestroyed) return null;
+        var car = manager.ChosenCar;
+        return car.ActiveInHierarchy ? car.GetComponent<CarController>() : null;
     }
 
     private bool DriveToward(CarController car, PathPoint point, SimulatedInput pad)
     {
-        var position = car.transform.position;
+        var position = car.Transform.Position;
         var toTarget = new Vector2(point.X - position.X, point.Z - position.Z);
         var distance = toTarget.Length();
-        var forward = Flat(car.transform.forward);
-        var right = Flat(car.transform.right);
+        var forward = Flat(car.Transform.Forward);
+        var right = Flat(car.Transform.Right);
         var travel = point.Reverse ? -forward : forward;
         var isLast = _step == course.Path.Count - 1;
         var stopsHere = isLast || NextStepChangesMotion();
@@ -125,14 +125,14 @@ public sealed class CourseDriver(IGameHost host, Course course)
 
         // Pure pursuit from the rear axle, the one that does not steer, of a point a look-ahead further along
         // the line than the axle has come: the car settles onto the line instead of cutting toward the point.
-        var axle = new Vector2(position.X, position.Z) - forward * (car.spec.wheelbase / 2);
+        var axle = new Vector2(position.X, position.Z) - forward * (car.Spec.Wheelbase / 2);
         var aim = AimPoint(axle, new Vector2(point.X, point.Z), isLast, point.Reverse ? LookAhead * 1.3f : LookAhead);
         var fromAxle = aim - axle;
         var across = Vector2.Dot(fromAxle, right);
         var angle = MathF.Atan2(across, Vector2.Dot(fromAxle, travel));
         var reach = MathF.Max(fromAxle.Length(), 1f);
-        var wheelAngle = MathF.Atan2(2f * car.spec.wheelbase * MathF.Sin(angle), reach) * 180f / MathF.PI;
-        var steer = Math.Clamp(wheelAngle / MathF.Min(MaxSteerDegrees, car.spec.maxSteerAngle), -1f, 1f);
+        var wheelAngle = MathF.Atan2(2f * car.Spec.Wheelbase * MathF.Sin(angle), reach) * 180f / MathF.PI;
+        var steer = Math.Clamp(wheelAngle / MathF.Min(MaxSteerDegrees, car.Spec.MaxSteerAngle), -1f, 1f);
 
         var wanted = point.Speed > 0 ? point.Speed : CruiseSpeed;
         if (stopsHere) wanted = MathF.Min(wanted, MathF.Max(isLast ? CreepSpeed : 0.9f, distance * 0.7f));
@@ -143,7 +143,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
         var wantReverse = point.Reverse;
         if (_backOff is { } backOff)
         {
-            var now = host.runtime.Clock.timeAsDouble;
+            var now = host.Runtime.Clock.TimeAsDouble;
             if (Vector2.Distance(backOff.From, new Vector2(position.X, position.Z)) >= BackOffDistance || now - backOff.Since > BackOffSeconds) _backOff = null;
             else
             {
@@ -153,14 +153,14 @@ public sealed class CourseDriver(IGameHost host, Course course)
             }
         }
         float gas = 0, brake = 0;
-        if (car.isReverse != wantReverse)
+        if (car.IsReverse != wantReverse)
         {
             // Stop, then keep holding the pedal that stops this gear: at a standstill the gearbox changes over.
-            if (car.isReverse) gas = 1; else brake = 1;
+            if (car.IsReverse) gas = 1; else brake = 1;
         }
         else
         {
-            var speedAlong = wantReverse ? -car.forwardSpeed : car.forwardSpeed;
+            var speedAlong = wantReverse ? -car.ForwardSpeed : car.ForwardSpeed;
             var error = wanted - speedAlong;
             var go = error > 0.15f ? Math.Clamp(0.25f + error * 0.45f, 0, 1) : 0;
             var stop = error < -0.4f ? Math.Clamp(-error * 0.5f, 0.15f, 1) : 0;
@@ -168,26 +168,26 @@ public sealed class CourseDriver(IGameHost host, Course course)
             else { gas = go; brake = stop; }
             WatchForABlock(go, car, steer);
         }
-        pad.gamepadAxes[(int)GamepadAxis.LeftX] = SteerToStick(steer);
-        pad.gamepadAxes[(int)GamepadAxis.RightTrigger] = gas;
-        pad.gamepadAxes[(int)GamepadAxis.LeftTrigger] = brake;
+        pad.GamepadAxes[(int)GamepadAxis.LeftX] = SteerToStick(steer);
+        pad.GamepadAxes[(int)GamepadAxis.RightTrigger] = gas;
+        pad.GamepadAxes[(int)GamepadAxis.LeftTrigger] = brake;
         return true;
     }
 
     private void WatchForABlock(float go, CarController car, float steer)
     {
-        var now = host.runtime.Clock.timeAsDouble;
+        var now = host.Runtime.Clock.TimeAsDouble;
         // A car held by a stopper or carried by a lift or ferry stands still by design.
-        _homeParent ??= car.transform.parent;
-        var free = car.body.constraints == RigidbodyConstraints.None && car.transform.parent == _homeParent;
-        if (_backOff is not null || !free || go < 0.9f || MathF.Abs(car.forwardSpeed) > 0.1f)
+        _homeParent ??= car.Transform.Parent;
+        var free = car.Body.Constraints == RigidbodyConstraints.None && car.Transform.Parent == _homeParent;
+        if (_backOff is not null || !free || go < 0.9f || MathF.Abs(car.ForwardSpeed) > 0.1f)
         {
             _blockedSince = -1;
             return;
         }
         if (_blockedSince < 0) _blockedSince = now;
         if (now - _blockedSince < BlockedSeconds) return;
-        var position = car.transform.position;
+        var position = car.Transform.Position;
         _backOff = new BackOff(new Vector2(position.X, position.Z), now, -steer);
         _blockedSince = -1;
     }
@@ -196,7 +196,7 @@ public sealed class CourseDriver(IGameHost host, Course course)
     {
         _step++;
         if (_step < course.Path.Count && course.Path[_step] is PathPoint && course.Path[_step - 1] is PathWait or PathSync)
-            _lineStart = new Vector2(car.transform.position.X, car.transform.position.Z);
+            _lineStart = new Vector2(car.Transform.Position.X, car.Transform.Position.Z);
     }
 
     // The point on the line from the last point to this one, a look-ahead beyond the axle's own place on it;
@@ -226,9 +226,9 @@ public sealed class CourseDriver(IGameHost host, Course course)
 
     private static void Hold(SimulatedInput pad, bool brake)
     {
-        pad.gamepadAxes[(int)GamepadAxis.LeftX] = 0;
-        pad.gamepadAxes[(int)GamepadAxis.RightTrigger] = 0;
-        pad.gamepadAxes[(int)GamepadAxis.LeftTrigger] = brake ? 0.05f : 0;
+        pad.GamepadAxes[(int)GamepadAxis.LeftX] = 0;
+        pad.GamepadAxes[(int)GamepadAxis.RightTrigger] = 0;
+        pad.GamepadAxes[(int)GamepadAxis.LeftTrigger] = brake ? 0.05f : 0;
     }
 
     private static Vector2 Flat(Vector3 v)

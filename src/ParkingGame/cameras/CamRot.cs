@@ -30,31 +30,31 @@ public sealed class CamRot : GameBehaviour
 
     protected override void Update()
     {
-        var input = runtime.Input;
-        if (input.touchCount == 0) return;
+        var input = Runtime.Input;
+        if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
-        if (touch.phase == TouchPhase.Began)
+        if (touch.Phase == TouchPhase.Began)
         {
-            firstpoint = new Vector3(touch.position, 0);
+            firstpoint = new Vector3(touch.Position, 0);
             xAngTemp = xAngle;
             yAngTemp = yAngle;
         }
-        if (touch.phase != TouchPhase.Moved) return;
-        secondpoint = new Vector3(touch.position, 0);
+        if (touch.Phase != TouchPhase.Moved) return;
+        secondpoint = new Vector3(touch.Position, 0);
 
-        yAngle = yAngTemp + (secondpoint.Y - firstpoint.Y) * -90f / input.screenHeight;
-        var swipeSpeed = touch.deltaPosition.Length() / touch.deltaTime;
-        yAngle += swipeSpeed * (touch.deltaPosition.Y * ySpeed * Time.deltaTime) * -0.00001f;
+        yAngle = yAngTemp + (secondpoint.Y - firstpoint.Y) * -90f / input.ScreenHeight;
+        var swipeSpeed = touch.DeltaPosition.Length() / touch.DeltaTime;
+        yAngle += swipeSpeed * (touch.DeltaPosition.Y * ySpeed * Time.DeltaTime) * -0.00001f;
         yAngle = ClampAngle(yAngle, yMinLimit, yMaxLimit);
 
-        var h = (secondpoint.X - firstpoint.X) * 180f / input.screenWidth;
+        var h = (secondpoint.X - firstpoint.X) * 180f / input.ScreenWidth;
         if (yAngle > 90 && yAngle < 270) h = -h;
         var x = xAngTemp + h;
         if (x <= 0) x += 360;
         else if (x > 360) x -= 360;
         xAngle = x;
 
-        transform.eulerAngles = new Vector3(yAngle, xAngle, 0);
+        Transform.EulerAngles = new Vector3(yAngle, xAngle, 0);
     }
 
     /// A pitch held between <paramref name="from"/> (zero or negative) and <paramref name="to"/> (0 … 180),

@@ -22,11 +22,11 @@ public sealed class CameraMoverTouch : GameBehaviour
 
     private void rotateCamera()
     {
-        var input = runtime.Input;
-        if (input.GetMouseButtonDown(SecondaryButton)) mouseClickPosition = input.mousePosition;
+        var input = Runtime.Input;
+        if (input.GetMouseButtonDown(SecondaryButton)) mouseClickPosition = input.MousePosition;
         if (!input.GetMouseButton(SecondaryButton)) return;
-        var across = mouseClickPosition.X - input.mousePosition.X;
-        mouseClickPosition = input.mousePosition;
-        TouchDrag.TurnTurntable(xRotator, ref rotY, speed, across, Time.deltaTime);
+        var across = mouseClickPosition.X - input.MousePosition.X;
+        mouseClickPosition = input.MousePosition;
+        TouchDrag.TurnTurntable(xRotator, ref rotY, speed, across, Time.DeltaTime);
     }
 }

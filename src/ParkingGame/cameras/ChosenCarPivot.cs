@@ -9,8 +9,8 @@ namespace ParkingGame.cameras;
 /// hanging from it turns round the car wherever the car has got to.
 public sealed class ChosenCarPivot : GameBehaviour
 {
-    public float height = 0.8f;
+    public float Height = 0.8f;
 
     protected override void OnEnable() =>
-        transform.position = carManager.instance!.cars[mainMenu.carIndex].transform.position + new Vector3(0, height, 0);
+        Transform.Position = carManager.instance!.cars[mainMenu.carIndex].Transform.Position + new Vector3(0, Height, 0);
 }

@@ -9,26 +9,26 @@ namespace ParkingGame.cameras;
 /// (and holds still there for a player who asked for reduced motion).
 public sealed class CompletionCamera : GameBehaviour
 {
-    public float degreesPerSecond = 18f;
-    public float distance = 7.5f;
-    public float height = 3.2f;
+    public float DegreesPerSecond = 18f;
+    public float Distance = 7.5f;
+    public float Height = 3.2f;
 
     private Vector3 _centre;
 
     protected override void OnEnable()
     {
-        var car = carManager.instance!.chosenCar.transform;
-        _centre = car.position + new Vector3(0, 0.8f, 0);
-        if (transform.parent is { } pivot) pivot.position = _centre;
-        var corner = Vector3.Normalize(car.forward * 1.4f + car.right);
-        transform.position = _centre + corner * distance + new Vector3(0, height, 0);
-        transform.LookAt(_centre);
+        var car = carManager.instance!.ChosenCar.Transform;
+        _centre = car.Position + new Vector3(0, 0.8f, 0);
+        if (Transform.Parent is { } pivot) pivot.Position = _centre;
+        var corner = Vector3.Normalize(car.Forward * 1.4f + car.Right);
+        Transform.Position = _centre + corner * Distance + new Vector3(0, Height, 0);
+        Transform.LookAt(_centre);
     }
 
     protected override void LateUpdate()
     {
         if (DisplayPrefs.IsReducedMotion(Prefs)) return;
-        transform.RotateAround(_centre, Vector3.UnitY, degreesPerSecond * Time.deltaTime);
-        transform.LookAt(_centre);
+        Transform.RotateAround(_centre, Vector3.UnitY, DegreesPerSecond * Time.DeltaTime);
+        Transform.LookAt(_centre);
     }
 }

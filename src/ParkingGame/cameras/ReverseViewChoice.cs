@@ -9,14 +9,14 @@ namespace ParkingGame.cameras;
 public sealed class ReverseViewChoice : GameBehaviour
 {
     /// Entry i marks choice i of <see cref="ReverseViewPref.ChoiceNames"/>.
-    public GameObject[] marks = [];
+    public GameObject[] Marks = [];
 
     /// The panel's click sound, which follows the sound setting.
-    public Action clickSound = static () => { };
+    public Action ClickSound = static () => { };
 
     public void ReverseView(int choice)
     {
-        clickSound();
+        ClickSound();
         if (choice is not (ReverseViewPref.Turn or ReverseViewPref.StayBehind)) return;
         if (ReverseViewPref.Get(Prefs) != choice) Prefs.SetInt(PrefKeys.ReverseView, choice);
         ShowChoice();
@@ -27,6 +27,6 @@ public sealed class ReverseViewChoice : GameBehaviour
     private void ShowChoice()
     {
         var choice = ReverseViewPref.Get(Prefs);
-        for (var i = 0; i < marks.Length; i++) marks[i].SetActive(i == choice);
+        for (var i = 0; i < Marks.Length; i++) Marks[i].SetActive(i == choice);
     }
 }

@@ -14,11 +14,11 @@ public sealed class RotateCamera : GameBehaviour
 
     protected override void Update()
     {
-        var ax = runtime.Input.GetAxis("Mouse X");
-        var ay = runtime.Input.GetAxis("Mouse Y");
-        var dt = Time.deltaTime;
-        transform.Rotate(-(ay * MouseRotateSpeed * dt), ax * MouseRotateSpeed * dt, 0);
-        var view = Camera.FindMain(runtime)!.transform.eulerAngles;
-        transform.eulerAngles = new Vector3(view.X, view.Y, 0);
+        var ax = Runtime.Input.GetAxis("Mouse X");
+        var ay = Runtime.Input.GetAxis("Mouse Y");
+        var dt = Time.DeltaTime;
+        Transform.Rotate(-(ay * MouseRotateSpeed * dt), ax * MouseRotateSpeed * dt, 0);
+        var view = Camera.FindMain(Runtime)!.Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(view.X, view.Y, 0);
     }
 }

@@ -12,38 +12,38 @@ namespace ParkingGame.cameras;
 public sealed class ShowroomFraming : GameBehaviour
 {
     /// The window shape the menu is laid out for, width over height.
-    public float designAspect = 16f / 9f;
+    public float DesignAspect = 16f / 9f;
 
     /// Share of the window's width the picture slides per unit the aspect falls short, and the most it slides.
-    public float shiftPerAspect = 0.3f;
-    public float mostShift = 0.22f;
+    public float ShiftPerAspect = 0.3f;
+    public float MostShift = 0.22f;
 
-    /// Share of the window's height the picture rises in a tall window, reached at <see cref="tallAspect"/>;
+    /// Share of the window's height the picture rises in a tall window, reached at <see cref="TallAspect"/>;
     /// between a square window and that shape the slide aside turns into the rise.
-    public float mostRise = 0.22f;
-    public float tallAspect = 0.7f;
+    public float MostRise = 0.22f;
+    public float TallAspect = 0.7f;
 
     /// The menu's column of buttons: the car rises above it only while it shows, since the garage and the
     /// other screens lay their cards out elsewhere.
-    public GameObject? mainButtons;
+    public GameObject? MainButtons;
 
     /// The garage's column beside its car: in a tall window the car rises above it as above the menu's buttons;
-    /// in a wide one the picture slides at least <see cref="garageShift"/> left, so an arrow fits between them.
-    public GameObject? garageColumn;
+    /// in a wide one the picture slides at least <see cref="GarageShift"/> left, so an arrow fits between them.
+    public GameObject? GarageColumn;
 
-    public float garageShift = 0.06f;
+    public float GarageShift = 0.06f;
 
     protected override void LateUpdate()
     {
         if (GetComponent<Camera>() is not { } camera) return;
-        var input = runtime.Input;
-        if (input.screenWidth <= 0 || input.screenHeight <= 0) return;
-        var aspect = input.screenWidth / (float)input.screenHeight;
-        var above = mainButtons is { activeInHierarchy: true } || garageColumn is { activeInHierarchy: true };
-        var tall = above ? Math.Clamp((1 - aspect) / (1 - tallAspect), 0, 1) : 0;
-        var aside = Math.Clamp((designAspect - aspect) * shiftPerAspect, 0, mostShift);
-        if (garageColumn is { activeInHierarchy: true }) aside = MathF.Max(aside, garageShift);
-        camera.lensShift = -aside * (1 - tall);
-        camera.lensRise = mostRise * tall;
+        var input = Runtime.Input;
+        if (input.ScreenWidth <= 0 || input.ScreenHeight <= 0) return;
+        var aspect = input.ScreenWidth / (float)input.ScreenHeight;
+        var above = MainButtons is { ActiveInHierarchy: true } || GarageColumn is { ActiveInHierarchy: true };
+        var tall = above ? Math.Clamp((1 - aspect) / (1 - TallAspect), 0, 1) : 0;
+        var aside = Math.Clamp((DesignAspect - aspect) * ShiftPerAspect, 0, MostShift);
+        if (GarageColumn is { ActiveInHierarchy: true }) aside = MathF.Max(aside, GarageShift);
+        camera.LensShift = -aside * (1 - tall);
+        camera.LensRise = MostRise * tall;
     }
 }

@@ -12,16 +12,16 @@ namespace ParkingGame.cameras;
 public sealed class TargetOrbit : GameBehaviour
 {
     public Transform target = null!;
-    public float distance = 8.5f;
+    public float Distance = 8.5f;
     /// Height above the target's floor that the view looks at.
-    public float lookHeight = 0.8f;
-    public float yaw = 135f;
-    public float pitch = 22f;
-    public float minPitch = 5f;
-    public float maxPitch = 70f;
-    public float degreesPerSecond = 12f;
+    public float LookHeight = 0.8f;
+    public float Yaw = 135f;
+    public float Pitch = 22f;
+    public float MinPitch = 5f;
+    public float MaxPitch = 70f;
+    public float DegreesPerSecond = 12f;
     /// A body the wall check looks through (the car the target stands in for).
-    public Rigidbody? seeThrough;
+    public Rigidbody? SeeThrough;
 
     private const float WallMargin = 0.3f;
 
@@ -29,25 +29,25 @@ public sealed class TargetOrbit : GameBehaviour
 
     protected override void LateUpdate()
     {
-        var input = runtime.Input;
-        if (input.touchCount > 0 && input.GetTouch(0) is { phase: TouchPhase.Moved } drag && input.screenWidth > 0 && input.screenHeight > 0)
+        var input = Runtime.Input;
+        if (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Moved } drag && input.ScreenWidth > 0 && input.ScreenHeight > 0)
         {
-            yaw += drag.deltaPosition.X * 180f / input.screenWidth;
-            pitch = Math.Clamp(pitch - drag.deltaPosition.Y * 90f / input.screenHeight, minPitch, maxPitch);
+            Yaw += drag.DeltaPosition.X * 180f / input.ScreenWidth;
+            Pitch = Math.Clamp(Pitch - drag.DeltaPosition.Y * 90f / input.ScreenHeight, MinPitch, MaxPitch);
         }
-        else yaw += degreesPerSecond * Time.deltaTime;
+        else Yaw += DegreesPerSecond * Time.DeltaTime;
         Place();
     }
 
     private void Place()
     {
-        var centre = target.position + new Vector3(0, lookHeight, 0);
-        var turn = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0);
+        var centre = target.Position + new Vector3(0, LookHeight, 0);
+        var turn = Quaternion.CreateFromYawPitchRoll(Yaw * MathF.PI / 180f, Pitch * MathF.PI / 180f, 0);
         var back = Vector3.Transform(new Vector3(0, 0, -1), turn);
-        var reach = runtime.Physics.Raycast(centre, back, distance + WallMargin, out var wall, ignore: seeThrough)
-            ? MathF.Max(wall.distance - WallMargin, 0.5f)
-            : distance;
-        transform.position = centre + back * reach;
-        transform.LookAt(centre);
+        var reach = Runtime.Physics.Raycast(centre, back, Distance + WallMargin, out var wall, ignore: SeeThrough)
+            ? MathF.Max(wall.Distance - WallMargin, 0.5f)
+            : Distance;
+        Transform.Position = centre + back * reach;
+        Transform.LookAt(centre);
     }
 }

@@ -22,20 +22,20 @@ public sealed class TouchCameraMover : GameBehaviour
 
     protected override void Start()
     {
-        var angles = cam.eulerAngles;
+        var angles = cam.EulerAngles;
         rotX = angles.X;
         rotY = angles.Y;
     }
 
     protected override void FixedUpdate()
     {
-        foreach (var touch in runtime.Input.touches)
+        foreach (var touch in Runtime.Input.Touches)
         {
             if (!TouchDrag.Moved(ref initTouch, touch, out var offset)) continue;
-            var step = Time.deltaTime * dir * rotSpeed;
+            var step = Time.DeltaTime * dir * rotSpeed;
             rotX = Math.Clamp(rotX - offset.Y * step, -45f, 45f);
             rotY += offset.X * step;
-            cam.eulerAngles = new Vector3(rotX, rotY, 0);
+            cam.EulerAngles = new Vector3(rotX, rotY, 0);
         }
     }
 }

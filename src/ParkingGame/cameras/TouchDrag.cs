@@ -13,7 +13,7 @@ public static class TouchDrag
     public static bool Moved(ref Touch down, in Touch touch, out Vector2 offset)
     {
         offset = default;
-        switch (touch.phase)
+        switch (touch.Phase)
         {
             case TouchPhase.Began:
                 down = touch;
@@ -22,7 +22,7 @@ public static class TouchDrag
                 down = default;
                 return false;
             case TouchPhase.Moved:
-                offset = down.position - touch.position;
+                offset = down.Position - touch.Position;
                 return true;
             default:
                 return false;
@@ -34,6 +34,6 @@ public static class TouchDrag
     public static void TurnTurntable(Transform rotator, ref float rotY, float speed, float across, float deltaTime)
     {
         rotY -= speed * (across * deltaTime);
-        rotator.eulerAngles = new Vector3(0, rotY, 0);
+        rotator.EulerAngles = new Vector3(0, rotY, 0);
     }
 }

@@ -26,18 +26,18 @@ public sealed class garageCamMover : GameBehaviour
 
     protected override void Start()
     {
-        point = target.position;
-        transform.LookAt(point);
+        point = target.Position;
+        Transform.LookAt(point);
     }
 
     protected override void LateUpdate() => rotateCamera();
 
     private void rotateCamera()
     {
-        var input = runtime.Input;
-        foreach (var touch in input.touches)
-            if (TouchDrag.Moved(ref initTouch, touch, out var offset)) TouchDrag.TurnTurntable(xRotator, ref rotY, speed, offset.X, Time.deltaTime);
+        var input = Runtime.Input;
+        foreach (var touch in input.Touches)
+            if (TouchDrag.Moved(ref initTouch, touch, out var offset)) TouchDrag.TurnTurntable(xRotator, ref rotY, speed, offset.X, Time.DeltaTime);
         // Reduced motion stops the idle orbit; a drag still turns the turntable.
-        if (input.touchCount == 0 && !DisplayPrefs.IsReducedMotion(Prefs)) transform.RotateAround(point, Vector3.UnitY, Time.deltaTime * 10 * speedMod);
+        if (input.TouchCount == 0 && !DisplayPrefs.IsReducedMotion(Prefs)) Transform.RotateAround(point, Vector3.UnitY, Time.DeltaTime * 10 * speedMod);
     }
 }

@@ -7,7 +7,7 @@ namespace ParkingGame.controls;
 
 /// One action the player can bind: its name in the bindings and the save, what the controls list calls it,
 /// and what works it until the player chooses otherwise.
-public sealed record ControlAction(string name, string label, ActionBinding defaults);
+public sealed record ControlAction(string Name, string Label, ActionBinding Defaults);
 
 /// The player's keys: every action of the level with its keys (two at most) and gamepad button, saved under
 /// "Key.{Action}" as names ("W Up Pad.RightTrigger") once the player changes them, read once when the game
@@ -41,11 +41,11 @@ public static class ControlBindings
     /// steering left and right, and the handbrake presses.
     public static void NavigateWith(Engine.UI.FocusNavigator navigator)
     {
-        navigator.upAction = DriveActions.Accelerate;
-        navigator.downAction = DriveActions.Brake;
-        navigator.leftAction = DriveActions.SteerLeft;
-        navigator.rightAction = DriveActions.SteerRight;
-        navigator.pressAction = DriveActions.Handbrake;
+        navigator.UpAction = DriveActions.Accelerate;
+        navigator.DownAction = DriveActions.Brake;
+        navigator.LeftAction = DriveActions.SteerLeft;
+        navigator.RightAction = DriveActions.SteerRight;
+        navigator.PressAction = DriveActions.Handbrake;
     }
 
     /// Reads every action's saved keys into <paramref name="into"/>; a saved binding that names a key or button
@@ -54,14 +54,14 @@ public static class ControlBindings
     {
         foreach (var action in Actions)
         {
-            var stored = prefs.GetString(PrefKey(action.name));
-            var binding = action.defaults;
+            var stored = prefs.GetString(PrefKey(action.Name));
+            var binding = action.Defaults;
             if (stored.Length > 0)
             {
                 if (TryParse(stored, out var parsed, out var unknown)) binding = parsed;
-                else log.Warning($"{PrefKey(action.name)}: '{unknown}' is not a key or gamepad button the game knows; {action.label} keeps {Describe(action.defaults)}.");
+                else log.Warning($"{PrefKey(action.Name)}: '{unknown}' is not a key or gamepad button the game knows; {action.Label} keeps {Describe(action.Defaults)}.");
             }
-            into.Set(action.name, binding);
+            into.Set(action.Name, binding);
         }
     }
 
@@ -78,9 +78,9 @@ public static class ControlBindings
     {
         foreach (var a in Actions)
         {
-            var keys = bindings.Get(a.name).keys;
+            var keys = bindings.Get(a.Name).Keys;
             for (var i = 0; i < keys.Length; i++)
-                if (keys[i] == key && !(a.name == action && i == slot)) return a.label;
+                if (keys[i] == key && !(a.Name == action && i == slot)) return a.Label;
         }
         return null;
     }
@@ -89,23 +89,23 @@ public static class ControlBindings
     public static string? UserOf(InputBindings bindings, GamepadButton button, string action)
     {
         foreach (var a in Actions)
-            if (a.name != action && bindings.Get(a.name).Uses(button)) return a.label;
+            if (a.Name != action && bindings.Get(a.Name).Uses(button)) return a.Label;
         return null;
     }
 
     /// The binding with key slot <paramref name="slot"/> set to <paramref name="key"/> (a slot past the last adds it).
     public static ActionBinding WithKey(ActionBinding binding, int slot, Key key)
     {
-        var keys = binding.keys.ToList();
+        var keys = binding.Keys.ToList();
         if (slot < keys.Count) keys[slot] = key;
         else keys.Add(key);
-        return binding with { keys = [.. keys] };
+        return binding with { Keys = [.. keys] };
     }
 
-    public static ActionBinding WithButton(ActionBinding binding, GamepadButton button) => binding with { buttons = [button] };
+    public static ActionBinding WithButton(ActionBinding binding, GamepadButton button) => binding with { Buttons = [button] };
 
     public static string Format(ActionBinding binding) =>
-        string.Join(' ', binding.keys.Select(k => k.ToString()).Concat(binding.buttons.Select(b => PadPrefix + b)));
+        string.Join(' ', binding.Keys.Select(k => k.ToString()).Concat(binding.Buttons.Select(b => PadPrefix + b)));
 
     /// Reads "W Up Pad.RightTrigger"; false with the first word it does not know.
     public static bool TryParse(string text, out ActionBinding binding, out string unknown)
@@ -132,11 +132,11 @@ public static class ControlBindings
     private static T? Named<T>(string name) where T : struct, Enum =>
         name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value) ? value : null;
 
-    private static bool Same(ActionBinding a, ActionBinding b) => a.keys.SequenceEqual(b.keys) && a.buttons.SequenceEqual(b.buttons);
+    private static bool Same(ActionBinding a, ActionBinding b) => a.Keys.SequenceEqual(b.Keys) && a.Buttons.SequenceEqual(b.Buttons);
 
     /// How the controls list names a binding: "W, Up, right trigger".
     public static string Describe(ActionBinding binding) =>
-        string.Join(", ", binding.keys.Select(KeyName).Concat(binding.buttons.Select(ButtonName)));
+        string.Join(", ", binding.Keys.Select(KeyName).Concat(binding.Buttons.Select(ButtonName)));
 
     public static string KeyName(Key key) => key switch
     {

@@ -10,12 +10,12 @@ namespace ParkingGame.controls;
 /// under the list names; Esc stops waiting. "Reset to defaults" gives every action its first keys back.
 public sealed class ControlsPage : GameBehaviour
 {
-    public GameObject controlsPanel = null!;
+    public GameObject ControlsPanel = null!;
 
     /// The slots' labels, per action in the order of <see cref="ControlBindings.Actions"/>: the key slots, then the gamepad's.
-    public Text[][] slotTexts = [];
+    public Text[][] SlotTexts = [];
 
-    public Text statusText = null!;
+    public Text StatusText = null!;
 
     /// What the status line says while nothing is waiting.
     public const string Hint = "Choose a key to change it.";
@@ -26,15 +26,15 @@ public sealed class ControlsPage : GameBehaviour
 
     public void OpenControls()
     {
-        controlsPanel.SetActive(true);
-        statusText.text = Hint;
+        ControlsPanel.SetActive(true);
+        StatusText.Content = Hint;
         ShowAll();
     }
 
     public void CloseControls()
     {
         StopWaiting();
-        controlsPanel.SetActive(false);
+        ControlsPanel.SetActive(false);
     }
 
     /// Waits for the key or button of one slot, named "{action}.{slot}" with slots counted from 0, the
@@ -42,24 +42,24 @@ public sealed class ControlsPage : GameBehaviour
     public void Rebind(string slot)
     {
         var dot = slot.LastIndexOf('.');
-        var action = Array.FindIndex(ControlBindings.Actions, a => a.name == slot[..dot]);
+        var action = Array.FindIndex(ControlBindings.Actions, a => a.Name == slot[..dot]);
         var index = int.Parse(slot[(dot + 1)..], System.Globalization.CultureInfo.InvariantCulture);
         _waiting = (action, index);
         _armed = false;
-        runtime.Ui.keyCapture = this;
+        Runtime.Ui.KeyCapture = this;
         ShowAll();
-        slotTexts[action][index].text = "…";
-        statusText.text = IsPadSlot(index)
-            ? $"Press a gamepad button for {ControlBindings.Actions[action].label} (Esc keeps it)."
-            : $"Press a key for {ControlBindings.Actions[action].label} (Esc keeps it).";
+        SlotTexts[action][index].Content = "…";
+        StatusText.Content = IsPadSlot(index)
+            ? $"Press a gamepad button for {ControlBindings.Actions[action].Label} (Esc keeps it)."
+            : $"Press a key for {ControlBindings.Actions[action].Label} (Esc keeps it).";
     }
 
     public void ResetControls()
     {
         StopWaiting();
-        foreach (var action in ControlBindings.Actions) ControlBindings.Save(Prefs, Bindings, action.name, action.defaults);
+        foreach (var action in ControlBindings.Actions) ControlBindings.Save(Prefs, Bindings, action.Name, action.Defaults);
         ShowAll();
-        statusText.text = "Every action has its first keys again.";
+        StatusText.Content = "Every action has its first keys again.";
     }
 
     protected override void Update()
@@ -71,23 +71,23 @@ public sealed class ControlsPage : GameBehaviour
             _armed = true;
             return;
         }
-        var input = runtime.Input;
+        var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape))
         {
             StopWaiting();
-            statusText.text = Hint;
+            StatusText.Content = Hint;
             return;
         }
         var action = ControlBindings.Actions[waiting.action];
-        var current = Bindings.Get(action.name);
+        var current = Bindings.Get(action.Name);
         if (!IsPadSlot(waiting.slot) && input.FirstKeyDown() is var key && key != Key.None)
         {
-            var user = ControlBindings.UserOf(Bindings, key, action.name, waiting.slot);
+            var user = ControlBindings.UserOf(Bindings, key, action.Name, waiting.slot);
             Finish(user, ControlBindings.KeyName(key), ControlBindings.WithKey(current, waiting.slot, key));
         }
         else if (IsPadSlot(waiting.slot) && input.FirstGamepadButtonDown() is { } button)
         {
-            var user = ControlBindings.UserOf(Bindings, button, action.name);
+            var user = ControlBindings.UserOf(Bindings, button, action.Name);
             Finish(user, ControlBindings.ButtonName(button), ControlBindings.WithButton(current, button));
         }
     }
@@ -98,7 +98,7 @@ public sealed class ControlsPage : GameBehaviour
     {
         if (!_releaseCapture) return;
         _releaseCapture = false;
-        if (_waiting is null && runtime.Ui.keyCapture == this) runtime.Ui.keyCapture = null;
+        if (_waiting is null && Runtime.Ui.KeyCapture == this) Runtime.Ui.KeyCapture = null;
     }
 
     // The new binding is made before it is known to be wanted: a lambda over this frame's locals would allocate
@@ -109,12 +109,12 @@ public sealed class ControlsPage : GameBehaviour
         StopWaiting();
         if (user is not null)
         {
-            statusText.text = $"{name} is already used by {user}: {action.label} keeps its keys.";
+            StatusText.Content = $"{name} is already used by {user}: {action.Label} keeps its keys.";
             return;
         }
-        ControlBindings.Save(Prefs, Bindings, action.name, bound);
+        ControlBindings.Save(Prefs, Bindings, action.Name, bound);
         ShowAll();
-        statusText.text = $"{action.label}: {ControlBindings.Describe(Bindings.Get(action.name))}.";
+        StatusText.Content = $"{action.Label}: {ControlBindings.Describe(Bindings.Get(action.Name))}.";
     }
 
     private void StopWaiting()
@@ -126,16 +126,16 @@ public sealed class ControlsPage : GameBehaviour
 
     private static bool IsPadSlot(int slot) => slot == ControlBindings.KeySlots;
 
-    private InputBindings Bindings => runtime.Input.bindings;
+    private InputBindings Bindings => Runtime.Input.Bindings;
 
     private void ShowAll()
     {
-        for (var a = 0; a < slotTexts.Length; a++)
+        for (var a = 0; a < SlotTexts.Length; a++)
         {
-            var binding = Bindings.Get(ControlBindings.Actions[a].name);
+            var binding = Bindings.Get(ControlBindings.Actions[a].Name);
             for (var s = 0; s < ControlBindings.KeySlots; s++)
-                slotTexts[a][s].text = s < binding.keys.Length ? ControlBindings.KeyName(binding.keys[s]) : "–";
-            slotTexts[a][ControlBindings.KeySlots].text = binding.buttons.Length > 0 ? ControlBindings.ButtonName(binding.buttons[0]) : "–";
+                SlotTexts[a][s].Content = s < binding.Keys.Length ? ControlBindings.KeyName(binding.Keys[s]) : "–";
+            SlotTexts[a][ControlBindings.KeySlots].Content = binding.Buttons.Length > 0 ? ControlBindings.ButtonName(binding.Buttons[0]) : "–";
         }
     }
 }

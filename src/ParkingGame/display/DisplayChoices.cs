@@ -13,24 +13,24 @@ namespace ParkingGame.display;
 /// and goes back to them.
 public sealed class DisplayChoices : GameBehaviour
 {
-    /// The pages, in the order of <see cref="openPage"/>'s argument: window, picture, accessibility.
-    public GameObject[] pages = [];
+    /// The pages, in the order of <see cref="OpenPage"/>'s argument: window, picture, accessibility.
+    public GameObject[] Pages = [];
 
     /// The window sizes offered, in the order of the size buttons.
-    public (int width, int height)[] windowSizes = [];
+    public (int width, int height)[] WindowSizes = [];
 
     // The check marks of each row of choices, entry i for the i-th choice of the row.
-    public GameObject[] windowSizeMarks = [];
-    public GameObject[] fullScreenMarks = [];
-    public GameObject[] vsyncMarks = [];
-    public GameObject[] frameCapMarks = [];
-    public GameObject[] shadowMarks = [];
-    public GameObject[] renderScaleMarks = [];
-    public GameObject[] uiScaleMarks = [];
-    public GameObject[] reducedMotionMarks = [];
-    public GameObject[] colourSafeBayMarks = [];
+    public GameObject[] WindowSizeMarks = [];
+    public GameObject[] FullScreenMarks = [];
+    public GameObject[] VsyncMarks = [];
+    public GameObject[] FrameCapMarks = [];
+    public GameObject[] ShadowMarks = [];
+    public GameObject[] RenderScaleMarks = [];
+    public GameObject[] UiScaleMarks = [];
+    public GameObject[] ReducedMotionMarks = [];
+    public GameObject[] ColourSafeBayMarks = [];
 
-    public AudioSource? clickSource;
+    public AudioSource? ClickSource;
 
     /// The choices a toggle row offers, in order: on, then off.
     public static readonly int[] OnOff = [1, 0];
@@ -43,32 +43,32 @@ public sealed class DisplayChoices : GameBehaviour
         var window = runtime.Services.Get<IGameWindow>();
         window.SetVsync(DisplayPrefs.IsVSync(prefs));
         window.SetFrameCap(DisplayPrefs.FrameCapOf(prefs));
-        window.picture = DisplayPrefs.PictureOf(prefs);
-        runtime.Ui.scale = DisplayPrefs.UiScaleOf(prefs) / 100f;
+        window.Picture = DisplayPrefs.PictureOf(prefs);
+        runtime.Ui.Scale = DisplayPrefs.UiScaleOf(prefs) / 100f;
     }
 
-    public void openPage(int page)
+    public void OpenPage(int page)
     {
         Click();
-        for (var i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
+        for (var i = 0; i < Pages.Length; i++) Pages[i].SetActive(i == page);
         ShowChoices();
     }
 
-    public void backPage()
+    public void BackPage()
     {
         Click();
-        foreach (var page in pages) page.SetActive(false);
+        foreach (var page in Pages) page.SetActive(false);
     }
 
     public void WindowSize(int index)
     {
         Click();
-        if (index < 0 || index >= windowSizes.Length) return;
-        var (width, height) = windowSizes[index];
+        if (index < 0 || index >= WindowSizes.Length) return;
+        var (width, height) = WindowSizes[index];
         var window = Window;
         window.SetFullScreen(false);
         window.Resize(width, height);
-        var corner = Engine.Hosting.WindowFit.Centred((width, height), window.monitor);
+        var corner = Engine.Hosting.WindowFit.Centred((width, height), window.Monitor);
         window.MoveTo(corner.x, corner.y);
         ShowChoices();
     }
@@ -118,39 +118,39 @@ public sealed class DisplayChoices : GameBehaviour
 
     private void Apply()
     {
-        ApplyPacingAndPicture(runtime, Prefs);
+        ApplyPacingAndPicture(Runtime, Prefs);
         ShowChoices();
     }
 
     private void ShowChoices()
     {
         var window = Window;
-        var size = Array.IndexOf(windowSizes, window.size);
-        Mark(windowSizeMarks, window.fullScreen ? -1 : size);
-        Mark(fullScreenMarks, window.fullScreen ? 0 : 1);
-        Mark(vsyncMarks, DisplayPrefs.IsVSync(Prefs) ? 0 : 1);
-        Mark(frameCapMarks, Array.IndexOf(DisplayPrefs.FrameCaps, DisplayPrefs.FrameCapOf(Prefs)));
-        Mark(shadowMarks, DisplayPrefs.AreShadowsOn(Prefs) ? 1 + Array.IndexOf(DisplayPrefs.ShadowResolutions, DisplayPrefs.ShadowResolutionOf(Prefs)) : 0);
-        Mark(renderScaleMarks, Array.IndexOf(DisplayPrefs.RenderScales, DisplayPrefs.RenderScaleOf(Prefs)));
-        Mark(uiScaleMarks, Array.IndexOf(DisplayPrefs.UiScales, DisplayPrefs.UiScaleOf(Prefs)));
-        Mark(reducedMotionMarks, DisplayPrefs.IsReducedMotion(Prefs) ? 0 : 1);
-        Mark(colourSafeBayMarks, DisplayPrefs.IsColourSafeBay(Prefs) ? 0 : 1);
+        var size = Array.IndexOf(WindowSizes, window.Size);
+        Mark(WindowSizeMarks, window.FullScreen ? -1 : size);
+        Mark(FullScreenMarks, window.FullScreen ? 0 : 1);
+        Mark(VsyncMarks, DisplayPrefs.IsVSync(Prefs) ? 0 : 1);
+        Mark(FrameCapMarks, Array.IndexOf(DisplayPrefs.FrameCaps, DisplayPrefs.FrameCapOf(Prefs)));
+        Mark(ShadowMarks, DisplayPrefs.AreShadowsOn(Prefs) ? 1 + Array.IndexOf(DisplayPrefs.ShadowResolutions, DisplayPrefs.ShadowResolutionOf(Prefs)) : 0);
+        Mark(RenderScaleMarks, Array.IndexOf(DisplayPrefs.RenderScales, DisplayPrefs.RenderScaleOf(Prefs)));
+        Mark(UiScaleMarks, Array.IndexOf(DisplayPrefs.UiScales, DisplayPrefs.UiScaleOf(Prefs)));
+        Mark(ReducedMotionMarks, DisplayPrefs.IsReducedMotion(Prefs) ? 0 : 1);
+        Mark(ColourSafeBayMarks, DisplayPrefs.IsColourSafeBay(Prefs) ? 0 : 1);
     }
 
     /// The full-screen row follows F11 too, and the size row a window the player resized.
     protected override void Update()
     {
-        if (pages.Length > 0 && pages[0].activeSelf) ShowChoices();
+        if (Pages.Length > 0 && Pages[0].ActiveSelf) ShowChoices();
     }
 
     private static void Mark(GameObject[] marks, int chosen)
     {
         for (var i = 0; i < marks.Length; i++)
-            if (marks[i].activeSelf != (i == chosen)) marks[i].SetActive(i == chosen);
+            if (marks[i].ActiveSelf != (i == chosen)) marks[i].SetActive(i == chosen);
     }
 
     private void Click()
     {
-        if (mainMenu.isSound) clickSource?.Play();
+        if (mainMenu.isSound) ClickSource?.Play();
     }
 }

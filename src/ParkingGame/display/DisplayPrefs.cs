@@ -46,7 +46,7 @@ public static class DisplayPrefs
 
     public static bool AreShadowsOn(IPreferences prefs) => Flag(prefs, Shadows, true);
 
-    public static int ShadowResolutionOf(IPreferences prefs) => Choice(prefs, ShadowResolution, ShadowResolutions, PictureQuality.Default.shadowResolution);
+    public static int ShadowResolutionOf(IPreferences prefs) => Choice(prefs, ShadowResolution, ShadowResolutions, PictureQuality.Default.ShadowResolution);
 
     public static int RenderScaleOf(IPreferences prefs) => Choice(prefs, RenderScale, RenderScales, 100);
 
@@ -62,9 +62,9 @@ public static class DisplayPrefs
 
     public static PictureQuality PictureOf(IPreferences prefs) => new()
     {
-        shadows = AreShadowsOn(prefs),
-        shadowResolution = ShadowResolutionOf(prefs),
-        renderScalePercent = RenderScaleOf(prefs),
+        Shadows = AreShadowsOn(prefs),
+        ShadowResolution = ShadowResolutionOf(prefs),
+        RenderScalePercent = RenderScaleOf(prefs),
     };
 
     /// The windowed size the player left the window at, when one was saved and is usable.

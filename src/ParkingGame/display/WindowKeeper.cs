@@ -26,7 +26,7 @@ public sealed class WindowKeeper : GameBehaviour
 
     protected override void Awake()
     {
-        if (runtime.Services.Find<IGameWindow>() is not { } window) return;
+        if (Runtime.Services.Find<IGameWindow>() is not { } window) return;
         window.SetIcon(GameIcon.Picture);
         ApplySaved(window);
         Note(window);
@@ -36,8 +36,8 @@ public sealed class WindowKeeper : GameBehaviour
     /// (kept on the monitor it opens on), then full screen.
     private void ApplySaved(IGameWindow window)
     {
-        DisplayChoices.ApplyPacingAndPicture(runtime, Prefs);
-        var monitor = window.monitor;
+        DisplayChoices.ApplyPacingAndPicture(Runtime, Prefs);
+        var monitor = window.Monitor;
         if (DisplayPrefs.SavedSize(Prefs) is { } size && size.width <= monitor.width && size.height <= monitor.height)
         {
             window.Resize(size.width, size.height);
@@ -50,15 +50,15 @@ public sealed class WindowKeeper : GameBehaviour
 
     protected override void Update()
     {
-        if (runtime.Services.Find<IGameWindow>() is not { } window) return;
-        var now = runtime.Clock.realtimeSinceStartup;
-        if (window.fullScreen != _fullScreen)
+        if (Runtime.Services.Find<IGameWindow>() is not { } window) return;
+        var now = Runtime.Clock.RealtimeSinceStartup;
+        if (window.FullScreen != _fullScreen)
         {
             // One press (F11, the page) and no drag to wait out: kept at once, so a quit straight after keeps it.
-            _fullScreen = window.fullScreen;
+            _fullScreen = window.FullScreen;
             DisplayPrefs.Keep(Prefs, DisplayPrefs.FullScreen, _fullScreen ? 1 : 0);
         }
-        if (window.size != _size || window.position != _position)
+        if (window.Size != _size || window.Position != _position)
         {
             Note(window);
             _changedAt = now;
@@ -72,9 +72,9 @@ public sealed class WindowKeeper : GameBehaviour
 
     private void Note(IGameWindow window)
     {
-        _size = window.size;
-        _position = window.position;
-        _fullScreen = window.fullScreen;
+        _size = window.Size;
+        _position = window.Position;
+        _fullScreen = window.FullScreen;
     }
 
     private void Save()

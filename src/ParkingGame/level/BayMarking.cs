@@ -8,11 +8,11 @@ namespace ParkingGame.level;
 /// the level's own settings page shows at once.
 public sealed class BayMarking : GameBehaviour
 {
-    public GameObject marks = null!;
+    public GameObject Marks = null!;
 
     protected override void Update()
     {
         var shown = DisplayPrefs.IsColourSafeBay(Prefs);
-        if (marks.activeSelf != shown) marks.SetActive(shown);
+        if (Marks.ActiveSelf != shown) Marks.SetActive(shown);
     }
 }

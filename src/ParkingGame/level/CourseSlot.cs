@@ -8,21 +8,21 @@ namespace ParkingGame.level;
 public sealed class CourseSlot : Behaviour
 {
     /// Makes the course's objects under the slot, still hidden; set by the scene's builder.
-    public Func<GameObject>? makeContent;
+    public Func<GameObject>? ContentMaker;
 
     /// The course's objects, once the slot has been switched on.
-    public GameObject? content { get; private set; }
+    public GameObject? Content { get; private set; }
 
     /// Makes the course's objects now, still hidden, unless they are made: a load makes the level about to be
     /// played ahead, among its other parts, so that switching the slot on only shows them.
     public void MakeContent()
     {
-        if (content is null && makeContent is not null) content = makeContent();
+        if (Content is null && ContentMaker is not null) Content = ContentMaker();
     }
 
     protected override void OnEnable()
     {
         MakeContent();
-        content?.SetActive(true);
+        Content?.SetActive(true);
     }
 }

@@ -9,7 +9,7 @@ public sealed class FollowChosenCar : GameBehaviour
     private bool _placed;
 
     protected override void Start() =>
-        GetComponent<ChaseCamera>()!.target = carManager.instance!.chosenCar.transform;
+        GetComponent<ChaseCamera>()!.Target = carManager.instance!.ChosenCar.Transform;
 
     protected override void LateUpdate()
     {

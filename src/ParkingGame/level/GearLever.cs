@@ -11,13 +11,13 @@ public sealed class GearLever : GameBehaviour
 
     protected override void Start()
     {
-        _car = carManager.instance!.chosenCar.GetComponent<CarController>()!;
-        _car.gearChanged += Follow;
+        _car = carManager.instance!.ChosenCar.GetComponent<CarController>()!;
+        _car.GearChanged += Follow;
     }
 
     protected override void OnDestroy()
     {
-        if (_car is not null) _car.gearChanged -= Follow;
+        if (_car is not null) _car.GearChanged -= Follow;
     }
 
     public void SelectReverse() => _car!.SelectGear(reverse: true);

@@ -8,18 +8,18 @@ namespace ParkingGame.level;
 public sealed class NightFacades : GameBehaviour
 {
     /// The facade materials and, at the same index, the texture each shows at night.
-    public Material[] facades = [];
-    public Texture2D[] nightTextures = [];
+    public Material[] Facades = [];
+    public Texture2D[] NightTextures = [];
 
     // The level set-up is built first, so it has decided day or night before this starts.
     protected override void Start()
     {
         if (carManager.instance is not { isDark: true }) return;
-        for (var i = 0; i < facades.Length; i++)
+        for (var i = 0; i < Facades.Length; i++)
         {
-            facades[i].mainTexture = nightTextures[i];
-            facades[i].unlit = true;
-            facades[i].color = Color.White;
+            Facades[i].MainTexture = NightTextures[i];
+            Facades[i].Unlit = true;
+            Facades[i].Color = Color.White;
         }
     }
 }

@@ -8,7 +8,7 @@ namespace ParkingGame.level;
 /// across the bay, straight along its axis (nose in or tail in alike), and gentle, arriving slowly. The precision
 /// is the mean of the three. Depth is not a part: the completion slab at the bay's back stops every car at the
 /// same place.
-public readonly record struct ParkingPrecision(float centred, float straight, float gentle)
+public readonly record struct ParkingPrecision(float Centred, float Straight, float Gentle)
 {
     /// A heading this far off the bay's axis leaves nothing of "straight": about where a car's corners reach the lines.
     public const float CrookedDegrees = 15f;
@@ -21,10 +21,10 @@ public readonly record struct ParkingPrecision(float centred, float straight, fl
     private const float LeastRoom = 0.1f;
 
     /// The precision in whole percent, as the complete panel shows it and the stars judge it.
-    public int percent => Percent((centred + straight + gentle) / 3f);
+    public int Percent => WholePercent((Centred + Straight + Gentle) / 3f);
 
     /// Each part in whole percent, in the order centred, straight, gentle.
-    public int[] partPercents => [Percent(centred), Percent(straight), Percent(gentle)];
+    public int[] PartPercents => [WholePercent(Centred), WholePercent(Straight), WholePercent(Gentle)];
 
     /// The parts for a car <paramref name="offCentre"/> metres beside the bay's centre line, heading
     /// <paramref name="degreesOff"/> off its axis, arriving at <paramref name="speed"/>: the centring is measured
@@ -41,15 +41,15 @@ public readonly record struct ParkingPrecision(float centred, float straight, fl
     /// Measures a car of <paramref name="carWidth"/> moving at <paramref name="velocity"/> against its bay.
     public static ParkingPrecision Measure(Transform car, Transform bay, float carWidth, Vector3 velocity)
     {
-        var across = Vector3.Dot(car.position - bay.position, Flat(bay.right));
-        var alignment = MathF.Abs(Vector3.Dot(Flat(car.forward), Flat(bay.forward)));
+        var across = Vector3.Dot(car.Position - bay.Position, Flat(bay.Right));
+        var alignment = MathF.Abs(Vector3.Dot(Flat(car.Forward), Flat(bay.Forward)));
         var degreesOff = MathF.Acos(Math.Clamp(alignment, 0f, 1f)) * 180f / MathF.PI;
         return Of(across, carWidth, degreesOff, velocity.Length());
     }
 
     private static float Kept(float shareMissed) => Math.Clamp(1f - shareMissed, 0f, 1f);
 
-    private static int Percent(float share) => (int)MathF.Round(share * 100f);
+    private static int WholePercent(float share) => (int)MathF.Round(share * 100f);
 
     private static Vector3 Flat(Vector3 v)
     {

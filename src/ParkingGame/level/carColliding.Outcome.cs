@@ -18,17 +18,17 @@ public sealed partial class carColliding
 {
     private IEnumerator completeLevel()
     {
-        var drive = measureDrive();
-        comMat.color = comColors[1];
-        VehicleAudio.Of(runtime).offSound();
+        var drive = MeasureDrive();
+        comMat.Color = comColors[1];
+        VehicleAudio.Of(Runtime).OffSound();
         playComSound();
-        Body.isKinematic = true;
+        Body.IsKinematic = true;
         var (balance, firstCompletion, beaten) = SaveCompletion(drive);
-        RewardTexts[3].GetComponent<Text>()!.text = Digits(balance);
+        RewardTexts[3].GetComponent<Text>()!.Content = Digits(balance);
         chaseCamObj.SetActive(false);
-        GetComponent<CarController>()!.enabled = false;
-        for (var i = 0; i < wheelCol.childCount; i++)
-            wheelCol.GetChild(i).gameObject.GetComponent<WheelCollider>()!.enabled = false;
+        GetComponent<CarController>()!.Enabled = false;
+        for (var i = 0; i < wheelCol.ChildCount; i++)
+            wheelCol.GetChild(i).GameObject.GetComponent<WheelCollider>()!.Enabled = false;
         comCamObj.SetActive(true);
         yield return Wait.Seconds(0.3f);
 
@@ -38,7 +38,7 @@ public sealed partial class carColliding
         showAdsAtBottom();
         comBtns.SetActive(true);
         StartCoroutine(showReward());
-        if (mainMenu.modeno != 1 && mainMenu.levelno == 15 && !PlayerCoursePlay.isPlayerCourse) rateUsPanel.SetActive(true);
+        if (mainMenu.modeno != 1 && mainMenu.levelno == 15 && !PlayerCoursePlay.IsPlayerCourse) rateUsPanel.SetActive(true);
         if (firstCompletion)
         {
             Service<IAnalytics>().LogEvent("level_complete", ("level_index", mainMenu.levelno), ("mode_no", mainMenu.modeno));
@@ -46,9 +46,9 @@ public sealed partial class carColliding
             if (mainProgress == 6) carUnlock5.SetActive(true);
             if (mainProgress is 46 or 26) rateUsPanel.SetActive(true);
         }
-        driveReport.Show(drive, beaten);
-        if (!PlayerCoursePlay.isPlayerCourse) showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
-        completionWritten = true;
+        DriveReport.Show(drive, beaten);
+        if (!PlayerCoursePlay.IsPlayerCourse) showCarUnlock(Prefs.GetInt(PrefKeys.LockOpen(mainMenu.modeno)));
+        CompletionWritten = true;
     }
 
     // The pay, the next level open and the level's records are saved the moment the car parks, in one commit,
@@ -58,29 +58,29 @@ public sealed partial class carColliding
     {
         using var commit = Prefs.OneCommit();
         // A player's own course pays nothing and opens nothing: only its records are kept.
-        if (PlayerCoursePlay.isPlayerCourse) return (Coins, false, keepRecords(drive));
+        if (PlayerCoursePlay.IsPlayerCourse) return (Coins, false, KeepRecords(drive));
         var balance = AddCoins(300);
         var progressKey = PrefKeys.LockOpen(mainMenu.modeno);
         var firstCompletion = Prefs.GetInt(progressKey) < mainMenu.levelno + 1;
         if (firstCompletion) Prefs.SetInt(progressKey, mainMenu.levelno + 1);
-        return (balance, firstCompletion, keepRecords(drive));
+        return (balance, firstCompletion, KeepRecords(drive));
     }
 
-    private void failBecause(string why)
+    private void FailBecause(string why)
     {
-        failReasonText.text = why;
+        FailReasonText.Content = why;
         StartCoroutine(fail());
     }
 
     // The course names each pool of water so; every other failure volume is a marked zone.
-    private static bool IsWater(Collider volume) => volume.transform.parent?.gameObject.name.StartsWith("water", StringComparison.Ordinal) == true;
+    private static bool IsWater(Collider volume) => volume.Transform.Parent?.GameObject.Name.StartsWith("water", StringComparison.Ordinal) == true;
 
     private IEnumerator fail()
     {
         isFail = true;
         playFailSound();
-        VehicleAudio.Of(runtime).offSound();
-        Body.isKinematic = true;
+        VehicleAudio.Of(Runtime).OffSound();
+        Body.IsKinematic = true;
         yield return Wait.Seconds(1f);
 
         showAdsAtBottom();
@@ -97,8 +97,8 @@ public sealed partial class carColliding
     // Without the continue offer the card closes up, so no empty band sits where the offer was.
     private void FitFailCard()
     {
-        if (getLife.transform.parent?.gameObject.GetComponent<RectTransform>() is not { } card) return;
-        card.sizeDelta = new System.Numerics.Vector2(card.sizeDelta.X, getLife.activeSelf ? FailCardHeight : FailCardHeight - FailOfferHeight);
+        if (getLife.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } card) return;
+        card.SizeDelta = new System.Numerics.Vector2(card.SizeDelta.X, getLife.ActiveSelf ? FailCardHeight : FailCardHeight - FailOfferHeight);
     }
 
     /// The fail card's height with the continue offer, and the part of it the offer takes.
@@ -116,17 +116,17 @@ public sealed partial class carColliding
     private void ShowNewCar(Engine.Rendering.Sprite picture)
     {
         newCarUnlocked.SetActive(true);
-        newCarImg.GetComponent<Image>()!.sprite = picture;
+        newCarImg.GetComponent<Image>()!.Sprite = picture;
     }
 
     // The reward lines of the complete panel, revealed one after another as the panel opens.
     private IEnumerator showReward()
     {
-        RewardTexts[0].GetComponent<Text>()!.text = Digits(health);
-        RewardTexts[2].GetComponent<Text>()!.text = Digits(levelReward);
-        RewardTexts[3].GetComponent<Text>()!.text = Digits(Coins);
+        RewardTexts[0].GetComponent<Text>()!.Content = Digits(health);
+        RewardTexts[2].GetComponent<Text>()!.Content = Digits(levelReward);
+        RewardTexts[3].GetComponent<Text>()!.Content = Digits(Coins);
         RewardTexts[0].SetActive(true);
-        if (PlayerCoursePlay.isPlayerCourse) yield break;
+        if (PlayerCoursePlay.IsPlayerCourse) yield break;
         yield return Wait.Seconds(0.3f);
         RewardTexts[1].SetActive(true);
         yield return Wait.Seconds(0.3f);
@@ -140,7 +140,7 @@ public sealed partial class carColliding
     private void PlayJingle(Engine.Audio.AudioSource jingle)
     {
         BackgroundMusicController.Instance!.musicOff();
-        if (mainMenu.isMusic && !jingle.isPlaying) jingle.Play();
+        if (mainMenu.isMusic && !jingle.IsPlaying) jingle.Play();
     }
 
     private void showAdsAtBottom() => Admob_Controller.Instance!.ReplaceBannerAtBottom(Settings.LevelBannerId);

@@ -11,27 +11,27 @@ namespace ParkingGame.level;
 public sealed partial class carColliding
 {
     /// The complete panel's report of the drive; it also knows each course's time limit.
-    public DriveReport driveReport = null!;
+    public DriveReport DriveReport = null!;
 
     /// The drive as it ended in the bay, measured when the completion sequence starts; null until then.
-    public CompletedDrive? completedDrive { get; private set; }
+    public CompletedDrive? CompletedDrive { get; private set; }
 
     // Measured before the car is frozen, while it still moves at its arrival speed.
-    private CompletedDrive measureDrive()
+    private CompletedDrive MeasureDrive()
     {
-        var width = GetComponent<CarController>()!.spec.width;
-        var precision = ParkingPrecision.Measure(transform, completePointTrans, width, Body.velocity);
-        var milliseconds = (int)Math.Round(drivingSeconds * 1000.0);
-        var limit = driveReport.TimeLimitOf(mainMenu.modeno, mainMenu.levelno);
-        var stars = LevelStars.For(health, precision.percent, milliseconds / 1000f, limit);
-        return (completedDrive = new CompletedDrive(milliseconds, precision, stars));
+        var width = GetComponent<CarController>()!.Spec.Width;
+        var precision = ParkingPrecision.Measure(Transform, completePointTrans, width, Body.Velocity);
+        var milliseconds = (int)Math.Round(DrivingSeconds * 1000.0);
+        var limit = DriveReport.TimeLimitOf(mainMenu.modeno, mainMenu.levelno);
+        var stars = LevelStars.For(health, precision.Percent, milliseconds / 1000f, limit);
+        return (CompletedDrive = new CompletedDrive(milliseconds, precision, stars));
     }
 
     // A player's course keeps its records under its own name; a file played from the command line keeps none.
-    private RecordsBeaten keepRecords(CompletedDrive drive) => PlayerCoursePlay.current switch
+    private RecordsBeaten KeepRecords(CompletedDrive drive) => PlayerCoursePlay.Current switch
     {
-        null => new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.stars, drive.milliseconds, drive.precision.percent),
-        { ShelfName: { } name, TestDrive: null } => new LevelRecords(Prefs).Keep(PlayerCourseKeys.Records(name), drive.stars, drive.milliseconds, drive.precision.percent),
+        null => new LevelRecords(Prefs).Keep(mainMenu.modeno, mainMenu.levelno, drive.Stars, drive.Milliseconds, drive.Precision.Percent),
+        { ShelfName: { } name, TestDrive: null } => new LevelRecords(Prefs).Keep(PlayerCourseKeys.Records(name), drive.Stars, drive.Milliseconds, drive.Precision.Percent),
         _ => RecordsBeaten.None,
     };
 }

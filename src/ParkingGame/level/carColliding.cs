@@ -50,56 +50,56 @@ public sealed partial class carColliding : GameBehaviour
     private bool isfailedOnce;
 
     /// Hits the car can still take and the reward the reveal shows, for the level interface and tests.
-    public int remainingHealth => health;
-    public int shownLevelReward => levelReward;
+    public int RemainingHealth => health;
+    public int ShownLevelReward => levelReward;
 
     /// The fail panel's line that says why the level ended.
-    public Text failReasonText = null!;
+    public Text FailReasonText = null!;
 
     /// Game-clock seconds since the level started (a pause does not count).
-    public float drivingSeconds => (float)(Time.timeAsDouble - _startedAt);
+    public float DrivingSeconds => (float)(Time.TimeAsDouble - _startedAt);
 
     private double _startedAt;
 
     /// True once the completion sequence has opened its panel (the pay and the progress are saved as the car parks).
-    public bool completionWritten { get; private set; }
+    public bool CompletionWritten { get; private set; }
 
     protected override void Start()
     {
         isCom = false;
         isFail = false;
-        _startedAt = Time.timeAsDouble;
-        comMat.color = comColors[0];
+        _startedAt = Time.TimeAsDouble;
+        comMat.Color = comColors[0];
         health = 3;
         levelReward = 300;
-        healthText.text = Digits(health);
+        healthText.Content = Digits(health);
         var level = mainMenu.levelno - 1;
         levelBarriers[level].SetActive(true);
         StartCoroutine(deleteOtherLevels());
         PosCar();
-        levelnoText.text = Digits(mainMenu.levelno);
-        Time.timeScale = 1;
+        levelnoText.Content = Digits(mainMenu.levelno);
+        Time.TimeScale = 1;
         moveRotatecomPoint();
         Admob_Controller.Instance!.requestInterstialAd(Settings.LevelStartInterstitialId);
     }
 
     protected override void OnTriggerEnter(Collider colObj)
     {
-        switch (colObj.tag)
+        switch (colObj.Tag)
         {
             case "coin":
-                colObj.transform.parent!.gameObject.SetActive(false);
+                colObj.Transform.Parent!.GameObject.SetActive(false);
                 break;
             case "carStopperHor":
-                Body.constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
+                Body.Constraints = RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
                 break;
             case "carStopper":
-                Body.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
+                Body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
                                    | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
                 break;
             case "carStarter":
-                transform.SetParent(null);
-                Body.constraints = RigidbodyConstraints.None;
+                Transform.SetParent(null);
+                Body.Constraints = RigidbodyConstraints.None;
                 break;
             // A level without a course (past the campaign's last) can never be finished or paid for.
             case "complete" when !isCom && HasCourse:
@@ -107,13 +107,13 @@ public sealed partial class carColliding : GameBehaviour
                 isCom = true;
                 break;
             case "fail" when shouldHit:
-                failBecause(IsWater(colObj) ? FailReasons.Water : FailReasons.Zone);
+                FailBecause(IsWater(colObj) ? FailReasons.Water : FailReasons.Zone);
                 break;
             case "checkPoint":
-                colObj.GetComponent<BoxCollider>()!.enabled = false;
-                carManager.instance!.checkPoint = colObj.transform;
+                colObj.GetComponent<BoxCollider>()!.Enabled = false;
+                carManager.instance!.checkPoint = colObj.Transform;
                 break;
-            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, transform):
+            case "hurldes" when shouldHit && SlidingBarrier.Strikes(colObj, Transform):
                 Hit();
                 break;
         }
@@ -125,19 +125,19 @@ public sealed partial class carColliding : GameBehaviour
 
     private void Hit()
     {
-        GetComponent<CarController>()!.resetCars();
-        var hitAnimation = healthText.transform.parent!.gameObject.GetComponent<Engine.Animation.Animation>()!;
-        if (!hitAnimation.IsPlaying("hitAnim")) hitAnimation.Play("hitAnim");
+        GetComponent<CarController>()!.ResetCars();
+        var hitAnimation = healthText.Transform.Parent!.GameObject.GetComponent<Engine.Animation.Animation>()!;
+        if (!hitAnimation.IsPlayingClip("hitAnim")) hitAnimation.Play("hitAnim");
         if (health < 2)
         {
             // The last heart goes with the level: the tile shows none left, though the rules keep health at 1.
-            healthText.text = Digits(0);
-            failBecause(FailReasons.TooManyHits);
+            healthText.Content = Digits(0);
+            FailBecause(FailReasons.TooManyHits);
         }
         else
         {
             health--;
-            healthText.text = Digits(health);
+            healthText.Content = Digits(health);
         }
         StartCoroutine(turnOnOff(failCrackImg, DisplayPrefs.CrackFlashOf(Prefs)));
         Invoke(nameof(turnOnHit), 0.4f);
@@ -148,7 +148,7 @@ public sealed partial class carColliding : GameBehaviour
     private void turnOnHit() => shouldHit = true;
 
     /// The hearts tile shows the health left again: a continue after too many hits drives on with it.
-    public void ShowHealth() => healthText.text = Digits(health);
+    public void ShowHealth() => healthText.Content = Digits(health);
 
     // Only the current level's course stays; the others go once the scene has settled.
     private IEnumerator deleteOtherLevels()
@@ -162,16 +162,16 @@ public sealed partial class carColliding : GameBehaviour
     private void PosCar()
     {
         var start = levelStartingPoints[mainMenu.levelno - 1];
-        transform.position = start.position;
-        transform.rotation = start.rotation;
+        Transform.Position = start.Position;
+        Transform.Rotation = start.Rotation;
         carManager.instance!.checkPoint = start;
     }
 
     private void moveRotatecomPoint()
     {
         var point = levelComPoints[mainMenu.levelno - 1];
-        completePointTrans.position = point.position;
-        completePointTrans.rotation = point.rotation;
+        completePointTrans.Position = point.Position;
+        completePointTrans.Rotation = point.Rotation;
     }
 
     private IEnumerator turnOnOff(GameObject onOffObj, float delay)

@@ -17,6 +17,6 @@ public static class LightGroup
 {
     public static void Switch(Transform group, bool on)
     {
-        for (var i = 0; i < group.childCount; i++) group.GetChild(i).gameObject.SetActive(on);
+        for (var i = 0; i < group.ChildCount; i++) group.GetChild(i).GameObject.SetActive(on);
     }
 }

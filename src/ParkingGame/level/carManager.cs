@@ -17,7 +17,7 @@ public sealed partial class carManager : GameBehaviour
     public GameObject[] cars = [];
 
     /// The car the player chose in the garage, among <see cref="cars"/>.
-    public GameObject chosenCar => cars[mainMenu.carIndex];
+    public GameObject ChosenCar => cars[mainMenu.carIndex];
 
     public GameObject forwardBtn = null!;
     public GameObject ReverseBtn = null!;
@@ -28,9 +28,9 @@ public sealed partial class carManager : GameBehaviour
     public Text dollartext = null!;
 
     /// The complete panel's "Your coins" line, which shows the balance the double coins leave too.
-    public Text coinsLineText = null!;
+    public Text CoinsLineText = null!;
     /// The complete panel's "Parking pay" line: what the level paid, doubled once the video has paid.
-    public Text parkingPayText = null!;
+    public Text ParkingPayText = null!;
     public GameObject diamond2Btn = null!;
     public bool isDark;
     public bool isDesert;
@@ -49,27 +49,27 @@ public sealed partial class carManager : GameBehaviour
     public Transform checkPoint = null!;
 
     /// A continue from checkpoint waits for the next paid video.
-    public bool continuePending => isFailContinue;
+    public bool ContinuePending => isFailContinue;
 
     protected override void Start()
     {
         showCar();
         isDark = levelsInDark.Contains(mainMenu.levelno);
         isDesert = levelsInDesert.Contains(mainMenu.levelno);
-        if (isDesert) runtime.Render.skybox = desertSkyBoxMat;
+        if (isDesert) Runtime.Render.Skybox = desertSkyBoxMat;
         if (isDark)
         {
             dayLight.SetActive(false);
             nightLight.SetActive(true);
-            runtime.Render.skybox = nightSkyBoxMat;
-            runtime.Render.ambientLight = nightSkyColor;
-            spotLight = runtime.FindWithTag("spotLight")!.transform;
+            Runtime.Render.Skybox = nightSkyBoxMat;
+            Runtime.Render.AmbientLight = nightSkyColor;
+            spotLight = Runtime.FindWithTag("spotLight")!.Transform;
             onSpotLight();
         }
         // The tail lamps glow at night like the city around them.
-        CarLamps.ShowRunningLights(chosenCar, on: isDark);
+        CarLamps.ShowRunningLights(ChosenCar, on: isDark);
         isforward = true;
-        frontlight = runtime.FindWithTag("frontlight")!.transform;
+        frontlight = Runtime.FindWithTag("frontlight")!.Transform;
         offForwardLight();
         instance = this;
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);
@@ -79,7 +79,7 @@ public sealed partial class carManager : GameBehaviour
     private void showCar()
     {
         foreach (var car in cars) car.SetActive(false);
-        chosenCar.SetActive(true);
+        ChosenCar.SetActive(true);
     }
 
     public void moveForward()
@@ -112,7 +112,7 @@ public sealed partial class carManager : GameBehaviour
 
     public void showRewardVideo()
     {
-        if (RewardedVideoOffer.PlayOrSayWhyNot(runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
+        if (RewardedVideoOffer.PlayOrSayWhyNot(Runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
     }
 
     public void rewardPlayer()
@@ -122,10 +122,10 @@ public sealed partial class carManager : GameBehaviour
         {
             diamond2Btn.SetActive(false);
             var balance = Digits(AddCoins(300));
-            dollartext.text = balance;
-            coinsLineText.text = balance;
-            parkingPayText.text = "+600";
-            coinImg.sprite = coinSprite;
+            dollartext.Content = balance;
+            CoinsLineText.Content = balance;
+            ParkingPayText.Content = "+600";
+            coinImg.Sprite = coinSprite;
         }
         isFailContinue = false;
     }
@@ -139,14 +139,14 @@ public sealed partial class carManager : GameBehaviour
         failPanel.SetActive(false);
         // Back on the road: the failure's bottom banner goes, and the controls settle back down with it.
         Admob_Controller.Instance?.destroyBanner();
-        var car = chosenCar;
+        var car = ChosenCar;
         car.GetComponent<carColliding>()?.ShowHealth();
         var body = car.GetComponent<Rigidbody>()!;
-        body.isKinematic = true;
-        Time.timeScale = 1;
-        car.transform.position = checkPoint.position;
-        car.transform.rotation = checkPoint.rotation;
-        body.isKinematic = false;
+        body.IsKinematic = true;
+        Time.TimeScale = 1;
+        car.Transform.Position = checkPoint.Position;
+        car.Transform.Rotation = checkPoint.Rotation;
+        body.IsKinematic = false;
     }
 
     private IEnumerator openCloseObj(GameObject ofobj) => ShowForASecond(ofobj);

@@ -10,13 +10,13 @@ public sealed class lightManager : GameBehaviour
 
     protected override void Start()
     {
-        backLight = runtime.FindWithTag("backlight")!.transform;
+        backLight = Runtime.FindWithTag("backlight")!.Transform;
         LightGroup.Switch(backLight, on: false);
     }
 
     private void findlight()
     {
-        if (backLight is null || backLight.gameObject.isDestroyed) backLight = runtime.FindWithTag("backlight")!.transform;
+        if (backLight is null || backLight.GameObject.IsDestroyed) backLight = Runtime.FindWithTag("backlight")!.Transform;
     }
 
     public void onReverseLights()

@@ -11,21 +11,21 @@ namespace ParkingGame.level_ui;
 public sealed class ControlsClearOfBanner : GameBehaviour
 {
     /// The banner strip's height and a gap above it, canvas units.
-    public float lift = 140f;
+    public float Lift = 140f;
 
     private const float Sharpness = 10f;
 
     /// How far the controls stand lifted now, canvas units.
-    public float lifted => GetComponent<RectTransform>()!.anchoredPosition.Y;
+    public float Lifted => GetComponent<RectTransform>()!.AnchoredPosition.Y;
 
     protected override void LateUpdate()
     {
         var banner = Admob_Controller.Instance?.bannerView;
-        var goal = banner is { IsLoaded: true, IsDestroyed: false, Position: AdPosition.Bottom } ? lift : 0f;
+        var goal = banner is { IsLoaded: true, IsDestroyed: false, Position: AdPosition.Bottom } ? Lift : 0f;
         var rect = GetComponent<RectTransform>()!;
-        var y = rect.anchoredPosition.Y;
-        y += (goal - y) * (1 - MathF.Exp(-Sharpness * Time.unscaledDeltaTime));
+        var y = rect.AnchoredPosition.Y;
+        y += (goal - y) * (1 - MathF.Exp(-Sharpness * Time.UnscaledDeltaTime));
         if (MathF.Abs(goal - y) < 0.5f) y = goal;
-        rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, y);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 }

@@ -7,13 +7,13 @@ namespace ParkingGame.level_ui;
 // picture in step so that the button goes on from there.
 public sealed partial class GuiManager
 {
-    public ChaseCamera chaseCamera = null!;
+    public ChaseCamera ChaseCamera = null!;
 
-    private void applyCameraView()
+    private void ApplyCameraView()
     {
         var view = DrivingPrefs.CameraView(Prefs);
-        chaseCamera.view = (ChaseView)view;
+        ChaseCamera.View = (ChaseView)view;
         tempCameraAngle = view;
-        camImg.sprite = camNo[view];
+        camImg.Sprite = camNo[view];
     }
 }

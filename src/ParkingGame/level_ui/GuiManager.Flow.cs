@@ -12,14 +12,14 @@ public sealed partial class GuiManager
     public void pauseLevel()
     {
         showAdsAtBottom();
-        Time.timeScale = 0;
+        Time.TimeScale = 0;
         pausePanel.SetActive(true);
         playClickSound();
     }
 
     public void resumeLevel()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         pausePanel.SetActive(false);
         Admob_Controller.Instance!.destroyBanner();
         playClickSound();
@@ -28,20 +28,20 @@ public sealed partial class GuiManager
     public void setting()
     {
         settingPanel.SetActive(true);
-        Time.timeScale = 0;
+        Time.TimeScale = 0;
         playClickSound();
     }
 
     public void closeSetting()
     {
         settingPanel.SetActive(false);
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         playClickSound();
     }
 
     public void restartLevel()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         Scenes.LoadScene(SceneNames.GamePlayParking);
         disablingPanel.SetActive(true);
         mainMenu.isFromMain = false;
@@ -50,7 +50,7 @@ public sealed partial class GuiManager
 
     public void loadMainMenu()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         if (player_courses.TestDrive.Leave(Scenes))
         {
             disablingPanel.SetActive(true);
@@ -70,11 +70,11 @@ public sealed partial class GuiManager
         playClickSound();
         var (level, mode, opensTimeMode) = NextLevel();
         if (!HasCourse(level)) return;
-        if (opensTimeMode) Prefs.SetInt(PrefKeys.timeModeOpen, 1);
+        if (opensTimeMode) Prefs.SetInt(PrefKeys.TimeModeOpen, 1);
         mainMenu.levelno = level;
         mainMenu.modeno = mode;
         disablingPanel.SetActive(true);
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         Scenes.LoadScene(SceneNames.GamePlayParking);
     }
 
@@ -83,10 +83,10 @@ public sealed partial class GuiManager
     private (int level, int mode, bool opensTimeMode) NextLevel()
     {
         var level = mainMenu.levelno + 1;
-        return level > Campaign.LevelCount && Prefs.GetInt(PrefKeys.timeModeOpen) == 0 ? (1, 1, true) : (level, mainMenu.modeno, false);
+        return level > Campaign.LevelCount && Prefs.GetInt(PrefKeys.TimeModeOpen) == 0 ? (1, 1, true) : (level, mainMenu.modeno, false);
     }
 
-    private bool HasCourse(int level) => level >= 1 && level <= Math.Min(levelsWithCourse, Campaign.LevelCount);
+    private bool HasCourse(int level) => level >= 1 && level <= Math.Min(LevelsWithCourse, Campaign.LevelCount);
 
     public void playClickSound()
     {
@@ -103,7 +103,7 @@ public sealed partial class GuiManager
     {
         playClickSound();
         soundOnBtn.SetActive(mainMenu.isSound);
-        VehicleAudio.Of(runtime).SetSoundsActive(mainMenu.isSound);
+        VehicleAudio.Of(Runtime).SetSoundsActive(mainMenu.isSound);
     }
 
     public void musicOnOff()

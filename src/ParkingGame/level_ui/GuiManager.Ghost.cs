@@ -8,16 +8,16 @@ namespace ParkingGame.level_ui;
 public sealed partial class GuiManager
 {
     /// The switch's "on" face, shown while ghosts are wanted.
-    public GameObject ghostOnBtn = null!;
-    public GhostDriver ghostDriver = null!;
+    public GameObject GhostOnBtn = null!;
+    public GhostDriver GhostDriver = null!;
 
     public void ghostOnOff()
     {
         GhostSetting.Flip(Prefs);
-        showGhostChoice();
-        ghostDriver.Follow();
+        ShowGhostChoice();
+        GhostDriver.Follow();
         playClickSound();
     }
 
-    private void showGhostChoice() => ghostOnBtn.SetActive(GhostSetting.IsOn(Prefs));
+    private void ShowGhostChoice() => GhostOnBtn.SetActive(GhostSetting.IsOn(Prefs));
 }

@@ -6,18 +6,18 @@ namespace ParkingGame.level_ui;
 // and the game clock stays stopped throughout.
 public sealed partial class GuiManager
 {
-    public GameObject lookAroundPanel = null!;
+    public GameObject LookAroundPanel = null!;
 
-    public void lookAround()
+    public void LookAround()
     {
         pausePanel.SetActive(false);
-        lookAroundPanel.SetActive(true);
+        LookAroundPanel.SetActive(true);
         playClickSound();
     }
 
-    public void backToPause()
+    public void BackToPause()
     {
-        lookAroundPanel.SetActive(false);
+        LookAroundPanel.SetActive(false);
         pausePanel.SetActive(true);
         playClickSound();
     }

@@ -41,7 +41,7 @@ public sealed partial class GuiManager : GameBehaviour
     private int tempCameraAngle;
 
     /// How many levels, from level 1, have a course in this scene; nothing past them can be opened.
-    public int levelsWithCourse = Campaign.LevelCount;
+    public int LevelsWithCourse = Campaign.LevelCount;
 
     protected override void Start()
     {
@@ -54,8 +54,8 @@ public sealed partial class GuiManager : GameBehaviour
         if (mainMenu.modeno == 1) StartCountdown();
         else if (mainMenu.levelno == 3) controlAtStartPanel.SetActive(true);
         ControlSet(mainMenu.controlType);
-        applyCameraView();
-        showGhostChoice();
+        ApplyCameraView();
+        ShowGhostChoice();
         FrameLog.Mark("level");
     }
 
@@ -64,8 +64,8 @@ public sealed partial class GuiManager : GameBehaviour
     // its settling onto the start.
     protected override void Update()
     {
-        if (!controlAtStartPanel.activeSelf || carManager.instance?.chosenCar.GetComponent<Rigidbody>() is not { } body) return;
-        var v = body.velocity;
+        if (!controlAtStartPanel.ActiveSelf || carManager.instance?.ChosenCar.GetComponent<Rigidbody>() is not { } body) return;
+        var v = body.Velocity;
         if (v.X * v.X + v.Z * v.Z > DrivingOffSpeed * DrivingOffSpeed) controlAtStartPanel.SetActive(false);
     }
 
@@ -78,7 +78,7 @@ public sealed partial class GuiManager : GameBehaviour
         var index = mainMenu.levelno - 1;
         if (index < 0 || index >= allLevelTime.Length)
         {
-            runtime.Log.Warning($"Level {mainMenu.levelno} has no time limit; it is played without a countdown.");
+            Runtime.Log.Warning($"Level {mainMenu.levelno} has no time limit; it is played without a countdown.");
             return;
         }
         TimeImg.SetActive(true);
@@ -91,7 +91,7 @@ public sealed partial class GuiManager : GameBehaviour
         levelTime--;
         showTime();
         yield return Wait.Seconds(1f);
-        while (failedAndWaiting) yield return null;
+        while (FailedAndWaiting) yield return null;
         if (levelTime <= 0) failGame();
         else if (!carColliding.isCom) StartCoroutine(minusTime());
     }
@@ -99,21 +99,21 @@ public sealed partial class GuiManager : GameBehaviour
     // A level failed on hits or in a zone holds its clock while the car stands stopped under the fail card, so
     // the clock running out never lays "TIME'S UP" over that card and its continue offer; a continue puts the
     // car back on the road and the clock runs on.
-    private static bool failedAndWaiting =>
-        carColliding.isFail && carManager.instance?.chosenCar.GetComponent<Rigidbody>() is { isKinematic: true };
+    private static bool FailedAndWaiting =>
+        carColliding.isFail && carManager.instance?.ChosenCar.GetComponent<Rigidbody>() is { IsKinematic: true };
 
     // A limit under one second (the level's table can hold one the course files cannot) fails a second after
     // the start like a one-second limit; the display never counts below zero on the way.
     private void showTime()
     {
-        timeText.text = Digits(Math.Max(levelTime, 0));
-        timeText.color = CountdownLook.ColourAt(levelTime);
+        timeText.Content = Digits(Math.Max(levelTime, 0));
+        timeText.Color = CountdownLook.ColourAt(levelTime);
     }
 
     private void failGame()
     {
         showAdsAtBottom();
-        Time.timeScale = 0;
+        Time.TimeScale = 0;
         failPanel.SetActive(true);
     }
 
@@ -131,13 +131,13 @@ public sealed partial class GuiManager : GameBehaviour
             controlBtnsOnStart[i].SetActive(chosen);
             if (chosen) controlBtnsOnScreen[cntrlTyp < n - 1 ? cntrlTyp + 1 : 0].SetActive(true);
         }
-        mobileControlsCnt.setControllerTypes();
+        mobileControlsCnt.SetControllerTypes();
     }
 
     public void changeCameraNo()
     {
         tempCameraAngle = tempCameraAngle >= 2 ? 0 : tempCameraAngle + 1;
-        camImg.sprite = camNo[tempCameraAngle];
+        camImg.Sprite = camNo[tempCameraAngle];
     }
 
     public void rateUS() => Service<IAppPlatform>().OpenUrl(Settings.RateUsLink);

@@ -12,24 +12,24 @@ public sealed class HeldCarSign : GameBehaviour
     public const string SteeringLocked = "Steering locked";
     public const string Frozen = "Hold on: the car is carried";
 
-    public Text label = null!;
+    public Text Label = null!;
 
     private Rigidbody? _body;
 
     protected override void LateUpdate()
     {
-        _body ??= carManager.instance?.chosenCar.GetComponent<Rigidbody>();
-        var held = _body is null ? RigidbodyConstraints.None : _body.constraints;
+        _body ??= carManager.instance?.ChosenCar.GetComponent<Rigidbody>();
+        var held = _body is null ? RigidbodyConstraints.None : _body.Constraints;
         var text = (held & RigidbodyConstraints.FreezePositionX) != 0 ? Frozen
             : (held & RigidbodyConstraints.FreezeRotationY) != 0 ? SteeringLocked
             : null;
-        var sign = label.transform.parent!.gameObject;
+        var sign = Label.Transform.Parent!.GameObject;
         if (text is null || carColliding.isCom)
         {
-            if (sign.activeSelf) sign.SetActive(false);
+            if (sign.ActiveSelf) sign.SetActive(false);
             return;
         }
-        label.text = text;
-        if (!sign.activeSelf) sign.SetActive(true);
+        Label.Content = text;
+        if (!sign.ActiveSelf) sign.SetActive(true);
     }
 }

@@ -15,18 +15,18 @@ namespace ParkingGame.level_ui;
 public sealed class HudClearOfCourse : GameBehaviour
 {
     /// The completion volume, whose origin stands at the centre of the bay's marks.
-    public Transform bay = null!;
+    public Transform Bay = null!;
 
     /// The course objects of every level; the shown one holds the marks to keep in view.
-    public GameObject[] courses = [];
+    public GameObject[] Courses = [];
 
     /// The elements that turn to ghosts: badges, buttons, pedals, the steering.
-    public GameObject[] elements = [];
+    public GameObject[] Elements = [];
 
     /// The cameras the level looks through; the live one of the highest depth is the view.
-    public Camera[] cameras = [];
+    public Camera[] Cameras = [];
 
-    public BayPointer pointer = null!;
+    public BayPointer Pointer = null!;
 
     /// Opacity of a ghosted element, and of the outline that traces it.
     public const float GhostOpacity = 0.14f;
@@ -45,15 +45,15 @@ public sealed class HudClearOfCourse : GameBehaviour
 
     protected override void Awake()
     {
-        _ghost = new float[elements.Length];
-        _groups = [.. elements.Select(e => e.GetComponent<CanvasGroup>() ?? e.AddComponent<CanvasGroup>())];
+        _ghost = new float[Elements.Length];
+        _groups = [.. Elements.Select(e => e.GetComponent<CanvasGroup>() ?? e.AddComponent<CanvasGroup>())];
     }
 
     protected override void LateUpdate()
     {
-        if (!runtime.isWatched) return;
-        var width = runtime.Input.screenWidth;
-        var height = runtime.Input.screenHeight;
+        if (!Runtime.IsWatched) return;
+        var width = Runtime.Input.ScreenWidth;
+        var height = Runtime.Input.ScreenHeight;
         var camera = View();
         var window = new Rect(0, 0, width, height);
         var playing = camera is not null && !carColliding.isCom && !carColliding.isFail;
@@ -62,21 +62,21 @@ public sealed class HudClearOfCourse : GameBehaviour
         if (camera is not null)
         {
             _footprints.Begin(camera, width, height);
-            if (bay.gameObject.activeInHierarchy && _footprints.AddArea(bay, new Vector2(Course.BayWidth, Course.BayLength)))
+            if (Bay.GameObject.ActiveInHierarchy && _footprints.AddArea(Bay, new Vector2(Course.BayWidth, Course.BayLength)))
                 bayOnScreen = ScreenFootprints.Overlaps(window, _footprints[0]) || BeaconInSight(camera, window);
             FindMarks();
             foreach (var mark in _marks)
-                if (mark.gameObject.activeInHierarchy) _footprints.AddBox(mark);
-            shapes = _footprints.count;
+                if (mark.GameObject.ActiveInHierarchy) _footprints.AddBox(mark);
+            shapes = _footprints.Count;
         }
         Point(camera, playing && !bayOnScreen, width, height);
-        var pointerRect = pointer.isShown ? pointer.GetComponent<RectTransform>()!.screenRect : (Rect?)null;
-        var step = 1 - MathF.Exp(-Sharpness * Time.unscaledDeltaTime);
-        for (var i = 0; i < elements.Length; i++)
+        var pointerRect = Pointer.IsShown ? Pointer.GetComponent<RectTransform>()!.ScreenRect : (Rect?)null;
+        var step = 1 - MathF.Exp(-Sharpness * Time.UnscaledDeltaTime);
+        for (var i = 0; i < Elements.Length; i++)
         {
             // Hidden elements are followed too, so that a button shown in its twin's place (D for R) comes up as
             // its twin stood.
-            var rect = elements[i].GetComponent<RectTransform>()!.screenRect;
+            var rect = Elements[i].GetComponent<RectTransform>()!.ScreenRect;
             var covers = pointerRect is { } p && Overlap(rect, p);
             for (var s = 0; s < shapes && !covers; s++) covers = ScreenFootprints.Overlaps(rect, _footprints[s]);
             Ease(i, covers ? 1f : 0f, step);
@@ -86,9 +86,9 @@ public sealed class HudClearOfCourse : GameBehaviour
     // The beacon over the bay shows from farther than its marks: while it is in sight, no pointer is needed.
     private bool BeaconInSight(Camera camera, Rect window)
     {
-        var beacon = _footprints.ToView(bay.TransformPoint(new Vector3(0, BeaconHeight, 0)));
-        if (beacon.Z <= camera.nearClipPlane) return false;
-        var p = camera.ViewToScreenPoint(beacon, (int)window.width, (int)window.height);
+        var beacon = _footprints.ToView(Bay.TransformPoint(new Vector3(0, BeaconHeight, 0)));
+        if (beacon.Z <= camera.NearClipPlane) return false;
+        var p = camera.ViewToScreenPoint(beacon, (int)window.Width, (int)window.Height);
         return window.Contains(new Vector2(p.X, p.Y));
     }
 
@@ -96,14 +96,14 @@ public sealed class HudClearOfCourse : GameBehaviour
     {
         if (!wanted || camera is null)
         {
-            pointer.Hide();
+            Pointer.Hide();
             return;
         }
-        var centre = bay.position;
+        var centre = Bay.Position;
         var toward = _footprints.ToView(centre);
         var from = camera.ScreenCentre(width, height);
-        var metres = carManager.instance is { } cars ? Vector2.Distance(Flat(cars.chosenCar.transform.position), Flat(centre)) : 0f;
-        pointer.PointAt(from, new Vector2(toward.X, toward.Y), metres);
+        var metres = carManager.instance is { } cars ? Vector2.Distance(Flat(cars.ChosenCar.Transform.Position), Flat(centre)) : 0f;
+        Pointer.PointAt(from, new Vector2(toward.X, toward.Y), metres);
     }
 
     private void Ease(int i, float goal, float step)
@@ -113,31 +113,31 @@ public sealed class HudClearOfCourse : GameBehaviour
         if (ghost == _ghost[i]) return;
         _ghost[i] = ghost;
         var group = _groups[i];
-        group.alpha = 1 - ghost * (1 - GhostOpacity);
-        group.outlineOpacity = ghost * GhostOutline;
+        group.Alpha = 1 - ghost * (1 - GhostOpacity);
+        group.OutlineOpacity = ghost * GhostOutline;
     }
 
     // The shown course changes only with the scene (and in a test that swaps it): its marks are gathered once.
     private void FindMarks()
     {
-        if (_markedCourse is { activeInHierarchy: true }) return;
+        if (_markedCourse is { ActiveInHierarchy: true }) return;
         _marks.Clear();
         _markedCourse = null;
-        foreach (var course in courses)
-            if (course.activeInHierarchy) _markedCourse = course;
+        foreach (var course in Courses)
+            if (course.ActiveInHierarchy) _markedCourse = course;
         _markedCourse?.GetComponentsInChildren(_marks);
     }
 
     private Camera? View()
     {
         Camera? view = null;
-        foreach (var c in cameras)
-            if (c.isLive && (view is null || c.depth > view.depth)) view = c;
+        foreach (var c in Cameras)
+            if (c.IsLive && (view is null || c.Depth > view.Depth)) view = c;
         return view;
     }
 
     private static bool Overlap(Rect a, Rect b) =>
-        a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+        a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -8,7 +8,7 @@ namespace ParkingGame.level_ui;
 public sealed class KeptInView : Component
 {
     /// The box, in the object's own space: its centre and its full size.
-    public Vector3 center { get; set; }
+    public Vector3 Center { get; set; }
 
-    public Vector3 size { get; set; } = Vector3.One;
+    public Vector3 Size { get; set; } = Vector3.One;
 }

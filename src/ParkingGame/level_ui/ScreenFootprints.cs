@@ -23,7 +23,7 @@ public sealed class ScreenFootprints
     private Matrix4x4 _toView;
     private int _width, _height;
 
-    public int count => _shapes.Count;
+    public int Count => _shapes.Count;
 
     public ReadOnlySpan<Vector2> this[int index]
     {
@@ -40,7 +40,7 @@ public sealed class ScreenFootprints
         _points.Clear();
         _shapes.Clear();
         _camera = camera;
-        Matrix4x4.Invert(camera.transform.localToWorldMatrix, out _toView);
+        Matrix4x4.Invert(camera.Transform.LocalToWorldMatrix, out _toView);
         _width = width;
         _height = height;
     }
@@ -72,11 +72,11 @@ public sealed class ScreenFootprints
     /// The screen rectangle round a box of <paramref name="mark"/>; false when it lies wholly behind the camera.
     public bool AddBox(KeptInView mark)
     {
-        var t = mark.transform;
-        var half = mark.size / 2;
+        var t = mark.Transform;
+        var half = mark.Size / 2;
         for (var i = 0; i < 8; i++)
         {
-            var corner = mark.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            var corner = mark.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
             _view[i] = ToView(t.TransformPoint(corner));
         }
         var lo = new Vector2(float.MaxValue);
@@ -109,7 +109,7 @@ public sealed class ScreenFootprints
     }
 
     /// Whether a rectangle and a convex outline share any area.
-    public static bool Overlaps(Rect r, ReadOnlySpan<Vector2> outline) => ConvexOverlap.WithRectangle(outline, r.min, r.max);
+    public static bool Overlaps(Rect r, ReadOnlySpan<Vector2> outline) => ConvexOverlap.WithRectangle(outline, r.Min, r.Max);
 
     // Cuts a convex polygon in view space to the part in front of the near plane, into _clip.
     private int ClipAtNear(ReadOnlySpan<Vector3> polygon)

@@ -10,33 +10,33 @@ namespace ParkingGame.level_ui;
 public sealed class TopBannerLayout : GameBehaviour
 {
     /// Canvas units kept free on each side of the centred banner at the top edge.
-    public float sideReserve = 580f;
+    public float SideReserve = 580f;
 
     /// The narrowest banner that still sits at the top edge.
-    public float narrowest = 500f;
+    public float Narrowest = 500f;
 
-    public float widest = 860f;
-    public float top = -30f;
+    public float Widest = 860f;
+    public float Top = -30f;
 
     /// Where the banner goes when it cannot stay at the top edge.
-    public float below = -372f;
+    public float Below = -372f;
 
     /// A panel laid out the same way above this one: while it has moved down, this one goes down under it.
-    public TopBannerLayout? under;
+    public TopBannerLayout? Under;
 
     /// Whether the panel has left the top edge for its place below.
-    public bool isDown { get; private set; }
+    public bool IsDown { get; private set; }
 
     protected override void LateUpdate()
     {
         var rect = GetComponent<RectTransform>()!;
-        if (rect.canvas is not { } canvas) return;
-        var width = canvas.rect.width;
-        var room = width - 2 * sideReserve;
-        isDown = room < narrowest;
-        var y = !isDown ? top : under is { isDown: true } ? Bottom(under) - Gap : below;
-        rect.sizeDelta = new Vector2(isDown ? MathF.Min(widest, width - 72) : MathF.Min(widest, room), rect.sizeDelta.Y);
-        rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, y);
+        if (rect.Canvas is not { } canvas) return;
+        var width = canvas.Rect.Width;
+        var room = width - 2 * SideReserve;
+        IsDown = room < Narrowest;
+        var y = !IsDown ? Top : Under is { IsDown: true } ? Bottom(Under) - Gap : Below;
+        rect.SizeDelta = new Vector2(IsDown ? MathF.Min(Widest, width - 72) : MathF.Min(Widest, room), rect.SizeDelta.Y);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
 
     // Just apart: in a tall window the gear lamps stand right under a tip.
@@ -45,6 +45,6 @@ public sealed class TopBannerLayout : GameBehaviour
     private static float Bottom(TopBannerLayout other)
     {
         var r = other.GetComponent<RectTransform>()!;
-        return r.anchoredPosition.Y - r.sizeDelta.Y;
+        return r.AnchoredPosition.Y - r.SizeDelta.Y;
     }
 }

@@ -33,7 +33,7 @@ public sealed class demoTutorial : GameBehaviour
     /// Closes <paramref name="turnOffObj"/> if it is the panel up now.
     public void turnfOffDemo(GameObject turnOffObj)
     {
-        if (!turnOffObj.activeSelf || !isdemoOn) return;
+        if (!turnOffObj.ActiveSelf || !isdemoOn) return;
         turnOff(turnOffObj);
     }
 

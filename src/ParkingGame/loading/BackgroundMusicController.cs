@@ -9,25 +9,25 @@ namespace ParkingGame.loading;
 /// later copy removes itself at once. It only mutes and unmutes the source on its own object.
 public sealed class BackgroundMusicController : GameBehaviour
 {
-    private static readonly GameLocal<BackgroundMusicController?> s_instance = new();
+    private static readonly GameLocal<BackgroundMusicController?> InstancePerGame = new();
 
     /// The running game's one music player.
-    public static BackgroundMusicController? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static BackgroundMusicController? Instance { get => InstancePerGame.Value; set => InstancePerGame.Value = value; }
 
     protected override void Awake()
     {
         if (Instance is not null && Instance != this)
         {
-            Destroy(gameObject);
+            Destroy(GameObject);
             return;
         }
         Instance = this;
-        DontDestroyOnLoad(gameObject);
+        DontDestroyOnLoad(GameObject);
     }
 
-    public void musicOn() => GetComponent<AudioSource>()!.mute = false;
+    public void musicOn() => GetComponent<AudioSource>()!.Mute = false;
 
-    public void musicOff() => GetComponent<AudioSource>()!.mute = true;
+    public void musicOff() => GetComponent<AudioSource>()!.Mute = true;
 
     /// Plays or mutes the music as <paramref name="isMusic"/> says, and shows the "music on" mark to match.
     public void Follow(bool isMusic, GameObject musicOnMark)

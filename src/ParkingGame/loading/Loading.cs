@@ -8,10 +8,10 @@ namespace ParkingGame.loading;
 /// The first scene's behaviour: after a short wait it opens the main menu, once per run.
 public sealed class Loading : GameBehaviour
 {
-    private static readonly GameLocal<bool> s_gameStarted = new();
+    private static readonly GameLocal<bool> GameStartedPerGame = new();
 
     /// The first loading screen of this game has run.
-    public static bool gameStarted { get => s_gameStarted.Value; set => s_gameStarted.Value = value; }
+    public static bool gameStarted { get => GameStartedPerGame.Value; set => GameStartedPerGame.Value = value; }
 
     protected override void Start()
     {

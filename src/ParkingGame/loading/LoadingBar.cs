@@ -8,12 +8,12 @@ namespace ParkingGame.loading;
 public sealed class LoadingBar : GameBehaviour
 {
     public const float FillSeconds = 1f;
-    public RectTransform fill = null!;
-    public float width;
+    public RectTransform Fill = null!;
+    public float Width;
     private float _shownAt;
 
-    protected override void Start() => _shownAt = Time.time;
+    protected override void Start() => _shownAt = Time.Time;
 
     protected override void Update() =>
-        fill.sizeDelta = new Vector2(MathF.Min((Time.time - _shownAt) / FillSeconds, 1) * width, fill.sizeDelta.Y);
+        Fill.SizeDelta = new Vector2(MathF.Min((Time.Time - _shownAt) / FillSeconds, 1) * Width, Fill.SizeDelta.Y);
 }

@@ -13,10 +13,10 @@ namespace ParkingGame.loading;
 public sealed class TitleCurtain : GameBehaviour
 {
     public const float FadeSeconds = 0.4f;
-    public Image backdrop = null!;
+    public Image Backdrop = null!;
     /// Builds what the backdrop hides, a step a frame from the frame after the first; a step that is a task is
     /// waited for, frame after frame, without holding the title still.
-    public Func<IEnumerable> buildBehind = null!;
+    public Func<IEnumerable> BuildBehind = null!;
     private bool _firstDrawn;
     private IEnumerator? _behind;
     private bool _behindBuilt;
@@ -36,13 +36,13 @@ public sealed class TitleCurtain : GameBehaviour
         {
             if (_behindBuilt)
             {
-                _fadeStartedAt = Time.time;
+                _fadeStartedAt = Time.Time;
                 return;
             }
-            _behind ??= buildBehind().GetEnumerator();
+            _behind ??= BuildBehind().GetEnumerator();
             // A step may be work on a worker (a picture, a car's meshes): the title goes on until it is done, or,
             // where the host builds its scenes whole, waits for it.
-            if (BuildSteps.MustWait(_behind.Current, whole: Scenes.buildSlice is null)) return;
+            if (BuildSteps.MustWait(_behind.Current, whole: Scenes.BuildSlice is null)) return;
             _behindBuilt = !_behind.MoveNext();
             return;
         }
@@ -51,10 +51,10 @@ public sealed class TitleCurtain : GameBehaviour
             _showing = true;
             FrameLog.Mark("showroom");
         }
-        var opacity = 1 - (Time.time - fadeStartedAt) / FadeSeconds;
-        backdrop.color = backdrop.color with { a = MathF.Max(opacity, 0) };
+        var opacity = 1 - (Time.Time - fadeStartedAt) / FadeSeconds;
+        Backdrop.Color = Backdrop.Color with { A = MathF.Max(opacity, 0) };
         if (opacity > 0) return;
-        backdrop.gameObject.SetActive(false);
-        enabled = false;
+        Backdrop.GameObject.SetActive(false);
+        Enabled = false;
     }
 }

@@ -9,7 +9,7 @@ public sealed class loadingScript : GameBehaviour
 {
     protected override void Start()
     {
-        Time.timeScale = 1;
+        Time.TimeScale = 1;
         Invoke(nameof(loadLevel), 0.5f);
     }
 

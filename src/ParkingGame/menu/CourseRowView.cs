@@ -7,13 +7,13 @@ namespace ParkingGame.menu;
 /// and time, and its controls.
 public sealed class CourseRowView
 {
-    public GameObject row = null!;
-    public Text name = null!;
-    public Image statusTag = null!;
-    public Text status = null!;
-    public Image[] stars = [];
-    public Text time = null!;
-    public Button play = null!;
-    public Button edit = null!;
-    public Text deleteLabel = null!;
+    public GameObject Row = null!;
+    public Text Name = null!;
+    public Image StatusTag = null!;
+    public Text Status = null!;
+    public Image[] Stars = [];
+    public Text Time = null!;
+    public Button Play = null!;
+    public Button Edit = null!;
+    public Text DeleteLabel = null!;
 }

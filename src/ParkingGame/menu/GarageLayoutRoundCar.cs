@@ -12,23 +12,23 @@ namespace ParkingGame.menu;
 /// it turns.
 public sealed class GarageLayoutRoundCar : GameBehaviour
 {
-    public Camera camera = null!;
-    public RectTransform prevArrow = null!;
-    public RectTransform nextArrow = null!;
+    public Camera Camera = null!;
+    public RectTransform PrevArrow = null!;
+    public RectTransform NextArrow = null!;
     public RectTransform carLock = null!;
 
     /// The column beside the car (how it is won, the go-on control): the next arrow keeps to its left where it stands beside it.
-    public RectTransform column = null!;
+    public RectTransform Column = null!;
 
     /// The garage's cars; the shown one is the active entry.
     public GameObject[] cars = [];
 
     /// Per car: half its length corner to corner (the ring it sweeps as it turns) and its height, metres.
-    public float[] carRadii = [];
-    public float[] carHeights = [];
+    public float[] CarRadii = [];
+    public float[] CarHeights = [];
 
     /// Canvas units between an arrow and the car, the column or the window's edge.
-    public float gap = 20f;
+    public float Gap = 20f;
 
     private const int RingPoints = 32;
 
@@ -37,41 +37,41 @@ public sealed class GarageLayoutRoundCar : GameBehaviour
 
     protected override void LateUpdate()
     {
-        var canvas = prevArrow.canvas;
-        var (width, height) = (runtime.Input.screenWidth, runtime.Input.screenHeight);
+        var canvas = PrevArrow.Canvas;
+        var (width, height) = (Runtime.Input.ScreenWidth, Runtime.Input.ScreenHeight);
         if (canvas is null || width <= 0 || height <= 0) return;
-        var shown = Array.FindIndex(cars, c => c.activeSelf);
+        var shown = Array.FindIndex(cars, c => c.ActiveSelf);
         if (shown < 0) return;
-        var centre = cars[shown].transform.position;
+        var centre = cars[shown].Transform.Position;
         // The points round the ring stand on a circle a little wider than it, so the polygon through them holds the ring.
-        var radius = carRadii[shown] / MathF.Cos(MathF.PI / RingPoints);
+        var radius = CarRadii[shown] / MathF.Cos(MathF.PI / RingPoints);
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
         for (var i = 0; i < RingPoints; i++)
         {
             var (s, c) = MathF.SinCos(i * MathF.Tau / RingPoints);
-            foreach (var level in (ReadOnlySpan<float>)[0, carHeights[shown]])
+            foreach (var level in (ReadOnlySpan<float>)[0, CarHeights[shown]])
             {
-                var p = camera.WorldToScreenPoint(centre + new Vector3(radius * s, level, radius * c), width, height);
+                var p = Camera.WorldToScreenPoint(centre + new Vector3(radius * s, level, radius * c), width, height);
                 if (p.Z <= 0) continue;
                 lo = Vector2.Min(lo, new Vector2(p.X, p.Y));
                 hi = Vector2.Max(hi, new Vector2(p.X, p.Y));
             }
         }
         if (lo.X > hi.X) return;
-        var scale = canvas.scaleFactor;
+        var scale = canvas.ScaleFactor;
         var (left, right, middle) = (lo.X / scale, hi.X / scale, (lo.Y + hi.Y) / 2 / scale);
-        var half = prevArrow.sizeDelta.X / 2;
-        var room = canvas.rect;
-        var y = Math.Clamp(middle, room.y + gap + half, room.max.Y - gap - half);
-        var side = column.rect;
+        var half = PrevArrow.SizeDelta.X / 2;
+        var room = canvas.Rect;
+        var y = Math.Clamp(middle, room.Y + Gap + half, room.Max.Y - Gap - half);
+        var side = Column.Rect;
         // The column bounds the next arrow only where it stands beside it (in a tall window the car is above it).
-        var rightmost = y + half > side.y && y - half < side.max.Y ? side.x : room.max.X;
-        var prevX = MathF.Max(room.x + gap + half, left - gap - half);
-        var nextX = MathF.Min(rightmost - gap - half, right + gap + half);
-        prevArrow.position = new Vector2(prevX, y);
-        nextArrow.position = new Vector2(nextX, y);
-        var overRoof = camera.WorldToScreenPoint(centre + new Vector3(0, carHeights[shown] + LockAboveRoof, 0), width, height);
-        carLock.position = new Vector2(overRoof.X, overRoof.Y) / scale;
+        var rightmost = y + half > side.Y && y - half < side.Max.Y ? side.X : room.Max.X;
+        var prevX = MathF.Max(room.X + Gap + half, left - Gap - half);
+        var nextX = MathF.Min(rightmost - Gap - half, right + Gap + half);
+        PrevArrow.Position = new Vector2(prevX, y);
+        NextArrow.Position = new Vector2(nextX, y);
+        var overRoof = Camera.WorldToScreenPoint(centre + new Vector3(0, CarHeights[shown] + LockAboveRoof, 0), width, height);
+        carLock.Position = new Vector2(overRoof.X, overRoof.Y) / scale;
     }
 }

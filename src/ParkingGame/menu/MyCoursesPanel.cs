@@ -17,38 +17,38 @@ namespace ParkingGame.menu;
 public sealed partial class MyCoursesPanel : GameBehaviour
 {
     public GameObject modePanel = null!;
-    public CourseRowView[] rows = [];
-    public Text pageText = null!;
-    public Button previousPage = null!;
-    public Button nextPage = null!;
-    public GameObject emptyNote = null!;
-    public TextField importField = null!;
-    public TextField exportField = null!;
-    public Text statusText = null!;
+    public CourseRowView[] Rows = [];
+    public Text PageText = null!;
+    public Button PreviousPage = null!;
+    public Button NextPage = null!;
+    public GameObject EmptyNote = null!;
+    public TextField ImportField = null!;
+    public TextField ExportField = null!;
+    public Text StatusText = null!;
 
     private IReadOnlyList<ShelfEntry> _entries = [];
     private int _page;
     private string? _deleting;
 
-    private PlayerCourses Shelf => PlayerCourses.Of(runtime);
+    private PlayerCourses Shelf => PlayerCourses.Of(Runtime);
 
-    public void myCourses()
+    public void MyCourses()
     {
         mainMenu.instance?.playClickSound();
         modePanel.SetActive(false);
-        gameObject.SetActive(true);
+        GameObject.SetActive(true);
         Say("");
         Refresh();
     }
 
-    public void backMyCourses()
+    public void BackMyCourses()
     {
         mainMenu.instance?.playClickSound();
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
         modePanel.SetActive(true);
     }
 
-    public void playCourse(int row)
+    public void PlayCourse(int row)
     {
         if (EntryAt(row) is not { } entry) return;
         if (entry.Problem is { } problem || Shelf.Read(entry.Name) is not { } text)
@@ -65,34 +65,34 @@ public sealed partial class MyCoursesPanel : GameBehaviour
         }
         mainMenu.instance?.playClickSound();
         // Through the loading screen, as a campaign level goes; the player's course is its only level.
-        PlayerCoursePlay.current = new PlayerCourseRun(course, entry.Name);
+        PlayerCoursePlay.Current = new PlayerCourseRun(course, entry.Name);
         mainMenu.levelno = 1;
         mainMenu.modeno = 0;
         mainMenu.isFromMain = true;
         Scenes.LoadScene(SceneNames.Loading);
     }
 
-    public void editCourse(int row)
+    public void EditCourse(int row)
     {
         if (EntryAt(row) is not { Playable: true } entry) return;
         mainMenu.instance?.playClickSound();
         if (!Workshop.Edit(entry.Name)) Say($"\"{entry.Name}\" cannot be opened: its file has gone or no longer loads.", GameStyle.Danger);
     }
 
-    public void newCourse()
+    public void NewCourse()
     {
         mainMenu.instance?.playClickSound();
         Workshop.New();
     }
 
-    public void copyCourse(int row)
+    public void CopyCourse(int row)
     {
         if (EntryAt(row) is not { } entry) return;
         Report(Shelf.Copy(entry.Name), copy => $"Copied \"{entry.Name}\" as \"{copy}\".");
     }
 
     /// The first press asks; the second, on the same course, deletes it.
-    public void deleteCourse(int row)
+    public void DeleteCourse(int row)
     {
         if (EntryAt(row) is not { } entry) return;
         if (_deleting != entry.Name)
@@ -106,46 +106,46 @@ public sealed partial class MyCoursesPanel : GameBehaviour
         Report(Shelf.Delete(entry.Name), name => $"Deleted \"{name}\".");
     }
 
-    public void exportCourse(int row)
+    public void ExportCourse(int row)
     {
         if (EntryAt(row) is not { } entry) return;
-        if (exportField.text.Trim().Length == 0)
+        if (ExportField.Text.Trim().Length == 0)
         {
             Say("Type where to export to first: a folder, or a file ending in .course.", GameStyle.Accent);
             return;
         }
-        Report(Shelf.Export(entry.Name, exportField.text), file => $"Exported \"{entry.Name}\" to {file}.");
+        Report(Shelf.Export(entry.Name, ExportField.Text), file => $"Exported \"{entry.Name}\" to {file}.");
     }
 
-    public void importCourse()
+    public void ImportCourse()
     {
-        if (importField.text.Trim().Length == 0)
+        if (ImportField.Text.Trim().Length == 0)
         {
             Say("Type the path of a .course file, or drop one on the window.", GameStyle.Accent);
             return;
         }
-        Import(importField.text);
+        Import(ImportField.Text);
     }
 
-    public void nextCoursePage() => TurnPage(1);
+    public void NextCoursePage() => TurnPage(1);
 
-    public void previousCoursePage() => TurnPage(-1);
+    public void PreviousCoursePage() => TurnPage(-1);
 
     protected override void Start()
     {
-        importField.submitted = _ => importCourse();
+        ImportField.Submitted = _ => ImportCourse();
     }
 
     // A file dropped on the window while the list is up is imported as if its path had been typed.
     protected override void Update()
     {
-        foreach (var file in runtime.Input.droppedFiles) Import(file);
+        foreach (var file in Runtime.Input.DroppedFiles) Import(file);
     }
 
     private void Import(string path)
     {
         var result = Shelf.Import(path);
-        if (result.Done) importField.text = "";
+        if (result.Done) ImportField.Text = "";
         Report(result, name => $"Imported \"{name}\".");
         if (result.Done) ShowPageOf(result.Name!);
     }
@@ -158,12 +158,12 @@ public sealed partial class MyCoursesPanel : GameBehaviour
         ShowRows();
     }
 
-    private int PageCount => Math.Max(1, (_entries.Count + rows.Length - 1) / rows.Length);
+    private int PageCount => Math.Max(1, (_entries.Count + Rows.Length - 1) / Rows.Length);
 
     private ShelfEntry? EntryAt(int row)
     {
-        var index = _page * rows.Length + row;
-        return row >= 0 && row < rows.Length && index < _entries.Count ? _entries[index] : null;
+        var index = _page * Rows.Length + row;
+        return row >= 0 && row < Rows.Length && index < _entries.Count ? _entries[index] : null;
     }
 
     private void Report(ShelfResult result, Func<string, string> done)
@@ -180,14 +180,14 @@ public sealed partial class MyCoursesPanel : GameBehaviour
 
     private void Say(string line, Color? color = null)
     {
-        statusText.text = line;
-        statusText.color = color ?? GameStyle.TextMuted;
+        StatusText.Content = line;
+        StatusText.Color = color ?? GameStyle.TextMuted;
     }
 
     private void ShowPageOf(string name)
     {
         var index = _entries.ToList().FindIndex(e => e.Name == name);
-        if (index >= 0) _page = index / rows.Length;
+        if (index >= 0) _page = index / Rows.Length;
         ShowRows();
     }
 

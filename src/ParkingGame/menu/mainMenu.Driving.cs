@@ -8,16 +8,16 @@ namespace ParkingGame.menu;
 public sealed partial class mainMenu
 {
     /// The marks of the steering sensitivity choices, entry i for the i-th of the choices offered.
-    public GameObject[] steeringMarks = [];
+    public GameObject[] SteeringMarks = [];
     /// The marks of the camera views, entry i for view i.
-    public GameObject[] cameraViewMarks = [];
+    public GameObject[] CameraViewMarks = [];
 
     public void SteeringSensitivity(int percent)
     {
         playClickSound();
         if (!DrivingPrefs.IsChoice(percent)) return;
         Prefs.SetInt(PrefKeys.SteeringSensitivity, percent);
-        showDrivingChoices();
+        ShowDrivingChoices();
     }
 
     public void DefaultCameraView(int view)
@@ -25,14 +25,14 @@ public sealed partial class mainMenu
         playClickSound();
         if (view < 0 || view >= DrivingPrefs.CameraViewNames.Length) return;
         Prefs.SetInt(PrefKeys.CameraView, view);
-        showDrivingChoices();
+        ShowDrivingChoices();
     }
 
-    private void showDrivingChoices()
+    private void ShowDrivingChoices()
     {
         var steering = Array.IndexOf(DrivingPrefs.SteeringChoices, DrivingPrefs.Steering(Prefs));
-        for (var i = 0; i < steeringMarks.Length; i++) steeringMarks[i].SetActive(i == steering);
+        for (var i = 0; i < SteeringMarks.Length; i++) SteeringMarks[i].SetActive(i == steering);
         var view = DrivingPrefs.CameraView(Prefs);
-        for (var i = 0; i < cameraViewMarks.Length; i++) cameraViewMarks[i].SetActive(i == view);
+        for (var i = 0; i < CameraViewMarks.Length; i++) CameraViewMarks[i].SetActive(i == view);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class mainMenu
     /// Online with a video loaded, the video; otherwise the no-video notice saying why not.
     public void showRewardVideo()
     {
-        if (RewardedVideoOffer.PlayOrSayWhyNot(runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
+        if (RewardedVideoOffer.PlayOrSayWhyNot(Runtime) is { } whyNot) StartCoroutine(openCloseObj(NoRewardNotice.Saying(noAdAvailable, whyNot)));
     }
 
     public void rewardPlayer()

@@ -84,11 +84,11 @@ public sealed partial class mainMenu
     public void showCarDetail()
     {
         var n = carIndex;
-        carPrizeImage.sprite = carPrizeSprites[n];
+        carPrizeImage.Sprite = carPrizeSprites[n];
         var key = PrefKeys.Car(n);
         if (Prefs.GetInt(key) == 1)
         {
-            SetAll([unlockBtn, unlockOnDaily, unlockOnLevel[1], unlockOnLevel[0], carLock, selectBtnLock, carPrizeImage.gameObject], false);
+            SetAll([unlockBtn, unlockOnDaily, unlockOnLevel[1], unlockOnLevel[0], carLock, selectBtnLock, carPrizeImage.GameObject], false);
             return;
         }
         selectBtnLock.SetActive(true);
@@ -99,7 +99,7 @@ public sealed partial class mainMenu
             : key == PrefKeys.Car(2) ? unlockOnLevel[1]
             : unlockBtn;
         hint.SetActive(true);
-        carPrizeImage.gameObject.SetActive(true);
+        carPrizeImage.GameObject.SetActive(true);
     }
 
     public void addDollarAmount(int dollar)
@@ -147,5 +147,5 @@ public sealed partial class mainMenu
     }
 
     private void showlastDailyImg() =>
-        lastdailyImg.sprite = lastdailySprite[Prefs.GetInt(PrefKeys.Car(GarageTable.DailyCar)) == 1 ? 1 : 0];
+        lastdailyImg.Sprite = lastdailySprite[Prefs.GetInt(PrefKeys.Car(GarageTable.DailyCar)) == 1 ? 1 : 0];
 }

@@ -7,14 +7,14 @@ namespace ParkingGame.menu;
 public sealed partial class mainMenu
 {
     /// The switch's "on" face, shown while ghosts are wanted.
-    public GameObject ghostOnBtn = null!;
+    public GameObject GhostOnBtn = null!;
 
     public void ghostOnOff()
     {
         GhostSetting.Flip(Prefs);
-        showGhostChoice();
+        ShowGhostChoice();
         playClickSound();
     }
 
-    private void showGhostChoice() => ghostOnBtn.SetActive(GhostSetting.IsOn(Prefs));
+    private void ShowGhostChoice() => GhostOnBtn.SetActive(GhostSetting.IsOn(Prefs));
 }

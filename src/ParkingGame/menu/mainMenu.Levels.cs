@@ -43,11 +43,11 @@ public sealed partial class mainMenu
     {
         unlockModes();
         onOffPanel(modePanel, GaragePanel);
-        showModeStars();
-        if (Prefs.GetInt(PrefKeys.LockOpen(0)) > Campaign.LevelCount || Prefs.GetInt(PrefKeys.timeModeOpen) == 1)
+        ShowModeStars();
+        if (Prefs.GetInt(PrefKeys.LockOpen(0)) > Campaign.LevelCount || Prefs.GetInt(PrefKeys.TimeModeOpen) == 1)
         {
             modeLock.SetActive(false);
-            Prefs.SetInt(PrefKeys.timeModeOpen, 1);
+            Prefs.SetInt(PrefKeys.TimeModeOpen, 1);
         }
         else modeLock.SetActive(true);
     }
@@ -76,7 +76,7 @@ public sealed partial class mainMenu
         Lockcheck = PrefKeys.LockOpen(modeno);
         locksToOpen = Prefs.GetInt(Lockcheck);
         openLocks();
-        showLevelStars();
+        ShowLevelStars();
         if (modeno == 1)
         {
             tempStartLevelCount = 0;
@@ -111,17 +111,17 @@ public sealed partial class mainMenu
     {
         for (var i = 0; i < levelsBtns.Length; i++)
         {
-            var plate = levelsBtns[i].transform.GetChild(0);
-            var lockMark = plate.GetChild(0).gameObject;
+            var plate = levelsBtns[i].Transform.GetChild(0);
+            var lockMark = plate.GetChild(0).GameObject;
             if (i < locksToOpen) lockMark.SetActive(false);
             else
             {
-                plate.gameObject.SetActive(true);
+                plate.GameObject.SetActive(true);
                 lockMark.SetActive(true);
             }
-            var image = plate.gameObject.GetComponent<Image>()!;
-            image.color = levelnoColors[0];
-            if (i == locksToOpen - 1) image.color = levelnoColors[1];
+            var image = plate.GameObject.GetComponent<Image>()!;
+            image.Color = levelnoColors[0];
+            if (i == locksToOpen - 1) image.Color = levelnoColors[1];
         }
     }
 
@@ -241,7 +241,7 @@ public sealed partial class mainMenu
     private int PageOfCurrentLevel() => levelsInPanel.Count(last => last <= locksToOpen - 1);
 
     private void MarkCarWon(GameObject marker) =>
-        marker.transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite = carNewUnlockedSprite;
+        marker.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite = carNewUnlockedSprite;
 
     private static int[] LevelPageEnds()
     {

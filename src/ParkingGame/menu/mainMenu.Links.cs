@@ -30,7 +30,7 @@ public sealed partial class mainMenu
     {
         while (true)
         {
-            gameIconAds.sprite = gameIconAdsSprite[gameIconIndex];
+            gameIconAds.Sprite = gameIconAdsSprite[gameIconIndex];
             yield return Wait.Seconds(IconSeconds);
             gameIconIndex = gameIconIndex >= gameIconAdsSprite.Length - 1 ? 0 : gameIconIndex + 1;
         }

@@ -10,44 +10,44 @@ namespace ParkingGame.menu;
 public sealed partial class mainMenu
 {
     /// The stars under each level button, entry i for level i + 1; each holds three star images, lit for the stars won.
-    public GameObject[] levelStars = [];
+    public GameObject[] LevelStarRows = [];
 
     /// The stars of the mode shown, out of all it offers ("41 / 180").
-    public Text totalStarsText = null!;
+    public Text TotalStarsText = null!;
 
     /// Each mode choice's stars out of its levels': the five details of the main mode, then the time mode.
-    public Text[] modeStarsText = [];
+    public Text[] ModeStarsText = [];
 
-    public Color starEarned = Color.White;
-    public Color starMissed = Color.White;
+    public Color StarEarned = Color.White;
+    public Color StarMissed = Color.White;
 
     /// Shows each level's best stars in the chosen mode; a level never finished there shows none.
-    private void showLevelStars()
+    private void ShowLevelStars()
     {
         var records = new LevelRecords(Prefs);
         var total = 0;
-        for (var i = 0; i < levelStars.Length; i++)
+        for (var i = 0; i < LevelStarRows.Length; i++)
         {
             var stars = records.StarsOf(modeno, i + 1);
             total += stars;
-            levelStars[i].SetActive(stars > 0);
-            for (var s = 0; s < levelStars[i].transform.childCount; s++)
-                levelStars[i].transform.GetChild(s).gameObject.GetComponent<Image>()!.color = s < stars ? starEarned : starMissed;
+            LevelStarRows[i].SetActive(stars > 0);
+            for (var s = 0; s < LevelStarRows[i].Transform.ChildCount; s++)
+                LevelStarRows[i].Transform.GetChild(s).GameObject.GetComponent<Image>()!.Color = s < stars ? StarEarned : StarMissed;
         }
-        totalStarsText.text = OutOf(total, levelStars.Length);
+        TotalStarsText.Content = OutOf(total, LevelStarRows.Length);
     }
 
     /// Shows the stars of each mode detail's levels, and of the whole time mode.
-    private void showModeStars()
+    private void ShowModeStars()
     {
         var records = new LevelRecords(Prefs);
-        var timeMode = modeStarsText.Length - 1;
+        var timeMode = ModeStarsText.Length - 1;
         for (var d = 0; d < timeMode; d++)
         {
             var (first, last) = LevelsOfDetail(d);
-            modeStarsText[d].text = OutOf(records.TotalStars(0, first, last), last - first + 1);
+            ModeStarsText[d].Content = OutOf(records.TotalStars(0, first, last), last - first + 1);
         }
-        modeStarsText[timeMode].text = OutOf(records.TotalStars(1, 1, Campaign.LevelCount), Campaign.LevelCount);
+        ModeStarsText[timeMode].Content = OutOf(records.TotalStars(1, 1, Campaign.LevelCount), Campaign.LevelCount);
     }
 
     /// The first and last level of a main-mode detail, from the pages it covers.

@@ -24,20 +24,20 @@ public sealed partial class mainMenu
         using var commit = Prefs.OneCommit();
         instance = this;
         // A level chosen from here is the campaign's, whatever player's course was played before.
-        player_courses.PlayerCoursePlay.current = null;
+        player_courses.PlayerCoursePlay.Current = null;
         if (!isplayedOnce)
         {
             isMusic = true;
             isSound = true;
             controlType = 2;
             isplayedOnce = true;
-            if (Prefs.GetInt(PrefKeys.isOnces) != 1)
+            if (Prefs.GetInt(PrefKeys.IsOnces) != 1)
             {
                 Prefs.SetInt(PrefKeys.Car(0), 1);
                 // Progress only grows: levels driven before the first menu start (the autopilot) stay open.
                 if (Prefs.GetInt(PrefKeys.LockOpen(1)) < 1) Prefs.SetInt(PrefKeys.LockOpen(1), 1);
                 if (Prefs.GetInt(PrefKeys.LockOpen(0)) < 1) Prefs.SetInt(PrefKeys.LockOpen(0), 1);
-                Prefs.SetInt(PrefKeys.isOnces, 1);
+                Prefs.SetInt(PrefKeys.IsOnces, 1);
             }
         }
         else StartCoroutine(openPanelAtStart(mainPanel));
@@ -48,8 +48,8 @@ public sealed partial class mainMenu
         UnlockCarOnLevel();
         showCar();
         ControlSet(controlType);
-        showDrivingChoices();
-        showGhostChoice();
+        ShowDrivingChoices();
+        ShowGhostChoice();
         StartCoroutine(changeGameIconForAds());
         showlastDailyImg();
         Admob_Controller.Instance!.requestRewardedVideoAd(Settings.RewardedVideoId);

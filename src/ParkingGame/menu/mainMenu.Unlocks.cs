@@ -15,16 +15,16 @@ public sealed partial class mainMenu
     public Sprite[] modeUnlockNOtSprites = [];
     /// The notice's line under the picture, one per picture: what has opened, in words.
     public Text ModeUnlockNotText = null!;
-    public string[] modeUnlockNotLines = [];
+    public string[] ModeUnlockNotLines = [];
     public Image achivmentImg = null!;
     public Sprite[] achivmentsSprites = [];
     public GameObject achivmnetUnlockPanel = null!;
     public Image achivmntunlockImg = null!;
     public Sprite[] achievmntUnlockSprites = [];
     /// The achievements panel's tier lines, from tier 1: a reached tier's line is lit, the others stay plain.
-    public Text[] achievementTierLines = [];
-    public Color tierReachedColor = Color.White;
-    public Color tierAheadColor = Color.White;
+    public Text[] AchievementTierLines = [];
+    public Color TierReachedColor = Color.White;
+    public Color TierAheadColor = Color.White;
 
     // Main-mode progress ("LockOpen0" above the mark) that opens each mode detail, the last one the time
     // mode, whose lock is mode()'s; the lock each step hides.
@@ -62,29 +62,29 @@ public sealed partial class mainMenu
         }
         if (!noticeDue) return;
         modeNotPanel.SetActive(true);
-        ModeUnlockNotImg.sprite = modeUnlockNOtSprites[Prefs.GetInt(PrefKeys.LastOpened) - 1];
-        ModeUnlockNotText.text = modeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
+        ModeUnlockNotImg.Sprite = modeUnlockNOtSprites[Prefs.GetInt(PrefKeys.LastOpened) - 1];
+        ModeUnlockNotText.Content = ModeUnlockNotLines[Prefs.GetInt(PrefKeys.LastOpened) - 1];
     }
 
     // The tier indexes the tier pictures: one per tier from none to all seven.
-    private readonly RangedPref _storedTier = new(PrefKeys.achivmentOpened, 0, AchievementMarks.Length);
+    private readonly RangedPref _storedTier = new(PrefKeys.AchivmentOpened, 0, AchievementMarks.Length);
 
     public void unlockAchivments()
     {
-        var tier = _storedTier.Read(Prefs, runtime.Log);
-        achivmentImg.sprite = achivmentsSprites[tier];
+        var tier = _storedTier.Read(Prefs, Runtime.Log);
+        achivmentImg.Sprite = achivmentsSprites[tier];
         var progress = Prefs.GetInt(PrefKeys.LockOpen(0));
         for (var stage = tier; stage < AchievementMarks.Length; stage++)
         {
             if (progress <= AchievementMarks[stage]) continue;
             achivmnetUnlockPanel.SetActive(true);
-            Prefs.SetInt(PrefKeys.achivmentOpened, stage + 1);
+            Prefs.SetInt(PrefKeys.AchivmentOpened, stage + 1);
         }
-        tier = _storedTier.Read(Prefs, runtime.Log);
-        achivmentImg.sprite = achivmentsSprites[tier];
-        achivmntunlockImg.sprite = achievmntUnlockSprites[tier];
-        for (var line = 0; line < achievementTierLines.Length; line++)
-            achievementTierLines[line].color = line < tier ? tierReachedColor : tierAheadColor;
-        runtime.Log.Info(Digits(progress) + ".." + Digits(tier));
+        tier = _storedTier.Read(Prefs, Runtime.Log);
+        achivmentImg.Sprite = achivmentsSprites[tier];
+        achivmntunlockImg.Sprite = achievmntUnlockSprites[tier];
+        for (var line = 0; line < AchievementTierLines.Length; line++)
+            AchievementTierLines[line].Color = line < tier ? TierReachedColor : TierAheadColor;
+        Runtime.Log.Info(Digits(progress) + ".." + Digits(tier));
     }
 }

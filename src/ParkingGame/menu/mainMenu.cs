@@ -31,7 +31,7 @@ public sealed partial class mainMenu : GameBehaviour
 
     private void writeDollar()
     {
-        foreach (var counter in totalDollarText) counter.text = Digits(Coins);
+        foreach (var counter in totalDollarText) counter.Content = Digits(Coins);
     }
 
     private IEnumerator openCloseObj(GameObject ofobj) => ShowForASecond(ofobj);

@@ -19,7 +19,7 @@ public sealed class DesktopAdClient : IAdClient
         _runtime = runtime;
         this.Fill = fill;
         Video = new DesktopRewardedVideo(this);
-        runtime.frameReady += Tick;
+        runtime.FrameReady += Tick;
     }
 
     /// Whether the network has ads to serve.
@@ -29,7 +29,7 @@ public sealed class DesktopAdClient : IAdClient
 
     public string? AppId { get; private set; }
 
-    internal double Now => _runtime.Clock.realtimeSinceStartup;
+    internal double Now => _runtime.Clock.RealtimeSinceStartup;
 
     /// Every banner made and not destroyed; the overlay draws the loaded ones.
     public IReadOnlyList<DesktopBanner> Banners => _banners;

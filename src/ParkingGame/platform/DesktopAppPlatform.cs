@@ -7,7 +7,7 @@ namespace ParkingGame.platform;
 public sealed class DesktopAppPlatform(IGameHost host, Action<System.Diagnostics.ProcessStartInfo>? startOpener = null) : IAppPlatform
 {
     private readonly List<string> _opened = [];
-    private readonly LinkOpener _opener = new(host.runtime.Log, startOpener);
+    private readonly LinkOpener _opener = new(host.Runtime.Log, startOpener);
 
     /// Every link asked for, in order, for tests and checks.
     public IReadOnlyList<string> Opened => _opened;

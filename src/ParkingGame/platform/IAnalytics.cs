@@ -7,7 +7,7 @@ public interface IAnalytics
 }
 
 /// One event as it was sent.
-public sealed record AnalyticsEvent(string Name, IReadOnlyList<(string Key, int Value)> values)
+public sealed record AnalyticsEvent(string Name, IReadOnlyList<(string Key, int Value)> Values)
 {
-    public int this[string key] => values.First(v => v.Key == key).Value;
+    public int this[string key] => Values.First(v => v.Key == key).Value;
 }

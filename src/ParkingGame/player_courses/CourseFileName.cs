@@ -18,6 +18,7 @@ public static class CourseFileName
     };
 
     private const string Forbidden = "/\\:*?\"<>|";
+    private static readonly System.Buffers.SearchValues<char> ForbiddenChars = System.Buffers.SearchValues.Create(Forbidden);
 
     /// Why <paramref name="name"/> cannot name a course file, or null when it can.
     public static string? Problem(string? name)
@@ -25,7 +26,7 @@ public static class CourseFileName
         var trimmed = name?.Trim() ?? "";
         if (trimmed.Length == 0) return "a course needs a name";
         if (trimmed.Length > MaxLength) return $"a course's name is at most {MaxLength} characters";
-        if (trimmed.IndexOfAny(Forbidden.ToCharArray()) >= 0) return $"a course's name cannot hold any of {string.Join(' ', Forbidden.ToCharArray())}";
+        if (trimmed.AsSpan().IndexOfAny(ForbiddenChars) >= 0) return $"a course's name cannot hold any of {string.Join(' ', Forbidden.ToCharArray())}";
         if (trimmed.Any(char.IsControl)) return "a course's name cannot hold control characters";
         if (trimmed.Contains("..", StringComparison.Ordinal)) return "a course's name cannot hold '..'";
         // A leading dot hides the file, and the shelf's own temporary files start with one.

@@ -8,25 +8,25 @@ namespace ParkingGame.player_courses;
 /// keeps no records.
 public sealed record PlayerCourseRun(Course Course, string? ShelfName, TestDriveSession? TestDrive = null);
 
-/// Which course the level scene plays: a player's course while <see cref="current"/> is set, else the campaign's
+/// Which course the level scene plays: a player's course while <see cref="Current"/> is set, else the campaign's
 /// level. The main menu clears it as it starts, so a campaign level chosen there is the campaign's.
 public static class PlayerCoursePlay
 {
-    private static readonly GameLocal<PlayerCourseRun?> s_current = new();
+    private static readonly GameLocal<PlayerCourseRun?> CurrentPerGame = new();
 
-    public static PlayerCourseRun? current { get => s_current.Value; set => s_current.Value = value; }
+    public static PlayerCourseRun? Current { get => CurrentPerGame.Value; set => CurrentPerGame.Value = value; }
 
     /// A player's course is up or on its way: it pays no coins, opens nothing and keeps its records apart.
-    public static bool isPlayerCourse => current is not null;
+    public static bool IsPlayerCourse => Current is not null;
 
     /// The courses the level scene is built over: the player's course alone (as its level 1) while one is
     /// played, else the campaign's.
-    public static IReadOnlyList<Course> CoursesFor(IReadOnlyList<Course> campaign) => current is { } run ? [run.Course] : campaign;
+    public static IReadOnlyList<Course> CoursesFor(IReadOnlyList<Course> campaign) => Current is { } run ? [run.Course] : campaign;
 
     /// Plays a course of the shelf (or any course text under a name) in the level scene with the chosen car.
     public static void Open(Engine.Scenes.SceneManager scenes, PlayerCourseRun run, int car)
     {
-        current = run;
+        Current = run;
         menu.mainMenu.OpenLevelAsFromMenu(scenes, level: 1, mode: 0, car);
     }
 }

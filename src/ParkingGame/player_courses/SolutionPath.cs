@@ -43,14 +43,14 @@ public static class SolutionPath
     private static List<(bool reverse, List<Vector2> points)> Legs(DriveRecording drive)
     {
         var legs = new List<(bool reverse, List<Vector2> points)>();
-        if (drive.count == 0) return legs;
+        if (drive.Count == 0) return legs;
         var previous = Flat(drive.Position(0));
-        for (var i = 1; i < drive.count; i++)
+        for (var i = 1; i < drive.Count; i++)
         {
             var here = Flat(drive.Position(i));
             // The last pose is where the car parked: it stays however little it moved to get there.
             var moved = Vector2.Distance(here, previous);
-            if (moved < LeastStep && (i < drive.count - 1 || moved == 0)) continue;
+            if (moved < LeastStep && (i < drive.Count - 1 || moved == 0)) continue;
             var reverse = drive.Reversing(i);
             if (legs.Count == 0 || legs[^1].reverse != reverse) legs.Add((reverse, [previous]));
             legs[^1].points.Add(here);

@@ -16,7 +16,7 @@ public sealed class TestDriveWatcher : GameBehaviour
     /// Game-clock seconds the parked car is shown before the game moves on, so the player sees how it went.
     public const float ShowParkedSeconds = 1.5f;
 
-    public RunRecorder recorder = null!;
+    public RunRecorder Recorder = null!;
 
     private TestDriveSession _session = null!;
     private CourseDriver? _driver;
@@ -28,13 +28,13 @@ public sealed class TestDriveWatcher : GameBehaviour
 
     protected override void Start()
     {
-        _session = PlayerCoursePlay.current!.TestDrive!;
-        _startedAt = Time.timeAsDouble;
+        _session = PlayerCoursePlay.Current!.TestDrive!;
+        _startedAt = Time.TimeAsDouble;
         if (!_session.IsProving) return;
         _host = Service<IGameHost>();
-        _driver = new CourseDriver(_host, PlayerCoursePlay.current.Course);
-        _wasUsingScript = _host.useScriptInput;
-        _host.useScriptInput = true;
+        _driver = new CourseDriver(_host, PlayerCoursePlay.Current.Course);
+        _wasUsingScript = _host.UseScriptInput;
+        _host.UseScriptInput = true;
     }
 
     protected override void Update()
@@ -48,11 +48,11 @@ public sealed class TestDriveWatcher : GameBehaviour
 
     private void WatchThePlayer()
     {
-        if (!recorder.finished || carManager.instance?.chosenCar.GetComponent<carColliding>() is not { completionWritten: true } car) return;
+        if (!Recorder.Finished || carManager.instance?.ChosenCar.GetComponent<carColliding>() is not { CompletionWritten: true } car) return;
         _handedOn = true;
-        var seconds = car.completedDrive!.milliseconds / 1000f;
-        var course = PlayerCoursePlay.current!.Course;
-        var path = SolutionPath.FromDrive(recorder.drive, course);
+        var seconds = car.CompletedDrive!.Milliseconds / 1000f;
+        var course = PlayerCoursePlay.Current!.Course;
+        var path = SolutionPath.FromDrive(Recorder.Drive, course);
         var limit = TestDriveOutcome.LimitFor(seconds);
         var text = DrivenCourse.Text(_session.CourseText, path, limit);
         var driven = new TestDriveOutcome(_session.Name, true, path, seconds, limit, false, text, null);
@@ -76,16 +76,16 @@ public sealed class TestDriveWatcher : GameBehaviour
         var driven = _session.Driven!;
         if (carColliding.isCom)
         {
-            if (carManager.instance?.chosenCar.GetComponent<carColliding>() is not { completionWritten: true }) return;
+            if (carManager.instance?.ChosenCar.GetComponent<carColliding>() is not { CompletionWritten: true }) return;
             Finish(driven with { Proved = true });
         }
         else if (carColliding.isFail) Finish(driven with { Problem = "the autopilot's car failed on the path: " + FailReasonOf() });
-        else if (Time.timeAsDouble - _startedAt > AutopilotRun.StuckAfterSeconds) Finish(driven with { Problem = "the autopilot got stuck on the path" });
+        else if (Time.TimeAsDouble - _startedAt > AutopilotRun.StuckAfterSeconds) Finish(driven with { Problem = "the autopilot got stuck on the path" });
         else if (!driver.SetControls()) Finish(driven with { Problem = "the autopilot drove the path to its end without parking" });
     }
 
     private static string FailReasonOf() =>
-        carManager.instance?.chosenCar.GetComponent<carColliding>()?.failReasonText.text is { Length: > 0 } why ? why : "it failed";
+        carManager.instance?.ChosenCar.GetComponent<carColliding>()?.FailReasonText.Content is { Length: > 0 } why ? why : "it failed";
 
     private void Finish(TestDriveOutcome outcome)
     {
@@ -94,7 +94,7 @@ public sealed class TestDriveWatcher : GameBehaviour
         StartCoroutine(Then(() => TestDrive.End(Scenes, outcome)));
     }
 
-    private System.Collections.IEnumerator Then(Action next)
+    private static System.Collections.IEnumerator Then(Action next)
     {
         yield return Engine.Timing.Wait.Seconds(ShowParkedSeconds);
         next();
@@ -104,7 +104,7 @@ public sealed class TestDriveWatcher : GameBehaviour
     {
         if (_driver is null || _host is null) return;
         _driver.Release();
-        _host.useScriptInput = _wasUsingScript;
+        _host.UseScriptInput = _wasUsingScript;
         _driver = null;
     }
 }

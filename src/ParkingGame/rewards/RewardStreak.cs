@@ -15,7 +15,7 @@ public sealed class RewardStreak(IPreferences prefs, LocalClock clock, Log log, 
     /// The current day, counted from 0; a stored day outside the streak reads as the nearest one.
     public int Day => _day.Read(prefs, log);
 
-    private ulong Now => clock.ticks;
+    private ulong Now => clock.Ticks;
 
     /// A day has been collected (or the streak restarted) and the calendar has not yet seen the next collectable.
     public bool AwaitingNextDay => prefs.GetInt(PrefKeys.RewardClicked) == 1;
@@ -77,13 +77,13 @@ public sealed class RewardStreak(IPreferences prefs, LocalClock clock, Log log, 
     /// the moment it is over.
     public void Step(IRewardCalendar calendar)
     {
-        if (calendar.CurrentDay.interactable)
+        if (calendar.CurrentDay.Interactable)
         {
             if (Day > 0 && !AwaitingNextDay) calendar.WatchWindow();
             return;
         }
         // The readiness check redraws the days, so the button to open is the one it leaves current.
-        if (calendar.WaitIsOver()) calendar.CurrentDay.interactable = true;
+        if (calendar.WaitIsOver()) calendar.CurrentDay.Interactable = true;
         else calendar.ShowWaiting();
     }
 

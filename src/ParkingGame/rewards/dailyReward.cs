@@ -34,26 +34,26 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
     private readonly CountdownText _waiting = new(RewardClock.PlainHours);
     private readonly CountdownText _window = new(RewardClock.Window);
 
-    private RewardStreak streak => _streak ??= new(Prefs, runtime.LocalClock, runtime.Log, rewardCollectBtns.Length);
+    private RewardStreak Streak => _streak ??= new(Prefs, Runtime.LocalClock, Runtime.Log, rewardCollectBtns.Length);
 
     private RewardStreak? _streak;
 
-    private int storedDay => streak.Day;
+    private int StoredDay => Streak.Day;
 
     protected override void Start()
     {
-        lastTimeRewardOpened = streak.LastCollection();
+        lastTimeRewardOpened = Streak.LastCollection();
         shouldChangeReward = true;
         msToWait = totalSec * 1000;
         showRewardDetail();
         if (!isDailyReady())
         {
-            dailyRewardButton.interactable = false;
+            dailyRewardButton.Interactable = false;
             Log("Deactive at start");
         }
     }
 
-    protected override void Update() => streak.Step(this);
+    protected override void Update() => Streak.Step(this);
 
     Button IRewardCalendar.CurrentDay => dailyRewardButton;
 
@@ -97,25 +97,25 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
             showRewardDetail();
         }
         Log("isZero:)");
-        streak.SeenCollectable();
+        Streak.SeenCollectable();
         return true;
     }
 
     /// Bound to the day buttons.
     public void CollectReward()
     {
-        streak.Advance();
-        streak.Collected();
+        Streak.Advance();
+        Streak.Collected();
         showRewardDetail();
-        lastTimeRewardOpened = streak.SaveCollectionTime();
+        lastTimeRewardOpened = Streak.SaveCollectionTime();
         Log("HYYYYY:" + Digits(rewardNO));
-        dailyRewardButton.interactable = false;
+        dailyRewardButton.Interactable = false;
     }
 
     public void setTimerForRewardOn()
     {
-        if (!streak.MayStartWindow(secondLeft, shouldcheckTime)) return;
-        lastTimeToClose = streak.StartWindow();
+        if (!Streak.MayStartWindow(secondLeft, shouldcheckTime)) return;
+        lastTimeToClose = Streak.StartWindow();
         shouldcheckTime = true;
         Log("PPxxxxP" + secondLeft.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -130,16 +130,16 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
 
     public void resetReward()
     {
-        streak.Restart();
+        Streak.Restart();
         showRewardDetail();
     }
 
     /// Collected days dimmed, the current day collectable or waiting, later days hidden.
     public void showRewardDetail()
     {
-        rewardNO = storedDay;
+        rewardNO = StoredDay;
         var current = rewardCollectBtns[rewardNO];
-        dailyRewardText = current.GetComponent<Text>() ?? throw new InvalidOperationException($"'{current.name}' has no text.");
+        dailyRewardText = current.GetComponent<Text>() ?? throw new InvalidOperationException($"'{current.Name}' has no text.");
         dailyRewardButton = ButtonOf(current);
         for (var i = 0; i < rewardCollectBtns.Length; i++)
         {
@@ -159,19 +159,19 @@ public sealed class dailyReward : GameBehaviour, IRewardCalendar
     private static void Draw(GameObject day, Sprite picture, bool interactable, bool overlay)
     {
         day.SetActive(true);
-        (day.GetComponent<Image>() ?? throw new InvalidOperationException($"'{day.name}' has no image.")).sprite = picture;
-        ButtonOf(day).interactable = interactable;
-        day.transform.GetChild(0).gameObject.SetActive(overlay);
+        (day.GetComponent<Image>() ?? throw new InvalidOperationException($"'{day.Name}' has no image.")).Sprite = picture;
+        ButtonOf(day).Interactable = interactable;
+        day.Transform.GetChild(0).GameObject.SetActive(overlay);
     }
 
-    private float SecondsLeftSince(ulong since) => streak.SecondsLeft(since, msToWait);
+    private float SecondsLeftSince(ulong since) => Streak.SecondsLeft(since, msToWait);
 
     private static Button ButtonOf(GameObject day) =>
-        day.GetComponent<Button>() ?? throw new InvalidOperationException($"'{day.name}' has no button.");
+        day.GetComponent<Button>() ?? throw new InvalidOperationException($"'{day.Name}' has no button.");
 
     private static Text CountdownOf(GameObject day) =>
-        day.transform.GetChild(0).gameObject.GetComponentInChildren<Text>(includeInactive: true)
-        ?? throw new InvalidOperationException($"'{day.name}' has no countdown under its first child.");
+        day.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>(includeInactive: true)
+        ?? throw new InvalidOperationException($"'{day.Name}' has no countdown under its first child.");
 
-    private void Log(string line) => runtime.Log.Info(line);
+    private void Log(string line) => Runtime.Log.Info(line);
 }

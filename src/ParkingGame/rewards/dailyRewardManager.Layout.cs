@@ -10,14 +10,14 @@ public sealed partial class dailyRewardManager
     /// Redraws every day button and the day number.
     public void showRewardDetail()
     {
-        var day = storedDay;
+        var day = StoredDay;
         dailyRewardButton = ButtonOf(day);
         rewardNo = day;
         for (var i = 0; i < rewardBtns.Length; i++)
         {
             // The day is read again for each comparison: a redraw always follows the save.
-            if (i == storedDay) DrawCurrentDay(rewardBtns[i]);
-            else if (i > storedDay) rewardBtns[i].SetActive(false);
+            if (i == StoredDay) DrawCurrentDay(rewardBtns[i]);
+            else if (i > StoredDay) rewardBtns[i].SetActive(false);
             else DrawCollectedDay(rewardBtns[i]);
         }
         ShowDayNumber(day + 1);
@@ -28,7 +28,7 @@ public sealed partial class dailyRewardManager
     {
         if (number == _dayShown) return;
         _dayShown = number;
-        rewardDayTxt.text = Digits(number);
+        rewardDayTxt.Content = Digits(number);
     }
 
     private void DrawCurrentDay(GameObject button)
@@ -43,8 +43,8 @@ public sealed partial class dailyRewardManager
                 rewardCollectionShown = true;
             }
             WaitingOverlay(button).SetActive(false);
-            image.raycastTarget = true;
-            image.sprite = rewardSprites[2];
+            image.RaycastTarget = true;
+            image.Sprite = rewardSprites[2];
             dailyObjStart[0].SetActive(true);
             dailyObjStart[1].SetActive(false);
             MoveToShowcase(rewardBtns[rewardNo]);
@@ -52,7 +52,7 @@ public sealed partial class dailyRewardManager
         else
         {
             WaitingOverlay(button).SetActive(true);
-            image.sprite = rewardSprites[1];
+            image.Sprite = rewardSprites[1];
             rewardCollectionShown = false;
             dailyObjStart[0].SetActive(false);
             dailyObjStart[1].SetActive(true);
@@ -64,21 +64,21 @@ public sealed partial class dailyRewardManager
         button.SetActive(true);
         WaitingOverlay(button).SetActive(false);
         var image = DayImage(button);
-        image.sprite = rewardSprites[0];
-        image.raycastTarget = false;
+        image.Sprite = rewardSprites[0];
+        image.RaycastTarget = false;
     }
 
     /// Records where each of btnObj sits, so that resetPos can put a moved button back.
     public void assignPositions()
     {
-        for (var i = 0; i < btnObj.Length; i++) btnPos[i] = Rect(btnObj[i]).anchoredPosition;
+        for (var i = 0; i < btnObj.Length; i++) btnPos[i] = Rect(btnObj[i]).AnchoredPosition;
     }
 
     /// Hides every tick mark and puts every button back in its place.
     public void resetPos()
     {
         foreach (var tick in ticks) tick.SetActive(false);
-        for (var i = 0; i < btnObj.Length; i++) Rect(btnObj[i]).anchoredPosition = btnPos[i];
+        for (var i = 0; i < btnObj.Length; i++) Rect(btnObj[i]).AnchoredPosition = btnPos[i];
     }
 
     /// Closes the menu panels that a collected reward leaves behind.
@@ -87,13 +87,13 @@ public sealed partial class dailyRewardManager
         foreach (var panel in allOtherPanels) panel.SetActive(false);
     }
 
-    private void MoveToShowcase(GameObject button) => Rect(button).position = AssignPos.position;
+    private void MoveToShowcase(GameObject button) => Rect(button).Position = AssignPos.Position;
 
     private static Image DayImage(GameObject button) =>
-        button.GetComponent<Image>() ?? throw new InvalidOperationException($"'{button.name}' has no image.");
+        button.GetComponent<Image>() ?? throw new InvalidOperationException($"'{button.Name}' has no image.");
 
-    private static GameObject WaitingOverlay(GameObject button) => button.transform.GetChild(0).gameObject;
+    private static GameObject WaitingOverlay(GameObject button) => button.Transform.GetChild(0).GameObject;
 
     private static RectTransform Rect(GameObject o) =>
-        o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.name}' is not a UI element.");
+        o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Name}' is not a UI element.");
 }

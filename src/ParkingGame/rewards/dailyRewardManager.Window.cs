@@ -9,8 +9,8 @@ public sealed partial class dailyRewardManager
     /// Starts the collect window, once per collectable day past the first.
     public void setTimerForRewardOn()
     {
-        if (!streak.MayStartWindow(secondLeft, shouldcheckTime)) return;
-        lastTimeToClose = streak.StartWindow();
+        if (!Streak.MayStartWindow(secondLeft, shouldcheckTime)) return;
+        lastTimeToClose = Streak.StartWindow();
         shouldcheckTime = true;
     }
 
@@ -19,11 +19,11 @@ public sealed partial class dailyRewardManager
     {
         if (shouldassignClosing)
         {
-            if (streak.TrySavedWindowStart(out var start)) lastTimeToClose = start;
+            if (Streak.TrySavedWindowStart(out var start)) lastTimeToClose = start;
             shouldassignClosing = false;
         }
         if (!RewardClock.IsOver(SecondsLeftSince(lastTimeToClose))) return;
-        dailyRewardText.text = ResetText;
+        dailyRewardText.Content = ResetText;
         resetPos();
         MoveToShowcase(rewardBtns[rewardNo]);
         if (shouldChangeRewardreset)
@@ -36,7 +36,7 @@ public sealed partial class dailyRewardManager
     /// The streak starts again: the first day is current and collectable.
     public void resetReward()
     {
-        streak.Restart();
+        Streak.Restart();
         showRewardDetail();
         resetPos();
         MoveToShowcase(rewardBtns[rewardNo]);

@@ -62,29 +62,29 @@ public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
     private readonly CountdownText _window = new(RewardClock.Window);
     private int _dayShown;
 
-    private RewardStreak streak => _streak ??= new(Prefs, runtime.LocalClock, runtime.Log, rewardBtns.Length);
+    private RewardStreak Streak => _streak ??= new(Prefs, Runtime.LocalClock, Runtime.Log, rewardBtns.Length);
 
     private RewardStreak? _streak;
 
-    private int storedDay => streak.Day;
+    private int StoredDay => Streak.Day;
 
     protected override void Start()
     {
         dailyrewardPanel.SetActive(false);
         assignPositions();
-        lastTimeRewardOpened = streak.LastCollection();
+        lastTimeRewardOpened = Streak.LastCollection();
         msToWait = totalSec * 1000;
-        var day = storedDay;
+        var day = StoredDay;
         dailyRewardButton = ButtonOf(day);
         rewardNo = day;
         // The first day opens the panel at once when it can be taken. Every first day the calendar itself
         // leaves can; a save that holds a first day still waiting has nothing to offer over the menu yet.
         if (day == 0 && RewardClock.IsOver(SecondsLeftSince(lastTimeRewardOpened))) dailyrewardPanel.SetActive(true);
-        if (!isDailyReady()) dailyRewardButton.interactable = false;
+        if (!isDailyReady()) dailyRewardButton.Interactable = false;
         showRewardDetail();
     }
 
-    protected override void Update() => streak.Step(this);
+    protected override void Update() => Streak.Step(this);
 
     Button IRewardCalendar.CurrentDay => dailyRewardButton;
 
@@ -119,12 +119,12 @@ public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
             return false;
         }
         tempisreward = true;
-        dailyRewardText.text = ReadyText;
+        dailyRewardText.Content = ReadyText;
         resetPos();
         MoveToShowcase(rewardBtns[rewardNo]);
         ticks[rewardNo].SetActive(true);
         showRewardDetail();
-        streak.SeenCollectable();
+        Streak.SeenCollectable();
         return true;
     }
 
@@ -135,18 +135,18 @@ public sealed partial class dailyRewardManager : GameBehaviour, IRewardCalendar
         dailyrewardPanel.SetActive(false);
         mainPanel.SetActive(true);
         decideReward();
-        streak.Collected();
+        Streak.Collected();
         showRewardDetail();
-        lastTimeRewardOpened = streak.SaveCollectionTime();
-        dailyRewardButton.interactable = false;
+        lastTimeRewardOpened = Streak.SaveCollectionTime();
+        dailyRewardButton.Interactable = false;
         resetPos();
     }
 
     /// The next day becomes current; the last day stays current, so its reward repeats.
-    public void decideReward() => streak.Advance();
+    public void decideReward() => Streak.Advance();
 
-    private float SecondsLeftSince(ulong since) => streak.SecondsLeft(since, msToWait);
+    private float SecondsLeftSince(ulong since) => Streak.SecondsLeft(since, msToWait);
 
     private Button ButtonOf(int day) =>
-        rewardBtns[day].GetComponent<Button>() ?? throw new InvalidOperationException($"'{rewardBtns[day].name}' has no button.");
+        rewardBtns[day].GetComponent<Button>() ?? throw new InvalidOperationException($"'{rewardBtns[day].Name}' has no button.");
 }

@@ -24,7 +24,7 @@ public sealed class BestRuns(IPreferences prefs, Log log)
 
     /// Whether <paramref name="drive"/> parks sooner than <paramref name="kept"/>, or there was none to beat.
     public static bool Beats(DriveRecording drive, DriveRecording? kept) =>
-        !drive.overflowed && drive.count > 0 && (kept is null || drive.durationMs < kept.durationMs);
+        !drive.Overflowed && drive.Count > 0 && (kept is null || drive.DurationMs < kept.DurationMs);
 
     /// Keeps <paramref name="drive"/> as the level's best, in a transaction of its own after every write before
     /// it; the disk work happens off the frame.

@@ -17,35 +17,35 @@ public sealed class DriveRecording
 
     public DriveRecording(int stepsPerSecond, int capacity)
     {
-        this.stepsPerSecond = stepsPerSecond;
+        this.StepsPerSecond = stepsPerSecond;
         capacity = Math.Clamp(capacity, 1, MostSteps);
         _positions = new Vector3[capacity];
         _rotations = new Quaternion[capacity];
         _reversing = new bool[capacity];
     }
 
-    public int stepsPerSecond { get; }
+    public int StepsPerSecond { get; }
 
     /// Poses recorded: the start's, then one after each step.
-    public int count { get; private set; }
+    public int Count { get; private set; }
 
     /// True once a pose came past <see cref="MostSteps"/>: the recording holds only the drive's beginning.
-    public bool overflowed { get; private set; }
+    public bool Overflowed { get; private set; }
 
     /// Game-clock milliseconds from the first pose to the last.
-    public int durationMs => count < 2 ? 0 : (int)((count - 1) * 1000L / stepsPerSecond);
+    public int DurationMs => Count < 2 ? 0 : (int)((Count - 1) * 1000L / StepsPerSecond);
 
     public void Add(Vector3 position, Quaternion rotation, bool reversing)
     {
-        if (count == _positions.Length && !Grow())
+        if (Count == _positions.Length && !Grow())
         {
-            overflowed = true;
+            Overflowed = true;
             return;
         }
-        _positions[count] = position;
-        _rotations[count] = rotation;
-        _reversing[count] = reversing;
-        count++;
+        _positions[Count] = position;
+        _rotations[Count] = rotation;
+        _reversing[Count] = reversing;
+        Count++;
     }
 
     public Vector3 Position(int index) => _positions[index];
@@ -67,14 +67,14 @@ public sealed class DriveRecording
     /// Whether the car was in reverse at that moment of the drive.
     public bool ReversingAt(double seconds) => _reversing[Step(seconds).index];
 
-    public double durationSeconds => count < 2 ? 0 : (count - 1) / (double)stepsPerSecond;
+    public double DurationSeconds => Count < 2 ? 0 : (Count - 1) / (double)StepsPerSecond;
 
     private (int index, float t) Step(double seconds)
     {
-        if (count == 0) throw new InvalidOperationException("The recording holds no pose.");
-        var at = seconds * stepsPerSecond;
+        if (Count == 0) throw new InvalidOperationException("The recording holds no pose.");
+        var at = seconds * StepsPerSecond;
         if (at <= 0) return (0, 0);
-        if (at >= count - 1) return (count - 1, 0);
+        if (at >= Count - 1) return (Count - 1, 0);
         var index = (int)at;
         return (index, (float)(at - index));
     }

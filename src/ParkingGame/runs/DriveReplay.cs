@@ -19,17 +19,17 @@ public sealed class DriveReplay : GameBehaviour
     /// How long the replay rests on the parked car before it starts again.
     public const float RestAtEnd = 1.5f;
 
-    public RunRecorder recorder = null!;
-    public GhostDriver ghost = null!;
+    public RunRecorder Recorder = null!;
+    public GhostDriver Ghost = null!;
     public GameObject completePanel = null!;
-    public GameObject replayCar = null!;
-    public GameObject chaseView = null!;
-    public GameObject orbitView = null!;
-    public Text speedText = null!;
-    public Text viewText = null!;
-    public Text clockText = null!;
+    public GameObject ReplayCar = null!;
+    public GameObject ChaseView = null!;
+    public GameObject OrbitView = null!;
+    public Text SpeedText = null!;
+    public Text ViewText = null!;
+    public Text ClockText = null!;
     /// The driving screen's own buttons (pause, camera, steering, gears), put away while the replay plays.
-    public GameObject[] drivingHud = [];
+    public GameObject[] DrivingHud = [];
 
     private readonly List<Light> _hiddenLights = [];
     private readonly List<MeshRenderer> _hiddenRenderers = [];
@@ -43,28 +43,28 @@ public sealed class DriveReplay : GameBehaviour
     public int speed { get; private set; } = 1;
 
     /// Seconds into the drive being shown.
-    public double shownSeconds => Math.Min(_at, recorder.drive.durationSeconds);
+    public double ShownSeconds => Math.Min(_at, Recorder.Drive.DurationSeconds);
 
     /// Whether the chase camera (rather than the orbit camera) shows the replay.
-    public bool chasing => chaseView.activeSelf;
+    public bool Chasing => ChaseView.ActiveSelf;
 
     /// A drive too long to have been recorded whole has no replay.
-    public bool available => recorder.finished && !recorder.drive.overflowed;
+    public bool Available => Recorder.Finished && !Recorder.Drive.Overflowed;
 
     public void watchReplay()
     {
-        if (!available || gameObject.activeSelf) return;
+        if (!Available || GameObject.ActiveSelf) return;
         _savedForward = carManager.isforward;
         _at = 0;
         _clockTenths = -1;
         Hide(completePanel, _panelHidden);
-        ghost.StandAside(true);
-        StandInForCar(carManager.instance!.chosenCar);
+        Ghost.StandAside(true);
+        StandInForCar(carManager.instance!.ChosenCar);
         _hudPutAway.Clear();
-        foreach (var o in drivingHud)
-            if (o.activeSelf) _hudPutAway.Add(o);
+        foreach (var o in DrivingHud)
+            if (o.ActiveSelf) _hudPutAway.Add(o);
         foreach (var o in _hudPutAway) o.SetActive(false);
-        gameObject.SetActive(true);
+        GameObject.SetActive(true);
         ShowView(chase: true);
         Show();
     }
@@ -72,86 +72,86 @@ public sealed class DriveReplay : GameBehaviour
     public void replaySpeed()
     {
         speed = speed == 1 ? 2 : 1;
-        speedText.text = speed == 1 ? "1×" : "2×";
+        SpeedText.Content = speed == 1 ? "1×" : "2×";
     }
 
     /// Switches between the chase camera and the orbit camera.
-    public void replayView() => ShowView(!chasing);
+    public void replayView() => ShowView(!Chasing);
 
     public void closeReplay()
     {
-        if (!gameObject.activeSelf) return;
-        gameObject.SetActive(false);
-        foreach (var r in _hiddenRenderers) r.enabled = true;
-        foreach (var l in _hiddenLights) l.enabled = true;
-        foreach (var g in _panelHidden) g.enabled = true;
+        if (!GameObject.ActiveSelf) return;
+        GameObject.SetActive(false);
+        foreach (var r in _hiddenRenderers) r.Enabled = true;
+        foreach (var l in _hiddenLights) l.Enabled = true;
+        foreach (var g in _panelHidden) g.Enabled = true;
         _hiddenRenderers.Clear();
         _hiddenLights.Clear();
         _panelHidden.Clear();
-        replayCar.SetActive(false);
+        ReplayCar.SetActive(false);
         carManager.isforward = _savedForward;
         foreach (var o in _hudPutAway) o.SetActive(true);
-        ghost.StandAside(false);
+        Ghost.StandAside(false);
     }
 
     protected override void Update()
     {
-        _at += Time.deltaTime * speed;
-        if (_at > recorder.drive.durationSeconds + RestAtEnd) _at = 0;
+        _at += Time.DeltaTime * speed;
+        if (_at > Recorder.Drive.DurationSeconds + RestAtEnd) _at = 0;
         Show();
     }
 
     private void Show()
     {
-        var drive = recorder.drive;
+        var drive = Recorder.Drive;
         var (position, rotation) = drive.PoseAt(_at);
-        replayCar.transform.SetPositionAndRotation(position, rotation);
+        ReplayCar.Transform.SetPositionAndRotation(position, rotation);
         // The chase camera swings round to the front while the car reverses, as it did in the drive.
         carManager.isforward = !drive.ReversingAt(_at);
         // The clock is written only when its tenths change, not every frame.
-        var tenths = (int)(shownSeconds * 10);
+        var tenths = (int)(ShownSeconds * 10);
         if (tenths == _clockTenths) return;
         _clockTenths = tenths;
-        clockText.text = Clock(tenths / 10.0) + " / " + Clock(drive.durationSeconds);
+        ClockText.Content = Clock(tenths / 10.0) + " / " + Clock(drive.DurationSeconds);
     }
 
     private void ShowView(bool chase)
     {
-        chaseView.SetActive(chase);
-        orbitView.SetActive(!chase);
-        viewText.text = chase ? "Chase view" : "Orbit view";
-        if (chase) chaseView.GetComponent<ChaseCamera>()!.SnapToTarget();
+        ChaseView.SetActive(chase);
+        OrbitView.SetActive(!chase);
+        ViewText.Content = chase ? "Chase view" : "Orbit view";
+        if (chase) ChaseView.GetComponent<ChaseCamera>()!.SnapToTarget();
     }
 
     // The stand-in takes the parked car's place, lit as the car was; the car's own meshes and lamps go dark.
     private void StandInForCar(GameObject car)
     {
         car.GetComponentsInChildren(_hiddenRenderers);
-        _hiddenRenderers.RemoveAll(r => !r.enabled);
+        _hiddenRenderers.RemoveAll(r => !r.Enabled);
         car.GetComponentsInChildren(_hiddenLights);
-        _hiddenLights.RemoveAll(l => !l.enabled);
-        foreach (var r in _hiddenRenderers) r.enabled = false;
-        foreach (var l in _hiddenLights) l.enabled = false;
-        Mirror(replayCar.transform, car.transform);
-        replayCar.SetActive(true);
+        _hiddenLights.RemoveAll(l => !l.Enabled);
+        foreach (var r in _hiddenRenderers) r.Enabled = false;
+        foreach (var l in _hiddenLights) l.Enabled = false;
+        Mirror(ReplayCar.Transform, car.Transform);
+        ReplayCar.SetActive(true);
     }
 
     /// Turns off every picture and text under <paramref name="panel"/> that shows now, keeping them to turn on again.
     private static void Hide(GameObject panel, List<Graphic> hidden)
     {
         panel.GetComponentsInChildren(hidden);
-        hidden.RemoveAll(g => !g.enabled);
-        foreach (var g in hidden) g.enabled = false;
+        hidden.RemoveAll(g => !g.Enabled);
+        foreach (var g in hidden) g.Enabled = false;
     }
 
     /// Switches each part of the stand-in as the part of the same name on the car is (its lamps, above all).
     private static void Mirror(Transform copy, Transform original)
     {
-        for (var i = 0; i < copy.childCount; i++)
+        for (var i = 0; i < copy.ChildCount; i++)
         {
             var part = copy.GetChild(i);
-            if (original.Find(part.gameObject.name) is not { } same) continue;
-            part.gameObject.SetActive(same.gameObject.activeSelf);
+            if (original.Find(part.GameObject.Name) is not { } same) continue;
+            part.GameObject.SetActive(same.GameObject.ActiveSelf);
             Mirror(part, same);
         }
     }

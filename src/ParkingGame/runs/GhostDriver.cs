@@ -9,8 +9,8 @@ namespace ParkingGame.runs;
 /// while a replay plays.
 public sealed class GhostDriver : GameBehaviour
 {
-    public RunRecorder recorder = null!;
-    public GameObject ghostCar = null!;
+    public RunRecorder Recorder = null!;
+    public GameObject GhostCar = null!;
 
     private bool _standingAside;
 
@@ -21,7 +21,7 @@ public sealed class GhostDriver : GameBehaviour
     }
 
     /// Shows or hides the ghost as the kept run and the player's setting say.
-    public void Follow() => ghostCar.SetActive(recorder.best is not null && GhostSetting.IsOn(Prefs) && !_standingAside);
+    public void Follow() => GhostCar.SetActive(Recorder.Best is not null && GhostSetting.IsOn(Prefs) && !_standingAside);
 
     /// Hides the ghost for a while (a replay), or lets it show again.
     public void StandAside(bool aside)
@@ -35,8 +35,8 @@ public sealed class GhostDriver : GameBehaviour
 
     private void Place()
     {
-        if (!ghostCar.activeSelf || recorder.best is not { } run) return;
-        var (position, rotation) = run.PoseAt(recorder.secondsSinceStart);
-        ghostCar.transform.SetPositionAndRotation(position, rotation);
+        if (!GhostCar.ActiveSelf || Recorder.Best is not { } run) return;
+        var (position, rotation) = run.PoseAt(Recorder.SecondsSinceStart);
+        GhostCar.Transform.SetPositionAndRotation(position, rotation);
     }
 }

@@ -8,7 +8,7 @@ namespace ParkingGame.runs;
 public static class GhostSetting
 {
     public static bool IsOn(IPreferences prefs) =>
-        !prefs.TryGetStored(PrefKeys.GhostCar, out var stored) || stored.isString || stored.intValue != 0;
+        !prefs.TryGetStored(PrefKeys.GhostCar, out var stored) || stored.IsString || stored.IntValue != 0;
 
     public static void Flip(IPreferences prefs) => prefs.SetInt(PrefKeys.GhostCar, IsOn(prefs) ? 0 : 1);
 }

@@ -17,12 +17,12 @@ public static class RunCodec
 
     public static byte[] Encode(DriveRecording run)
     {
-        var bytes = new byte[HeaderSize + PoseSize * run.count];
+        var bytes = new byte[HeaderSize + PoseSize * run.Count];
         var span = bytes.AsSpan();
         Magic.CopyTo(span);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[4..], (ushort)run.stepsPerSecond);
-        BinaryPrimitives.WriteInt32LittleEndian(span[6..], run.count);
-        for (var i = 0; i < run.count; i++)
+        BinaryPrimitives.WriteUInt16LittleEndian(span[4..], (ushort)run.StepsPerSecond);
+        BinaryPrimitives.WriteInt32LittleEndian(span[6..], run.Count);
+        for (var i = 0; i < run.Count; i++)
         {
             var pose = span.Slice(HeaderSize + i * PoseSize, PoseSize);
             var p = run.Position(i) * Centimetres;

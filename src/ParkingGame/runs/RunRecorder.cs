@@ -21,49 +21,49 @@ public sealed class RunRecorder : GameBehaviour
     private bool _handedOver;
 
     /// The complete panel's way into the replay, offered once the drive has parked if it was recorded whole.
-    public GameObject? replayOffer;
+    public GameObject? ReplayOffer;
 
     /// The drive of this level load, pose by pose.
-    public DriveRecording drive { get; private set; } = null!;
+    public DriveRecording Drive { get; private set; } = null!;
 
     /// The best run kept when the level started, or null when there was none (or none that could be read).
-    public DriveRecording? best { get; private set; }
+    public DriveRecording? Best { get; private set; }
 
     /// Physics steps since the level started; it goes on counting after the car has parked.
-    public int stepsSinceStart { get; private set; }
+    public int StepsSinceStart { get; private set; }
 
     /// True once the car has parked: the drive is complete.
-    public bool finished { get; private set; }
+    public bool Finished { get; private set; }
 
     /// Game-clock seconds since the level started, counted in physics steps.
-    public double secondsSinceStart => stepsSinceStart / (double)drive.stepsPerSecond;
+    public double SecondsSinceStart => StepsSinceStart / (double)Drive.StepsPerSecond;
 
     protected override void Start()
     {
-        var car = carManager.instance!.chosenCar;
-        _car = car.transform;
+        var car = carManager.instance!.ChosenCar;
+        _car = car.Transform;
         _rules = car.GetComponent<carColliding>()!;
-        var rate = (int)MathF.Round(1f / Time.fixedDeltaTime);
-        drive = new DriveRecording(rate, rate * PlannedSeconds);
-        _runs = new BestRuns(Prefs, runtime.Log);
+        var rate = (int)MathF.Round(1f / Time.FixedDeltaTime);
+        Drive = new DriveRecording(rate, rate * PlannedSeconds);
+        _runs = new BestRuns(Prefs, Runtime.Log);
         // The kept runs belong to the campaign's levels; a player's course is played without a ghost.
-        if (!PlayerCoursePlay.isPlayerCourse) best = _runs.Kept(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex);
+        if (!PlayerCoursePlay.IsPlayerCourse) Best = _runs.Kept(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex);
     }
 
     protected override void FixedUpdate()
     {
-        stepsSinceStart++;
-        if (finished) return;
-        drive.Add(_car.position, _car.rotation, reversing: !carManager.isforward);
-        finished = carColliding.isCom;
+        StepsSinceStart++;
+        if (Finished) return;
+        Drive.Add(_car.Position, _car.Rotation, reversing: !carManager.isforward);
+        Finished = carColliding.isCom;
     }
 
     // Late in the frame, so that the completion's routine has made its writes earlier in the same frame.
     protected override void LateUpdate()
     {
-        if (!finished || _handedOver || !_rules.completionWritten) return;
+        if (!Finished || _handedOver || !_rules.CompletionWritten) return;
         _handedOver = true;
-        replayOffer?.SetActive(!drive.overflowed);
-        if (!PlayerCoursePlay.isPlayerCourse && BestRuns.Beats(drive, best)) _runs.Keep(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex, drive);
+        ReplayOffer?.SetActive(!Drive.Overflowed);
+        if (!PlayerCoursePlay.IsPlayerCourse && BestRuns.Beats(Drive, Best)) _runs.Keep(mainMenu.levelno, mainMenu.modeno, mainMenu.carIndex, Drive);
     }
 }

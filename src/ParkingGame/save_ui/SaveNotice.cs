@@ -15,24 +15,24 @@ public sealed class SaveNotice : GameBehaviour
     /// The width of the detail line, which shrinks its text to fit.
     public const float DetailWidth = 1700;
 
-    public GameObject strip = null!;
-    public Text detail = null!;
+    public GameObject Strip = null!;
+    public Text Detail = null!;
 
     private double _nextTry;
 
     protected override void LateUpdate()
     {
         var problem = Prefs.WriteProblem;
-        if (problem is not null && runtime.Clock.realtimeSinceStartup >= _nextTry)
+        if (problem is not null && Runtime.Clock.RealtimeSinceStartup >= _nextTry)
         {
-            _nextTry = runtime.Clock.realtimeSinceStartup + RetrySeconds;
+            _nextTry = Runtime.Clock.RealtimeSinceStartup + RetrySeconds;
             // The writer tries on its own thread; the strip shows its answer on a later frame.
             Prefs.TryAgainSoon();
         }
-        if (strip.activeSelf != problem is not null) strip.SetActive(problem is not null);
-        if (problem is null || detail.text == problem) return;
-        detail.text = problem;
+        if (Strip.ActiveSelf != problem is not null) Strip.SetActive(problem is not null);
+        if (problem is null || Detail.Content == problem) return;
+        Detail.Content = problem;
         // One line, however long the folder's name: the text shrinks to the strip's width.
-        detail.fontSize = Math.Min(GameStyle.SmallSize * 0.8f, DetailWidth / (0.5f * problem.Length));
+        Detail.FontSize = Math.Min(GameStyle.SmallSize * 0.8f, DetailWidth / (0.5f * problem.Length));
     }
 }

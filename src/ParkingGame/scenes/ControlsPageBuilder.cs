@@ -24,33 +24,33 @@ public static class ControlsPageBuilder
         var card = ui.Panel(panel, "card", Anchor.Centre, new Vector2(1480, 820));
         // Opaque: it opens over the settings card, whose controls would show through.
         var face = card.GetComponent<Image>()!;
-        face.color = face.color with { a = 1 };
+        face.Color = face.Color with { A = 1 };
         ui.Title(card, "CONTROLS");
         var page = scene.Create("controlsPage").AddComponent<ControlsPage>();
         for (var s = 0; s < SlotHeadings.Length; s++)
             ui.Text(card, $"heading{s}", SlotHeadings[s], Anchor.TopLeft, new Vector2(SlotX[s], -122), new Vector2(SlotWidth[s], 38), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
-        page.slotTexts = [.. ControlBindings.Actions.Select((action, a) => Row(ui, card, page, action, a))];
+        page.SlotTexts = [.. ControlBindings.Actions.Select((action, a) => Row(ui, card, page, action, a))];
         var below = FirstRow - RowPitch * ControlBindings.Actions.Length;
-        page.statusText = ui.Text(card, "controlsStatus", ControlsPage.Hint, Anchor.Top, new Vector2(0, below - 4), new Vector2(1360, 44), GameStyle.SmallSize, GameStyle.Gold, bold: true);
+        page.StatusText = ui.Text(card, "controlsStatus", ControlsPage.Hint, Anchor.Top, new Vector2(0, below - 4), new Vector2(1360, 44), GameStyle.SmallSize, GameStyle.Gold, bold: true);
         ui.Text(card, "stickNote", "The left stick always steers.", Anchor.Top, new Vector2(0, below - 48), new Vector2(700, 40), GameStyle.SmallSize, GameStyle.TextMuted);
         ui.Button(card, "resetControlsBtn", Anchor.BottomLeft, new Vector2(60, 24), new Vector2(520, 84), "Reset to defaults", look: ButtonLook.Secondary)
             .Bind(page.ResetControls);
         ui.Button(card, "closeControlsBtn", Anchor.BottomRight, new Vector2(-60, 24), new Vector2(300, 84), "Done", Icons.Check, ButtonLook.Primary)
             .Bind(page.CloseControls);
-        page.controlsPanel = panel;
+        page.ControlsPanel = panel;
         return page;
     }
 
     private static Text[] Row(UiFactory ui, GameObject card, ControlsPage page, ControlAction action, int index)
     {
         var y = FirstRow - RowPitch * index;
-        ui.Text(card, $"controlLabel[{index}]", action.label, Anchor.TopLeft, new Vector2(LabelX, y), new Vector2(LabelWidth, RowHeight), GameStyle.BodySize, alignment: TextAlignment.Left, bold: true);
+        ui.Text(card, $"controlLabel[{index}]", action.Label, Anchor.TopLeft, new Vector2(LabelX, y), new Vector2(LabelWidth, RowHeight), GameStyle.BodySize, alignment: TextAlignment.Left, bold: true);
         var texts = new Text[SlotX.Length];
         for (var s = 0; s < SlotX.Length; s++)
         {
             var button = ui.Button(card, $"controlSlot[{index}][{s}]", Anchor.TopLeft, new Vector2(SlotX[s], y), new Vector2(SlotWidth[s], RowHeight), "–", look: ButtonLook.Neutral)
-                .Bind(page.Rebind, $"{action.name}.{s}");
-            texts[s] = button.transform.Find("label")!.gameObject.GetComponent<Text>()!;
+                .Bind(page.Rebind, $"{action.Name}.{s}");
+            texts[s] = button.Transform.Find("label")!.GameObject.GetComponent<Text>()!;
         }
         return texts;
     }

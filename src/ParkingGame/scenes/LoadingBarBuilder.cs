@@ -14,9 +14,9 @@ public static class LoadingBarBuilder
     public static void Build(UiFactory ui, GameObject canvas)
     {
         var track = ui.Image(canvas, "loadingTrack", Anchor.Bottom, new Vector2(0, 70), new Vector2(Width, 22), color: GameStyle.Inset, cornerRadius: 11);
-        var bar = ui.Image(track.gameObject, "loadingFill", Anchor.Left, Vector2.Zero, new Vector2(0, 22), color: GameStyle.Primary, cornerRadius: 11);
-        var loader = track.gameObject.AddComponent<LoadingBar>();
-        loader.fill = bar.GetComponent<RectTransform>()!;
-        loader.width = Width;
+        var bar = ui.Image(track.GameObject, "loadingFill", Anchor.Left, Vector2.Zero, new Vector2(0, 22), color: GameStyle.Primary, cornerRadius: 11);
+        var loader = track.GameObject.AddComponent<LoadingBar>();
+        loader.Fill = bar.GetComponent<RectTransform>()!;
+        loader.Width = Width;
     }
 }

@@ -37,15 +37,15 @@ public static class ReverseViewRow
     private static ReverseViewChoice Choices(UiFactory ui, GameObject row, Action clickSound, Vector2 size, Func<int, Vector2> place, Anchor anchor)
     {
         var choice = row.AddComponent<ReverseViewChoice>();
-        choice.clickSound = clickSound;
+        choice.ClickSound = clickSound;
         var marks = new GameObject[ReverseViewPref.ChoiceNames.Length];
         for (var i = 0; i < marks.Length; i++)
         {
             var button = ui.Button(row, $"reverseView{i}", anchor, place(i), size, ReverseViewPref.ChoiceNames[i], look: ButtonLook.Neutral);
             button.Bind(choice.ReverseView, i);
-            marks[i] = ui.Image(button.gameObject, $"reverseViewMarks[{i}]", Anchor.TopRight, new Vector2(8, 8), new Vector2(44, 44), Icons.Check, GameStyle.Primary).gameObject;
+            marks[i] = ui.Image(button.GameObject, $"reverseViewMarks[{i}]", Anchor.TopRight, new Vector2(8, 8), new Vector2(44, 44), Icons.Check, GameStyle.Primary).GameObject;
         }
-        choice.marks = marks;
+        choice.Marks = marks;
         return choice;
     }
 }

@@ -14,10 +14,10 @@ public static class SaveNoticeBuilder
         var ui = new UiFactory(persistent);
         var canvas = ui.Canvas("SaveNotice", sortingOrder: 110);
         var notice = canvas.AddComponent<SaveNotice>();
-        notice.strip = ui.Panel(canvas, "saveNotice", Anchor.Top, new Vector2(1800, 130), GameStyle.Danger, active: false, position: new Vector2(0, -10));
-        ui.Text(notice.strip, "saveNoticeTitle", "Progress not saved yet: the game keeps it and saves it as soon as it can", Anchor.Top,
+        notice.Strip = ui.Panel(canvas, "saveNotice", Anchor.Top, new Vector2(1800, 130), GameStyle.Danger, active: false, position: new Vector2(0, -10));
+        ui.Text(notice.Strip, "saveNoticeTitle", "Progress not saved yet: the game keeps it and saves it as soon as it can", Anchor.Top,
             new Vector2(0, -14), new Vector2(SaveNotice.DetailWidth, 50), GameStyle.SmallSize, bold: true);
-        notice.detail = ui.Text(notice.strip, "saveNoticeText", "", Anchor.Bottom, new Vector2(0, 14), new Vector2(SaveNotice.DetailWidth, 44), GameStyle.SmallSize * 0.8f);
+        notice.Detail = ui.Text(notice.Strip, "saveNoticeText", "", Anchor.Bottom, new Vector2(0, 14), new Vector2(SaveNotice.DetailWidth, 44), GameStyle.SmallSize * 0.8f);
         return notice;
     }
 }

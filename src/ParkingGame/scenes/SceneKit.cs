@@ -24,17 +24,17 @@ public static class SceneKit
     public static GameObject Object(Scene scene, string name, Transform? parent, Vector3 localPosition, float yaw = 0)
     {
         var o = scene.Create(name, parent);
-        o.transform.localPosition = localPosition;
-        o.transform.localEulerAngles = new Vector3(0, yaw, 0);
+        o.Transform.LocalPosition = localPosition;
+        o.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         return o;
     }
 
     public static MeshRenderer Draw(GameObject o, Mesh mesh, Material material, bool castShadows = true)
     {
         var r = o.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = material;
-        r.castShadows = castShadows;
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        r.CastShadows = castShadows;
         return r;
     }
 
@@ -43,7 +43,7 @@ public static class SceneKit
     {
         var o = Object(scene, name, parent, centre, yaw);
         Draw(o, BoxMesh(size), material);
-        o.AddComponent<BoxCollider>().size = size;
+        o.AddComponent<BoxCollider>().Size = size;
         return o;
     }
 
@@ -59,10 +59,10 @@ public static class SceneKit
     public static GameObject Volume(Scene scene, string name, string tag, Transform parent, Vector3 centre, Vector3 size, float yaw = 0)
     {
         var o = Object(scene, name, parent, centre, yaw);
-        o.tag = tag;
+        o.Tag = tag;
         var box = o.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = true;
+        box.Size = size;
+        box.IsTrigger = true;
         return o;
     }
 }

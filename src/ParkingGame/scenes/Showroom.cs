@@ -20,8 +20,8 @@ public static class Showroom
     {
         foreach (var step in StageSteps(scene, carIndex)) yield return step;
         var turntable = Turntable(scene);
-        CarFactory.BuildDisplayModel(scene, carIndex, turntable.transform).transform.localPosition = new Vector3(0, TurntableTop, 0);
-        turntable.AddComponent<Spin>().degreesPerSecond = 14;
+        CarFactory.BuildDisplayModel(scene, carIndex, turntable.Transform).Transform.LocalPosition = new Vector3(0, TurntableTop, 0);
+        turntable.AddComponent<Spin>().DegreesPerSecond = 14;
     }
 
     /// The turntable a stage has been built with.
@@ -42,38 +42,38 @@ public static class Showroom
             CarModel.Prepare(CarCatalog.Get(carIndex));
             foreach (var parked in ParkedModels(carIndex)) CarModel.Prepare(CarCatalog.Get(parked));
         });
-        var lot = new Material("lot") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(20, 20), smoothness = 0.1f };
+        var lot = new Material("lot") { MainTexture = CourseTextures.Asphalt, MainTextureScale = new Vector2(20, 20), Smoothness = 0.1f };
         DecorBox(scene, "ground", null!, new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160), 0, lot, castShadows: false);
-        var bay = new Material("bay") { mainTexture = CourseTextures.ParkingBay, smoothness = 0.1f };
+        var bay = new Material("bay") { MainTexture = CourseTextures.ParkingBay, Smoothness = 0.1f };
         for (var i = -3; i <= 3; i++)
             DecorBox(scene, "bay", null!, new Vector3(i * 3f, 0.01f, 6), new Vector3(3f, 0.01f, 5.5f), 0, bay, castShadows: false);
         var turntable = Object(scene, "turntable", null, Vector3.Zero);
-        Draw(Object(scene, "disc", turntable.transform, new Vector3(0, 0.03f, 0)), MeshBuilder.Cylinder(3.4f, 0.06f, 48),
-            new Material("disc") { color = new Color(0.82f, 0.84f, 0.88f), smoothness = 0.7f });
+        Draw(Object(scene, "disc", turntable.Transform, new Vector3(0, 0.03f, 0)), MeshBuilder.Cylinder(3.4f, 0.06f, 48),
+            new Material("disc") { Color = new Color(0.82f, 0.84f, 0.88f), Smoothness = 0.7f });
 
         var sun = scene.Create("sun");
-        sun.transform.eulerAngles = new Vector3(48, 140, 0);
+        sun.Transform.EulerAngles = new Vector3(48, 140, 0);
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.95f, 0.86f);
-        light.intensity = 1.15f;
-        scene.runtime.Render.UseSky(Skies.Day());
-        scene.runtime.Render.ambientLight = new Color(0.5f, 0.54f, 0.6f);
+        light.Color = new Color(1f, 0.95f, 0.86f);
+        light.Intensity = 1.15f;
+        scene.Runtime.Render.UseSky(Skies.Day());
+        scene.Runtime.Render.AmbientLight = new Color(0.5f, 0.54f, 0.6f);
 
         var camera = scene.Create("camera");
-        camera.AddComponent<Camera>().fieldOfView = 42;
-        camera.transform.position = new Vector3(6.5f, 2.6f, -7.5f);
-        camera.transform.LookAt(new Vector3(-0.6f, 0.7f, 0.5f));
+        camera.AddComponent<Camera>().FieldOfView = 42;
+        camera.Transform.Position = new Vector3(6.5f, 2.6f, -7.5f);
+        camera.Transform.LookAt(new Vector3(-0.6f, 0.7f, 0.5f));
         // The lot is drawn once (the first 3D frame, when the driver prepares its programs) before the cars come.
         yield return null;
         var place = 0;
         foreach (var model in ParkedModels(carIndex))
         {
             var parked = CarFactory.BuildDisplayModel(scene, model);
-            parked.transform.position = new Vector3((place++ - 2) * 6f + 1.5f, 0, 6.2f);
-            parked.transform.eulerAngles = new Vector3(0, 180, 0);
+            parked.Transform.Position = new Vector3((place++ - 2) * 6f + 1.5f, 0, 6.2f);
+            parked.Transform.EulerAngles = new Vector3(0, 180, 0);
         }
     }
 
     // The five models after the one shown, left to right.
-    private static IEnumerable<int> ParkedModels(int carIndex) => Enumerable.Range(1, 5).Select(i => (carIndex + i) % CarCatalog.count);
+    private static IEnumerable<int> ParkedModels(int carIndex) => Enumerable.Range(1, 5).Select(i => (carIndex + i) % CarCatalog.Count);
 }

@@ -19,19 +19,20 @@ public static class Singletons
 
         var music = scene.Create("BackgroundMusicController");
         var source = music.AddComponent<AudioSource>();
-        source.clip = GameSounds.BackgroundTune;
-        source.loop = true;
-        source.volume = 0.45f;
-        source.playOnAwake = true;
+        source.Clip = GameSounds.BackgroundTune;
+        source.Loop = true;
+        source.Volume = 0.45f;
+        source.PlayOnAwake = true;
         music.AddComponent<BackgroundMusicController>();
 
         var back = scene.Create("backKey");
         back.DontDestroyOnLoad();
         var key = back.AddComponent<BackKey>();
-        // What our buttons call when they close the panel they sit on, and what opens the pause in a level
+        // What our buttons call when they close the panel they sit on (the designers' operations and our own,
+        // in either casing), and what opens the pause in a level
         // or the quit question in the menu when nothing is open.
-        key.closingOperations = ["back", "close", "resume", "quitNO", "turnOffObjs", "CloseControls"];
-        key.openingOperations = ["pauseLevel", "quit"];
-        key.backAction = controls.ControlBindings.Pause;
+        key.ClosingOperations = ["back", "Back", "close", "Close", "resume", "quitNO", "turnOffObjs"];
+        key.OpeningOperations = ["pauseLevel", "quit"];
+        key.BackAction = controls.ControlBindings.Pause;
     }
 }

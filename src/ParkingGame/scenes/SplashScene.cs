@@ -22,14 +22,14 @@ public static class SplashScene
         var ui = new UiFactory(scene);
         var canvas = ui.Canvas("SplashCanvas");
         var backdrop = ui.Image(canvas, "titleBackdrop", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.TitleBackdrop);
-        backdrop.gradient = 0.4f;
+        backdrop.Gradient = 0.4f;
         var title = ui.Panel(canvas, "titlePlate", Anchor.Left, new Vector2(820, 330), position: new Vector2(90, 60));
         ui.Text(title, "title", settings.Title.ToUpperInvariant(), Anchor.Top, new Vector2(0, -70), new Vector2(760, 150), 124, GameStyle.Gold, bold: true);
         ui.Text(title, "tagline", $"{Campaign.LevelCount} courses. Seven cars. One perfect bay.", Anchor.Bottom, new Vector2(0, 30), new Vector2(760, 60), GameStyle.BodySize, GameStyle.TextMuted);
         LoadingBarBuilder.Build(ui, canvas);
         var curtain = canvas.AddComponent<TitleCurtain>();
-        curtain.backdrop = backdrop;
-        curtain.buildBehind = () => Behind(scene);
+        curtain.Backdrop = backdrop;
+        curtain.BuildBehind = () => Behind(scene);
     }
 
     private static IEnumerable Behind(Scene scene)

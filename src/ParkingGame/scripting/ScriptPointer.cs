@@ -11,20 +11,20 @@ internal sealed class ScriptPointer(IGameHost host)
     /// Down for one frame at <paramref name="point"/> (pixels, origin at the lower-left corner), up the next.
     public void Tap(Vector2 point)
     {
-        var input = host.scriptInput;
-        input.pointer = point;
-        input.buttons[0] = true;
+        var input = host.ScriptInput;
+        input.Pointer = point;
+        input.Buttons[0] = true;
         host.RunFrame();
-        input.buttons[0] = false;
+        input.Buttons[0] = false;
         host.RunFrame();
     }
 
     /// Taps the centre of the one shown button that reads <paramref name="label"/> or is named so.
-    public void Press(string label) => Tap(FindShownButton(label).GetComponent<RectTransform>()!.screenRect.center);
+    public void Press(string label) => Tap(FindShownButton(label).GetComponent<RectTransform>()!.ScreenRect.Center);
 
     private Button FindShownButton(string label)
     {
-        var matches = host.runtime.Ui.FindButtons(label);
+        var matches = host.Runtime.Ui.FindButtons(label);
         var shown = matches.Where(IsShown).ToList();
         if (shown.Count == 1) return shown[0];
         if (shown.Count > 1)
@@ -36,14 +36,14 @@ internal sealed class ScriptPointer(IGameHost host)
 
     private bool IsShown(Button button)
     {
-        if (!button.isLive || button.GetComponent<RectTransform>() is not { } rect) return false;
-        var graphic = button.targetGraphic ?? button.GetComponent<Graphic>();
-        if (graphic is not null && !graphic.isLive) return false;
-        var r = rect.screenRect;
-        var input = host.runtime.Input;
-        return r.width > 0 && r.height > 0 && r.max.X > 0 && r.max.Y > 0 && r.x < input.screenWidth && r.y < input.screenHeight;
+        if (!button.IsLive || button.GetComponent<RectTransform>() is not { } rect) return false;
+        var graphic = button.TargetGraphic ?? button.GetComponent<Graphic>();
+        if (graphic is not null && !graphic.IsLive) return false;
+        var r = rect.ScreenRect;
+        var input = host.Runtime.Input;
+        return r.Width > 0 && r.Height > 0 && r.Max.X > 0 && r.Max.Y > 0 && r.X < input.ScreenWidth && r.Y < input.ScreenHeight;
     }
 
     private static string Describe(IEnumerable<Button> buttons) =>
-        string.Join(", ", buttons.Select(b => $"'{b.name}' ({string.Join(" ", b.bindings.Select(x => x.label))})"));
+        string.Join(", ", buttons.Select(b => $"'{b.Name}' ({string.Join(" ", b.Bindings.Select(x => x.Label))})"));
 }

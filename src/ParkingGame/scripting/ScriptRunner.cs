@@ -25,14 +25,14 @@ public sealed class ScriptRunner
         _pointer = new ScriptPointer(host);
     }
 
-    private Runtime runtime => _host.runtime;
+    private Runtime Runtime => _host.Runtime;
 
     public ScriptResult Run(PlayScript script)
     {
         int passed = 0, failed = 0;
         var completed = true;
-        var useScriptInput = _host.useScriptInput;
-        _host.useScriptInput = true;
+        var useScriptInput = _host.UseScriptInput;
+        _host.UseScriptInput = true;
         try
         {
             foreach (var command in script.Commands)
@@ -61,7 +61,7 @@ public sealed class ScriptRunner
         }
         finally
         {
-            _host.useScriptInput = useScriptInput;
+            _host.UseScriptInput = useScriptInput;
         }
         _output.WriteLine($"{passed} passed, {failed} failed");
         return new ScriptResult(passed, failed, completed);
@@ -91,15 +91,15 @@ public sealed class ScriptRunner
                 _pointer.Tap(new Vector2(tap.X, tap.Y));
                 break;
             case HoldCommand hold:
-                _host.scriptInput.keys.Add(hold.Key);
+                _host.ScriptInput.Keys.Add(hold.Key);
                 try { RunRealTime(hold.Seconds); }
-                finally { _host.scriptInput.keys.Remove(hold.Key); }
+                finally { _host.ScriptInput.Keys.Remove(hold.Key); }
                 break;
             case DriveCommand:
                 if (!_autopilot.DriveCurrentLevel(_host, out var failure)) throw new ScriptCommandException(failure ?? "the autopilot could not drive");
                 break;
             case ClockCommand clock:
-                runtime.LocalClock.Shift(clock.Shift);
+                Runtime.LocalClock.Shift(clock.Shift);
                 break;
             case ScreenshotCommand shot:
                 if (!_host.TrySaveScreenshot(Path.GetFullPath(shot.Path), out var why)) throw new ScriptCommandException(why ?? "no picture was saved");
@@ -113,16 +113,16 @@ public sealed class ScriptRunner
     /// this is a whole number of frames there whatever the game clock's speed.
     private void RunRealTime(double seconds)
     {
-        var clock = runtime.Clock;
-        var end = clock.realtimeSinceStartup + seconds - _host.frameSeconds / 2;
-        while (clock.realtimeSinceStartup < end) NextFrame();
+        var clock = Runtime.Clock;
+        var end = clock.RealtimeSinceStartup + seconds - _host.FrameSeconds / 2;
+        while (clock.RealtimeSinceStartup < end) NextFrame();
         // A scene still being built when the time is up is finished first: a wait sees the load it outlasted
         // in place, as it would were scenes built in the frame they are asked for.
-        var loading = runtime.Scenes.pendingScene;
-        var patience = clock.realtimeSinceStartup + LoadPatience;
-        while (loading is not null && runtime.Scenes.pendingScene == loading)
+        var loading = Runtime.Scenes.PendingScene;
+        var patience = clock.RealtimeSinceStartup + LoadPatience;
+        while (loading is not null && Runtime.Scenes.PendingScene == loading)
         {
-            if (clock.realtimeSinceStartup > patience)
+            if (clock.RealtimeSinceStartup > patience)
                 throw new ScriptCommandException($"the scene {loading} was still loading {LoadPatience} s after the wait");
             NextFrame();
         }
@@ -130,7 +130,7 @@ public sealed class ScriptRunner
 
     private void NextFrame()
     {
-        if (_host.quitRequested) throw new ScriptCommandException("the game quit before the script ended");
+        if (_host.QuitRequested) throw new ScriptCommandException("the game quit before the script ended");
         _host.RunFrame();
     }
 
@@ -138,7 +138,7 @@ public sealed class ScriptRunner
     {
         var (ok, got) = expect.Kind switch
         {
-            ExpectKind.Scene => Compare(runtime.Scenes.activeScene.name, expect.Subject),
+            ExpectKind.Scene => Compare(Runtime.Scenes.ActiveScene.Name, expect.Subject),
             ExpectKind.Active => ActiveState(expect.Subject, true),
             ExpectKind.Inactive => ActiveState(expect.Subject, false),
             ExpectKind.Text => TextOf(expect.Subject, expect.Value!),
@@ -154,23 +154,23 @@ public sealed class ScriptRunner
     private (bool, string) ActiveState(string name, bool active)
     {
         if (Find(name) is not { } found) return (false, $"no object named '{name}'");
-        return (found.activeSelf == active, found.activeSelf ? "active" : "inactive");
+        return (found.ActiveSelf == active, found.ActiveSelf ? "active" : "inactive");
     }
 
     private (bool, string) TextOf(string name, string expected)
     {
         if (Find(name) is not { } found) return (false, $"no object named '{name}'");
         if (found.GetComponent<Text>() is not { } text) return (false, $"no text on '{name}'");
-        return Compare(text.text, expected);
+        return Compare(text.Content, expected);
     }
 
     // A key never written reads 0 or "", the starting state every reader takes it for.
     private (bool, string) Stored(string key, string expected) =>
-        runtime.Preferences.TryGetStored(key, out var value)
+        Runtime.Preferences.TryGetStored(key, out var value)
             ? Compare(value.ToString(), expected)
             : (expected is "0" or "", "nothing stored");
 
     /// An object by name, inactive ones included: first in the scene being played, then among those that survive loads.
     private GameObject? Find(string name) =>
-        runtime.Scenes.activeScene.Find(name) ?? runtime.Scenes.persistentScene.Find(name);
+        Runtime.Scenes.ActiveScene.Find(name) ?? Runtime.Scenes.PersistentScene.Find(name);
 }

@@ -9,14 +9,14 @@ namespace ParkingGame.state;
 /// A behaviour of this game: it reaches the saved progress, the settings and the services of its runtime.
 public abstract class GameBehaviour : Behaviour
 {
-    protected IPreferences Prefs => runtime.Preferences;
+    protected IPreferences Prefs => Runtime.Preferences;
 
-    protected SceneManager Scenes => runtime.Scenes;
+    protected SceneManager Scenes => Runtime.Scenes;
 
-    protected T Service<T>() where T : class => runtime.Services.Get<T>();
+    protected T Service<T>() where T : class => Runtime.Services.Get<T>();
 
     /// The game's settings: ad unit ids and outside links.
-    protected GameSettings Settings => runtime.Services.Get<GameSettings>();
+    protected GameSettings Settings => Runtime.Services.Get<GameSettings>();
 
     /// The coin balance, never below 0.
     protected int Coins => CoinBalance.Of(Prefs);

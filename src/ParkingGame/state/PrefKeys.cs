@@ -6,10 +6,10 @@ namespace ParkingGame.state;
 /// the decimal number with no separator ("LockOpen" and 0 give "LockOpen0").
 public static class PrefKeys
 {
-    public const string isOnces = "isOnces";
-    public const string timeModeOpen = "timeModeOpen";
-    public const string totalDiamond = "totalDiamond";
-    public const string achivmentOpened = "achivmentOpened";
+    public const string IsOnces = "isOnces";
+    public const string TimeModeOpen = "timeModeOpen";
+    public const string TotalDiamond = "totalDiamond";
+    public const string AchivmentOpened = "achivmentOpened";
     public const string LastOpened = "LastOpened";
     public const string RewardDay = "RewardDay";
     public const string RewardClicked = "RewardClicked";
@@ -47,7 +47,7 @@ public static class PrefKeys
     private static string Record(string prefix, int mode, int level) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{mode}_{level}");
 
     private static readonly HashSet<string> Integers =
-        [isOnces, timeModeOpen, totalDiamond, achivmentOpened, LastOpened, RewardDay, RewardClicked, RewardCloseTime, SteeringSensitivity, CameraView, ReverseView, GhostCar];
+        [IsOnces, TimeModeOpen, TotalDiamond, AchivmentOpened, LastOpened, RewardDay, RewardClicked, RewardCloseTime, SteeringSensitivity, CameraView, ReverseView, GhostCar];
 
     /// Whether the game keeps a string (true) or an integer (false) under the key; null for a key it does not
     /// know, which the save may hold for others and the game leaves alone.

@@ -18,12 +18,12 @@ public sealed class DraftView(Scene scene, Transform root)
 
     private readonly CourseMaterials _look = new();
     private readonly PieceReader _reader = new();
-    private readonly Material _chosen = new("chosen") { color = Color.White, unlit = true };
-    private readonly Material _problem = new("problem") { color = Color.FromHex("#FF2E2E"), unlit = true };
-    private readonly Material _handle = new("handle") { color = Color.FromHex("#FF9F1C"), unlit = true };
-    private readonly Material _start = new("start") { color = Color.FromHex("#2EB82E"), smoothness = 0.2f };
-    private readonly Material _volume = new("volume") { color = Color.FromHex("#B04FD8"), unlit = true };
-    private readonly Material _bay = new("bay") { color = Color.FromHex("#FFE033"), unlit = true };
+    private readonly Material _chosen = new("chosen") { Color = Color.White, Unlit = true };
+    private readonly Material _problem = new("problem") { Color = Color.FromHex("#FF2E2E"), Unlit = true };
+    private readonly Material _handle = new("handle") { Color = Color.FromHex("#FF9F1C"), Unlit = true };
+    private readonly Material _start = new("start") { Color = Color.FromHex("#2EB82E"), Smoothness = 0.2f };
+    private readonly Material _volume = new("volume") { Color = Color.FromHex("#B04FD8"), Unlit = true };
+    private readonly Material _bay = new("bay") { Color = Color.FromHex("#FFE033"), Unlit = true };
     private readonly List<Transform> _holders = [];
     private readonly List<PieceFootprint> _footprints = [];
     private readonly List<Vector2> _anchors = [];
@@ -50,19 +50,19 @@ public sealed class DraftView(Scene scene, Transform root)
         {
             var piece = draft.Pieces[i];
             var (ax, az) = piece.Anchor;
-            var holder = Object(scene, $"piece[{i}]", _built.transform, new Vector3(ax, 0, az));
-            var inner = Object(scene, "placed", holder.transform, new Vector3(-ax, 0, -az));
-            var footprint = Build(piece, elements[i], course, inner.transform);
-            _holders.Add(holder.transform);
+            var holder = Object(scene, $"piece[{i}]", _built.Transform, new Vector3(ax, 0, az));
+            var inner = Object(scene, "placed", holder.Transform, new Vector3(-ax, 0, -az));
+            var footprint = Build(piece, elements[i], course, inner.Transform);
+            _holders.Add(holder.Transform);
             _footprints.Add(footprint);
             _anchors.Add(new Vector2(ax, az));
             var problem = check.On(i).Any();
-            if (problem || i == chosen) Outline(holder.transform, footprint, new Vector2(ax, az), problem ? _problem : _chosen);
+            if (problem || i == chosen) Outline(holder.Transform, footprint, new Vector2(ax, az), problem ? _problem : _chosen);
             if (i == chosen && piece.Turns) Handle = HandleOf(footprint, piece);
         }
         if (check.Course is { } readable && draft.Path.Count > 0) ShowPath(readable);
         if (Handle is { } handle)
-            Draw(Object(scene, "turnHandle", _built.transform, new Vector3(handle.X, 0.3f, handle.Y)), MeshBuilder.Cylinder(0.45f, 0.2f, 20), _handle, castShadows: false);
+            Draw(Object(scene, "turnHandle", _built.Transform, new Vector3(handle.X, 0.3f, handle.Y)), MeshBuilder.Cylinder(0.45f, 0.2f, 20), _handle, castShadows: false);
     }
 
     // The driven path from the start, white forward and red in reverse, as the course map draws it.
@@ -76,7 +76,7 @@ public sealed class DraftView(Scene scene, Transform root)
             if (length > 0.01f)
             {
                 var mid = (from + to) / 2;
-                DecorBox(scene, "pathStep", _built!.transform, new Vector3(mid.X, 0.04f, mid.Y), new Vector3(0.12f, 0.02f, length), Compass.Heading(from, to),
+                DecorBox(scene, "pathStep", _built!.Transform, new Vector3(mid.X, 0.04f, mid.Y), new Vector3(0.12f, 0.02f, length), Compass.Heading(from, to),
                     point.Reverse ? _problem : _chosen, castShadows: false);
             }
             from = to;
@@ -97,8 +97,8 @@ public sealed class DraftView(Scene scene, Transform root)
     {
         if (piece < 0 || piece >= _holders.Count) return;
         var at = _anchors[piece] + offset;
-        _holders[piece].localPosition = new Vector3(at.X, 0, at.Y);
-        _holders[piece].localEulerAngles = new Vector3(0, turn, 0);
+        _holders[piece].LocalPosition = new Vector3(at.X, 0, at.Y);
+        _holders[piece].LocalEulerAngles = new Vector3(0, turn, 0);
     }
 
     private PieceFootprint Build(DraftPiece piece, CourseElement? element, Course course, Transform inner)
@@ -124,9 +124,9 @@ public sealed class DraftView(Scene scene, Transform root)
             return new PieceFootprint(new Vector2(ax, az), 1.5f, 1.5f, heading, 1f);
         }
         CourseKinds.Of(element, course.File).Build(new CourseBuilder(scene, _look, course, inner), element);
-        ShowStill(inner.gameObject);
-        ShowVolumes(inner.gameObject);
-        return FootprintOf(inner.gameObject, heading);
+        ShowStill(inner.GameObject);
+        ShowVolumes(inner.GameObject);
+        return FootprintOf(inner.GameObject, heading);
     }
 
     // On the lot the pieces stand as the level first builds them, every part in view and nothing moving: gates,
@@ -135,11 +135,11 @@ public sealed class DraftView(Scene scene, Transform root)
     {
         var behaviours = new List<Engine.Scenes.Behaviour>();
         placed.GetComponentsInChildren(behaviours, includeInactive: true);
-        foreach (var b in behaviours) b.enabled = false;
+        foreach (var b in behaviours) b.Enabled = false;
         var renderers = new List<MeshRenderer>();
         placed.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var r in renderers) r.enabled = true;
-        Activate(placed.transform);
+        foreach (var r in renderers) r.Enabled = true;
+        Activate(placed.Transform);
     }
 
     // A stopper, a steering lock or a starter is only a volume, unseen in the level; here it lies on the ground
@@ -153,10 +153,10 @@ public sealed class DraftView(Scene scene, Transform root)
         placed.GetComponentsInChildren(volumes, includeInactive: true);
         foreach (var v in volumes)
         {
-            if (!v.isTrigger) continue;
-            var t = v.transform;
-            var pad = Object(scene, "volumePad", t, new Vector3(v.center.X, 0.03f - t.position.Y, v.center.Z));
-            Draw(pad, BoxMesh(new Vector3(v.size.X, 0.02f, v.size.Z)), _volume, castShadows: false);
+            if (!v.IsTrigger) continue;
+            var t = v.Transform;
+            var pad = Object(scene, "volumePad", t, new Vector3(v.Center.X, 0.03f - t.Position.Y, v.Center.Z));
+            Draw(pad, BoxMesh(new Vector3(v.Size.X, 0.02f, v.Size.Z)), _volume, castShadows: false);
         }
     }
 
@@ -168,20 +168,20 @@ public sealed class DraftView(Scene scene, Transform root)
         var corners = new List<Vector3>();
         foreach (var r in renderers)
         {
-            if (r.mesh is not { } mesh) continue;
-            var (min, max) = mesh.bounds;
-            var world = r.transform.localToWorldMatrix;
+            if (r.Mesh is not { } mesh) continue;
+            var (min, max) = mesh.Bounds;
+            var world = r.Transform.LocalToWorldMatrix;
             for (var c = 0; c < 8; c++)
                 corners.Add(Vector3.Transform(new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z), world));
         }
-        if (corners.Count == 0) corners.Add(placed.transform.parent!.position);
+        if (corners.Count == 0) corners.Add(placed.Transform.Parent!.Position);
         return PieceFootprint.Round(corners.Select(c => new Vector2(c.X, c.Z)), heading) with { Top = corners.Max(c => c.Y) };
     }
 
     private static void Activate(Transform t)
     {
-        t.gameObject.SetActive(true);
-        for (var i = 0; i < t.childCount; i++) Activate(t.GetChild(i));
+        t.GameObject.SetActive(true);
+        for (var i = 0; i < t.ChildCount; i++) Activate(t.GetChild(i));
     }
 
     // Just over the piece's top, so that a deck or a ramp does not hide it.

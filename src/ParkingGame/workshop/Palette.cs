@@ -12,10 +12,26 @@ public static class Palette
 {
     private static readonly Dictionary<string, string> Labels = new(StringComparer.Ordinal)
     {
-        ["wall"] = "Wall", ["deck"] = "Deck", ["ramp"] = "Ramp", ["cones"] = "Cones", ["hurdle"] = "Hurdle",
-        ["fail"] = "Pit", ["water"] = "Water", ["checkpoint"] = "Checkpoint", ["coin"] = "Coin", ["stopper"] = "Stopper",
-        ["steerlock"] = "Steer lock", ["starter"] = "Starter", ["lift"] = "Lift", ["gate"] = "Gate", ["popup"] = "Road block",
-        ["parked"] = "Parked car", ["ferry"] = "Ferry", ["slider"] = "Slider", [DraftPiece.Start] = "Start", [DraftPiece.Bay] = "Bay",
+        ["wall"] = "Wall",
+        ["deck"] = "Deck",
+        ["ramp"] = "Ramp",
+        ["cones"] = "Cones",
+        ["hurdle"] = "Hurdle",
+        ["fail"] = "Pit",
+        ["water"] = "Water",
+        ["checkpoint"] = "Checkpoint",
+        ["coin"] = "Coin",
+        ["stopper"] = "Stopper",
+        ["steerlock"] = "Steer lock",
+        ["starter"] = "Starter",
+        ["lift"] = "Lift",
+        ["gate"] = "Gate",
+        ["popup"] = "Road block",
+        ["parked"] = "Parked car",
+        ["ferry"] = "Ferry",
+        ["slider"] = "Slider",
+        [DraftPiece.Start] = "Start",
+        [DraftPiece.Bay] = "Bay",
     };
 
     public static readonly IReadOnlyList<PaletteEntry> Entries =

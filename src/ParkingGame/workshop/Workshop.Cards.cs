@@ -11,14 +11,14 @@ namespace ParkingGame.workshop;
 // problem saying what the loader said.
 public sealed partial class Workshop
 {
-    public Text nameText = null!, timeText = null!, skyText = null!, themeText = null!, statusText = null!, courseProblemsText = null!;
-    public Text gridText = null!;
-    public Button saveBtn = null!, driveBtn = null!, undoBtn = null!, redoBtn = null!;
-    public GameObject pieceCard = null!;
-    public Text pieceTitle = null!, pieceProblemsText = null!;
-    public GameObject[] fieldRows = [];
-    public Text[] fieldNames = [], fieldValues = [];
-    public Text[] problemTags = [];
+    public Text NameText = null!, timeText = null!, SkyText = null!, ThemeText = null!, StatusText = null!, CourseProblemsText = null!;
+    public Text GridText = null!;
+    public Button SaveBtn = null!, DriveBtn = null!, UndoBtn = null!, RedoBtn = null!;
+    public GameObject PieceCard = null!;
+    public Text PieceTitle = null!, PieceProblemsText = null!;
+    public GameObject[] FieldRows = [];
+    public Text[] FieldNames = [], FieldValues = [];
+    public Text[] ProblemTags = [];
 
     private string? _typing;
 
@@ -26,25 +26,25 @@ public sealed partial class Workshop
     public void EditName()
     {
         _typing = Draft.State.Name;
-        runtime.Ui.keyCapture = this;
+        Runtime.Ui.KeyCapture = this;
         ShowCards();
     }
 
     private void TypeName()
     {
-        var input = runtime.Input;
+        var input = Runtime.Input;
         var shift = input.GetKey(Engine.Input.Key.LeftShift) || input.GetKey(Engine.Input.Key.RightShift);
         var key = input.FirstKeyDown();
         switch (key)
         {
             case Engine.Input.Key.Enter:
-                runtime.Ui.keyCapture = null;
+                Runtime.Ui.KeyCapture = null;
                 Draft.SetName(_typing ?? "");
                 _typing = null;
                 Changed();
                 return;
             case Engine.Input.Key.Escape:
-                runtime.Ui.keyCapture = null;
+                Runtime.Ui.KeyCapture = null;
                 _typing = null;
                 break;
             case Engine.Input.Key.Backspace when _typing!.Length > 0:
@@ -69,17 +69,17 @@ public sealed partial class Workshop
     private void ShowCards()
     {
         var state = Draft.State;
-        nameText.text = _typing is null ? (state.Name.Length > 0 ? state.Name : "(no name)") : _typing + "|";
-        timeText.text = $"{state.TimeLimit} s";
-        skyText.text = state.Sky.ToString();
-        themeText.text = state.Theme.ToString();
-        gridText.text = _snap ? "Grid on" : "Grid off";
-        saveBtn.interactable = _check.IsPlayable;
-        driveBtn.interactable = _check.IsPlayable;
-        undoBtn.interactable = Draft.CanUndo;
-        redoBtn.interactable = Draft.CanRedo;
-        statusText.text = Status();
-        courseProblemsText.text = string.Join("\n", _check.On(DraftText.CourseLine).Select(p => "• " + p.Message));
+        NameText.Content = _typing is null ? (state.Name.Length > 0 ? state.Name : "(no name)") : _typing + "|";
+        timeText.Content = $"{state.TimeLimit} s";
+        SkyText.Content = state.Sky.ToString();
+        ThemeText.Content = state.Theme.ToString();
+        GridText.Content = _snap ? "Grid on" : "Grid off";
+        SaveBtn.Interactable = _check.IsPlayable;
+        DriveBtn.Interactable = _check.IsPlayable;
+        UndoBtn.Interactable = Draft.CanUndo;
+        RedoBtn.Interactable = Draft.CanRedo;
+        StatusText.Content = Status();
+        CourseProblemsText.Content = string.Join("\n", _check.On(DraftText.CourseLine).Select(p => "• " + p.Message));
         ShowPieceCard();
     }
 
@@ -93,22 +93,22 @@ public sealed partial class Workshop
 
     private void ShowPieceCard()
     {
-        pieceCard.SetActive(_chosen >= 0);
+        PieceCard.SetActive(_chosen >= 0);
         if (_chosen < 0) return;
         var piece = Draft.Pieces[_chosen];
-        pieceTitle.text = Palette.LabelOf(piece.Keyword);
+        PieceTitle.Content = Palette.LabelOf(piece.Keyword);
         var problems = _check.On(_chosen).ToList();
-        for (var row = 0; row < fieldRows.Length; row++)
+        for (var row = 0; row < FieldRows.Length; row++)
         {
             var shown = row < piece.Fields.Count;
-            fieldRows[row].SetActive(shown);
+            FieldRows[row].SetActive(shown);
             if (!shown) continue;
             var field = piece.Fields[row];
-            fieldNames[row].text = $"{field}  {RangeOf(field)}";
-            fieldNames[row].color = problems.Any(p => p.Field is { } f && f.Split(' ').Contains(field)) ? GameStyle.Danger : GameStyle.TextMuted;
-            fieldValues[row].text = Number(piece.Values[row]);
+            FieldNames[row].Content = $"{field}  {RangeOf(field)}";
+            FieldNames[row].Color = problems.Any(p => p.Field is { } f && f.Split(' ').Contains(field)) ? GameStyle.Danger : GameStyle.TextMuted;
+            FieldValues[row].Content = Number(piece.Values[row]);
         }
-        pieceProblemsText.text = string.Join("\n", problems.Select(p => p.Message));
+        PieceProblemsText.Content = string.Join("\n", problems.Select(p => p.Message));
     }
 
     // The range the loader holds a value to, as the card shows it beside the value.
@@ -119,7 +119,12 @@ public sealed partial class Workshop
 
     private static readonly Dictionary<string, string> Units = new(StringComparer.Ordinal)
     {
-        ["on the lot"] = "m", ["metres"] = "m", ["metres above the ground"] = "m up", ["degrees"] = "°", ["seconds"] = "s", ["metres a second"] = "m/s",
+        ["on the lot"] = "m",
+        ["metres"] = "m",
+        ["metres above the ground"] = "m up",
+        ["degrees"] = "°",
+        ["seconds"] = "s",
+        ["metres a second"] = "m/s",
     };
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
@@ -128,19 +133,19 @@ public sealed partial class Workshop
     protected override void LateUpdate()
     {
         var tagged = 0;
-        for (var piece = 0; piece < Draft.Pieces.Count && tagged < problemTags.Length; piece++)
+        for (var piece = 0; piece < Draft.Pieces.Count && tagged < ProblemTags.Length; piece++)
         {
             if (_check.On(piece).FirstOrDefault() is not { } problem || piece >= _pieces.Footprints.Count) continue;
-            var tag = problemTags[tagged++];
-            tag.transform.parent!.gameObject.SetActive(true);
-            tag.text = problem.Message;
-            var rect = tag.transform.parent!.gameObject.GetComponent<RectTransform>()!;
+            var tag = ProblemTags[tagged++];
+            tag.Transform.Parent!.GameObject.SetActive(true);
+            tag.Content = problem.Message;
+            var rect = tag.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
             // Over the piece, kept inside the window.
             var at = CanvasPointOf(_pieces.Footprints[piece].Centre) + new System.Numerics.Vector2(0, 40);
-            var room = canvas.rect;
-            var half = rect.sizeDelta.X / 2;
-            rect.anchoredPosition = new System.Numerics.Vector2(Math.Clamp(at.X, half, Math.Max(half, room.width - half)), Math.Clamp(at.Y, 0, Math.Max(0, room.height - rect.sizeDelta.Y)));
+            var room = Canvas.Rect;
+            var half = rect.SizeDelta.X / 2;
+            rect.AnchoredPosition = new System.Numerics.Vector2(Math.Clamp(at.X, half, Math.Max(half, room.Width - half)), Math.Clamp(at.Y, 0, Math.Max(0, room.Height - rect.SizeDelta.Y)));
         }
-        for (; tagged < problemTags.Length; tagged++) problemTags[tagged].transform.parent!.gameObject.SetActive(false);
+        for (; tagged < ProblemTags.Length; tagged++) ProblemTags[tagged].Transform.Parent!.GameObject.SetActive(false);
     }
 }

@@ -23,22 +23,22 @@ public sealed partial class Workshop
 
     protected override void Update()
     {
-        if (runtime.Ui.keyCapture == this)
+        if (Runtime.Ui.KeyCapture == this)
         {
             TypeName();
             return;
         }
         Pointer();
-        if (!runtime.Ui.keysCaptured) Keys();
+        if (!Runtime.Ui.KeysCaptured) Keys();
         Gamepad();
     }
 
     private void Pointer()
     {
-        var input = runtime.Input;
-        var at = GroundAt(input.mousePosition);
-        if (input.GetMouseButtonDown(0) && !OverCards(input.mousePosition)) Grab(at);
-        else if (input.GetMouseButtonDown(1) && !OverCards(input.mousePosition)) (_grip, _grabbedAt) = (Grip.Pan, at);
+        var input = Runtime.Input;
+        var at = GroundAt(input.MousePosition);
+        if (input.GetMouseButtonDown(0) && !OverCards(input.MousePosition)) Grab(at);
+        else if (input.GetMouseButtonDown(1) && !OverCards(input.MousePosition)) (_grip, _grabbedAt) = (Grip.Pan, at);
 
         switch (_grip)
         {
@@ -93,11 +93,11 @@ public sealed partial class Workshop
     }
 
     // A press on a card or a button is theirs, not the lot's.
-    private bool OverCards(Vector2 screen) => runtime.Ui.HitTest(screen) is not null;
+    private bool OverCards(Vector2 screen) => Runtime.Ui.HitTest(screen) is not null;
 
     private void Keys()
     {
-        var input = runtime.Input;
+        var input = Runtime.Input;
         var control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         if (control && input.GetKeyDown(Key.Z)) Undo();
         else if (control && input.GetKeyDown(Key.Y)) Redo();
@@ -136,12 +136,12 @@ public sealed partial class Workshop
     // controls as in the menus.
     private void Gamepad()
     {
-        var input = runtime.Input;
-        if (!input.gamepadConnected) return;
+        var input = Runtime.Input;
+        if (!input.GamepadConnected) return;
         var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.RightX), -input.GetGamepadAxis(GamepadAxis.RightY));
-        _stickWait -= Time.unscaledDeltaTime;
+        _stickWait -= Time.UnscaledDeltaTime;
         if (stick.Length() <= 0.3f) _stickWait = 0;
-        else if (_chosen < 0) Pan(stick * StickPanSpeed * view.transform.position.Y / 60 * Time.unscaledDeltaTime);
+        else if (_chosen < 0) Pan(stick * StickPanSpeed * View.Transform.Position.Y / 60 * Time.UnscaledDeltaTime);
         else if (_stickWait <= 0)
         {
             _stickWait = StickRepeat;

@@ -29,7 +29,7 @@ public sealed partial class Workshop
     public void SaveCourse()
     {
         if (!_check.IsPlayable) return;
-        var shelf = PlayerCourses.Of(runtime);
+        var shelf = PlayerCourses.Of(Runtime);
         var name = Draft.State.Name;
         if (name != Session.SavedAs && shelf.Read(name) is not null)
         {
@@ -52,7 +52,7 @@ public sealed partial class Workshop
         if (!_check.IsPlayable) return;
         player_courses.TestDrive.Begin(Draft.State.Name, Draft.Text().Joined, mainMenu.carIndex);
         // A course the level cannot open comes back at once with why.
-        if (player_courses.TestDrive.lastOutcome is { } refused)
+        if (player_courses.TestDrive.LastOutcome is { } refused)
         {
             TakeOutcome(refused);
             ShowCards();
@@ -61,7 +61,7 @@ public sealed partial class Workshop
 
     private void TakeOutcomeOfDrive()
     {
-        if (player_courses.TestDrive.lastOutcome is { } outcome && !ReferenceEquals(outcome, Session.TakenOutcome)) TakeOutcome(outcome);
+        if (player_courses.TestDrive.LastOutcome is { } outcome && !ReferenceEquals(outcome, Session.TakenOutcome)) TakeOutcome(outcome);
     }
 
     // A drive that reached the bay becomes the path and proposes the limit; the course is proved only when the
@@ -103,7 +103,7 @@ public sealed partial class Workshop
     // A drive that ended before this course was opened is not this course's.
     private static void Open(Engine.Runtime runtime, WorkshopSession session)
     {
-        session.TakenOutcome = player_courses.TestDrive.lastOutcome;
+        session.TakenOutcome = player_courses.TestDrive.LastOutcome;
         WorkshopSession.Current = session;
         runtime.Scenes.LoadScene(SceneNames.Workshop);
     }

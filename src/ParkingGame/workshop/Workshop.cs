@@ -16,10 +16,10 @@ public sealed partial class Workshop : GameBehaviour
     public const float GridStep = 0.5f;
     public const float TurnStep = 15f;
 
-    public Camera view = null!;
-    public Transform lot = null!;
-    public GameObject grid = null!;
-    public Canvas canvas = null!;
+    public Camera View = null!;
+    public Transform Lot = null!;
+    public GameObject Grid = null!;
+    public Canvas Canvas = null!;
 
     private DraftView _pieces = null!;
     private DraftCheck _check = null!;
@@ -61,7 +61,7 @@ public sealed partial class Workshop : GameBehaviour
     {
         // A tool screen keeps its whole window: a banner left up by the level would lie over the tool row.
         ads.Admob_Controller.Instance?.destroyBanner();
-        _pieces = new DraftView(gameObject.scene, lot);
+        _pieces = new DraftView(GameObject.Scene, Lot);
         TakeOutcomeOfDrive();
         FrameCourse();
         Changed();
@@ -119,7 +119,7 @@ public sealed partial class Workshop : GameBehaviour
     public void ToggleGrid()
     {
         _snap = !_snap;
-        grid.SetActive(_snap);
+        Grid.SetActive(_snap);
         Changed();
     }
 

@@ -6,10 +6,10 @@ namespace ParkingGame.workshop;
 /// back; each running game has its own.
 public sealed class WorkshopSession(WorkshopDraft draft, string? savedAs)
 {
-    private static readonly GameLocal<WorkshopSession?> s_current = new();
+    private static readonly GameLocal<WorkshopSession?> CurrentPerGame = new();
 
     /// The open course, or none before the workshop first opens in this game.
-    public static WorkshopSession? Current { get => s_current.Value; set => s_current.Value = value; }
+    public static WorkshopSession? Current { get => CurrentPerGame.Value; set => CurrentPerGame.Value = value; }
 
     public WorkshopDraft Draft { get; } = draft;
 

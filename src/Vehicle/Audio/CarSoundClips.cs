@@ -11,19 +11,19 @@ public static class CarSoundClips
     private static readonly Lazy<AudioClip> SkidClip = new(MakeSkid);
     private static readonly Lazy<AudioClip> ThumpClip = new(MakeThump);
 
-    public static AudioClip engine => EngineClip.Value;
-    public static AudioClip skid => SkidClip.Value;
-    public static AudioClip thump => ThumpClip.Value;
+    public static AudioClip Engine => EngineClip.Value;
+    public static AudioClip Skid => SkidClip.Value;
+    public static AudioClip Thump => ThumpClip.Value;
 
     // A whole number of firing cycles in the clip, so that the loop joins without a click.
     private static AudioClip MakeEngine()
     {
-        const float fundamental = 48f;
-        const float seconds = 0.5f;
-        var samples = new float[(int)(Rate * seconds)];
+        const float Fundamental = 48f;
+        const float Seconds = 0.5f;
+        var samples = new float[(int)(Rate * Seconds)];
         for (var i = 0; i < samples.Length; i++)
         {
-            var phase = 2 * MathF.PI * fundamental * i / Rate;
+            var phase = 2 * MathF.PI * Fundamental * i / Rate;
             var firing = MathF.Sin(phase) + 0.55f * MathF.Sin(2 * phase + 0.4f) + 0.3f * MathF.Sin(3 * phase + 1.1f)
                        + 0.18f * MathF.Sin(4 * phase + 2.0f) + 0.1f * MathF.Sin(6 * phase + 0.7f);
             var throb = 0.8f + 0.2f * MathF.Sin(phase / 2);

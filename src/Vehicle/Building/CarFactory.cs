@@ -20,21 +20,21 @@ public static class CarFactory
     {
         var spec = CarCatalog.Get(index);
         var root = scene.Create($"car{index}", parent);
-        root.tag = "Player";
+        root.Tag = "Player";
         var body = root.AddComponent<Rigidbody>();
-        body.mass = spec.mass;
-        body.neverSleeps = true;
-        body.angularDrag = 0.2f;
-        body.drag = 0.02f;
-        body.centerOfMass = new Vector3(0, spec.groundClearance + 0.3f, 0);
+        body.Mass = spec.Mass;
+        body.NeverSleeps = true;
+        body.AngularDrag = 0.2f;
+        body.Drag = 0.02f;
+        body.CenterOfMass = new Vector3(0, spec.GroundClearance + 0.3f, 0);
         var controller = root.AddComponent<CarController>();
-        controller.spec = spec;
+        controller.Spec = spec;
         AddBodyColliders(root, spec);
 
         CarModel.BuildBody(root, spec);
-        controller.wheels = BuildWheels(root, spec);
+        controller.Wheels = BuildWheels(root, spec);
         CarLamps.Build(root, spec);
-        controller.sounds = BuildSounds(root);
+        controller.Sounds = BuildSounds(root);
         return root;
     }
 
@@ -45,11 +45,11 @@ public static class CarFactory
         var spec = CarCatalog.Get(index);
         var root = scene.Create($"carModel{index}", parent);
         CarModel.BuildBody(root, spec);
-        var wheels = scene.Create("wheels", root.transform);
+        var wheels = scene.Create("wheels", root.Transform);
         foreach (var (name, mount) in WheelMounts(spec))
         {
-            var wheel = scene.Create(name, wheels.transform);
-            wheel.transform.localPosition = mount - new Vector3(0, spec.suspensionTravel - RestCompression(spec), 0);
+            var wheel = scene.Create(name, wheels.Transform);
+            wheel.Transform.LocalPosition = mount - new Vector3(0, spec.SuspensionTravel - RestCompression(spec), 0);
             CarModel.BuildWheel(wheel, spec, mount.X < 0);
         }
         CarLamps.Build(root, spec);
@@ -60,16 +60,16 @@ public static class CarFactory
     /// How far the springs settle under the car's weight.
     private static float RestCompression(CarSpec spec)
     {
-        var omega = 2 * MathF.PI * spec.suspensionFrequency;
+        var omega = 2 * MathF.PI * spec.SuspensionFrequency;
         return 9.81f / (omega * omega);
     }
 
     /// The wheels' mounts, front left first, so that each tyre rests on the ground when the springs settle.
     private static IEnumerable<(string name, Vector3 mount)> WheelMounts(CarSpec spec)
     {
-        var y = spec.wheelRadius + spec.suspensionTravel - RestCompression(spec);
-        var x = spec.track / 2;
-        var z = spec.wheelbase / 2;
+        var y = spec.WheelRadius + spec.SuspensionTravel - RestCompression(spec);
+        var x = spec.Track / 2;
+        var z = spec.Wheelbase / 2;
         yield return ("wheelFL", new Vector3(-x, y, z));
         yield return ("wheelFR", new Vector3(x, y, z));
         yield return ("wheelRL", new Vector3(-x, y, -z));
@@ -81,34 +81,34 @@ public static class CarFactory
         foreach (var box in CarShape.ColliderBoxes(spec))
         {
             var collider = root.AddComponent<BoxCollider>();
-            collider.center = box.centre;
-            collider.size = box.size;
-            collider.friction = 0.3f;
+            collider.Center = box.centre;
+            collider.Size = box.size;
+            collider.Friction = 0.3f;
         }
     }
 
     private static WheelCollider[] BuildWheels(GameObject root, CarSpec spec)
     {
-        var holder = root.scene.Create("wheelCol", root.transform);
-        var omega = 2 * MathF.PI * spec.suspensionFrequency;
-        var sprung = spec.mass / 4;
+        var holder = root.Scene.Create("wheelCol", root.Transform);
+        var omega = 2 * MathF.PI * spec.SuspensionFrequency;
+        var sprung = spec.Mass / 4;
         var wheels = new List<WheelCollider>(4);
         foreach (var (name, mount) in WheelMounts(spec))
         {
-            var o = root.scene.Create(name, holder.transform);
-            o.transform.localPosition = mount;
+            var o = root.Scene.Create(name, holder.Transform);
+            o.Transform.LocalPosition = mount;
             var wheel = o.AddComponent<WheelCollider>();
-            wheel.radius = spec.wheelRadius;
-            wheel.suspensionDistance = spec.suspensionTravel;
-            wheel.sprungMass = sprung;
-            wheel.spring = sprung * omega * omega;
-            wheel.damper = 2 * DampingRatio * MathF.Sqrt(wheel.spring * sprung);
-            wheel.forwardGrip = spec.forwardGrip;
-            wheel.sidewaysGrip = spec.sidewaysGrip;
-            var visual = root.scene.Create("visual", o.transform);
-            visual.transform.localPosition = new Vector3(0, -(spec.suspensionTravel - RestCompression(spec)), 0);
+            wheel.Radius = spec.WheelRadius;
+            wheel.SuspensionDistance = spec.SuspensionTravel;
+            wheel.SprungMass = sprung;
+            wheel.Spring = sprung * omega * omega;
+            wheel.Damper = 2 * DampingRatio * MathF.Sqrt(wheel.Spring * sprung);
+            wheel.ForwardGrip = spec.ForwardGrip;
+            wheel.SidewaysGrip = spec.SidewaysGrip;
+            var visual = root.Scene.Create("visual", o.Transform);
+            visual.Transform.LocalPosition = new Vector3(0, -(spec.SuspensionTravel - RestCompression(spec)), 0);
             CarModel.BuildWheel(visual, spec, mount.X < 0);
-            wheel.visual = visual.transform;
+            wheel.Visual = visual.Transform;
             wheels.Add(wheel);
         }
         return [.. wheels];
@@ -116,21 +116,21 @@ public static class CarFactory
 
     private static CarSounds BuildSounds(GameObject root)
     {
-        var holder = root.scene.Create("carSounds", root.transform);
+        var holder = root.Scene.Create("carSounds", root.Transform);
         var sounds = holder.AddComponent<CarSounds>();
-        sounds.engine = Source(holder, "engineSound", CarSoundClips.engine, loop: true, volume: 0.3f);
-        sounds.skid = Source(holder, "skidSound", CarSoundClips.skid, loop: true, volume: 0.5f);
-        sounds.thump = Source(holder, "thumpSound", CarSoundClips.thump, loop: false, volume: 0.8f);
-        sounds.engine.playOnAwake = true;
+        sounds.Engine = Source(holder, "engineSound", CarSoundClips.Engine, loop: true, volume: 0.3f);
+        sounds.Skid = Source(holder, "skidSound", CarSoundClips.Skid, loop: true, volume: 0.5f);
+        sounds.Thump = Source(holder, "thumpSound", CarSoundClips.Thump, loop: false, volume: 0.8f);
+        sounds.Engine.PlayOnAwake = true;
         return sounds;
     }
 
     private static AudioSource Source(GameObject holder, string name, AudioClip clip, bool loop, float volume)
     {
-        var source = holder.scene.Create(name, holder.transform).AddComponent<AudioSource>();
-        source.clip = clip;
-        source.loop = loop;
-        source.volume = volume;
+        var source = holder.Scene.Create(name, holder.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
         return source;
     }
 }

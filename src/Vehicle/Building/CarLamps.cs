@@ -19,26 +19,26 @@ public static class CarLamps
 
     public static void Build(GameObject root, CarSpec spec)
     {
-        var shape = CarShape.Of(spec.style);
+        var shape = CarShape.Of(spec.Style);
         var tail = shape.TailLampY(spec);
         var head = shape.HeadLampY(spec);
-        var rear = -(spec.length / 2 - 0.04f);
-        var front = spec.length / 2 - 0.04f;
+        var rear = -(spec.Length / 2 - 0.04f);
+        var front = spec.Length / 2 - 0.04f;
 
         var reverse = Group(root, "reverseLights", ReverseGroupTag);
         var brake = Group(root, "brakeLights", BrakeGroupTag);
         var spot = Group(root, "headLights", SpotGroupTag);
         foreach (var (side, name) in (ReadOnlySpan<(float, string)>)[(-1f, "Left"), (1f, "Right")])
         {
-            Lamp(reverse, "reverseLamp" + name, new Vector3(side * (spec.width / 2 - 0.45f), tail, rear - 0.016f),
-                new Vector3(0.11f, 0.09f, 0.02f), Color.White, new Light { type = LightType.Point, color = Color.White, intensity = 0.9f, range = 4f });
-            Lamp(brake, "brakeLamp" + name, new Vector3(side * (spec.width / 2 - 0.22f), tail, rear - 0.02f),
-                new Vector3(0.3f, 0.11f, 0.02f), new Color(1f, 0.1f, 0.08f), new Light { type = LightType.Point, color = new Color(1f, 0.15f, 0.1f), intensity = 0.7f, range = 3f });
-            var beam = Lamp(spot, "headLamp" + name, new Vector3(side * (spec.width / 2 - 0.24f), head, front + 0.022f),
+            Lamp(reverse, "reverseLamp" + name, new Vector3(side * (spec.Width / 2 - 0.45f), tail, rear - 0.016f),
+                new Vector3(0.11f, 0.09f, 0.02f), Color.White, new Light { Type = LightType.Point, Color = Color.White, Intensity = 0.9f, Range = 4f });
+            Lamp(brake, "brakeLamp" + name, new Vector3(side * (spec.Width / 2 - 0.22f), tail, rear - 0.02f),
+                new Vector3(0.3f, 0.11f, 0.02f), new Color(1f, 0.1f, 0.08f), new Light { Type = LightType.Point, Color = new Color(1f, 0.15f, 0.1f), Intensity = 0.7f, Range = 3f });
+            var beam = Lamp(spot, "headLamp" + name, new Vector3(side * (spec.Width / 2 - 0.24f), head, front + 0.022f),
                 new Vector3(0.3f, 0.1f, 0.012f), new Color(1f, 0.97f, 0.85f),
-                new Light { type = LightType.Spot, color = new Color(1f, 0.96f, 0.85f), intensity = 2.5f, range = 32f, spotAngle = 48f });
+                new Light { Type = LightType.Spot, Color = new Color(1f, 0.96f, 0.85f), Intensity = 2.5f, Range = 32f, SpotAngle = 48f });
             // The beam dips a little toward the road ahead.
-            beam.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * MathF.PI / 180f);
+            beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * MathF.PI / 180f);
         }
     }
 
@@ -47,7 +47,7 @@ public static class CarLamps
     {
         var lights = new List<Light>();
         car.GetComponentsInChildren(lights, includeInactive: true);
-        foreach (var l in lights) l.enabled = on;
+        foreach (var l in lights) l.Enabled = on;
     }
 
     /// Lights the tail lamps' lenses as running lights for night driving, or dims them back to their look by day.
@@ -56,24 +56,24 @@ public static class CarLamps
         var renderers = new List<MeshRenderer>();
         car.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers)
-            if (r.sharedMaterial is { name: CarMaterials.TailLampName } lens)
-                lens.emission = on ? CarMaterials.TailLampNight : CarMaterials.TailLampDay;
+            if (r.SharedMaterial is { Name: CarMaterials.TailLampName } lens)
+                lens.Emission = on ? CarMaterials.TailLampNight : CarMaterials.TailLampDay;
     }
 
     private static GameObject Group(GameObject root, string name, string tag)
     {
-        var group = root.scene.Create(name, root.transform);
-        group.tag = tag;
+        var group = root.Scene.Create(name, root.Transform);
+        group.Tag = tag;
         return group;
     }
 
     private static GameObject Lamp(GameObject group, string name, Vector3 at, Vector3 size, Color glow, Light light)
     {
-        var lamp = group.scene.Create(name, group.transform);
-        lamp.transform.localPosition = at;
+        var lamp = group.Scene.Create(name, group.Transform);
+        lamp.Transform.LocalPosition = at;
         var renderer = lamp.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshBuilder.Box(size);
-        renderer.sharedMaterial = new Material(name) { color = glow, emission = glow, unlit = true };
+        renderer.Mesh = MeshBuilder.Box(size);
+        renderer.SharedMaterial = new Material(name) { Color = glow, Emission = glow, Unlit = true };
         lamp.AddComponent(light);
         return lamp;
     }

@@ -20,7 +20,7 @@ public static partial class CarModel
 
     /// The body under a "body" child of <paramref name="root"/>, in the car's local space (ground at y = 0).
     public static void BuildBody(GameObject root, CarSpec spec) =>
-        PartList.Emit(Model(spec, BodyPart), spec, root.scene.Create("body", root.transform));
+        PartList.Emit(Model(spec, BodyPart), spec, root.Scene.Create("body", root.Transform));
 
     /// A wheel (tyre, rim with spokes, hub) centred on <paramref name="wheel"/>, its face turned outward.
     public static void BuildWheel(GameObject wheel, CarSpec spec, bool isLeft) =>
@@ -56,7 +56,7 @@ public static partial class CarModel
 
     private static void WheelParts(PartList parts, CarSpec spec, bool isLeft)
     {
-        var r = spec.wheelRadius;
+        var r = spec.WheelRadius;
         var width = TyreWidth(spec);
         var outward = isLeft ? -1f : 1f;
         parts.CylinderX(CarSurface.Tyre, r, width, Vector3.Zero);
@@ -73,92 +73,92 @@ public static partial class CarModel
     }
 
     /// Wide enough that the tyre's outer face stands just proud of the body side and its arch.
-    private static float TyreWidth(CarSpec spec) => Math.Clamp(2 * (spec.width / 2 + 0.025f - spec.track / 2), 0.18f, 0.3f);
+    private static float TyreWidth(CarSpec spec) => Math.Clamp(2 * (spec.Width / 2 + 0.025f - spec.Track / 2), 0.18f, 0.3f);
 
     /// The heights and lengths every part is placed by.
     private readonly struct Measures
     {
-        public readonly CarShape shape;
-        public readonly float half, belt, bottom, end, glassTop, cabinRear, cabinFront, cabinWidth;
+        public readonly CarShape Shape;
+        public readonly float Half, Belt, Bottom, End, GlassTop, CabinRear, CabinFront, CabinWidth;
 
         public Measures(CarSpec spec)
         {
-            shape = CarShape.Of(spec.style);
-            half = spec.length / 2;
-            belt = shape.BeltY(spec);
-            bottom = spec.groundClearance;
-            end = half - 0.04f;
-            glassTop = spec.height - 0.06f;
-            cabinRear = shape.CabinRearZ(spec);
-            cabinFront = shape.CabinFrontZ(spec);
-            cabinWidth = spec.width - 2 * shape.roofInset;
+            Shape = CarShape.Of(spec.Style);
+            Half = spec.Length / 2;
+            Belt = Shape.BeltY(spec);
+            Bottom = spec.GroundClearance;
+            End = Half - 0.04f;
+            GlassTop = spec.Height - 0.06f;
+            CabinRear = Shape.CabinRearZ(spec);
+            CabinFront = Shape.CabinFrontZ(spec);
+            CabinWidth = spec.Width - 2 * Shape.RoofInset;
         }
 
-        public float noseStart => cabinFront - 0.05f;
+        public float NoseStart => CabinFront - 0.05f;
     }
 
     private static void LowerBody(PartList parts, CarSpec spec, Measures m)
     {
-        var height = m.belt - m.bottom;
-        if (spec.style == BodyStyle.Pickup)
+        var height = m.Belt - m.Bottom;
+        if (spec.Style == BodyStyle.Pickup)
         {
             // The cab's lower body, then the bed: a floor and low walls behind the cab.
-            var cabBack = m.cabinRear - 0.03f;
-            var cabLength = m.end - cabBack;
-            parts.Rounded(CarSurface.Paint, new Vector3(spec.width, height, cabLength), 0.09f, new Vector3(0, (m.belt + m.bottom) / 2, cabBack + cabLength / 2));
-            var bedLength = cabBack + m.end;
-            var bedFloor = m.belt - 0.4f;
-            var bedMid = (cabBack - m.end) / 2;
-            parts.Rounded(CarSurface.Paint, new Vector3(spec.width, bedFloor - m.bottom, bedLength), 0.08f, new Vector3(0, (bedFloor + m.bottom) / 2, bedMid));
+            var cabBack = m.CabinRear - 0.03f;
+            var cabLength = m.End - cabBack;
+            parts.Rounded(CarSurface.Paint, new Vector3(spec.Width, height, cabLength), 0.09f, new Vector3(0, (m.Belt + m.Bottom) / 2, cabBack + cabLength / 2));
+            var bedLength = cabBack + m.End;
+            var bedFloor = m.Belt - 0.4f;
+            var bedMid = (cabBack - m.End) / 2;
+            parts.Rounded(CarSurface.Paint, new Vector3(spec.Width, bedFloor - m.Bottom, bedLength), 0.08f, new Vector3(0, (bedFloor + m.Bottom) / 2, bedMid));
             var wall = 0.07f;
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                parts.Rounded(CarSurface.Paint, new Vector3(wall, m.belt - bedFloor + 0.04f, bedLength), 0.025f, new Vector3(side * (spec.width / 2 - wall / 2), (m.belt + bedFloor - 0.04f) / 2, bedMid));
-            parts.Rounded(CarSurface.Paint, new Vector3(spec.width, m.belt - bedFloor + 0.04f, wall), 0.025f, new Vector3(0, (m.belt + bedFloor - 0.04f) / 2, -m.end + wall / 2));
-            parts.Box(CarSurface.Trim, new Vector3(spec.width - 2 * wall, 0.02f, bedLength - wall), new Vector3(0, bedFloor + 0.01f, bedMid + wall / 2));
+                parts.Rounded(CarSurface.Paint, new Vector3(wall, m.Belt - bedFloor + 0.04f, bedLength), 0.025f, new Vector3(side * (spec.Width / 2 - wall / 2), (m.Belt + bedFloor - 0.04f) / 2, bedMid));
+            parts.Rounded(CarSurface.Paint, new Vector3(spec.Width, m.Belt - bedFloor + 0.04f, wall), 0.025f, new Vector3(0, (m.Belt + bedFloor - 0.04f) / 2, -m.End + wall / 2));
+            parts.Box(CarSurface.Trim, new Vector3(spec.Width - 2 * wall, 0.02f, bedLength - wall), new Vector3(0, bedFloor + 0.01f, bedMid + wall / 2));
             return;
         }
         // The body up to the windscreen's foot, then a lower nose whose bonnet slopes down to the front.
-        var mainLength = m.noseStart + m.end;
-        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, height, mainLength), 0.1f, new Vector3(0, (m.belt + m.bottom) / 2, (m.noseStart - m.end) / 2));
-        var drop = m.shape.noseDrop;
-        var noseLength = m.end - m.noseStart + 0.1f;
-        var noseTop = m.belt - drop;
-        parts.Rounded(CarSurface.Paint, new Vector3(spec.width, noseTop - m.bottom, noseLength), 0.1f, new Vector3(0, (noseTop + m.bottom) / 2, m.end - noseLength / 2));
-        var bonnet = m.end - m.noseStart + 0.04f;
-        parts.Add(CarSurface.Paint, MeshBuilder.Ramp(spec.width - 0.02f, drop, bonnet), new Vector3(0, noseTop + drop / 2 - 0.001f, m.end - bonnet / 2 - 0.02f), HalfTurn);
+        var mainLength = m.NoseStart + m.End;
+        parts.Rounded(CarSurface.Paint, new Vector3(spec.Width, height, mainLength), 0.1f, new Vector3(0, (m.Belt + m.Bottom) / 2, (m.NoseStart - m.End) / 2));
+        var drop = m.Shape.NoseDrop;
+        var noseLength = m.End - m.NoseStart + 0.1f;
+        var noseTop = m.Belt - drop;
+        parts.Rounded(CarSurface.Paint, new Vector3(spec.Width, noseTop - m.Bottom, noseLength), 0.1f, new Vector3(0, (noseTop + m.Bottom) / 2, m.End - noseLength / 2));
+        var bonnet = m.End - m.NoseStart + 0.04f;
+        parts.Add(CarSurface.Paint, MeshBuilder.Ramp(spec.Width - 0.02f, drop, bonnet), new Vector3(0, noseTop + drop / 2 - 0.001f, m.End - bonnet / 2 - 0.02f), HalfTurn);
     }
 
     private static void Cabin(PartList parts, CarSpec spec, Measures m)
     {
-        var rise = m.glassTop - m.belt;
-        var run = m.shape.windscreenRun;
-        var back = m.shape.rearWindowRun;
-        var boxRear = m.cabinRear + back;
-        var boxFront = m.cabinFront - run;
+        var rise = m.GlassTop - m.Belt;
+        var run = m.Shape.WindscreenRun;
+        var back = m.Shape.RearWindowRun;
+        var boxRear = m.CabinRear + back;
+        var boxFront = m.CabinFront - run;
         var boxLength = boxFront - boxRear;
         var middle = (boxRear + boxFront) / 2;
-        var glassY = m.belt + rise / 2;
+        var glassY = m.Belt + rise / 2;
 
-        if (spec.style == BodyStyle.Van)
+        if (spec.Style == BodyStyle.Van)
         {
             // A load box up to the roof; glass only in the windscreen and the cab doors.
-            parts.Rounded(CarSurface.Paint, new Vector3(m.cabinWidth, rise + 0.08f, boxLength), 0.12f, new Vector3(0, glassY + 0.02f, middle));
-            parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth - 0.04f, rise - 0.04f, run), new Vector3(0, glassY - 0.02f, m.cabinFront - run / 2 - 0.01f), HalfTurn);
+            parts.Rounded(CarSurface.Paint, new Vector3(m.CabinWidth, rise + 0.08f, boxLength), 0.12f, new Vector3(0, glassY + 0.02f, middle));
+            parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.CabinWidth - 0.04f, rise - 0.04f, run), new Vector3(0, glassY - 0.02f, m.CabinFront - run / 2 - 0.01f), HalfTurn);
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                parts.Box(CarSurface.Glass, new Vector3(0.02f, rise * 0.55f, 0.85f), new Vector3(side * (m.cabinWidth / 2 + 0.002f), m.belt + rise * 0.58f, boxFront - 0.5f));
+                parts.Box(CarSurface.Glass, new Vector3(0.02f, rise * 0.55f, 0.85f), new Vector3(side * (m.CabinWidth / 2 + 0.002f), m.Belt + rise * 0.58f, boxFront - 0.5f));
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                parts.Box(CarSurface.Glass, new Vector3(m.cabinWidth * 0.36f, rise * 0.4f, 0.02f), new Vector3(side * m.cabinWidth * 0.22f, m.belt + rise * 0.62f, boxRear - 0.002f));
-            parts.Box(CarSurface.Trim, new Vector3(0.012f, rise * 0.8f, 0.012f), new Vector3(0, m.belt + rise * 0.45f, boxRear - 0.004f));
+                parts.Box(CarSurface.Glass, new Vector3(m.CabinWidth * 0.36f, rise * 0.4f, 0.02f), new Vector3(side * m.CabinWidth * 0.22f, m.Belt + rise * 0.62f, boxRear - 0.002f));
+            parts.Box(CarSurface.Trim, new Vector3(0.012f, rise * 0.8f, 0.012f), new Vector3(0, m.Belt + rise * 0.45f, boxRear - 0.004f));
             return;
         }
 
-        parts.Box(CarSurface.Glass, new Vector3(m.cabinWidth, rise, boxLength), new Vector3(0, glassY, middle));
-        parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth, rise, run), new Vector3(0, glassY, m.cabinFront - run / 2), HalfTurn);
-        if (back > 0.02f) parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.cabinWidth, rise, back), new Vector3(0, glassY, m.cabinRear + back / 2));
+        parts.Box(CarSurface.Glass, new Vector3(m.CabinWidth, rise, boxLength), new Vector3(0, glassY, middle));
+        parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.CabinWidth, rise, run), new Vector3(0, glassY, m.CabinFront - run / 2), HalfTurn);
+        if (back > 0.02f) parts.Add(CarSurface.Glass, MeshBuilder.Ramp(m.CabinWidth, rise, back), new Vector3(0, glassY, m.CabinRear + back / 2));
 
         // Roof and pillars in the body colour.
-        parts.Rounded(CarSurface.Paint, new Vector3(m.cabinWidth + 0.03f, 0.08f, boxLength + 0.08f), 0.035f, new Vector3(0, m.glassTop + 0.02f, middle));
-        var pillarX = m.cabinWidth / 2 - 0.025f;
+        parts.Rounded(CarSurface.Paint, new Vector3(m.CabinWidth + 0.03f, 0.08f, boxLength + 0.08f), 0.035f, new Vector3(0, m.GlassTop + 0.02f, middle));
+        var pillarX = m.CabinWidth / 2 - 0.025f;
         var aLength = MathF.Sqrt(run * run + rise * rise);
         var aTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(rise, run));
         var cLength = MathF.Sqrt(back * back + rise * rise);
@@ -166,18 +166,18 @@ public static partial class CarModel
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var x = side * pillarX;
-            parts.Box(CarSurface.Paint, new Vector3(0.07f, 0.06f, aLength), new Vector3(x, glassY, m.cabinFront - run / 2), aTilt);
-            if (back > 0.02f) parts.Box(CarSurface.Paint, new Vector3(0.07f, 0.06f, cLength), new Vector3(x, glassY, m.cabinRear + back / 2), cTilt);
-            else parts.Box(CarSurface.Paint, new Vector3(0.07f, rise, 0.1f), new Vector3(x, glassY, m.cabinRear + 0.05f));
+            parts.Box(CarSurface.Paint, new Vector3(0.07f, 0.06f, aLength), new Vector3(x, glassY, m.CabinFront - run / 2), aTilt);
+            if (back > 0.02f) parts.Box(CarSurface.Paint, new Vector3(0.07f, 0.06f, cLength), new Vector3(x, glassY, m.CabinRear + back / 2), cTilt);
+            else parts.Box(CarSurface.Paint, new Vector3(0.07f, rise, 0.1f), new Vector3(x, glassY, m.CabinRear + 0.05f));
         }
         // The B pillar across the cabin, and on four-door cars a C pillar, both seen through the side glass.
-        var pillars = spec.style is BodyStyle.Coupe or BodyStyle.Pickup ? 0 : spec.style is BodyStyle.Hatchback ? 1 : 2;
+        var pillars = spec.Style is BodyStyle.Coupe or BodyStyle.Pickup ? 0 : spec.Style is BodyStyle.Hatchback ? 1 : 2;
         for (var i = 0; i < pillars; i++)
         {
             var z = pillars == 1 ? middle - 0.05f : boxRear + boxLength * (i == 0 ? 0.6f : 0.06f);
-            parts.Box(CarSurface.Paint, new Vector3(m.cabinWidth + 0.012f, rise, 0.09f), new Vector3(0, glassY, z));
+            parts.Box(CarSurface.Paint, new Vector3(m.CabinWidth + 0.012f, rise, 0.09f), new Vector3(0, glassY, z));
         }
-        if (spec.style == BodyStyle.Pickup)
-            parts.Box(CarSurface.Paint, new Vector3(m.cabinWidth + 0.012f, rise, 0.12f), new Vector3(0, glassY, boxRear + 0.06f));
+        if (spec.Style == BodyStyle.Pickup)
+            parts.Box(CarSurface.Paint, new Vector3(m.CabinWidth + 0.012f, rise, 0.12f), new Vector3(0, glassY, boxRear + 0.06f));
     }
 }

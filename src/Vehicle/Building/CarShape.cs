@@ -5,26 +5,26 @@ namespace Vehicle;
 /// The proportions of a body style that both the colliders and the drawn body follow: where the lower body
 /// ends, and where the cabin stands on it. Lengths along the car are shares of half the car's length.
 public readonly record struct CarShape(
-    float beltShare,
-    float cabinRear,
-    float cabinFront,
-    float windscreenRun,
-    float rearWindowRun,
-    float roofInset,
-    float noseDrop)
+    float BeltShare,
+    float CabinRear,
+    float CabinFront,
+    float WindscreenRun,
+    float RearWindowRun,
+    float RoofInset,
+    float NoseDrop)
 {
     /// The height of the top of the lower body (bonnet, doors, boot).
-    public float BeltY(CarSpec spec) => beltShare * spec.height;
+    public float BeltY(CarSpec spec) => BeltShare * spec.Height;
 
-    public float CabinRearZ(CarSpec spec) => cabinRear * spec.length / 2;
+    public float CabinRearZ(CarSpec spec) => CabinRear * spec.Length / 2;
 
     /// The height of the head lamps' middle, under the bonnet's front edge.
-    public float HeadLampY(CarSpec spec) => BeltY(spec) - noseDrop - 0.12f;
+    public float HeadLampY(CarSpec spec) => BeltY(spec) - NoseDrop - 0.12f;
 
     /// The height of the tail and brake lamps' middle.
     public float TailLampY(CarSpec spec) => BeltY(spec) - 0.13f;
 
-    public float CabinFrontZ(CarSpec spec) => cabinFront * spec.length / 2;
+    public float CabinFrontZ(CarSpec spec) => CabinFront * spec.Length / 2;
 
     public static CarShape Of(BodyStyle style) => style switch
     {
@@ -40,13 +40,13 @@ public readonly record struct CarShape(
     /// The boxes the car collides with, in the car's local space: the lower body, then the cabin.
     public static IEnumerable<(Vector3 centre, Vector3 size)> ColliderBoxes(CarSpec spec)
     {
-        var shape = Of(spec.style);
+        var shape = Of(spec.Style);
         var belt = shape.BeltY(spec);
-        var bottom = spec.groundClearance;
-        yield return (new Vector3(0, (bottom + belt) / 2, 0), new Vector3(spec.width, belt - bottom, spec.length));
+        var bottom = spec.GroundClearance;
+        yield return (new Vector3(0, (bottom + belt) / 2, 0), new Vector3(spec.Width, belt - bottom, spec.Length));
         var rear = shape.CabinRearZ(spec);
         var front = shape.CabinFrontZ(spec);
-        yield return (new Vector3(0, (belt + spec.height) / 2, (rear + front) / 2),
-            new Vector3(spec.width - 2 * shape.roofInset, spec.height - belt, front - rear));
+        yield return (new Vector3(0, (belt + spec.Height) / 2, (rear + front) / 2),
+            new Vector3(spec.Width - 2 * shape.RoofInset, spec.Height - belt, front - rear));
     }
 }

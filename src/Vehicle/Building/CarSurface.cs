@@ -17,17 +17,17 @@ public static class CarMaterials
 
     public static Material For(CarSurface surface, CarSpec spec) => surface switch
     {
-        CarSurface.Paint => new Material($"{spec.displayName} paint") { color = spec.paint, smoothness = 0.75f },
-        CarSurface.Glass => new Material("car glass") { color = Color.FromHex("#1E2C3A"), smoothness = 0.95f },
-        CarSurface.Trim => new Material("car trim") { color = Color.FromHex("#23262B"), smoothness = 0.25f },
-        CarSurface.Arch => new Material("wheel arch") { color = Color.FromHex("#0E0F11"), smoothness = 0.05f },
-        CarSurface.Chrome => new Material("car chrome") { color = Color.FromHex("#D5DAE0"), smoothness = 0.95f },
-        CarSurface.Tyre => new Material("tyre") { color = Color.FromHex("#1A1B1D"), smoothness = 0.1f },
-        CarSurface.Rim => new Material("wheel rim") { color = Color.FromHex("#B9C0C8"), smoothness = 0.8f },
-        CarSurface.HeadLamp => new Material("head lamp") { color = Color.FromHex("#F4F1E6"), smoothness = 0.95f, emission = new Color(0.25f, 0.25f, 0.22f) },
-        CarSurface.TailLamp => new Material(TailLampName) { color = Color.FromHex("#8E1414"), smoothness = 0.9f, emission = TailLampDay },
-        CarSurface.Plate => new Material("number plate") { color = Color.FromHex("#F2F2EC"), smoothness = 0.4f },
-        _ => new Material($"{spec.displayName} accent") { color = Accent(spec.style), smoothness = 0.5f },
+        CarSurface.Paint => new Material($"{spec.DisplayName} paint") { Color = spec.Paint, Smoothness = 0.75f },
+        CarSurface.Glass => new Material("car glass") { Color = Color.FromHex("#1E2C3A"), Smoothness = 0.95f },
+        CarSurface.Trim => new Material("car trim") { Color = Color.FromHex("#23262B"), Smoothness = 0.25f },
+        CarSurface.Arch => new Material("wheel arch") { Color = Color.FromHex("#0E0F11"), Smoothness = 0.05f },
+        CarSurface.Chrome => new Material("car chrome") { Color = Color.FromHex("#D5DAE0"), Smoothness = 0.95f },
+        CarSurface.Tyre => new Material("tyre") { Color = Color.FromHex("#1A1B1D"), Smoothness = 0.1f },
+        CarSurface.Rim => new Material("wheel rim") { Color = Color.FromHex("#B9C0C8"), Smoothness = 0.8f },
+        CarSurface.HeadLamp => new Material("head lamp") { Color = Color.FromHex("#F4F1E6"), Smoothness = 0.95f, Emission = new Color(0.25f, 0.25f, 0.22f) },
+        CarSurface.TailLamp => new Material(TailLampName) { Color = Color.FromHex("#8E1414"), Smoothness = 0.9f, Emission = TailLampDay },
+        CarSurface.Plate => new Material("number plate") { Color = Color.FromHex("#F2F2EC"), Smoothness = 0.4f },
+        _ => new Material($"{spec.DisplayName} accent") { Color = Accent(spec.Style), Smoothness = 0.5f },
     };
 
     private static Color Accent(BodyStyle style) => style switch

@@ -33,10 +33,10 @@ internal sealed class PartList
     {
         foreach (var (surface, mesh) in model)
         {
-            var o = parent.scene.Create(surface.ToString().ToLowerInvariant(), parent.transform);
+            var o = parent.Scene.Create(surface.ToString().ToLowerInvariant(), parent.Transform);
             var renderer = o.AddComponent<MeshRenderer>();
-            renderer.mesh = mesh;
-            renderer.sharedMaterial = CarMaterials.For(surface, spec);
+            renderer.Mesh = mesh;
+            renderer.SharedMaterial = CarMaterials.For(surface, spec);
         }
     }
 }

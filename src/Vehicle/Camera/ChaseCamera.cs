@@ -11,7 +11,7 @@ public enum ChaseView { Behind, High, Bumper }
 /// Follows a car in third person. It swings round the car with the car's heading (so it keeps its distance
 /// through a turn instead of cutting the corner), looks a little ahead of the car, and never lets a wall or a
 /// drawn prop stand between itself and the car: where one would, it rises over it, and where rising is not
-/// enough it pulls in. Once <see cref="VehicleHooks.isReverseView"/> has held for half a second it swings half
+/// enough it pulls in. Once <see cref="VehicleHooks.IsReverseView"/> has held for half a second it swings half
 /// round, rising over the car and keeping it in the middle of the view, and looks at the car from the front;
 /// a shorter tap of reverse leaves it where it is.
 public sealed class ChaseCamera : Behaviour
@@ -42,38 +42,38 @@ public sealed class ChaseCamera : Behaviour
     private readonly VisibleObstacles _props = new();
 
     /// The car followed.
-    public Transform? target
+    public Transform? Target
     {
         get => _target;
         set
         {
             _target = value;
-            _targetBody = value?.gameObject.GetComponent<Rigidbody>();
-            if (value?.gameObject.GetComponent<CarController>()?.spec is { } spec) _corner = new Vector2(spec.width / 2, spec.length / 2) * 0.95f;
+            _targetBody = value?.GameObject.GetComponent<Rigidbody>();
+            if (value?.GameObject.GetComponent<CarController>()?.Spec is { } spec) _corner = new Vector2(spec.Width / 2, spec.Length / 2) * 0.95f;
         }
     }
 
     /// The body the wall checks look through: the target's own, or, for a target without one (a stand-in),
     /// the body of the car it stands in for.
-    public Rigidbody? seeThrough
+    public Rigidbody? SeeThrough
     {
         get => _targetBody;
         set => _targetBody = value;
     }
 
-    public ChaseView view { get; set; } = ChaseView.Behind;
+    public ChaseView View { get; set; } = ChaseView.Behind;
 
     /// How quickly the camera closes on its place, per second.
-    public float positionSharpness { get; set; } = 6f;
+    public float PositionSharpness { get; set; } = 6f;
 
     /// How quickly it follows the car's heading and turns toward the car, per second.
-    public float rotationSharpness { get; set; } = 5f;
+    public float RotationSharpness { get; set; } = 5f;
 
     /// Distance from the car's centre to its bumper, for the bumper view.
-    public float bumperDistance { get; set; } = 2.3f;
+    public float BumperDistance { get; set; } = 2.3f;
 
     /// Switches to the next view, from the bumper back to behind.
-    public void NextView() => view = (ChaseView)(((int)view + 1) % 3);
+    public void NextView() => View = (ChaseView)(((int)View + 1) % 3);
 
     /// Puts the camera straight at its place, as after a cut.
     public void SnapToTarget()
@@ -82,39 +82,39 @@ public sealed class ChaseCamera : Behaviour
         _reversed = ReverseView();
         _askedFor = 0;
         _swing = _reversed ? 180f : 0f;
-        if (runtime.isWatched) _props.Update(gameObject.scene, _target);
+        if (Runtime.IsWatched) _props.Update(GameObject.Scene, _target);
         _heading = Heading(_target);
         var (place, look) = Goal(_target);
-        transform.position = place;
-        transform.rotation = LookFrom(place, look, _target);
+        Transform.Position = place;
+        Transform.Rotation = LookFrom(place, look, _target);
     }
 
     protected override void Start() => SnapToTarget();
 
     protected override void LateUpdate()
     {
-        if (_target is null || _target.gameObject.isDestroyed) return;
-        var dt = Time.deltaTime;
-        var watched = runtime.isWatched;
-        if (watched) _props.Update(gameObject.scene, _target);
+        if (_target is null || _target.GameObject.IsDestroyed) return;
+        var dt = Time.DeltaTime;
+        var watched = Runtime.IsWatched;
+        if (watched) _props.Update(GameObject.Scene, _target);
         FollowReverseView(dt);
         _swing = MoveTowards(_swing, _reversed ? 180f : 0f, SwingDegreesPerSecond * dt);
-        _heading = LerpAngle(_heading, Heading(_target), Ease(rotationSharpness, dt));
+        _heading = LerpAngle(_heading, Heading(_target), Ease(RotationSharpness, dt));
         var (place, look) = Goal(_target);
-        if (view == ChaseView.Bumper)
+        if (View == ChaseView.Bumper)
         {
-            transform.position = place;
-            transform.rotation = LookFrom(place, look, _target);
+            Transform.Position = place;
+            Transform.Rotation = LookFrom(place, look, _target);
             return;
         }
-        var position = EaseAround(_target.position, transform.position, place, dt);
+        var position = EaseAround(_target.Position, Transform.Position, place, dt);
         // Easing may carry the camera through a wall's edge: then it takes the clear place at once.
         if (watched && !Sees(_target, position)) position = place;
-        transform.position = position;
+        Transform.Position = position;
         // On the swing the camera looks straight at the car, so the car never slides under the controls.
-        var turn = Ease(rotationSharpness * 1.6f, dt);
+        var turn = Ease(RotationSharpness * 1.6f, dt);
         turn += (1 - turn) * SwingLift();
-        transform.rotation = Quaternion.Slerp(transform.rotation, LookFrom(position, look, _target), turn);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, LookFrom(position, look, _target), turn);
     }
 
     /// The reverse view is kept once it has been asked for (or given up) for the delay without a break.
@@ -142,15 +142,15 @@ public sealed class ChaseCamera : Behaviour
         var goal = to - origin;
         var nowRadius = MathF.Sqrt(now.X * now.X + now.Z * now.Z);
         var goalRadius = MathF.Sqrt(goal.X * goal.X + goal.Z * goal.Z);
-        if (nowRadius < 0.5f || goalRadius < 0.5f) return Vector3.Lerp(from, to, Ease(positionSharpness, dt));
-        var angle = LerpAngle(MathF.Atan2(now.X, now.Z) * Degrees, MathF.Atan2(goal.X, goal.Z) * Degrees, Ease(positionSharpness * 2.5f, dt)) / Degrees;
-        var t = Ease(positionSharpness, dt);
+        if (nowRadius < 0.5f || goalRadius < 0.5f) return Vector3.Lerp(from, to, Ease(PositionSharpness, dt));
+        var angle = LerpAngle(MathF.Atan2(now.X, now.Z) * Degrees, MathF.Atan2(goal.X, goal.Z) * Degrees, Ease(PositionSharpness * 2.5f, dt)) / Degrees;
+        var t = Ease(PositionSharpness, dt);
         var radius = nowRadius + (goalRadius - nowRadius) * t;
         var height = now.Y + (goal.Y - now.Y) * t;
         return origin + new Vector3(MathF.Sin(angle) * radius, height, MathF.Cos(angle) * radius);
     }
 
-    private bool ReverseView() => VehicleHooks.Of(runtime).isReverseView();
+    private bool ReverseView() => VehicleHooks.Of(Runtime).IsReverseView();
 
     /// Where the camera wants to be, already clear of walls, and the point it looks at, both in the world.
     private (Vector3 place, Vector3 look) Goal(Transform car)
@@ -159,22 +159,22 @@ public sealed class ChaseCamera : Behaviour
         // quick whatever the car does meanwhile.
         var yaw = _heading + SmoothStep(_swing / 180f) * 180f;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw / Degrees);
-        var origin = car.position;
-        if (view == ChaseView.Bumper)
+        var origin = car.Position;
+        if (View == ChaseView.Bumper)
         {
             // The nose's direction, with the car's pitch, so the view climbs a ramp with it.
-            var nose = _reversed ? -car.forward : car.forward;
-            var eye = origin + car.up * 0.85f;
-            return (ClearAlong(eye, nose, bumperDistance + 0.05f), eye + nose * 10f);
+            var nose = _reversed ? -car.Forward : car.Forward;
+            var eye = origin + car.Up * 0.85f;
+            return (ClearAlong(eye, nose, BumperDistance + 0.05f), eye + nose * 10f);
         }
-        var (offset, aim) = view == ChaseView.High
+        var (offset, aim) = View == ChaseView.High
             ? (new Vector3(0, 9.5f, -7.5f), new Vector3(0, 0f, 3.5f))
             : (new Vector3(0, 4.2f, -6.5f), new Vector3(0, 0.2f, 3f));
         var lift = SwingLift();
         offset = new Vector3(0, offset.Y + SwingRise * lift, offset.Z * (1 - SwingCloser * lift));
         aim = Vector3.Lerp(aim, new Vector3(0, BodyHeight, 0), lift);
         var wanted = origin + Vector3.Transform(offset, turn);
-        return (runtime.isWatched ? ClearOfWalls(car, wanted) : wanted, origin + Vector3.Transform(aim, turn));
+        return (Runtime.IsWatched ? ClearOfWalls(car, wanted) : wanted, origin + Vector3.Transform(aim, turn));
     }
 
     /// The wanted place if the car can be seen from it; else the lowest place above it that sees the car;
@@ -186,7 +186,7 @@ public sealed class ChaseCamera : Behaviour
             var lifted = place + Vector3.UnitY * (i * LiftStep);
             if (Sees(car, lifted)) return lifted;
         }
-        var roof = car.position + Vector3.UnitY * RoofHeight;
+        var roof = car.Position + Vector3.UnitY * RoofHeight;
         var pulled = ClearAlong(roof, place - roof, Vector3.Distance(place, roof));
         if (Sees(car, pulled)) return pulled;
         return roof + Vector3.UnitY * 1.5f;
@@ -197,10 +197,10 @@ public sealed class ChaseCamera : Behaviour
     /// still cover the half of the car nearest the camera.
     private bool Sees(Transform car, Vector3 place)
     {
-        if (!Clear(car.position + Vector3.UnitY * BodyHeight, place) || !Clear(car.position + Vector3.UnitY * RoofHeight, place)) return false;
-        var low = car.position + Vector3.UnitY * CornerHeight;
-        var side = car.right * _corner.X;
-        var end = car.forward * _corner.Y;
+        if (!Clear(car.Position + Vector3.UnitY * BodyHeight, place) || !Clear(car.Position + Vector3.UnitY * RoofHeight, place)) return false;
+        var low = car.Position + Vector3.UnitY * CornerHeight;
+        var side = car.Right * _corner.X;
+        var end = car.Forward * _corner.Y;
         return PropsClear(low + end + side, place) && PropsClear(low + end - side, place)
             && PropsClear(low - end + side, place) && PropsClear(low - end - side, place);
     }
@@ -213,7 +213,7 @@ public sealed class ChaseCamera : Behaviour
         var distance = line.Length();
         if (distance < 1e-3f) return true;
         var direction = line / distance;
-        return !runtime.Physics.Raycast(from, direction, distance + WallMargin, out _, ignore: _targetBody)
+        return !Runtime.Physics.Raycast(from, direction, distance + WallMargin, out _, ignore: _targetBody)
             && _props.FirstHit(from, to + direction * WallMargin) is null;
     }
 
@@ -224,21 +224,21 @@ public sealed class ChaseCamera : Behaviour
         if (length < 1e-6f) return from;
         direction /= length;
         var reach = distance + WallMargin;
-        if (runtime.Physics.Raycast(from, direction, reach, out var hit, ignore: _targetBody)) reach = hit.distance;
+        if (Runtime.Physics.Raycast(from, direction, reach, out var hit, ignore: _targetBody)) reach = hit.Distance;
         if (_props.FirstHit(from, from + direction * reach) is { } prop) reach = prop;
         return reach >= distance + WallMargin ? from + direction * distance : from + direction * MathF.Max(reach - WallMargin, 0f);
     }
 
     private static float Heading(Transform car)
     {
-        var forward = car.forward;
+        var forward = car.Forward;
         return MathF.Atan2(forward.X, forward.Z) * Degrees;
     }
 
     private static Quaternion LookFrom(Vector3 place, Vector3 look, Transform car)
     {
         var direction = look - place;
-        return direction.LengthSquared() < 1e-6f ? car.rotation : EulerAngles.LookRotation(direction, Vector3.UnitY);
+        return direction.LengthSquared() < 1e-6f ? car.Rotation : Euler.LookRotation(direction, Vector3.UnitY);
     }
 
     private static float LerpAngle(float from, float to, float t)

@@ -38,28 +38,28 @@ internal sealed class VisibleObstacles
     {
         private int _version = -1;
 
-        public readonly MeshRenderer renderer = renderer;
-        public readonly Vector3 min = min;
-        public readonly Vector3 max = max;
-        public Matrix4x4 worldToLocal;
-        public Vector3 centre;
-        public float radius;
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Vector3 Min = min;
+        public readonly Vector3 Max = max;
+        public Matrix4x4 WorldToLocal;
+        public Vector3 Centre;
+        public float Radius;
 
         public bool Refresh()
         {
-            var t = renderer.transform;
-            if (t.version == _version) return true;
-            _version = t.version;
-            var world = t.localToWorldMatrix;
-            centre = Vector3.Transform((min + max) / 2, world);
-            radius = ((max - min) * t.lossyScale).Length() / 2;
-            return Matrix4x4.Invert(world, out worldToLocal);
+            var t = Renderer.Transform;
+            if (t.Version == _version) return true;
+            _version = t.Version;
+            var world = t.LocalToWorldMatrix;
+            Centre = Vector3.Transform((Min + Max) / 2, world);
+            Radius = ((Max - Min) * t.LossyScale).Length() / 2;
+            return Matrix4x4.Invert(world, out WorldToLocal);
         }
 
         public bool Contains(Vector3 point)
         {
-            var p = Vector3.Transform(point, worldToLocal);
-            return p.X > min.X && p.Y > min.Y && p.Z > min.Z && p.X < max.X && p.Y < max.Y && p.Z < max.Z;
+            var p = Vector3.Transform(point, WorldToLocal);
+            return p.X > Min.X && p.Y > Min.Y && p.Z > Min.Z && p.X < Max.X && p.Y < Max.Y && p.Z < Max.Z;
         }
     }
 
@@ -67,22 +67,22 @@ internal sealed class VisibleObstacles
     public void Update(Scene scene, Transform car)
     {
         if (scene != _scene) Restart(scene);
-        var count = scene.allObjects.Count;
+        var count = scene.AllObjects.Count;
         if (count != _sceneObjects)
         {
             if (count < _sceneObjects) _all.RemoveAll(_gone);
-            else Gather(scene, car.root);
+            else Gather(scene, car.Root);
             _sceneObjects = count;
             _framesToSort = 0;
         }
-        var centre = car.position;
+        var centre = car.Position;
         if (--_framesToSort <= 0) Sort(centre);
 
         _near.Clear();
         // A box round the car itself (a hollow shed's bounds) stands around it, not between it and the camera.
-        var body = centre + car.up * 0.6f;
+        var body = centre + car.Up * 0.6f;
         foreach (var obstacle in _candidates)
-            if (obstacle.renderer.isLive && obstacle.Refresh() && !obstacle.Contains(body)) _near.Add(obstacle);
+            if (obstacle.Renderer.IsLive && obstacle.Refresh() && !obstacle.Contains(body)) _near.Add(obstacle);
     }
 
     // Every few frames the obstacles within reach (and a margin for what moves meanwhile) become the candidates.
@@ -93,8 +93,8 @@ internal sealed class VisibleObstacles
         foreach (var obstacle in _all)
         {
             if (!obstacle.Refresh()) continue;
-            var within = Reach + SortMargin + obstacle.radius;
-            if (Vector3.DistanceSquared(obstacle.centre, centre) <= within * within) _candidates.Add(obstacle);
+            var within = Reach + SortMargin + obstacle.Radius;
+            if (Vector3.DistanceSquared(obstacle.Centre, centre) <= within * within) _candidates.Add(obstacle);
         }
     }
 
@@ -106,9 +106,9 @@ internal sealed class VisibleObstacles
         var length = Vector3.Distance(from, to);
         foreach (var obstacle in _near)
         {
-            var a = Vector3.Transform(from, obstacle.worldToLocal);
-            var b = Vector3.Transform(to, obstacle.worldToLocal);
-            if (SegmentEnters(a, b, obstacle.min, obstacle.max) is { } t && (nearest is null || t * length < nearest)) nearest = t * length;
+            var a = Vector3.Transform(from, obstacle.WorldToLocal);
+            var b = Vector3.Transform(to, obstacle.WorldToLocal);
+            if (SegmentEnters(a, b, obstacle.Min, obstacle.Max) is { } t && (nearest is null || t * length < nearest)) nearest = t * length;
         }
         return nearest;
     }
@@ -124,23 +124,23 @@ internal sealed class VisibleObstacles
 
     private bool Forget(Obstacle obstacle)
     {
-        if (!obstacle.renderer.gameObject.isDestroyed) return false;
-        _known.Remove(obstacle.renderer);
+        if (!obstacle.Renderer.GameObject.IsDestroyed) return false;
+        _known.Remove(obstacle.Renderer);
         return true;
     }
 
     private void Gather(Scene scene, Transform car)
     {
-        var objects = scene.allObjects;
+        var objects = scene.AllObjects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.isDestroyed || o.transform.root == car) continue;
+            if (o.IsDestroyed || o.Transform.Root == car) continue;
             var renderer = o.GetComponent<MeshRenderer>();
-            if (renderer?.mesh is not { } mesh || !renderer.castShadows || _known.Contains(renderer)) continue;
-            if (renderer.sharedMaterial is { color.a: < 1f } || Solid(o.transform)) continue;
-            var (min, max) = mesh.bounds;
-            var size = (max - min) * o.transform.lossyScale;
+            if (renderer?.Mesh is not { } mesh || !renderer.CastShadows || _known.Contains(renderer)) continue;
+            if (renderer.SharedMaterial is { Color.A: < 1f } || Solid(o.Transform)) continue;
+            var (min, max) = mesh.Bounds;
+            var size = (max - min) * o.Transform.LossyScale;
             if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallestSize) continue;
             _all.Add(new Obstacle(renderer, min, max));
             _known.Add(renderer);
@@ -149,8 +149,8 @@ internal sealed class VisibleObstacles
 
     private static bool Solid(Transform t)
     {
-        for (var at = t; at is not null; at = at.parent)
-            if (at.gameObject.GetComponent<Collider>() is { isTrigger: false }) return true;
+        for (var at = t; at is not null; at = at.Parent)
+            if (at.GameObject.GetComponent<Collider>() is { IsTrigger: false }) return true;
         return false;
     }
 

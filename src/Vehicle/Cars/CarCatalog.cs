@@ -5,67 +5,67 @@ namespace Vehicle;
 /// The seven cars in garage order; a car's index here is its index in the garage and in the level.
 public static class CarCatalog
 {
-    public static readonly IReadOnlyList<CarSpec> cars =
+    public static readonly IReadOnlyList<CarSpec> Cars =
     [
         new()
         {
-            displayName = "City Hatch", style = BodyStyle.Hatchback, paint = Color.FromHex("#E53935"),
-            length = 3.75f, width = 1.72f, height = 1.48f, mass = 1050, wheelbase = 2.42f, track = 1.48f,
-            wheelRadius = 0.30f, drive = DriveLayout.Front, acceleration = 3.0f,
-            forwardGrip = 1.0f, sidewaysGrip = 1.05f, maxSteerAngle = 38f,
+            DisplayName = "City Hatch", Style = BodyStyle.Hatchback, Paint = Color.FromHex("#E53935"),
+            Length = 3.75f, Width = 1.72f, Height = 1.48f, Mass = 1050, Wheelbase = 2.42f, Track = 1.48f,
+            WheelRadius = 0.30f, Drive = DriveLayout.Front, Acceleration = 3.0f,
+            ForwardGrip = 1.0f, SidewaysGrip = 1.05f, MaxSteerAngle = 38f,
         },
         new()
         {
-            displayName = "Family Sedan", style = BodyStyle.Sedan, paint = Color.FromHex("#1E63C4"),
-            length = 4.55f, width = 1.80f, height = 1.44f, mass = 1350, wheelbase = 2.70f, track = 1.54f,
-            wheelRadius = 0.32f, drive = DriveLayout.Front, acceleration = 3.2f,
-            forwardGrip = 1.0f, sidewaysGrip = 1.05f, maxSteerAngle = 36f,
+            DisplayName = "Family Sedan", Style = BodyStyle.Sedan, Paint = Color.FromHex("#1E63C4"),
+            Length = 4.55f, Width = 1.80f, Height = 1.44f, Mass = 1350, Wheelbase = 2.70f, Track = 1.54f,
+            WheelRadius = 0.32f, Drive = DriveLayout.Front, Acceleration = 3.2f,
+            ForwardGrip = 1.0f, SidewaysGrip = 1.05f, MaxSteerAngle = 36f,
         },
         new()
         {
-            displayName = "Sport Coupe", style = BodyStyle.Coupe, paint = Color.FromHex("#FF8F00"),
-            length = 4.35f, width = 1.86f, height = 1.25f, mass = 1250, wheelbase = 2.56f, track = 1.58f,
-            wheelRadius = 0.33f, groundClearance = 0.14f, drive = DriveLayout.Rear, acceleration = 4.2f, braking = 7.8f, engineBraking = 3.8f,
-            forwardGrip = 1.1f, sidewaysGrip = 1.2f, maxSteerAngle = 34f, steerSpeed = 180f,
-            suspensionFrequency = 2.3f, suspensionTravel = 0.16f,
+            DisplayName = "Sport Coupe", Style = BodyStyle.Coupe, Paint = Color.FromHex("#FF8F00"),
+            Length = 4.35f, Width = 1.86f, Height = 1.25f, Mass = 1250, Wheelbase = 2.56f, Track = 1.58f,
+            WheelRadius = 0.33f, GroundClearance = 0.14f, Drive = DriveLayout.Rear, Acceleration = 4.2f, Braking = 7.8f, EngineBraking = 3.8f,
+            ForwardGrip = 1.1f, SidewaysGrip = 1.2f, MaxSteerAngle = 34f, SteerSpeed = 180f,
+            SuspensionFrequency = 2.3f, SuspensionTravel = 0.16f,
         },
         new()
         {
-            displayName = "Trail SUV", style = BodyStyle.Suv, paint = Color.FromHex("#2E7D32"),
-            length = 4.65f, width = 1.92f, height = 1.78f, mass = 1800, wheelbase = 2.78f, track = 1.62f,
-            wheelRadius = 0.37f, groundClearance = 0.26f, drive = DriveLayout.All, acceleration = 3.0f, braking = 6.6f, engineBraking = 3.1f,
-            forwardGrip = 1.05f, sidewaysGrip = 1.0f, maxSteerAngle = 35f, steerSpeed = 130f,
-            suspensionFrequency = 1.6f, suspensionTravel = 0.26f,
+            DisplayName = "Trail SUV", Style = BodyStyle.Suv, Paint = Color.FromHex("#2E7D32"),
+            Length = 4.65f, Width = 1.92f, Height = 1.78f, Mass = 1800, Wheelbase = 2.78f, Track = 1.62f,
+            WheelRadius = 0.37f, GroundClearance = 0.26f, Drive = DriveLayout.All, Acceleration = 3.0f, Braking = 6.6f, EngineBraking = 3.1f,
+            ForwardGrip = 1.05f, SidewaysGrip = 1.0f, MaxSteerAngle = 35f, SteerSpeed = 130f,
+            SuspensionFrequency = 1.6f, SuspensionTravel = 0.26f,
         },
         new()
         {
-            displayName = "City Taxi", style = BodyStyle.Taxi, paint = Color.FromHex("#FBC02D"),
-            length = 4.60f, width = 1.80f, height = 1.50f, mass = 1450, wheelbase = 2.72f, track = 1.54f,
-            wheelRadius = 0.32f, drive = DriveLayout.Rear, acceleration = 3.1f,
-            forwardGrip = 1.0f, sidewaysGrip = 1.05f, maxSteerAngle = 38f,
+            DisplayName = "City Taxi", Style = BodyStyle.Taxi, Paint = Color.FromHex("#FBC02D"),
+            Length = 4.60f, Width = 1.80f, Height = 1.50f, Mass = 1450, Wheelbase = 2.72f, Track = 1.54f,
+            WheelRadius = 0.32f, Drive = DriveLayout.Rear, Acceleration = 3.1f,
+            ForwardGrip = 1.0f, SidewaysGrip = 1.05f, MaxSteerAngle = 38f,
         },
         new()
         {
-            displayName = "Work Pickup", style = BodyStyle.Pickup, paint = Color.FromHex("#8D2B22"),
-            length = 5.05f, width = 1.92f, height = 1.76f, mass = 2000, wheelbase = 3.05f, track = 1.64f,
-            wheelRadius = 0.38f, groundClearance = 0.27f, drive = DriveLayout.Rear, acceleration = 2.7f, braking = 6.2f, engineBraking = 3.0f,
-            forwardGrip = 1.0f, sidewaysGrip = 0.98f, maxSteerAngle = 36f, steerSpeed = 120f,
-            suspensionFrequency = 1.6f, suspensionTravel = 0.26f,
+            DisplayName = "Work Pickup", Style = BodyStyle.Pickup, Paint = Color.FromHex("#8D2B22"),
+            Length = 5.05f, Width = 1.92f, Height = 1.76f, Mass = 2000, Wheelbase = 3.05f, Track = 1.64f,
+            WheelRadius = 0.38f, GroundClearance = 0.27f, Drive = DriveLayout.Rear, Acceleration = 2.7f, Braking = 6.2f, EngineBraking = 3.0f,
+            ForwardGrip = 1.0f, SidewaysGrip = 0.98f, MaxSteerAngle = 36f, SteerSpeed = 120f,
+            SuspensionFrequency = 1.6f, SuspensionTravel = 0.26f,
         },
         new()
         {
-            displayName = "Delivery Van", style = BodyStyle.Van, paint = Color.FromHex("#ECEFF1"),
-            length = 4.95f, width = 1.96f, height = 2.10f, mass = 2150, wheelbase = 3.00f, track = 1.66f,
-            wheelRadius = 0.34f, groundClearance = 0.20f, drive = DriveLayout.Front, acceleration = 2.5f, braking = 6.0f, engineBraking = 2.9f,
-            forwardGrip = 1.0f, sidewaysGrip = 0.98f, maxSteerAngle = 37f, steerSpeed = 120f,
-            suspensionFrequency = 1.7f,
+            DisplayName = "Delivery Van", Style = BodyStyle.Van, Paint = Color.FromHex("#ECEFF1"),
+            Length = 4.95f, Width = 1.96f, Height = 2.10f, Mass = 2150, Wheelbase = 3.00f, Track = 1.66f,
+            WheelRadius = 0.34f, GroundClearance = 0.20f, Drive = DriveLayout.Front, Acceleration = 2.5f, Braking = 6.0f, EngineBraking = 2.9f,
+            ForwardGrip = 1.0f, SidewaysGrip = 0.98f, MaxSteerAngle = 37f, SteerSpeed = 120f,
+            SuspensionFrequency = 1.7f,
         },
     ];
 
-    public static int count => cars.Count;
+    public static int Count => Cars.Count;
 
     public static CarSpec Get(int index) =>
-        index >= 0 && index < cars.Count
-            ? cars[index]
-            : throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {cars.Count} cars, numbered from 0.");
+        index >= 0 && index < Cars.Count
+            ? Cars[index]
+            : throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {Cars.Count} cars, numbered from 0.");
 }

@@ -12,49 +12,49 @@ public enum BodyStyle { Hatchback, Sedan, Coupe, Suv, Taxi, Pickup, Van }
 /// kilograms, speeds in metres per second, accelerations in metres per second squared.
 public sealed record CarSpec
 {
-    public required string displayName { get; init; }
-    public required BodyStyle style { get; init; }
-    public required Color paint { get; init; }
+    public required string DisplayName { get; init; }
+    public required BodyStyle Style { get; init; }
+    public required Color Paint { get; init; }
 
     /// Bumper to bumper, mirror-less width and roof height above the ground at rest.
-    public required float length { get; init; }
-    public required float width { get; init; }
-    public required float height { get; init; }
+    public required float Length { get; init; }
+    public required float Width { get; init; }
+    public required float Height { get; init; }
 
-    public required float mass { get; init; }
-    public required float wheelbase { get; init; }
+    public required float Mass { get; init; }
+    public required float Wheelbase { get; init; }
 
     /// Distance between the left and right tyre centres.
-    public required float track { get; init; }
-    public required float wheelRadius { get; init; }
+    public required float Track { get; init; }
+    public required float WheelRadius { get; init; }
 
     /// Height of the body's underside above the ground at rest.
-    public float groundClearance { get; init; } = 0.18f;
+    public float GroundClearance { get; init; } = 0.18f;
 
-    public required DriveLayout drive { get; init; }
+    public required DriveLayout Drive { get; init; }
 
     /// Acceleration the engine gives the car from rest on the flat.
-    public required float acceleration { get; init; }
-    public float topSpeed { get; init; } = 11f;
+    public required float Acceleration { get; init; }
+    public float TopSpeed { get; init; } = 11f;
     /// Reverse is a slow gear: a parking manoeuvre, not a chase.
-    public float reverseTopSpeed { get; init; } = 3f;
+    public float ReverseTopSpeed { get; init; } = 3f;
 
     /// How hard the engine slows the car with both pedals up: at parking speeds it comes to rest within a car's
     /// length or so, and the automatic hold takes over.
-    public float engineBraking { get; init; } = 3.4f;
+    public float EngineBraking { get; init; } = 3.4f;
 
     /// Deceleration of a full brake, before the tyres' limit.
-    public float braking { get; init; } = 7f;
+    public float Braking { get; init; } = 7f;
 
     /// Tyre friction coefficients along and across the tyre.
-    public required float forwardGrip { get; init; }
-    public required float sidewaysGrip { get; init; }
+    public required float ForwardGrip { get; init; }
+    public required float SidewaysGrip { get; init; }
 
     /// Front wheel angle at full lock, in degrees, and how fast the front wheels turn toward the input.
-    public required float maxSteerAngle { get; init; }
-    public float steerSpeed { get; init; } = 150f;
+    public required float MaxSteerAngle { get; init; }
+    public float SteerSpeed { get; init; } = 150f;
 
     /// Natural frequency of the suspension (Hz) and its travel.
-    public float suspensionFrequency { get; init; } = 1.9f;
-    public float suspensionTravel { get; init; } = 0.2f;
+    public float SuspensionFrequency { get; init; } = 1.9f;
+    public float SuspensionTravel { get; init; } = 0.2f;
 }

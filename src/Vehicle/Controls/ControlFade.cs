@@ -22,7 +22,7 @@ internal sealed class ControlFade
     public ControlFade(GameObject root, Image? ring = null)
     {
         root.GetComponentsInChildren(_images, includeInactive: true);
-        foreach (var image in _images) _alphas.Add(image.color.a);
+        foreach (var image in _images) _alphas.Add(image.Color.A);
         _ring = ring;
     }
 
@@ -34,14 +34,14 @@ internal sealed class ControlFade
         if (opacity != _opacity)
         {
             _opacity = opacity;
-            for (var i = 0; i < _images.Count; i++) _images[i].color = _images[i].color.WithAlpha(_alphas[i] * opacity);
+            for (var i = 0; i < _images.Count; i++) _images[i].Color = _images[i].Color.WithAlpha(_alphas[i] * opacity);
         }
         if (_ring is null || inUse == _ringed) return;
         _ringed = inUse;
-        _ring.outlineWidth = inUse ? RingWidth : 0;
-        _ring.outlineColor = Engine.Rendering.Color.White;
+        _ring.OutlineWidth = inUse ? RingWidth : 0;
+        _ring.OutlineColor = Engine.Rendering.Color.White;
     }
 
     /// Opacity now, 0 … 1 of each image's own.
-    public float opacity => _opacity;
+    public float Opacity => _opacity;
 }

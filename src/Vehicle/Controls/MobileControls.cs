@@ -23,47 +23,47 @@ public sealed class MobileControls : Behaviour
     private float _shownWheelAngle;
 
     /// The mobile controller mode: <see cref="TouchButtons"/>, <see cref="Tilt"/> or <see cref="SteeringWheel"/>.
-    public int mode { get; private set; } = SteeringWheel;
+    public int Mode { get; private set; } = SteeringWheel;
 
     /// The controls of each mode, shown only in their mode; the pedals stay in every mode.
-    public GameObject? touchGroup { get; set; }
-    public GameObject? tiltGroup { get; set; }
-    public GameObject? wheelGroup { get; set; }
+    public GameObject? TouchGroup { get; set; }
+    public GameObject? TiltGroup { get; set; }
+    public GameObject? WheelGroup { get; set; }
 
-    public Button? gasButton { get; set; }
-    public Button? brakeButton { get; set; }
-    public Button? leftButton { get; set; }
-    public Button? rightButton { get; set; }
+    public Button? GasButton { get; set; }
+    public Button? BrakeButton { get; set; }
+    public Button? LeftButton { get; set; }
+    public Button? RightButton { get; set; }
 
     /// The wheel's picture, which the player grabs.
-    public RectTransform? steeringWheel { get; set; }
+    public RectTransform? SteeringWheelRect { get; set; }
 
     /// A grip mark that travels round the wheel's rim as the wheel turns (its place is relative to the wheel's centre).
-    public RectTransform? wheelMarker { get; set; }
+    public RectTransform? WheelMarker { get; set; }
 
     /// A mark that travels along the tilt gauge's arc with the tilt (its place is relative to the arc's centre).
-    public RectTransform? tiltMarker { get; set; }
+    public RectTransform? TiltMarker { get; set; }
 
     /// Radii of the two marks' paths, canvas units.
-    public float wheelMarkerRadius { get; set; } = 150f;
-    public float tiltMarkerRadius { get; set; } = 170f;
+    public float WheelMarkerRadius { get; set; } = 150f;
+    public float TiltMarkerRadius { get; set; } = 170f;
 
     /// The gauge's turn at full tilt, degrees either side of upright.
     public const float TiltGaugeAngle = 54f;
 
     /// The on-screen wheel's turn in degrees, positive clockwise (to the right).
-    public float wheelAngle => _wheel.angle;
+    public float WheelAngle => _wheel.Angle;
 
     /// The turn the wheel's picture shows: the player's drag, else the steering of the keys or a gamepad.
-    public float shownWheelAngle => _shownWheelAngle;
+    public float ShownWheelAngle => _shownWheelAngle;
 
     /// The tilt −1 … 1, positive to the right.
-    public float tilt => _tilt.value;
+    public float TiltAmount => _tilt.Value;
 
     /// Applies the game's control type: 0, 1 and 2 select their mode, any other value changes nothing.
-    public void setControllerTypes()
+    public void SetControllerTypes()
     {
-        var type = VehicleHooks.Of(runtime).controlType();
+        var type = VehicleHooks.Of(Runtime).ControlType();
         if (type is TouchButtons or Tilt or SteeringWheel) SetMode(type);
     }
 
@@ -71,7 +71,7 @@ public sealed class MobileControls : Behaviour
     {
         if (newMode is not (TouchButtons or Tilt or SteeringWheel))
             throw new ArgumentOutOfRangeException(nameof(newMode), newMode, "The modes are 0 touch buttons, 1 tilt and 2 steering wheel.");
-        mode = newMode;
+        Mode = newMode;
         _wheel.Release();
         _tilt.Reset();
         ShowMode();
@@ -80,77 +80,77 @@ public sealed class MobileControls : Behaviour
     /// Pedals and steering as the controls hold them now.
     public DriveInput ReadInput()
     {
-        var steer = mode switch
+        var steer = Mode switch
         {
-            TouchButtons => (Held(rightButton) ? 1f : 0f) - (Held(leftButton) ? 1f : 0f),
-            Tilt => Math.Clamp(_tilt.value * VehicleHooks.Of(runtime).steeringSensitivity(), -1f, 1f),
-            _ => _wheel.steer,
+            TouchButtons => (Held(RightButton) ? 1f : 0f) - (Held(LeftButton) ? 1f : 0f),
+            Tilt => Math.Clamp(_tilt.Value * VehicleHooks.Of(Runtime).SteeringSensitivity(), -1f, 1f),
+            _ => _wheel.Steer,
         };
-        return new DriveInput(Held(gasButton) ? 1f : 0f, Held(brakeButton) ? 1f : 0f, steer);
+        return new DriveInput(Held(GasButton) ? 1f : 0f, Held(BrakeButton) ? 1f : 0f, steer);
     }
 
     /// The live controls of a runtime (the last enabled), or none.
     public static MobileControls? LiveIn(Runtime runtime)
     {
-        var live = VehiclePackage.Of(runtime).liveControls;
+        var live = VehiclePackage.Of(runtime).LiveControls;
         return live.Count > 0 ? live[^1] : null;
     }
 
     protected override void Awake() => ShowMode();
 
-    protected override void OnEnable() => VehiclePackage.Of(runtime).liveControls.Add(this);
+    protected override void OnEnable() => VehiclePackage.Of(Runtime).LiveControls.Add(this);
 
     protected override void OnDisable()
     {
-        VehiclePackage.Of(runtime).liveControls.Remove(this);
+        VehiclePackage.Of(Runtime).LiveControls.Remove(this);
         _wheel.Release();
     }
 
     protected override void Start()
     {
-        _gasLook = Look(gasButton);
-        _brakeLook = Look(brakeButton);
-        _leftLook = Look(leftButton);
-        _rightLook = Look(rightButton);
-        if (wheelGroup is not null) _steerLook = new ControlFade(wheelGroup);
+        _gasLook = Look(GasButton);
+        _brakeLook = Look(BrakeButton);
+        _leftLook = Look(LeftButton);
+        _rightLook = Look(RightButton);
+        if (WheelGroup is not null) _steerLook = new ControlFade(WheelGroup);
     }
 
     private static ControlFade? Look(Button? button) =>
-        button is null ? null : new ControlFade(button.gameObject, button.targetGraphic as Image);
+        button is null ? null : new ControlFade(button.GameObject, button.TargetGraphic as Image);
 
     protected override void Update()
     {
-        var input = runtime.Input;
-        var dt = Time.unscaledDeltaTime;
+        var input = Runtime.Input;
+        var dt = Time.UnscaledDeltaTime;
         var device = DeviceInput.Read(input);
-        if (mode == SteeringWheel && steeringWheel is not null)
+        if (Mode == SteeringWheel && SteeringWheelRect is not null)
         {
-            _wheel.Update(input, runtime.Ui, steeringWheel, dt);
-            TurnWheelPicture(device.steer, dt);
+            _wheel.Update(input, Runtime.Ui, SteeringWheelRect, dt);
+            TurnWheelPicture(device.Steer, dt);
         }
-        else if (mode == Tilt)
+        else if (Mode == Tilt)
         {
-            _tilt.Update(input, OverControl(input.mousePosition), dt);
-            PlaceOnCircle(tiltMarker, tiltMarkerRadius, _tilt.value * TiltGaugeAngle);
+            _tilt.Update(input, OverControl(input.MousePosition), dt);
+            PlaceOnCircle(TiltMarker, TiltMarkerRadius, _tilt.Value * TiltGaugeAngle);
         }
-        _gasLook?.Show(Held(gasButton) || device.gas > 0.1f, dt);
-        _brakeLook?.Show(Held(brakeButton) || device.brake > 0.1f, dt);
-        _leftLook?.Show(Held(leftButton) || device.steer < -0.1f, dt);
-        _rightLook?.Show(Held(rightButton) || device.steer > 0.1f, dt);
-        _steerLook?.Show(_wheel.isGrabbed || MathF.Abs(device.steer) > 0.1f, dt);
+        _gasLook?.Show(Held(GasButton) || device.Gas > 0.1f, dt);
+        _brakeLook?.Show(Held(BrakeButton) || device.Brake > 0.1f, dt);
+        _leftLook?.Show(Held(LeftButton) || device.Steer < -0.1f, dt);
+        _rightLook?.Show(Held(RightButton) || device.Steer > 0.1f, dt);
+        _steerLook?.Show(_wheel.IsGrabbed || MathF.Abs(device.Steer) > 0.1f, dt);
     }
 
     // A grabbed wheel shows the drag at once; otherwise the picture follows the keys or the stick at the
     // speed a released wheel springs back.
     private void TurnWheelPicture(float deviceSteer, float dt)
     {
-        var goal = _wheel.isGrabbed || MathF.Abs(deviceSteer) < 0.01f ? _wheel.angle : deviceSteer * _wheel.lockAngle;
-        var step = _wheel.returnSpeed * dt;
-        _shownWheelAngle = _wheel.isGrabbed || MathF.Abs(goal - _shownWheelAngle) <= step
+        var goal = _wheel.IsGrabbed || MathF.Abs(deviceSteer) < 0.01f ? _wheel.Angle : deviceSteer * _wheel.LockAngle;
+        var step = _wheel.ReturnSpeed * dt;
+        _shownWheelAngle = _wheel.IsGrabbed || MathF.Abs(goal - _shownWheelAngle) <= step
             ? goal
             : _shownWheelAngle + MathF.Sign(goal - _shownWheelAngle) * step;
-        if (steeringWheel?.GetComponent<Image>() is { } picture) picture.rotation = _shownWheelAngle;
-        PlaceOnCircle(wheelMarker, wheelMarkerRadius, _shownWheelAngle);
+        if (SteeringWheelRect?.GetComponent<Image>() is { } picture) picture.Rotation = _shownWheelAngle;
+        PlaceOnCircle(WheelMarker, WheelMarkerRadius, _shownWheelAngle);
     }
 
     /// Puts a mark on a circle at <paramref name="degrees"/> clockwise from the top.
@@ -158,19 +158,19 @@ public sealed class MobileControls : Behaviour
     {
         if (mark is null) return;
         var a = degrees * (MathF.PI / 180f);
-        mark.anchoredPosition = radius * new Vector2(MathF.Sin(a), MathF.Cos(a));
+        mark.AnchoredPosition = radius * new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
 
     private void ShowMode()
     {
-        touchGroup?.SetActive(mode == TouchButtons);
-        tiltGroup?.SetActive(mode == Tilt);
-        wheelGroup?.SetActive(mode == SteeringWheel);
+        TouchGroup?.SetActive(Mode == TouchButtons);
+        TiltGroup?.SetActive(Mode == Tilt);
+        WheelGroup?.SetActive(Mode == SteeringWheel);
     }
 
     // Whatever catches touches there (a pedal, a button, a panel) takes the pointer for itself, and so does a
     // button held down while the pointer slides off it.
-    private bool OverControl(Vector2 point) => runtime.Ui.pressedButton is not null || runtime.Ui.HitTest(point) is not null;
+    private bool OverControl(Vector2 point) => Runtime.Ui.PressedButton is not null || Runtime.Ui.HitTest(point) is not null;
 
-    private static bool Held(Button? button) => button is { isLive: true, isPressed: true, interactable: true };
+    private static bool Held(Button? button) => button is { IsLive: true, IsPressed: true, Interactable: true };
 }

@@ -8,32 +8,32 @@ namespace Vehicle;
 public sealed class PointerTilt
 {
     /// Share of the half screen width that gives a full tilt.
-    public float fullTiltShare { get; set; } = 0.45f;
+    public float FullTiltShare { get; set; } = 0.45f;
 
     private const float DeadZone = 0.06f;
     private const float Smoothing = 10f;
 
     private bool _pointerMoved;
 
-    public float value { get; private set; }
+    public float Value { get; private set; }
 
     public void Reset()
     {
         _pointerMoved = false;
-        value = 0;
+        Value = 0;
     }
 
     public void Update(InputState input, bool overControl, float dt)
     {
-        if (input.pointerDelta != System.Numerics.Vector2.Zero) _pointerMoved = true;
+        if (input.PointerDelta != System.Numerics.Vector2.Zero) _pointerMoved = true;
         var target = 0f;
-        if (_pointerMoved && !overControl && input.screenWidth > 0)
+        if (_pointerMoved && !overControl && input.ScreenWidth > 0)
         {
-            var half = input.screenWidth / 2f;
-            var off = (input.mousePosition.X - half) / half;
-            var beyond = MathF.Max(MathF.Abs(off) - DeadZone, 0) / (fullTiltShare - DeadZone);
+            var half = input.ScreenWidth / 2f;
+            var off = (input.MousePosition.X - half) / half;
+            var beyond = MathF.Max(MathF.Abs(off) - DeadZone, 0) / (FullTiltShare - DeadZone);
             target = MathF.Sign(off) * MathF.Min(beyond, 1);
         }
-        value += (target - value) * MathF.Min(1, Smoothing * dt);
+        Value += (target - Value) * MathF.Min(1, Smoothing * dt);
     }
 }

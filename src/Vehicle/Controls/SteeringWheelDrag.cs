@@ -9,27 +9,27 @@ namespace Vehicle;
 public sealed class SteeringWheelDrag
 {
     /// Turn of the wheel at full lock, degrees either way.
-    public float lockAngle { get; set; } = 240f;
+    public float LockAngle { get; set; } = 240f;
 
     /// How fast a released wheel returns to the centre, degrees per second.
-    public float returnSpeed { get; set; } = 600f;
+    public float ReturnSpeed { get; set; } = 600f;
 
     private bool _grabbed;
     private float _lastPointerAngle;
 
-    public float angle { get; private set; }
+    public float Angle { get; private set; }
 
-    public bool isGrabbed => _grabbed;
+    public bool IsGrabbed => _grabbed;
 
     /// −1 … 1 for the steering.
-    public float steer => angle / lockAngle;
+    public float Steer => Angle / LockAngle;
 
     public void Release() => _grabbed = false;
 
     public void Update(InputState input, UiSystem ui, RectTransform wheel, float dt)
     {
-        var pointer = input.mousePosition;
-        var centre = wheel.screenRect.center;
+        var pointer = input.MousePosition;
+        var centre = wheel.ScreenRect.Center;
         if (input.GetMouseButtonDown(0) && IsOnWheel(ui.HitTest(pointer), wheel))
         {
             _grabbed = true;
@@ -43,19 +43,19 @@ public sealed class SteeringWheelDrag
             var turned = WrapDegrees(now - _lastPointerAngle);
             _lastPointerAngle = now;
             // The pointer's angle grows anticlockwise on a lower-left-origin screen; the wheel turns right clockwise.
-            angle = Math.Clamp(angle - turned, -lockAngle, lockAngle);
+            Angle = Math.Clamp(Angle - turned, -LockAngle, LockAngle);
         }
         else
         {
-            var back = returnSpeed * dt;
-            angle = Math.Clamp(0, angle - back, angle + back);
+            var back = ReturnSpeed * dt;
+            Angle = Math.Clamp(0, Angle - back, Angle + back);
         }
     }
 
     private static bool IsOnWheel(Graphic? hit, RectTransform wheel)
     {
-        for (var t = hit?.transform; t is not null; t = t.parent)
-            if (t == wheel.transform) return true;
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == wheel.Transform) return true;
         return false;
     }
 

@@ -1,7 +1,7 @@
 namespace Vehicle;
 
 /// What the gearbox asks of the wheels: drive −1 … 1 (negative is backwards) and brake 0 … 1.
-public readonly record struct GearCommand(float drive, float brake);
+public readonly record struct GearCommand(float Drive, float Brake);
 
 /// An automatic gearbox with two gears. In forward the gas drives and the brake pedal brakes; holding the brake
 /// at a standstill selects reverse, where the brake pedal drives backwards and the gas brakes, until the gas is
@@ -16,36 +16,36 @@ public sealed class AutomaticGearbox
 
     private float _stoppedFor;
 
-    public bool isReverse { get; private set; }
+    public bool IsReverse { get; private set; }
 
     /// Puts the gearbox in reverse or forward at once, as a gear lever does.
     public void Select(bool reverse)
     {
-        isReverse = reverse;
+        IsReverse = reverse;
         _stoppedFor = 0;
     }
 
     public void Reset()
     {
-        isReverse = false;
+        IsReverse = false;
         _stoppedFor = 0;
     }
 
     public GearCommand Update(float gas, float brake, float forwardSpeed, float dt)
     {
-        var go = isReverse ? brake : gas;
-        var stop = isReverse ? gas : brake;
+        var go = IsReverse ? brake : gas;
+        var stop = IsReverse ? gas : brake;
         if (stop > 0.1f && go <= 0.1f && MathF.Abs(forwardSpeed) < StandstillSpeed)
         {
             _stoppedFor += dt;
             if (_stoppedFor >= ShiftDelay)
             {
-                isReverse = !isReverse;
+                IsReverse = !IsReverse;
                 _stoppedFor = 0;
                 (go, stop) = (stop, 0f);
             }
         }
         else _stoppedFor = 0;
-        return new GearCommand(isReverse ? -go : go, stop);
+        return new GearCommand(IsReverse ? -go : go, stop);
     }
 }

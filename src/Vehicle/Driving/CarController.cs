@@ -5,7 +5,7 @@ using Engine.Scenes;
 namespace Vehicle;
 
 /// Drives a car: every physics step it reads the pedals and the wheel from the keyboard, a gamepad, the live
-/// on-screen controls and <see cref="scriptedInput"/>, runs the automatic gearbox, eases the front wheels toward
+/// on-screen controls and <see cref="ScriptedInput"/>, runs the automatic gearbox, eases the front wheels toward
 /// the steering and hands drive and brake forces to the wheels. A disabled controller reads nothing and
 /// drives nothing.
 public sealed class CarController : Behaviour
@@ -33,159 +33,159 @@ public sealed class CarController : Behaviour
     private float _throttle;
 
     /// The car this controller drives; set by the car's builder.
-    public CarSpec spec { get; set; } = CarCatalog.Get(0);
+    public CarSpec Spec { get; set; } = CarCatalog.Get(0);
 
     /// Front left, front right, rear left, rear right.
-    public WheelCollider[] wheels { get; set; } = [];
+    public WheelCollider[] Wheels { get; set; } = [];
 
     /// The car's sound holder, when it has one.
-    public CarSounds? sounds { get; set; }
+    public CarSounds? Sounds { get; set; }
 
     /// Pedals and wheel set by code (the autopilot, tests); combined with the devices every step.
-    public DriveInput scriptedInput { get; set; }
+    public DriveInput ScriptedInput { get; set; }
 
     /// What the driver asked for in the last step, from every source together.
-    public DriveInput input { get; private set; }
+    public DriveInput Input { get; private set; }
 
-    public bool isReverse => _gearbox.isReverse;
+    public bool IsReverse => _gearbox.IsReverse;
 
     /// Raised in the physics step in which the gearbox changes gear; true for reverse.
-    public event Action<bool>? gearChanged;
+    public event Action<bool>? GearChanged;
 
     /// True while the automatic hold keeps the stopped car standing.
-    public bool isHolding { get; private set; }
+    public bool IsHolding { get; private set; }
 
     /// The front wheels' angle now, degrees (positive right), before the inner wheel's extra turn.
-    public float steerAngle => _steerAngle;
+    public float SteerAngle => _steerAngle;
 
-    public Rigidbody body => _body ??= GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"The car '{name}' has no rigid body.");
+    public Rigidbody Body => _body ??= GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"The car '{Name}' has no rigid body.");
 
     /// Speed along the car's nose, m/s; negative while rolling backwards.
-    public float forwardSpeed => Vector3.Dot(body.velocity, transform.forward);
+    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Transform.Forward);
 
-    public float speed => body.velocity.Length();
+    public float Speed => Body.Velocity.Length();
 
     /// Selects reverse or forward as a gear lever would; the gas then drives that way.
     public void SelectGear(bool reverse)
     {
-        if (_gearbox.isReverse == reverse) return;
+        if (_gearbox.IsReverse == reverse) return;
         _gearbox.Select(reverse);
-        gearChanged?.Invoke(reverse);
+        GearChanged?.Invoke(reverse);
     }
 
     /// The car's own reset: it stops dead, and its pedals, gear, steering and wheels start over.
-    public void resetCars()
+    public void ResetCars()
     {
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
-        scriptedInput = DriveInput.None;
-        input = DriveInput.None;
-        var wasReverse = _gearbox.isReverse;
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
+        ScriptedInput = DriveInput.None;
+        Input = DriveInput.None;
+        var wasReverse = _gearbox.IsReverse;
         _gearbox.Reset();
-        if (wasReverse) gearChanged?.Invoke(false);
+        if (wasReverse) GearChanged?.Invoke(false);
         _steerAngle = 0;
         _throttle = 0;
-        isHolding = false;
-        foreach (var wheel in wheels) wheel.ResetState();
-        sounds?.StopSkid();
+        IsHolding = false;
+        foreach (var wheel in Wheels) wheel.ResetState();
+        Sounds?.StopSkid();
     }
 
     protected override void Awake() => _body ??= GetComponent<Rigidbody>();
 
     protected override void OnDisable()
     {
-        input = DriveInput.None;
+        Input = DriveInput.None;
         _throttle = 0;
-        isHolding = false;
-        foreach (var wheel in wheels)
+        IsHolding = false;
+        foreach (var wheel in Wheels)
         {
-            wheel.motorForce = 0;
-            wheel.brakeForce = 0;
+            wheel.MotorForce = 0;
+            wheel.BrakeForce = 0;
         }
     }
 
     protected override void FixedUpdate()
     {
-        var dt = Time.deltaTime;
-        input = DeviceInput.Read(runtime.Input)
-            .CombinedWith(MobileControls.LiveIn(runtime)?.ReadInput() ?? DriveInput.None)
-            .CombinedWith(scriptedInput);
+        var dt = Time.DeltaTime;
+        Input = DeviceInput.Read(Runtime.Input)
+            .CombinedWith(MobileControls.LiveIn(Runtime)?.ReadInput() ?? DriveInput.None)
+            .CombinedWith(ScriptedInput);
 
-        var wasReverse = _gearbox.isReverse;
-        var v = forwardSpeed;
-        var command = _gearbox.Update(input.gas, input.brake, v, dt);
-        if (wasReverse != _gearbox.isReverse) gearChanged?.Invoke(_gearbox.isReverse);
+        var wasReverse = _gearbox.IsReverse;
+        var v = ForwardSpeed;
+        var command = _gearbox.Update(Input.Gas, Input.Brake, v, dt);
+        if (wasReverse != _gearbox.IsReverse) GearChanged?.Invoke(_gearbox.IsReverse);
 
-        Steer(input.steer, dt);
+        Steer(Input.Steer, dt);
         Drive(command, v, dt);
         UpdateSounds(command);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.relativeSpeed >= ThumpSpeed) sounds?.Thump(collision.relativeSpeed);
+        if (collision.RelativeSpeed >= ThumpSpeed) Sounds?.PlayThump(collision.RelativeSpeed);
     }
 
     private void Steer(float steer, float dt)
     {
         var target = Math.Clamp(steer, -1, 1) * SteerLimit();
-        var step = spec.steerSpeed * VehicleHooks.Of(runtime).steeringSensitivity() * dt;
+        var step = Spec.SteerSpeed * VehicleHooks.Of(Runtime).SteeringSensitivity() * dt;
         _steerAngle = Math.Clamp(target, _steerAngle - step, _steerAngle + step);
         var (left, right) = AckermannAngles(_steerAngle);
-        for (var i = 0; i < wheels.Length && i < 2; i++) wheels[i].steerAngle = i == 0 ? left : right;
+        for (var i = 0; i < Wheels.Length && i < 2; i++) Wheels[i].SteerAngle = i == 0 ? left : right;
     }
 
     /// Full lock at parking speeds; at speed no more lock than the tyres can hold through the corner.
     private float SteerLimit()
     {
-        var v2 = MathF.Max(speed * speed, 1e-3f);
-        var holdable = MathF.Atan(CorneringShare * spec.sidewaysGrip * 9.81f * spec.wheelbase / v2) * (180f / MathF.PI);
-        return MathF.Min(spec.maxSteerAngle, holdable);
+        var v2 = MathF.Max(Speed * Speed, 1e-3f);
+        var holdable = MathF.Atan(CorneringShare * Spec.SidewaysGrip * 9.81f * Spec.Wheelbase / v2) * (180f / MathF.PI);
+        return MathF.Min(Spec.MaxSteerAngle, holdable);
     }
 
     /// The inner front wheel turns further than the outer, so that both roll about the same centre.
     private (float left, float right) AckermannAngles(float angle)
     {
         if (MathF.Abs(angle) < 0.01f) return (angle, angle);
-        var radius = spec.wheelbase / MathF.Tan(MathF.Abs(angle) * (MathF.PI / 180f));
-        var inner = MathF.Atan(spec.wheelbase / MathF.Max(radius - spec.track / 2, 0.1f)) * (180f / MathF.PI);
-        var outer = MathF.Atan(spec.wheelbase / (radius + spec.track / 2)) * (180f / MathF.PI);
+        var radius = Spec.Wheelbase / MathF.Tan(MathF.Abs(angle) * (MathF.PI / 180f));
+        var inner = MathF.Atan(Spec.Wheelbase / MathF.Max(radius - Spec.Track / 2, 0.1f)) * (180f / MathF.PI);
+        var outer = MathF.Atan(Spec.Wheelbase / (radius + Spec.Track / 2)) * (180f / MathF.PI);
         return angle > 0 ? (outer, inner) : (-inner, -outer);
     }
 
     private void Drive(GearCommand command, float v, float dt)
     {
-        var pull = EnginePull(EaseThrottle(command.drive, dt), v);
+        var pull = EnginePull(EaseThrottle(command.Drive, dt), v);
         var driven = 0;
-        for (var i = 0; i < wheels.Length; i++) if (IsDriven(i)) driven++;
+        for (var i = 0; i < Wheels.Length; i++) if (IsDriven(i)) driven++;
 
-        var mass = body.mass;
-        var footBrake = command.brake * mass * spec.braking;
-        var offPedals = command.drive == 0 && command.brake == 0 && !input.handbrake;
-        var engineBrake = offPedals || Overruns(command.drive, v) ? mass * spec.engineBraking : 0f;
-        if (command.drive == 0) isHolding = MathF.Abs(v) < HoldSpeed;
+        var mass = Body.Mass;
+        var footBrake = command.Brake * mass * Spec.Braking;
+        var offPedals = command.Drive == 0 && command.Brake == 0 && !Input.Handbrake;
+        var engineBrake = offPedals || Overruns(command.Drive, v) ? mass * Spec.EngineBraking : 0f;
+        if (command.Drive == 0) IsHolding = MathF.Abs(v) < HoldSpeed;
         // Pulling away uphill, the hold lets go only once the engine out-pulls the slope: no roll back.
-        else if (isHolding && MathF.Abs(pull) > SlopePullAgainst(pull) + mass * PullAwayMargin) isHolding = false;
-        if (isHolding) pull = 0;
-        var total = isHolding ? MathF.Max(footBrake + engineBrake, mass * HoldDeceleration) : footBrake + engineBrake;
-        for (var i = 0; i < wheels.Length; i++)
+        else if (IsHolding && MathF.Abs(pull) > SlopePullAgainst(pull) + mass * PullAwayMargin) IsHolding = false;
+        if (IsHolding) pull = 0;
+        var total = IsHolding ? MathF.Max(footBrake + engineBrake, mass * HoldDeceleration) : footBrake + engineBrake;
+        for (var i = 0; i < Wheels.Length; i++)
         {
             var front = i < 2;
             var share = front ? FrontBrakeShare / 2 : (1 - FrontBrakeShare) / 2;
             var brake = total * share;
-            if (input.handbrake && !front) brake += mass * HandbrakeDeceleration / 2;
-            wheels[i].brakeForce = brake;
-            wheels[i].motorForce = IsDriven(i) && driven > 0 ? pull / driven : 0f;
+            if (Input.Handbrake && !front) brake += mass * HandbrakeDeceleration / 2;
+            Wheels[i].BrakeForce = brake;
+            Wheels[i].MotorForce = IsDriven(i) && driven > 0 ? pull / driven : 0f;
         }
     }
 
     /// Whether a slope drives the car past the top speed of the gear its pedal drives: the engine then holds it back.
     private bool Overruns(float drive, float v) =>
-        drive > 0 ? v > spec.topSpeed : drive < 0 && -v > spec.reverseTopSpeed;
+        drive > 0 ? v > Spec.TopSpeed : drive < 0 && -v > Spec.ReverseTopSpeed;
 
     /// How hard gravity pulls the car against a drive force's direction, newtons; negative when it helps.
     private float SlopePullAgainst(float pull) =>
-        -MathF.Sign(pull) * Vector3.Dot(runtime.Physics.gravity, transform.forward) * body.mass;
+        -MathF.Sign(pull) * Vector3.Dot(Runtime.Physics.Gravity, Transform.Forward) * Body.Mass;
 
     /// The drive command as the engine answers it: rising toward the pedal at a fixed pace, dropping at once.
     private float EaseThrottle(float drive, float dt)
@@ -201,14 +201,14 @@ public sealed class CarController : Behaviour
     {
         if (drive == 0) return 0;
         var forward = drive > 0;
-        var top = forward ? spec.topSpeed : spec.reverseTopSpeed;
+        var top = forward ? Spec.TopSpeed : Spec.ReverseTopSpeed;
         var along = forward ? v : -v;
         var fade = Math.Clamp((top - along) / (TopSpeedFade * top), 0, 1);
-        var acceleration = forward ? spec.acceleration : MathF.Min(spec.acceleration, ReverseAccelerationCap);
-        return drive * body.mass * acceleration * fade;
+        var acceleration = forward ? Spec.Acceleration : MathF.Min(Spec.Acceleration, ReverseAccelerationCap);
+        return drive * Body.Mass * acceleration * fade;
     }
 
-    private bool IsDriven(int wheel) => spec.drive switch
+    private bool IsDriven(int wheel) => Spec.Drive switch
     {
         DriveLayout.Front => wheel < 2,
         DriveLayout.Rear => wheel >= 2,
@@ -217,11 +217,11 @@ public sealed class CarController : Behaviour
 
     private void UpdateSounds(GearCommand command)
     {
-        if (sounds is null) return;
+        if (Sounds is null) return;
         var slip = 0f;
-        foreach (var wheel in wheels)
-            if (wheel.isSkidding) slip = MathF.Max(slip, MathF.Abs(wheel.sidewaysSlip));
-        sounds.UpdateSkid(slip);
-        if (VehicleHooks.Of(runtime).engineSoundAllowed()) sounds.UpdateEngine(speed / spec.topSpeed, MathF.Abs(command.drive));
+        foreach (var wheel in Wheels)
+            if (wheel.IsSkidding) slip = MathF.Max(slip, MathF.Abs(wheel.SidewaysSlip));
+        Sounds.UpdateSkid(slip);
+        if (VehicleHooks.Of(Runtime).EngineSoundAllowed()) Sounds.UpdateEngine(Speed / Spec.TopSpeed, MathF.Abs(command.Drive));
     }
 }

@@ -26,5 +26,5 @@ public static class DriveActions
 
     /// How hard the action is worked now, 0 … 1, by the game's binding or else the default.
     internal static float Value(InputState input, string action) =>
-        input.GetActionValue(input.bindings.Find(action) ?? Defaults[action]);
+        input.GetActionValue(input.Bindings.Find(action) ?? Defaults[action]);
 }

@@ -11,20 +11,20 @@ public class SynthTests
     public void ToneIsTheSumOfItsHarmonics(float frequency, float vibrato)
     {
         float[] harmonics = [1, 0, 0.33f, 0.5f, 0, 0.14f];
-        const float decay = 3f, attack = 0.004f, duration = 0.8f;
+        const float Decay = 3f, Attack = 0.004f, Duration = 0.8f;
         var synth = new Synth(1f);
-        synth.Tone(0, duration, frequency, 1, harmonics, decay, attack, vibrato);
-        var made = synth.ToClip("tone", 1f).samples;
+        synth.Tone(0, Duration, frequency, 1, harmonics, Decay, Attack, vibrato);
+        var made = synth.ToClip("tone", 1f).Samples;
 
         var rate = Synth.Rate;
-        var count = (int)(duration * rate);
+        var count = (int)(Duration * rate);
         var release = (int)(0.03f * rate);
         var expected = new double[made.Length];
         var phase = 0.0;
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)rate;
-            var envelope = Math.Min(1, t / attack) * Math.Exp(-decay * t);
+            var envelope = Math.Min(1, t / Attack) * Math.Exp(-Decay * t);
             if (i > count - release) envelope *= (count - i) / (double)release;
             phase += frequency * (1 + vibrato * Math.Sin(2 * Math.PI * 5.5 * t)) / rate;
             for (var h = 0; h < harmonics.Length; h++) expected[i] += harmonics[h] * Math.Sin(2 * Math.PI * phase * (h + 1)) * envelope;
@@ -43,11 +43,11 @@ public class SynthTests
             s.Tone(0, 1f, 220, 1, [1], 1);
         });
 
-        Assert.Equal(1.5f, clip.length, 3);
-        Assert.False(clip.isRendered);
+        Assert.Equal(1.5f, clip.Length, 3);
+        Assert.False(clip.IsRendered);
         Assert.Equal(0, composed);
-        Assert.Equal((int)(1.5f * Synth.Rate), clip.samples.Length);
-        Assert.Equal(0.5f, clip.samples.Max(MathF.Abs), 3);
+        Assert.Equal((int)(1.5f * Synth.Rate), clip.Samples.Length);
+        Assert.Equal(0.5f, clip.Samples.Max(MathF.Abs), 3);
         Assert.True(clip.RenderInBackground());
         Assert.Equal(1, composed);
     }
@@ -61,15 +61,15 @@ public class SynthTests
         world.Load("music", scene =>
         {
             source = scene.Create("player").AddComponent<AudioSource>();
-            source.clip = clip;
-            source.loop = true;
-            source.playOnAwake = true;
+            source.Clip = clip;
+            source.Loop = true;
+            source.PlayOnAwake = true;
         });
 
-        world.host.Run(3);
+        world.Host.Run(3);
 
-        Assert.True(source!.isPlaying);
-        Assert.InRange(source.time, 0.9f, 1.1f);
-        Assert.False(clip.isRendered);
+        Assert.True(source!.IsPlaying);
+        Assert.InRange(source.Time, 0.9f, 1.1f);
+        Assert.False(clip.IsRendered);
     }
 }

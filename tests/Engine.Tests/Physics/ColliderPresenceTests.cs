@@ -11,7 +11,7 @@ public class ColliderPresenceTests
     {
         PhysicsScene.Box(scene, "wall", new Vector3(0, 0, 3), new Vector3(4, 2, 0.3f));
         var puck = PhysicsScene.DynamicBox(scene, "puck", Vector3.Zero, new Vector3(1, 1, 1));
-        puck.useGravity = false;
+        puck.UseGravity = false;
     });
 
     [Theory]
@@ -25,22 +25,22 @@ public class ColliderPresenceTests
         s.Frames(1);
         switch (removal)
         {
-            case Removal.Disable: wall.GetComponent<BoxCollider>()!.enabled = false; break;
+            case Removal.Disable: wall.GetComponent<BoxCollider>()!.Enabled = false; break;
             case Removal.Deactivate: wall.SetActive(false); break;
             case Removal.Destroy: wall.Destroy(); break;
         }
         s.Frames(1);
-        Assert.Equal(1, s.runtime.Physics.bodyCount);
-        s.Body("puck").velocity = new Vector3(0, 0, 5);
+        Assert.Equal(1, s.Runtime.Physics.BodyCount);
+        s.Body("puck").Velocity = new Vector3(0, 0, 5);
         s.Seconds(1.5);
-        Assert.True(s["puck"].transform.position.Z > 4, "nothing stops the puck");
+        Assert.True(s["puck"].Transform.Position.Z > 4, "nothing stops the puck");
         if (removal == Removal.Destroy) return;
 
-        if (removal == Removal.Disable) wall.GetComponent<BoxCollider>()!.enabled = true;
+        if (removal == Removal.Disable) wall.GetComponent<BoxCollider>()!.Enabled = true;
         else wall.SetActive(true);
-        s.Body("puck").velocity = new Vector3(0, 0, -5);
+        s.Body("puck").Velocity = new Vector3(0, 0, -5);
         s.Seconds(1.5);
-        Assert.InRange(s["puck"].transform.position.Z, 3.5f, 4f);
+        Assert.InRange(s["puck"].Transform.Position.Z, 3.5f, 4f);
     }
 
     [Theory]
@@ -51,14 +51,14 @@ public class ColliderPresenceTests
         var s = SlideAtWall();
         var wall = s["wall"];
         s.Frames(1);
-        var withWall = s.runtime.Physics.jitterWorld.RigidBodies.Count;
-        if (switchedOff == Removal.Disable) wall.GetComponent<BoxCollider>()!.enabled = false;
+        var withWall = s.Runtime.Physics.JitterWorld.RigidBodies.Count;
+        if (switchedOff == Removal.Disable) wall.GetComponent<BoxCollider>()!.Enabled = false;
         else wall.SetActive(false);
         s.Frames(1);
         wall.Destroy();
         s.Frames(2);
-        Assert.Equal(withWall - 1, s.runtime.Physics.jitterWorld.RigidBodies.Count);
-        Assert.Equal(1, s.runtime.Physics.bodyCount);
+        Assert.Equal(withWall - 1, s.Runtime.Physics.JitterWorld.RigidBodies.Count);
+        Assert.Equal(1, s.Runtime.Physics.BodyCount);
     }
 
     // A switched-off floor stays in the world unseen: what rested on it must fall, not keep its old contact.
@@ -71,17 +71,17 @@ public class ColliderPresenceTests
             PhysicsScene.DynamicBox(scene, "crate", new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
         });
         s.Seconds(1);
-        Assert.InRange(s["crate"].transform.position.Y, 0.4f, 0.6f);
+        Assert.InRange(s["crate"].Transform.Position.Y, 0.4f, 0.6f);
 
         var floor = s["floor"].GetComponent<BoxCollider>()!;
-        floor.enabled = false;
+        floor.Enabled = false;
         s.Seconds(1);
-        Assert.True(s["crate"].transform.position.Y < -2, "the crate still rests on the switched-off floor");
+        Assert.True(s["crate"].Transform.Position.Y < -2, "the crate still rests on the switched-off floor");
 
-        floor.enabled = true;
-        s["crate"].transform.position = new Vector3(0, 1.5f, 0);
-        s.Body("crate").velocity = Vector3.Zero;
+        floor.Enabled = true;
+        s["crate"].Transform.Position = new Vector3(0, 1.5f, 0);
+        s.Body("crate").Velocity = Vector3.Zero;
         s.Seconds(1.5);
-        Assert.InRange(s["crate"].transform.position.Y, 0.4f, 0.6f);
+        Assert.InRange(s["crate"].Transform.Position.Y, 0.4f, 0.6f);
     }
 }

@@ -25,18 +25,18 @@ public class ConstraintTests
         var s = PhysicsScene.Build(scene =>
         {
             var body = PhysicsScene.DynamicBox(scene, "box", new Vector3(1, 2, 3), new Vector3(1, 0.5f, 2));
-            body.transform.eulerAngles = new Vector3(0, 30, 0);
-            body.useGravity = false;
-            body.angularDrag = 0;
-            body.constraints = constraints;
-            body.velocity = Push;
-            body.angularVelocity = Spin;
+            body.Transform.EulerAngles = new Vector3(0, 30, 0);
+            body.UseGravity = false;
+            body.AngularDrag = 0;
+            body.Constraints = constraints;
+            body.Velocity = Push;
+            body.AngularVelocity = Spin;
         });
-        var start = s["box"].transform.position;
-        var startRotation = s["box"].transform.rotation;
+        var start = s["box"].Transform.Position;
+        var startRotation = s["box"].Transform.Rotation;
         s.Frames(30);
-        var moved = s["box"].transform.position - start;
-        var spin = s.Body("box").angularVelocity;
+        var moved = s["box"].Transform.Position - start;
+        var spin = s.Body("box").AngularVelocity;
         Expect(moved.X, flags & 2);
         Expect(moved.Y, flags & 4);
         Expect(moved.Z, flags & 8);
@@ -44,7 +44,7 @@ public class ConstraintTests
         Expect(spin.Y, flags & 32);
         Expect(spin.Z, flags & 64);
         if ((constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation)
-            Assert.Equal(startRotation, s["box"].transform.rotation);
+            Assert.Equal(startRotation, s["box"].Transform.Rotation);
     }
 
     [Fact]
@@ -53,27 +53,27 @@ public class ConstraintTests
         var s = PhysicsScene.Build(scene =>
         {
             var body = PhysicsScene.DynamicBox(scene, "box", Vector3.Zero, Vector3.One);
-            body.useGravity = false;
-            body.velocity = Push;
-            body.angularVelocity = Spin;
+            body.UseGravity = false;
+            body.Velocity = Push;
+            body.AngularVelocity = Spin;
         });
         s.Frames(5);
         var body = s.Body("box");
-        body.constraints = (RigidbodyConstraints)106;
-        Assert.Equal(0, body.velocity.X);
-        Assert.Equal(0, body.velocity.Z);
-        Assert.NotEqual(0, body.velocity.Y);
-        Assert.Equal(0, body.angularVelocity.Y);
-        Assert.Equal(0, body.angularVelocity.Z);
-        var frozenAt = s["box"].transform.position;
+        body.Constraints = (RigidbodyConstraints)106;
+        Assert.Equal(0, body.Velocity.X);
+        Assert.Equal(0, body.Velocity.Z);
+        Assert.NotEqual(0, body.Velocity.Y);
+        Assert.Equal(0, body.AngularVelocity.Y);
+        Assert.Equal(0, body.AngularVelocity.Z);
+        var frozenAt = s["box"].Transform.Position;
         s.Frames(20);
-        Assert.Equal(frozenAt.X, s["box"].transform.position.X);
-        Assert.Equal(frozenAt.Z, s["box"].transform.position.Z);
+        Assert.Equal(frozenAt.X, s["box"].Transform.Position.X);
+        Assert.Equal(frozenAt.Z, s["box"].Transform.Position.Z);
 
-        body.constraints = RigidbodyConstraints.None;
-        body.velocity = Push;
+        body.Constraints = RigidbodyConstraints.None;
+        body.Velocity = Push;
         s.Frames(5);
-        Assert.NotEqual(frozenAt.X, s["box"].transform.position.X);
+        Assert.NotEqual(frozenAt.X, s["box"].Transform.Position.X);
     }
 
     private static void Expect(float change, int frozen)

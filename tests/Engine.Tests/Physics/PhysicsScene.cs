@@ -10,33 +10,33 @@ internal sealed class PhysicsScene
 {
     private PhysicsScene(Action<Scene> build)
     {
-        runtime = new Runtime();
-        host = new HeadlessHost(runtime);
-        runtime.Scenes.Register("physics", build);
-        scene = runtime.Scenes.LoadSceneNow("physics");
+        Runtime = new Runtime();
+        Host = new HeadlessHost(Runtime);
+        Runtime.Scenes.Register("physics", build);
+        Scene = Runtime.Scenes.LoadSceneNow("physics");
     }
 
-    public Runtime runtime { get; }
-    public HeadlessHost host { get; }
-    public Scene scene { get; }
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public Scene Scene { get; }
 
     public static PhysicsScene Build(Action<Scene> build) => new(build);
 
-    public GameObject this[string name] => scene.Find(name) ?? throw new ArgumentException($"no object '{name}'");
+    public GameObject this[string name] => Scene.Find(name) ?? throw new ArgumentException($"no object '{name}'");
 
     public Rigidbody Body(string name) => this[name].GetComponent<Rigidbody>()!;
 
-    public void Frames(int count) => host.Frames(count);
+    public void Frames(int count) => Host.Frames(count);
 
-    public void Seconds(double seconds) => host.Run(seconds);
+    public void Seconds(double seconds) => Host.Run(seconds);
 
     public static GameObject Box(Scene scene, string name, Vector3 position, Vector3 size, Transform? parent = null, bool trigger = false)
     {
         var o = scene.Create(name, parent);
-        o.transform.position = position;
+        o.Transform.Position = position;
         var box = o.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = trigger;
+        box.Size = size;
+        box.IsTrigger = trigger;
         return o;
     }
 
@@ -52,28 +52,28 @@ internal sealed class PhysicsScene
 /// Counts the trigger entries and collision starts its object hears of.
 internal sealed class Probe : Behaviour
 {
-    public List<Collider> triggers { get; } = [];
-    public List<Collision> collisions { get; } = [];
-    public Action<Collider>? onTrigger { get; set; }
+    public List<Collider> Triggers { get; } = [];
+    public List<Collision> Collisions { get; } = [];
+    public Action<Collider>? OnTrigger { get; set; }
 
     protected internal override void OnTriggerEnter(Collider other)
     {
-        triggers.Add(other);
-        onTrigger?.Invoke(other);
+        Triggers.Add(other);
+        OnTrigger?.Invoke(other);
     }
 
-    protected internal override void OnCollisionEnter(Collision collision) => collisions.Add(collision);
+    protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision);
 }
 
 /// Moves its object by code every frame, the way an animation does.
 internal sealed class Mover : Behaviour
 {
-    public Vector3 velocity { get; set; }
-    public float stopAfter { get; set; } = float.MaxValue;
+    public Vector3 Velocity { get; set; }
+    public float StopAfter { get; set; } = float.MaxValue;
 
     protected internal override void Update()
     {
-        if (Time.time > stopAfter) return;
-        transform.position += velocity * Time.deltaTime;
+        if (Time.Time > StopAfter) return;
+        Transform.Position += Velocity * Time.DeltaTime;
     }
 }

@@ -8,9 +8,9 @@ public class RaycastTests
     private static PhysicsScene Tower() => PhysicsScene.Build(scene =>
     {
         PhysicsScene.Floor(scene);
-        PhysicsScene.DynamicBox(scene, "crate", new Vector3(0, 1, 0), Vector3.One).isKinematic = true;
+        PhysicsScene.DynamicBox(scene, "crate", new Vector3(0, 1, 0), Vector3.One).IsKinematic = true;
         PhysicsScene.Box(scene, "volume", new Vector3(0, 3, 0), Vector3.One, trigger: true);
-        PhysicsScene.Box(scene, "switched off", new Vector3(0, 4, 0), Vector3.One).GetComponent<BoxCollider>()!.enabled = false;
+        PhysicsScene.Box(scene, "switched off", new Vector3(0, 4, 0), Vector3.One).GetComponent<BoxCollider>()!.Enabled = false;
     });
 
     [Theory]
@@ -21,20 +21,20 @@ public class RaycastTests
     {
         var s = Tower();
         var ignore = ignoreCrate ? s.Body("crate") : null;
-        Assert.True(s.runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 20, out var hit, ignore, includeTriggers));
-        Assert.Equal(expected, hit.collider.name);
-        Assert.Equal(distance, hit.distance, 3);
-        Assert.Equal(5 - distance, hit.point.Y, 3);
-        Assert.Equal(Vector3.UnitY, hit.normal);
+        Assert.True(s.Runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 20, out var hit, ignore, includeTriggers));
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(5 - distance, hit.Point.Y, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
     }
 
     [Fact]
     public void RayShorterThanTheGapHitsNothing()
     {
         var s = Tower();
-        Assert.False(s.runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 3, out _));
-        Assert.True(s.runtime.Physics.Raycast(new Vector3(0, 5, 0), new Vector3(0, -2, 0), 3.6f, out var hit));
-        Assert.Same(s.Body("crate"), hit.rigidbody);
+        Assert.False(s.Runtime.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 3, out _));
+        Assert.True(s.Runtime.Physics.Raycast(new Vector3(0, 5, 0), new Vector3(0, -2, 0), 3.6f, out var hit));
+        Assert.Same(s.Body("crate"), hit.Rigidbody);
     }
 
     [Fact]
@@ -45,15 +45,15 @@ public class RaycastTests
             PhysicsScene.Floor(scene);
             PhysicsScene.Box(scene, "gate", new Vector3(0, 0.5f, 0), new Vector3(1, 2, 2), trigger: true).AddComponent<Probe>();
             var car = PhysicsScene.DynamicBox(scene, "car", new Vector3(-3, 0.5f, 0), Vector3.One);
-            car.neverSleeps = true;
+            car.NeverSleeps = true;
             for (var i = 0; i < 5; i++) PhysicsScene.DynamicBox(scene, $"cone{i}", new Vector3(4, 0.5f + i, 0), new Vector3(0.5f, 0.5f, 0.5f));
         });
-        var physics = s.runtime.Physics;
+        var physics = s.Runtime.Physics;
         var car = s.Body("car");
         void Drive()
         {
             car.AddForce(new Vector3(3, 0, 0));
-            for (var w = 0; w < 4; w++) physics.Raycast(car.transform.position, -Vector3.UnitY, 2, out _, car);
+            for (var w = 0; w < 4; w++) physics.Raycast(car.Transform.Position, -Vector3.UnitY, 2, out _, car);
             physics.Step(0.01f);
         }
         for (var i = 0; i < 200; i++) Drive();

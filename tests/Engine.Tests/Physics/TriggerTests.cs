@@ -11,8 +11,8 @@ public class TriggerTests
     {
         PhysicsScene.Box(scene, "gate", Vector3.Zero, new Vector3(1, 2, 2), trigger: true).AddComponent<Probe>();
         var car = PhysicsScene.DynamicBox(scene, "car", new Vector3(-3, 0, 0), new Vector3(1, 0.5f, 0.5f));
-        car.useGravity = false;
-        car.gameObject.AddComponent<Probe>();
+        car.UseGravity = false;
+        car.GameObject.AddComponent<Probe>();
         more?.Invoke(scene);
     });
 
@@ -23,18 +23,18 @@ public class TriggerTests
     {
         var s = Gate();
         var car = s.Body("car");
-        car.velocity = new Vector3(3, 0, 0);
+        car.Velocity = new Vector3(3, 0, 0);
         s.Seconds(0.5);
-        Assert.Empty(ProbeOn(s, "gate").triggers);
+        Assert.Empty(ProbeOn(s, "gate").Triggers);
         s.Seconds(0.8);
-        Assert.Same(s["car"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "gate").triggers));
-        Assert.Same(s["gate"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "car").triggers));
+        Assert.Same(s["car"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "gate").Triggers));
+        Assert.Same(s["gate"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "car").Triggers));
 
-        car.velocity = new Vector3(0.2f, 0, 0);
+        car.Velocity = new Vector3(0.2f, 0, 0);
         s.Seconds(1);
-        Assert.Single(ProbeOn(s, "gate").triggers);
-        Assert.Single(ProbeOn(s, "car").triggers);
-        Assert.Empty(ProbeOn(s, "car").collisions);
+        Assert.Single(ProbeOn(s, "gate").Triggers);
+        Assert.Single(ProbeOn(s, "car").Triggers);
+        Assert.Empty(ProbeOn(s, "car").Collisions);
     }
 
     [Fact]
@@ -42,13 +42,13 @@ public class TriggerTests
     {
         var s = Gate();
         var car = s.Body("car");
-        car.velocity = new Vector3(4, 0, 0);
+        car.Velocity = new Vector3(4, 0, 0);
         s.Seconds(2);
-        Assert.True(s["car"].transform.position.X > 2, "the car has passed through");
-        car.velocity = new Vector3(-4, 0, 0);
+        Assert.True(s["car"].Transform.Position.X > 2, "the car has passed through");
+        car.Velocity = new Vector3(-4, 0, 0);
         s.Seconds(1.5);
-        Assert.Equal(2, ProbeOn(s, "gate").triggers.Count);
-        Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
+        Assert.Equal(2, ProbeOn(s, "gate").Triggers.Count);
+        Assert.Equal(2, ProbeOn(s, "car").Triggers.Count);
     }
 
     [Fact]
@@ -56,19 +56,19 @@ public class TriggerTests
     {
         var s = Gate();
         var gate = s["gate"].GetComponent<BoxCollider>()!;
-        ProbeOn(s, "car").onTrigger = volume => volume.enabled = false;
+        ProbeOn(s, "car").OnTrigger = volume => volume.Enabled = false;
         var car = s.Body("car");
-        car.velocity = new Vector3(4, 0, 0);
+        car.Velocity = new Vector3(4, 0, 0);
         s.Seconds(2);
-        car.velocity = new Vector3(-4, 0, 0);
+        car.Velocity = new Vector3(-4, 0, 0);
         s.Seconds(1.5);
-        Assert.Single(ProbeOn(s, "car").triggers);
-        Assert.False(gate.enabled);
+        Assert.Single(ProbeOn(s, "car").Triggers);
+        Assert.False(gate.Enabled);
 
-        gate.enabled = true;
-        car.velocity = new Vector3(4, 0, 0);
+        gate.Enabled = true;
+        car.Velocity = new Vector3(4, 0, 0);
         s.Seconds(1.5);
-        Assert.Equal(2, ProbeOn(s, "car").triggers.Count);
+        Assert.Equal(2, ProbeOn(s, "car").Triggers.Count);
     }
 
     // A switched-off volume waits in the world unseen; switched on around the car, the car has just entered.
@@ -78,15 +78,15 @@ public class TriggerTests
         var s = Gate();
         var gate = s["gate"].GetComponent<BoxCollider>()!;
         s.Frames(1);
-        gate.enabled = false;
-        s["car"].transform.position = Vector3.Zero;
+        gate.Enabled = false;
+        s["car"].Transform.Position = Vector3.Zero;
         s.Frames(3);
-        Assert.Empty(ProbeOn(s, "gate").triggers);
+        Assert.Empty(ProbeOn(s, "gate").Triggers);
 
-        gate.enabled = true;
+        gate.Enabled = true;
         s.Frames(2);
-        Assert.Single(ProbeOn(s, "gate").triggers);
-        Assert.Single(ProbeOn(s, "car").triggers);
+        Assert.Single(ProbeOn(s, "gate").Triggers);
+        Assert.Single(ProbeOn(s, "car").Triggers);
     }
 
     [Fact]
@@ -95,16 +95,16 @@ public class TriggerTests
         var s = Gate();
         var gate = s["gate"].GetComponent<BoxCollider>()!;
         s.Frames(1);
-        gate.enabled = false;
+        gate.Enabled = false;
         s.Frames(1);
-        gate.size = new Vector3(1, 2, 8);
-        s["car"].transform.position = new Vector3(0, 0, 3);
+        gate.Size = new Vector3(1, 2, 8);
+        s["car"].Transform.Position = new Vector3(0, 0, 3);
         s.Frames(2);
-        Assert.Empty(ProbeOn(s, "gate").triggers);
+        Assert.Empty(ProbeOn(s, "gate").Triggers);
 
-        gate.enabled = true;
+        gate.Enabled = true;
         s.Frames(2);
-        Assert.Single(ProbeOn(s, "gate").triggers);
+        Assert.Single(ProbeOn(s, "gate").Triggers);
     }
 
     [Fact]
@@ -116,12 +116,12 @@ public class TriggerTests
             hidden.AddComponent<Probe>();
             hidden.SetActive(false);
         });
-        ProbeOn(s, "gate").enabled = false;
-        s.Body("car").velocity = new Vector3(4, 0, 0);
+        ProbeOn(s, "gate").Enabled = false;
+        s.Body("car").Velocity = new Vector3(4, 0, 0);
         s.Seconds(2);
-        Assert.Empty(ProbeOn(s, "gate").triggers);
-        Assert.Empty(s["hidden gate"].GetComponent<Probe>()!.triggers);
-        Assert.Same(s["gate"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "car").triggers));
+        Assert.Empty(ProbeOn(s, "gate").Triggers);
+        Assert.Empty(s["hidden gate"].GetComponent<Probe>()!.Triggers);
+        Assert.Same(s["gate"].GetComponent<BoxCollider>(), Assert.Single(ProbeOn(s, "car").Triggers));
     }
 
     [Fact]
@@ -130,13 +130,13 @@ public class TriggerTests
         var s = Gate(scene =>
         {
             var car = scene.Find("car")!;
-            PhysicsScene.Box(scene, "bumper", new Vector3(-2.2f, 0, 0), new Vector3(0.2f, 0.5f, 0.5f), car.transform).tag = "Player";
+            PhysicsScene.Box(scene, "bumper", new Vector3(-2.2f, 0, 0), new Vector3(0.2f, 0.5f, 0.5f), car.Transform).Tag = "Player";
         });
-        Assert.Same(s.Body("car"), s["bumper"].GetComponent<BoxCollider>()!.attachedRigidbody);
-        Assert.Equal(2, s.runtime.Physics.bodyCount);
-        s.Body("car").velocity = new Vector3(3, 0, 0);
+        Assert.Same(s.Body("car"), s["bumper"].GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Equal(2, s.Runtime.Physics.BodyCount);
+        s.Body("car").Velocity = new Vector3(3, 0, 0);
         s.Seconds(1.5);
-        Assert.Equal("bumper", Assert.Single(ProbeOn(s, "gate").triggers).name);
-        Assert.Single(ProbeOn(s, "car").triggers);
+        Assert.Equal("bumper", Assert.Single(ProbeOn(s, "gate").Triggers).Name);
+        Assert.Single(ProbeOn(s, "car").Triggers);
     }
 }

@@ -14,7 +14,7 @@ public class CameraViewTests
     [InlineData(720, 1280, 0f)]     // taller: widened as far as it goes
     public void ATallWindowWidensTheVerticalViewToKeepTheSidesInSight(int width, int height, float sideways)
     {
-        var camera = new Camera { fieldOfView = 62f, minimumHorizontalFov = 70f };
+        var camera = new Camera { FieldOfView = 62f, MinimumHorizontalFov = 70f };
         var aspect = width / (float)height;
         var vertical = camera.VerticalFovFor(aspect);
         if (width > height) Assert.Equal(62f, vertical);
@@ -24,5 +24,5 @@ public class CameraViewTests
 
     [Fact]
     public void WithoutAMinimumTheViewNeverChanges() =>
-        Assert.Equal(62f, new Camera { fieldOfView = 62f }.VerticalFovFor(0.3f));
+        Assert.Equal(62f, new Camera { FieldOfView = 62f }.VerticalFovFor(0.3f));
 }

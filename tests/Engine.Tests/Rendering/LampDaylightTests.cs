@@ -29,13 +29,13 @@ public class LampDaylightTests
         world.Load("lot", scene =>
         {
             sun = scene.Create("sun").AddComponent<Light>();
-            sun.color = day ? Sunlight : Moonlight;
-            sun.intensity = day ? 1.15f : 0.28f;
+            sun.Color = day ? Sunlight : Moonlight;
+            sun.Intensity = day ? 1.15f : 0.28f;
             light = scene.Create(lamp).AddComponent<Light>();
-            light.type = LightType.Point;
-            light.color = new Color(1f, 0.15f, 0.1f);
-            light.intensity = intensity;
-            light.range = range;
+            light.Type = LightType.Point;
+            light.Color = new Color(1f, 0.15f, 0.1f);
+            light.Intensity = intensity;
+            light.Range = range;
         });
         var daylight = LocalLights.Daylight(sun, day ? DayAmbient : NightAmbient);
         Assert.Equal(lit, LocalLights.Shows(light, daylight));

@@ -28,11 +28,11 @@ public class MeshBuilderTests
     public void EveryTriangleFacesAwayFromTheShapesInside(string shape)
     {
         var mesh = Make(shape);
-        var t = mesh.triangles;
+        var t = mesh.Triangles;
         Assert.True(t.Length > 0 && t.Length % 3 == 0);
         for (var i = 0; i < t.Length; i += 3)
         {
-            var (a, b, c) = (mesh.vertices[t[i]], mesh.vertices[t[i + 1]], mesh.vertices[t[i + 2]]);
+            var (a, b, c) = (mesh.Vertices[t[i]], mesh.Vertices[t[i + 1]], mesh.Vertices[t[i + 2]]);
             var facing = Vector3.Cross(b - a, c - a);
             if (facing.LengthSquared() < 1e-12f) continue;
             var centroid = (a + b + c) / 3;
@@ -46,9 +46,9 @@ public class MeshBuilderTests
     public void NormalsAreUnitLengthAndEveryVertexHasTextureCoordinates(string shape)
     {
         var mesh = Make(shape);
-        Assert.Equal(mesh.vertices.Length, mesh.normals.Length);
-        Assert.Equal(mesh.vertices.Length, mesh.uv.Length);
-        Assert.All(mesh.normals, n => Assert.Equal(1f, n.Length(), 3));
+        Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
+        Assert.Equal(mesh.Vertices.Length, mesh.Uv.Length);
+        Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public class MeshBuilderTests
     [InlineData("roundedBox", -0.9f, -0.35f, -2.1f, 0.9f, 0.35f, 2.1f)]
     public void ShapesAreCentredOnTheirBounds(string shape, float x0, float y0, float z0, float x1, float y1, float z1)
     {
-        var (min, max) = Make(shape).bounds;
+        var (min, max) = Make(shape).Bounds;
         Assert.Equal(new Vector3(x0, y0, z0), min, new Vector3Comparer());
         Assert.Equal(new Vector3(x1, y1, z1), max, new Vector3Comparer());
     }
@@ -67,7 +67,7 @@ public class MeshBuilderTests
     public void RampRisesTowardPlusZ()
     {
         var ramp = MeshBuilder.Ramp(2, 1, 4);
-        var top = ramp.vertices.Where(v => v.Y > 0.4f).ToList();
+        var top = ramp.Vertices.Where(v => v.Y > 0.4f).ToList();
         Assert.NotEmpty(top);
         Assert.All(top, v => Assert.Equal(2, v.Z, 3));
     }
@@ -76,7 +76,7 @@ public class MeshBuilderTests
     public void CombineRefusesMoreVerticesThanSixteenBitIndicesReach()
     {
         var sphere = MeshBuilder.Sphere(1, 40, 80);
-        var parts = Enumerable.Repeat((sphere, Matrix4x4.Identity), 65535 / sphere.vertices.Length + 1).ToArray();
+        var parts = Enumerable.Repeat((sphere, Matrix4x4.Identity), 65535 / sphere.Vertices.Length + 1).ToArray();
         Assert.Throws<ArgumentException>(() => MeshBuilder.Combine(parts));
     }
 
@@ -84,10 +84,10 @@ public class MeshBuilderTests
     public void ReplacingAnArrayBumpsTheVersionAndTheBounds()
     {
         var mesh = MeshBuilder.Box(Vector3.One);
-        var version = mesh.version;
-        mesh.vertices = mesh.vertices.Select(v => v * 2).ToArray();
-        Assert.NotEqual(version, mesh.version);
-        Assert.Equal(new Vector3(1, 1, 1), mesh.bounds.max);
+        var version = mesh.Version;
+        mesh.Vertices = mesh.Vertices.Select(v => v * 2).ToArray();
+        Assert.NotEqual(version, mesh.Version);
+        Assert.Equal(new Vector3(1, 1, 1), mesh.Bounds.max);
     }
 
     private static Vector3 PartCentre(string shape, Vector3 near) => shape switch

@@ -35,6 +35,6 @@ public sealed class ShaderSourceTests
     public void TheLightArraysAreSizedByTheSharedLimit()
     {
         var lit = ShaderSources.Text("lit.frag");
-        Assert.Equal(3, System.Text.RegularExpressions.Regex.Matches(lit, @"uniform vec4 \w+\[MAX_LIGHTS\];").Count);
+        Assert.Equal(3, System.Text.RegularExpressions.Regex.Count(lit, @"uniform vec4 \w+\[MAX_LIGHTS\];"));
     }
 }

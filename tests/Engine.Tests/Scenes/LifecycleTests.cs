@@ -18,7 +18,7 @@ public sealed class LifecycleTests
         Assert.Equal(
             ["carManager.Start", "car.Start", "carManager.FixedUpdate", "car.FixedUpdate",
              "carManager.Update", "car.Update", "carManager.LateUpdate", "car.LateUpdate"],
-            _world.CallsDuring(_world.host.RunFrame));
+            _world.CallsDuring(_world.Host.RunFrame));
     }
 
     [Fact]
@@ -30,14 +30,14 @@ public sealed class LifecycleTests
             panel = scene.Create("panel");
             panel.SetActive(false);
             _world.AddProbe(panel);
-            _world.AddProbe(scene.Create("button", panel.transform));
+            _world.AddProbe(scene.Create("button", panel.Transform));
         });
-        _world.host.Frames(5);
-        Assert.Empty(_world.calls);
+        _world.Host.Frames(5);
+        Assert.Empty(_world.Calls);
 
         var activation = _world.CallsDuring(() => panel.SetActive(true));
         Assert.Equal(["panel.Awake", "panel.OnEnable", "button.Awake", "button.OnEnable"], activation);
-        Assert.Equal("panel.Start", _world.CallsDuring(_world.host.RunFrame)[0]);
+        Assert.Equal("panel.Start", _world.CallsDuring(_world.Host.RunFrame)[0]);
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public sealed class LifecycleTests
             var late = scene.Create("late");
             late.SetActive(false);
             _world.AddProbe(late);
-            _world.AddProbe(scene.Create("first")).onStart = _ => late.SetActive(true);
+            _world.AddProbe(scene.Create("first")).OnStart = _ => late.SetActive(true);
         });
-        var frame = _world.CallsDuring(_world.host.RunFrame);
+        var frame = _world.CallsDuring(_world.Host.RunFrame);
         Assert.Equal(["first.Start", "late.Awake", "late.OnEnable", "first.Start ended", "late.Start"], frame[..5]);
         Assert.Contains("late.Update", frame);
     }
@@ -63,17 +63,17 @@ public sealed class LifecycleTests
         _world.Load("level", scene =>
         {
             broken = _world.AddProbe(scene.Create("brokenCar"));
-            broken.onUpdate = _ => throw new InvalidOperationException("flat tyre");
+            broken.OnUpdate = _ => throw new InvalidOperationException("flat tyre");
             other = _world.AddProbe(scene.Create("otherCar"));
         });
-        _world.host.Frames(3);
+        _world.Host.Frames(3);
 
-        Assert.Equal(3, other.updates);
-        Assert.Equal(3, broken.updates);
-        Assert.Equal(3, _world.calls.Count(c => c == "brokenCar.LateUpdate"));
-        var errors = _world.runtime.Log.recent.Where(e => e.message.Contains("flat tyre")).ToList();
+        Assert.Equal(3, other.Updates);
+        Assert.Equal(3, broken.Updates);
+        Assert.Equal(3, _world.Calls.Count(c => c == "brokenCar.LateUpdate"));
+        var errors = _world.Runtime.Log.Recent.Where(e => e.Message.Contains("flat tyre")).ToList();
         Assert.Equal(3, errors.Count);
-        Assert.All(errors, e => Assert.Contains("brokenCar", e.message));
+        Assert.All(errors, e => Assert.Contains("brokenCar", e.Message));
     }
 
     [Fact]
@@ -82,15 +82,15 @@ public sealed class LifecycleTests
         Probe victim = null!;
         _world.Load("level", scene => victim = _world.AddProbe(scene.Create("coin")));
         var later = 0;
-        _world.runtime.frameReady += () => throw new InvalidOperationException("ad client fault");
-        _world.runtime.frameReady += () => later++;
-        victim.onUpdate = p => p.gameObject.Destroy();
+        _world.Runtime.FrameReady += () => throw new InvalidOperationException("ad client fault");
+        _world.Runtime.FrameReady += () => later++;
+        victim.OnUpdate = p => p.GameObject.Destroy();
 
-        _world.host.RunFrame();
+        _world.Host.RunFrame();
 
         Assert.Equal(1, later);
-        Assert.True(victim.gameObject.isDestroyed);
-        Assert.Contains(_world.runtime.Log.recent, e => e.message.Contains("ad client fault") && e.message.Contains("frameReady"));
+        Assert.True(victim.GameObject.IsDestroyed);
+        Assert.Contains(_world.Runtime.Log.Recent, e => e.Message.Contains("ad client fault") && e.Message.Contains("frameReady"));
     }
 
     [Fact]
@@ -100,22 +100,22 @@ public sealed class LifecycleTests
         var seenRightAfter = true;
         _world.Load("level", scene =>
         {
-            _world.AddProbe(scene.Create("hurdle")).onUpdate = p =>
+            _world.AddProbe(scene.Create("hurdle")).OnUpdate = p =>
             {
-                if (p.updates != 1) return;
-                victim.gameObject.Destroy();
-                seenRightAfter = victim.isDestroyed;
+                if (p.Updates != 1) return;
+                victim.GameObject.Destroy();
+                seenRightAfter = victim.IsDestroyed;
             };
             victim = _world.AddProbe(scene.Create("coin"));
         });
 
-        var frame = _world.CallsDuring(_world.host.RunFrame);
+        var frame = _world.CallsDuring(_world.Host.RunFrame);
         Assert.False(seenRightAfter);
         Assert.Equal(["coin.Update", "hurdle.LateUpdate", "coin.LateUpdate", "coin.OnDisable", "coin.OnDestroy"],
             frame.SkipWhile(c => c != "coin.Update"));
-        Assert.True(victim.gameObject.isDestroyed);
-        Assert.Null(_world.runtime.Scenes.activeScene.Find("coin"));
-        Assert.DoesNotContain(_world.CallsDuring(_world.host.RunFrame), c => c.StartsWith("coin.", StringComparison.Ordinal));
+        Assert.True(victim.GameObject.IsDestroyed);
+        Assert.Null(_world.Runtime.Scenes.ActiveScene.Find("coin"));
+        Assert.DoesNotContain(_world.CallsDuring(_world.Host.RunFrame), c => c.StartsWith("coin.", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -123,12 +123,12 @@ public sealed class LifecycleTests
     {
         _world.Load("level", scene =>
         {
-            scene.Create("lamp").AddComponent(new LateOnly(_world.calls));
-            scene.Create("gate").AddComponent(new Spinner(_world.calls));
-            scene.Create("flag").AddComponent(new WavingSpinner(_world.calls));
+            scene.Create("lamp").AddComponent(new LateOnly(_world.Calls));
+            scene.Create("gate").AddComponent(new Spinner(_world.Calls));
+            scene.Create("flag").AddComponent(new WavingSpinner(_world.Calls));
             _world.AddProbe(scene.Create("car"));
         });
-        var frame = _world.CallsDuring(_world.host.RunFrame).Where(c => !c.EndsWith(".Start", StringComparison.Ordinal));
+        var frame = _world.CallsDuring(_world.Host.RunFrame).Where(c => !c.EndsWith(".Start", StringComparison.Ordinal));
         Assert.Equal(
             ["gate.FixedUpdate", "flag.FixedUpdate", "car.FixedUpdate", "car.Update",
              "lamp.LateUpdate", "flag.LateUpdate", "car.LateUpdate"],
@@ -143,34 +143,34 @@ public sealed class LifecycleTests
         level = _world.Load("level", scene =>
         {
             gone = _world.AddProbe(scene.Create("coin"));
-            _world.AddProbe(scene.Create("car")).onUpdate = p =>
+            _world.AddProbe(scene.Create("car")).OnUpdate = p =>
             {
-                if (p.updates != 1) return;
-                gone.gameObject.Destroy();
-                level.Create("late").AddComponent(new Spinner(_world.calls));
+                if (p.Updates != 1) return;
+                gone.GameObject.Destroy();
+                level.Create("late").AddComponent(new Spinner(_world.Calls));
             };
         });
-        _world.host.RunFrame();
-        var next = _world.CallsDuring(_world.host.RunFrame);
+        _world.Host.RunFrame();
+        var next = _world.CallsDuring(_world.Host.RunFrame);
         Assert.DoesNotContain(next, c => c.StartsWith("coin.", StringComparison.Ordinal));
         Assert.Contains("late.FixedUpdate", next);
     }
 
     private sealed class LateOnly(List<string> calls) : Engine.Scenes.Behaviour
     {
-        protected internal override void LateUpdate() => calls.Add($"{name}.LateUpdate");
+        protected internal override void LateUpdate() => calls.Add($"{Name}.LateUpdate");
     }
 
     private class Spinner(List<string> calls) : Engine.Scenes.Behaviour
     {
-        protected List<string> log => calls;
+        protected List<string> Log => calls;
 
-        protected internal override void FixedUpdate() => calls.Add($"{name}.FixedUpdate");
+        protected internal override void FixedUpdate() => calls.Add($"{Name}.FixedUpdate");
     }
 
     // Has its FixedUpdate from its base only.
     private sealed class WavingSpinner(List<string> calls) : Spinner(calls)
     {
-        protected internal override void LateUpdate() => log.Add($"{name}.LateUpdate");
+        protected internal override void LateUpdate() => Log.Add($"{Name}.LateUpdate");
     }
 }

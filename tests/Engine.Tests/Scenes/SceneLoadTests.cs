@@ -4,27 +4,27 @@ public sealed class SceneLoadTests
 {
     private readonly TestWorld _world = new();
 
-    public SceneLoadTests() => _world.runtime.Scenes.Register("GamePlayParking", scene => _world.AddProbe(scene.Create("newcomer")));
+    public SceneLoadTests() => _world.Runtime.Scenes.Register("GamePlayParking", scene => _world.AddProbe(scene.Create("newcomer")));
 
     [Fact]
     public void TheOldSceneRunsOnUntilTheSwapAtTheStartOfTheNextFrame()
     {
         _world.Load("loading", scene =>
-            _world.AddProbe(scene.Create("old")).onUpdate = p =>
+            _world.AddProbe(scene.Create("old")).OnUpdate = p =>
             {
-                if (p.updates == 2) _world.runtime.Scenes.LoadScene("GamePlayParking");
+                if (p.Updates == 2) _world.Runtime.Scenes.LoadScene("GamePlayParking");
             });
-        _world.host.RunFrame();
+        _world.Host.RunFrame();
 
-        var requestFrame = _world.CallsDuring(_world.host.RunFrame);
+        var requestFrame = _world.CallsDuring(_world.Host.RunFrame);
         Assert.Equal(["old.Update", "old.LateUpdate"], requestFrame.Where(c => c.Contains("Update")).TakeLast(2));
-        Assert.Equal("loading", _world.runtime.Scenes.activeScene.name);
-        Assert.Equal("GamePlayParking", _world.runtime.Scenes.pendingScene);
+        Assert.Equal("loading", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal("GamePlayParking", _world.Runtime.Scenes.PendingScene);
 
-        var swapFrame = _world.CallsDuring(_world.host.RunFrame);
+        var swapFrame = _world.CallsDuring(_world.Host.RunFrame);
         Assert.Equal(["old.OnDisable", "old.OnDestroy", "newcomer.Awake", "newcomer.OnEnable", "newcomer.Start"], swapFrame[..5]);
         Assert.DoesNotContain("old.Update", swapFrame);
-        Assert.Equal("GamePlayParking", _world.runtime.Scenes.activeScene.name);
+        Assert.Equal("GamePlayParking", _world.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -34,18 +34,18 @@ public sealed class SceneLoadTests
         _world.Load("MainMenu", scene =>
         {
             keeper = _world.AddProbe(scene.Create("BackgroundMusicController"));
-            keeper.onStart = p => p.gameObject.DontDestroyOnLoad();
+            keeper.OnStart = p => p.GameObject.DontDestroyOnLoad();
             _world.AddProbe(scene.Create("menuOnly"));
         });
-        _world.host.RunFrame();
-        _world.runtime.Scenes.LoadScene("GamePlayParking");
-        var swap = _world.CallsDuring(() => _world.host.Frames(2));
+        _world.Host.RunFrame();
+        _world.Runtime.Scenes.LoadScene("GamePlayParking");
+        var swap = _world.CallsDuring(() => _world.Host.Frames(2));
 
         Assert.Contains("menuOnly.OnDestroy", swap);
         Assert.DoesNotContain("BackgroundMusicController.OnDestroy", swap);
         Assert.Equal(2, swap.Count(c => c == "BackgroundMusicController.Update"));
-        Assert.Same(_world.runtime.Scenes.persistentScene, keeper.gameObject.scene);
-        Assert.True(keeper.gameObject.activeInHierarchy);
+        Assert.Same(_world.Runtime.Scenes.PersistentScene, keeper.GameObject.Scene);
+        Assert.True(keeper.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -63,17 +63,17 @@ public sealed class SceneLoadTests
     private static int[] StepsPerFrameOfANewScene(TestWorld world, int framesBefore)
     {
         Probe newcomer = null!;
-        world.runtime.Scenes.Register("GamePlayParking", scene => newcomer = world.AddProbe(scene.Create("newcomer")));
+        world.Runtime.Scenes.Register("GamePlayParking", scene => newcomer = world.AddProbe(scene.Create("newcomer")));
         world.Load("loading", scene => world.AddProbe(scene.Create("old")));
-        world.host.Frames(framesBefore);
-        world.runtime.Scenes.LoadScene("GamePlayParking");
-        world.host.RunFrame();
+        world.Host.Frames(framesBefore);
+        world.Runtime.Scenes.LoadScene("GamePlayParking");
+        world.Host.RunFrame();
         var steps = new int[12];
         for (var i = 0; i < steps.Length; i++)
         {
-            var before = newcomer.fixedUpdates;
-            world.host.RunFrame();
-            steps[i] = newcomer.fixedUpdates - before;
+            var before = newcomer.FixedUpdates;
+            world.Host.RunFrame();
+            steps[i] = newcomer.FixedUpdates - before;
         }
         return steps;
     }

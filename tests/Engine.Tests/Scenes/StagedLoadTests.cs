@@ -14,8 +14,8 @@ public sealed class StagedLoadTests
     public StagedLoadTests()
     {
         _world.Load("menu", scene => _world.AddProbe(scene.Create("old")));
-        _world.host.RunFrame();
-        _world.runtime.Scenes.buildSlice = TimeSpan.Zero;
+        _world.Host.RunFrame();
+        _world.Runtime.Scenes.BuildSlice = TimeSpan.Zero;
     }
 
     private IEnumerable ThreeParts(Scene scene)
@@ -30,38 +30,38 @@ public sealed class StagedLoadTests
     [Fact]
     public void TheCurrentSceneRunsOnWhileTheNextIsBuiltAStepAFrameAndIsSwappedOutOnceItIsComplete()
     {
-        _world.runtime.Scenes.RegisterStaged("level", ThreeParts);
-        _world.runtime.Scenes.LoadScene("level");
+        _world.Runtime.Scenes.RegisterStaged("level", ThreeParts);
+        _world.Runtime.Scenes.LoadScene("level");
 
         for (var frame = 0; frame < 2; frame++)
         {
-            var calls = _world.CallsDuring(_world.host.RunFrame);
+            var calls = _world.CallsDuring(_world.Host.RunFrame);
             Assert.Contains("old.Update", calls);
             Assert.DoesNotContain(calls, c => c.EndsWith(".Awake", StringComparison.Ordinal));
-            Assert.Equal("menu", _world.runtime.Scenes.activeScene.name);
-            Assert.Equal("level", _world.runtime.Scenes.pendingScene);
+            Assert.Equal("menu", _world.Runtime.Scenes.ActiveScene.Name);
+            Assert.Equal("level", _world.Runtime.Scenes.PendingScene);
         }
-        var swap = _world.CallsDuring(_world.host.RunFrame);
+        var swap = _world.CallsDuring(_world.Host.RunFrame);
 
         Assert.Equal(["old.OnDisable", "old.OnDestroy", "first.Awake", "first.OnEnable", "second.Awake", "second.OnEnable", "third.Awake", "third.OnEnable"], swap[..8]);
-        Assert.Equal("level", _world.runtime.Scenes.activeScene.name);
-        Assert.Null(_world.runtime.Scenes.pendingScene);
+        Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Null(_world.Runtime.Scenes.PendingScene);
     }
 
     [Fact]
     public void AStepThatWaitsOnAWorkerHoldsTheBuildWithoutHoldingTheFrames()
     {
-        _world.runtime.Scenes.RegisterStaged("level", WaitsOnTheWorker);
-        _world.runtime.Scenes.LoadScene("level");
+        _world.Runtime.Scenes.RegisterStaged("level", WaitsOnTheWorker);
+        _world.Runtime.Scenes.LoadScene("level");
 
-        _world.host.Frames(5);
-        Assert.Equal("menu", _world.runtime.Scenes.activeScene.name);
-        Assert.Equal(5, _world.runtime.Scenes.activeScene.Find("old")!.GetComponent<Probe>()!.updates - 1);
+        _world.Host.Frames(5);
+        Assert.Equal("menu", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(5, _world.Runtime.Scenes.ActiveScene.Find("old")!.GetComponent<Probe>()!.Updates - 1);
 
         _worker.SetResult();
-        _world.host.Frames(2);
-        Assert.Equal("level", _world.runtime.Scenes.activeScene.name);
-        Assert.NotNull(_world.runtime.Scenes.activeScene.Find("made"));
+        _world.Host.Frames(2);
+        Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(_world.Runtime.Scenes.ActiveScene.Find("made"));
     }
 
     private IEnumerable WaitsOnTheWorker(Scene scene)
@@ -73,62 +73,62 @@ public sealed class StagedLoadTests
     [Fact]
     public void WithoutASliceALoadWaitsForItsWorkerAndIsInPlaceOnTheNextFrame()
     {
-        _world.runtime.Scenes.buildSlice = null;
-        _world.runtime.Scenes.RegisterStaged("level", WaitsOnTheWorker);
-        _world.runtime.Scenes.LoadScene("level");
+        _world.Runtime.Scenes.BuildSlice = null;
+        _world.Runtime.Scenes.RegisterStaged("level", WaitsOnTheWorker);
+        _world.Runtime.Scenes.LoadScene("level");
         Task.Run(async () =>
         {
             await Task.Delay(50);
             _worker.SetResult();
         });
 
-        _world.host.RunFrame();
+        _world.Host.RunFrame();
 
-        Assert.Equal("level", _world.runtime.Scenes.activeScene.name);
-        Assert.NotNull(_world.runtime.Scenes.activeScene.Find("made"));
+        Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(_world.Runtime.Scenes.ActiveScene.Find("made"));
     }
 
     [Fact]
     public void ALaterLoadDropsTheSceneHalfBuiltWhoseObjectsNeverWake()
     {
-        _world.runtime.Scenes.RegisterStaged("level", ThreeParts);
-        _world.runtime.Scenes.Register("garage", scene => _world.AddProbe(scene.Create("garage")));
-        _world.runtime.Scenes.LoadScene("level");
-        _world.host.Frames(2);
+        _world.Runtime.Scenes.RegisterStaged("level", ThreeParts);
+        _world.Runtime.Scenes.Register("garage", scene => _world.AddProbe(scene.Create("garage")));
+        _world.Runtime.Scenes.LoadScene("level");
+        _world.Host.Frames(2);
 
-        _world.runtime.Scenes.LoadScene("garage");
-        var calls = _world.CallsDuring(() => _world.host.Frames(2));
+        _world.Runtime.Scenes.LoadScene("garage");
+        var calls = _world.CallsDuring(() => _world.Host.Frames(2));
 
-        Assert.Equal("garage", _world.runtime.Scenes.activeScene.name);
+        Assert.Equal("garage", _world.Runtime.Scenes.ActiveScene.Name);
         Assert.DoesNotContain(calls, c => c.StartsWith("first.", StringComparison.Ordinal) || c.StartsWith("second.", StringComparison.Ordinal) || c.StartsWith("third.", StringComparison.Ordinal));
         Assert.Contains("garage.Awake", calls);
-        Assert.DoesNotContain(_world.runtime.Scenes.activeScene.allObjects, o => o.name == "first");
+        Assert.DoesNotContain(_world.Runtime.Scenes.ActiveScene.AllObjects, o => o.Name == "first");
     }
 
     [Fact]
     public void TheLookANewSceneSetsShowsOnlyOnceItIsSwappedIn()
     {
-        var day = _world.runtime.Render.ambientLight;
+        var day = _world.Runtime.Render.AmbientLight;
         var night = new Color(0.05f, 0.06f, 0.1f);
         var stars = new Material("stars");
-        _world.runtime.Scenes.RegisterStaged("level", scene => Night(scene, night, stars));
-        _world.runtime.Scenes.LoadScene("level");
+        _world.Runtime.Scenes.RegisterStaged("level", scene => Night(scene, night, stars));
+        _world.Runtime.Scenes.LoadScene("level");
 
-        _world.host.Frames(2);
-        Assert.Equal(day, _world.runtime.Render.ambientLight);
-        Assert.Null(_world.runtime.Render.skybox);
+        _world.Host.Frames(2);
+        Assert.Equal(day, _world.Runtime.Render.AmbientLight);
+        Assert.Null(_world.Runtime.Render.Skybox);
 
-        _world.host.Frames(2);
-        Assert.Equal("level", _world.runtime.Scenes.activeScene.name);
-        Assert.Equal(night, _world.runtime.Render.ambientLight);
-        Assert.Same(stars, _world.runtime.Render.skybox);
+        _world.Host.Frames(2);
+        Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(night, _world.Runtime.Render.AmbientLight);
+        Assert.Same(stars, _world.Runtime.Render.Skybox);
     }
 
     private static IEnumerable Night(Scene scene, Color ambient, Material sky)
     {
-        scene.runtime.Render.ambientLight = ambient;
+        scene.Runtime.Render.AmbientLight = ambient;
         yield return null;
-        scene.runtime.Render.UseSky(sky);
+        scene.Runtime.Render.UseSky(sky);
         yield return null;
         scene.Create("lamp");
     }
@@ -137,24 +137,24 @@ public sealed class StagedLoadTests
     public void TheHostReadiesABuiltSceneInStepsOfItsOwnBeforeItIsShown()
     {
         var readied = new List<string>();
-        _world.runtime.Scenes.readying = scene => Readying(scene, readied);
-        _world.runtime.Scenes.RegisterStaged("level", ThreeParts);
-        _world.runtime.Scenes.LoadScene("level");
+        _world.Runtime.Scenes.Readying = scene => Readying(scene, readied);
+        _world.Runtime.Scenes.RegisterStaged("level", ThreeParts);
+        _world.Runtime.Scenes.LoadScene("level");
 
-        _world.host.Frames(4);
+        _world.Host.Frames(4);
         Assert.Equal(["first", "second"], readied);
-        Assert.Equal("menu", _world.runtime.Scenes.activeScene.name);
+        Assert.Equal("menu", _world.Runtime.Scenes.ActiveScene.Name);
 
-        _world.host.Frames(2);
+        _world.Host.Frames(2);
         Assert.Equal(["first", "second", "third"], readied);
-        Assert.Equal("level", _world.runtime.Scenes.activeScene.name);
+        Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
     }
 
     private static IEnumerable Readying(Scene scene, List<string> readied)
     {
-        foreach (var o in scene.allObjects)
+        foreach (var o in scene.AllObjects)
         {
-            readied.Add(o.name);
+            readied.Add(o.Name);
             yield return null;
         }
     }

@@ -8,20 +8,20 @@ public sealed class TagTests
         var world = new TestWorld();
         var scene = world.Load("level", _ => { });
         var hidden = scene.Create("hiddenCar");
-        hidden.tag = "Player";
+        hidden.Tag = "Player";
         hidden.SetActive(false);
         var shown = scene.Create("shownCar");
-        shown.tag = "Player";
+        shown.Tag = "Player";
         var group = scene.Create("lights");
         group.SetActive(false);
-        scene.Create("frontlight", group.transform).tag = "frontlight";
+        scene.Create("frontlight", group.Transform).Tag = "frontlight";
 
-        Assert.Same(shown, world.runtime.FindWithTag("Player"));
-        Assert.Null(world.runtime.FindWithTag("frontlight"));
+        Assert.Same(shown, world.Runtime.FindWithTag("Player"));
+        Assert.Null(world.Runtime.FindWithTag("frontlight"));
 
         shown.SetActive(false);
-        Assert.Null(world.runtime.FindWithTag("Player"));
+        Assert.Null(world.Runtime.FindWithTag("Player"));
         group.SetActive(true);
-        Assert.Equal("frontlight", world.runtime.FindWithTag("frontlight")?.name);
+        Assert.Equal("frontlight", world.Runtime.FindWithTag("frontlight")?.Name);
     }
 }

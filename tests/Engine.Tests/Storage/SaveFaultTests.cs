@@ -18,7 +18,7 @@ public sealed class SaveFaultTests : IDisposable
 
     private string SaveFile => _folder.File(SqlitePreferenceStore.FileName);
 
-    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.path);
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.Path);
 
     public static TheoryData<string, Action<string>, string> RefusedStarts => new()
     {
@@ -32,7 +32,7 @@ public sealed class SaveFaultTests : IDisposable
     [MemberData(nameof(RefusedStarts))]
     public void AnUnusableFolderIsRefusedWithATrueLineAndEveryFileLeftAsItWas(string kind, Action<string> make, string expected)
     {
-        make(_folder.path);
+        make(_folder.Path);
         var before = FolderFingerprint();
 
         var e = Assert.Throws<StoreUnavailableException>(Open);
@@ -47,7 +47,7 @@ public sealed class SaveFaultTests : IDisposable
     [Fact]
     public void TheOrphanLogStillHoldsItsValuesOnceTheDatabaseIsPutBack()
     {
-        var database = OrphanLog(_folder.path);
+        var database = OrphanLog(_folder.Path);
         Assert.Throws<StoreUnavailableException>(Open);
         File.WriteAllBytes(SaveFile, database);
         using var store = Open();
@@ -106,12 +106,12 @@ public sealed class SaveFaultTests : IDisposable
         {
             if (opens)
             {
-                using var store = SqlitePreferenceStore.Open(_folder.path, lockWait: wait);
+                using var store = SqlitePreferenceStore.Open(_folder.Path, lockWait: wait);
                 Assert.Equal(900, store.GetInt("totalDiamond"));
                 Assert.Equal(letGoAfter!.Value, paused.TotalSeconds, 6);
                 return;
             }
-            var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(_folder.path, lockWait: wait));
+            var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(_folder.Path, lockWait: wait));
             Assert.Equal(wait.Limit.TotalSeconds, paused.TotalSeconds, 6);
             Assert.Contains("locked by another program (not a copy of this game)", e.Message);
             Assert.Contains(SaveFile, e.Message);
@@ -127,7 +127,7 @@ public sealed class SaveFaultTests : IDisposable
 
     public static TheoryData<string, Func<SqlitePreferenceStore, IDisposable>, string> RefusedWrites => new()
     {
-        { "locked by another program", store => ExclusiveLock(store.path), "it is locked by another program" },
+        { "locked by another program", store => ExclusiveLock(store.Path), "it is locked by another program" },
         { "the disk is full", DiskFull, "the disk is full" },
     };
 
@@ -170,7 +170,7 @@ public sealed class SaveFaultTests : IDisposable
         var store = Open();
         store.SetInt("totalDiamond", 300);
         Assert.True(store.Flush());
-        using (ExclusiveLock(store.path))
+        using (ExclusiveLock(store.Path))
         {
             store.SetInt("totalDiamond", 600);
             store.SetInt("LockOpen0", 2);
@@ -195,13 +195,13 @@ public sealed class SaveFaultTests : IDisposable
     [MemberData(nameof(FullDisks))]
     public void AFullDiskAtStartIsSaidToBeFull(string kind, Func<string, Exception> failure)
     {
-        var e = failure(_folder.path);
-        var folderLine = StoreProblem.FolderUnusable(_folder.path, e).Message;
+        var e = failure(_folder.Path);
+        var folderLine = StoreProblem.FolderUnusable(_folder.Path, e).Message;
         var openLine = StoreProblem.CannotOpen(SaveFile, e).Message;
         foreach (var line in new[] { folderLine, openLine })
         {
             Assert.True(line.Contains("the disk is full", StringComparison.Ordinal), $"{kind}: {line}");
-            Assert.Contains(_folder.path, line);
+            Assert.Contains(_folder.Path, line);
             Assert.DoesNotContain("writable", line);
             Assert.DoesNotContain("permissions", line);
         }
@@ -242,7 +242,7 @@ public sealed class SaveFaultTests : IDisposable
     private (int coins, int level) ReadOnDisk() =>
         (SaveFiles.IntOnDisk(SaveFile, "totalDiamond"), SaveFiles.IntOnDisk(SaveFile, "LockOpen0"));
 
-    private string FolderFingerprint() => SaveFiles.Fingerprint(_folder.path);
+    private string FolderFingerprint() => SaveFiles.Fingerprint(_folder.Path);
 
     /// Leaves in <paramref name="folder"/> a write-ahead log holding progress, without its database, and
     /// returns the database's bytes as they were.

@@ -11,7 +11,7 @@ public sealed class SaveShelfTests : IDisposable
 
     private string SaveFile => _folder.File(SqlitePreferenceStore.FileName);
 
-    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.path);
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.Path);
 
     private static SaveShelf Runs(IPreferences store) => store.Shelf("runs", "frames", "level", "mode", "car");
 
@@ -59,13 +59,13 @@ public sealed class SaveShelfTests : IDisposable
     public void ASaveWithoutTheShelfReadsNothingAndItsFirstWriteMakesTheTableBesideThePreferences()
     {
         using (var store = Open()) store.SetInt("isOnces", 1);
-        var before = Fingerprint(_folder.path);
+        var before = Fingerprint(_folder.Path);
         using (var store = Open())
         {
             Assert.Null(Runs(store).Read([1, 0, 0], out var problem));
             Assert.Null(problem);
         }
-        Assert.Equal(before, Fingerprint(_folder.path));
+        Assert.Equal(before, Fingerprint(_folder.Path));
 
         using (var store = Open()) Runs(store).Write([1, 0, 0], Bytes(10, 0));
         Assert.Equal(2L, Tables(SaveFile));
@@ -102,13 +102,13 @@ public sealed class SaveShelfTests : IDisposable
     {
         using (var store = Open()) Runs(store).Write([1, 0, 0], Bytes(10, 0));
         Sql(SaveFile, ["DELETE FROM runs", .. damage]);
-        var before = Fingerprint(_folder.path);
+        var before = Fingerprint(_folder.Path);
         using (var store = Open())
         {
             Assert.Null(Runs(store).Read([1, 0, 0], out var problem));
             Assert.True(problem?.Contains(expected, StringComparison.Ordinal), $"{kind}: {problem}");
         }
-        Assert.Equal(before, Fingerprint(_folder.path));
+        Assert.Equal(before, Fingerprint(_folder.Path));
     }
 
     [Fact]

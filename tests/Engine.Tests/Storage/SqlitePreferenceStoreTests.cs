@@ -12,7 +12,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     private string SaveFile => _folder.File(SqlitePreferenceStore.FileName);
 
-    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.path);
+    private SqlitePreferenceStore Open() => SqlitePreferenceStore.Open(_folder.Path);
 
     [Theory]
     [InlineData("totalDiamond", 300)]
@@ -68,7 +68,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal("many", store.GetString("coins"));
         Assert.Equal(0, store.GetInt("coins"));
         Assert.True(store.TryGetStored("coins", out var stored));
-        Assert.True(stored.isString);
+        Assert.True(stored.IsString);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void AWriteSurvivesTheProcessBeingKilledOnceTheWriterHasCommittedIt()
     {
-        using (var child = StoreChildProcess.Start(_folder.path, "totalDiamond", 900)) child.Kill();
+        using (var child = StoreChildProcess.Start(_folder.Path, "totalDiamond", 900)) child.Kill();
         using var store = Open();
         Assert.Equal(900, store.GetInt("totalDiamond"));
     }
@@ -134,7 +134,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void AStoreHeldByAnotherProcessIsRefusedAtOnceAndFreeAfterItEnds()
     {
-        using (var child = StoreChildProcess.Start(_folder.path, "car0", 1))
+        using (var child = StoreChildProcess.Start(_folder.Path, "car0", 1))
         {
             var e = RefusedQuickly();
             Assert.Contains("another running copy", e.Message);
@@ -166,7 +166,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             var open = Directory.GetFiles("/proc/self/fd")
                 .Select(fd => new FileInfo(fd).LinkTarget)
-                .Where(target => target is not null && target.StartsWith(_folder.path, StringComparison.Ordinal));
+                .Where(target => target is not null && target.StartsWith(_folder.Path, StringComparison.Ordinal));
             Assert.Empty(open);
         }
     }
@@ -174,7 +174,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void AMissingDataFolderIsCreated()
     {
-        var nested = Path.Combine(_folder.path, "not", "yet");
+        var nested = Path.Combine(_folder.Path, "not", "yet");
         using (var store = SqlitePreferenceStore.Open(nested)) store.SetInt("car0", 1);
         Assert.True(File.Exists(Path.Combine(nested, SqlitePreferenceStore.FileName)));
     }
@@ -183,7 +183,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void AFolderThatCannotBeMadeIsReportedByName()
     {
         File.WriteAllText(_folder.File("plain-file"), "");
-        var folder = Path.Combine(_folder.path, "plain-file", "saves");
+        var folder = Path.Combine(_folder.Path, "plain-file", "saves");
         var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(folder));
         Assert.Contains(folder, e.Message);
         Assert.DoesNotContain('\n', e.Message);
@@ -222,7 +222,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     {
         // Another copy of the game is told by its lock file, before the database is read: no lock is waited out.
         var pauses = 0;
-        var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(_folder.path, lockWait: new(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(0.05), _ => pauses++)));
+        var e = Assert.Throws<StoreUnavailableException>(() => SqlitePreferenceStore.Open(_folder.Path, lockWait: new(TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(0.05), _ => pauses++)));
         Assert.Equal(0, pauses);
         Assert.Contains(SaveFile, e.Message);
         return e;

@@ -13,7 +13,7 @@ public sealed class RoutineAndDelayTests
         Probe probe = null!;
         _world.Load("level", scene => probe = _world.AddProbe(scene.Create("car")));
         _probe = probe;
-        _probe.logFrames = false;
+        _probe.LogFrames = false;
     }
 
     [Fact]
@@ -27,24 +27,24 @@ public sealed class RoutineAndDelayTests
         }
         _probe.StartCoroutine(HalfSecond());
         _probe.Invoke(nameof(Probe.Mark), 0.5f);
-        var clock = _world.runtime.Clock;
+        var clock = _world.Runtime.Clock;
 
-        _world.host.Run(0.25);
-        clock.timeScale = 0;
-        var fixedSteps = _probe.fixedUpdates;
-        _world.host.Run(5);
+        _world.Host.Run(0.25);
+        clock.TimeScale = 0;
+        var fixedSteps = _probe.FixedUpdates;
+        _world.Host.Run(5);
         Assert.False(finished);
-        Assert.Equal(0, _probe.marks);
-        Assert.Equal(fixedSteps, _probe.fixedUpdates);
-        Assert.Equal(0.25, clock.timeAsDouble, 6);
+        Assert.Equal(0, _probe.Marks);
+        Assert.Equal(fixedSteps, _probe.FixedUpdates);
+        Assert.Equal(0.25, clock.TimeAsDouble, 6);
 
-        clock.timeScale = 1;
-        _world.host.Run(0.2);
+        clock.TimeScale = 1;
+        _world.Host.Run(0.2);
         Assert.False(finished);
-        Assert.Equal(0, _probe.marks);
-        _world.host.Run(0.1);
+        Assert.Equal(0, _probe.Marks);
+        _world.Host.Run(0.1);
         Assert.True(finished);
-        Assert.Equal(1, _probe.marks);
+        Assert.Equal(1, _probe.Marks);
     }
 
     [Fact]
@@ -61,12 +61,12 @@ public sealed class RoutineAndDelayTests
             }
         }
         var routine = _probe.StartCoroutine(Faulty());
-        _world.host.Frames(5);
+        _world.Host.Frames(5);
 
         Assert.Equal(2, steps);
-        Assert.False(routine.isRunning);
-        Assert.Equal(5, _probe.updates);
-        Assert.Contains(_world.runtime.Log.recent, e => e.message.Contains("broken wheel") && e.message.Contains("car"));
+        Assert.False(routine.IsRunning);
+        Assert.Equal(5, _probe.Updates);
+        Assert.Contains(_world.Runtime.Log.Recent, e => e.Message.Contains("broken wheel") && e.Message.Contains("car"));
     }
 
     [Fact]
@@ -79,21 +79,21 @@ public sealed class RoutineAndDelayTests
             resumed = true;
         }
         var routine = _probe.StartCoroutine(Later());
-        _probe.gameObject.SetActive(false);
-        _world.host.Run(0.5);
-        _probe.gameObject.SetActive(true);
-        _world.host.Run(0.5);
+        _probe.GameObject.SetActive(false);
+        _world.Host.Run(0.5);
+        _probe.GameObject.SetActive(true);
+        _world.Host.Run(0.5);
         Assert.False(resumed);
-        Assert.False(routine.isRunning);
+        Assert.False(routine.IsRunning);
     }
 
     [Fact]
     public void ADelayedCallIsDroppedWhenItsBehaviourIsDestroyed()
     {
         _probe.Invoke(nameof(Probe.Mark), 0.1f);
-        _probe.gameObject.Destroy();
-        _world.host.Run(0.5);
-        Assert.Equal(0, _probe.marks);
+        _probe.GameObject.Destroy();
+        _world.Host.Run(0.5);
+        Assert.Equal(0, _probe.Marks);
     }
 
     [Fact]
@@ -109,14 +109,14 @@ public sealed class RoutineAndDelayTests
         var stopped = _probe.StartCoroutine(After(0.2f, () => stoppedRan = true));
         var kept = _probe.StartCoroutine(After(0.2f, () => keptRan = true));
 
-        _world.host.Run(0.1);
+        _world.Host.Run(0.1);
         _probe.StopCoroutine(stopped);
-        _world.host.Run(0.5);
+        _world.Host.Run(0.5);
 
         Assert.False(stoppedRan);
-        Assert.False(stopped.isRunning);
+        Assert.False(stopped.IsRunning);
         Assert.True(keptRan);
-        Assert.False(kept.isRunning);
+        Assert.False(kept.IsRunning);
     }
 
     public enum Cancelling { ByName, ByHandle }
@@ -127,16 +127,16 @@ public sealed class RoutineAndDelayTests
     public void ACancelledDelayedCallNeverRunsAndTheNextOneIsUnaffected(Cancelling how)
     {
         var first = _probe.Invoke(nameof(Probe.Mark), 0.2f);
-        _world.host.Run(0.1);
+        _world.Host.Run(0.1);
         if (how == Cancelling.ByName) _probe.CancelInvoke(nameof(Probe.Mark));
         else first.Cancel();
 
         Assert.False(_probe.IsInvoking(nameof(Probe.Mark)));
-        _world.host.Run(0.5);
-        Assert.Equal(0, _probe.marks);
+        _world.Host.Run(0.5);
+        Assert.Equal(0, _probe.Marks);
 
         _probe.Invoke(nameof(Probe.Mark), 0.1f);
-        _world.host.Run(0.2);
-        Assert.Equal(1, _probe.marks);
+        _world.Host.Run(0.2);
+        Assert.Equal(1, _probe.Marks);
     }
 }

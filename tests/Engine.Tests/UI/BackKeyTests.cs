@@ -24,21 +24,21 @@ public class BackKeyTests
             ui.Button(settings, "backBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(300, 80), "Back")
                 .Bind(new ClickBinding("backSetting()", () => settings.SetActive(false)));
             ui.Cover(canvas, "cover", active: false);
-            var key = canvas.scene.Create("backKey").AddComponent<BackKey>();
-            key.closingOperations = ["back", "resume"];
-            key.openingOperations = ["pauseLevel"];
+            var key = canvas.Scene.Create("backKey").AddComponent<BackKey>();
+            key.ClosingOperations = ["back", "resume"];
+            key.OpeningOperations = ["pauseLevel"];
         });
     }
 
     private static void PressEscape(UiFixture ui)
     {
-        ui.host.input.keys.Add(Key.Escape);
-        ui.host.Frame();
-        ui.host.input.keys.Remove(Key.Escape);
-        ui.host.Frame();
+        ui.Host.Input.Keys.Add(Key.Escape);
+        ui.Host.Frame();
+        ui.Host.Input.Keys.Remove(Key.Escape);
+        ui.Host.Frame();
     }
 
-    private static bool Active(UiFixture ui, string name) => ui.Find(name).activeSelf;
+    private static bool Active(UiFixture ui, string name) => ui.Find(name).ActiveSelf;
 
     [Fact]
     public void EscapeOpensThePauseWhenNothingIsOpenAndClosesItAgain()
@@ -81,11 +81,11 @@ public class BackKeyTests
 
     private static void PressPad(UiFixture ui, GamepadButton button)
     {
-        ui.host.input.gamepadConnected = true;
-        ui.host.input.gamepadButtons.Add(button);
-        ui.host.Frame();
-        ui.host.input.gamepadButtons.Remove(button);
-        ui.host.Frame();
+        ui.Host.Input.GamepadConnected = true;
+        ui.Host.Input.GamepadButtons.Add(button);
+        ui.Host.Frame();
+        ui.Host.Input.GamepadButtons.Remove(button);
+        ui.Host.Frame();
     }
 
     [Fact]
@@ -104,15 +104,15 @@ public class BackKeyTests
     public void ABoundActionGoesBackLikeEscapeUnlessTheKeysAreCaptured()
     {
         var ui = Screen();
-        ui.Find("backKey").GetComponent<BackKey>()!.backAction = "Pause";
-        ui.runtime.Input.bindings.Set("Pause", new ActionBinding([Key.P], []));
-        ui.host.input.keys.Add(Key.P);
-        ui.host.Frame();
-        ui.host.input.keys.Remove(Key.P);
-        ui.host.Frame();
+        ui.Find("backKey").GetComponent<BackKey>()!.BackAction = "Pause";
+        ui.Runtime.Input.Bindings.Set("Pause", new ActionBinding([Key.P], []));
+        ui.Host.Input.Keys.Add(Key.P);
+        ui.Host.Frame();
+        ui.Host.Input.Keys.Remove(Key.P);
+        ui.Host.Frame();
         Assert.True(Active(ui, "pausePanel"));
 
-        ui.runtime.Ui.keyCapture = ui.Find("backKey").GetComponent<BackKey>();
+        ui.Runtime.Ui.KeyCapture = ui.Find("backKey").GetComponent<BackKey>();
         PressEscape(ui);
         Assert.True(Active(ui, "pausePanel"));
     }

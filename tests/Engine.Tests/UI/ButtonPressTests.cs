@@ -13,7 +13,7 @@ public class ButtonPressTests
         {
             var button = ui.Button(canvas, "playButton", Anchor.Centre, Vector2.Zero, new Vector2(400, 160), "PLAY");
             button.Bind(() => count++);
-            button.interactable = interactable;
+            button.Interactable = interactable;
             if (withCover) ui.Cover(canvas, "cover");
         });
         return (ui, () => count);
@@ -33,7 +33,7 @@ public class ButtonPressTests
         var (ui, clicks) = ButtonGame(withCover: true);
         ui.Tap("playButton");
         Assert.Equal(0, clicks());
-        Assert.Equal("cover", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+        Assert.Equal("cover", ui.Runtime.Ui.HitTest(new Vector2(960, 540))?.Name);
 
         ui.Find("cover").SetActive(false);
         ui.Tap("playButton");
@@ -45,14 +45,14 @@ public class ButtonPressTests
     {
         var (ui, clicks) = ButtonGame(interactable: false);
         var button = ui.Find("playButton").GetComponent<Button>()!;
-        ui.host.input.pointer = new Vector2(960, 540);
-        ui.host.input.buttons[0] = true;
-        ui.host.Frame();
-        Assert.False(button.isPressed);
-        ui.host.input.buttons[0] = false;
-        ui.host.Frame();
+        ui.Host.Input.Pointer = new Vector2(960, 540);
+        ui.Host.Input.Buttons[0] = true;
+        ui.Host.Frame();
+        Assert.False(button.IsPressed);
+        ui.Host.Input.Buttons[0] = false;
+        ui.Host.Frame();
         Assert.Equal(0, clicks());
-        Assert.Equal(button.disabledTint, button.stateTint);
+        Assert.Equal(button.DisabledTint, button.StateTint);
     }
 
     [Fact]
@@ -60,17 +60,17 @@ public class ButtonPressTests
     {
         var (ui, clicks) = ButtonGame();
         var button = ui.Find("playButton").GetComponent<Button>()!;
-        ui.host.input.pointer = new Vector2(960, 540);
-        ui.host.input.buttons[0] = true;
-        ui.host.Frame();
-        Assert.True(button.isPressed);
-        Assert.Equal(button.pressedTint, button.stateTint);
+        ui.Host.Input.Pointer = new Vector2(960, 540);
+        ui.Host.Input.Buttons[0] = true;
+        ui.Host.Frame();
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint, button.StateTint);
 
-        ui.host.input.pointer = new Vector2(100, 100);
-        ui.host.Frame();
-        ui.host.input.buttons[0] = false;
-        ui.host.Frame();
-        Assert.False(button.isPressed);
+        ui.Host.Input.Pointer = new Vector2(100, 100);
+        ui.Host.Frame();
+        ui.Host.Input.Buttons[0] = false;
+        ui.Host.Frame();
+        Assert.False(button.IsPressed);
         Assert.Equal(0, clicks());
     }
 
@@ -84,11 +84,11 @@ public class ButtonPressTests
         {
             var button = ui.Button(canvas, "levelButton", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), "5");
             button.Bind(() => count++);
-            ui.Image(asChild ? button.gameObject : canvas, "lockMark", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), raycastTarget: true);
+            ui.Image(asChild ? button.GameObject : canvas, "lockMark", Anchor.Centre, Vector2.Zero, new Vector2(200, 200), raycastTarget: true);
         });
         ui.Tap("levelButton");
         Assert.Equal(0, count);
-        Assert.False(ui.Find("levelButton").GetComponent<Button>()!.isPressed);
+        Assert.False(ui.Find("levelButton").GetComponent<Button>()!.IsPressed);
 
         ui.Find("lockMark").SetActive(false);
         ui.Tap("levelButton");
@@ -99,8 +99,8 @@ public class ButtonPressTests
     public void TextAndIconOnAButtonDoNotKeepItFromBeingPressed()
     {
         var (ui, clicks) = ButtonGame();
-        var label = ui.Find("label").GetComponent<RectTransform>()!.screenRect.center;
-        Assert.Equal("playButton", ui.runtime.Ui.HitTest(label)?.name);
+        var label = ui.Find("label").GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.Equal("playButton", ui.Runtime.Ui.HitTest(label)?.Name);
         ui.Tap(label);
         Assert.Equal(1, clicks());
     }
@@ -114,8 +114,8 @@ public class ButtonPressTests
             ui.Panel(top, "adPanel", Anchor.Centre, new Vector2(600, 400));
             ui.Panel(canvas, "menuPanel", Anchor.Centre, new Vector2(800, 600));
         });
-        Assert.Equal("adPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
-        Assert.Equal("menuPanel", ui.runtime.Ui.HitTest(new Vector2(960 + 350, 540))?.name);
+        Assert.Equal("adPanel", ui.Runtime.Ui.HitTest(new Vector2(960, 540))?.Name);
+        Assert.Equal("menuPanel", ui.Runtime.Ui.HitTest(new Vector2(960 + 350, 540))?.Name);
     }
 
     // The canvases are found once and kept while the scene graph stands still: every change of its shape
@@ -140,20 +140,20 @@ public class ButtonPressTests
             ui.Panel(overlay, "adPanel", Anchor.Centre, new Vector2(600, 400));
             if (change == "switched on") overlay.SetActive(false);
             // A canvas inside another object's subtree is no canvas of its own until it stands at a root.
-            if (change == "moved under the root") overlay.transform.SetParent(holder.transform);
+            if (change == "moved under the root") overlay.Transform.SetParent(holder.Transform);
         });
-        Assert.Equal("menuPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+        Assert.Equal("menuPanel", ui.Runtime.Ui.HitTest(new Vector2(960, 540))?.Name);
 
         switch (change)
         {
             case "made":
-                var factory = new UiFactory(ui.runtime.Scenes.activeScene);
+                var factory = new UiFactory(ui.Runtime.Scenes.ActiveScene);
                 factory.Panel(factory.Canvas("overlay", sortingOrder: 5), "adPanel", Anchor.Centre, new Vector2(600, 400));
                 break;
             case "switched on": overlay.SetActive(true); break;
-            case "moved under the root": overlay.transform.SetParent(null); break;
-            case "raised": canvasOfOverlay.sortingOrder = 5; break;
+            case "moved under the root": overlay.Transform.SetParent(null); break;
+            case "raised": canvasOfOverlay.SortingOrder = 5; break;
         }
-        Assert.Equal("adPanel", ui.runtime.Ui.HitTest(new Vector2(960, 540))?.name);
+        Assert.Equal("adPanel", ui.Runtime.Ui.HitTest(new Vector2(960, 540))?.Name);
     }
 }

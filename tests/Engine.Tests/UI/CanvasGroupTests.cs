@@ -12,21 +12,21 @@ public class CanvasGroupTests
         var ui = new UiFixture((ui, canvas) =>
         {
             var outer = ui.Group(canvas, "outer", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-            outer.AddComponent<CanvasGroup>().alpha = 0.5f;
+            outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
             ui.Image(outer, "plain", Anchor.Centre, new Vector2(-300, 0), new Vector2(100, 100), color: Color.White);
             var inner = ui.Group(outer, "inner", Anchor.Centre, Vector2.Zero, new Vector2(400, 400));
             var ghost = inner.AddComponent<CanvasGroup>();
-            (ghost.alpha, ghost.outlineOpacity, ghost.outlineWidth) = (0.2f, 0.7f, 5f);
+            (ghost.Alpha, ghost.OutlineOpacity, ghost.OutlineWidth) = (0.2f, 0.7f, 5f);
             ui.Image(inner, "ghosted", Anchor.Centre, Vector2.Zero, new Vector2(100, 100), color: Color.White);
             ui.Image(canvas, "apart", Anchor.Centre, new Vector2(300, 0), new Vector2(100, 100), color: Color.White);
         });
-        var order = ui.runtime.Ui.CollectDrawOrder();
-        var looks = ui.runtime.Ui.drawLooks;
-        GroupLook LookOf(string name) => looks[order.FindIndex(g => g.gameObject.name == name)];
+        var order = ui.Runtime.Ui.CollectDrawOrder();
+        var looks = ui.Runtime.Ui.DrawLooks;
+        GroupLook LookOf(string name) => looks[order.FindIndex(g => g.GameObject.Name == name)];
 
         Assert.Equal(new GroupLook(0.5f, 0f, Color.White, 0f), LookOf("plain"));
-        Assert.Equal(0.1f, LookOf("ghosted").alpha, 5);
-        Assert.Equal((0.7f, 5f), (LookOf("ghosted").outlineOpacity, LookOf("ghosted").outlineWidth));
+        Assert.Equal(0.1f, LookOf("ghosted").Alpha, 5);
+        Assert.Equal((0.7f, 5f), (LookOf("ghosted").OutlineOpacity, LookOf("ghosted").OutlineWidth));
         Assert.Equal(GroupLook.None, LookOf("apart"));
     }
 
@@ -37,7 +37,7 @@ public class CanvasGroupTests
         var ui = new UiFixture((ui, canvas) =>
         {
             var button = ui.Button(canvas, "button", Anchor.Centre, Vector2.Zero, new Vector2(200, 100), "Go").Bind(() => clicks++);
-            button.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
+            button.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         });
         ui.Tap("button");
         Assert.Equal(1, clicks);

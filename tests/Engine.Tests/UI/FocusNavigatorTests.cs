@@ -11,9 +11,9 @@ public class FocusNavigatorTests
     /// a locked button beside it and a modal panel with two buttons that opens over everything.
     private static UiFixture Screen(bool onlyUnderCover = false) => new((ui, canvas) =>
     {
-        var log = canvas.scene.Create("clicks").AddComponent<ClickLog>();
+        var log = canvas.Scene.Create("clicks").AddComponent<ClickLog>();
         Button Make(GameObject parent, string name, Anchor anchor, float x, float y) =>
-            ui.Button(parent, name, anchor, new Vector2(x, y), new Vector2(200, 100), name).Bind(new ClickBinding($"press({name})", () => log.pressed.Add(name)));
+            ui.Button(parent, name, anchor, new Vector2(x, y), new Vector2(200, 100), name).Bind(new ClickBinding($"press({name})", () => log.Pressed.Add(name)));
         var screen = ui.Group(canvas, "screen", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         Make(screen, "topRight", Anchor.Centre, 400, 300);
         Make(screen, "topLeft", Anchor.Centre, -400, 300);
@@ -22,42 +22,42 @@ public class FocusNavigatorTests
         Make(screen, "midRight", Anchor.Centre, 400, 80);
         Make(screen, "low", Anchor.Centre, 0, -200);
         var locked = Make(screen, "locked", Anchor.Centre, 400, -200);
-        ui.Image(locked.gameObject, "lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, raycastTarget: true);
-        screen.AddComponent<FocusStart>().preferred = [screen.transform.Find("midRight")!.gameObject.GetComponent<Button>()!];
+        ui.Image(locked.GameObject, "lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, raycastTarget: true);
+        screen.AddComponent<FocusStart>().Preferred = [screen.Transform.Find("midRight")!.GameObject.GetComponent<Button>()!];
 
         var modal = ui.Cover(canvas, "modal", active: false);
         var card = ui.Panel(modal, "card", Anchor.Centre, new Vector2(800, 400));
         Make(card, "cancel", Anchor.Centre, -200, 0);
         Make(card, "confirm", Anchor.Centre, 200, 0).Bind(new ClickBinding("close()", () => modal.SetActive(false)));
-        modal.AddComponent<FocusStart>().preferred = [card.transform.Find("confirm")!.gameObject.GetComponent<Button>()!];
-        canvas.scene.Create("navigator").AddComponent<FocusNavigator>().onlyUnderCover = onlyUnderCover;
+        modal.AddComponent<FocusStart>().Preferred = [card.Transform.Find("confirm")!.GameObject.GetComponent<Button>()!];
+        canvas.Scene.Create("navigator").AddComponent<FocusNavigator>().OnlyUnderCover = onlyUnderCover;
     });
 
     private sealed class ClickLog : Behaviour
     {
-        public readonly List<string> pressed = [];
+        public readonly List<string> Pressed = [];
     }
 
-    private static string? Focused(UiFixture ui) => ui.runtime.Ui.focusedButton?.name;
+    private static string? Focused(UiFixture ui) => ui.Runtime.Ui.FocusedButton?.Name;
 
     private static void Press(UiFixture ui, params Key[] keys)
     {
-        foreach (var k in keys) ui.host.input.keys.Add(k);
-        ui.host.Frame();
-        foreach (var k in keys) ui.host.input.keys.Remove(k);
-        ui.host.Frame();
+        foreach (var k in keys) ui.Host.Input.Keys.Add(k);
+        ui.Host.Frame();
+        foreach (var k in keys) ui.Host.Input.Keys.Remove(k);
+        ui.Host.Frame();
     }
 
     private static void Pad(UiFixture ui, GamepadButton button)
     {
-        ui.host.input.gamepadConnected = true;
-        ui.host.input.gamepadButtons.Add(button);
-        ui.host.Frame();
-        ui.host.input.gamepadButtons.Remove(button);
-        ui.host.Frame();
+        ui.Host.Input.GamepadConnected = true;
+        ui.Host.Input.GamepadButtons.Add(button);
+        ui.Host.Frame();
+        ui.Host.Input.GamepadButtons.Remove(button);
+        ui.Host.Frame();
     }
 
-    private static List<string> Pressed(UiFixture ui) => ui.Find("clicks").GetComponent<ClickLog>()!.pressed;
+    private static List<string> Pressed(UiFixture ui) => ui.Find("clicks").GetComponent<ClickLog>()!.Pressed;
 
     [Fact]
     public void TabWalksTheButtonsInScreenOrderAndGoesRound()
@@ -85,8 +85,8 @@ public class FocusNavigatorTests
     public void ArrowsMoveToTheNearestButtonThatWay(string from, Key key, string to)
     {
         var ui = Screen();
-        ui.runtime.Ui.Focus(ui.Find(from).GetComponent<Button>());
-        ui.host.Frame();
+        ui.Runtime.Ui.Focus(ui.Find(from).GetComponent<Button>());
+        ui.Host.Frame();
         Press(ui, key);
         Assert.Equal(to, Focused(ui));
     }
@@ -105,14 +105,14 @@ public class FocusNavigatorTests
     public void TheLeftStickMovesOncePerPush()
     {
         var ui = Screen();
-        ui.host.input.gamepadConnected = true;
-        ui.host.input.gamepadAxes[(int)GamepadAxis.LeftX] = -1;
-        ui.host.Frames(10);
+        ui.Host.Input.GamepadConnected = true;
+        ui.Host.Input.GamepadAxes[(int)GamepadAxis.LeftX] = -1;
+        ui.Host.Frames(10);
         Assert.Equal("midLeft", Focused(ui));
-        ui.host.input.gamepadAxes[(int)GamepadAxis.LeftX] = 0;
-        ui.host.Frame();
-        ui.host.input.gamepadAxes[(int)GamepadAxis.LeftY] = 1;
-        ui.host.Frame();
+        ui.Host.Input.GamepadAxes[(int)GamepadAxis.LeftX] = 0;
+        ui.Host.Frame();
+        ui.Host.Input.GamepadAxes[(int)GamepadAxis.LeftY] = 1;
+        ui.Host.Frame();
         Assert.Equal("topLeft", Focused(ui));
     }
 
@@ -138,8 +138,8 @@ public class FocusNavigatorTests
     public void ALockOverTheFocusedButtonTakesThePress()
     {
         var ui = Screen();
-        ui.runtime.Ui.Focus(ui.Find("locked").GetComponent<Button>());
-        ui.host.Frame();
+        ui.Runtime.Ui.Focus(ui.Find("locked").GetComponent<Button>());
+        ui.Host.Frame();
         Press(ui, Key.Enter);
         Assert.Equal("locked", Focused(ui));
         Assert.Empty(Pressed(ui));
@@ -162,14 +162,14 @@ public class FocusNavigatorTests
         Press(ui, Key.Up);
         Assert.Equal("topRight", Focused(ui));
         ui.Find("modal").SetActive(true);
-        ui.host.Frame();
+        ui.Host.Frame();
         Assert.Equal("confirm", Focused(ui));
         // Only the modal's own buttons are in reach.
         Press(ui, Key.Tab);
         Assert.Equal("cancel", Focused(ui));
         Press(ui, Key.Tab);
         Press(ui, Key.Enter);
-        Assert.False(ui.Find("modal").activeSelf);
+        Assert.False(ui.Find("modal").ActiveSelf);
         Assert.Equal("topRight", Focused(ui));
     }
 
@@ -181,7 +181,7 @@ public class FocusNavigatorTests
         Press(ui, Key.Space);
         Assert.Empty(Pressed(ui));
         ui.Find("modal").SetActive(true);
-        ui.host.Frame();
+        ui.Host.Frame();
         Assert.Equal("confirm", Focused(ui));
     }
 
@@ -190,10 +190,10 @@ public class FocusNavigatorTests
     {
         var ui = Screen();
         var navigator = ui.Find("navigator").GetComponent<FocusNavigator>()!;
-        navigator.upAction = "Up";
-        navigator.pressAction = "Press";
-        ui.runtime.Input.bindings.Set("Up", new ActionBinding([Key.I], []));
-        ui.runtime.Input.bindings.Set("Press", new ActionBinding([Key.K], []));
+        navigator.UpAction = "Up";
+        navigator.PressAction = "Press";
+        ui.Runtime.Input.Bindings.Set("Up", new ActionBinding([Key.I], []));
+        ui.Runtime.Input.Bindings.Set("Press", new ActionBinding([Key.K], []));
         Press(ui, Key.I);
         Assert.Equal("topRight", Focused(ui));
         Press(ui, Key.K);
@@ -204,7 +204,7 @@ public class FocusNavigatorTests
     public void WhileSomethingCapturesTheKeysTheFocusStaysPut()
     {
         var ui = Screen();
-        ui.runtime.Ui.keyCapture = ui.Find("clicks").GetComponent<ClickLog>();
+        ui.Runtime.Ui.KeyCapture = ui.Find("clicks").GetComponent<ClickLog>();
         Press(ui, Key.Up);
         Press(ui, Key.Enter);
         Assert.Equal("midRight", Focused(ui));
@@ -215,14 +215,14 @@ public class FocusNavigatorTests
     public void AHeldArrowRepeatsAfterAMoment()
     {
         var ui = Screen();
-        ui.runtime.Ui.Focus(ui.Find("topLeft").GetComponent<Button>());
-        ui.host.Frame();
-        ui.host.input.keys.Add(Key.Right);
-        ui.host.Frame();
+        ui.Runtime.Ui.Focus(ui.Find("topLeft").GetComponent<Button>());
+        ui.Host.Frame();
+        ui.Host.Input.Keys.Add(Key.Right);
+        ui.Host.Frame();
         Assert.Equal("topMiddle", Focused(ui));
-        ui.host.Run(0.3);
+        ui.Host.Run(0.3);
         Assert.Equal("topMiddle", Focused(ui));
-        ui.host.Run(0.3);
+        ui.Host.Run(0.3);
         Assert.Equal("topRight", Focused(ui));
     }
 
@@ -230,13 +230,13 @@ public class FocusNavigatorTests
     public void AKeyHeldBeforeAPanelOpensNeitherMovesNorRepeatsOnIt()
     {
         var ui = Screen(onlyUnderCover: true);
-        ui.host.input.keys.Add(Key.Right);
-        ui.host.Run(0.2);
+        ui.Host.Input.Keys.Add(Key.Right);
+        ui.Host.Run(0.2);
         ui.Find("modal").SetActive(true);
-        ui.host.Run(1);
+        ui.Host.Run(1);
         Assert.Equal("confirm", Focused(ui));
-        ui.host.input.keys.Remove(Key.Right);
-        ui.host.Frame();
+        ui.Host.Input.Keys.Remove(Key.Right);
+        ui.Host.Frame();
         Press(ui, Key.Left);
         Assert.Equal("cancel", Focused(ui));
     }

@@ -26,12 +26,12 @@ public class IconCanvasTests
     {
         var shape = Named(name);
         var color = new Color(0.9f, 0.4f, 0.2f, 0.8f);
-        var painted = new IconCanvas().Fill(shape, color).ToSprite(name).texture.pixels;
+        var painted = new IconCanvas().Fill(shape, color).ToSprite(name).Texture.Pixels;
         for (var y = 0; y < IconCanvas.Size; y++)
             for (var x = 0; x < IconCanvas.Size; x++)
             {
-                var coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.a;
-                Assert.True(painted[y * IconCanvas.Size + x].a == Rgba32.From(new Color(0, 0, 0, coverage)).a, $"{name} at ({x}, {y})");
+                var coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.A;
+                Assert.True(painted[y * IconCanvas.Size + x].A == Rgba32.From(new Color(0, 0, 0, coverage)).A, $"{name} at ({x}, {y})");
             }
     }
 }

@@ -15,7 +15,7 @@ public class LayoutTests
     {
         var ui = new UiFixture((_, _) => { }, width, height);
         var canvas = ui.Find("canvas").GetComponent<Canvas>()!;
-        Assert.Equal(scale, canvas.scaleFactor, 5);
+        Assert.Equal(scale, canvas.ScaleFactor, 5);
     }
 
     [Theory]
@@ -28,9 +28,9 @@ public class LayoutTests
     {
         var ui = new UiFixture((_, _) => { }, width, height);
         var canvas = ui.Find("canvas").GetComponent<Canvas>()!;
-        canvas.keepReferenceInside = true;
-        Assert.Equal(scale, canvas.scaleFactor, 5);
-        Assert.True(canvas.rect.width >= 1920 - 1e-3f && canvas.rect.height >= 1080 - 1e-3f, $"{canvas.rect}");
+        canvas.KeepReferenceInside = true;
+        Assert.Equal(scale, canvas.ScaleFactor, 5);
+        Assert.True(canvas.Rect.Width >= 1920 - 1e-3f && canvas.Rect.Height >= 1080 - 1e-3f, $"{canvas.Rect}");
     }
 
     [Theory]
@@ -41,14 +41,14 @@ public class LayoutTests
     {
         var ui = new UiFixture((ui, canvas) =>
             ui.Panel(canvas, "coinPanel", Anchor.TopRight, new Vector2(200, 100), position: new Vector2(-40, -40)), width, height);
-        var s = ui.Find("canvas").GetComponent<Canvas>()!.scaleFactor;
+        var s = ui.Find("canvas").GetComponent<Canvas>()!.ScaleFactor;
 
-        var r = ui.Find("coinPanel").GetComponent<RectTransform>()!.screenRect;
+        var r = ui.Find("coinPanel").GetComponent<RectTransform>()!.ScreenRect;
 
-        Assert.Equal(width - 240 * s, r.x, 2);
-        Assert.Equal(height - 140 * s, r.y, 2);
-        Assert.Equal(200 * s, r.width, 2);
-        Assert.Equal(100 * s, r.height, 2);
+        Assert.Equal(width - 240 * s, r.X, 2);
+        Assert.Equal(height - 140 * s, r.Y, 2);
+        Assert.Equal(200 * s, r.Width, 2);
+        Assert.Equal(100 * s, r.Height, 2);
     }
 
     [Fact]
@@ -60,14 +60,14 @@ public class LayoutTests
             ui.Group(bar, "fill", Anchor.Stretch, Vector2.Zero, new Vector2(-20, -20));
         });
         var fill = ui.Find("fill").GetComponent<RectTransform>()!;
-        Assert.Equal(new Rect(60, 30, 1800, 100), fill.screenRect);
+        Assert.Equal(new Rect(60, 30, 1800, 100), fill.ScreenRect);
 
         ui.Resize(1280, 720);
         var s = 2f / 3f;
-        var r = fill.screenRect;
-        Assert.Equal(60 * s, r.x, 2);
-        Assert.Equal(30 * s, r.y, 2);
-        Assert.Equal(1280 - 120 * s, r.width, 2);
-        Assert.Equal(100 * s, r.height, 2);
+        var r = fill.ScreenRect;
+        Assert.Equal(60 * s, r.X, 2);
+        Assert.Equal(30 * s, r.Y, 2);
+        Assert.Equal(1280 - 120 * s, r.Width, 2);
+        Assert.Equal(100 * s, r.Height, 2);
     }
 }

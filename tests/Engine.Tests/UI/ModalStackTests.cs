@@ -14,26 +14,26 @@ public class ModalStackTests
             ui.Panel(cover, "card", Anchor.Centre, new Vector2(600, 400));
             return cover;
         }).ToArray();
-        canvas.AddComponent<ModalStack>().panels = panels;
+        canvas.AddComponent<ModalStack>().Panels = panels;
     });
 
-    private static bool CardShown(UiFixture ui, string panel) => ui.Find(panel).transform.Find("card")!.gameObject.activeSelf;
+    private static bool CardShown(UiFixture ui, string panel) => ui.Find(panel).Transform.Find("card")!.GameObject.ActiveSelf;
 
     [Fact]
     public void OnlyTheTopPanelShowsItsCardAndTheOthersComeBackInTurn()
     {
         var ui = Screen();
         foreach (var name in new[] { "notice", "result", "question" }) ui.Find(name).SetActive(true);
-        ui.host.Frame();
+        ui.Host.Frame();
         Assert.Equal([false, false, true], new[] { "result", "notice", "question" }.Select(n => CardShown(ui, n)));
 
         ui.Find("question").SetActive(false);
-        ui.host.Frame();
+        ui.Host.Frame();
         Assert.True(CardShown(ui, "notice"));
         Assert.False(CardShown(ui, "result"));
 
         ui.Find("notice").SetActive(false);
-        ui.host.Frame();
+        ui.Host.Frame();
         Assert.True(CardShown(ui, "result"));
     }
 
@@ -43,12 +43,12 @@ public class ModalStackTests
         var ui = Screen();
         ui.Find("result").SetActive(true);
         ui.Find("notice").SetActive(true);
-        ui.host.Frame();
+        ui.Host.Frame();
         ui.Find("result").SetActive(false);
-        ui.host.Frame();
+        ui.Host.Frame();
         ui.Find("notice").SetActive(false);
         ui.Find("result").SetActive(true);
-        ui.host.Frame();
+        ui.Host.Frame();
         Assert.True(CardShown(ui, "result"));
     }
 }

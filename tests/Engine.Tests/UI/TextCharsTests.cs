@@ -14,14 +14,14 @@ public class TextCharsTests
     {
         var text = new Text();
         text.SetChars(first);
-        Assert.Equal(first, text.text);
-        Assert.Equal(first, text.chars.ToString());
+        Assert.Equal(first, text.Content);
+        Assert.Equal(first, text.Chars.ToString());
         text.SetChars(second);
-        Assert.Equal(second, text.text);
-        text.text = "Collect";
-        Assert.Equal("Collect", text.chars.ToString());
+        Assert.Equal(second, text.Content);
+        text.Content = "Collect";
+        Assert.Equal("Collect", text.Chars.ToString());
         text.SetChars(first);
-        Assert.Equal(first, text.text);
+        Assert.Equal(first, text.Content);
     }
 
     [Fact]
@@ -29,8 +29,8 @@ public class TextCharsTests
     {
         var text = new Text();
         text.SetChars("01 : 02 : 03");
-        var made = text.text;
+        var made = text.Content;
         text.SetChars("01 : 02 : 03");
-        Assert.Same(made, text.text);
+        Assert.Same(made, text.Content);
     }
 }

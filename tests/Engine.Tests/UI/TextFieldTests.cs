@@ -15,18 +15,18 @@ public class TextFieldTests
             factory.Button(canvas, "elsewhere", Anchor.Bottom, new Vector2(0, 40), new Vector2(200, 80), "Other");
         });
         var submitted = new List<string>();
-        made!.maxLength = maxLength;
-        made.text = start;
-        made.submitted = submitted.Add;
+        made!.MaxLength = maxLength;
+        made.Text = start;
+        made.Submitted = submitted.Add;
         return (ui, made, submitted);
     }
 
     private static void Key(UiFixture ui, Key key)
     {
-        ui.host.input.keys.Add(key);
-        ui.host.Frame();
-        ui.host.input.keys.Remove(key);
-        ui.host.Frame();
+        ui.Host.Input.Keys.Add(key);
+        ui.Host.Frame();
+        ui.Host.Input.Keys.Remove(key);
+        ui.Host.Frame();
     }
 
     [Theory]
@@ -42,15 +42,15 @@ public class TextFieldTests
     {
         var (ui, field, submitted) = Field(start);
         ui.Tap("pathField");
-        Assert.True(field.isTyping);
-        Assert.True(ui.runtime.Ui.keysCaptured);
-        ui.host.input.typed.AddRange(typed);
-        ui.host.Frame();
-        Assert.Equal(after + "|", field.label.text);
+        Assert.True(field.IsTyping);
+        Assert.True(ui.Runtime.Ui.KeysCaptured);
+        ui.Host.Input.Typed.AddRange(typed);
+        ui.Host.Frame();
+        Assert.Equal(after + "|", field.Label.Content);
         Key(ui, Input.Key.Enter);
-        Assert.Equal(after, field.text);
+        Assert.Equal(after, field.Text);
         Assert.Equal([after], submitted);
-        Assert.False(ui.runtime.Ui.keysCaptured);
+        Assert.False(ui.Runtime.Ui.KeysCaptured);
     }
 
     [Fact]
@@ -58,17 +58,17 @@ public class TextFieldTests
     {
         var (ui, field, submitted) = Field("old");
         ui.Tap("pathField");
-        ui.host.input.typed.AddRange("\b\b\bnew");
-        ui.host.Frame();
+        ui.Host.Input.Typed.AddRange("\b\b\bnew");
+        ui.Host.Frame();
         Key(ui, Input.Key.Escape);
-        Assert.Equal("old", field.text);
+        Assert.Equal("old", field.Text);
 
         ui.Tap("pathField");
-        ui.host.input.typed.AddRange("er");
-        ui.host.Frame();
+        ui.Host.Input.Typed.AddRange("er");
+        ui.Host.Frame();
         ui.Tap("elsewhere");
-        Assert.False(field.isTyping);
-        Assert.Equal("older", field.label.text);
+        Assert.False(field.IsTyping);
+        Assert.Equal("older", field.Label.Content);
         Assert.Empty(submitted);
     }
 
@@ -76,9 +76,9 @@ public class TextFieldTests
     public void AnEmptyFieldShowsItsPlaceholderAndTextTypedBeforeItIsPressedIsIgnored()
     {
         var (ui, field, _) = Field();
-        ui.host.input.typed.AddRange("ignored");
-        ui.host.Frame();
-        Assert.Equal("", field.text);
-        Assert.Equal("Type here", field.label.text);
+        ui.Host.Input.Typed.AddRange("ignored");
+        ui.Host.Frame();
+        Assert.Equal("", field.Text);
+        Assert.Equal("Type here", field.Label.Content);
     }
 }

@@ -10,43 +10,43 @@ internal sealed class UiFixture
 {
     public UiFixture(Action<UiFactory, GameObject> build, int width = 1920, int height = 1080)
     {
-        runtime = new Runtime();
-        host = new HeadlessHost(runtime);
+        Runtime = new Runtime();
+        Host = new HeadlessHost(Runtime);
         Resize(width, height);
-        runtime.Scenes.Register("ui", scene =>
+        Runtime.Scenes.Register("ui", scene =>
         {
             var ui = new UiFactory(scene);
             build(ui, ui.Canvas("canvas"));
         });
-        runtime.Scenes.LoadSceneNow("ui");
-        host.Frame();
+        Runtime.Scenes.LoadSceneNow("ui");
+        Host.Frame();
     }
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
-    public HeadlessHost host { get; }
+    public HeadlessHost Host { get; }
 
-    public GameObject Find(string name) => runtime.Scenes.activeScene.Find(name) ?? throw new InvalidOperationException($"no object '{name}'");
+    public GameObject Find(string name) => Runtime.Scenes.ActiveScene.Find(name) ?? throw new InvalidOperationException($"no object '{name}'");
 
     public void Resize(int width, int height)
     {
-        host.input.screenWidth = width;
-        host.input.screenHeight = height;
-        host?.Frame();
+        Host.Input.ScreenWidth = width;
+        Host.Input.ScreenHeight = height;
+        Host?.Frame();
     }
 
     /// Presses at <paramref name="down"/> for a frame and releases at <paramref name="up"/> (default: the same point).
     public void Tap(Vector2 down, Vector2? up = null)
     {
-        host.input.pointer = down;
-        host.Frame();
-        host.input.buttons[0] = true;
-        host.Frame();
-        host.input.pointer = up ?? down;
-        host.Frame();
-        host.input.buttons[0] = false;
-        host.Frame();
+        Host.Input.Pointer = down;
+        Host.Frame();
+        Host.Input.Buttons[0] = true;
+        Host.Frame();
+        Host.Input.Pointer = up ?? down;
+        Host.Frame();
+        Host.Input.Buttons[0] = false;
+        Host.Frame();
     }
 
-    public void Tap(string objectName) => Tap(Find(objectName).GetComponent<RectTransform>()!.screenRect.center);
+    public void Tap(string objectName) => Tap(Find(objectName).GetComponent<RectTransform>()!.ScreenRect.Center);
 }

@@ -14,13 +14,13 @@ public class UiFontTests
     public unsafe void TheGlyphTableAnswersAsRaylibDoesForEveryCharacterItHolds(bool bold)
     {
         var raster = UiFont.Rasterise(bold);
-        Assert.Null(raster.problem);
+        Assert.Null(raster.Problem);
         var font = new Rc.Font
         {
             BaseSize = UiFont.BaseSize,
-            GlyphCount = raster.count,
-            Recs = raster.recs,
-            Glyphs = raster.glyphs,
+            GlyphCount = raster.Count,
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
             Texture = new Rc.Texture2D { Id = 1 },
         };
         var table = UiFont.GlyphTable(font, 512);
@@ -28,8 +28,8 @@ public class UiFontTests
             Assert.True(RL.GetGlyphIndex(font, c) == table[c], $"character {c}: raylib {RL.GetGlyphIndex(font, c)}, table {table[c]}");
         Assert.NotEqual(table['?'], table['A']);
         Assert.Equal(table['?'], table[0x01]);
-        RL.UnloadImage(raster.atlas);
-        RL.UnloadFontData(raster.glyphs, raster.count);
-        RL.MemFree(raster.recs);
+        RL.UnloadImage(raster.Atlas);
+        RL.UnloadFontData(raster.Glyphs, raster.Count);
+        RL.MemFree(raster.Recs);
     }
 }

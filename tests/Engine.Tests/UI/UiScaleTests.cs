@@ -18,10 +18,10 @@ public class UiScaleTests
     {
         var ui = new UiFixture((_, _) => { }, width, height);
         var canvas = ui.Find("canvas").GetComponent<Canvas>()!;
-        if (roomWidth > 0) canvas.minimumRoom = new(roomWidth, roomHeight);
-        var fitted = canvas.scaleFactor;
-        ui.runtime.Ui.scale = (float)userScale;
-        Assert.Equal(expected, canvas.scaleFactor, 2);
-        if (userScale > 1) Assert.True(canvas.scaleFactor >= fitted - 1e-5f, "a scale above 1 never shrinks the canvas");
+        if (roomWidth > 0) canvas.MinimumRoom = new(roomWidth, roomHeight);
+        var fitted = canvas.ScaleFactor;
+        ui.Runtime.Ui.Scale = (float)userScale;
+        Assert.Equal(expected, canvas.ScaleFactor, 2);
+        if (userScale > 1) Assert.True(canvas.ScaleFactor >= fitted - 1e-5f, "a scale above 1 never shrinks the canvas");
     }
 }

@@ -12,27 +12,27 @@ public class ShowcaseTests(ShowcaseWindow window)
     [Theory]
     [MemberData(nameof(Programs))]
     public void EveryShaderProgramCompilesAndLinksInTheWindow(string program) =>
-        Assert.True(window.programsLinked[program], $"the '{program}' program did not compile or link; the log above names the line");
+        Assert.True(window.ProgramsLinked[program], $"the '{program}' program did not compile or link; the log above names the line");
 
     [Fact]
     public void ScreenshotHasTheWindowSizeAndAFullPicture()
     {
-        Assert.Equal(ShowcaseWindow.Width, window.screenshot.width);
-        Assert.Equal(ShowcaseWindow.Height, window.screenshot.height);
-        Assert.True(window.screenshot.DistinctColours() > 500, $"only {window.screenshot.DistinctColours()} colours in {window.screenshotPath}");
+        Assert.Equal(ShowcaseWindow.Width, window.Screenshot.Width);
+        Assert.Equal(ShowcaseWindow.Height, window.Screenshot.Height);
+        Assert.True(window.Screenshot.DistinctColours() > 500, $"only {window.Screenshot.DistinctColours()} colours in {window.ScreenshotPath}");
     }
 
     [Fact]
     public void UiPanelIsDrawnOverTheSceneWhereItsRectangleIs()
     {
-        var panel = window.runtime.Scenes.activeScene.Find("levelPanel")!.GetComponent<RectTransform>()!.screenRect;
+        var panel = window.Runtime.Scenes.ActiveScene.Find("levelPanel")!.GetComponent<RectTransform>()!.ScreenRect;
         // A spot inside the panel, clear of its texts and buttons: just left of the middle star's row, near the edge.
-        var x = (int)(panel.x + 20);
-        var y = (int)(panel.center.Y);
-        var c = window.screenshot[x, y];
+        var x = (int)(panel.X + 20);
+        var y = (int)(panel.Center.Y);
+        var c = window.Screenshot[x, y];
         var expected = UiTheme.Default.Panel;
-        Assert.True(Math.Abs(c.r - expected.r) < 0.08 && Math.Abs(c.g - expected.g) < 0.08 && Math.Abs(c.b - expected.b) < 0.08,
-            $"pixel ({x}, {y}) is {c}, expected about {expected} in {window.screenshotPath}");
+        Assert.True(Math.Abs(c.R - expected.R) < 0.08 && Math.Abs(c.G - expected.G) < 0.08 && Math.Abs(c.B - expected.B) < 0.08,
+            $"pixel ({x}, {y}) is {c}, expected about {expected} in {window.ScreenshotPath}");
     }
 
     // The font's atlas holds coverage alone and the UI's batch reads it as alpha: read wrongly, the text
@@ -40,50 +40,50 @@ public class ShowcaseTests(ShowcaseWindow window)
     [Fact]
     public void TextIsDrawnAsGlyphsInItsColour()
     {
-        var rect = window.runtime.Scenes.activeScene.Find("coinText")!.GetComponent<RectTransform>()!.screenRect;
+        var rect = window.Runtime.Scenes.ActiveScene.Find("coinText")!.GetComponent<RectTransform>()!.ScreenRect;
         int count = 0, left = int.MaxValue, right = int.MinValue, bottom = int.MaxValue, top = int.MinValue;
-        for (var y = (int)rect.y; y < (int)(rect.y + rect.height); y++)
-            for (var x = (int)rect.x; x < (int)(rect.x + rect.width); x++)
+        for (var y = (int)rect.Y; y < (int)(rect.Y + rect.Height); y++)
+            for (var x = (int)rect.X; x < (int)(rect.X + rect.Width); x++)
             {
-                var c = window.screenshot[x, y];
-                if (c.r < 0.85f || c.g < 0.65f || c.b > 0.4f) continue;
+                var c = window.Screenshot[x, y];
+                if (c.R < 0.85f || c.G < 0.65f || c.B > 0.4f) continue;
                 count++;
                 (left, right, bottom, top) = (Math.Min(left, x), Math.Max(right, x), Math.Min(bottom, y), Math.Max(top, y));
             }
-        Assert.True(count > 300, $"{count} gold text pixels in {rect} of {window.screenshotPath}");
+        Assert.True(count > 300, $"{count} gold text pixels in {rect} of {window.ScreenshotPath}");
         var filled = count / (float)((right - left + 1) * (top - bottom + 1));
-        Assert.True(filled < 0.7f, $"the text fills {filled:P0} of its extent, like blocks rather than glyphs, in {window.screenshotPath}");
+        Assert.True(filled < 0.7f, $"the text fills {filled:P0} of its extent, like blocks rather than glyphs, in {window.ScreenshotPath}");
     }
 
     [Fact]
     public void PlusXIsOnTheRightOfACameraLookingAlongPlusZ()
     {
         var (right, left) = (MarkerCentre(isGreen: true), MarkerCentre(isGreen: false));
-        Assert.True(right.X > ShowcaseWindow.Width / 2f, $"the +X marker is drawn at {right} in {window.screenshotPath}");
-        Assert.True(left.X < ShowcaseWindow.Width / 2f, $"the -X marker is drawn at {left} in {window.screenshotPath}");
+        Assert.True(right.X > ShowcaseWindow.Width / 2f, $"the +X marker is drawn at {right} in {window.ScreenshotPath}");
+        Assert.True(left.X < ShowcaseWindow.Width / 2f, $"the -X marker is drawn at {left} in {window.ScreenshotPath}");
     }
 
     [Fact]
-    public void ScriptedTapClicksAButtonInTheWindow() => Assert.Equal(1, window.clicksFromScriptedTap);
+    public void ScriptedTapClicksAButtonInTheWindow() => Assert.Equal(1, window.ClicksFromScriptedTap);
 
     private Vector2 MarkerCentre(bool isGreen)
     {
         var sum = Vector2.Zero;
         var count = 0;
-        var shot = window.screenshot;
-        for (var y = 0; y < shot.height; y++)
-            for (var x = 0; x < shot.width; x++)
+        var shot = window.Screenshot;
+        for (var y = 0; y < shot.Height; y++)
+            for (var x = 0; x < shot.Width; x++)
             {
                 var c = shot[x, y];
-                var strong = isGreen ? c.g : c.r;
-                var other = isGreen ? MathF.Max(c.r, c.b) : MathF.Max(c.g, c.b);
+                var strong = isGreen ? c.G : c.R;
+                var other = isGreen ? MathF.Max(c.R, c.B) : MathF.Max(c.G, c.B);
                 if (strong > 0.7f && other < 0.25f)
                 {
                     sum += new Vector2(x, y);
                     count++;
                 }
             }
-        Assert.True(count > 50, $"no {(isGreen ? "green" : "red")} marker found in {window.screenshotPath}");
+        Assert.True(count > 50, $"no {(isGreen ? "green" : "red")} marker found in {window.ScreenshotPath}");
         return sum / count;
     }
 }

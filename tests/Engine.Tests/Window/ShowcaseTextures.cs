@@ -17,9 +17,9 @@ internal static class ShowcaseTextures
 
     public static Material Sky() => new("sky")
     {
-        unlit = true,
-        color = Color.FromHex("#2F6FC4"),
-        horizonColor = Color.FromHex("#CFE4F5"),
+        Unlit = true,
+        Color = Color.FromHex("#2F6FC4"),
+        HorizonColor = Color.FromHex("#CFE4F5"),
     };
 
     private static Texture2D Noisy(string name, Color dark, Color light, int seed) =>

@@ -14,29 +14,29 @@ public sealed class ShowcaseWindow
     public ShowcaseWindow()
     {
         VirtualDisplay.Ensure();
-        runtime = new Runtime();
-        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        using var host = new WindowHost(runtime, new WindowOptions { title = "Showcase", width = Width, height = Height, vsync = false, mute = true });
-        runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        Runtime = new Runtime();
+        Runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        using var host = new WindowHost(Runtime, new WindowOptions { Title = "Showcase", Width = Width, Height = Height, Vsync = false, Mute = true });
+        Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < 10; i++) host.RunFrame();
-        screenshotPath = Environment.GetEnvironmentVariable("SHOWCASE_SCREENSHOT") is { Length: > 0 } p ? p : Path.Combine(AppContext.BaseDirectory, "showcase.png");
-        if (!host.TrySaveScreenshot(screenshotPath, out var failure)) throw new InvalidOperationException(failure);
-        screenshot = Screenshot.Load(screenshotPath);
-        clicksFromScriptedTap = TapPlayButton(host);
-        programsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
+        ScreenshotPath = Environment.GetEnvironmentVariable("SHOWCASE_SCREENSHOT") is { Length: > 0 } p ? p : Path.Combine(AppContext.BaseDirectory, "showcase.png");
+        if (!host.TrySaveScreenshot(ScreenshotPath, out var failure)) throw new InvalidOperationException(failure);
+        Screenshot = Screenshot.Load(ScreenshotPath);
+        ClicksFromScriptedTap = TapPlayButton(host);
+        ProgramsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
     }
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
-    public string screenshotPath { get; }
+    public string ScreenshotPath { get; }
 
-    public Screenshot screenshot { get; }
+    public Screenshot Screenshot { get; }
 
     /// How many clicks the play button counted from one scripted press and release on it.
-    public int clicksFromScriptedTap { get; }
+    public int ClicksFromScriptedTap { get; }
 
     /// Whether each of the renderer's programs compiled and linked in this window's OpenGL context.
-    public IReadOnlyDictionary<string, bool> programsLinked { get; }
+    public IReadOnlyDictionary<string, bool> ProgramsLinked { get; }
 
     private static bool Links(string program)
     {
@@ -53,17 +53,17 @@ public sealed class ShowcaseWindow
 
     private int TapPlayButton(WindowHost host)
     {
-        var button = runtime.Scenes.activeScene.Find("playButton")!.GetComponent<Engine.UI.RectTransform>()!.screenRect.center;
-        var before = ShowcaseScene.clicks;
-        host.useScriptInput = true;
-        host.scriptInput.pointer = button;
+        var button = Runtime.Scenes.ActiveScene.Find("playButton")!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center;
+        var before = ShowcaseScene.Clicks;
+        host.UseScriptInput = true;
+        host.ScriptInput.Pointer = button;
         host.RunFrame();
-        host.scriptInput.buttons[0] = true;
+        host.ScriptInput.Buttons[0] = true;
         host.RunFrame();
-        host.scriptInput.buttons[0] = false;
+        host.ScriptInput.Buttons[0] = false;
         host.RunFrame();
-        host.useScriptInput = false;
-        return ShowcaseScene.clicks - before;
+        host.UseScriptInput = false;
+        return ShowcaseScene.Clicks - before;
     }
 }
 

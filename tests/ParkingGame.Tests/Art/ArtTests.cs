@@ -37,15 +37,15 @@ public class ArtTests
     {
         var t = TiledTextures[name]();
         double inside = 0, across = 0;
-        for (var y = 0; y < t.height; y++)
+        for (var y = 0; y < t.Height; y++)
         {
-            for (var x = 1; x < t.width; x++) inside += Difference(t[x, y], t[x - 1, y]) / (t.width - 1);
-            across += Difference(t[0, y], t[t.width - 1, y]);
+            for (var x = 1; x < t.Width; x++) inside += Difference(t[x, y], t[x - 1, y]) / (t.Width - 1);
+            across += Difference(t[0, y], t[t.Width - 1, y]);
         }
-        for (var x = 0; x < t.width; x++)
+        for (var x = 0; x < t.Width; x++)
         {
-            for (var y = 1; y < t.height; y++) inside += Difference(t[x, y], t[x, y - 1]) / (t.height - 1);
-            across += Difference(t[x, 0], t[x, t.height - 1]);
+            for (var y = 1; y < t.Height; y++) inside += Difference(t[x, y], t[x, y - 1]) / (t.Height - 1);
+            across += Difference(t[x, 0], t[x, t.Height - 1]);
         }
         Assert.True(across <= inside * 1.3 + 1, $"{name}: {across:F1} across the edges against {inside:F1} inside");
     }
@@ -55,13 +55,13 @@ public class ArtTests
     public void IconsHaveSmoothEdgesAroundASolidShape(string name)
     {
         var sprite = SolidIcons[name]();
-        var pixels = sprite.texture.pixels.Select(p => p.color).ToArray();
-        Assert.Equal(128, sprite.texture.width);
-        Assert.Contains(pixels, p => p.a > 0.99f);
-        Assert.Contains(pixels, p => p.a < 0.01f);
-        Assert.True(pixels.Count(p => p.a is > 0.1f and < 0.9f) > 100, "edges should blend over partly covered pixels");
-        Assert.Equal(0, pixels[0].a);
+        var pixels = sprite.Texture.Pixels.Select(p => p.Color).ToArray();
+        Assert.Equal(128, sprite.Texture.Width);
+        Assert.Contains(pixels, p => p.A > 0.99f);
+        Assert.Contains(pixels, p => p.A < 0.01f);
+        Assert.True(pixels.Count(p => p.A is > 0.1f and < 0.9f) > 100, "edges should blend over partly covered pixels");
+        Assert.Equal(0, pixels[0].A);
     }
 
-    private static double Difference(Color a, Color b) => Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+    private static double Difference(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 }

@@ -20,9 +20,9 @@ public class GameIconFileTests
     public void TheIconIsOpaqueInsideItsRoundedSquareAndClearAtItsCorners()
     {
         var icon = GameIcon.Picture;
-        Assert.Equal((GameIcon.Size, GameIcon.Size), (icon.width, icon.height));
-        Assert.Equal(1f, icon[64, 64].a, 2);
-        Assert.Equal(0f, icon[0, 0].a, 2);
-        Assert.Equal(0f, icon[GameIcon.Size - 1, GameIcon.Size - 1].a, 2);
+        Assert.Equal((GameIcon.Size, GameIcon.Size), (icon.Width, icon.Height));
+        Assert.Equal(1f, icon[64, 64].A, 2);
+        Assert.Equal(0f, icon[0, 0].A, 2);
+        Assert.Equal(0f, icon[GameIcon.Size - 1, GameIcon.Size - 1].A, 2);
     }
 }

@@ -26,16 +26,16 @@ public class GameSoundTests
     public void ClipsLastAsLongAsTheirUseAndNeverClip(string name, float shortest, float longest)
     {
         var clip = ByName[name]();
-        Assert.InRange(clip.length, shortest, longest);
-        Assert.All(clip.samples, s => Assert.InRange(s, -1f, 1f));
-        Assert.True(clip.samples.Max(MathF.Abs) > 0.3f, $"{name} is nearly silent");
+        Assert.InRange(clip.Length, shortest, longest);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(clip.Samples.Max(MathF.Abs) > 0.3f, $"{name} is nearly silent");
     }
 
     // The loop's last sample must lead into its first as smoothly as neighbouring samples follow each other.
     [Fact]
     public void TheTuneLoopsWithoutAClick()
     {
-        var s = GameSounds.BackgroundTune.samples;
+        var s = GameSounds.BackgroundTune.Samples;
         var typicalStep = 0.0;
         for (var i = 1; i < s.Length; i++) typicalStep += Math.Abs(s[i] - s[i - 1]);
         typicalStep /= s.Length - 1;

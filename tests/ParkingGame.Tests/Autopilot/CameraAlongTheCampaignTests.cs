@@ -24,19 +24,19 @@ public class CameraAlongTheCampaignTests
     {
         var courses = CourseLibrary.Load();
         using var game = TestGame.Start(courses);
-        var run = new AutopilotRun(game.host, courses, TextWriter.Null);
+        var run = new AutopilotRun(game.Host, courses, TextWriter.Null);
         var problems = new List<string>();
         for (var level = 1; level <= courses.Count; level++)
         {
             var watch = new CameraWatch(game, level, view);
-            game.runtime.frameReady += watch.Sample;
+            game.Runtime.FrameReady += watch.Sample;
             try
             {
                 var outcome = run.DriveLevel(level, mode: 0, car: 0);
                 Assert.True(outcome.Completed, outcome.ToString());
             }
-            finally { game.runtime.frameReady -= watch.Sample; }
-            problems.AddRange(watch.problems);
+            finally { game.Runtime.FrameReady -= watch.Sample; }
+            problems.AddRange(watch.Problems);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(12)));
     }
@@ -56,32 +56,32 @@ public class CameraAlongTheCampaignTests
         private double _longestHidden;
         private int _frames;
 
-        public List<string> problems { get; } = [];
+        public List<string> Problems { get; } = [];
 
         public void Sample()
         {
             if (carColliding.isCom || carManager.instance is not { } cars) return;
-            var scene = game.runtime.Scenes.activeScene;
+            var scene = game.Runtime.Scenes.ActiveScene;
             if (scene != _scene) Begin(scene);
-            if (_camera is null || !_camera.gameObject.activeInHierarchy) return;
+            if (_camera is null || !_camera.GameObject.ActiveInHierarchy) return;
             _frames++;
             if (_frames < 3) return;   // the first frames cut to the car
-            var car = cars.chosenCar;
-            var eye = _camera.transform.position;
+            var car = cars.ChosenCar;
+            var eye = _camera.Transform.Position;
             foreach (var box in _solids)
-                if (box.isLive && Inside(box.transform, box.center - box.size / 2, box.center + box.size / 2, eye))
-                    problems.Add($"level {level}, {view}: the camera at {eye} is inside '{box.name}'");
+                if (box.IsLive && Inside(box.Transform, box.Center - box.Size / 2, box.Center + box.Size / 2, eye))
+                    Problems.Add($"level {level}, {view}: the camera at {eye} is inside '{box.Name}'");
             foreach (var prop in _props)
-                if (prop.isLive && Inside(prop.transform, prop.mesh!.bounds.min, prop.mesh.bounds.max, eye))
-                    problems.Add($"level {level}, {view}: the camera at {eye} is inside the drawn '{Path(prop.transform)}'");
-            var body = car.transform.position + car.transform.up * 0.6f;
+                if (prop.IsLive && Inside(prop.Transform, prop.Mesh!.Bounds.min, prop.Mesh.Bounds.max, eye))
+                    Problems.Add($"level {level}, {view}: the camera at {eye} is inside the drawn '{Path(prop.Transform)}'");
+            var body = car.Transform.Position + car.Transform.Up * 0.6f;
             var toBody = body - eye;
-            var hider = game.runtime.Physics.Raycast(eye, toBody, toBody.Length(), out var hit, ignore: car.GetComponent<Rigidbody>())
-                ? hit.collider.name
-                : _props.Where(p => p.isLive && Near(p, eye, body) && Crosses(p, eye, body)).Select(p => Path(p.transform)).FirstOrDefault();
-            _hiddenFor = hider is not null ? _hiddenFor + game.host.frameSeconds : 0;
+            var hider = game.Runtime.Physics.Raycast(eye, toBody, toBody.Length(), out var hit, ignore: car.GetComponent<Rigidbody>())
+                ? hit.Collider.Name
+                : _props.Where(p => p.IsLive && Near(p, eye, body) && Crosses(p, eye, body)).Select(p => Path(p.Transform)).FirstOrDefault();
+            _hiddenFor = hider is not null ? _hiddenFor + game.Host.FrameSeconds : 0;
             if (_hiddenFor > LongestHiddenSeconds && _longestHidden <= LongestHiddenSeconds)
-                problems.Add($"level {level}, {view}: '{hider}' hides the car from {eye} for over {LongestHiddenSeconds} s");
+                Problems.Add($"level {level}, {view}: '{hider}' hides the car from {eye} for over {LongestHiddenSeconds} s");
             _longestHidden = Math.Max(_longestHidden, _hiddenFor);
         }
 
@@ -89,26 +89,26 @@ public class CameraAlongTheCampaignTests
         {
             _scene = scene;
             _camera = scene.Find("chaseCamObj")?.GetComponent<ChaseCamera>();
-            if (_camera is not null) _camera.view = view;
-            var car = carManager.instance!.chosenCar;
-            _solids = scene.allObjects
-                .SelectMany(o => o.components.OfType<BoxCollider>())
-                .Where(b => !b.isTrigger && b.transform.root != car.transform.root)
+            if (_camera is not null) _camera.View = view;
+            var car = carManager.instance!.ChosenCar;
+            _solids = scene.AllObjects
+                .SelectMany(o => o.Components.OfType<BoxCollider>())
+                .Where(b => !b.IsTrigger && b.Transform.Root != car.Transform.Root)
                 .ToList();
-            _props = scene.allObjects
-                .Where(o => !o.isDestroyed && o.transform.root != car.transform.root)
+            _props = scene.AllObjects
+                .Where(o => !o.IsDestroyed && o.Transform.Root != car.Transform.Root)
                 .Select(o => o.GetComponent<MeshRenderer>())
                 .OfType<MeshRenderer>()
-                .Where(r => r.mesh is { } m && Largest((m.bounds.max - m.bounds.min) * r.transform.lossyScale) >= PropSize)
+                .Where(r => r.Mesh is { } m && Largest((m.Bounds.max - m.Bounds.min) * r.Transform.LossyScale) >= PropSize)
                 .ToList();
         }
 
         // Whether the prop's bounding sphere comes near the sight line's own.
         private static bool Near(MeshRenderer prop, Vector3 eye, Vector3 body)
         {
-            var (min, max) = prop.mesh!.bounds;
-            var centre = prop.transform.TransformPoint((min + max) / 2);
-            var radius = ((max - min) * prop.transform.lossyScale).Length() / 2;
+            var (min, max) = prop.Mesh!.Bounds;
+            var centre = prop.Transform.TransformPoint((min + max) / 2);
+            var radius = ((max - min) * prop.Transform.LossyScale).Length() / 2;
             return Vector3.Distance(centre, (eye + body) / 2) < radius + Vector3.Distance(eye, body) / 2;
         }
 
@@ -123,8 +123,8 @@ public class CameraAlongTheCampaignTests
         // Whether the sight line passes through the prop's drawn box, sampled every few centimetres.
         private static bool Crosses(MeshRenderer prop, Vector3 eye, Vector3 body)
         {
-            var (min, max) = prop.mesh!.bounds;
-            Matrix4x4.Invert(prop.transform.localToWorldMatrix, out var toLocal);
+            var (min, max) = prop.Mesh!.Bounds;
+            Matrix4x4.Invert(prop.Transform.LocalToWorldMatrix, out var toLocal);
             var from = Vector3.Transform(eye, toLocal);
             var to = Vector3.Transform(body, toLocal);
             var steps = (int)(Vector3.Distance(eye, body) / 0.05f) + 1;
@@ -136,6 +136,6 @@ public class CameraAlongTheCampaignTests
             return false;
         }
 
-        private static string Path(Transform t) => t.parent is { } p && p.parent is not null ? $"{p.gameObject.name}/{t.gameObject.name}" : t.gameObject.name;
+        private static string Path(Transform t) => t.Parent is { } p && p.Parent is not null ? $"{p.GameObject.Name}/{t.GameObject.Name}" : t.GameObject.Name;
     }
 }

@@ -24,6 +24,6 @@ public class RepeatableDriveTests
     private static DriveOutcome Drive(IReadOnlyList<Course> courses, int car, int[] levels)
     {
         using var game = TestGame.Start(courses);
-        return new AutopilotRun(game.host, courses, TextWriter.Null).Drive(levels, mode: 0, car)[^1];
+        return new AutopilotRun(game.Host, courses, TextWriter.Null).Drive(levels, mode: 0, car)[^1];
     }
 }

@@ -12,7 +12,7 @@ public class LevelCameraTests
         var game = TestGame.StartLevel(2, courses: FixtureCourses.Campaign);
         game.Run(0.5);
         game.Press("pauseLevel()");
-        game.Press("lookAround()");
+        game.Press("LookAround()");
         return game;
     }
 
@@ -20,20 +20,20 @@ public class LevelCameraTests
     public void ThePausedLevelCanBeLookedRoundWhileItsClockStandsStill()
     {
         using var game = LookingAround();
-        Assert.Equal(0, game.runtime.Clock.timeScale);
+        Assert.Equal(0, game.Runtime.Clock.TimeScale);
         Assert.True(game.IsActive("lookAroundPanel"));
         Assert.False(game.IsActive("pausePanel"));
-        var pivot = game.Find("lookAroundPivot").transform;
-        var car = game.carObject.transform.position;
-        Assert.Equal(car.X, pivot.position.X, 3);
-        Assert.Equal(car.Z, pivot.position.Z, 3);
-        Assert.Same(Engine.Rendering.Camera.FindMain(game.runtime), game.Find("lookAroundCam").GetComponent<Engine.Rendering.Camera>());
+        var pivot = game.Find("lookAroundPivot").Transform;
+        var car = game.CarObject.Transform.Position;
+        Assert.Equal(car.X, pivot.Position.X, 3);
+        Assert.Equal(car.Z, pivot.Position.Z, 3);
+        Assert.Same(Engine.Rendering.Camera.FindMain(game.Runtime), game.Find("lookAroundCam").GetComponent<Engine.Rendering.Camera>());
 
-        var turn = pivot.gameObject.GetComponent<CamRot>()!;
+        var turn = pivot.GameObject.GetComponent<CamRot>()!;
         game.Down(Middle);
         game.MoveTo(Middle + new Vector2(320, 0));   // a quarter of the screen's width to the right
         Assert.Equal(45f, turn.xAngle, 3);
-        Assert.Equal(45f, pivot.eulerAngles.Y, 2);
+        Assert.Equal(45f, pivot.EulerAngles.Y, 2);
         game.MoveTo(Middle - new Vector2(320, 0));
         Assert.Equal(315f, turn.xAngle, 3);
         game.MoveTo(Middle + new Vector2(0, 0.5f));
@@ -45,9 +45,9 @@ public class LevelCameraTests
         Assert.Equal(360f, turn.yAngle, 3);
         game.Up();
 
-        game.Press("backToPause()");
+        game.Press("BackToPause()");
         Assert.True(game.IsActive("pausePanel"));
-        Assert.Equal(0, game.runtime.Clock.timeScale);
+        Assert.Equal(0, game.Runtime.Clock.TimeScale);
     }
 
     [Theory]
@@ -67,10 +67,10 @@ public class LevelCameraTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
         game.PlaceCar(0, 24);
         game.Run(0.5);
-        var view = game.Find("comCamObj").transform;
-        var pivot = game.Find("comCamPivot").transform;
-        var swing = view.gameObject.GetComponent<CameraMoverTouch>()!;
-        var centre = pivot.position;
+        var view = game.Find("comCamObj").Transform;
+        var pivot = game.Find("comCamPivot").Transform;
+        var swing = view.GameObject.GetComponent<CameraMoverTouch>()!;
+        var centre = pivot.Position;
 
         game.Down(Middle);                    // the primary button and its touch leave it alone
         game.MoveTo(Middle + new Vector2(200, 0));
@@ -80,11 +80,11 @@ public class LevelCameraTests
         game.Down(Middle, button: 1);
         game.Run(0.5);                        // held still: nothing turns
         Assert.Equal(0f, swing.rotY);
-        var dt = game.runtime.Clock.deltaTime;
+        var dt = game.Runtime.Clock.DeltaTime;
         game.MoveTo(Middle + new Vector2(30, 0));
         Assert.Equal(5 * 30 * dt, swing.rotY, 3);
-        Assert.Equal(swing.rotY, pivot.eulerAngles.Y, 2);
-        Assert.Equal(1f, Vector3.Dot(view.forward, Vector3.Normalize(centre - view.position)), 3);
+        Assert.Equal(swing.rotY, pivot.EulerAngles.Y, 2);
+        Assert.Equal(1f, Vector3.Dot(view.Forward, Vector3.Normalize(centre - view.Position)), 3);
         game.Up(button: 1);
     }
 }

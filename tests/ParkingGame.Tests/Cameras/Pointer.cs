@@ -7,21 +7,21 @@ internal static class Pointer
 {
     public static void Down(this TestGame game, Vector2 at, int button = 0)
     {
-        game.host.input.pointer = at;
-        game.host.input.buttons[button] = true;
-        game.host.Frame();
+        game.Host.Input.Pointer = at;
+        game.Host.Input.Buttons[button] = true;
+        game.Host.Frame();
     }
 
     /// Moves the pointer and runs one frame.
     public static void MoveTo(this TestGame game, Vector2 at)
     {
-        game.host.input.pointer = at;
-        game.host.Frame();
+        game.Host.Input.Pointer = at;
+        game.Host.Frame();
     }
 
     public static void Up(this TestGame game, int button = 0)
     {
-        game.host.input.buttons[button] = false;
-        game.host.Frame();
+        game.Host.Input.Buttons[button] = false;
+        game.Host.Frame();
     }
 }

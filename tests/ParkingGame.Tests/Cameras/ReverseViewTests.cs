@@ -25,21 +25,21 @@ public class ReverseViewTests
     public void TheCarStaysClearOfTheControlsAndBadgesWhileTheViewTurnsToReverseAndBack(int car, int width, int height)
     {
         using var game = AtTheStart(car);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(0.2);
         var problems = new List<string>();
         void Watch(double seconds)
         {
             for (var frame = 0; frame < seconds * 60; frame++)
             {
-                game.host.RunFrame();
+                game.Host.RunFrame();
                 var shown = CarOnScreen(game, width, height);
                 foreach (var name in Overlays)
                 {
                     var overlay = game.Find(name);
-                    if (!overlay.activeInHierarchy) continue;
-                    var rect = overlay.GetComponent<RectTransform>()!.screenRect;
+                    if (!overlay.ActiveInHierarchy) continue;
+                    var rect = overlay.GetComponent<RectTransform>()!.ScreenRect;
                     if (Overlap(shown, rect)) problems.Add($"frame {frame}: the car {shown} under '{name}' {rect}");
                 }
             }
@@ -61,9 +61,9 @@ public class ReverseViewTests
         for (var tap = 0; tap < 3; tap++)
         {
             game.Press("moveReverse()");
-            for (var frame = 0; frame < 21; frame++, game.host.RunFrame()) mostForward = MathF.Max(mostForward, CameraAlongCar(game));
+            for (var frame = 0; frame < 21; frame++, game.Host.RunFrame()) mostForward = MathF.Max(mostForward, CameraAlongCar(game));
             game.Press("moveForward()");
-            for (var frame = 0; frame < 21; frame++, game.host.RunFrame()) mostForward = MathF.Max(mostForward, CameraAlongCar(game));
+            for (var frame = 0; frame < 21; frame++, game.Host.RunFrame()) mostForward = MathF.Max(mostForward, CameraAlongCar(game));
         }
         Assert.True(mostForward < -4f, $"the view turned, to {mostForward:0.0} m along the car");
     }
@@ -91,7 +91,7 @@ public class ReverseViewTests
         game.Press("ReverseView(1)");
         Assert.False(game.IsActive("reverseViewMarks[0]"));
         Assert.True(game.IsActive("reverseViewMarks[1]"));
-        Assert.Equal(ReverseViewPref.StayBehind, game.prefs.GetInt(PrefKeys.ReverseView));
+        Assert.Equal(ReverseViewPref.StayBehind, game.Prefs.GetInt(PrefKeys.ReverseView));
         game.Press("closeSetting()");
         game.Press("resumeLevel()");
         game.Press("moveReverse()");
@@ -105,14 +105,14 @@ public class ReverseViewTests
         using var game = MenuWalk.AtMenu();
         game.Press("setting()");
         game.Press("ReverseView(0)");
-        Assert.False(game.prefs.HasKey(PrefKeys.ReverseView));
+        Assert.False(game.Prefs.HasKey(PrefKeys.ReverseView));
         Assert.True(game.IsActive("reverseViewMarks[0]"));
         game.Press("ReverseView(1)");
-        Assert.Equal(ReverseViewPref.StayBehind, game.prefs.GetInt(PrefKeys.ReverseView));
+        Assert.Equal(ReverseViewPref.StayBehind, game.Prefs.GetInt(PrefKeys.ReverseView));
         Assert.True(game.IsActive("reverseViewMarks[1]"));
         Assert.False(game.IsActive("reverseViewMarks[0]"));
         game.Press("ReverseView(0)");
-        Assert.Equal(ReverseViewPref.Turn, game.prefs.GetInt(PrefKeys.ReverseView));
+        Assert.Equal(ReverseViewPref.Turn, game.Prefs.GetInt(PrefKeys.ReverseView));
     }
 
     private static TestGame AtTheStart(int car, Action<Engine.Storage.IPreferences>? seed = null)
@@ -122,30 +122,30 @@ public class ReverseViewTests
         return game;
     }
 
-    private static Engine.Scenes.Transform CameraOf(TestGame game) => game.Find("chaseCamObj").transform;
+    private static Engine.Scenes.Transform CameraOf(TestGame game) => game.Find("chaseCamObj").Transform;
 
     private static float CameraAlongCar(TestGame game) =>
-        Vector3.Dot(CameraOf(game).position - game.carObject.transform.position, game.carObject.transform.forward);
+        Vector3.Dot(CameraOf(game).Position - game.CarObject.Transform.Position, game.CarObject.Transform.Forward);
 
     /// The screen rectangle round the car's body box, from its eight corners.
     private static Rect CarOnScreen(TestGame game, int width, int height)
     {
         var camera = game.Find("chaseCamObj").GetComponent<Camera>()!;
-        var spec = game.carObject.GetComponent<CarController>()!.spec;
-        var car = game.carObject.transform;
+        var spec = game.CarObject.GetComponent<CarController>()!.Spec;
+        var car = game.CarObject.Transform;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var x in new[] { -0.5f, 0.5f })
-        foreach (var y in new[] { 0f, 1f })
-        foreach (var z in new[] { -0.5f, 0.5f })
-        {
-            var p = camera.WorldToScreenPoint(car.TransformPoint(new Vector3(x * spec.width, y * spec.height, z * spec.length)), width, height);
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
+            foreach (var y in new[] { 0f, 1f })
+                foreach (var z in new[] { -0.5f, 0.5f })
+                {
+                    var p = camera.WorldToScreenPoint(car.TransformPoint(new Vector3(x * spec.Width, y * spec.Height, z * spec.Length)), width, height);
+                    minX = MathF.Min(minX, p.X);
+                    minY = MathF.Min(minY, p.Y);
+                    maxX = MathF.Max(maxX, p.X);
+                    maxY = MathF.Max(maxY, p.Y);
+                }
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
 }

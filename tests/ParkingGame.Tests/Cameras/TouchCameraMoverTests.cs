@@ -12,13 +12,13 @@ public class TouchCameraMoverTests
     public void ADragTurnsTheCameraAtARateWithThePitchHeldWithinFortyFiveDegrees()
     {
         using var game = TestGame.StartLevel(2, courses: FixtureCourses.Campaign);
-        var eye = game.runtime.Scenes.activeScene.Create("lookCam");
-        eye.AddComponent<Camera>().depth = 5;
-        eye.transform.eulerAngles = new Vector3(20, 90, 0);
+        var eye = game.Runtime.Scenes.ActiveScene.Create("lookCam");
+        eye.AddComponent<Camera>().Depth = 5;
+        eye.Transform.EulerAngles = new Vector3(20, 90, 0);
         var mover = eye.AddComponent<TouchCameraMover>();
-        mover.cam = eye.transform;
+        mover.cam = eye.Transform;
         mover.rotSpeed = 1;
-        game.host.Frame();
+        game.Host.Frame();
         Assert.Equal(20f, mover.rotX, 3);
         Assert.Equal(90f, mover.rotY, 3);
 
@@ -28,7 +28,7 @@ public class TouchCameraMoverTests
         for (var i = 0; i < 300; i++) game.MoveTo(Middle + new Vector2(-200 - i % 2, -150 - i % 2));
         Assert.Equal(45f, mover.rotX, 3);
         Assert.True(MathF.Abs(mover.rotY - 90) > 360 * 2, $"yaw {mover.rotY} was held");
-        Assert.Equal(45f, eye.transform.eulerAngles.X, 2);
+        Assert.Equal(45f, eye.Transform.EulerAngles.X, 2);
         game.Up();
         Assert.Equal(default, mover.initTouch);
 

@@ -34,10 +34,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--course", "/dev/null", "--course-map", "2", "--out", "map.png")]
     public void ABadCommandLineIsOneLineOnStandardErrorAndAUsageExit(params string[] args)
     {
-        var run = GameRun.Of([.. args, "--headless", "--data-dir", _folder.path]);
-        Assert.Equal(ExitCodes.Usage, run.exitCode);
-        Assert.Single(run.errorLines);
-        Assert.Equal("", run.output);
+        var run = GameRun.Of([.. args, "--headless", "--data-dir", _folder.Path]);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Single(run.ErrorLines);
+        Assert.Equal("", run.Output);
         Assert.False(File.Exists(SaveFile));
     }
 
@@ -50,8 +50,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(result.Errors);
         Assert.Equal(new GameOptions
         {
-            DataDir = "saves", Headless = true, QuitAfterSeconds = 2.5, Autopilot = new AutopilotSelection(7), Mode = 1,
-            Car = 6, Offline = true, AdsFill = false, ScreenshotPath = "last.png",
+            DataDir = "saves",
+            Headless = true,
+            QuitAfterSeconds = 2.5,
+            Autopilot = new AutopilotSelection(7),
+            Mode = 1,
+            Car = 6,
+            Offline = true,
+            AdsFill = false,
+            ScreenshotPath = "last.png",
         }, commandLine.ToOptions(result));
     }
 
@@ -70,28 +77,28 @@ public sealed class CommandLineTests : IDisposable
     public void HelpListsEveryOption()
     {
         var run = GameRun.Of("--help");
-        Assert.Equal(ExitCodes.Success, run.exitCode);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--headless", "--quit-after", "--screenshot", "--autopilot", "--mode", "--car", "--offline", "--ads", "--play-script", "--course-map", "--out" })
-            Assert.Contains(option, run.output);
+            Assert.Contains(option, run.Output);
     }
 
     [Fact]
     public void AHeadlessRunMakesTheSaveAndQuitsCleanly()
     {
-        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Success, run.exitCode);
-        Assert.Equal("", run.error);
-        using var store = SqlitePreferenceStore.Open(_folder.path); // closed: a second open is not refused
+        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal("", run.Error);
+        using var store = SqlitePreferenceStore.Open(_folder.Path); // closed: a second open is not refused
     }
 
     [Fact]
     public void AFolderThatCannotBeMadeIsNamedInOneLine()
     {
         File.WriteAllText(_folder.File("plain-file"), "");
-        var folder = Path.Combine(_folder.path, "plain-file", "saves");
+        var folder = Path.Combine(_folder.Path, "plain-file", "saves");
         var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", folder);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Contains(folder, Assert.Single(run.errorLines));
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains(folder, Assert.Single(run.ErrorLines));
     }
 
     [Fact]
@@ -101,48 +108,48 @@ public sealed class CommandLineTests : IDisposable
         new Random(3).NextBytes(bytes);
         File.WriteAllBytes(SaveFile, bytes);
 
-        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.path);
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.Path);
 
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Contains(SaveFile, Assert.Single(run.errorLines));
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains(SaveFile, Assert.Single(run.ErrorLines));
         Assert.Equal(SHA256.HashData(bytes), SHA256.HashData(File.ReadAllBytes(SaveFile)));
     }
 
     [Fact]
     public void ASaveHeldByAnotherCopyIsRefusedInOneLine()
     {
-        using var held = SqlitePreferenceStore.Open(_folder.path);
-        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Contains("another running copy", Assert.Single(run.errorLines));
+        using var held = SqlitePreferenceStore.Open(_folder.Path);
+        var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains("another running copy", Assert.Single(run.ErrorLines));
     }
 
     [Fact]
     public void AScreenshotTheHostCannotTakeFailsTheRunAndSaysWhy()
     {
         var picture = _folder.File("last.png");
-        var run = GameRun.Of("--headless", "--quit-after", "0.5", "--screenshot", picture, "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Contains(picture, Assert.Single(run.errorLines));
+        var run = GameRun.Of("--headless", "--quit-after", "0.5", "--screenshot", picture, "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains(picture, Assert.Single(run.ErrorLines));
         Assert.False(File.Exists(picture));
     }
 
     [Fact]
     public void TheAutopilotDrivesALevelAndReportsIt()
     {
-        var run = GameRun.Of("--headless", "--autopilot", "1", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Success, run.exitCode);
-        Assert.Matches(@"^level  1 mode 0: completed, \d+\.\d s, health 3$", run.outputLines[0]);
-        Assert.Equal("1 passed, 0 failed", run.outputLines[^1]);
+        var run = GameRun.Of("--headless", "--autopilot", "1", "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Matches(@"^level  1 mode 0: completed, \d+\.\d s, health 3$", run.OutputLines[0]);
+        Assert.Equal("1 passed, 0 failed", run.OutputLines[^1]);
     }
 
     [Fact]
     public void ACourseMapIsDrawnThroughTheGamesLoaderWithoutTouchingTheSave()
     {
         var picture = _folder.File("map.png");
-        var run = GameRun.Of("--course-map", "30", "--out", picture, "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Success, run.exitCode);
-        Assert.Equal($"level 30 (Ferry Crossing) drawn to {picture}", Assert.Single(run.outputLines));
+        var run = GameRun.Of("--course-map", "30", "--out", picture, "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal($"level 30 (Ferry Crossing) drawn to {picture}", Assert.Single(run.OutputLines));
         var png = File.ReadAllBytes(picture);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
         // The map spans the course: from the start lane to the pier, 4 m of border each side, 16 px a metre.

@@ -67,10 +67,10 @@ public sealed class HostileFileTests : IDisposable
         var path = _folder.File("check.play");
         File.WriteAllLines(path, Enumerable.Range(0, 500).Select(i => $"jump {i}"));
         var run = GameRun.Of("--headless", "--data-dir", _folder.File("save"), "--play-script", path);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Equal(ProblemLines.Shown + 1, run.errorLines.Length);
-        Assert.StartsWith($"{path}:1: unknown command 'jump'", run.errorLines[0]);
-        Assert.Equal("and 480 more", run.errorLines[^1]);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Equal(ProblemLines.Shown + 1, run.ErrorLines.Length);
+        Assert.StartsWith($"{path}:1: unknown command 'jump'", run.ErrorLines[0]);
+        Assert.Equal("and 480 more", run.ErrorLines[^1]);
         Assert.False(Directory.Exists(_folder.File("save")));
     }
 

@@ -34,10 +34,10 @@ public sealed class HostileStartTests : IDisposable
     [MemberData(nameof(BadOptions))]
     public void AnOptionOutOfRangeIsOneEscapedLineAndAUsageExit(string[] args, string line)
     {
-        var run = GameRun.Of([.. args.Contains("--data-dir") ? [] : new[] { "--data-dir", _folder.path }, "--headless", "--quit-after", "1", .. args]);
-        Assert.Equal(ExitCodes.Usage, run.exitCode);
-        Assert.Equal([line], run.errorLines);
-        Assert.Empty(Directory.GetFileSystemEntries(_folder.path));
+        var run = GameRun.Of([.. args.Contains("--data-dir") ? [] : new[] { "--data-dir", _folder.Path }, "--headless", "--quit-after", "1", .. args]);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Equal([line], run.ErrorLines);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
     }
 
     public static TheoryData<string, Action<string>, string> UnusableSaves => new()
@@ -57,9 +57,9 @@ public sealed class HostileStartTests : IDisposable
     [Fact]
     public void KeysTheGameDoesNotKnowKeepWhateverTypeTheyHold()
     {
-        WithRow(_folder.path, "'someoneElses', NULL, 'text'");
-        var run = GameRun.Of("--headless", "--quit-after", "1.5", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Success, run.exitCode);
+        WithRow(_folder.Path, "'someoneElses', NULL, 'text'");
+        var run = GameRun.Of("--headless", "--quit-after", "1.5", "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
     }
 
     public static TheoryData<string, string[], string> OneLineWhateverThePath => new()
@@ -74,22 +74,22 @@ public sealed class HostileStartTests : IDisposable
     {
         File.WriteAllText(_folder.File("plain-file"), "");
         File.WriteAllBytes(_folder.File("bin\nary.play"), [0, 1, 2]);
-        var absolute = args.Select(a => a.Contains('/') || a.Contains('\n') ? Path.Combine(_folder.path, a) : a).ToArray();
+        var absolute = args.Select(a => a.Contains('/') || a.Contains('\n') ? Path.Combine(_folder.Path, a) : a).ToArray();
         var run = GameRun.Of(["--headless", "--quit-after", "1", .. absolute.Contains("--data-dir") ? [] : new[] { "--data-dir", _folder.File("save") }, .. absolute]);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.True(Assert.Single(run.errorLines).Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.True(Assert.Single(run.ErrorLines).Contains(expected, StringComparison.Ordinal), $"{kind}: {run.Error}");
     }
 
     [Theory]
     [MemberData(nameof(UnusableSaves))]
     public void AnUnusableSaveIsOneTrueLineAndAFailureExitWithEveryFileKept(string kind, Action<string> make, string expected)
     {
-        make(_folder.path);
+        make(_folder.Path);
         var before = Fingerprint();
-        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        var line = Assert.Single(run.errorLines);
-        Assert.True(line.Contains(expected, StringComparison.Ordinal), $"{kind}: {run.error}");
+        var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.Path);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.True(line.Contains(expected, StringComparison.Ordinal), $"{kind}: {run.Error}");
         // Another folder would leave this save behind, so the line does not offer one.
         Assert.DoesNotContain("--data-dir", line);
         Assert.Equal(before, Fingerprint());
@@ -100,8 +100,8 @@ public sealed class HostileStartTests : IDisposable
     {
         File.WriteAllText(_folder.File("plain-file"), "");
         var run = GameRun.Of("--headless", "--quit-after", "1", "--data-dir", _folder.File("plain-file/saves"));
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        var line = Assert.Single(run.errorLines);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
         Assert.Contains("cannot be created or written", line);
         Assert.EndsWith("or choose another folder. To keep the save elsewhere, start the game with --data-dir FOLDER.", line);
     }
@@ -113,9 +113,9 @@ public sealed class HostileStartTests : IDisposable
         var before = Fingerprint();
         using (SaveFiles.ExclusiveLock(SaveFile))
         {
-            var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.path);
-            Assert.Equal(ExitCodes.Failure, run.exitCode);
-            var line = Assert.Single(run.errorLines);
+            var run = GameRun.Of("--headless", "--quit-after", "2", "--data-dir", _folder.Path);
+            Assert.Equal(ExitCodes.Failure, run.ExitCode);
+            var line = Assert.Single(run.ErrorLines);
             Assert.Contains("is locked by another program (not a copy of this game)", line);
             Assert.DoesNotContain("another running copy", line);
         }
@@ -134,9 +134,9 @@ public sealed class HostileStartTests : IDisposable
 
         var run = GameRun.Of("--headless", "--data-dir", _folder.File("save"), "--play-script", script);
 
-        Assert.Contains("ok   expect pref LockOpen0 = 2", run.outputLines);
-        Assert.Equal(ExitCodes.Success, run.exitCode);
+        Assert.Contains("ok   expect pref LockOpen0 = 2", run.OutputLines);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
     }
 
-    private string Fingerprint() => SaveFiles.Fingerprint(_folder.path);
+    private string Fingerprint() => SaveFiles.Fingerprint(_folder.Path);
 }

@@ -50,7 +50,7 @@ public sealed class SettingsAndTerminalTests : IDisposable
     [MemberData(nameof(BrokenSettings))]
     public void ASettingsFileThatCannotBeReadIsOneLineNamingIt(string kind, Func<string, string> make, string expected)
     {
-        var path = make(_folder.path);
+        var path = make(_folder.Path);
         var e = Assert.Throws<GameFailureException>(() => GameSettings.Load(path));
         Assert.True(e.Message.StartsWith(path, StringComparison.Ordinal) && e.Message.Contains(expected, StringComparison.Ordinal), $"{kind}: {e.Message}");
         Assert.DoesNotContain('\n', e.Message);

@@ -12,7 +12,7 @@ public class FocusOrderTests
         ["main"] = () => MenuWalk.AtMenu(),
         ["garage"] = () => Open(g => g.Press("start()")),
         ["modes"] = () => Open(g => g.ToModes()),
-        ["my courses"] = () => Open(g => { g.ToModes(); g.Press("myCourses()"); }),
+        ["my courses"] = () => Open(g => { g.ToModes(); g.Press("MyCourses()"); }),
         ["levels"] = () => Open(g => g.ToLevels(0)),
         ["levels, played to level 8"] = () => Open(g => g.ToLevels(0), MenuWalk.Played(8)),
         ["settings"] = () => Open(g => g.Press("setting()")),

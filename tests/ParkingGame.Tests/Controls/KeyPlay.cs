@@ -8,26 +8,26 @@ internal static class KeyPlay
 {
     public static void Key(this TestGame game, Key key, params Key[] held)
     {
-        foreach (var k in held) game.host.input.keys.Add(k);
-        game.host.input.keys.Add(key);
-        game.host.Frame();
-        game.host.input.keys.Remove(key);
-        foreach (var k in held) game.host.input.keys.Remove(k);
+        foreach (var k in held) game.Host.Input.Keys.Add(k);
+        game.Host.Input.Keys.Add(key);
+        game.Host.Frame();
+        game.Host.Input.Keys.Remove(key);
+        foreach (var k in held) game.Host.Input.Keys.Remove(k);
         game.Run(0.3);
     }
 
     public static void Pad(this TestGame game, GamepadButton button)
     {
-        game.host.input.gamepadConnected = true;
-        game.host.input.gamepadButtons.Add(button);
-        game.host.Frame();
-        game.host.input.gamepadButtons.Remove(button);
+        game.Host.Input.GamepadConnected = true;
+        game.Host.Input.GamepadButtons.Add(button);
+        game.Host.Frame();
+        game.Host.Input.GamepadButtons.Remove(button);
         game.Run(0.3);
     }
 
-    public static Button? FocusedButton(this TestGame game) => game.runtime.Ui.focusedButton;
+    public static Button? FocusedButton(this TestGame game) => game.Runtime.Ui.FocusedButton;
 
-    public static string? Focused(this TestGame game) => game.FocusedButton()?.name;
+    public static string? Focused(this TestGame game) => game.FocusedButton()?.Name;
 
     /// The buttons the focus walks through with Tab, from the one it starts on, once round.
     public static List<string> TabOrder(this TestGame game)

@@ -16,10 +16,10 @@ public class KeysAloneTests
     {
         Assert.Equal(name, game.Focused());
         var button = game.FocusedButton()!;
-        var centre = button.GetComponent<RectTransform>()!.screenRect.center;
-        Assert.InRange(centre.X, 0, game.host.input.screenWidth);
-        Assert.InRange(centre.Y, 0, game.host.input.screenHeight);
-        Assert.True(button.isLive && button.gameObject.activeInHierarchy, $"{name} is not shown");
+        var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.InRange(centre.X, 0, game.Host.Input.ScreenWidth);
+        Assert.InRange(centre.Y, 0, game.Host.Input.ScreenHeight);
+        Assert.True(button.IsLive && button.GameObject.ActiveInHierarchy, $"{name} is not shown");
     }
 
     [Theory]
@@ -27,8 +27,8 @@ public class KeysAloneTests
     public void EveryPanelIsWalkedByKeysAlone(int width, int height)
     {
         using var game = TestGame.Start(FixtureCourses.Campaign);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(2.5);
 
         // A fresh save opens the calendar on the day's gift; Later closes it.
@@ -90,7 +90,7 @@ public class KeysAloneTests
         game.Key(Key.Enter);
         game.Key(Key.Enter);
         game.Run(2.5);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(game.Focused());
 
         game.Key(Key.Escape);
@@ -149,7 +149,7 @@ public class KeysAloneTests
         Assert.Equal("levelsBtns[1]", game.Focused());
         game.Key(Key.Enter);
         game.Run(1);
-        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.MainMenu, game.Runtime.Scenes.ActiveScene.Name);
         Assert.False(game.IsActive("disablingPanel"));
     }
 
@@ -158,13 +158,13 @@ public class KeysAloneTests
     {
         using var game = TestGame.StartLevel(1);
         game.Run(1);
-        game.host.input.keys.Add(Key.Up);
-        game.host.input.keys.Add(Key.Space);
+        game.Host.Input.Keys.Add(Key.Up);
+        game.Host.Input.Keys.Add(Key.Space);
         game.Run(0.5);
         Assert.Null(game.Focused());
         Assert.False(game.IsActive("pausePanel"));
-        var controller = game.carObject.GetComponent<Vehicle.CarController>()!;
-        Assert.Equal(1f, controller.input.gas);
-        Assert.True(controller.input.handbrake);
+        var controller = game.CarObject.GetComponent<Vehicle.CarController>()!;
+        Assert.Equal(1f, controller.Input.Gas);
+        Assert.True(controller.Input.Handbrake);
     }
 }

@@ -22,11 +22,11 @@ public class RebindingTests
     }
 
     private static string Slot(TestGame game, int action, int slot) =>
-        game.Find($"controlSlot[{action}][{slot}]").transform.Find("label")!.gameObject.GetComponent<Engine.UI.Text>()!.text;
+        game.Find($"controlSlot[{action}][{slot}]").Transform.Find("label")!.GameObject.GetComponent<Engine.UI.Text>()!.Content;
 
-    private static int Row(string action) => Array.FindIndex(ControlBindings.Actions, a => a.name == action);
+    private static int Row(string action) => Array.FindIndex(ControlBindings.Actions, a => a.Name == action);
 
-    private static ActionBinding Bound(TestGame game, string action) => game.runtime.Input.bindings.Get(action);
+    private static ActionBinding Bound(TestGame game, string action) => game.Runtime.Input.Bindings.Get(action);
 
     [Fact]
     public void AChosenSlotTakesTheNextKeyAndKeepsIt()
@@ -37,8 +37,8 @@ public class RebindingTests
         Assert.Equal("Press a key for Steer left (Esc keeps it).", game.Text("controlsStatus"));
         // While the slot waits, the arrows are keys to bind, not moves of the focus.
         game.Key(Key.J);
-        Assert.Equal("J Left Pad.DpadLeft", game.prefs.GetString("Key.SteerLeft"));
-        Assert.Equal([Key.J, Key.Left], Bound(game, DriveActions.SteerLeft).keys);
+        Assert.Equal("J Left Pad.DpadLeft", game.Prefs.GetString("Key.SteerLeft"));
+        Assert.Equal([Key.J, Key.Left], Bound(game, DriveActions.SteerLeft).Keys);
         Assert.Equal("J", Slot(game, 2, 0));
         Assert.Equal("Steer left: J, Left, D-pad left.", game.Text("controlsStatus"));
         Assert.Equal("controlSlot[2][0]", game.Focused());
@@ -52,7 +52,7 @@ public class RebindingTests
         game.Press($"Rebind({ControlBindings.Camera}.2)");
         game.Run(0.1);
         game.Pad(GamepadButton.RightShoulder);
-        Assert.Equal("C Pad.RightShoulder", game.prefs.GetString("Key.Camera"));
+        Assert.Equal("C Pad.RightShoulder", game.Prefs.GetString("Key.Camera"));
         Assert.Equal("Right bumper", Slot(game, Row(ControlBindings.Camera), 2));
     }
 
@@ -71,7 +71,7 @@ public class RebindingTests
         game.Key(key);
         Assert.Equal(line, game.Text("controlsStatus"));
         Assert.Same(before, Bound(game, action));
-        Assert.Equal("", game.prefs.GetString(ControlBindings.PrefKey(action)));
+        Assert.Equal("", game.Prefs.GetString(ControlBindings.PrefKey(action)));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class RebindingTests
         game.Run(0.1);
         game.Pad(GamepadButton.South);
         Assert.Equal("Pad south is already used by Handbrake: Camera view keeps its keys.", game.Text("controlsStatus"));
-        Assert.Equal([GamepadButton.North], Bound(game, ControlBindings.Camera).buttons);
+        Assert.Equal([GamepadButton.North], Bound(game, ControlBindings.Camera).Buttons);
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public class RebindingTests
         Assert.Equal("I", Slot(game, 0, 0));
         game.Press("ResetControls()");
         Assert.Equal("W", Slot(game, 0, 0));
-        Assert.Equal("W Up Pad.RightTrigger", game.prefs.GetString("Key.Accelerate"));
+        Assert.Equal("W Up Pad.RightTrigger", game.Prefs.GetString("Key.Accelerate"));
         // Actions already on their first keys are not written.
-        Assert.Equal("", game.prefs.GetString("Key.Brake"));
+        Assert.Equal("", game.Prefs.GetString("Key.Brake"));
     }
 
     [Theory]
@@ -124,11 +124,11 @@ public class RebindingTests
         game.Run(2.5);
         game.LoadLevel(1);
         game.Run(0.5);
-        var warnings = game.runtime.Log.recent.Where(e => e.level == LogLevel.Warning && e.message.Contains("Key.Camera", StringComparison.Ordinal)).ToList();
+        var warnings = game.Runtime.Log.Recent.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("Key.Camera", StringComparison.Ordinal)).ToList();
         Assert.Single(warnings);
-        Assert.Contains($"'{unknown}'", warnings[0].message, StringComparison.Ordinal);
-        Assert.Equal([Key.C], Bound(game, ControlBindings.Camera).keys);
-        Assert.Equal(stored, game.prefs.GetString("Key.Camera"));
+        Assert.Contains($"'{unknown}'", warnings[0].Message, StringComparison.Ordinal);
+        Assert.Equal([Key.C], Bound(game, ControlBindings.Camera).Keys);
+        Assert.Equal(stored, game.Prefs.GetString("Key.Camera"));
     }
 
     [Fact]
@@ -136,14 +136,14 @@ public class RebindingTests
     {
         using var game = TestGame.StartLevel(1, seed: prefs => prefs.SetString("Key.Accelerate", "I"));
         game.Run(1);
-        var controller = game.carObject.GetComponent<CarController>()!;
-        game.host.input.keys.Add(Key.W);
+        var controller = game.CarObject.GetComponent<CarController>()!;
+        game.Host.Input.Keys.Add(Key.W);
         game.Run(0.2);
-        Assert.Equal(0f, controller.input.gas);
-        game.host.input.keys.Remove(Key.W);
-        game.host.input.keys.Add(Key.I);
+        Assert.Equal(0f, controller.Input.Gas);
+        game.Host.Input.Keys.Remove(Key.W);
+        game.Host.Input.Keys.Add(Key.I);
         game.Run(0.2);
-        Assert.Equal(1f, controller.input.gas);
+        Assert.Equal(1f, controller.Input.Gas);
     }
 
     [Fact]
@@ -151,10 +151,10 @@ public class RebindingTests
     {
         using var game = TestGame.StartLevel(1);
         game.Run(1);
-        var chase = game.Find("LevelInterface").GetComponent<ParkingGame.level_ui.GuiManager>()!.chaseCamera;
-        var view = chase.view;
+        var chase = game.Find("LevelInterface").GetComponent<ParkingGame.level_ui.GuiManager>()!.ChaseCamera;
+        var view = chase.View;
         game.Key(Key.C);
-        Assert.NotEqual(view, chase.view);
+        Assert.NotEqual(view, chase.View);
         game.Key(Key.R);
         Assert.True(game.IsActive("forwardBtn"));
         game.Key(Key.Escape);
@@ -207,7 +207,7 @@ public class RebindingTests
         var file = folder.File($"play{Guid.NewGuid():N}.play");
         File.WriteAllText(file, script);
         var run = GameRun.Of("--headless", "--data-dir", save, "--play-script", file);
-        Assert.True(run.exitCode == ExitCodes.Success, run.output + run.error);
-        Assert.Equal(outcome, run.outputLines[^1]);
+        Assert.True(run.ExitCode == ExitCodes.Success, run.Output + run.Error);
+        Assert.Equal(outcome, run.OutputLines[^1]);
     }
 }

@@ -66,17 +66,17 @@ public class CampaignTests
         mainMenu.modeno = mode;
         mainMenu.carIndex = car;
         mainMenu.isFromMain = true;
-        game.runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
-        game.host.RunFrame();
-        var contacts = game.carObject.AddComponent<ContactLog>();
-        var outcome = new AutopilotRun(game.host, Courses, TextWriter.Null).DriveCurrent(level, mode);
+        game.Runtime.Scenes.LoadScene(SceneNames.GamePlayParking);
+        game.Host.RunFrame();
+        var contacts = game.CarObject.AddComponent<ContactLog>();
+        var outcome = new AutopilotRun(game.Host, Courses, TextWriter.Null).DriveCurrent(level, mode);
         Assert.True(outcome.Completed, outcome.ToString());
         Assert.Equal(3, outcome.Health);
         // The line is laid clear of the course: the car touches nothing but what it drives on.
-        Assert.Empty(contacts.touched);
+        Assert.Empty(contacts.Touched);
         // Coins lie on the intended line: the autopilot's drive picks up every one.
-        var left = game.runtime.Scenes.activeScene.allObjects.Where(o => o.CompareTag("coin") && o.transform.parent!.gameObject.activeSelf)
-            .Select(o => $"({o.transform.position.X:0.#}, {o.transform.position.Z:0.#})");
+        var left = game.Runtime.Scenes.ActiveScene.AllObjects.Where(o => o.CompareTag("coin") && o.Transform.Parent!.GameObject.ActiveSelf)
+            .Select(o => $"({o.Transform.Position.X:0.#}, {o.Transform.Position.Z:0.#})");
         Assert.Empty(left);
         return outcome;
     }
@@ -86,13 +86,13 @@ public class CampaignTests
     {
         private static readonly string[] DrivenOn = ["ground", "deck", "ramp", "platform", "ferryDeck"];
 
-        public readonly List<string> touched = [];
+        public readonly List<string> Touched = [];
 
         protected override void OnCollisionEnter(Collision collision)
         {
-            var name = collision.collider.gameObject.name;
+            var name = collision.Collider.GameObject.Name;
             if (!DrivenOn.Any(d => name.StartsWith(d, StringComparison.Ordinal)))
-                touched.Add($"{name} at ({collision.point.X:0.0}, {collision.point.Z:0.0})");
+                Touched.Add($"{name} at ({collision.Point.X:0.0}, {collision.Point.Z:0.0})");
         }
     }
 }

@@ -77,8 +77,8 @@ public sealed class CourseBoundsTests
         Assert.Equal(CourseBounds.MaxPieces, course.Elements.Sum(e => e.Pieces));
         using var game = TestGame.StartLevel(level: 1, courses: [course]);
         var errors = new List<LogEntry>();
-        game.runtime.Log.sinks.Add(entry => { if (entry.level == LogLevel.Error) errors.Add(entry); });
-        game.host.scriptInput.keys.Add(Engine.Input.Key.Up);
+        game.Runtime.Log.Sinks.Add(entry => { if (entry.Level == LogLevel.Error) errors.Add(entry); });
+        game.Host.ScriptInput.Keys.Add(Engine.Input.Key.Up);
         game.Run(seconds: 3);
         Assert.Empty(errors);
     }

@@ -45,14 +45,14 @@ public class CourseEdgeTests
         using var game = TestGame.StartLevel(level, courses: Campaign);
         game.PlaceCar(x, z, yaw, height + 0.05f);
         var course = Campaign[level - 1];
-        var driver = new CourseDriver(game.host, course with { Start = new Pose(x, z, yaw), Path = [new PathPoint(0, aimX, aimZ, false, 3f), new PathPoint(0, 2 * aimX - x, 2 * aimZ - z, false, 3f)] });
+        var driver = new CourseDriver(game.Host, course with { Start = new Pose(x, z, yaw), Path = [new PathPoint(0, aimX, aimZ, false, 3f), new PathPoint(0, 2 * aimX - x, 2 * aimZ - z, false, 3f)] });
 
         var furthest = float.MinValue;
         for (var frame = 0; frame < 8 * 60 && !carColliding.isFail; frame++)
         {
             driver.SetControls();
-            game.host.Frames(1);
-            var at = game.carObject.transform.position;
+            game.Host.Frames(1);
+            var at = game.CarObject.Transform.Position;
             furthest = MathF.Max(furthest, beyond * ((axis == 'x' ? at.X : at.Z) - line));
         }
         driver.Release();

@@ -81,8 +81,8 @@ public class CourseKindTests
         var (low, high) = Box(CourseKinds.Of(element, course.File).Reach(element));
 
         using var game = TestGame.Start(FixtureCourses.All);
-        var scene = game.runtime.Scenes.activeScene;
-        var root = scene.Create("root").transform;
+        var scene = game.Runtime.Scenes.ActiveScene;
+        var root = scene.Create("root").Transform;
         new CourseBuilder(scene, new CourseMaterials(), course, root).Build();
         var corners = BuiltCorners(root).ToList();
         Assert.NotEmpty(corners);
@@ -94,16 +94,16 @@ public class CourseKindTests
         // The element shows on the map, and only on its own ground.
         var map = CourseMap.Draw(course);
         var bare = CourseMap.Draw(course with { Elements = [] });
-        Assert.Equal((bare.width, bare.height), (map.width, map.height));
+        Assert.Equal((bare.Width, bare.Height), (map.Width, map.Height));
         var changed = 0;
-        for (var y = 0; y < map.height; y++)
-        for (var x = 0; x < map.width; x++)
-        {
-            if (map[x, y] == bare[x, y]) continue;
-            changed++;
-            var at = min - new Vector2(CourseMap.Border) + new Vector2(x + 0.5f, y + 0.5f) / CourseMap.PixelsPerMetre;
-            Assert.True(Within(at, low, high, 1 / CourseMap.PixelsPerMetre), $"the map draws at {at}, outside the measured {low} to {high}");
-        }
+        for (var y = 0; y < map.Height; y++)
+            for (var x = 0; x < map.Width; x++)
+            {
+                if (map[x, y] == bare[x, y]) continue;
+                changed++;
+                var at = min - new Vector2(CourseMap.Border) + new Vector2(x + 0.5f, y + 0.5f) / CourseMap.PixelsPerMetre;
+                Assert.True(Within(at, low, high, 1 / CourseMap.PixelsPerMetre), $"the map draws at {at}, outside the measured {low} to {high}");
+            }
         Assert.True(changed > 0, "the map does not show the element");
     }
 
@@ -114,11 +114,11 @@ public class CourseKindTests
     public void AnElementOfNoKnownKindIsRefusedNamingItsLine(string consumer)
     {
         using var game = TestGame.Start(FixtureCourses.All);
-        var scene = game.runtime.Scenes.activeScene;
+        var scene = game.Runtime.Scenes.ActiveScene;
         var course = FixtureCourses.Rules with { Elements = [.. FixtureCourses.Rules.Elements.Take(2), new Mystery(31)] };
         Action use = consumer switch
         {
-            "builder" => () => new CourseBuilder(scene, new CourseMaterials(), course, scene.Create("root").transform).Build(),
+            "builder" => () => new CourseBuilder(scene, new CourseMaterials(), course, scene.Create("root").Transform).Build(),
             "map" => () => CourseMap.Draw(course),
             _ => () => CourseExtent.Of(course),
         };
@@ -129,32 +129,32 @@ public class CourseKindTests
     // The ground corners of every collider and every drawn mesh the course built, scenery aside.
     private static IEnumerable<(string name, Vector2 at)> BuiltCorners(Transform root)
     {
-        for (var i = 0; i < root.childCount; i++)
+        for (var i = 0; i < root.ChildCount; i++)
         {
             var child = root.GetChild(i);
-            if (child.gameObject.name == "scenery") continue;
+            if (child.GameObject.Name == "scenery") continue;
             foreach (var piece in Under(child))
             {
-                var world = piece.transform.localToWorldMatrix;
+                var world = piece.Transform.LocalToWorldMatrix;
                 var boxes = new List<(Vector3 min, Vector3 max)>();
-                if (piece.GetComponent<BoxCollider>() is { } collider) boxes.Add((collider.center - collider.size / 2, collider.center + collider.size / 2));
-                if (piece.GetComponent<MeshRenderer>()?.mesh is { } mesh) boxes.Add(mesh.bounds);
+                if (piece.GetComponent<BoxCollider>() is { } collider) boxes.Add((collider.Center - collider.Size / 2, collider.Center + collider.Size / 2));
+                if (piece.GetComponent<MeshRenderer>()?.Mesh is { } mesh) boxes.Add(mesh.Bounds);
                 foreach (var (min, max) in boxes)
-                foreach (var x in new[] { min.X, max.X })
-                foreach (var y in new[] { min.Y, max.Y })
-                foreach (var z in new[] { min.Z, max.Z })
-                {
-                    var at = Vector3.Transform(new Vector3(x, y, z), world);
-                    yield return (piece.name, new Vector2(at.X, at.Z));
-                }
+                    foreach (var x in new[] { min.X, max.X })
+                        foreach (var y in new[] { min.Y, max.Y })
+                            foreach (var z in new[] { min.Z, max.Z })
+                            {
+                                var at = Vector3.Transform(new Vector3(x, y, z), world);
+                                yield return (piece.Name, new Vector2(at.X, at.Z));
+                            }
             }
         }
     }
 
     private static IEnumerable<GameObject> Under(Transform t)
     {
-        yield return t.gameObject;
-        for (var i = 0; i < t.childCount; i++)
+        yield return t.GameObject;
+        for (var i = 0; i < t.ChildCount; i++)
             foreach (var o in Under(t.GetChild(i))) yield return o;
     }
 

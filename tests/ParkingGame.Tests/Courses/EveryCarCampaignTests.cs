@@ -10,12 +10,12 @@ public abstract class EveryCarCampaignTests
 {
     private static readonly IReadOnlyList<Course> Courses = CourseLibrary.Load();
 
-    public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarCatalog.count)];
+    public static TheoryData<int> Cars() => [.. Enumerable.Range(0, CarCatalog.Count)];
 
     protected static void FinishesEveryCourseWithItsHealth(int car, int mode)
     {
         using var game = TestGame.Start(Courses);
-        var outcomes = new AutopilotRun(game.host, Courses, TextWriter.Null).Drive(Enumerable.Range(1, Courses.Count), mode, car);
+        var outcomes = new AutopilotRun(game.Host, Courses, TextWriter.Null).Drive(Enumerable.Range(1, Courses.Count), mode, car);
         var unfinished = outcomes.Where(o => !o.Completed || o.Health != 3).Select(o => o.ToString()).ToList();
         Assert.True(unfinished.Count == 0, string.Join("\n", unfinished));
         Assert.Equal(Courses.Count, outcomes.Count);

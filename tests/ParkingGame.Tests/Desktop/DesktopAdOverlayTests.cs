@@ -17,12 +17,12 @@ public class DesktopAdOverlayTests
         var shown = new List<string>();
         for (var frame = 0; frame < (DesktopAdClient.VideoSeconds + 1) * 60; frame++)
         {
-            game.host.Frames(1);
+            game.Host.Frames(1);
             var line = game.Text("adVideoCountdown");
             if (shown.Count == 0 || shown[^1] != line) shown.Add(line);
         }
         Assert.Equal(["Reward in 5 s", "Reward in 4 s", "Reward in 3 s", "Reward in 2 s", "Reward in 1 s", "Reward earned!"], shown);
-        Assert.Equal("Collect", game.Find("closeAd").transform.Find("label")!.gameObject.GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal("Collect", game.Find("closeAd").Transform.Find("label")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public class DesktopAdOverlayTests
         ads.Admob_Controller.Instance!.ReplaceBannerAtBottom("banner");
         game.Run(1);
         Assert.True(game.IsActive("adBannerBottom"));
-        var line = game.Find("adBannerBottom").transform.Find("adBannerText")!.gameObject.GetComponent<Engine.UI.Text>()!.text;
+        var line = game.Find("adBannerBottom").Transform.Find("adBannerText")!.GameObject.GetComponent<Engine.UI.Text>()!.Content;
         if (giftWaits) Assert.Equal(DesktopAdOverlay.DailyGiftLine, line);
         else Assert.DoesNotContain("Daily", line, StringComparison.OrdinalIgnoreCase);
     }

@@ -62,7 +62,7 @@ public sealed class EscapeScriptTests : IDisposable
         var save = _folder.File("save");
         using (var store = SqlitePreferenceStore.Open(save))
         {
-            store.SetInt(PrefKeys.isOnces, 1);
+            store.SetInt(PrefKeys.IsOnces, 1);
             store.SetInt(PrefKeys.Car(0), 1);
             store.SetInt(PrefKeys.LockOpen(0), 1);
             store.SetInt(PrefKeys.LockOpen(1), 1);
@@ -75,7 +75,7 @@ public sealed class EscapeScriptTests : IDisposable
 
         var run = GameRun.Of("--headless", "--data-dir", save, "--play-script", script);
 
-        Assert.True(run.exitCode == ExitCodes.Success, run.output);
-        Assert.Equal("14 passed, 0 failed", run.outputLines[^1]);
+        Assert.True(run.ExitCode == ExitCodes.Success, run.Output);
+        Assert.Equal("14 passed, 0 failed", run.OutputLines[^1]);
     }
 }

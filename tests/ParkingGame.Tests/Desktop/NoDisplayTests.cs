@@ -11,7 +11,7 @@ public class NoDisplayTests
         using var data = new TempFolder();
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var a in new[] { "--data-dir", data.path, "--quit-after", "1" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--data-dir", data.Path, "--quit-after", "1" }) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(info)!;

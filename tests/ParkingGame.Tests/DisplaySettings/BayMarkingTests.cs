@@ -18,22 +18,22 @@ public sealed class BayMarkingTests : IDisposable
     [InlineData(false, 0)]   // the coloured outline alone gives none
     public void TheBayStandsOutByBrightnessUnderEachColourVision(bool marked, int bands)
     {
-        using var game = new WindowGame(_save.path);
-        if (!marked) game.prefs.SetInt(display.DisplayPrefs.ColourSafeBay, 0);
+        using var game = new WindowGame(_save.Path);
+        if (!marked) game.Prefs.SetInt(display.DisplayPrefs.ColourSafeBay, 0);
         game.OpenLevel(6);
-        var bay = game.runtime.Scenes.activeScene.Find("completePointTrans")!.transform;
-        game.PlaceCar(bay.position - bay.forward * 9 + new Vector3(0, 0.05f, 0), bay.eulerAngles.Y);
+        var bay = game.Runtime.Scenes.ActiveScene.Find("completePointTrans")!.Transform;
+        game.PlaceCar(bay.Position - bay.Forward * 9 + new Vector3(0, 0.05f, 0), bay.EulerAngles.Y);
         game.Press("cameraBtn");   // the high view, over the car onto the bay
         game.Run(1.5);
-        var path = Path.Combine(_save.path, "bay.png");
-        Assert.True(game.host.TrySaveScreenshot(path, out var failure), failure);
+        var path = Path.Combine(_save.Path, "bay.png");
+        Assert.True(game.Host.TrySaveScreenshot(path, out var failure), failure);
         var shot = Screenshot.Load(path);
         if (marked) File.Copy(path, Path.Combine(KeptFolder(), "bay-normal.png"), overwrite: true);
-        var camera = Engine.Rendering.Camera.FindMain(game.runtime)!;
+        var camera = Engine.Rendering.Camera.FindMain(game.Runtime)!;
         var line = Enumerable.Range(0, 240)
             .Select(i => bay.TransformPoint(new Vector3(0, 0.04f, -Course.BayLength / 2 + 0.2f + i / 239f * (Course.BayLength - 0.4f))))
-            .Select(p => camera.WorldToScreenPoint(p, shot.width, shot.height))
-            .Where(p => p.Z > 0 && p.X >= 0 && p.Y >= 0 && p.X < shot.width && p.Y < shot.height)
+            .Select(p => camera.WorldToScreenPoint(p, shot.Width, shot.Height))
+            .Where(p => p.Z > 0 && p.X >= 0 && p.Y >= 0 && p.X < shot.Width && p.Y < shot.Height)
             .Select(p => shot[(int)p.X, (int)p.Y])
             .ToArray();
         Assert.True(line.Length > 100, "the bay's middle line is on screen");
@@ -68,9 +68,9 @@ public sealed class BayMarkingTests : IDisposable
     private static void Keep(Screenshot shot, string kind)
     {
         var folder = KeptFolder();
-        var picture = new Texture2D(shot.width, shot.height);
-        for (var y = 0; y < shot.height; y++)
-            for (var x = 0; x < shot.width; x++)
+        var picture = new Texture2D(shot.Width, shot.Height);
+        for (var y = 0; y < shot.Height; y++)
+            for (var x = 0; x < shot.Width; x++)
                 picture[x, y] = ColourVision.Simulate(shot[x, y], kind);
         PngEncoder.Save(picture, Path.Combine(folder, $"bay-{kind}.png"));
     }

@@ -19,16 +19,16 @@ internal static class ColourVision
     public static Color Simulate(Color colour, string kind)
     {
         var m = Matrices[kind];
-        var (r, g, b) = (Linear(colour.r), Linear(colour.g), Linear(colour.b));
+        var (r, g, b) = (Linear(colour.R), Linear(colour.G), Linear(colour.B));
         return new Color(
             Encoded(m[0] * r + m[1] * g + m[2] * b),
             Encoded(m[3] * r + m[4] * g + m[5] * b),
             Encoded(m[6] * r + m[7] * g + m[8] * b),
-            colour.a);
+            colour.A);
     }
 
     /// Relative luminance, 0 black to 1 white.
-    public static float Luminance(Color colour) => 0.2126f * Linear(colour.r) + 0.7152f * Linear(colour.g) + 0.0722f * Linear(colour.b);
+    public static float Luminance(Color colour) => 0.2126f * Linear(colour.R) + 0.7152f * Linear(colour.G) + 0.0722f * Linear(colour.B);
 
     private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 

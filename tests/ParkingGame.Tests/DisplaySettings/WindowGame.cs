@@ -24,51 +24,51 @@ internal sealed class WindowGame : IDisposable
     {
         if (!headless) VirtualDisplay.Ensure();
         _store = SqlitePreferenceStore.Open(dataFolder);
-        runtime = new Runtime(TestGame.StartTime) { Preferences = _store };
+        Runtime = new Runtime(TestGame.StartTime) { Preferences = _store };
         var settings = GameSettings.Load(GameSettings.DefaultPath);
-        host = headless
-            ? new HeadlessHost(runtime)
-            : new WindowHost(runtime, new WindowOptions { title = settings.Title, fitMonitor = true, vsync = false, mute = true, targetFps = 60 });
-        host.useScriptInput = true;
-        GameServices.Install(runtime, settings, offline: false, adsFill: true, new DesktopAppPlatform(host, startOpener: static _ => { }));
-        SceneCatalog.Register(runtime, courses ?? CourseLibrary.Load());
-        runtime.Scenes.LoadSceneNow(SceneNames.First);
-        host.RunFrame();
+        Host = headless
+            ? new HeadlessHost(Runtime)
+            : new WindowHost(Runtime, new WindowOptions { Title = settings.Title, FitMonitor = true, Vsync = false, Mute = true, TargetFps = 60 });
+        Host.UseScriptInput = true;
+        GameServices.Install(Runtime, settings, offline: false, adsFill: true, new DesktopAppPlatform(Host, startOpener: static _ => { }));
+        SceneCatalog.Register(Runtime, courses ?? CourseLibrary.Load());
+        Runtime.Scenes.LoadSceneNow(SceneNames.First);
+        Host.RunFrame();
     }
 
-    public Runtime runtime { get; }
+    public Runtime Runtime { get; }
 
-    public IGameHost host { get; }
+    public IGameHost Host { get; }
 
     /// The window host; only for a game with a window.
-    public WindowHost windowHost => (WindowHost)host;
+    public WindowHost WindowHost => (WindowHost)Host;
 
-    public IGameWindow window => runtime.Services.Get<IGameWindow>();
+    public IGameWindow Window => Runtime.Services.Get<IGameWindow>();
 
-    public IPreferences prefs => _store;
+    public IPreferences Prefs => _store;
 
     /// Runs frames until <paramref name="seconds"/> of real time have passed on the game's clock.
     public int Run(double seconds)
     {
-        var end = runtime.Clock.realtimeSinceStartup + seconds;
+        var end = Runtime.Clock.RealtimeSinceStartup + seconds;
         var frames = 0;
-        while (runtime.Clock.realtimeSinceStartup < end)
+        while (Runtime.Clock.RealtimeSinceStartup < end)
         {
-            host.RunFrame();
+            Host.RunFrame();
             frames++;
         }
         return frames;
     }
 
-    public void Press(string label) => new ScriptPointer(host).Press(label);
+    public void Press(string label) => new ScriptPointer(Host).Press(label);
 
     /// Waits for the menu and closes the daily calendar if it opened by itself.
     public void ReachMenu()
     {
         // The first scene's wait counts game-clock time, which a slow first frame in a window stretches.
-        for (var i = 0; i < 100 && runtime.Scenes.activeScene.name != SceneNames.MainMenu; i++) Run(0.2);
+        for (var i = 0; i < 100 && Runtime.Scenes.ActiveScene.Name != SceneNames.MainMenu; i++) Run(0.2);
         Run(0.5);
-        if (runtime.Scenes.activeScene.Find("closeDailyBtn") is { activeInHierarchy: true }) Press("closeDailyBtn");
+        if (Runtime.Scenes.ActiveScene.Find("closeDailyBtn") is { ActiveInHierarchy: true }) Press("closeDailyBtn");
     }
 
     /// The menu's settings, then one of the display pages: 0 window, 1 picture, 2 accessibility.
@@ -76,17 +76,17 @@ internal sealed class WindowGame : IDisposable
     {
         ReachMenu();
         Press("setting()");
-        Press($"openPage({page})");
+        Press($"OpenPage({page})");
     }
 
     /// A level of the main mode, opened as the menu opens it.
     public void OpenLevel(int level)
     {
         ReachMenu();
-        mainMenu.OpenLevelAsFromMenu(runtime.Scenes, level, mode: 0, car: 0);
+        mainMenu.OpenLevelAsFromMenu(Runtime.Scenes, level, mode: 0, car: 0);
         mainMenu.controlType = 2;
         // Through the transit scene; a window builds each scene over several frames.
-        for (var i = 0; i < 100 && runtime.Scenes.activeScene.name != SceneNames.GamePlayParking; i++) Run(0.2);
+        for (var i = 0; i < 100 && Runtime.Scenes.ActiveScene.Name != SceneNames.GamePlayParking; i++) Run(0.2);
         Run(0.5);
     }
 
@@ -95,16 +95,16 @@ internal sealed class WindowGame : IDisposable
     {
         var car = level.carManager.instance!.cars[mainMenu.carIndex];
         var body = car.GetComponent<Engine.Physics.Rigidbody>()!;
-        car.transform.position = at;
-        car.transform.eulerAngles = new Vector3(0, yaw, 0);
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
+        car.Transform.Position = at;
+        car.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 
 
     public void Dispose()
     {
-        (host as IDisposable)?.Dispose();
+        (Host as IDisposable)?.Dispose();
         _store.Dispose();
     }
 }

@@ -17,14 +17,14 @@ public sealed class WindowSettingsTests : IDisposable
     [Fact]
     public void TheFrameCapHoldsTheWindowsFrameRateWithVsyncOff()
     {
-        using var game = new WindowGame(_save.path);
+        using var game = new WindowGame(_save.Path);
         game.OpenMenuPage(1);
         game.Press("Shadows(0)");
         game.Press("RenderScale(50)");
-        game.Press("backPage()");
-        game.Press("openPage(0)");
+        game.Press("BackPage()");
+        game.Press("OpenPage(0)");
         game.Press("VSync(0)");
-        Assert.False(game.window.vsync);
+        Assert.False(game.Window.Vsync);
         foreach (var cap in new[] { 120, 60, 30 })
         {
             var before = RateWith(game, "FrameCap(0)");
@@ -40,57 +40,57 @@ public sealed class WindowSettingsTests : IDisposable
     {
         game.Press(cap);
         game.Run(0.3);
-        var start = game.runtime.Clock.realtimeSinceStartup;
+        var start = game.Runtime.Clock.RealtimeSinceStartup;
         var frames = game.Run(1.5);
-        return frames / (game.runtime.Clock.realtimeSinceStartup - start);
+        return frames / (game.Runtime.Clock.RealtimeSinceStartup - start);
     }
 
     [Fact]
     public void TheWindowCarriesTheGamesOwnIcon()
     {
-        using var game = new WindowGame(_save.path);
+        using var game = new WindowGame(_save.Path);
         game.Run(0.2);
-        Assert.True(game.window.hasIcon);
-        Assert.Equal((art.GameIcon.Size, art.GameIcon.Size), X11Icon.Of(game.runtime.Services.Get<GameSettings>().Title));
+        Assert.True(game.Window.HasIcon);
+        Assert.Equal((art.GameIcon.Size, art.GameIcon.Size), X11Icon.Of(game.Runtime.Services.Get<GameSettings>().Title));
     }
 
     [Fact]
     public void TheFirstWindowFitsTheMonitorAndTheChoicesSurviveARestart()
     {
         (int width, int height) smallest;
-        using (var first = new WindowGame(_save.path))
+        using (var first = new WindowGame(_save.Path))
         {
-            var monitor = first.window.monitor;
-            Assert.Equal(WindowFit.FirstWindow(monitor.width, monitor.height), first.window.size);
+            var monitor = first.Window.Monitor;
+            Assert.Equal(WindowFit.FirstWindow(monitor.width, monitor.height), first.Window.Size);
             first.OpenMenuPage(0);
             first.Press("WindowSize(0)");
             first.Run(0.3); // the window takes its new size on a later frame, and the page its new layout
             smallest = WindowFit.Offered(monitor.width, monitor.height)[0];
             first.Press("VSync(0)");
             first.Press("FrameCap(120)");
-            first.Press("backPage()");
-            first.Press("openPage(1)");
+            first.Press("BackPage()");
+            first.Press("OpenPage(1)");
             first.Press("Shadows(2048)");
             first.Press("RenderScale(50)");
-            first.Press("backPage()");
-            first.Press("openPage(2)");
+            first.Press("BackPage()");
+            first.Press("OpenPage(2)");
             first.Press("UiScale(75)");
             first.Press("ReducedMotion(1)");
             first.Press("ColourSafeBay(0)");
             first.Run(WindowKeeper.RestSeconds + 0.5);
-            Assert.Equal(smallest, first.window.size);
+            Assert.Equal(smallest, first.Window.Size);
         }
 
-        using var again = new WindowGame(_save.path);
+        using var again = new WindowGame(_save.Path);
         again.Run(0.5);
-        Assert.Equal(smallest, again.window.size);
-        Assert.False(again.window.vsync);
-        Assert.Equal(120, again.window.frameCap);
-        Assert.Equal(new PictureQuality { shadows = true, shadowResolution = 2048, renderScalePercent = 50 }, again.window.picture);
-        Assert.Equal(0.75f, again.runtime.Ui.scale);
-        Assert.True(DisplayPrefs.IsReducedMotion(again.prefs));
-        Assert.False(DisplayPrefs.IsColourSafeBay(again.prefs));
-        Assert.Equal((smallest.width / 2, smallest.height / 2), again.windowHost.sceneSize);
+        Assert.Equal(smallest, again.Window.Size);
+        Assert.False(again.Window.Vsync);
+        Assert.Equal(120, again.Window.FrameCap);
+        Assert.Equal(new PictureQuality { Shadows = true, ShadowResolution = 2048, RenderScalePercent = 50 }, again.Window.Picture);
+        Assert.Equal(0.75f, again.Runtime.Ui.Scale);
+        Assert.True(DisplayPrefs.IsReducedMotion(again.Prefs));
+        Assert.False(DisplayPrefs.IsColourSafeBay(again.Prefs));
+        Assert.Equal((smallest.width / 2, smallest.height / 2), again.WindowHost.SceneSize);
     }
 
     [Theory]
@@ -100,18 +100,18 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData("RenderScale(60)", true, 1024, 60)]
     public void PictureChoicesApplyToTheNextFrameOfALevel(string choice, bool casters, int mapSize, int scale)
     {
-        using var game = new WindowGame(_save.path);
+        using var game = new WindowGame(_save.Path);
         game.OpenLevel(4);
-        Assert.True(game.windowHost.shadowCasters > 0, "a level's sun casts shadows by default");
+        Assert.True(game.WindowHost.ShadowCasters > 0, "a level's sun casts shadows by default");
         game.Press("pauseBtn");
         game.Press("pauseSettingBtn");
-        game.Press("openPage(1)");
+        game.Press("OpenPage(1)");
         game.Press(choice);
         game.Run(0.2);
-        Assert.Equal(casters, game.windowHost.shadowCasters > 0);
-        if (casters) Assert.Equal(mapSize, game.windowHost.shadowMapSize);
-        var (width, height) = game.window.size;
-        Assert.Equal((width * scale / 100, height * scale / 100), game.windowHost.sceneSize);
+        Assert.Equal(casters, game.WindowHost.ShadowCasters > 0);
+        if (casters) Assert.Equal(mapSize, game.WindowHost.ShadowMapSize);
+        var (width, height) = game.Window.Size;
+        Assert.Equal((width * scale / 100, height * scale / 100), game.WindowHost.SceneSize);
     }
 
     public void Dispose() => _save.Dispose();

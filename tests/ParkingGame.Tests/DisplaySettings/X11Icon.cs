@@ -25,9 +25,9 @@ internal static class X11Icon
                 if (format != 32 || items < 2) return null;
                 return ((int)Marshal.ReadIntPtr(data), (int)Marshal.ReadIntPtr(data, IntPtr.Size));
             }
-            finally { XFree(data); }
+            finally { _ = XFree(data); }
         }
-        finally { XCloseDisplay(display); }
+        finally { _ = XCloseDisplay(display); }
     }
 
     private static IntPtr Find(IntPtr display, IntPtr window, string title, int depth)
@@ -35,7 +35,7 @@ internal static class X11Icon
         if (XFetchName(display, window, out var name) != 0 && name != IntPtr.Zero)
         {
             var found = Marshal.PtrToStringUTF8(name) == title;
-            XFree(name);
+            _ = XFree(name);
             if (found) return window;
         }
         if (depth > 2 || XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return IntPtr.Zero;
@@ -48,7 +48,7 @@ internal static class X11Icon
             }
             return IntPtr.Zero;
         }
-        finally { if (children != IntPtr.Zero) XFree(children); }
+        finally { if (children != IntPtr.Zero) _ = XFree(children); }
     }
 
     private const string X11 = "libX11.so.6";

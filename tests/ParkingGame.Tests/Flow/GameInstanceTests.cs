@@ -21,19 +21,19 @@ public class GameInstanceTests
         first.Run(0.5);
         Assert.True(carColliding.isCom);
         Assert.Equal((7, 0), (mainMenu.levelno, mainMenu.modeno));
-        Assert.Same(first.runtime, carManager.instance!.runtime);
-        Assert.Same(first.runtime, Admob_Controller.Instance!.runtime);
+        Assert.Same(first.Runtime, carManager.instance!.Runtime);
+        Assert.Same(first.Runtime, Admob_Controller.Instance!.Runtime);
 
-        second.host.Frame();
+        second.Host.Frame();
         Assert.False(carColliding.isCom);
         Assert.Equal((12, 1), (mainMenu.levelno, mainMenu.modeno));
-        Assert.Same(second.runtime, carManager.instance!.runtime);
-        Assert.Same(second.runtime, Admob_Controller.Instance!.runtime);
+        Assert.Same(second.Runtime, carManager.instance!.Runtime);
+        Assert.Same(second.Runtime, Admob_Controller.Instance!.Runtime);
 
-        first.host.Frame();
+        first.Host.Frame();
         Assert.True(carColliding.isCom);
-        Assert.Equal(8, first.prefs.GetInt(state.PrefKeys.LockOpen(0)));
-        Assert.NotEqual(13, second.prefs.GetInt(state.PrefKeys.LockOpen(1)));
+        Assert.Equal(8, first.Prefs.GetInt(state.PrefKeys.LockOpen(0)));
+        Assert.NotEqual(13, second.Prefs.GetInt(state.PrefKeys.LockOpen(1)));
     }
 
     [Fact]
@@ -59,12 +59,18 @@ public class GameInstanceTests
     }
 
     // Every per-game value of the game, found by its type so that a new one is checked without being listed,
-    // named by its owner and the static it stands behind (in the field's casing).
+    // named by its owner and the static it stands behind (the slot XPerGame stands behind x, named here in camel case).
     private static List<(string name, object? value)> RunStateValues() =>
         [.. typeof(mainMenu).Assembly.GetTypes()
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly))
             .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(GameLocal<>))
-            .Select(f => ($"{f.DeclaringType!.Name}.{f.Name[2..]}", f.FieldType.GetProperty(nameof(GameLocal<int>.Value))!.GetValue(f.GetValue(null))))];
+            .Select(f => ($"{f.DeclaringType!.Name}.{StaticBehind(f)}", f.FieldType.GetProperty(nameof(GameLocal<int>.Value))!.GetValue(f.GetValue(null))))];
+
+    private static string StaticBehind(FieldInfo slot)
+    {
+        var name = slot.Name.EndsWith("PerGame", StringComparison.Ordinal) ? slot.Name[..^"PerGame".Length] : slot.Name;
+        return char.ToLowerInvariant(name[0]) + name[1..];
+    }
 
     private static bool IsDefault(object? value) => value is null || value.Equals(Activator.CreateInstance(value.GetType()));
 }

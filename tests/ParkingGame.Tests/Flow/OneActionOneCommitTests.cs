@@ -13,7 +13,7 @@ namespace ParkingGame.Tests.Flow;
 /// and the level not open, the day used up and its coins not paid, the car owned and its price not taken).
 public sealed class OneActionOneCommitTests
 {
-    private static readonly string[] Watched = [PrefKeys.totalDiamond, PrefKeys.LockOpen(0), PrefKeys.Car(3), PrefKeys.RewardDay, PrefKeys.RewardClicked];
+    private static readonly string[] Watched = [PrefKeys.TotalDiamond, PrefKeys.LockOpen(0), PrefKeys.Car(3), PrefKeys.RewardDay, PrefKeys.RewardClicked];
 
     public static TheoryData<string> Actions => ["completing a level", "collecting a daily reward", "buying a car"];
 
@@ -22,18 +22,18 @@ public sealed class OneActionOneCommitTests
     public void AKillAtAnyCommitOfAnActionLeavesTheSaveBeforeOrAfterIt(string action)
     {
         using var game = Prepare(action);
-        var store = (SqlitePreferenceStore)game.prefs;
+        var store = (SqlitePreferenceStore)game.Prefs;
         Assert.True(store.Flush());
-        var before = Read(store.path);
+        var before = Read(store.Path);
         var atKills = new List<Dictionary<string, long>>();
         using var copies = new TempFolder();
-        store.BeforeEachCommit = () => atKills.Add(Read(KillCopy(store.path, copies.File($"kill{atKills.Count}"))));
+        store.BeforeEachCommit = () => atKills.Add(Read(KillCopy(store.Path, copies.File($"kill{atKills.Count}"))));
 
         Act(game, action);
         Assert.True(store.Flush());
         store.BeforeEachCommit = null;
 
-        var after = Read(store.path);
+        var after = Read(store.Path);
         Assert.NotEqual(Shown(before), Shown(after));
         Assert.NotEmpty(atKills);
         Assert.All(atKills, atKill => Assert.Contains(Shown(atKill), new[] { Shown(before), Shown(after) }));
@@ -41,9 +41,9 @@ public sealed class OneActionOneCommitTests
 
     private static TestGame Prepare(string action) => action switch
     {
-        "completing a level" => TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50)),
+        "completing a level" => TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.TotalDiamond, 50)),
         "collecting a daily reward" => CalendarGame.AtMenu(),
-        _ => MenuWalk.AtMenu(p => p.SetInt(PrefKeys.totalDiamond, GarageTable.Prices[3] + 500)),
+        _ => MenuWalk.AtMenu(p => p.SetInt(PrefKeys.TotalDiamond, GarageTable.Prices[3] + 500)),
     };
 
     private static void Act(TestGame game, string action)
@@ -57,13 +57,13 @@ public sealed class OneActionOneCommitTests
                 break;
             case "collecting a daily reward":
                 game.Press("rewardBtns[0]");
-                Assert.Equal(100, game.prefs.GetInt(PrefKeys.totalDiamond));
+                Assert.Equal(100, game.Prefs.GetInt(PrefKeys.TotalDiamond));
                 break;
             default:
                 game.Press("start()");
                 game.Press("PresentCar(3)");
                 game.Press("unlockCar()");
-                Assert.Equal(1, game.prefs.GetInt(PrefKeys.Car(3)));
+                Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Car(3)));
                 break;
         }
     }

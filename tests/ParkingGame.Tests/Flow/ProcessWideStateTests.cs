@@ -13,15 +13,15 @@ public class ProcessWideStateTests
     [
         // Art and courses made once and shared read-only by every game.
         "ParkingGame.art.ArtPreparation._task",
-        "ParkingGame.art.ArtPreparation.took",
+        "ParkingGame.art.ArtPreparation.Took",
         "ParkingGame.courses.CourseLibrary._loaded",
         "ParkingGame.courses.CourseLibrary._loadedFrom",
         // The window library's one window per process, and its GPU objects.
-        "Engine.Rendering.Raylib.GpuContext.current",
+        "Engine.Rendering.Raylib.GpuContext.Current",
         "Engine.Rendering.Raylib.GlFlush._unavailable",
         // Scratch space of the calling thread, empty between uses.
         "Engine.Timing.Wait._pool",
-        "ParkingGame.level.props.CarFootprint.t_boxes",
+        "ParkingGame.level.props.CarFootprint._boxes",
     ];
 
     [Fact]

@@ -13,9 +13,9 @@ public class SceneFlowTests
     {
         using var game = TestGame.Start(FixtureCourses.All);
         game.Run(1.1);
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
-        Assert.All(new[] { PrefKeys.Car(0), PrefKeys.LockOpen(1), PrefKeys.LockOpen(0), PrefKeys.isOnces }, k => Assert.Equal(1, game.prefs.GetInt(k)));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
+        Assert.All(new[] { PrefKeys.Car(0), PrefKeys.LockOpen(1), PrefKeys.LockOpen(0), PrefKeys.IsOnces }, k => Assert.Equal(1, game.Prefs.GetInt(k)));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.True(mainMenu.isFromMain);
         Assert.True(mainMenu.isSound && mainMenu.isMusic);
         Assert.Equal(2, mainMenu.controlType);
@@ -30,13 +30,13 @@ public class SceneFlowTests
         game.ToLevels(detail: 0);
         game.Press("loadLevel(2)");
         game.Run(0.7);   // long enough for a load that had started to swap the level in
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(0, mainMenu.levelno);
         game.Press("loadLevel(1)");
-        game.host.Frame();
-        Assert.Equal("loading", game.runtime.Scenes.activeScene.name);
+        game.Host.Frame();
+        Assert.Equal("loading", game.Runtime.Scenes.ActiveScene.Name);
         game.Run(0.6);
-        Assert.Equal("GamePlayParking", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("GamePlayParking", game.Runtime.Scenes.ActiveScene.Name);
         Assert.False(mainMenu.isFromMain);
     }
 
@@ -53,9 +53,9 @@ public class SceneFlowTests
         game.Run(1);
         game.Press("pauseLevel()");
         game.Press("pauseMenuBtn");
-        Assert.Equal(1, game.runtime.Clock.timeScale);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
         game.Run(0.7);
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
         Assert.False(mainMenu.isSound);
         Assert.True(mainMenu.isFromMain);
         Assert.True(game.IsActive("mainPanel"));
@@ -68,25 +68,25 @@ public class SceneFlowTests
         var music = BackgroundMusicController.Instance;
         var ads = Admob_Controller.Instance;
         music!.musicOff();
-        game.runtime.Scenes.LoadScene(SceneNames.First);
-        game.host.Frames(3);
+        game.Runtime.Scenes.LoadScene(SceneNames.First);
+        game.Host.Frames(3);
         Assert.Same(music, BackgroundMusicController.Instance);
         Assert.Same(ads, Admob_Controller.Instance);
-        Assert.Single(game.runtime.Scenes.AllObjects(), o => o.name == "BackgroundMusicController" && !o.isDestroyed);
-        Assert.True(music.GetComponent<Engine.Audio.AudioSource>()!.mute);
+        Assert.Single(game.Runtime.Scenes.AllObjects(), o => o.Name == "BackgroundMusicController" && !o.IsDestroyed);
+        Assert.True(music.GetComponent<Engine.Audio.AudioSource>()!.Mute);
     }
 
     [Fact]
     public void TheTransitSceneRestartsAStoppedClock()
     {
         using var game = TestGame.Start(FixtureCourses.All);
-        game.runtime.Clock.timeScale = 0;
+        game.Runtime.Clock.TimeScale = 0;
         mainMenu.isFromMain = false;
-        game.runtime.Scenes.LoadScene("loading");
-        game.host.Frames(2);
-        Assert.Equal(1, game.runtime.Clock.timeScale);
+        game.Runtime.Scenes.LoadScene("loading");
+        game.Host.Frames(2);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
         game.Run(0.6);
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -96,13 +96,13 @@ public class SceneFlowTests
         game.PlaceCar(0, 24);
         game.Run(0.5);
         game.Press("next()");
-        game.host.Frames(3);
+        game.Host.Frames(3);
         Assert.Equal(2, mainMenu.levelno);
         Assert.Equal("2", game.Text("levelnoText"));
         game.PlaceCar(0, 24);
         game.Run(0.5);
         game.Press("menuBtn");
         game.Run(0.7);
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
     }
 }

@@ -11,28 +11,28 @@ public class AdRoutingTests
     [Fact]
     public void OneVideoPaysOnceHoweverOftenVideosWereShown()
     {
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.totalDiamond, 0));
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.TotalDiamond, 0));
         var ads = Admob_Controller.Instance!;
         for (var i = 0; i < 3; i++)
         {
             ads.requestRewardedVideoAd("unit");
             game.Run(0.6);
             ads.displayRewardedVideoAd();
-            game.ads.Video.Close();   // closed early: no reward, and the no-video notice
+            game.Ads.Video.Close();   // closed early: no reward, and the no-video notice
             Assert.True(game.IsActive("noAdAvailable"));
             game.Run(1.2);
         }
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         ads.requestRewardedVideoAd("unit");
         game.Run(0.6);
         ads.displayRewardedVideoAd();
         game.Run(5.1);
-        game.ads.Video.Close();
+        game.Ads.Video.Close();
         Assert.False(game.IsActive("noAdAvailable"));   // a video that paid is no failure
-        game.host.Frames(2);
+        game.Host.Frames(2);
         Assert.False(game.IsActive("noAdAvailable"));
         game.Run(1.2);
-        Assert.Equal(300, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(300, game.Prefs.GetInt(PrefKeys.TotalDiamond));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class AdRoutingTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.Run(0.6);
         Admob_Controller.Instance!.displayRewardedVideoAd();
-        game.ads.Video.Close();
+        game.Ads.Video.Close();
         Assert.True(game.IsActive("noAdAvailable"));
     }
 
@@ -63,11 +63,11 @@ public class AdRoutingTests
         ads.displayRewardedVideoAd();
         game.Run(5.05);               // the reward arrives; it pays one second later
         mainMenu.isFromMain = true;   // by then the run is on its way back to the menu
-        var menu = game.runtime.Scenes.activeScene.Create("menu").AddComponent<mainMenu>();
+        var menu = game.Runtime.Scenes.ActiveScene.Create("menu").AddComponent<mainMenu>();
         menu.totalDollarText = [];
         mainMenu.instance = menu;
         game.Run(1.1);
-        Assert.Equal(200, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(200, game.Prefs.GetInt(PrefKeys.TotalDiamond));
     }
 
     [Fact]
@@ -77,12 +77,12 @@ public class AdRoutingTests
         game.Run(0.6);
         Admob_Controller.Instance!.displayRewardedVideoAd();
         game.Run(5.05);
-        game.runtime.Clock.timeScale = 0;
+        game.Runtime.Clock.TimeScale = 0;
         game.Run(3);
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
-        game.runtime.Clock.timeScale = 1;
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        game.Runtime.Clock.TimeScale = 1;
         game.Run(1.1);
-        Assert.Equal(300, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(300, game.Prefs.GetInt(PrefKeys.TotalDiamond));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class AdRoutingTests
         Assert.Equal("ca-app-pub-3940256099942544/6300978111", ads.bannerView!.UnitId);
         Assert.Equal("ca-app-pub-3940256099942544/1033173712", ads.interstialAd!.UnitId);
         Assert.Equal("ca-app-pub-3940256099942544/5224354917", ads.rewardedVideoAd!.UnitId);
-        Assert.Equal(game.runtime.Services.Get<GameSettings>().TestDeviceId, game.ads.LastRequest!.TestDeviceId);
+        Assert.Equal(game.Runtime.Services.Get<GameSettings>().TestDeviceId, game.Ads.LastRequest!.TestDeviceId);
     }
 
     [Fact]
@@ -106,11 +106,11 @@ public class AdRoutingTests
     {
         using var game = TestGame.Start(FixtureCourses.All);
         var first = Admob_Controller.Instance;
-        var before = game.ads.InitializeCount;
-        game.runtime.Scenes.LoadScene(SceneNames.First);
-        game.host.Frames(2);
+        var before = game.Ads.InitializeCount;
+        game.Runtime.Scenes.LoadScene(SceneNames.First);
+        game.Host.Frames(2);
         Assert.Same(first, Admob_Controller.Instance);
-        Assert.Equal(before + 1, game.ads.InitializeCount);
-        Assert.Single(game.runtime.Scenes.AllObjects(), o => o.name == "Admob_Controller" && !o.isDestroyed);
+        Assert.Equal(before + 1, game.Ads.InitializeCount);
+        Assert.Single(game.Runtime.Scenes.AllObjects(), o => o.Name == "Admob_Controller" && !o.IsDestroyed);
     }
 }

@@ -21,8 +21,8 @@ public class CompletionTests
     {
         using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.LockOpen(mode), stored));
         Complete(game);
-        Assert.Equal(expected, game.prefs.GetInt(PrefKeys.LockOpen(mode)));
-        var sent = game.analytics.Events.Where(e => e.Name == "level_complete").ToList();
+        Assert.Equal(expected, game.Prefs.GetInt(PrefKeys.LockOpen(mode)));
+        var sent = game.Analytics.Events.Where(e => e.Name == "level_complete").ToList();
         Assert.Equal(sendsEvent ? 1 : 0, sent.Count);
         if (sendsEvent)
         {
@@ -35,37 +35,37 @@ public class CompletionTests
     public void ALevelWithoutACourseNeverCompletesOrPays()
     {
         using var game = TestGame.StartLevel(5, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.LockOpen(0), 5));
-        var bay = game.Find("completePointTrans").transform;
-        var back = bay.position + bay.forward * 1.8f;
-        game.PlaceCar(back.X, back.Z - 1, bay.eulerAngles.Y);
+        var bay = game.Find("completePointTrans").Transform;
+        var back = bay.Position + bay.Forward * 1.8f;
+        game.PlaceCar(back.X, back.Z - 1, bay.EulerAngles.Y);
         game.Run(1);
         Assert.False(carColliding.isCom);
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.Equal(5, game.prefs.GetInt(PrefKeys.LockOpen(0)));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(5, game.Prefs.GetInt(PrefKeys.LockOpen(0)));
         Assert.False(game.IsActive("completePanel"));
     }
 
     [Fact]
     public void CompletionRunsOnceAndPaysThreeHundredWhateverTheHealth()
     {
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => p.SetInt(PrefKeys.TotalDiamond, 50));
         game.PlaceCar(24, 0);   // a hurdle
         game.Run(0.5);
-        Assert.Equal(2, game.car.remainingHealth);
+        Assert.Equal(2, game.Car.RemainingHealth);
         game.PlaceCar(0, 40);
         game.Run(0.5);
         game.PlaceCar(0, 30);
         game.PlaceCar(0, 40);
         game.Run(0.5);
         Assert.True(carColliding.isCom);
-        Assert.Single(game.analytics.Events, e => e.Name == "level_complete");
-        Assert.Equal(350, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Single(game.Analytics.Events, e => e.Name == "level_complete");
+        Assert.Equal(350, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.Equal("350", game.Text("RewardTexts[3]"));
         Assert.True(game.IsActive("completePanel"));
         Assert.False(game.IsActive("controlPanel"));
         Assert.True(game.IsActive("comCamObj"));
         Assert.False(game.IsActive("chaseCamObj"));
-        Assert.True(game.carObject.GetComponent<Engine.Physics.Rigidbody>()!.isKinematic);
+        Assert.True(game.CarObject.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class CompletionTests
         Complete(game);
         Assert.Equal(shown, game.IsActive("newCarUnlocked"));
         if (shown)
-            Assert.Same(game.car.newcarSprite[picture], game.Find("newCarImg").GetComponent<Engine.UI.Image>()!.sprite);
+            Assert.Same(game.Car.newcarSprite[picture], game.Find("newCarImg").GetComponent<Engine.UI.Image>()!.Sprite);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public class CompletionTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
         game.Run(0.3);   // the level interface has applied the music setting by then
         Complete(game);
-        var banner = Assert.Single(game.ads.Banners);
+        var banner = Assert.Single(game.Ads.Banners);
         Assert.Equal(AdPosition.Bottom, banner.Position);
-        Assert.True(game.Find("BackgroundMusicController").GetComponent<Engine.Audio.AudioSource>()!.mute);
-        Assert.True(game.Find("completeSource").GetComponent<Engine.Audio.AudioSource>()!.isPlaying);
+        Assert.True(game.Find("BackgroundMusicController").GetComponent<Engine.Audio.AudioSource>()!.Mute);
+        Assert.True(game.Find("completeSource").GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
     }
 }

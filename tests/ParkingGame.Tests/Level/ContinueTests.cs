@@ -15,7 +15,7 @@ public class ContinueTests
     {
         game.Run(1);   // the level asked for a video when it started; it has loaded by now
         game.Press(offer);
-        Assert.True(game.ads.Video.IsShowing);
+        Assert.True(game.Ads.Video.IsShowing);
         game.Run(5.1);
         game.Press("closeAd");
         game.Run(1.1);
@@ -47,9 +47,9 @@ public class ContinueTests
         FailAtZone(game);
         WatchVideo(game, "getLife");
         Assert.False(game.IsActive("failPanel"));
-        Assert.False(game.carObject.GetComponent<Engine.Physics.Rigidbody>()!.isKinematic);
-        Assert.Equal(0, game.carObject.transform.position.X, 0.5);
-        Assert.Equal(0, game.carObject.transform.position.Z, 0.5);
+        Assert.False(game.CarObject.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic);
+        Assert.Equal(0, game.CarObject.Transform.Position.X, 0.5);
+        Assert.Equal(0, game.CarObject.Transform.Position.Z, 0.5);
         Assert.True(carColliding.isFail);
     }
 
@@ -60,8 +60,8 @@ public class ContinueTests
         game.PlaceCar(12, 20);
         FailAtZone(game);
         WatchVideo(game, "getLife");
-        Assert.Equal(12, game.carObject.transform.position.X, 0.5);
-        Assert.Equal(20, game.carObject.transform.position.Z, 0.8);
+        Assert.Equal(12, game.CarObject.Transform.Position.X, 0.5);
+        Assert.Equal(20, game.CarObject.Transform.Position.Z, 0.8);
 
         FailAtZone(game, 10);
         Assert.True(game.IsActive("failPanel"));
@@ -77,16 +77,16 @@ public class ContinueTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         FailAtZone(game);
-        game.network.Offline = true;
+        game.Network.Offline = true;
         game.Press("getLife");
         Assert.True(game.IsActive("noAdAvailable"));
-        Assert.True(game.manager.continuePending);
+        Assert.True(game.Manager.ContinuePending);
         game.Run(1.05);
         Assert.False(game.IsActive("noAdAvailable"));
-        game.network.Offline = false;
+        game.Network.Offline = false;
         WatchVideo(game, "getLife");
         Assert.False(game.IsActive("failPanel"));
-        Assert.False(game.manager.continuePending);
+        Assert.False(game.Manager.ContinuePending);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class ContinueTests
         game.Run(0.5);
         FailAtZone(game);
         WatchVideo(game, "getLife");
-        Assert.Equal(1, game.car.remainingHealth);
+        Assert.Equal(1, game.Car.RemainingHealth);
         game.PlaceCar(24, 16);
         game.Run(1.1);
         Assert.True(game.IsActive("failPanel"));
@@ -113,11 +113,11 @@ public class ContinueTests
         game.PlaceCar(0, 40);
         game.Run(0.5);
         WatchVideo(game, "diamond2Btn");
-        Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(600, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.Equal("600", game.Text("dollartext"));
         Assert.Equal("600", game.Text("RewardTexts[3]"));   // the "Your coins" line agrees with the badge
         Assert.False(game.IsActive("diamond2Btn"));
         game.Run(3);
-        Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(600, game.Prefs.GetInt(PrefKeys.TotalDiamond));
     }
 }

@@ -28,8 +28,8 @@ public class DriveRecordTests
     public void ThePrecisionTable(float offCentre, float degreesOff, float speed, int centred, int straight, int gentle, int precision)
     {
         var measured = ParkingPrecision.Of(offCentre, 1.72f, degreesOff, speed);
-        Assert.Equal([centred, straight, gentle], measured.partPercents);
-        Assert.Equal(precision, measured.percent);
+        Assert.Equal([centred, straight, gentle], measured.PartPercents);
+        Assert.Equal(precision, measured.Percent);
     }
 
     [Theory]
@@ -53,11 +53,11 @@ public class DriveRecordTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.PlaceCar(0, 39.4f);
-        game.carObject.GetComponent<Rigidbody>()!.velocity = new System.Numerics.Vector3(0, 0, 5.5f);
+        game.CarObject.GetComponent<Rigidbody>()!.Velocity = new System.Numerics.Vector3(0, 0, 5.5f);
         game.Run(0.5);
         Assert.True(game.IsActive("completePanel"));
         Assert.Equal("0 %", game.Text("precisionParts[2]"));
-        Assert.Equal(0, game.car.completedDrive!.precision.partPercents[2]);
+        Assert.Equal(0, game.Car.CompletedDrive!.Precision.PartPercents[2]);
     }
 
     [Theory]
@@ -80,12 +80,12 @@ public class DriveRecordTests
             game.PlaceCar(24, i * 8);
             game.Run(0.5);
         }
-        while (game.car.drivingSeconds < secondsBefore) game.host.Frame();
+        while (game.Car.DrivingSeconds < secondsBefore) game.Host.Frame();
         // Straight and at rest, the car's precision is two thirds plus a third of its centring.
         Park(game, 1 - (precision * 3 / 100f - 2), 0);
         Assert.Equal($"Precision {precision} %", game.Text("precisionText"));
-        Assert.Equal(stars, Enumerable.Range(0, 3).Count(i => game.Find($"stars[{i}]").GetComponent<Image>()!.color == GameStyle.Gold));
-        Assert.Equal(stars, game.prefs.GetInt(PrefKeys.Stars(mode, 1)));
+        Assert.Equal(stars, Enumerable.Range(0, 3).Count(i => game.Find($"stars[{i}]").GetComponent<Image>()!.Color == GameStyle.Gold));
+        Assert.Equal(stars, game.Prefs.GetInt(PrefKeys.Stars(mode, 1)));
     }
 
     [Theory]
@@ -105,10 +105,10 @@ public class DriveRecordTests
             if (precision >= 0) p.SetInt(PrefKeys.Precision(0, 1), precision);
         });
         Park(game, 0, 0);
-        var drive = game.car.completedDrive!;
-        Assert.Equal(keptStars, game.prefs.GetInt(PrefKeys.Stars(0, 1)));
-        Assert.Equal(milliseconds is < 0 or 999_999 ? drive.milliseconds : milliseconds, game.prefs.GetInt(PrefKeys.BestTime(0, 1)));
-        Assert.Equal(keptPrecision, game.prefs.GetInt(PrefKeys.Precision(0, 1)));
+        var drive = game.Car.CompletedDrive!;
+        Assert.Equal(keptStars, game.Prefs.GetInt(PrefKeys.Stars(0, 1)));
+        Assert.Equal(milliseconds is < 0 or 999_999 ? drive.Milliseconds : milliseconds, game.Prefs.GetInt(PrefKeys.BestTime(0, 1)));
+        Assert.Equal(keptPrecision, game.Prefs.GetInt(PrefKeys.Precision(0, 1)));
         Assert.Equal([starsFell, timeFell, precisionFell], new[] { "newBestStars", "newBestTime", "newBestPrecision" }.Select(game.IsActive));
     }
 
@@ -122,8 +122,8 @@ public class DriveRecordTests
             p.SetInt(PrefKeys.Precision(0, 1), 100);
         });
         Park(game, 0.5f, 0);
-        Assert.Equal(2, game.car.completedDrive!.stars);
-        Assert.Equal((3, 10, 100), (game.prefs.GetInt(PrefKeys.Stars(0, 1)), game.prefs.GetInt(PrefKeys.BestTime(0, 1)), game.prefs.GetInt(PrefKeys.Precision(0, 1))));
+        Assert.Equal(2, game.Car.CompletedDrive!.Stars);
+        Assert.Equal((3, 10, 100), (game.Prefs.GetInt(PrefKeys.Stars(0, 1)), game.Prefs.GetInt(PrefKeys.BestTime(0, 1)), game.Prefs.GetInt(PrefKeys.Precision(0, 1))));
     }
 
     [Fact]
@@ -136,18 +136,18 @@ public class DriveRecordTests
         game.Press("resumeLevel()");
         game.Run(1);
         Park(game, 0, 0);
-        var drive = game.car.completedDrive!;
-        Assert.InRange(drive.milliseconds, 3000, 3700);
-        Assert.Equal(level_ui.DriveReport.TimeText(drive.milliseconds), game.Text("driveTimeText"));
-        Assert.Equal(drive.milliseconds, game.prefs.GetInt(PrefKeys.BestTime(1, 1)));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.BestTime(0, 1)));   // each mode keeps its own
+        var drive = game.Car.CompletedDrive!;
+        Assert.InRange(drive.Milliseconds, 3000, 3700);
+        Assert.Equal(level_ui.DriveReport.TimeText(drive.Milliseconds), game.Text("driveTimeText"));
+        Assert.Equal(drive.Milliseconds, game.Prefs.GetInt(PrefKeys.BestTime(1, 1)));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.BestTime(0, 1)));   // each mode keeps its own
     }
 
     /// Sets the car at rest in the rules lot's bay, a share of its room off the centre line and at a heading. A car
     /// set down on its wheels off the straight turns a little as its suspension settles, so it is held to the pose.
     private static void Park(TestGame game, float shareOffCentre, float yaw)
     {
-        game.carObject.GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationX
+        game.CarObject.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationX
             | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ;
         game.PlaceCar(shareOffCentre * Room, 40.3f, yaw);
         game.Run(0.5);

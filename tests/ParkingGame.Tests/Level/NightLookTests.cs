@@ -8,8 +8,8 @@ public class NightLookTests
     private static List<Material> Materials(TestGame game, Func<Material, bool> which)
     {
         var renderers = new List<MeshRenderer>();
-        foreach (var root in game.runtime.Scenes.activeScene.rootObjects) root.GetComponentsInChildren(renderers, includeInactive: true);
-        return [.. renderers.Select(r => r.sharedMaterial).OfType<Material>().Where(which).Distinct()];
+        foreach (var root in game.Runtime.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(renderers, includeInactive: true);
+        return [.. renderers.Select(r => r.SharedMaterial).OfType<Material>().Where(which).Distinct()];
     }
 
     [Theory]
@@ -19,13 +19,13 @@ public class NightLookTests
     {
         using var game = TestGame.StartLevel(level, courses: FixtureCourses.All);
         var carRenderers = new List<MeshRenderer>();
-        game.carObject.GetComponentsInChildren(carRenderers);
-        var lenses = carRenderers.Select(r => r.sharedMaterial).OfType<Material>().Where(m => m.name == CarMaterials.TailLampName).ToList();
+        game.CarObject.GetComponentsInChildren(carRenderers);
+        var lenses = carRenderers.Select(r => r.SharedMaterial).OfType<Material>().Where(m => m.Name == CarMaterials.TailLampName).ToList();
         Assert.NotEmpty(lenses);
-        Assert.All(lenses, m => Assert.Equal(night ? CarMaterials.TailLampNight : CarMaterials.TailLampDay, m.emission));
-        var fronts = Materials(game, m => m.name == "facade");
+        Assert.All(lenses, m => Assert.Equal(night ? CarMaterials.TailLampNight : CarMaterials.TailLampDay, m.Emission));
+        var fronts = Materials(game, m => m.Name == "facade");
         Assert.NotEmpty(fronts);
-        Assert.All(fronts, m => Assert.Equal(night, m.unlit));
+        Assert.All(fronts, m => Assert.Equal(night, m.Unlit));
     }
 
     // The night district's towers: windows a lamp lights are warm and never near white, and dark panes
@@ -34,11 +34,11 @@ public class NightLookTests
     [MemberData(nameof(NightFronts))]
     public void NightWindowsAreWarmDimmerThanWhiteAndMostlyDark(string name)
     {
-        var front = NightFrontsByName[name]().pixels.Select(p => p.color).ToArray();
-        var lit = front.Where(p => MathF.Max(p.r, MathF.Max(p.g, p.b)) > 0.3f).ToList();
-        var darkGlass = front.Count(p => p.b > p.r + 0.02f && p.b < 0.2f);
+        var front = NightFrontsByName[name]().Pixels.Select(p => p.Color).ToArray();
+        var lit = front.Where(p => MathF.Max(p.R, MathF.Max(p.G, p.B)) > 0.3f).ToList();
+        var darkGlass = front.Count(p => p.B > p.R + 0.02f && p.B < 0.2f);
         Assert.NotEmpty(lit);
-        Assert.All(lit, p => Assert.True(p.r > p.b + 0.05f && p.r <= 0.8f, $"lamp {p}"));
+        Assert.All(lit, p => Assert.True(p.R > p.B + 0.05f && p.R <= 0.8f, $"lamp {p}"));
         Assert.True(darkGlass > lit.Count, $"{darkGlass} dark glass pixels to {lit.Count} lit");
     }
 

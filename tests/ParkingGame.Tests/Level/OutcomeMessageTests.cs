@@ -34,19 +34,19 @@ public class OutcomeMessageTests
     public void WithoutTheContinueOfferTheFailCardClosesUp()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        var card = game.Find("getLife").transform.parent!.gameObject.GetComponent<RectTransform>()!;
+        var card = game.Find("getLife").Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         game.PlaceCar(36, 0);
         game.Run(1.1);
-        Assert.Equal(carColliding.FailCardHeight, card.sizeDelta.Y);
+        Assert.Equal(carColliding.FailCardHeight, card.SizeDelta.Y);
 
-        game.manager.rePosCar();
+        game.Manager.rePosCar();
         game.Run(0.5);
         game.PlaceCar(36, 10);
         game.Run(1.1);
         Assert.False(game.IsActive("getLife"));
-        Assert.Equal(carColliding.FailCardHeight - carColliding.FailOfferHeight, card.sizeDelta.Y);
-        var buttons = game.Find("failBtns").GetComponent<RectTransform>()!.screenRect;
-        var reason = game.Find("failReason").GetComponent<RectTransform>()!.screenRect;
-        Assert.InRange(reason.y - buttons.max.Y, 20, 200);   // no band as tall as the offer between them
+        Assert.Equal(carColliding.FailCardHeight - carColliding.FailOfferHeight, card.SizeDelta.Y);
+        var buttons = game.Find("failBtns").GetComponent<RectTransform>()!.ScreenRect;
+        var reason = game.Find("failReason").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(reason.Y - buttons.Max.Y, 20, 200);   // no band as tall as the offer between them
     }
 }

@@ -13,7 +13,7 @@ public class RampHoldTests
     public static TheoryData<int, bool> CarsFacingUpAndDown()
     {
         var rows = new TheoryData<int, bool>();
-        for (var car = 0; car < CarCatalog.count; car++)
+        for (var car = 0; car < CarCatalog.Count; car++)
         {
             rows.Add(car, true);
             rows.Add(car, false);
@@ -26,9 +26,9 @@ public class RampHoldTests
     public void ACarAtRestOnTheSteepestRampMovesLessThanFiveCentimetresInTenSeconds(int car, bool facingUphill)
     {
         using var game = OnSteepestRamp(car, facingUphill);
-        var from = game.carObject.transform.position;
+        var from = game.CarObject.Transform.Position;
         game.Run(10);
-        var moved = Vector3.Distance(from, game.carObject.transform.position);
+        var moved = Vector3.Distance(from, game.CarObject.Transform.Position);
         Assert.True(moved < 0.05f, $"car {car} moved {moved:0.000} m");
     }
 
@@ -39,19 +39,19 @@ public class RampHoldTests
     public void TheGasReleasesTheHoldAndClimbsOnWithoutRollingBack(int car)
     {
         using var game = OnSteepestRamp(car, facingUphill: true);
-        var controller = game.carObject.GetComponent<CarController>()!;
-        Assert.True(controller.isHolding);
-        var from = game.carObject.transform.position;
+        var controller = game.CarObject.GetComponent<CarController>()!;
+        Assert.True(controller.IsHolding);
+        var from = game.CarObject.Transform.Position;
         var lowest = from.Y;
-        game.host.input.keys.Add(Key.W);
+        game.Host.Input.Keys.Add(Key.W);
         for (var frame = 0; frame < 150; frame++)
         {
-            game.host.RunFrame();
-            lowest = MathF.Min(lowest, game.carObject.transform.position.Y);
+            game.Host.RunFrame();
+            lowest = MathF.Min(lowest, game.CarObject.Transform.Position.Y);
         }
-        Assert.False(controller.isReverse);
+        Assert.False(controller.IsReverse);
         Assert.True(from.Y - lowest < 0.01f, $"rolled back {from.Y - lowest:0.000} m before climbing");
-        Assert.True(game.carObject.transform.position.Y > from.Y + 0.1f, $"climbed only {game.carObject.transform.position.Y - from.Y:0.00} m");
+        Assert.True(game.CarObject.Transform.Position.Y > from.Y + 0.1f, $"climbed only {game.CarObject.Transform.Position.Y - from.Y:0.00} m");
     }
 
     [Theory]
@@ -60,18 +60,18 @@ public class RampHoldTests
     public void HoldingTheBrakeSelectsReverseAndBacksDownTheRamp(int car)
     {
         using var game = OnSteepestRamp(car, facingUphill: true);
-        var controller = game.carObject.GetComponent<CarController>()!;
-        var from = game.carObject.transform.position;
-        game.host.input.keys.Add(Key.S);
+        var controller = game.CarObject.GetComponent<CarController>()!;
+        var from = game.CarObject.Transform.Position;
+        game.Host.Input.Keys.Add(Key.S);
         var fastest = 0f;
         for (var frame = 0; frame < 150; frame++)
         {
-            game.host.RunFrame();
-            fastest = MathF.Max(fastest, -controller.forwardSpeed);
+            game.Host.RunFrame();
+            fastest = MathF.Max(fastest, -controller.ForwardSpeed);
         }
-        Assert.True(controller.isReverse);
-        Assert.True(game.carObject.transform.position.Y < from.Y - 0.2f, "did not back down");
-        Assert.True(fastest <= controller.spec.reverseTopSpeed + 0.3f, $"backed down at {fastest:0.0} m/s");
+        Assert.True(controller.IsReverse);
+        Assert.True(game.CarObject.Transform.Position.Y < from.Y - 0.2f, "did not back down");
+        Assert.True(fastest <= controller.Spec.ReverseTopSpeed + 0.3f, $"backed down at {fastest:0.0} m/s");
     }
 
     /// The level with the steepest ramp, its car set down at rest halfway up that ramp and settled.
@@ -85,11 +85,11 @@ public class RampHoldTests
         var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var slope = MathF.Atan2(ramp.Height, ramp.Length) * 180f / MathF.PI;
         var halfway = new Vector3(ramp.At.X, 0, ramp.At.Z) + forward * (ramp.Length / 2);
-        var body = game.carObject.GetComponent<Engine.Physics.Rigidbody>()!;
-        game.carObject.transform.position = halfway + Vector3.UnitY * (ramp.Height / 2 + 0.15f);
-        game.carObject.transform.eulerAngles = facingUphill ? new Vector3(-slope, ramp.At.Yaw, 0) : new Vector3(slope, ramp.At.Yaw + 180, 0);
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
+        var body = game.CarObject.GetComponent<Engine.Physics.Rigidbody>()!;
+        game.CarObject.Transform.Position = halfway + Vector3.UnitY * (ramp.Height / 2 + 0.15f);
+        game.CarObject.Transform.EulerAngles = facingUphill ? new Vector3(-slope, ramp.At.Yaw, 0) : new Vector3(slope, ramp.At.Yaw + 180, 0);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
         game.Run(1.5);
         return game;
     }

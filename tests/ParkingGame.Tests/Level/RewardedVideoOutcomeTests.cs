@@ -36,7 +36,7 @@ public class RewardedVideoOutcomeTests
     public void ClosingAVideoEarlySaysSoPaysNothingAndTheOfferWorksAgainSecondsLater(string offer)
     {
         using var game = Offering(offer);
-        var coins = game.prefs.GetInt(PrefKeys.totalDiamond);
+        var coins = game.Prefs.GetInt(PrefKeys.TotalDiamond);
         game.Press(offer);
         game.Run(2);
         game.Press("closeAd");
@@ -48,11 +48,11 @@ public class RewardedVideoOutcomeTests
         game.Run(1.5);
         Assert.True(Admob_Controller.Instance!.checkifRewardReady());
         game.Press(offer);
-        Assert.True(game.ads.Video.IsShowing);
+        Assert.True(game.Ads.Video.IsShowing);
         game.Run(DesktopAdClient.VideoSeconds + 0.1);
         game.Press("closeAd");
         game.Run(1.1);
-        Assert.Equal(coins, game.prefs.GetInt(PrefKeys.totalDiamond) - (offer == "getLife" ? 0 : 300));
+        Assert.Equal(coins, game.Prefs.GetInt(PrefKeys.TotalDiamond) - (offer == "getLife" ? 0 : 300));
         if (offer == "getLife") Assert.False(game.IsActive("failPanel"));
         else Assert.False(game.IsActive("diamond2Btn"));
     }
@@ -67,7 +67,7 @@ public class RewardedVideoOutcomeTests
         game.Run(0.1);
         Assert.Equal(RewardNotices.ClosedEarly, Notice(game));
         game.Press("getLife");   // the video closed a moment ago; its successor has just been asked for
-        Assert.False(game.ads.Video.IsShowing);
+        Assert.False(game.Ads.Video.IsShowing);
         Assert.True(game.IsActive("noAdAvailable"));
         Assert.Equal(RewardNotices.Loading, Notice(game));
     }
@@ -81,17 +81,17 @@ public class RewardedVideoOutcomeTests
         Assert.True(game.IsActive("noAdAvailable"));
         Assert.Equal(RewardNotices.NoVideo, Notice(game));
 
-        game.ads.Fill = true;
+        game.Ads.Fill = true;
         game.Run(Admob_Controller.ReloadAfterFailureSeconds + 1);
         game.Press("getLife");
-        Assert.True(game.ads.Video.IsShowing);
+        Assert.True(game.Ads.Video.IsShowing);
     }
 
     [Fact]
     public void OfflineTheOfferSaysTheVideoNeedsAConnection()
     {
         using var game = Failed();
-        game.network.Offline = true;
+        game.Network.Offline = true;
         game.Press("getLife");
         Assert.True(game.IsActive("noAdAvailable"));
         Assert.Equal(RewardNotices.Offline, Notice(game));

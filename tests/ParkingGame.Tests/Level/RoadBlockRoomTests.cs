@@ -18,19 +18,19 @@ public class RoadBlockRoomTests
         // its nose in the trigger while its body still covers the block's place.
         game.PlaceCar(-2, 28.6f);
         game.Run(0.5);
-        var block = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<RoomToAppear>()).First(r => r is not null && r.gameObject.activeSelf)!;
-        Assert.True(block.isWaiting);
-        Assert.False(block.board.enabled);
-        Assert.False(block.boardLook.enabled);
-        var car = game.carObject.transform.position;
+        var block = game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<RoomToAppear>()).First(r => r is not null && r.GameObject.ActiveSelf)!;
+        Assert.True(block.IsWaiting);
+        Assert.False(block.Board.Enabled);
+        Assert.False(block.BoardLook.Enabled);
+        var car = game.CarObject.Transform.Position;
         Assert.InRange(car.Y, -0.2f, 0.5f);
         Assert.InRange(car.Z, 27.5f, 29.5f);
 
         game.PlaceCar(1.5f, 34);
         game.Run(0.2);
-        Assert.False(block.isWaiting);
-        Assert.True(block.board.enabled);
-        Assert.True(block.boardLook.enabled);
+        Assert.False(block.IsWaiting);
+        Assert.True(block.Board.Enabled);
+        Assert.True(block.BoardLook.Enabled);
     }
 
     [Fact]
@@ -39,9 +39,9 @@ public class RoadBlockRoomTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.PlaceCar(84, 0);
         game.Run(0.3);
-        var block = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<RoomToAppear>()).Single(r => r is not null)!;
-        Assert.True(block.gameObject.activeSelf);
-        Assert.True(block.board.enabled);
-        Assert.True(block.board.gameObject.GetComponent<MeshRenderer>()!.enabled);
+        var block = game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<RoomToAppear>()).Single(r => r is not null)!;
+        Assert.True(block.GameObject.ActiveSelf);
+        Assert.True(block.Board.Enabled);
+        Assert.True(block.Board.GameObject.GetComponent<MeshRenderer>()!.Enabled);
     }
 }

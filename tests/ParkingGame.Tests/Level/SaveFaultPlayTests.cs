@@ -22,20 +22,20 @@ public sealed class SaveFaultPlayTests
     [InlineData(int.MinValue, 300)]
     public void ACompletionPaysWithoutWrappingAndFromNoLessThanZero(int stored, int expected)
     {
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, stored));
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.TotalDiamond, stored));
         Complete(game);
-        Assert.Equal(expected, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(expected, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("RewardTexts[3]"));
     }
 
     [Fact]
     public void ANegativeBalanceIsShownAsZeroAndLeftInTheSaveUntilCoinsChange()
     {
-        using var game = TestGame.Start(courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, -500));
+        using var game = TestGame.Start(courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.TotalDiamond, -500));
         game.Run(1.1);
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal("0", game.Text("totalDollarText[0]"));
-        Assert.Equal(-500, OnDisk(game, PrefKeys.totalDiamond));
+        Assert.Equal(-500, OnDisk(game, PrefKeys.TotalDiamond));
     }
 
     [Fact]
@@ -47,9 +47,9 @@ public sealed class SaveFaultPlayTests
             p.SetInt(PrefKeys.LockOpen(1), 3);
         });
         game.Run(1.1);
-        Assert.Equal("MainMenu", game.runtime.Scenes.activeScene.name);
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.isOnces));
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.Car(0)));
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.IsOnces));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Car(0)));
         Assert.Equal(6, OnDisk(game, PrefKeys.LockOpen(0)));
         Assert.Equal(3, OnDisk(game, PrefKeys.LockOpen(1)));
     }
@@ -58,41 +58,41 @@ public sealed class SaveFaultPlayTests
     [Fact]
     public void ACompletionTheDiskRefusesOpensItsPanelTellsThePlayerAndIsSavedOnceTheDiskTakesIt()
     {
-        const string kind = "locked by another program", reason = "it is locked by another program";
-        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.totalDiamond, 50));
-        var store = (SqlitePreferenceStore)game.prefs;
+        const string Kind = "locked by another program", Reason = "it is locked by another program";
+        using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.TotalDiamond, 50));
+        var store = (SqlitePreferenceStore)game.Prefs;
         Assert.True(store.Flush());
-        using (SaveFiles.ExclusiveLock(store.path))
+        using (SaveFiles.ExclusiveLock(store.Path))
         {
             Complete(game);
             // The writer answers on its own thread; the strip shows the answer on the next frame.
             Assert.False(store.Flush());
             game.Run(0.05);
 
-            Assert.True(game.IsActive("completePanel"), kind);
+            Assert.True(game.IsActive("completePanel"), Kind);
             Assert.Equal("350", game.Text("RewardTexts[3]"));
-            Assert.Equal(350, game.prefs.GetInt(PrefKeys.totalDiamond));
-            Assert.Equal(2, game.prefs.GetInt(PrefKeys.LockOpen(0)));
-            Assert.True(game.IsActive("saveNotice"), kind);
-            Assert.Contains(reason, game.Text("saveNoticeText"));
+            Assert.Equal(350, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+            Assert.Equal(2, game.Prefs.GetInt(PrefKeys.LockOpen(0)));
+            Assert.True(game.IsActive("saveNotice"), Kind);
+            Assert.Contains(Reason, game.Text("saveNoticeText"));
             game.Run(SaveNotice.RetrySeconds + 1);
-            Assert.True(game.IsActive("saveNotice"), kind);
+            Assert.True(game.IsActive("saveNotice"), Kind);
             Assert.False(store.Flush());
-            Assert.Equal(50, SaveFiles.IntOnDisk(store.path, PrefKeys.totalDiamond));
+            Assert.Equal(50, SaveFiles.IntOnDisk(store.Path, PrefKeys.TotalDiamond));
         }
         game.Run(SaveNotice.RetrySeconds + 1);
         Assert.True(store.Flush());
         game.Run(0.05);
 
-        Assert.False(game.IsActive("saveNotice"), kind);
-        Assert.Equal(350, OnDisk(game, PrefKeys.totalDiamond));
+        Assert.False(game.IsActive("saveNotice"), Kind);
+        Assert.Equal(350, OnDisk(game, PrefKeys.TotalDiamond));
         Assert.Equal(2, OnDisk(game, PrefKeys.LockOpen(0)));
     }
 
     private static int OnDisk(TestGame game, string key)
     {
-        var store = (SqlitePreferenceStore)game.prefs;
+        var store = (SqlitePreferenceStore)game.Prefs;
         store.Flush();
-        return SaveFiles.IntOnDisk(store.path, key);
+        return SaveFiles.IntOnDisk(store.Path, key);
     }
 }

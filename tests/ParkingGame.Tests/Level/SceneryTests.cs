@@ -17,26 +17,26 @@ public class SceneryTests
         game.Run(0.5);
         var drawn = new List<MeshRenderer>();
         game.Find("scenery").GetComponentsInChildren(drawn);
-        var blocks = drawn.Where(r => r.gameObject.name == "block" && r.mesh!.bounds.max.Y - r.mesh.bounds.min.Y > 2).ToList();
+        var blocks = drawn.Where(r => r.GameObject.Name == "block" && r.Mesh!.Bounds.max.Y - r.Mesh.Bounds.min.Y > 2).ToList();
         var (min, max) = CourseExtent.Of(FixtureCourses.All[1]);
         var middle = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2);
-        var block = blocks.OrderBy(b => Vector3.Distance(b.transform.position, middle)).First();
-        var at = block.transform.position with { Y = 0 };
+        var block = blocks.OrderBy(b => Vector3.Distance(b.Transform.Position, middle)).First();
+        var at = block.Transform.Position with { Y = 0 };
         var towardsCourse = Vector3.Normalize(middle - at);
         var start = at + towardsCourse * 6;
         game.PlaceCar(start.X, start.Z, MathF.Atan2(-towardsCourse.X, -towardsCourse.Z) * 180 / MathF.PI);
 
         // Thrown at the block at a brisk 8 m/s, as a car that left the lane would arrive.
-        game.carObject.GetComponent<Rigidbody>()!.velocity = -towardsCourse * 8;
+        game.CarObject.GetComponent<Rigidbody>()!.Velocity = -towardsCourse * 8;
         var deepest = float.MaxValue;
         for (var t = 0; t < 90; t++)
         {
-            game.host.Frame();
-            deepest = MathF.Min(deepest, Vector3.Dot(game.carObject.transform.position - at, towardsCourse));
+            game.Host.Frame();
+            deepest = MathF.Min(deepest, Vector3.Dot(game.CarObject.Transform.Position - at, towardsCourse));
         }
 
         // The car's centre stays in front of the block's face: it never gets within the block's half depth.
-        var (low, high) = block.mesh!.bounds;
+        var (low, high) = block.Mesh!.Bounds;
         var halfDepth = MathF.Min(high.X - low.X, high.Z - low.Z) / 2;
         Assert.True(deepest > halfDepth, $"the car's centre came within {deepest:F2} m of the block's middle (half depth {halfDepth:F2} m)");
     }

@@ -7,8 +7,8 @@ public class SetUpAndLightsTests
 {
     private static bool[] Lamps(TestGame game, string group)
     {
-        var t = TestGame.Tagged(game.carObject.transform, group)!;
-        return Enumerable.Range(0, t.childCount).Select(i => t.GetChild(i).gameObject.activeSelf).ToArray();
+        var t = TestGame.Tagged(game.CarObject.Transform, group)!;
+        return Enumerable.Range(0, t.ChildCount).Select(i => t.GetChild(i).GameObject.ActiveSelf).ToArray();
     }
 
     [Theory]
@@ -18,15 +18,15 @@ public class SetUpAndLightsTests
     public void NightAndDesertDressTheLevel(int level, bool night, bool desert)
     {
         using var game = TestGame.StartLevel(level, courses: FixtureCourses.All);
-        Assert.Equal(night, game.manager.isDark);
-        Assert.Equal(desert, game.manager.isDesert);
+        Assert.Equal(night, game.Manager.isDark);
+        Assert.Equal(desert, game.Manager.isDesert);
         Assert.Equal(night, game.IsActive("nightLight"));
         Assert.Equal(!night, game.IsActive("dayLight"));
-        var sky = game.runtime.Render.skybox!;
-        Assert.Equal(night ? "Sky Night" : desert ? "Sky Desert" : "Sky Day", sky.name);
-        if (night) Assert.Same(game.manager.nightSkyBoxMat, sky);
-        if (desert) Assert.Same(game.manager.desertSkyBoxMat, sky);
-        Assert.Equal(night, game.runtime.Render.ambientLight == game.manager.nightSkyColor);
+        var sky = game.Runtime.Render.Skybox!;
+        Assert.Equal(night ? "Sky Night" : desert ? "Sky Desert" : "Sky Day", sky.Name);
+        if (night) Assert.Same(game.Manager.nightSkyBoxMat, sky);
+        if (desert) Assert.Same(game.Manager.desertSkyBoxMat, sky);
+        Assert.Equal(night, game.Runtime.Render.AmbientLight == game.Manager.nightSkyColor);
         if (night) Assert.All(Lamps(game, "spotLight"), Assert.True);
     }
 
@@ -36,16 +36,16 @@ public class SetUpAndLightsTests
     public void ALoadBuildsOnlyTheCarInPlayAndItsCourse(int car)
     {
         using var game = TestGame.StartLevel(2, car: car, courses: FixtureCourses.All);
-        var cars = game.manager.cars;
+        var cars = game.Manager.cars;
         Assert.Equal(7, cars.Length);
         for (var i = 0; i < cars.Length; i++)
-            Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].transform.childCount > 0);
-        Assert.Equal(game.carObject, cars[car]);
-        var built = game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s?.content is not null).ToList();
+            Assert.Equal(i == car, cars[i].GetComponent<carColliding>() is not null && cars[i].Transform.ChildCount > 0);
+        Assert.Equal(game.CarObject, cars[car]);
+        var built = game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<CourseSlot>()).Where(s => s?.Content is not null).ToList();
         var slot = Assert.Single(built)!;
-        Assert.Equal("levelBarriers[1]", slot.gameObject.name);
-        Assert.True(slot.content!.activeInHierarchy);
-        Assert.NotEqual(0, slot.content.transform.childCount);
+        Assert.Equal("levelBarriers[1]", slot.GameObject.Name);
+        Assert.True(slot.Content!.ActiveInHierarchy);
+        Assert.NotEqual(0, slot.Content.Transform.ChildCount);
     }
 
     // Made among the load's parts (which a window spreads over frames), not on the level's first frame.
@@ -54,10 +54,10 @@ public class SetUpAndLightsTests
     {
         using var game = TestGame.Start(FixtureCourses.All);
         List<string> madeBeforeWaking = [];
-        game.runtime.Scenes.sceneLoaded += scene =>
+        game.Runtime.Scenes.SceneLoaded += scene =>
         {
-            if (scene.name != SceneNames.GamePlayParking) return;
-            madeBeforeWaking = [.. scene.allObjects.Where(o => o.GetComponent<CourseSlot>() is { content: not null }).Select(o => o.name)];
+            if (scene.Name != SceneNames.GamePlayParking) return;
+            madeBeforeWaking = [.. scene.AllObjects.Where(o => o.GetComponent<CourseSlot>() is { Content: not null }).Select(o => o.Name)];
         };
         game.LoadLevel(3);
         Assert.Equal(["levelBarriers[2]"], madeBeforeWaking);
@@ -68,7 +68,7 @@ public class SetUpAndLightsTests
     {
         using var game = TestGame.Start(FixtureCourses.All);
         // As an editor would set it: level 4 in both lists.
-        game.runtime.Scenes.Register("GamePlayParking", scene =>
+        game.Runtime.Scenes.Register("GamePlayParking", scene =>
         {
             ParkingGame.scenes.level.LevelSceneBuilder.Build(scene, FixtureCourses.All);
             var m = scene.Find("LevelManager")!.GetComponent<carManager>()!;
@@ -76,8 +76,8 @@ public class SetUpAndLightsTests
             m.levelsInDesert = [4];
         });
         game.LoadLevel(4);
-        Assert.True(game.manager.isDark && game.manager.isDesert);
-        Assert.Same(game.manager.nightSkyBoxMat, game.runtime.Render.skybox);
+        Assert.True(game.Manager.isDark && game.Manager.isDesert);
+        Assert.Same(game.Manager.nightSkyBoxMat, game.Runtime.Render.Skybox);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class SetUpAndLightsTests
         Assert.False(game.IsActive("forwardGear"));
         Assert.True(game.IsActive("forwardBtn"));
 
-        game.manager.moveReverse();
+        game.Manager.moveReverse();
         Assert.All(Lamps(game, "frontlight"), Assert.True);
         game.Press("moveForward()");
         Assert.All(Lamps(game, "frontlight"), Assert.False);
@@ -120,36 +120,36 @@ public class SetUpAndLightsTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         var lights = game.Find("LightManager").GetComponent<lightManager>()!;
-        var own = lights.backLight!.gameObject;
-        var other = game.runtime.Scenes.activeScene.Create("spareLamps");
-        other.tag = "backlight";
-        var lamp = game.runtime.Scenes.activeScene.Create("lamp", other.transform);
+        var own = lights.backLight!.GameObject;
+        var other = game.Runtime.Scenes.ActiveScene.Create("spareLamps");
+        other.Tag = "backlight";
+        var lamp = game.Runtime.Scenes.ActiveScene.Create("lamp", other.Transform);
         lamp.SetActive(false);
         own.Destroy();
-        game.host.Frame();
+        game.Host.Frame();
         lights.onReverseLights();
-        Assert.True(lamp.activeSelf);
+        Assert.True(lamp.ActiveSelf);
     }
 
     [Fact]
     public void TheGearboxAndTheGearButtonsStayInStep()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        var car = game.carObject.GetComponent<Vehicle.CarController>()!;
-        game.host.input.keys.Add(Engine.Input.Key.S);   // brake held at a standstill: the gearbox reverses
+        var car = game.CarObject.GetComponent<Vehicle.CarController>()!;
+        game.Host.Input.Keys.Add(Engine.Input.Key.S);   // brake held at a standstill: the gearbox reverses
         game.Run(0.5);
-        game.host.input.keys.Clear();
-        Assert.True(car.isReverse);
+        game.Host.Input.Keys.Clear();
+        Assert.True(car.IsReverse);
         Assert.False(carManager.isforward);
         Assert.All(Lamps(game, "frontlight"), Assert.True);
 
         game.Press("forwardBtn");
-        Assert.False(car.isReverse);
+        Assert.False(car.IsReverse);
         Assert.True(carManager.isforward);
         game.Press("ReverseBtn");
-        Assert.True(car.isReverse);
-        game.host.input.keys.Add(Engine.Input.Key.S);   // in reverse the brake pedal drives backwards
+        Assert.True(car.IsReverse);
+        game.Host.Input.Keys.Add(Engine.Input.Key.S);   // in reverse the brake pedal drives backwards
         game.Run(1);
-        Assert.True(car.forwardSpeed < -0.5f);
+        Assert.True(car.ForwardSpeed < -0.5f);
     }
 }

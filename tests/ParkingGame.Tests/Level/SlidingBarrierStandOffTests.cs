@@ -19,27 +19,27 @@ public class SlidingBarrierStandOffTests
     {
         using var game = TestGame.StartLevel(level, courses: Campaign);
         var barrier = BarrierOf(game);
-        var clock = game.runtime.Clock;
+        var clock = game.Runtime.Clock;
 
         // The board stands open at its second place; the car stops where the board closes.
-        while (barrier.CycleAt(clock.timeAsDouble) is < 0.55f or > 0.6f) game.host.Frames(1);
-        var gateway = barrier.transform.TransformPoint(barrier.first);
-        game.PlaceCar(gateway.X, gateway.Z, barrier.transform.eulerAngles.Y - 90, gateway.Y + 0.05f);
+        while (barrier.CycleAt(clock.TimeAsDouble) is < 0.55f or > 0.6f) game.Host.Frames(1);
+        var gateway = barrier.Transform.TransformPoint(barrier.First);
+        game.PlaceCar(gateway.X, gateway.Z, barrier.Transform.EulerAngles.Y - 90, gateway.Y + 0.05f);
 
-        game.Run(barrier.seconds * 2);
-        Assert.Equal(2, game.car.remainingHealth);
+        game.Run(barrier.Seconds * 2);
+        Assert.Equal(2, game.Car.RemainingHealth);
         Assert.False(carColliding.isFail);
-        Assert.Same(game.carObject.transform, barrier.waitingFor);
-        var standing = barrier.bar.position;
+        Assert.Same(game.CarObject.Transform, barrier.WaitingFor);
+        var standing = barrier.Bar.Position;
         game.Run(2);
-        Assert.Equal(standing, barrier.bar.position);
+        Assert.Equal(standing, barrier.Bar.Position);
 
         // Once the car has gone, the board closes and the cycle goes on.
-        game.PlaceCar(gateway.X, gateway.Z - 12, barrier.transform.eulerAngles.Y - 90, gateway.Y + 0.05f);
-        game.Run(barrier.seconds);
-        Assert.Null(barrier.waitingFor);
-        Assert.NotEqual(standing, barrier.bar.position);
-        Assert.Equal(2, game.car.remainingHealth);
+        game.PlaceCar(gateway.X, gateway.Z - 12, barrier.Transform.EulerAngles.Y - 90, gateway.Y + 0.05f);
+        game.Run(barrier.Seconds);
+        Assert.Null(barrier.WaitingFor);
+        Assert.NotEqual(standing, barrier.Bar.Position);
+        Assert.Equal(2, game.Car.RemainingHealth);
     }
 
     [Theory]
@@ -51,32 +51,32 @@ public class SlidingBarrierStandOffTests
         using var game = TestGame.StartLevel(level, courses: Campaign);
         var barrier = BarrierOf(game);
         var beep = barrier.GetComponent<AudioSource>()!;
-        var setsOff = 0.4f * barrier.seconds;
-        var lit = barrier.lamps[0];
+        var setsOff = 0.4f * barrier.Seconds;
+        var lit = barrier.Lamps[0];
 
         RunUntil(game, barrier, setsOff - SlidingBarrier.WarningSeconds - 0.2f);
-        Assert.False(barrier.isWarning);
-        Assert.Same(barrier.lampDark, lit.sharedMaterial);
-        Assert.Equal(0, beep.playCount);
-        var resting = barrier.bar.position;
+        Assert.False(barrier.IsWarning);
+        Assert.Same(barrier.LampDark, lit.SharedMaterial);
+        Assert.Equal(0, beep.PlayCount);
+        var resting = barrier.Bar.Position;
 
         RunUntil(game, barrier, setsOff - SlidingBarrier.WarningSeconds + 0.1f);
-        Assert.True(barrier.isWarning);
-        Assert.Same(barrier.lampLit, lit.sharedMaterial);
-        Assert.Equal(1, beep.playCount);
-        Assert.Equal(resting, barrier.bar.position);
+        Assert.True(barrier.IsWarning);
+        Assert.Same(barrier.LampLit, lit.SharedMaterial);
+        Assert.Equal(1, beep.PlayCount);
+        Assert.Equal(resting, barrier.Bar.Position);
 
-        RunUntil(game, barrier, setsOff + 0.1f * barrier.seconds + 0.2f);
-        Assert.False(barrier.isWarning);
-        Assert.NotEqual(resting, barrier.bar.position);
-        Assert.Equal(1, beep.playCount);
+        RunUntil(game, barrier, setsOff + 0.1f * barrier.Seconds + 0.2f);
+        Assert.False(barrier.IsWarning);
+        Assert.NotEqual(resting, barrier.Bar.Position);
+        Assert.Equal(1, beep.PlayCount);
     }
 
     private static SlidingBarrier BarrierOf(TestGame game) =>
-        game.runtime.Scenes.activeScene.allObjects.Select(o => o.GetComponent<SlidingBarrier>()).Single(s => s is not null && s.isActiveAndEnabled)!;
+        game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<SlidingBarrier>()).Single(s => s is not null && s.IsActiveAndEnabled)!;
 
     private static void RunUntil(TestGame game, SlidingBarrier barrier, float cycleSeconds)
     {
-        while (barrier.CycleAt(game.runtime.Clock.timeAsDouble) * barrier.seconds < cycleSeconds) game.host.Frames(1);
+        while (barrier.CycleAt(game.Runtime.Clock.TimeAsDouble) * barrier.Seconds < cycleSeconds) game.Host.Frames(1);
     }
 }

@@ -14,19 +14,19 @@ public class TriggerRuleTests
         using var game = TestGame.StartLevel(1, car: 3, courses: FixtureCourses.All);
         Assert.Equal("3", game.Text("healthText"));
         Assert.Equal("1", game.Text("levelnoText"));
-        Assert.Equal(1f, game.runtime.Clock.timeScale);
-        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(i == 3, game.manager.cars[i].activeSelf));
-        Assert.Same(game.Find("levelStartingPoints[0]").transform, game.manager.checkPoint);
-        Assert.Equal(game.car.levelComPoints[0].position, game.car.completePointTrans.position);
+        Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(i == 3, game.Manager.cars[i].ActiveSelf));
+        Assert.Same(game.Find("levelStartingPoints[0]").Transform, game.Manager.checkPoint);
+        Assert.Equal(game.Car.levelComPoints[0].Position, game.Car.completePointTrans.Position);
     }
 
     [Fact]
     public void OnlyTheCurrentCourseStays()
     {
         using var game = TestGame.StartLevel(2, courses: FixtureCourses.All);
-        var slots = game.car.levelBarriers;
-        Assert.True(slots[1].activeSelf);
-        Assert.All(slots.Where((_, i) => i != 1), s => Assert.True(s.isDestroyed));
+        var slots = game.Car.levelBarriers;
+        Assert.True(slots[1].ActiveSelf);
+        Assert.All(slots.Where((_, i) => i != 1), s => Assert.True(s.IsDestroyed));
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public class TriggerRuleTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.PlaceCar(24, 0);
         game.PlaceCar(24, 8);
-        Assert.Equal(2, game.car.remainingHealth);
+        Assert.Equal(2, game.Car.RemainingHealth);
         Assert.Equal("2", game.Text("healthText"));
-        Assert.Equal(200, game.car.shownLevelReward);
+        Assert.Equal(200, game.Car.ShownLevelReward);
         Assert.True(game.IsActive("failCrackImg"));
         game.Run(0.5);
         Assert.False(game.IsActive("failCrackImg"));
@@ -63,11 +63,11 @@ public class TriggerRuleTests
             game.PlaceCar(24, z);
             game.Run(0.5);
         }
-        Assert.Equal(1, game.car.remainingHealth);
+        Assert.Equal(1, game.Car.RemainingHealth);
         Assert.Equal("0", game.Text("healthText"));   // the tile shows no heart left; the rules keep health at 1
-        Assert.Equal(100, game.car.shownLevelReward);
+        Assert.Equal(100, game.Car.ShownLevelReward);
         Assert.True(carColliding.isFail);
-        Assert.True(game.carObject.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.True(game.CarObject.GetComponent<Rigidbody>()!.IsKinematic);
         game.Run(1);
         Assert.True(game.IsActive("failPanel"));
         Assert.True(game.IsActive("getLife"));
@@ -79,8 +79,8 @@ public class TriggerRuleTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         var coin = game.Find("coin1");
         game.PlaceCar(0, 10);
-        Assert.False(coin.activeSelf);
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.False(coin.ActiveSelf);
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
     }
 
     [Theory]
@@ -90,10 +90,10 @@ public class TriggerRuleTests
     public void StoppersAndStartersSetTheConstraintMasks(float z, int expected)
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        var body = game.carObject.GetComponent<Rigidbody>()!;
-        body.constraints = RigidbodyConstraints.FreezeRotationX;
+        var body = game.CarObject.GetComponent<Rigidbody>()!;
+        body.Constraints = RigidbodyConstraints.FreezeRotationX;
         game.PlaceCar(48, z);
-        Assert.Equal(expected, (int)body.constraints);
+        Assert.Equal(expected, (int)body.Constraints);
     }
 
     [Fact]
@@ -101,16 +101,16 @@ public class TriggerRuleTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         game.PlaceCar(60, -6);
-        var body = game.carObject.GetComponent<Rigidbody>()!;
-        game.host.input.keys.Add(Engine.Input.Key.W);
-        game.host.RunUntil(() => body.constraints != RigidbodyConstraints.None, 6);
-        game.host.input.keys.Clear();
-        Assert.Equal(106, (int)body.constraints);
-        Assert.Equal("carrier", game.carObject.transform.parent?.gameObject.name);
-        var startHeight = game.carObject.transform.position.Y;
-        Assert.True(game.host.RunUntil(() => game.carObject.transform.parent is null, 8));
-        Assert.Equal(RigidbodyConstraints.None, body.constraints);
-        Assert.True(game.carObject.transform.position.Y > startHeight + 2.5f, $"{startHeight} -> {game.carObject.transform.position.Y}");
+        var body = game.CarObject.GetComponent<Rigidbody>()!;
+        game.Host.Input.Keys.Add(Engine.Input.Key.W);
+        game.Host.RunUntil(() => body.Constraints != RigidbodyConstraints.None, 6);
+        game.Host.Input.Keys.Clear();
+        Assert.Equal(106, (int)body.Constraints);
+        Assert.Equal("carrier", game.CarObject.Transform.Parent?.GameObject.Name);
+        var startHeight = game.CarObject.Transform.Position.Y;
+        Assert.True(game.Host.RunUntil(() => game.CarObject.Transform.Parent is null, 8));
+        Assert.Equal(RigidbodyConstraints.None, body.Constraints);
+        Assert.True(game.CarObject.Transform.Position.Y > startHeight + 2.5f, $"{startHeight} -> {game.CarObject.Transform.Position.Y}");
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class TriggerRuleTests
         game.PlaceCar(12, 20);
         game.PlaceCar(12, 0);
         var checkpoint = game.Find("checkPointVolume");
-        Assert.Same(checkpoint.transform, game.manager.checkPoint);
-        Assert.False(checkpoint.GetComponent<BoxCollider>()!.enabled);
+        Assert.Same(checkpoint.Transform, game.Manager.checkPoint);
+        Assert.False(checkpoint.GetComponent<BoxCollider>()!.Enabled);
     }
 }

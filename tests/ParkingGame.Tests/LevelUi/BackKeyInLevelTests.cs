@@ -6,10 +6,10 @@ public class BackKeyInLevelTests
 {
     private static void PressEscape(TestGame game)
     {
-        game.host.input.keys.Add(Key.Escape);
-        game.host.Frame();
-        game.host.input.keys.Remove(Key.Escape);
-        game.host.Frame();
+        game.Host.Input.Keys.Add(Key.Escape);
+        game.Host.Frame();
+        game.Host.Input.Keys.Remove(Key.Escape);
+        game.Host.Frame();
     }
 
     [Fact]
@@ -19,10 +19,10 @@ public class BackKeyInLevelTests
         game.Run(0.5);
         PressEscape(game);
         Assert.True(game.IsActive("pausePanel"));
-        Assert.Equal(0, game.runtime.Clock.timeScale);
+        Assert.Equal(0, game.Runtime.Clock.TimeScale);
         PressEscape(game);
         Assert.False(game.IsActive("pausePanel"));
-        Assert.Equal(1, game.runtime.Clock.timeScale);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
     }
 
     [Fact]

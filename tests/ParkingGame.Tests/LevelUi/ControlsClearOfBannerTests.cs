@@ -4,7 +4,7 @@ namespace ParkingGame.Tests.LevelUi;
 
 public class ControlsClearOfBannerTests
 {
-    private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.screenRect;
+    private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
 
     [Theory]
     [InlineData(1920, 1080)]
@@ -14,16 +14,16 @@ public class ControlsClearOfBannerTests
     public void UnderTheFailBannerTheControlsStandClearOfItAndAContinueTakesBothBack(int width, int height)
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(1);
-        var resting = new[] { "brakeBtn", "gasBtn", "steeringWheel" }.Select(c => Screen(game, c).y).ToArray();
+        var resting = new[] { "brakeBtn", "gasBtn", "steeringWheel" }.Select(c => Screen(game, c).Y).ToArray();
         game.PlaceCar(36, 0);
         game.Run(2.5);
         Assert.True(game.IsActive("adBannerBottom"), "the fail panel opens with a banner at the foot");
         var banner = Screen(game, "adBannerBottom");
         foreach (var control in new[] { "brakeBtn", "gasBtn", "steeringWheel" })
-            Assert.True(Screen(game, control).y >= banner.max.Y, $"{control} at {Screen(game, control)} under the banner {banner}");
+            Assert.True(Screen(game, control).Y >= banner.Max.Y, $"{control} at {Screen(game, control)} under the banner {banner}");
 
         game.Press("getLife");
         game.Run(5.1);
@@ -31,6 +31,6 @@ public class ControlsClearOfBannerTests
         game.Run(1.5);
         Assert.False(game.IsActive("failPanel"));
         Assert.False(game.IsActive("adBannerBottom"), "the banner goes with the continue");
-        Assert.Equal(resting, new[] { "brakeBtn", "gasBtn", "steeringWheel" }.Select(c => Screen(game, c).y).ToArray());
+        Assert.Equal(resting, new[] { "brakeBtn", "gasBtn", "steeringWheel" }.Select(c => Screen(game, c).Y).ToArray());
     }
 }

@@ -18,13 +18,13 @@ public class DrivingPrefsTests
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => { if (stored is { } v) p.SetInt(PrefKeys.CameraView, v); });
         var chase = game.Find("chaseCamObj").GetComponent<ChaseCamera>()!;
         var gui = game.Find("LevelInterface").GetComponent<GuiManager>()!;
-        var icon = game.Find("cameraBtn").transform.Find("icon")!.gameObject.GetComponent<Image>()!;
-        Assert.Equal(view, chase.view);
-        Assert.Same(gui.camNo[(int)view], icon.sprite);
+        var icon = game.Find("cameraBtn").Transform.Find("icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(view, chase.View);
+        Assert.Same(gui.camNo[(int)view], icon.Sprite);
         game.Press("cameraBtn");
         var next = ((int)view + 1) % 3;
-        Assert.Equal((ChaseView)next, chase.view);
-        Assert.Same(gui.camNo[next], icon.sprite);
+        Assert.Equal((ChaseView)next, chase.View);
+        Assert.Same(gui.camNo[next], icon.Sprite);
     }
 
     [Theory]
@@ -42,8 +42,8 @@ public class DrivingPrefsTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All, seed: p => { if (percent is { } v) p.SetInt(PrefKeys.SteeringSensitivity, v); });
         game.Run(0.5);
-        game.host.input.keys.Add(Key.Right);
-        game.host.Frames(3);
-        return game.car.GetComponent<CarController>()!.steerAngle;
+        game.Host.Input.Keys.Add(Key.Right);
+        game.Host.Frames(3);
+        return game.Car.GetComponent<CarController>()!.SteerAngle;
     }
 }

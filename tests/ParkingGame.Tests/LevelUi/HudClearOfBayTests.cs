@@ -27,20 +27,20 @@ public class HudClearOfBayTests
     {
         var courses = CourseLibrary.Load();
         using var game = TestGame.Start(courses);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
-        var run = new AutopilotRun(game.host, courses, TextWriter.Null);
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
+        var run = new AutopilotRun(game.Host, courses, TextWriter.Null);
         var watch = new Watch(game);
         foreach (var level in new[] { 2, 4, 6, 30 })
         {
-            watch.level = level;
-            game.runtime.frameReady += watch.Sample;
+            watch.Level = level;
+            game.Runtime.FrameReady += watch.Sample;
             try { Assert.True(run.DriveLevel(level, mode: 0, car: 0).Completed); }
-            finally { game.runtime.frameReady -= watch.Sample; }
+            finally { game.Runtime.FrameReady -= watch.Sample; }
         }
-        Assert.True(watch.faults.Count == 0, string.Join("\n", watch.faults.Take(12)));
+        Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults.Take(12)));
         // The drives did meet the bay out of the window (reversing, the view turns away from it).
-        Assert.True(watch.pointerFrames > 0, "the bay never left the window");
+        Assert.True(watch.PointerFrames > 0, "the bay never left the window");
     }
 
     private sealed class Watch(TestGame game)
@@ -49,55 +49,55 @@ public class HudClearOfBayTests
         private int _outFor, _inFor;
         private Engine.Scenes.Scene? _scene;
 
-        public int level;
-        public List<string> faults { get; } = [];
-        public int pointerFrames { get; private set; }
+        public int Level;
+        public List<string> Faults { get; } = [];
+        public int PointerFrames { get; private set; }
 
         public void Sample()
         {
-            var scene = game.runtime.Scenes.activeScene;
+            var scene = game.Runtime.Scenes.ActiveScene;
             if (scene != _scene)
             {
                 _scene = scene;
                 _overFor.Clear();
                 _outFor = _inFor = 0;
             }
-            if (carColliding.isCom || carColliding.isFail || scene.Find("chaseCamObj")?.GetComponent<Camera>() is not { isLive: true } camera) return;
-            var width = game.host.input.screenWidth;
-            var height = game.host.input.screenHeight;
-            var bay = game.Find("completePointTrans").transform;
+            if (carColliding.isCom || carColliding.isFail || scene.Find("chaseCamObj")?.GetComponent<Camera>() is not { IsLive: true } camera) return;
+            var width = game.Host.Input.ScreenWidth;
+            var height = game.Host.Input.ScreenHeight;
+            var bay = game.Find("completePointTrans").Transform;
             var points = BayPoints(camera, bay, width, height);
             foreach (var name in Elements)
             {
                 var element = game.Find(name);
-                if (!element.activeInHierarchy) { _overFor[name] = 0; continue; }
-                var rect = element.GetComponent<RectTransform>()!.screenRect.Inset(4);
+                if (!element.ActiveInHierarchy) { _overFor[name] = 0; continue; }
+                var rect = element.GetComponent<RectTransform>()!.ScreenRect.Inset(4);
                 var over = points.Any(rect.Contains);
                 _overFor[name] = over ? _overFor.GetValueOrDefault(name) + 1 : 0;
                 if (_overFor[name] < Settled) continue;
-                var alpha = element.GetComponent<CanvasGroup>()?.alpha ?? 1f;
-                if (alpha > 0.3f) faults.Add($"level {level}, {width}x{height}: {name} stands whole (opacity {alpha:0.00}) over the bay");
+                var alpha = element.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+                if (alpha > 0.3f) Faults.Add($"level {Level}, {width}x{height}: {name} stands whole (opacity {alpha:0.00}) over the bay");
             }
             var window = new Rect(0, 0, width, height);
             var inSight = points.Any(window.Contains) || InWindow(camera.WorldToScreenPoint(bay.TransformPoint(new Vector3(0, HudClearOfCourse.BeaconHeight, 0)), width, height), window);
             _outFor = inSight ? 0 : _outFor + 1;
-            var centre = camera.WorldToScreenPoint(bay.position, width, height);
+            var centre = camera.WorldToScreenPoint(bay.Position, width, height);
             _inFor = InWindow(centre, window.Inset(width * 0.1f)) ? _inFor + 1 : 0;
             var pointer = game.Find("bayPointer");
-            var shown = pointer.activeInHierarchy && pointer.GetComponent<CanvasGroup>()!.alpha > 0.5f;
-            if (_inFor >= Settled && shown) faults.Add($"level {level}, {width}x{height}: the pointer shows with the bay in the window at {centre}");
+            var shown = pointer.ActiveInHierarchy && pointer.GetComponent<CanvasGroup>()!.Alpha > 0.5f;
+            if (_inFor >= Settled && shown) Faults.Add($"level {Level}, {width}x{height}: the pointer shows with the bay in the window at {centre}");
             if (_outFor < Settled) return;
-            pointerFrames++;
-            if (!shown) { faults.Add($"level {level}, {width}x{height}: the bay is out of sight and no pointer shows"); return; }
-            var sign = pointer.GetComponent<RectTransform>()!.screenRect;
-            if (sign.x < 0 || sign.y < 0 || sign.max.X > width || sign.max.Y > height) faults.Add($"level {level}, {width}x{height}: the pointer {sign} leaves the window");
-            var edge = MathF.Min(MathF.Min(sign.x, width - sign.max.X), MathF.Min(sign.y, height - sign.max.Y));
-            if (edge > sign.width) faults.Add($"level {level}, {width}x{height}: the pointer {sign} stands {edge} px from the window's edge");
+            PointerFrames++;
+            if (!shown) { Faults.Add($"level {Level}, {width}x{height}: the bay is out of sight and no pointer shows"); return; }
+            var sign = pointer.GetComponent<RectTransform>()!.ScreenRect;
+            if (sign.X < 0 || sign.Y < 0 || sign.Max.X > width || sign.Max.Y > height) Faults.Add($"level {Level}, {width}x{height}: the pointer {sign} leaves the window");
+            var edge = MathF.Min(MathF.Min(sign.X, width - sign.Max.X), MathF.Min(sign.Y, height - sign.Max.Y));
+            if (edge > sign.Width) Faults.Add($"level {Level}, {width}x{height}: the pointer {sign} stands {edge} px from the window's edge");
             // The way to the bay, as seen from the camera: right/left and up/down of its axis.
-            var view = camera.transform.InverseTransformPoint(bay.position);
+            var view = camera.Transform.InverseTransformPoint(bay.Position);
             var way = Vector2.Normalize(new Vector2(view.X, view.Y));
-            var arrow = Vector2.Normalize(pointer.transform.Find("bayPointerArrow")!.gameObject.GetComponent<RectTransform>()!.anchoredPosition);
-            if (Vector2.Dot(way, arrow) < 0.97f) faults.Add($"level {level}, {width}x{height}: the pointer points {arrow}, the bay lies {way}");
+            var arrow = Vector2.Normalize(pointer.Transform.Find("bayPointerArrow")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition);
+            if (Vector2.Dot(way, arrow) < 0.97f) Faults.Add($"level {Level}, {width}x{height}: the pointer points {arrow}, the bay lies {way}");
         }
 
         private static bool InWindow(Vector3 p, Rect window) => p.Z > 0.1f && window.Contains(new Vector2(p.X, p.Y));
@@ -127,18 +127,18 @@ public class HudClearOfBayTests
     public void AnElementOverTheBayTurnsToAGhostThatStaysPressableAndComesBackWhenClear(int width, int height, int level, string element, string? press, string? opens, bool reverse)
     {
         using var game = TestGame.StartLevel(level, courses: CourseLibrary.Load());
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(1.5);
         if (reverse) game.Press("ReverseBtn");
         game.Run(2);   // the view has turned for the reverse
-        var bay = game.Find("completePointTrans").transform;
-        var (place, turn) = (bay.position, bay.rotation);
+        var bay = game.Find("completePointTrans").Transform;
+        var (place, turn) = (bay.Position, bay.Rotation);
         PutUnder(game, bay, element);
         game.Run(0.6);
         var group = game.Find(element).GetComponent<CanvasGroup>()!;
-        Assert.True(group.alpha <= 0.2f && group.outlineOpacity >= 0.5f, $"{element} over the bay: opacity {group.alpha}, outline {group.outlineOpacity}");
-        Assert.False(game.IsActive("bayPointer") && game.Find("bayPointer").GetComponent<CanvasGroup>()!.alpha > 0.5f, "the pointer shows with the bay in sight");
+        Assert.True(group.Alpha <= 0.2f && group.OutlineOpacity >= 0.5f, $"{element} over the bay: opacity {group.Alpha}, outline {group.OutlineOpacity}");
+        Assert.False(game.IsActive("bayPointer") && game.Find("bayPointer").GetComponent<CanvasGroup>()!.Alpha > 0.5f, "the pointer shows with the bay in sight");
         if (press is not null)
         {
             game.Press(press);
@@ -150,7 +150,7 @@ public class HudClearOfBayTests
         bay.SetPositionAndRotation(place, turn);
         game.Run(0.8);
         var back = game.Find(element).GetComponent<CanvasGroup>()!;
-        Assert.True(back.alpha == 1f && back.outlineOpacity == 0f, $"{element} clear of the bay: opacity {back.alpha}");
+        Assert.True(back.Alpha == 1f && back.OutlineOpacity == 0f, $"{element} clear of the bay: opacity {back.Alpha}");
     }
 
     [Theory]
@@ -159,13 +159,13 @@ public class HudClearOfBayTests
     {
         // A lane with nothing on it but the bay, which is put under each element in turn.
         using var game = TestGame.StartLevel(4, courses: FixtureCourses.All);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(1.5);
         var camera = game.Find("chaseCamObj").GetComponent<Camera>()!;
-        var bay = game.Find("completePointTrans").transform;
+        var bay = game.Find("completePointTrans").Transform;
         var faults = new List<string>();
-        foreach (var target in Elements.Where(n => game.Find(n).activeInHierarchy))
+        foreach (var target in Elements.Where(n => game.Find(n).ActiveInHierarchy))
         {
             PutUnder(game, bay, target);
             game.Run(0.6);
@@ -173,9 +173,9 @@ public class HudClearOfBayTests
             foreach (var name in Elements)
             {
                 var o = game.Find(name);
-                if (!o.activeInHierarchy) continue;
-                var rect = o.GetComponent<RectTransform>()!.screenRect;
-                var alpha = o.GetComponent<CanvasGroup>()!.alpha;
+                if (!o.ActiveInHierarchy) continue;
+                var rect = o.GetComponent<RectTransform>()!.ScreenRect;
+                var alpha = o.GetComponent<CanvasGroup>()!.Alpha;
                 if (points.Any(rect.Inset(4).Contains) && alpha > 0.2f) faults.Add($"bay under {target}: {name} lies over it, opacity {alpha}");
                 if (!points.Any(rect.Inset(-24).Contains) && alpha < 1f) faults.Add($"bay under {target}: {name} lies clear of it, opacity {alpha}");
             }
@@ -188,38 +188,38 @@ public class HudClearOfBayTests
     public void ABrakePedalOverAConeTurnsToAGhost(int width, int height)
     {
         using var game = TestGame.StartLevel(2, courses: CourseLibrary.Load());
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(1.5);
         var marks = new List<KeptInView>();
-        game.car.levelBarriers[1].GetComponentsInChildren(marks);
-        var cone = marks.First(m => m.gameObject.name.StartsWith("cone", StringComparison.Ordinal)).transform;
+        game.Car.levelBarriers[1].GetComponentsInChildren(marks);
+        var cone = marks.First(m => m.GameObject.Name.StartsWith("cone", StringComparison.Ordinal)).Transform;
         var camera = game.Find("chaseCamObj").GetComponent<Camera>()!;
-        var brake = game.Find("brakeBtn").GetComponent<RectTransform>()!.screenRect;
-        var ground = GroundUnder(camera, brake.center, width, height);
-        cone.gameObject.GetComponent<Engine.Physics.Rigidbody>()!.isKinematic = true;
-        cone.position = ground + new Vector3(0, 0.36f, 0);
+        var brake = game.Find("brakeBtn").GetComponent<RectTransform>()!.ScreenRect;
+        var ground = GroundUnder(camera, brake.Center, width, height);
+        cone.GameObject.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic = true;
+        cone.Position = ground + new Vector3(0, 0.36f, 0);
         game.Run(0.6);
-        Assert.True(game.Find("brakeBtn").GetComponent<CanvasGroup>()!.alpha <= 0.2f, $"the brake pedal over the cone at {camera.WorldToScreenPoint(cone.position, width, height)}");
-        Assert.Equal(1f, game.Find("gasBtn").GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(game.Find("brakeBtn").GetComponent<CanvasGroup>()!.Alpha <= 0.2f, $"the brake pedal over the cone at {camera.WorldToScreenPoint(cone.Position, width, height)}");
+        Assert.Equal(1f, game.Find("gasBtn").GetComponent<CanvasGroup>()!.Alpha);
     }
 
     /// Stands the bay, facing the camera, 18 m along the line of sight through the element's centre.
     private static void PutUnder(TestGame game, Engine.Scenes.Transform bay, string element)
     {
         var camera = game.Find("chaseCamObj").GetComponent<Camera>()!;
-        var (width, height) = (game.host.input.screenWidth, game.host.input.screenHeight);
-        var centre = game.Find(element).GetComponent<RectTransform>()!.screenRect.center;
-        var eye = camera.transform.position;
+        var (width, height) = (game.Host.Input.ScreenWidth, game.Host.Input.ScreenHeight);
+        var centre = game.Find(element).GetComponent<RectTransform>()!.ScreenRect.Center;
+        var eye = camera.Transform.Position;
         var at = eye + SightLine(camera, centre, width, height) * 18f;
         // Its own up axis toward the camera: the bay shows as a whole rectangle, not edge on.
-        bay.SetPositionAndRotation(at, camera.transform.rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
+        bay.SetPositionAndRotation(at, camera.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
     }
 
     /// Where the line of sight through a window point meets the ground.
     private static Vector3 GroundUnder(Camera camera, Vector2 pixel, int width, int height)
     {
-        var eye = camera.transform.position;
+        var eye = camera.Transform.Position;
         var sight = SightLine(camera, pixel, width, height);
         return eye + sight * (-eye.Y / sight.Y);
     }
@@ -228,9 +228,9 @@ public class HudClearOfBayTests
     {
         var aspect = width / (float)height;
         var f = 1f / MathF.Tan(camera.VerticalFovFor(aspect) * MathF.PI / 360f);
-        var x = (pixel.X / width * 2 - 1 - 2 * camera.lensShift) * aspect / f;
-        var y = (pixel.Y / height * 2 - 1 - 2 * camera.lensRise) / f;
-        return Vector3.Normalize(camera.transform.TransformDirection(new Vector3(x, y, 1)));
+        var x = (pixel.X / width * 2 - 1 - 2 * camera.LensShift) * aspect / f;
+        var y = (pixel.Y / height * 2 - 1 - 2 * camera.LensRise) / f;
+        return Vector3.Normalize(camera.Transform.TransformDirection(new Vector3(x, y, 1)));
     }
 
     /// Points across the bay's marked rectangle, in the window, those in front of the camera.

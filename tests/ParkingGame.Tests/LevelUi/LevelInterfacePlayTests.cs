@@ -17,9 +17,9 @@ public class LevelInterfacePlayTests
     {
         using var game = TestGame.Start(CourseLibrary.Load());
         var output = new StringWriter();
-        var result = new ScriptRunner(game.host, new AutopilotRunner(), output).Run(ScriptParser.ParseFile(Beside()));
+        var result = new ScriptRunner(game.Host, new AutopilotRunner(), output).Run(ScriptParser.ParseFile(Beside()));
         Assert.True(result.Completed && result.Failed == 0, output.ToString());
-        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
-        Assert.Equal(1, game.runtime.Clock.timeScale);
+        Assert.Equal(SceneNames.MainMenu, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
     }
 }

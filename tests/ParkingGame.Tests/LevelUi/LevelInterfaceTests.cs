@@ -32,7 +32,7 @@ public class LevelInterfaceTests
         Assert.False(game.IsActive("timeOutPanel"));
         game.Run(0.2);
         Assert.True(game.IsActive("timeOutPanel"));
-        Assert.Equal(0, game.runtime.Clock.timeScale);
+        Assert.Equal(0, game.Runtime.Clock.TimeScale);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class LevelInterfaceTests
     public void TheCountdownLiesUnderTheResultAndThePauseCard(string panel, float x, float z)
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: FixtureCourses.All);
-        var badge = game.Find("TimeImg").GetComponent<RectTransform>()!.screenRect.center;
+        var badge = game.Find("TimeImg").GetComponent<RectTransform>()!.ScreenRect.Center;
         if (panel == "pausePanel") game.Press("pauseLevel()");
         else
         {
@@ -77,9 +77,9 @@ public class LevelInterfaceTests
         }
         Assert.True(game.IsActive(panel));
         Assert.True(game.IsActive("TimeImg"));
-        var top = game.runtime.Ui.HitTest(badge)!.transform;
-        while (top.parent is { } up && top.gameObject.name != panel) top = up;
-        Assert.Equal(panel, top.gameObject.name);
+        var top = game.Runtime.Ui.HitTest(badge)!.Transform;
+        while (top.Parent is { } up && top.GameObject.Name != panel) top = up;
+        Assert.Equal(panel, top.GameObject.Name);
     }
 
     // Completion stops the countdown where it stands, except once it has shown zero: then the second already
@@ -99,14 +99,14 @@ public class LevelInterfaceTests
         game.Run(10);
         Assert.Equal(shown, game.Text("timeText"));
         Assert.Equal(timesOut, game.IsActive("timeOutPanel"));
-        Assert.Equal(timesOut ? 0 : 1, game.runtime.Clock.timeScale);
+        Assert.Equal(timesOut ? 0 : 1, game.Runtime.Clock.TimeScale);
     }
 
     [Fact]
     public void ATimeModeLevelWithoutALimitPlaysUntimedWithItsControlsSet()
     {
         using var game = TestGame.Start(FixtureCourses.All);
-        game.runtime.Scenes.Register(SceneNames.GamePlayParking, scene =>
+        game.Runtime.Scenes.Register(SceneNames.GamePlayParking, scene =>
         {
             LevelSceneBuilder.Build(scene, FixtureCourses.All);
             scene.Find("LevelInterface")!.GetComponent<GuiManager>()!.allLevelTime = [30];
@@ -115,13 +115,13 @@ public class LevelInterfaceTests
         Assert.False(game.IsActive("TimeImg"));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == 0, game.IsActive($"controlBtnsOnScreen[{i}]")));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == 2, game.IsActive($"controlBtns[{i}]")));
-        Assert.Equal(2, game.Find("mobileControls").GetComponent<Vehicle.MobileControls>()!.mode);
+        Assert.Equal(2, game.Find("mobileControls").GetComponent<Vehicle.MobileControls>()!.Mode);
         Assert.False(mainMenu.isFromMain);
         game.Run(40);
         Assert.False(game.IsActive("timeOutPanel"));
-        Assert.Equal(1, game.runtime.Clock.timeScale);
-        Assert.Contains(game.runtime.Log.recent, e => e.level == LogLevel.Warning && e.message.Contains("Level 2 has no time limit"));
-        Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
+        Assert.Contains(game.Runtime.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("Level 2 has no time limit"));
+        Assert.DoesNotContain(game.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
     }
 
     [Theory]
@@ -141,9 +141,9 @@ public class LevelInterfaceTests
         using var game = TestGame.StartLevel(3, courses: FixtureCourses.All);
         game.Run(1.5);
         Assert.True(game.IsActive("controlAtStartPanel"));
-        game.host.input.keys.Add(Engine.Input.Key.W);
+        game.Host.Input.Keys.Add(Engine.Input.Key.W);
         game.Run(1);
-        game.host.input.keys.Remove(Engine.Input.Key.W);
+        game.Host.Input.Keys.Remove(Engine.Input.Key.W);
         Assert.False(game.IsActive("controlAtStartPanel"));
         Assert.Equal(2, mainMenu.controlType);
         Assert.True(game.IsActive("controlBtnsOnScreen[0]"));
@@ -162,9 +162,9 @@ public class LevelInterfaceTests
         game.Press("pauseLevel()");
         game.Press("setting()");
         if (!soundOn) game.Press("soundOnOff()");
-        var before = gui.soundSource.playCount;
+        var before = gui.soundSource.PlayCount;
         game.Press(toggle);
-        Assert.Equal(clicks, gui.soundSource.playCount - before);
+        Assert.Equal(clicks, gui.soundSource.PlayCount - before);
     }
 
     [Theory]
@@ -179,13 +179,13 @@ public class LevelInterfaceTests
             game.Run(0.5);
         }
         else game.Press("pauseLevel()");
-        var banner = Assert.Single(game.ads.Banners, b => !b.IsDestroyed);
+        var banner = Assert.Single(game.Ads.Banners, b => !b.IsDestroyed);
         Assert.Equal(AdPosition.Bottom, banner.Position);
         game.Press(leaveBy);
-        game.host.Frames(3);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        game.Host.Frames(3);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
         Assert.True(banner.IsDestroyed);
-        Assert.DoesNotContain(game.ads.Banners, b => !b.IsDestroyed);
+        Assert.DoesNotContain(game.Ads.Banners, b => !b.IsDestroyed);
     }
 
     [Fact]
@@ -207,14 +207,14 @@ public class LevelInterfaceTests
         Assert.Equal(type, mainMenu.controlType);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == switchShown, game.IsActive($"controlBtnsOnScreen[{i}]")));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == type, game.IsActive($"controlBtns[{i}]")));
-        Assert.Equal(type, game.Find("mobileControls").GetComponent<Vehicle.MobileControls>()!.mode);
+        Assert.Equal(type, game.Find("mobileControls").GetComponent<Vehicle.MobileControls>()!.Mode);
     }
 
     [Fact]
     public void EachControlTypeHasAnIconOfItsOwnAndNoneIsTheCameras()
     {
         using var game = TestGame.StartLevel(1, courses: WithLimit(30));
-        Sprite? IconOf(string button) => game.Find(button).transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite;
+        Sprite? IconOf(string button) => game.Find(button).Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Sprite;
         var icons = Enumerable.Range(0, 3).Select(i => IconOf($"controlBtnsOnScreen[{i}]")).ToArray();
         Assert.Equal(3, icons.Distinct().Count());
         Assert.DoesNotContain(IconOf("cameraBtn"), icons);
@@ -229,11 +229,11 @@ public class LevelInterfaceTests
         using var game = TestGame.StartLevel(1, courses: WithLimit(30));
         game.Find("LevelInterface").GetComponent<GuiManager>()!.ControlSet(type);
         var shown = game.Find($"controlBtnsOnScreen[{next}]");
-        Assert.Equal("Steering", shown.transform.Find("caption")!.gameObject.GetComponent<Text>()!.text);
-        Assert.Equal(name, shown.transform.Find("current")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal("Steering", shown.Transform.Find("caption")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(name, shown.Transform.Find("current")!.GameObject.GetComponent<Text>()!.Content);
         // the same picture as the type's choice in the settings
-        var choice = game.Find($"controlChoice{type}").transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite;
-        Assert.Same(choice, shown.transform.Find("icon")!.gameObject.GetComponent<Image>()!.sprite);
+        var choice = game.Find($"controlChoice{type}").Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Sprite;
+        Assert.Same(choice, shown.Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Sprite);
         game.Press($"controlBtnsOnScreen[{next}]");
         Assert.Equal(next, mainMenu.controlType);
         Assert.True(game.IsActive($"controlBtnsOnScreen[{(next + 1) % 3}]"));
@@ -248,7 +248,7 @@ public class LevelInterfaceTests
         Sprite[] stock = [Icons.Camera, Icons.Star, Icons.Play, Icons.Next];
         Assert.All(gui.camNo, view => Assert.DoesNotContain(view, stock));
         // each a picture, not a blank: a fair share of it painted
-        Assert.All(gui.camNo, view => Assert.InRange(view.texture.pixels.Count(p => p.a > 127) / (float)view.texture.pixels.Length, 0.1f, 0.7f));
+        Assert.All(gui.camNo, view => Assert.InRange(view.Texture.Pixels.Count(p => p.A > 127) / (float)view.Texture.Pixels.Length, 0.1f, 0.7f));
     }
 
     [Theory]
@@ -263,13 +263,13 @@ public class LevelInterfaceTests
         var onMark = game.Find(on);
         var offMark = game.Find(off);
         // the "on" chip is drawn after the solid "off" chip, on exactly the same place
-        Assert.Same(offMark.transform.parent, onMark.transform.parent);
-        Assert.True(onMark.transform.GetSiblingIndex() > offMark.transform.GetSiblingIndex());
-        Assert.Equal(offMark.GetComponent<RectTransform>()!.screenRect, onMark.GetComponent<RectTransform>()!.screenRect);
-        Assert.Equal(1, offMark.GetComponent<Image>()!.color.a);
-        Assert.True(onMark.activeSelf);
+        Assert.Same(offMark.Transform.Parent, onMark.Transform.Parent);
+        Assert.True(onMark.Transform.GetSiblingIndex() > offMark.Transform.GetSiblingIndex());
+        Assert.Equal(offMark.GetComponent<RectTransform>()!.ScreenRect, onMark.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal(1, offMark.GetComponent<Image>()!.Color.A);
+        Assert.True(onMark.ActiveSelf);
         game.Press(on == "soundOnBtn" ? "soundOnOff()" : "musicOnOff()");
-        Assert.False(onMark.activeSelf);
+        Assert.False(onMark.ActiveSelf);
     }
 
     [Fact]
@@ -282,10 +282,10 @@ public class LevelInterfaceTests
         for (var i = 0; i < 4; i++)
         {
             game.Press("cameraBtn");
-            shown.Add(gui.camImg.sprite);
+            shown.Add(gui.camImg.Sprite);
         }
         Assert.Equal([gui.camNo[1], gui.camNo[2], gui.camNo[0], gui.camNo[1]], shown);
-        Assert.Equal(Vehicle.ChaseView.High, chase.view);   // behind, high, bumper, behind, high
+        Assert.Equal(Vehicle.ChaseView.High, chase.View);   // behind, high, bumper, behind, high
     }
 
     [Fact]
@@ -293,10 +293,10 @@ public class LevelInterfaceTests
     {
         using var game = TestGame.StartLevel(60, courses: FixtureCourses.Campaign);
         game.Find("LevelInterface").GetComponent<GuiManager>()!.next();
-        game.host.Frames(3);
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.timeModeOpen));
+        game.Host.Frames(3);
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.TimeModeOpen));
         Assert.Equal((1, 1), (mainMenu.levelno, mainMenu.modeno));
-        Assert.Equal("GamePlayParking", game.runtime.Scenes.activeScene.name);
+        Assert.Equal("GamePlayParking", game.Runtime.Scenes.ActiveScene.Name);
         Assert.True(game.IsActive("TimeImg"));
     }
 
@@ -307,7 +307,7 @@ public class LevelInterfaceTests
     [InlineData(0, 59, 1, true)]
     public void TheNextButtonHidesOnTheLastLevelOnceTheTimeModeIsOpen(int mode, int level, int timeModeOpen, bool shown)
     {
-        using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.timeModeOpen, timeModeOpen));
+        using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign, seed: p => p.SetInt(PrefKeys.TimeModeOpen, timeModeOpen));
         Assert.Equal(shown, game.IsActive("NextBtn"));
     }
 
@@ -318,11 +318,11 @@ public class LevelInterfaceTests
     {
         using var game = TestGame.StartLevel(level, courses: FixtureCourses.All);
         Assert.Equal(shown, game.IsActive("NextBtn"));
-        var scene = game.runtime.Scenes.activeScene;
+        var scene = game.Runtime.Scenes.ActiveScene;
         game.Find("LevelInterface").GetComponent<GuiManager>()!.next();
-        game.host.Frames(3);
+        game.Host.Frames(3);
         Assert.Equal(shown ? level + 1 : level, mainMenu.levelno);
-        Assert.Equal(shown, game.runtime.Scenes.activeScene != scene);
+        Assert.Equal(shown, game.Runtime.Scenes.ActiveScene != scene);
     }
 
     [Fact]
@@ -333,13 +333,13 @@ public class LevelInterfaceTests
         Assert.True(game.IsActive("soundOnBtn"));
         Assert.True(game.IsActive("musicOnBtn"));
         var gui = game.Find("LevelInterface").GetComponent<GuiManager>()!;
-        var clicks = gui.soundSource.playCount;
+        var clicks = gui.soundSource.PlayCount;
         gui.soundOnOff();
         Assert.False(mainMenu.isSound);
         Assert.False(game.IsActive("soundOnBtn"));
-        Assert.Equal(clicks, gui.soundSource.playCount);
+        Assert.Equal(clicks, gui.soundSource.PlayCount);
         gui.musicOnOff();
-        Assert.True(game.Find("BackgroundMusicController").GetComponent<Engine.Audio.AudioSource>()!.mute);
+        Assert.True(game.Find("BackgroundMusicController").GetComponent<Engine.Audio.AudioSource>()!.Mute);
         Assert.False(game.IsActive("musicOnBtn"));
     }
 }

@@ -48,9 +48,9 @@ public class LevelIntroductionTests
     public void TheTopBannerAndATipKeepClearOfTheCornerBadgesAndButtonsAndOfEachOther(int width, int height)
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
-        var tip = game.Find("level1Tips").transform.GetChild(0).gameObject;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
+        var tip = game.Find("level1Tips").Transform.GetChild(0).GameObject;
         tip.SetActive(true);
         game.Run(0.1);
         var banner = Screen(game, "niceJob");
@@ -60,26 +60,26 @@ public class LevelIntroductionTests
         {
             foreach (var corner in corners)
                 Assert.False(Overlap(rect, Screen(game, corner)), $"the {name} {rect} covers {corner} {Screen(game, corner)}");
-            Assert.True(rect.x >= 0 && rect.max.X <= width && rect.y >= 0 && rect.max.Y <= height, $"the {name} {rect} leaves the window");
+            Assert.True(rect.X >= 0 && rect.Max.X <= width && rect.Y >= 0 && rect.Max.Y <= height, $"the {name} {rect} leaves the window");
         }
         Assert.False(Overlap(banner, tipRect), $"the tip {tipRect} covers the banner {banner}");
         var camera = game.Find("chaseCamObj").GetComponentInChildren<Engine.Rendering.Camera>()!;
-        var roof = camera.WorldToScreenPoint(game.carObject.transform.position + new System.Numerics.Vector3(0, 1.6f, 0), width, height);
-        Assert.True(roof.Y < tipRect.y, $"the tip {tipRect} covers the car's roof at {roof}");
+        var roof = camera.WorldToScreenPoint(game.CarObject.Transform.Position + new System.Numerics.Vector3(0, 1.6f, 0), width, height);
+        Assert.True(roof.Y < tipRect.Y, $"the tip {tipRect} covers the car's roof at {roof}");
         var texts = new List<Engine.UI.Text>();
         tip.GetComponentsInChildren(texts);
         foreach (var text in texts)
-            Assert.True(Inside(Screen(text.gameObject), tipRect), $"'{text.text}' {Screen(text.gameObject)} runs out of its tip {tipRect}");
+            Assert.True(Inside(Screen(text.GameObject), tipRect), $"'{text.Content}' {Screen(text.GameObject)} runs out of its tip {tipRect}");
     }
 
     private static Engine.UI.Rect Screen(TestGame game, string name) => Screen(game.Find(name));
 
-    private static Engine.UI.Rect Screen(GameObject o) => o.GetComponent<Engine.UI.RectTransform>()!.screenRect;
+    private static Engine.UI.Rect Screen(GameObject o) => o.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
 
     private static bool Inside(Engine.UI.Rect inner, Engine.UI.Rect outer) =>
-        inner.x >= outer.x && inner.y >= outer.y && inner.max.X <= outer.max.X && inner.max.Y <= outer.max.Y;
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
-    private static bool Overlap(Engine.UI.Rect a, Engine.UI.Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+    private static bool Overlap(Engine.UI.Rect a, Engine.UI.Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
 
     // The goal names the moving part a course really has: a boom gate is not a sliding barrier.
     [Theory]

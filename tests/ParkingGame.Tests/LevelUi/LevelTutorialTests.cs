@@ -10,11 +10,11 @@ namespace ParkingGame.Tests.LevelUi;
 /// it teaches, and tips stay under the level's panels.
 public class LevelTutorialTests
 {
-    private sealed record Opening(int tip, Vector3 car, bool forward, int health);
+    private sealed record Opening(int Tip, Vector3 Car, bool Forward, int Health);
 
     private static GameObject[] Tips(TestGame game, int level) =>
-        Enumerable.Range(0, game.Find($"level{level}Tips").transform.childCount)
-            .Select(i => game.Find($"level{level}Tips").transform.GetChild(i).gameObject).ToArray();
+        Enumerable.Range(0, game.Find($"level{level}Tips").Transform.ChildCount)
+            .Select(i => game.Find($"level{level}Tips").Transform.GetChild(i).GameObject).ToArray();
 
     /// Drives the level along its solution path, a player who reads each tip for a second before pressing
     /// "Got it", and notes where the car was when each tip opened.
@@ -23,20 +23,20 @@ public class LevelTutorialTests
         var courses = CourseLibrary.Load();
         using var game = TestGame.StartLevel(level, courses: courses);
         var tips = Tips(game, level);
-        var driver = new CourseDriver(game.host, courses[level - 1]);
+        var driver = new CourseDriver(game.Host, courses[level - 1]);
         var openings = new List<Opening>();
         var openedAt = 0.0;
-        while (!carColliding.isCom && game.runtime.Clock.timeAsDouble < 90 && driver.SetControls())
+        while (!carColliding.isCom && game.Runtime.Clock.TimeAsDouble < 90 && driver.SetControls())
         {
-            game.host.Frame();
-            var shown = Array.FindIndex(tips, t => t.activeSelf);
+            game.Host.Frame();
+            var shown = Array.FindIndex(tips, t => t.ActiveSelf);
             if (shown < 0) continue;
-            if (openings.Count == 0 || openings[^1].tip != shown)
+            if (openings.Count == 0 || openings[^1].Tip != shown)
             {
-                openings.Add(new Opening(shown, game.carObject.transform.position, carManager.isforward, game.car.remainingHealth));
-                openedAt = game.runtime.Clock.timeAsDouble;
+                openings.Add(new Opening(shown, game.CarObject.Transform.Position, carManager.isforward, game.Car.RemainingHealth));
+                openedAt = game.Runtime.Clock.TimeAsDouble;
             }
-            else if (game.runtime.Clock.timeAsDouble - openedAt >= 1) game.Press("gotIt");
+            else if (game.Runtime.Clock.TimeAsDouble - openedAt >= 1) game.Press("gotIt");
         }
         Assert.True(carColliding.isCom);
         return openings;
@@ -48,33 +48,33 @@ public class LevelTutorialTests
         var courses = CourseLibrary.Load();
         using var game = TestGame.StartLevel(1, courses: courses);
         var tips = Tips(game, 1);
-        var driver = new CourseDriver(game.host, courses[0]);
-        while (!carColliding.isCom && game.runtime.Clock.timeAsDouble < 90 && driver.SetControls()) game.host.Frame();
+        var driver = new CourseDriver(game.Host, courses[0]);
+        while (!carColliding.isCom && game.Runtime.Clock.TimeAsDouble < 90 && driver.SetControls()) game.Host.Frame();
         Assert.True(carColliding.isCom);
 
         game.Run(2);
         Assert.True(game.IsActive("completePanel"));
-        Assert.All(tips, t => Assert.False(t.activeSelf));
+        Assert.All(tips, t => Assert.False(t.ActiveSelf));
     }
 
     [Fact]
     public void LevelOneTeachesThePedalsAndTheWheelBeforeTheCarMovesFarAndTheBayBeforeItIsReached()
     {
         var openings = DriveReadingTips(1);
-        Assert.Equal([0, 1, 2], openings.Select(o => o.tip));
-        Assert.InRange(openings[0].car.Z, -1, 1);
-        Assert.InRange(openings[1].car.Z, -1, 12);
-        Assert.InRange(openings[2].car.Z, 12, 31);   // the bay starts at 32
+        Assert.Equal([0, 1, 2], openings.Select(o => o.Tip));
+        Assert.InRange(openings[0].Car.Z, -1, 1);
+        Assert.InRange(openings[1].Car.Z, -1, 12);
+        Assert.InRange(openings[2].Car.Z, 12, 31);   // the bay starts at 32
     }
 
     [Fact]
     public void LevelTwoTeachesConesCheckpointsAndReversingEachBeforeTheCarGetsThere()
     {
         var openings = DriveReadingTips(2);
-        Assert.Equal([0, 1, 2], openings.Select(o => o.tip));
-        Assert.True(openings[0].car.Z < 6 && openings[0].health == 3);   // early in the cone row, which runs to 18
-        Assert.InRange(openings[1].car.Z, 8, 18);                         // along the cones, short of the posts at 19
-        Assert.True(openings[2].car.X > 5 && openings[2].forward);        // on the bay's side, not yet reversing
+        Assert.Equal([0, 1, 2], openings.Select(o => o.Tip));
+        Assert.True(openings[0].Car.Z < 6 && openings[0].Health == 3);   // early in the cone row, which runs to 18
+        Assert.InRange(openings[1].Car.Z, 8, 18);                         // along the cones, short of the posts at 19
+        Assert.True(openings[2].Car.X > 5 && openings[2].Forward);        // on the bay's side, not yet reversing
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public class LevelTutorialTests
     {
         using var game = TestGame.StartLevel(level, mode, courses: FixtureCourses.Campaign);
         game.Run(25);
-        Assert.DoesNotContain(game.runtime.Scenes.activeScene.allObjects, o => o.name.StartsWith("demoPanels[") && o.activeSelf);
+        Assert.DoesNotContain(game.Runtime.Scenes.ActiveScene.AllObjects, o => o.Name.StartsWith("demoPanels[") && o.ActiveSelf);
     }
 
     [Theory]
@@ -94,12 +94,12 @@ public class LevelTutorialTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
         var tip = Tips(game, 1)[0];
-        game.host.RunUntil(() => tip.activeSelf, 2);
-        var gotIt = tip.transform.Find("gotIt")!.gameObject.GetComponent<Engine.UI.RectTransform>()!.screenRect.center;
+        game.Host.RunUntil(() => tip.ActiveSelf, 2);
+        var gotIt = tip.Transform.Find("gotIt")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center;
         game.Press("pauseLevel()");
         if (open == "setting()") game.Press(open);
-        new ParkingGame.scripting.ScriptPointer(game.host).Tap(gotIt);
-        Assert.True(tip.activeSelf);
+        new ParkingGame.scripting.ScriptPointer(game.Host).Tap(gotIt);
+        Assert.True(tip.ActiveSelf);
         Assert.True(game.IsActive(open == "setting()" ? "settingPanel" : "pausePanel"));
     }
 }

@@ -4,7 +4,7 @@ namespace ParkingGame.Tests.LevelUi;
 
 public class OnePanelAtATimeTests
 {
-    private static bool CardShown(TestGame game, string panel) => game.Find(panel).transform.Find("card")!.gameObject.activeSelf;
+    private static bool CardShown(TestGame game, string panel) => game.Find(panel).Transform.Find("card")!.GameObject.ActiveSelf;
 
     [Fact]
     public void TheSettingsHideThePauseCardUntilTheyClose()
@@ -43,11 +43,11 @@ public class OnePanelAtATimeTests
     public void TheNoVideoNoticeLeavesTheResultButtonsUncovered(int width, int height)
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.PlaceCar(0, 40);
         game.Run(1);
-        game.network.Offline = true;
+        game.Network.Offline = true;
         game.Press("diamond2Btn");
         Assert.True(game.IsActive("noAdAvailable"));
         var notice = Rect(game, "noAdAvailable");
@@ -55,7 +55,7 @@ public class OnePanelAtATimeTests
             Assert.False(Overlap(notice, Rect(game, button)), $"the notice covers {button}");
     }
 
-    private static Rect Rect(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.screenRect;
+    private static Rect Rect(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
 
-    private static bool Overlap(Rect a, Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
 }

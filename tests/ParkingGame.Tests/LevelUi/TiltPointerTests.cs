@@ -25,16 +25,16 @@ public class TiltPointerTests
 
     private static void RestPointer(TestGame game, Vector2 at, double seconds = 0.5)
     {
-        game.host.scriptInput.pointer = at;
+        game.Host.ScriptInput.Pointer = at;
         game.Run(seconds);
     }
 
     // Right of the centre line, at mid height: open road, clear of every control.
     private static Vector2 OpenRight(TestGame game) =>
-        new(game.runtime.Input.screenWidth * 0.8f, game.runtime.Input.screenHeight * 0.55f);
+        new(game.Runtime.Input.ScreenWidth * 0.8f, game.Runtime.Input.ScreenHeight * 0.55f);
 
     private static Vector2 CentreOf(TestGame game, string name) =>
-        game.Find(name).GetComponent<Engine.UI.RectTransform>()!.screenRect.center;
+        game.Find(name).GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center;
 
     [Theory]
     [InlineData("pauseBtn")]
@@ -44,11 +44,11 @@ public class TiltPointerTests
     {
         using var game = TiltLevel();
         RestPointer(game, OpenRight(game));
-        Assert.True(Controls(game).tilt > 0.5f, $"open road tilt {Controls(game).tilt}");
-        Assert.True(CentreOf(game, button).X > game.runtime.Input.screenWidth / 2f, "the button lies right of the centre line");
+        Assert.True(Controls(game).TiltAmount > 0.5f, $"open road tilt {Controls(game).TiltAmount}");
+        Assert.True(CentreOf(game, button).X > game.Runtime.Input.ScreenWidth / 2f, "the button lies right of the centre line");
         RestPointer(game, CentreOf(game, button));
-        Assert.InRange(Controls(game).tilt, -0.02f, 0.02f);
-        Assert.Equal(0f, Controls(game).ReadInput().steer, 2);
+        Assert.InRange(Controls(game).TiltAmount, -0.02f, 0.02f);
+        Assert.Equal(0f, Controls(game).ReadInput().Steer, 2);
     }
 
     [Fact]
@@ -56,12 +56,12 @@ public class TiltPointerTests
     {
         using var game = TiltLevel();
         RestPointer(game, OpenRight(game));
-        Assert.True(Controls(game).tilt > 0.5f);
+        Assert.True(Controls(game).TiltAmount > 0.5f);
         game.Find("LevelInterface").GetComponent<GuiManager>()!.restartLevel();
         game.Run(1);
-        Assert.Equal(MobileControls.Tilt, Controls(game).mode);
-        Assert.Equal(0f, Controls(game).tilt);
+        Assert.Equal(MobileControls.Tilt, Controls(game).Mode);
+        Assert.Equal(0f, Controls(game).TiltAmount);
         RestPointer(game, OpenRight(game) + new Vector2(4, 0));
-        Assert.True(Controls(game).tilt > 0.5f, $"tilt after a move {Controls(game).tilt}");
+        Assert.True(Controls(game).TiltAmount > 0.5f, $"tilt after a move {Controls(game).TiltAmount}");
     }
 }

@@ -38,8 +38,8 @@ public class TruthfulTextTests
     {
         using var game = TestGame.StartLevel(level, courses: Campaign);
         Assert.StartsWith(goal, game.Text("hint"));
-        var marker = game.Find("markerSide").GetComponent<MeshRenderer>()!.sharedMaterial!.color;
-        Assert.True(marker.r > 0.9f && marker.g > 0.6f && marker.b < 0.3f, $"the outline is drawn {marker}");
+        var marker = game.Find("markerSide").GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+        Assert.True(marker.R > 0.9f && marker.G > 0.6f && marker.B < 0.3f, $"the outline is drawn {marker}");
         Assert.DoesNotContain("glow", game.Text("hint") + ShownTips(game, "tip"), StringComparison.OrdinalIgnoreCase);
     }
 
@@ -48,13 +48,13 @@ public class TruthfulTextTests
     {
         using var game = TestGame.StartLevel(2, courses: Campaign);
         Assert.Contains("Knocking a cone costs nothing", ShownTips(game, "tip"));
-        var cone = game.runtime.Scenes.activeScene.allObjects.First(o => o.name.StartsWith("cone", StringComparison.Ordinal) && o.GetComponent<Engine.Physics.Rigidbody>() is not null);
-        var at = cone.transform.position;
+        var cone = game.Runtime.Scenes.ActiveScene.AllObjects.First(o => o.Name.StartsWith("cone", StringComparison.Ordinal) && o.GetComponent<Engine.Physics.Rigidbody>() is not null);
+        var at = cone.Transform.Position;
         game.PlaceCar(at.X - 1.5f, at.Z - 3);
         game.Run(0.5);
         game.PlaceCar(at.X, at.Z);
         game.Run(1.5);
-        Assert.Equal(3, game.car.remainingHealth);
+        Assert.Equal(3, game.Car.RemainingHealth);
         Assert.Equal("3", game.Text("healthText"));
         Assert.False(carColliding.isFail);
     }
@@ -71,7 +71,7 @@ public class TruthfulTextTests
         game.Run(1);
         Assert.Equal(FailReasons.TooManyHits, game.Text("failReason"));
         Assert.Equal("0", game.Text("healthText"));
-        Assert.Equal(1, game.car.remainingHealth);
+        Assert.Equal(1, game.Car.RemainingHealth);
 
         game.Press("getLife");
         game.Run(5.1);
@@ -90,8 +90,8 @@ public class TruthfulTextTests
     {
         using var game = TestGame.StartLevel(1, mode: 1, courses: FixtureCourses.All);
         var text = game.Find("timeText").GetComponent<Text>()!;
-        while (text.text != showing.ToString(System.Globalization.CultureInfo.InvariantCulture)) game.host.Frames(1);
-        Assert.Equal(look == "Gold" ? GameStyle.Gold : GameStyle.Danger, text.color);
+        while (text.Content != showing.ToString(System.Globalization.CultureInfo.InvariantCulture)) game.Host.Frames(1);
+        Assert.Equal(look == "Gold" ? GameStyle.Gold : GameStyle.Danger, text.Color);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class TruthfulTextTests
         game.Run(5.1);
         game.Press("closeAd");
         game.Run(1.5);
-        Assert.Equal(600, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(600, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.Equal("+600", game.Text("RewardTexts[1]"));
     }
 
@@ -169,9 +169,9 @@ public class TruthfulTextTests
             p.SetString(PrefKeys.lastTimeRewardOpened, TestGame.StartTime.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         game.Run(1.7);
-        var name = game.Find("carName").GetComponent<Text>()!.color;
-        var plate = game.Find("carNamePlate").GetComponent<Image>()!.color;
-        Assert.True(plate.a > 0.9f);
+        var name = game.Find("carName").GetComponent<Text>()!.Color;
+        var plate = game.Find("carNamePlate").GetComponent<Image>()!.Color;
+        Assert.True(plate.A > 0.9f);
         Assert.True(Contrast(name, plate) >= 4.5, $"name {name} on plate {plate}: contrast {Contrast(name, plate):0.0}");
         Assert.True(Contrast(name, Color.White) < 1.5, "without the plate the name would not read on the white turntable");
     }
@@ -181,14 +181,14 @@ public class TruthfulTextTests
         static double L(Color c)
         {
             static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-            return 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
         }
         var (hi, lo) = (Math.Max(L(a), L(b)), Math.Min(L(a), L(b)));
         return (hi + 0.05) / (lo + 0.05);
     }
 
     private static string ShownTips(TestGame game, string name) =>
-        string.Join(" | ", game.runtime.Scenes.activeScene.allObjects.Where(o => o.name == name).Select(o => o.GetComponent<Text>()?.text ?? ""));
+        string.Join(" | ", game.Runtime.Scenes.ActiveScene.AllObjects.Where(o => o.Name == name).Select(o => o.GetComponent<Text>()?.Content ?? ""));
 }
 
 /// The mode panel's line for each range of levels names only what those levels hold.

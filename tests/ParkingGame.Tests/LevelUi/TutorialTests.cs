@@ -11,28 +11,28 @@ public class TutorialTests
     {
         public Lesson(params int[] times)
         {
-            runtime = new Runtime();
-            host = new HeadlessHost(runtime);
-            runtime.Scenes.Register("lesson", scene =>
+            Runtime = new Runtime();
+            Host = new HeadlessHost(Runtime);
+            Runtime.Scenes.Register("lesson", scene =>
             {
-                tutorial = scene.Create("tutorial").AddComponent<demoTutorial>();
-                tutorial.demoPanels = [Panel(scene, 0), Panel(scene, 1)];
-                tutorial.demotimes = times;
+                Tutorial = scene.Create("tutorial").AddComponent<demoTutorial>();
+                Tutorial.demoPanels = [Panel(scene, 0), Panel(scene, 1)];
+                Tutorial.demotimes = times;
             });
-            runtime.Scenes.LoadSceneNow("lesson");
+            Runtime.Scenes.LoadSceneNow("lesson");
         }
 
-        public Runtime runtime { get; }
-        public HeadlessHost host { get; }
-        public demoTutorial tutorial { get; private set; } = null!;
-        public GameObject this[int i] => tutorial.demoPanels[i];
+        public Runtime Runtime { get; }
+        public HeadlessHost Host { get; }
+        public demoTutorial Tutorial { get; private set; } = null!;
+        public GameObject this[int i] => Tutorial.demoPanels[i];
 
         /// Seconds of game time until panel <paramref name="i"/> opens, at most <paramref name="limit"/>.
         public double Until(int i, double limit = 20)
         {
-            var start = runtime.Clock.timeAsDouble;
-            host.RunUntil(() => this[i].activeSelf, limit);
-            return runtime.Clock.timeAsDouble - start;
+            var start = Runtime.Clock.TimeAsDouble;
+            Host.RunUntil(() => this[i].ActiveSelf, limit);
+            return Runtime.Clock.TimeAsDouble - start;
         }
 
         private static GameObject Panel(Scene scene, int i)
@@ -48,14 +48,14 @@ public class TutorialTests
     {
         var lesson = new Lesson(5, 15);
         Assert.Equal(1.0, lesson.Until(0), 1);     // five ticks of 0.2 s
-        lesson.host.Run(3);
-        Assert.True(lesson[0].activeSelf);
-        lesson.tutorial.turnfOffDemo(lesson[0]);
+        lesson.Host.Run(3);
+        Assert.True(lesson[0].ActiveSelf);
+        lesson.Tutorial.turnfOffDemo(lesson[0]);
         Assert.InRange(lesson.Until(1), 1.99, 2.21);   // ten more ticks, to within the tick the dismissal fell in
-        lesson.tutorial.turnfOffDemo(lesson[1]);
-        Assert.Equal(2, lesson.tutorial.demoIndex);
-        lesson.host.Run(0.5);
-        Assert.Equal(0, lesson.runtime.Routines.count);   // the sequence is over
+        lesson.Tutorial.turnfOffDemo(lesson[1]);
+        Assert.Equal(2, lesson.Tutorial.demoIndex);
+        lesson.Host.Run(0.5);
+        Assert.Equal(0, lesson.Runtime.Routines.Count);   // the sequence is over
     }
 
     [Fact]
@@ -72,32 +72,32 @@ public class TutorialTests
     {
         var lesson = new Lesson(first, second);
         lesson.Until(0);
-        lesson.tutorial.turnfOffDemo(lesson[0]);
-        lesson.host.Run(10);
-        Assert.False(lesson[1].activeSelf);
-        Assert.Equal(1, lesson.runtime.Routines.count);
+        lesson.Tutorial.turnfOffDemo(lesson[0]);
+        lesson.Host.Run(10);
+        Assert.False(lesson[1].ActiveSelf);
+        Assert.Equal(1, lesson.Runtime.Routines.Count);
     }
 
     [Fact]
     public void GuardedDismissIgnoresAHiddenPanelButTheUnguardedOneSkipsAhead()
     {
         var lesson = new Lesson(5, 15);
-        lesson.tutorial.turnfOffDemo(lesson[0]);
-        Assert.Equal(0, lesson.tutorial.demoIndex);
-        lesson.tutorial.turnOff(lesson[0]);
-        Assert.Equal(1, lesson.tutorial.demoIndex);
+        lesson.Tutorial.turnfOffDemo(lesson[0]);
+        Assert.Equal(0, lesson.Tutorial.demoIndex);
+        lesson.Tutorial.turnOff(lesson[0]);
+        Assert.Equal(1, lesson.Tutorial.demoIndex);
         Assert.True(lesson.Until(1) < 3.5);
-        Assert.False(lesson[0].activeSelf);
+        Assert.False(lesson[0].ActiveSelf);
     }
 
     [Fact]
     public void APausedClockDelaysTheNextPanel()
     {
         var lesson = new Lesson(5, 15);
-        lesson.runtime.Clock.timeScale = 0;
-        lesson.host.Run(5);
-        Assert.False(lesson[0].activeSelf);
-        lesson.runtime.Clock.timeScale = 1;
+        lesson.Runtime.Clock.TimeScale = 0;
+        lesson.Host.Run(5);
+        Assert.False(lesson[0].ActiveSelf);
+        lesson.Runtime.Clock.TimeScale = 1;
         Assert.Equal(1.0, lesson.Until(0), 1);
     }
 
@@ -106,9 +106,9 @@ public class TutorialTests
     {
         var lesson = new Lesson(5);
         lesson.Until(0);
-        lesson.tutorial.turnfOffDemo(lesson[0]);
-        lesson.host.Run(10);
-        Assert.False(lesson[1].activeSelf);
-        Assert.DoesNotContain(lesson.runtime.Log.recent, e => e.level == LogLevel.Error);
+        lesson.Tutorial.turnfOffDemo(lesson[0]);
+        lesson.Host.Run(10);
+        Assert.False(lesson[1].ActiveSelf);
+        Assert.DoesNotContain(lesson.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
     }
 }

@@ -24,19 +24,19 @@ public class FirstSceneTests
         string Look()
         {
             var behind = Cameras(game).Count == 1 && game.IsActive("turntable") ? "over the showroom" : Cameras(game).Count == 0 ? "over nothing built" : "over a half-built scene";
-            var cover = !backdrop.gameObject.activeSelf ? "no backdrop" : backdrop.color.a >= 1 ? "opaque backdrop" : "fading backdrop";
+            var cover = !backdrop.GameObject.ActiveSelf ? "no backdrop" : backdrop.Color.A >= 1 ? "opaque backdrop" : "fading backdrop";
             return $"{(game.IsActive("titlePlate") ? "title" : "no title")}, {cover}, {behind}";
         }
-        while (backdrop.gameObject.activeSelf && game.runtime.Clock.time < 5)
+        while (backdrop.GameObject.ActiveSelf && game.Runtime.Clock.Time < 5)
         {
             if (looks.Count == 0 || looks[^1] != Look()) looks.Add(Look());
-            if (backdrop.color.a < 1)
+            if (backdrop.Color.A < 1)
             {
-                fading.Add((game.runtime.Clock.time, backdrop.color.a));
+                fading.Add((game.Runtime.Clock.Time, backdrop.Color.A));
                 // Built a step a frame, the showroom is whole before any of it shows.
-                Assert.NotNull(game.runtime.Scenes.activeScene.Find("turntable")?.GetComponent<Spin>());
+                Assert.NotNull(game.Runtime.Scenes.ActiveScene.Find("turntable")?.GetComponent<Spin>());
             }
-            game.host.Frame();
+            game.Host.Frame();
         }
         looks.Add(Look());
         Assert.Equal(
@@ -47,23 +47,23 @@ public class FirstSceneTests
             "title, no backdrop, over the showroom",
         ], looks);
         Assert.True(fading.Zip(fading.Skip(1)).All(p => p.Second.opacity < p.First.opacity), "the backdrop fades steadily");
-        Assert.InRange(game.runtime.Clock.time - fading[0].time, TitleCurtain.FadeSeconds - 0.05, TitleCurtain.FadeSeconds + 0.05);
-        Assert.Equal(SceneNames.First, game.runtime.Scenes.activeScene.name);
+        Assert.InRange(game.Runtime.Clock.Time - fading[0].time, TitleCurtain.FadeSeconds - 0.05, TitleCurtain.FadeSeconds + 0.05);
+        Assert.Equal(SceneNames.First, game.Runtime.Scenes.ActiveScene.Name);
     }
 
     private static List<Camera> Cameras(TestGame game) =>
-        [.. game.runtime.Scenes.AllObjects().SelectMany(o => o.components).OfType<Camera>()];
+        [.. game.Runtime.Scenes.AllObjects().SelectMany(o => o.Components).OfType<Camera>()];
 
     [Fact]
     public void TheFirstSceneRunASecondTimeLeadsToTheMenuOnceMore()
     {
         using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
         game.Run(1.1);
-        game.runtime.Scenes.LoadScene(SceneNames.First);
+        game.Runtime.Scenes.LoadScene(SceneNames.First);
         var scenes = new List<string>();
-        game.host.RunUntil(() =>
+        game.Host.RunUntil(() =>
         {
-            var name = game.runtime.Scenes.activeScene.name;
+            var name = game.Runtime.Scenes.ActiveScene.Name;
             if (scenes.Count == 0 || scenes[^1] != name) scenes.Add(name);
             return scenes.Contains(SceneNames.First) && name != SceneNames.First && mainMenu.instance is not null && game.IsActive("mainPanel");
         }, maxRealSeconds: 5);
@@ -71,10 +71,10 @@ public class FirstSceneTests
         Assert.Equal([SceneNames.MainMenu, SceneNames.First, SceneNames.CityMode], scenes);
         Assert.NotNull(mainMenu.instance);
         Assert.True(game.IsActive("mainPanel"));
-        Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);
+        Assert.DoesNotContain(game.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
         game.ToLevels(detail: 0);
         game.Press("loadLevel(1)");
         game.Run(0.7);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
     }
 }

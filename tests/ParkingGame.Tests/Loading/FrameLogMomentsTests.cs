@@ -17,13 +17,13 @@ public class FrameLogMomentsTests
         using var game = TestGame.Start();
         var backdrop = game.Find("titleBackdrop").GetComponent<Image>()!;
         int? firstSeeThrough = null, firstMenu = null;
-        using (new FrameLog(game.runtime, path))
+        using (new FrameLog(game.Runtime, path))
         {
             for (var frame = 0; frame < 240 && firstMenu is null; frame++)
             {
-                game.host.Frame();
-                if (firstSeeThrough is null && backdrop.color.a < 1) firstSeeThrough = frame;
-                if (game.runtime.Scenes.activeScene.name == SceneNames.MainMenu) firstMenu = frame;
+                game.Host.Frame();
+                if (firstSeeThrough is null && backdrop.Color.A < 1) firstSeeThrough = frame;
+                if (game.Runtime.Scenes.ActiveScene.Name == SceneNames.MainMenu) firstMenu = frame;
             }
         }
         Assert.NotNull(firstMenu);

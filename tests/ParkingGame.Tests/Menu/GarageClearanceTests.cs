@@ -20,10 +20,10 @@ public class GarageClearanceTests
         game.Press("start()");
         var camera = game.Find("camera").GetComponent<Camera>()!;
         var faults = new List<string>();
-        for (var car = 0; car < CarCatalog.count; car++)
+        for (var car = 0; car < CarCatalog.Count; car++)
         {
             game.Press($"PresentCar({car})");
-            var model = game.Find($"cars[{car}]").transform;
+            var model = game.Find($"cars[{car}]").Transform;
             var spec = CarCatalog.Get(car);
             // The turntable turns the car round: its box seen at several headings over some seconds.
             for (var t = 0; t < 4; t++)
@@ -32,9 +32,9 @@ public class GarageClearanceTests
                 foreach (var arrow in new[] { "prevCarBtn", "nextCarBtn" })
                 {
                     var o = game.Find(arrow);
-                    if (!o.activeInHierarchy) continue;
-                    var rect = o.GetComponent<RectTransform>()!.screenRect;
-                    if (rect.x < 0 || rect.y < 0 || rect.max.X > width || rect.max.Y > height) faults.Add($"car {car}: {arrow} {rect} leaves the window");
+                    if (!o.ActiveInHierarchy) continue;
+                    var rect = o.GetComponent<RectTransform>()!.ScreenRect;
+                    if (rect.X < 0 || rect.Y < 0 || rect.Max.X > width || rect.Max.Y > height) faults.Add($"car {car}: {arrow} {rect} leaves the window");
                     foreach (var corner in Corners(spec))
                     {
                         var p = camera.WorldToScreenPoint(model.TransformPoint(corner), width, height);
@@ -61,31 +61,31 @@ public class GarageClearanceTests
         Assert.True(game.IsActive("adBannerTop"), "the garage's banner did not show");
         var banner = Screen(game, "adBannerTop");
         Assert.False(Overlap(Screen(game, "coinBadge"), banner), $"the coin counter {Screen(game, "coinBadge")} under the banner {banner}");
-        var title = game.Find("GaragePanel").transform.Find("title")!.gameObject.GetComponent<RectTransform>()!.screenRect;
-        Assert.True(title.max.Y <= banner.y + 1 || !Overlap(title, banner), $"the garage's title {title} under the banner {banner}");
-        Assert.True(Screen(game, "coinBadge").y >= 0, "the coin counter went out of the window");
+        var title = game.Find("GaragePanel").Transform.Find("title")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(title.Max.Y <= banner.Y + 1 || !Overlap(title, banner), $"the garage's title {title} under the banner {banner}");
+        Assert.True(Screen(game, "coinBadge").Y >= 0, "the coin counter went out of the window");
         game.Press("backGarage()");
         game.Run(0.8);
         Assert.Equal(home, Screen(game, "coinBadge"));
     }
 
-    private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.screenRect;
+    private static Rect Screen(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.ScreenRect;
 
-    private static bool Overlap(Rect a, Rect b) => a.x < b.max.X - 1 && b.x < a.max.X - 1 && a.y < b.max.Y - 1 && b.y < a.max.Y - 1;
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Max.X - 1 && b.X < a.Max.X - 1 && a.Y < b.Max.Y - 1 && b.Y < a.Max.Y - 1;
 
     private static IEnumerable<Vector3> Corners(CarSpec spec)
     {
-        foreach (var x in new[] { -spec.width / 2, spec.width / 2 })
-            foreach (var y in new[] { 0.15f, spec.height })
-                foreach (var z in new[] { -spec.length / 2, spec.length / 2 })
+        foreach (var x in new[] { -spec.Width / 2, spec.Width / 2 })
+            foreach (var y in new[] { 0.15f, spec.Height })
+                foreach (var z in new[] { -spec.Length / 2, spec.Length / 2 })
                     yield return new Vector3(x, y, z);
     }
 
     private static TestGame At(int width, int height)
     {
         var game = MenuWalk.AtMenu();
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(0.2);
         return game;
     }

@@ -21,14 +21,14 @@ public class GarageTests
     public void ACarIsBoughtWithCoinsEqualToItsPriceAndNotWithOneLess(int more, bool bought)
     {
         var price = GarageTable.Prices[3];
-        using var game = InGarage(prefs => prefs.SetInt(PrefKeys.totalDiamond, price + more));
+        using var game = InGarage(prefs => prefs.SetInt(PrefKeys.TotalDiamond, price + more));
         game.Press("PresentCar(3)");
-        var clicks = Menu.soundSource.playCount;
+        var clicks = Menu.soundSource.PlayCount;
         game.Press("unlockCar()");
-        Assert.Equal(bought ? 1 : 0, game.prefs.GetInt(PrefKeys.Car(3)));
-        Assert.Equal(bought ? 0 : price - 1, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.All(Menu.totalDollarText, counter => Assert.Equal(bought ? "0" : (price - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.text));
-        Assert.Equal(clicks + (bought ? 1 : 0), Menu.soundSource.playCount);
+        Assert.Equal(bought ? 1 : 0, game.Prefs.GetInt(PrefKeys.Car(3)));
+        Assert.Equal(bought ? 0 : price - 1, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        Assert.All(Menu.totalDollarText, counter => Assert.Equal(bought ? "0" : (price - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Content));
+        Assert.Equal(clicks + (bought ? 1 : 0), Menu.soundSource.PlayCount);
         Assert.Equal(!bought, game.IsActive("notEnoughDiamondPanel"));
         Assert.Equal(!bought, game.IsActive("unlockBtn"));
         Assert.Equal(!bought, game.IsActive("selectBtnLock"));
@@ -50,7 +50,7 @@ public class GarageTests
         Assert.True(game.IsActive($"carIconSelected[{car}]"));
         Assert.All(new[] { "unlockOnLevel[0]", "unlockOnLevel[1]", "unlockOnDaily", "unlockBtn" }, n => Assert.Equal(n == hint, game.IsActive(n)));
         Assert.True(game.IsActive("carPrizeImage"));
-        Assert.Same(Menu.carPrizeSprites[car], Menu.carPrizeImage.sprite);
+        Assert.Same(Menu.carPrizeSprites[car], Menu.carPrizeImage.Sprite);
         game.Press("mode()");
         Assert.True(game.IsActive("GaragePanel"));
         Assert.False(game.IsActive("modePanel"));
@@ -73,9 +73,9 @@ public class GarageTests
         using var game = InGarage();
         game.Press("PresentCar(6)");
         Assert.False(game.IsActive("nextCarBtn"));
-        var clicks = Menu.soundSource.playCount;
+        var clicks = Menu.soundSource.PlayCount;
         Menu.NextCar();
-        Assert.Equal((6, false, clicks + 1), (mainMenu.carIndex, game.IsActive("nextCarBtn"), Menu.soundSource.playCount));
+        Assert.Equal((6, false, clicks + 1), (mainMenu.carIndex, game.IsActive("nextCarBtn"), Menu.soundSource.PlayCount));
         game.Press("PresentCar(1)");
         game.Press("prevCar()");
         Assert.Equal((0, false, true), (mainMenu.carIndex, game.IsActive("prevCarBtn"), game.IsActive("cars[0]")));
@@ -92,12 +92,12 @@ public class GarageTests
     public void MainModeProgressGivesCarOneAndCarTwoAtTheMenuStartWithTheirMarkers(int progress, int car1, int car2, int shown)
     {
         using var game = MenuWalk.AtMenu(MenuWalk.Played(progress));
-        Assert.Equal((car1, car2), (game.prefs.GetInt(PrefKeys.Car(1)), game.prefs.GetInt(PrefKeys.Car(2))));
+        Assert.Equal((car1, car2), (game.Prefs.GetInt(PrefKeys.Car(1)), game.Prefs.GetInt(PrefKeys.Car(2))));
         Assert.Equal(shown, mainMenu.carIndex);
         Assert.True(game.IsActive($"cars[{shown}]"));
         game.ToLevels(detail: 0);
         Assert.True(game.IsActive("carNewImg[0]") && game.IsActive("carNewImg[1]"));
-        Assert.Equal([car1 == 1, car2 == 1], Menu.carNewImg.Select(m => m.transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite == Menu.carNewUnlockedSprite));
+        Assert.Equal([car1 == 1, car2 == 1], Menu.carNewImg.Select(m => m.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Sprite == Menu.carNewUnlockedSprite));
     }
 
     [Fact]
@@ -114,14 +114,14 @@ public class GarageTests
         using var game = InGarage();
         game.Press($"PresentCar({GarageTable.DailyCar})");
         Menu.lastCarDaily();
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.Car(GarageTable.DailyCar)));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Car(GarageTable.DailyCar)));
         Assert.True(game.IsActive("dailyCarUnlocked"));
         Assert.False(game.IsActive("selectBtnLock"));
-        Assert.Same(Menu.lastdailySprite[1], Menu.lastdailyImg.sprite);
+        Assert.Same(Menu.lastdailySprite[1], Menu.lastdailyImg.Sprite);
         game.Press("closeDailyCar");
         Menu.lastCarDaily();
-        Assert.Equal(GarageTable.DailyCarCoins, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.All(Menu.totalDollarText, counter => Assert.Equal("700", counter.text));
+        Assert.Equal(GarageTable.DailyCarCoins, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        Assert.All(Menu.totalDollarText, counter => Assert.Equal("700", counter.Content));
         Assert.False(game.IsActive("dailyCarUnlocked"));
     }
 
@@ -132,12 +132,12 @@ public class GarageTests
     [InlineData(6500, 3, true, 3)]
     public void LeavingTheGarageOnALockedCarPutsBackTheCarThePlayerCanDrive(int coins, int car, bool buy, int shown)
     {
-        using var game = InGarage(prefs => prefs.SetInt(PrefKeys.totalDiamond, coins));
+        using var game = InGarage(prefs => prefs.SetInt(PrefKeys.TotalDiamond, coins));
         game.Press($"PresentCar({car})");
         if (buy) game.Press("unlockCar()");
         game.Press("backGarageBtn");
         Assert.Equal(shown, mainMenu.carIndex);
-        Assert.Equal(Enumerable.Range(0, Menu.cars.Length).Select(i => i == shown), Menu.cars.Select(c => c.activeSelf));
+        Assert.Equal(Enumerable.Range(0, Menu.cars.Length).Select(i => i == shown), Menu.cars.Select(c => c.ActiveSelf));
         game.Press("start()");
         Assert.Equal((shown != 0, false), (game.IsActive("prevCarBtn"), game.IsActive("selectBtnLock")));
     }

@@ -38,9 +38,9 @@ public class LevelPageTests
         game.ToLevels(detail: 0);
         for (var i = 0; i < Campaign.LevelCount; i++)
         {
-            var plate = Menu.levelsBtns[i].transform.GetChild(0).gameObject;
-            Assert.Equal(i == 0 ? Menu.levelnoColors[1] : Menu.levelnoColors[0], plate.GetComponent<Image>()!.color);
-            Assert.Equal(i > 0, plate.transform.GetChild(0).gameObject.activeSelf);
+            var plate = Menu.levelsBtns[i].Transform.GetChild(0).GameObject;
+            Assert.Equal(i == 0 ? Menu.levelnoColors[1] : Menu.levelnoColors[0], plate.GetComponent<Image>()!.Color);
+            Assert.Equal(i > 0, plate.Transform.GetChild(0).GameObject.ActiveSelf);
         }
     }
 
@@ -49,14 +49,14 @@ public class LevelPageTests
     {
         using var game = MenuWalk.AtMenu();
         game.ToLevels(detail: 0);
-        var clicks = Menu.soundSource.playCount;
+        var clicks = Menu.soundSource.PlayCount;
         Menu.prevLevelPage();
         Assert.Equal((0, false, true), (game.PageShown(), game.IsActive("prevLevelBtn"), game.IsActive("nextLevelBtn")));
         for (var p = 1; p <= 3; p++) game.Press("NextLevelPage()");
         Assert.Equal((3, true, false), (game.PageShown(), game.IsActive("prevLevelBtn"), game.IsActive("nextLevelBtn")));
         Menu.NextLevelPage();
         Assert.Equal((3, false), (game.PageShown(), game.IsActive("nextLevelBtn")));
-        Assert.Equal(clicks + 5, Menu.soundSource.playCount);
+        Assert.Equal(clicks + 5, Menu.soundSource.PlayCount);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class LevelPageTests
         using var game = MenuWalk.AtMenu(prefs =>
         {
             MenuWalk.Played(30, 1)(prefs);
-            prefs.SetInt(PrefKeys.timeModeOpen, 1);
+            prefs.SetInt(PrefKeys.TimeModeOpen, 1);
         });
         game.ToLevels(detail: 0);
         game.Press("modeOpen()");
@@ -87,11 +87,11 @@ public class LevelPageTests
         game.Press("openSpecificMode()");
         game.Press("loadLevel(2)");
         game.Run(0.7);
-        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.MainMenu, game.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(0, mainMenu.levelno);
         game.Press("loadLevel(1)");
         game.Run(0.7);
-        Assert.Equal((SceneNames.GamePlayParking, 1, 1), (game.runtime.Scenes.activeScene.name, mainMenu.levelno, mainMenu.modeno));
+        Assert.Equal((SceneNames.GamePlayParking, 1, 1), (game.Runtime.Scenes.ActiveScene.Name, mainMenu.levelno, mainMenu.modeno));
     }
 
     [Fact]
@@ -99,12 +99,12 @@ public class LevelPageTests
     {
         using var game = MenuWalk.AtMenu(MenuWalk.Played(6), courses: FixtureCourses.All);
         game.ToLevels(detail: 0);
-        Assert.False(Menu.levelsBtns[4].transform.GetChild(0).GetChild(0).gameObject.activeSelf);   // open by progress
+        Assert.False(Menu.levelsBtns[4].Transform.GetChild(0).GetChild(0).GameObject.ActiveSelf);   // open by progress
         game.Press("loadLevel(5)");
         game.Run(0.7);
-        Assert.Equal((SceneNames.MainMenu, 0), (game.runtime.Scenes.activeScene.name, mainMenu.levelno));
+        Assert.Equal((SceneNames.MainMenu, 0), (game.Runtime.Scenes.ActiveScene.Name, mainMenu.levelno));
         game.Press($"loadLevel({FixtureCourses.All.Count})");
         game.Run(0.7);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
     }
 }

@@ -33,9 +33,9 @@ public class LevelStarsTests
         if (mode == 1) game.ToTimeModeLevels();
         else game.ToLevels(detail: 0);
         var strip = game.Find($"levelStars[{level - 1}]");
-        Assert.Equal(stars > 0, strip.activeSelf);
+        Assert.Equal(stars > 0, strip.ActiveSelf);
         if (stars > 0)
-            Assert.Equal(stars, Enumerable.Range(0, 3).Count(s => strip.transform.GetChild(s).gameObject.GetComponent<Image>()!.color == GameStyle.Gold));
+            Assert.Equal(stars, Enumerable.Range(0, 3).Count(s => strip.Transform.GetChild(s).GameObject.GetComponent<Image>()!.Color == GameStyle.Gold));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public class LevelStarsTests
         game.Run(1.5);
         game.PlaceCar(0, 24);
         game.Run(0.5);
-        var stars = game.car.completedDrive!.stars;
+        var stars = game.Car.CompletedDrive!.Stars;
         game.Press("loadMainMenu()");
         game.Run(2);
         game.ToLevels(detail: 0);

@@ -16,7 +16,7 @@ public class MenuLayoutTests
         ("GaragePanel", g => { g.Press("start()"); g.Press("PresentCar(1)"); }),
         ("GaragePanel", g => { g.Press("start()"); g.Press("PresentCar(6)"); }),
         ("modePanel", g => { g.ToModes(); g.Press("showModeDetails(0)"); }),
-        ("myCoursesPanel", g => { OwnCourses.MyCoursesTests.ShelveFive(g); g.ToModes(); g.Press("myCourses()"); }),
+        ("myCoursesPanel", g => { OwnCourses.MyCoursesTests.ShelveFive(g); g.ToModes(); g.Press("MyCourses()"); }),
         ("settingPanel", g => g.Press("setting()")),
         ("controlsPanel", g => { g.Press("setting()"); g.Press("OpenControls()"); }),
         ("quitPanel", g => g.Press("quit()")),
@@ -40,7 +40,7 @@ public class MenuLayoutTests
             using var game = At(width, height);
             open(game);
             game.Run(0.3);
-            Assert.True(game.Find(panel).activeInHierarchy, $"{panel} did not open");
+            Assert.True(game.Find(panel).ActiveInHierarchy, $"{panel} did not open");
             faults.AddRange(Faults(game, panel));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -94,8 +94,8 @@ public class MenuLayoutTests
     private static TestGame At(int width, int height, Action<Engine.Storage.IPreferences>? seed = null)
     {
         var game = MenuWalk.AtMenu(seed);
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(0.2);
         return game;
     }
@@ -106,42 +106,42 @@ public class MenuLayoutTests
         var roots = panelNames.Select(game.Find).ToList();
         // A modal panel covers the coin counter; a full-screen one shows it alongside.
         if (roots[0].GetComponent<Image>() is null) roots.Add(game.Find("coinBadge"));
-        var items = roots.SelectMany(r => Shown(r.transform, root: true)).ToList();
-        var window = new Rect(0, 0, game.host.input.screenWidth, game.host.input.screenHeight);
+        var items = roots.SelectMany(r => Shown(r.Transform, root: true)).ToList();
+        var window = new Rect(0, 0, game.Host.Input.ScreenWidth, game.Host.Input.ScreenHeight);
         foreach (var item in items)
         {
-            var r = item.rect;
-            if (r.x < window.x - Slack || r.y < window.y - Slack || r.max.X > window.max.X + Slack || r.max.Y > window.max.Y + Slack)
+            var r = item.Rect;
+            if (r.X < window.X - Slack || r.Y < window.Y - Slack || r.Max.X > window.Max.X + Slack || r.Max.Y > window.Max.Y + Slack)
                 yield return $"{Path(item)} {r} leaves the window {window}";
             // A button's own label: a text right on it (a chip or a name hung beside it is a thing of its own).
-            if (item.label is { } label && item.transform.parent is { } button && button.gameObject.GetComponent<Button>() is not null)
+            if (item.Label is { } label && item.Transform.Parent is { } button && button.GameObject.GetComponent<Button>() is not null)
             {
-                var b = button.gameObject.GetComponent<RectTransform>()!.screenRect;
-                if (!Inside(r, b)) yield return $"the label '{label.text}' {r} sticks out of {Path(button)} {b}";
-                var own = item.transform.gameObject.GetComponent<RectTransform>()!;
-                var least = label.fontSize * own.canvas!.scaleFactor * (label.bestFit ? 0.5f : 1f);
-                if (WidestWord(label.text) * least * EmPerChar > own.screenRect.width) yield return $"the label '{label.text}' is too wide for {Path(button)}";
+                var b = button.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+                if (!Inside(r, b)) yield return $"the label '{label.Content}' {r} sticks out of {Path(button)} {b}";
+                var own = item.Transform.GameObject.GetComponent<RectTransform>()!;
+                var least = label.FontSize * own.Canvas!.ScaleFactor * (label.BestFit ? 0.5f : 1f);
+                if (WidestWord(label.Content) * least * EmPerChar > own.ScreenRect.Width) yield return $"the label '{label.Content}' is too wide for {Path(button)}";
             }
         }
         for (var i = 0; i < items.Count; i++)
             for (var j = i + 1; j < items.Count; j++)
-                if (Overlap(items[i].rect, items[j].rect) && !BelongTogether(items[i].transform, items[j].transform))
-                    yield return $"{Path(items[i].transform)} {items[i].rect} overlaps {Path(items[j].transform)} {items[j].rect}";
+                if (Overlap(items[i].Rect, items[j].Rect) && !BelongTogether(items[i].Transform, items[j].Transform))
+                    yield return $"{Path(items[i].Transform)} {items[i].Rect} overlaps {Path(items[j].Transform)} {items[j].Rect}";
     }
 
-    private sealed record Item(Transform transform, Rect rect, Text? label);
+    private sealed record Item(Transform Transform, Rect Rect, Text? Label);
 
     /// The live controls, texts and touch-catching pictures (cards, covers) under a panel.
     private static IEnumerable<Item> Shown(Transform t, bool root = false)
     {
-        var o = t.gameObject;
-        if (!o.activeInHierarchy) yield break;
+        var o = t.GameObject;
+        if (!o.ActiveInHierarchy) yield break;
         var text = o.GetComponent<Text>();
-        var catches = o.GetComponent<Button>() is not null || o.GetComponent<Image>() is { raycastTarget: true, enabled: true };
-        var isText = text is { enabled: true } && !string.IsNullOrWhiteSpace(text.text);
+        var catches = o.GetComponent<Button>() is not null || o.GetComponent<Image>() is { RaycastTarget: true, Enabled: true };
+        var isText = text is { Enabled: true } && !string.IsNullOrWhiteSpace(text.Content);
         if (!root && (catches || isText) && o.GetComponent<RectTransform>() is { } rt)
-            yield return new Item(t, catches || !isText ? rt.screenRect : Ink(rt, text!), isText ? text : null);
-        for (var i = 0; i < t.childCount; i++)
+            yield return new Item(t, catches || !isText ? rt.ScreenRect : Ink(rt, text!), isText ? text : null);
+        for (var i = 0; i < t.ChildCount; i++)
             foreach (var item in Shown(t.GetChild(i)))
                 yield return item;
     }
@@ -149,16 +149,16 @@ public class MenuLayoutTests
     /// Where a text's letters lie: as wide as its longest line runs (no wider than its box), placed as it aligns.
     private static Rect Ink(RectTransform rt, Text text)
     {
-        var box = rt.screenRect;
-        var longest = text.text.Split('\n').Max(l => l.Length);
-        var width = MathF.Min(box.width, longest * text.fontSize * rt.canvas!.scaleFactor * EmPerChar);
-        var x = text.alignment switch
+        var box = rt.ScreenRect;
+        var longest = text.Content.Split('\n').Max(l => l.Length);
+        var width = MathF.Min(box.Width, longest * text.FontSize * rt.Canvas!.ScaleFactor * EmPerChar);
+        var x = text.Alignment switch
         {
-            TextAlignment.Left => box.x,
-            TextAlignment.Right => box.max.X - width,
-            _ => box.center.X - width / 2,
+            TextAlignment.Left => box.X,
+            TextAlignment.Right => box.Max.X - width,
+            _ => box.Center.X - width / 2,
         };
-        return box with { x = x, width = width };
+        return box with { X = x, Width = width };
     }
 
     // A frame's rounding; far less than any gap the menu leaves.
@@ -170,10 +170,10 @@ public class MenuLayoutTests
     private static int WidestWord(string text) => text.Split(' ', '\n').Max(w => w.Length);
 
     private static bool Overlap(Rect a, Rect b) =>
-        MathF.Min(a.max.X, b.max.X) - MathF.Max(a.x, b.x) > Slack && MathF.Min(a.max.Y, b.max.Y) - MathF.Max(a.y, b.y) > Slack;
+        MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.X, b.X) > Slack && MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Y, b.Y) > Slack;
 
     private static bool Inside(Rect inner, Rect outer) =>
-        inner.x >= outer.x - Slack && inner.y >= outer.y - Slack && inner.max.X <= outer.max.X + Slack && inner.max.Y <= outer.max.Y + Slack;
+        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.Max.X <= outer.Max.X + Slack && inner.Max.Y <= outer.Max.Y + Slack;
 
     /// One lies in the other, or one of them (or what it lies in) is stacked right over the other: a lock
     /// laid over its control, or a picture over the one it takes turns with.
@@ -182,15 +182,15 @@ public class MenuLayoutTests
         if (IsUnder(a, b) || IsUnder(b, a)) return true;
         foreach (var x in Chain(a))
             foreach (var y in Chain(b))
-                if (x != y && x.parent == y.parent && (StackedOver(x, y) || StackedOver(y, x))) return true;
+                if (x != y && x.Parent == y.Parent && (StackedOver(x, y) || StackedOver(y, x))) return true;
         return false;
     }
 
     private static bool StackedOver(Transform over, Transform under)
     {
-        var o = over.gameObject.GetComponent<RectTransform>()!.screenRect;
-        var u = under.gameObject.GetComponent<RectTransform>()!.screenRect;
-        return Vector2Near(o.center, u.center) && Inside(u, o);
+        var o = over.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var u = under.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        return Vector2Near(o.Center, u.Center) && Inside(u, o);
     }
 
     private static bool Vector2Near(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b) < Slack;
@@ -199,17 +199,17 @@ public class MenuLayoutTests
 
     private static Transform? Ancestor(Transform t, Func<Transform, bool> match)
     {
-        for (var a = t.parent; a is not null; a = a.parent)
+        for (var a = t.Parent; a is not null; a = a.Parent)
             if (match(a)) return a;
         return null;
     }
 
     private static IEnumerable<Transform> Chain(Transform t)
     {
-        for (var a = t; a is not null && a.gameObject.GetComponent<RectTransform>() is not null; a = a.parent) yield return a;
+        for (var a = t; a is not null && a.GameObject.GetComponent<RectTransform>() is not null; a = a.Parent) yield return a;
     }
 
-    private static string Path(Transform t) => string.Join("/", Chain(t).Reverse().Select(a => a.gameObject.name));
+    private static string Path(Transform t) => string.Join("/", Chain(t).Reverse().Select(a => a.GameObject.Name));
 
-    private static string Path(Item item) => Path(item.transform);
+    private static string Path(Item item) => Path(item.Transform);
 }

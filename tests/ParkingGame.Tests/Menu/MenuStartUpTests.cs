@@ -6,16 +6,16 @@ namespace ParkingGame.Tests.Menu;
 public class MenuStartUpTests
 {
     private static readonly string[] NeverWrittenAtFirstLaunch =
-        [PrefKeys.totalDiamond, PrefKeys.timeModeOpen, PrefKeys.achivmentOpened, PrefKeys.LastOpened, .. Enumerable.Range(1, 6).Select(PrefKeys.Car)];
+        [PrefKeys.TotalDiamond, PrefKeys.TimeModeOpen, PrefKeys.AchivmentOpened, PrefKeys.LastOpened, .. Enumerable.Range(1, 6).Select(PrefKeys.Car)];
 
     [Fact]
     public void AFirstLaunchSeedsTheSaveOnceAndTheMenuOpensOnItsDefaults()
     {
         using var game = TestGame.Start(FixtureCourses.Campaign);
         game.Run(1.1);
-        Assert.All(new[] { PrefKeys.Car(0), PrefKeys.LockOpen(1), PrefKeys.LockOpen(0), PrefKeys.isOnces }, k => Assert.Equal(1, game.prefs.GetInt(k)));
-        Assert.All(NeverWrittenAtFirstLaunch, k => Assert.False(game.prefs.HasKey(k), k));
-        Assert.All(mainMenu.instance!.totalDollarText, counter => Assert.Equal("0", counter.text));
+        Assert.All(new[] { PrefKeys.Car(0), PrefKeys.LockOpen(1), PrefKeys.LockOpen(0), PrefKeys.IsOnces }, k => Assert.Equal(1, game.Prefs.GetInt(k)));
+        Assert.All(NeverWrittenAtFirstLaunch, k => Assert.False(game.Prefs.HasKey(k), k));
+        Assert.All(mainMenu.instance!.totalDollarText, counter => Assert.Equal("0", counter.Content));
         Assert.True(mainMenu.isSound && mainMenu.isMusic && mainMenu.isplayedOnce && mainMenu.isFromMain);
         Assert.Equal(2, mainMenu.controlType);
         Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => game.IsActive($"controlBtns[{i}]")));
@@ -33,16 +33,16 @@ public class MenuStartUpTests
         game.Press("backSetting()");
         game.Press("start()");
         game.Press("PresentCar(0)");
-        game.prefs.SetInt(PrefKeys.LockOpen(1), 0);   // a seeding would write it back
+        game.Prefs.SetInt(PrefKeys.LockOpen(1), 0);   // a seeding would write it back
 
-        game.runtime.Scenes.LoadScene(SceneNames.MainMenu);
-        game.host.Frames(3);
+        game.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        game.Host.Frames(3);
 
-        Assert.NotNull(game.runtime.Scenes.activeScene.Find("modePanel"));
+        Assert.NotNull(game.Runtime.Scenes.ActiveScene.Find("modePanel"));
         Assert.False(mainMenu.isSound);
         Assert.Equal(1, mainMenu.controlType);
         Assert.True(game.IsActive("controlBtns[1]"));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.LockOpen(1)));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.LockOpen(1)));
         Assert.True(game.IsActive("mainPanel"));
         Assert.False(game.IsActive("GaragePanel"));
     }
@@ -51,18 +51,18 @@ public class MenuStartUpTests
     public void QuitAsksFirstAndStayingReturnsToTheMainPanelWithAClickEachWay()
     {
         using var game = MenuWalk.AtMenu();
-        var clicks = mainMenu.instance!.soundSource.playCount;
+        var clicks = mainMenu.instance!.soundSource.PlayCount;
         game.Press("quit()");
         Assert.True(game.IsActive("quitPanel"));
         Assert.False(game.IsActive("mainPanel"));
-        Assert.False(game.host.quitRequested);
+        Assert.False(game.Host.QuitRequested);
         game.Press("quitNO()");
         Assert.True(game.IsActive("mainPanel"));
         Assert.False(game.IsActive("quitPanel"));
-        Assert.Equal(clicks + 2, mainMenu.instance.soundSource.playCount);
+        Assert.Equal(clicks + 2, mainMenu.instance.soundSource.PlayCount);
         game.Press("quit()");
         game.Press("quitYes()");
-        Assert.True(game.host.quitRequested);
-        Assert.Equal(clicks + 3, mainMenu.instance.soundSource.playCount);
+        Assert.True(game.Host.QuitRequested);
+        Assert.Equal(clicks + 3, mainMenu.instance.soundSource.PlayCount);
     }
 }

@@ -31,7 +31,7 @@ internal static class MenuWalk
     /// unlock that the progress earned already announced.
     public static Action<IPreferences> Played(int mainProgress, int timeProgress = 1) => prefs =>
     {
-        prefs.SetInt(PrefKeys.isOnces, 1);
+        prefs.SetInt(PrefKeys.IsOnces, 1);
         prefs.SetInt(PrefKeys.Car(0), 1);
         prefs.SetInt(PrefKeys.LockOpen(0), mainProgress);
         prefs.SetInt(PrefKeys.LockOpen(1), timeProgress);

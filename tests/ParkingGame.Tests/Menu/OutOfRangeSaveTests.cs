@@ -24,8 +24,8 @@ public sealed class OutOfRangeSaveTests
         });
         game.Run(1);
 
-        Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);
-        Assert.Single(game.runtime.Log.recent, e => e.level == LogLevel.Warning && e.message.Contains($"RewardDay = {stored}, outside 0 to 6; it is read as {readAs}"));
+        Assert.DoesNotContain(game.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Single(game.Runtime.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"RewardDay = {stored}, outside 0 to 6; it is read as {readAs}"));
         Assert.Equal(readAs + 1, int.Parse(game.Text("rewardDayTxt").Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(stored, OnDisk(game, PrefKeys.RewardDay));
     }
@@ -39,22 +39,22 @@ public sealed class OutOfRangeSaveTests
         using var game = MenuWalk.AtMenu(prefs =>
         {
             MenuWalk.Played(progress)(prefs);
-            prefs.SetInt(PrefKeys.achivmentOpened, stored);
+            prefs.SetInt(PrefKeys.AchivmentOpened, stored);
         });
         game.Press("unlockAchivments()");
 
         Assert.True(game.IsActive("achievementsPanel"));
-        Assert.DoesNotContain(game.runtime.Log.recent, e => e.level == LogLevel.Error);
-        Assert.Single(game.runtime.Log.recent, e => e.level == LogLevel.Warning && e.message.Contains($"achivmentOpened = {stored}, outside 0 to 7"));
+        Assert.DoesNotContain(game.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
+        Assert.Single(game.Runtime.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains($"achivmentOpened = {stored}, outside 0 to 7"));
         var raised = stored < 0;
-        Assert.Equal(raised ? tierAfter : stored, game.prefs.GetInt(PrefKeys.achivmentOpened));
-        Assert.Equal(raised ? tierAfter : stored, OnDisk(game, PrefKeys.achivmentOpened));
+        Assert.Equal(raised ? tierAfter : stored, game.Prefs.GetInt(PrefKeys.AchivmentOpened));
+        Assert.Equal(raised ? tierAfter : stored, OnDisk(game, PrefKeys.AchivmentOpened));
     }
 
     private static int OnDisk(TestGame game, string key)
     {
-        var store = (SqlitePreferenceStore)game.prefs;
+        var store = (SqlitePreferenceStore)game.Prefs;
         store.Flush();
-        return SaveFiles.IntOnDisk(store.path, key);
+        return SaveFiles.IntOnDisk(store.Path, key);
     }
 }

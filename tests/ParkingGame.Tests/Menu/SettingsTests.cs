@@ -10,7 +10,7 @@ namespace ParkingGame.Tests.Menu;
 
 public class SettingsTests
 {
-    private static int Clicks(TestGame game) => game.Find("menuClick").GetComponent<AudioSource>()!.playCount;
+    private static int Clicks(TestGame game) => game.Find("menuClick").GetComponent<AudioSource>()!.PlayCount;
 
     private static TestGame AtSettings()
     {
@@ -43,11 +43,11 @@ public class SettingsTests
         var music = BackgroundMusicController.Instance!.GetComponent<AudioSource>()!;
         game.Press("musicOnOff()");
         Assert.False(mainMenu.isMusic);
-        Assert.True(music.mute);
+        Assert.True(music.Mute);
         Assert.False(game.IsActive("musicOnBtn"));
         game.Press("musicOnOff()");
         Assert.True(mainMenu.isMusic);
-        Assert.False(music.mute);
+        Assert.False(music.Mute);
         Assert.True(game.IsActive("musicOnBtn"));
         Assert.Equal(clicks, Clicks(game));
     }
@@ -70,15 +70,15 @@ public class SettingsTests
     public void DrivingPreferencesAreSavedOnlyOnceChangedAndMarked()
     {
         using var game = AtSettings();
-        Assert.False(game.prefs.HasKey(PrefKeys.SteeringSensitivity));
-        Assert.False(game.prefs.HasKey(PrefKeys.CameraView));
+        Assert.False(game.Prefs.HasKey(PrefKeys.SteeringSensitivity));
+        Assert.False(game.Prefs.HasKey(PrefKeys.CameraView));
         Assert.True(game.IsActive("steeringMarks[2]"));
         Assert.True(game.IsActive("cameraViewMarks[0]"));
 
         game.Press("SteeringSensitivity(125)");
         game.Press("DefaultCameraView(2)");
-        Assert.Equal(125, game.prefs.GetInt(PrefKeys.SteeringSensitivity));
-        Assert.Equal(2, game.prefs.GetInt(PrefKeys.CameraView));
+        Assert.Equal(125, game.Prefs.GetInt(PrefKeys.SteeringSensitivity));
+        Assert.Equal(2, game.Prefs.GetInt(PrefKeys.CameraView));
         Assert.All(Enumerable.Range(0, 5), i => Assert.Equal(i == 3, game.IsActive($"steeringMarks[{i}]")));
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(i == 2, game.IsActive($"cameraViewMarks[{i}]")));
     }
@@ -87,12 +87,12 @@ public class SettingsTests
     public void TheLinksOpenTheirSettingsWithoutAClick()
     {
         using var game = AtSettings();
-        var settings = game.runtime.Services.Get<GameSettings>();
+        var settings = game.Runtime.Services.Get<GameSettings>();
         var clicks = Clicks(game);
         game.Press("rateUS()");
         game.Press("moreGames()");
         game.Press("visitUS()");
-        Assert.Equal([settings.RateUsLink, settings.MoreGamesLink, settings.VisitUsLink], game.platform.Opened);
+        Assert.Equal([settings.RateUsLink, settings.MoreGamesLink, settings.VisitUsLink], game.Platform.Opened);
         Assert.Equal(clicks, Clicks(game));
     }
 
@@ -100,15 +100,15 @@ public class SettingsTests
     public void TheCrossPromotionIconCyclesAndOpensTheGameShown()
     {
         using var game = MenuWalk.AtMenu();
-        var settings = game.runtime.Services.Get<GameSettings>();
+        var settings = game.Runtime.Services.Get<GameSettings>();
         var icon = game.Find("gameIconAds").GetComponent<Image>()!;
         var shown = new List<int>();
         for (var step = 0; step < 4; step++)
         {
-            var picture = Array.IndexOf(settings.CrossPromotionPictures.Select(PromotionPictures.Of).ToArray(), icon.sprite);
+            var picture = Array.IndexOf(settings.CrossPromotionPictures.Select(PromotionPictures.Of).ToArray(), icon.Sprite);
             shown.Add(picture);
             game.Press("tictactoeGame()");
-            Assert.Equal(settings.CrossPromotionLinks[picture], game.platform.Opened[^1]);
+            Assert.Equal(settings.CrossPromotionLinks[picture], game.Platform.Opened[^1]);
             game.Run(2.5);
         }
         Assert.Equal([0, 1, 2, 0], shown);

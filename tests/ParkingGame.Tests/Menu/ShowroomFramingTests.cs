@@ -15,12 +15,12 @@ public class ShowroomFramingTests
     public void ANarrowerWindowSlidesTheShowroomLeftOfTheButtonsAndATallOneAboveThem(int width, int height, float least, float most, float rise)
     {
         using var game = MenuWalk.AtMenu();
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(0.1);
         var camera = game.Find("camera").GetComponent<Camera>()!;
-        Assert.InRange(camera.lensShift, least - 1e-4f, most + 1e-4f);
-        Assert.Equal(rise, camera.lensRise, 3);
+        Assert.InRange(camera.LensShift, least - 1e-4f, most + 1e-4f);
+        Assert.Equal(rise, camera.LensRise, 3);
     }
 
     [Theory]
@@ -32,8 +32,8 @@ public class ShowroomFramingTests
     public void TheShowroomCarStaysInTheWindowAndClearOfTheMenusButtons(int width, int height)
     {
         using var game = MenuWalk.AtMenu();
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         var camera = game.Find("camera").GetComponent<Camera>()!;
         var buttons = new[] { "playBtn", "garageBtn", "achievementsBtn" }.Select(n => game.Find(n).GetComponent<Engine.UI.RectTransform>()!).ToArray();
         // The car turns on the turntable and the camera circles it: a ring round the car at any heading, at its
@@ -48,7 +48,7 @@ public class ShowroomFramingTests
                     var p = camera.WorldToScreenPoint(new Vector3(2.1f * s, h, 2.1f * c), width, height);
                     Assert.True(p.Z > 0 && p.X >= 0 && p.X <= width && p.Y >= 0 && p.Y <= height, $"the car's edge {p} leaves the window");
                     foreach (var b in buttons)
-                        Assert.False(b.screenRect.Contains(new Vector2(p.X, p.Y)), $"the car's edge {p} is behind {b.gameObject.name} {b.screenRect}");
+                        Assert.False(b.ScreenRect.Contains(new Vector2(p.X, p.Y)), $"the car's edge {p} is behind {b.GameObject.Name} {b.ScreenRect}");
                 }
         }
     }
@@ -59,16 +59,16 @@ public class ShowroomFramingTests
     public void TheGarageKeepsItsCarClearOfItsColumn(int width, int height, float shift, float rise)
     {
         using var game = MenuWalk.AtMenu();
-        game.host.input.screenWidth = width;
-        game.host.input.screenHeight = height;
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
         game.Run(0.1);
         game.Press("garage()");
         game.Run(0.2);
         Assert.True(game.IsActive("GaragePanel"));
-        Assert.False(game.Find("mainButtons").activeInHierarchy);
+        Assert.False(game.Find("mainButtons").ActiveInHierarchy);
         var camera = game.Find("camera").GetComponent<Camera>()!;
-        Assert.Equal(rise, camera.lensRise, 3);
-        Assert.Equal(shift, camera.lensShift, 2);
+        Assert.Equal(rise, camera.LensRise, 3);
+        Assert.Equal(shift, camera.LensShift, 2);
     }
 
     [Theory]
@@ -80,10 +80,10 @@ public class ShowroomFramingTests
     {
         using var game = MenuWalk.AtMenu();
         mainMenu.carIndex = car;
-        game.runtime.Scenes.LoadScene(scene);
-        game.host.Frames(2);
-        Assert.Equal(scene, game.runtime.Scenes.activeScene.name);
-        var parked = game.runtime.Scenes.activeScene.rootObjects.Where(o => o.name.StartsWith("carModel", StringComparison.Ordinal)).Select(o => o.name).ToList();
+        game.Runtime.Scenes.LoadScene(scene);
+        game.Host.Frames(2);
+        Assert.Equal(scene, game.Runtime.Scenes.ActiveScene.Name);
+        var parked = game.Runtime.Scenes.ActiveScene.RootObjects.Where(o => o.Name.StartsWith("carModel", StringComparison.Ordinal)).Select(o => o.Name).ToList();
         Assert.Equal(5, parked.Distinct().Count());
         Assert.DoesNotContain($"carModel{car}", parked);
         Assert.Equal(car, mainMenu.carIndex);

@@ -12,11 +12,11 @@ public class ShowroomLampsTests
     {
         var lights = new List<Light>();
         root.GetComponentsInChildren(lights, includeInactive: true);
-        return lights.FindAll(l => l.type != LightType.Directional);
+        return lights.FindAll(l => l.Type != LightType.Directional);
     }
 
     private static List<Light> Lamps(TestGame game) =>
-        game.runtime.Scenes.activeScene.rootObjects.SelectMany(Lamps).ToList();
+        game.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(Lamps).ToList();
 
     [Fact]
     public void TheShowroomsCarsShowTheirLensesAndLightNothing()
@@ -24,16 +24,16 @@ public class ShowroomLampsTests
         using var game = MenuWalk.AtMenu();
         var lamps = Lamps(game);
         Assert.NotEmpty(lamps);
-        Assert.All(lamps, l => Assert.False(l.isLive, $"{l.gameObject.name} lights the showroom"));
-        Assert.All(lamps.Where(l => l.gameObject.activeInHierarchy), l => Assert.True(l.gameObject.GetComponent<MeshRenderer>()!.isLive, $"{l.gameObject.name} has no lens"));
+        Assert.All(lamps, l => Assert.False(l.IsLive, $"{l.GameObject.Name} lights the showroom"));
+        Assert.All(lamps.Where(l => l.GameObject.ActiveInHierarchy), l => Assert.True(l.GameObject.GetComponent<MeshRenderer>()!.IsLive, $"{l.GameObject.Name} has no lens"));
     }
 
     [Fact]
     public void TheCarInPlayAndTheReplaysStandInLightTheRoadAndTheGhostDoesNot()
     {
         using var game = TestGame.StartLevel(2, courses: FixtureCourses.All);
-        Assert.Contains(Lamps(game.carObject), l => l.isLive);
-        Assert.All(Lamps(game.Find("replayCar")), l => Assert.True(l.enabled));
-        Assert.All(Lamps(game.Find("ghostCar")), l => Assert.False(l.enabled));
+        Assert.Contains(Lamps(game.CarObject), l => l.IsLive);
+        Assert.All(Lamps(game.Find("replayCar")), l => Assert.True(l.Enabled));
+        Assert.All(Lamps(game.Find("ghostCar")), l => Assert.False(l.Enabled));
     }
 }

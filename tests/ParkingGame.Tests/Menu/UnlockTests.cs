@@ -31,9 +31,9 @@ public class UnlockTests
         });
         game.ToModes();
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i >= hidden), Enumerable.Range(0, 4).Select(i => game.IsActive($"modeLocks[{i}]")));
-        Assert.Equal(after, game.prefs.GetInt(PrefKeys.LastOpened));
+        Assert.Equal(after, game.Prefs.GetInt(PrefKeys.LastOpened));
         Assert.Equal(picture >= 0, game.IsActive("modeNotPanel"));
-        if (picture >= 0) Assert.Same(Menu.modeUnlockNOtSprites[picture], Menu.ModeUnlockNotImg.sprite);
+        if (picture >= 0) Assert.Same(Menu.modeUnlockNOtSprites[picture], Menu.ModeUnlockNotImg.Sprite);
         game.Press(picture >= 0 ? "closeModeNotice" : "backMode()");
         if (picture >= 0) game.Press("backMode()");
         game.Press("mode()");
@@ -54,18 +54,18 @@ public class UnlockTests
         using var game = MenuWalk.AtMenu(prefs =>
         {
             MenuWalk.Played(progress)(prefs);
-            prefs.SetInt(PrefKeys.achivmentOpened, before);
+            prefs.SetInt(PrefKeys.AchivmentOpened, before);
         });
         game.Press("unlockAchivments()");
-        Assert.Equal(tier, game.prefs.GetInt(PrefKeys.achivmentOpened));
+        Assert.Equal(tier, game.Prefs.GetInt(PrefKeys.AchivmentOpened));
         Assert.True(game.IsActive("achievementsPanel"));
         Assert.Equal(tier > before, game.IsActive("achivmnetUnlockPanel"));
-        Assert.Same(Menu.achivmentsSprites[tier], Menu.achivmentImg.sprite);
-        Assert.Same(Menu.achievmntUnlockSprites[tier], Menu.achivmntunlockImg.sprite);
+        Assert.Same(Menu.achivmentsSprites[tier], Menu.achivmentImg.Sprite);
+        Assert.Same(Menu.achievmntUnlockSprites[tier], Menu.achivmntunlockImg.Sprite);
         // the list lights the tiers reached, and only those
         Assert.Equal(Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t => t < tier),
-            Menu.achievementTierLines.Select(line => line.color == Menu.tierReachedColor && line.color != Menu.tierAheadColor));
-        Assert.True(game.runtime.Log.Contains($"{progress}..{tier}"));
+            Menu.AchievementTierLines.Select(line => line.Color == Menu.TierReachedColor && line.Color != Menu.TierAheadColor));
+        Assert.True(game.Runtime.Log.Contains($"{progress}..{tier}"));
     }
 
     [Fact]
@@ -74,19 +74,19 @@ public class UnlockTests
         using var game = MenuWalk.AtMenu(MenuWalk.Played(55));
         game.ToModes();
         Assert.True(game.IsActive("modeLock"));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.timeModeOpen));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TimeModeOpen));
         game.Press("selectMode(1)");
         Assert.Equal(0, mainMenu.modeno);
 
-        game.prefs.SetInt(PrefKeys.LockOpen(0), 61);
+        game.Prefs.SetInt(PrefKeys.LockOpen(0), 61);
         game.Press("backMode()");
         game.Press("mode()");
         Assert.False(game.IsActive("modeLock"));
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.timeModeOpen));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.TimeModeOpen));
 
-        game.prefs.SetInt(PrefKeys.LockOpen(0), 30);
-        game.runtime.Scenes.LoadScene(SceneNames.MainMenu);
-        game.host.Frames(3);
+        game.Prefs.SetInt(PrefKeys.LockOpen(0), 30);
+        game.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        game.Host.Frames(3);
         game.ToModes();
         Assert.False(game.IsActive("modeLock"));
         game.Press("selectMode(1)");

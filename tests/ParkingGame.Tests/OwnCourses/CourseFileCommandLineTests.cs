@@ -19,12 +19,12 @@ public sealed class CourseFileCommandLineTests : IDisposable
         File.Copy(Path.Combine(CourseLibrary.DefaultFolder, $"{level:00}.course"), file);
         var save = _folder.File("save");
         var run = GameRun.Of("--headless", "--data-dir", save, "--course", file, "--autopilot", "course");
-        Assert.True(run.exitCode == ExitCodes.Success, run.output + run.error);
-        Assert.StartsWith($"{file}: completed", run.outputLines[^2]);
-        Assert.Equal("1 passed, 0 failed", run.outputLines[^1]);
+        Assert.True(run.ExitCode == ExitCodes.Success, run.Output + run.Error);
+        Assert.StartsWith($"{file}: completed", run.OutputLines[^2]);
+        Assert.Equal("1 passed, 0 failed", run.OutputLines[^1]);
         // Nothing was paid, opened or kept.
         using var store = Engine.Storage.SqlitePreferenceStore.Open(save);
-        Assert.False(store.HasKey(state.PrefKeys.totalDiamond));
+        Assert.False(store.HasKey(state.PrefKeys.TotalDiamond));
         Assert.False(store.HasKey(state.PrefKeys.LockOpen(0)));
         Assert.False(store.HasKey(state.PrefKeys.Stars(0, 1)));
     }
@@ -39,8 +39,8 @@ public sealed class CourseFileCommandLineTests : IDisposable
         File.WriteAllText(file, ShelfTests.Course.Replace(line, broken, StringComparison.Ordinal));
         var save = _folder.File("save");
         var run = GameRun.Of("--headless", "--data-dir", save, "--course", file, "--autopilot", "course");
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.StartsWith(file + problem, Assert.Single(run.errorLines));
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.StartsWith(file + problem, Assert.Single(run.ErrorLines));
         Assert.False(Directory.Exists(save));
     }
 
@@ -51,8 +51,8 @@ public sealed class CourseFileCommandLineTests : IDisposable
         // A wall across the lane: the path runs into it and the car never parks.
         File.WriteAllText(file, ShelfTests.Course.Replace("wall -3 -4 -3 28", "wall -6 12 6 12 1.2", StringComparison.Ordinal));
         var run = GameRun.Of("--headless", "--data-dir", _folder.File("save"), "--course", file, "--autopilot", "course");
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.StartsWith($"{file}: failed (", run.outputLines[^2]);
-        Assert.Equal("0 passed, 1 failed", run.outputLines[^1]);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.StartsWith($"{file}: failed (", run.OutputLines[^2]);
+        Assert.Equal("0 passed, 1 failed", run.OutputLines[^1]);
     }
 }

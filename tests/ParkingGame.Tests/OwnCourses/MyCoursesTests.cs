@@ -10,12 +10,12 @@ public sealed class MyCoursesTests
     /// Five courses on the shelf, one of them broken, so that the list fills a page and goes on to another.
     internal static void ShelveFive(TestGame game)
     {
-        var shelf = PlayerCourses.Of(game.runtime);
+        var shelf = PlayerCourses.Of(game.Runtime);
         foreach (var name in new[] { "Alpha", "Bravo", "Charlie", "Delta" }) shelf.Save(name, ShelfTests.Course, proved: name == "Bravo");
         shelf.Save("Echo half built", "name Echo\nstart 0 0 0\n", proved: false);
         var keys = PlayerCourseKeys.Records("Alpha");
-        game.prefs.SetInt(keys.Stars, 2);
-        game.prefs.SetInt(keys.BestTime, 21_430);
+        game.Prefs.SetInt(keys.Stars, 2);
+        game.Prefs.SetInt(keys.BestTime, 21_430);
     }
 
     private static TestGame AtMyCourses()
@@ -23,8 +23,8 @@ public sealed class MyCoursesTests
         var game = MenuWalk.AtMenu(MenuWalk.Played(mainProgress: 5));
         ShelveFive(game);
         game.ToModes();
-        game.Press("myCourses()");
-        game.host.Frames(2);
+        game.Press("MyCourses()");
+        game.Host.Frames(2);
         return game;
     }
 
@@ -34,21 +34,21 @@ public sealed class MyCoursesTests
         using var game = AtMyCourses();
         Assert.True(game.IsActive("myCoursesPanel"));
         Assert.False(game.IsActive("modePanel"));
-        string Row(int i) => string.Join(" | ", game.Find($"courseRows[{i}]").transform.Find("courseName")!.gameObject.GetComponent<Engine.UI.Text>()!.text,
-            game.Find($"courseRows[{i}]").transform.Find("statusTag")!.Find("status")!.gameObject.GetComponent<Engine.UI.Text>()!.text,
-            game.Find($"courseRows[{i}]").transform.Find("bestTime")!.gameObject.GetComponent<Engine.UI.Text>()!.text);
+        string Row(int i) => string.Join(" | ", game.Find($"courseRows[{i}]").Transform.Find("courseName")!.GameObject.GetComponent<Engine.UI.Text>()!.Content,
+            game.Find($"courseRows[{i}]").Transform.Find("statusTag")!.Find("status")!.GameObject.GetComponent<Engine.UI.Text>()!.Content,
+            game.Find($"courseRows[{i}]").Transform.Find("bestTime")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(["Alpha | Not proved | 21.43 s", "Bravo | Proved | –", "Charlie | Not proved | –", "Delta | Not proved | –"], Enumerable.Range(0, 4).Select(Row));
         Assert.Equal("1 / 2", game.Text("coursePageText"));
 
-        game.Press("nextCoursePage()");
+        game.Press("NextCoursePage()");
         Assert.Equal("Echo half built | Has problems | –", Row(0));
         Assert.False(game.IsActive("courseRows[1]"));
-        Assert.False(game.Find("courseRows[0]").transform.Find("editCourseBtn")!.gameObject.GetComponent<Engine.UI.Button>()!.interactable);
-        game.Press("playCourse(0)");
+        Assert.False(game.Find("courseRows[0]").Transform.Find("editCourseBtn")!.GameObject.GetComponent<Engine.UI.Button>()!.Interactable);
+        game.Press("PlayCourse(0)");
         Assert.Contains("Echo half built.course: the course has no 'finish' line.", game.Text("myCoursesStatus"));
-        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.MainMenu, game.Runtime.Scenes.ActiveScene.Name);
 
-        game.Press("backMyCourses()");
+        game.Press("BackMyCourses()");
         Assert.True(game.IsActive("modePanel"));
     }
 
@@ -56,16 +56,16 @@ public sealed class MyCoursesTests
     public void DeleteAsksOnceThenDeletesTheCourseAndCopyAddsOne()
     {
         using var game = AtMyCourses();
-        game.Press("deleteCourse(0)");
+        game.Press("DeleteCourse(0)");
         Assert.Contains("again", game.Text("myCoursesStatus"));
-        Assert.NotNull(PlayerCourses.Of(game.runtime).Read("Alpha"));
-        game.Press("deleteCourse(0)");
-        Assert.Null(PlayerCourses.Of(game.runtime).Read("Alpha"));
+        Assert.NotNull(PlayerCourses.Of(game.Runtime).Read("Alpha"));
+        game.Press("DeleteCourse(0)");
+        Assert.Null(PlayerCourses.Of(game.Runtime).Read("Alpha"));
         Assert.Equal("Deleted \"Alpha\".", game.Text("myCoursesStatus"));
 
-        game.Press("copyCourse(0)");
+        game.Press("CopyCourse(0)");
         Assert.Equal("Copied \"Bravo\" as \"Bravo copy\".", game.Text("myCoursesStatus"));
-        Assert.Contains(PlayerCourses.Of(game.runtime).List(), e => e is { Name: "Bravo copy", Proved: true });
+        Assert.Contains(PlayerCourses.Of(game.Runtime).List(), e => e is { Name: "Bravo copy", Proved: true });
     }
 
     [Fact]
@@ -75,25 +75,25 @@ public sealed class MyCoursesTests
         using var outside = new TempFolder();
         var broken = outside.File("broken.course");
         File.WriteAllText(broken, ShelfTests.Course.Replace("sky day", "sky purple", StringComparison.Ordinal));
-        var before = PlayerCourses.Of(game.runtime).List().Count;
+        var before = PlayerCourses.Of(game.Runtime).List().Count;
 
         // Typed into the field, as a player types it, then Enter.
         game.Press("importPathField");
-        game.host.input.typed.AddRange(broken);
-        game.host.Frames(1);
-        game.host.input.keys.Add(Engine.Input.Key.Enter);
-        game.host.Frames(1);
-        game.host.input.keys.Remove(Engine.Input.Key.Enter);
-        game.host.Frames(1);
+        game.Host.Input.Typed.AddRange(broken);
+        game.Host.Frames(1);
+        game.Host.Input.Keys.Add(Engine.Input.Key.Enter);
+        game.Host.Frames(1);
+        game.Host.Input.Keys.Remove(Engine.Input.Key.Enter);
+        game.Host.Frames(1);
         Assert.Equal($"Not done: {broken}:5: 'sky' field 'sky': expected one of day, night, desert, got 'purple'.", game.Text("myCoursesStatus"));
-        Assert.Equal(before, PlayerCourses.Of(game.runtime).List().Count);
+        Assert.Equal(before, PlayerCourses.Of(game.Runtime).List().Count);
 
         var good = outside.File("Dropped lane.course");
         File.WriteAllText(good, ShelfTests.Course);
-        game.host.input.droppedFiles.Add(good);
-        game.host.Frames(2);
+        game.Host.Input.DroppedFiles.Add(good);
+        game.Host.Frames(2);
         Assert.Equal("Imported \"Dropped lane\".", game.Text("myCoursesStatus"));
-        Assert.Equal(ShelfTests.Course, PlayerCourses.Of(game.runtime).Read("Dropped lane"));
+        Assert.Equal(ShelfTests.Course, PlayerCourses.Of(game.Runtime).Read("Dropped lane"));
     }
 
     [Fact]
@@ -101,10 +101,10 @@ public sealed class MyCoursesTests
     {
         using var game = AtMyCourses();
         using var outside = new TempFolder();
-        game.Press("exportCourse(1)");
+        game.Press("ExportCourse(1)");
         Assert.Contains("Type where to export to", game.Text("myCoursesStatus"));
-        game.Find("exportPathField").GetComponent<Engine.UI.TextField>()!.text = outside.path;
-        game.Press("exportCourse(1)");
+        game.Find("exportPathField").GetComponent<Engine.UI.TextField>()!.Text = outside.Path;
+        game.Press("ExportCourse(1)");
         Assert.Equal(ShelfTests.Course, File.ReadAllText(outside.File("Bravo.course")));
         Assert.Equal($"Exported \"Bravo\" to {outside.File("Bravo.course")}.", game.Text("myCoursesStatus"));
     }
@@ -113,24 +113,24 @@ public sealed class MyCoursesTests
     public void PlayOpensTheCourseThroughTheLoadingScreenAndItPaysNothing()
     {
         using var game = AtMyCourses();
-        var coins = game.prefs.GetInt(PrefKeys.totalDiamond);
-        game.Press("playCourse(1)");
+        var coins = game.Prefs.GetInt(PrefKeys.TotalDiamond);
+        game.Press("PlayCourse(1)");
         game.Run(2.5);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal("Your course · Mine", game.Text("courseTitle"));
-        Assert.True(new ParkingGame.autopilot.AutopilotRunner().DriveCurrentLevel(game.host, out var failure), failure);
+        Assert.True(new ParkingGame.autopilot.AutopilotRunner().DriveCurrentLevel(game.Host, out var failure), failure);
         game.Run(2);
-        Assert.Equal(coins, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.Equal(5, game.prefs.GetInt(PrefKeys.LockOpen(0)));
-        Assert.InRange(PlayerCourses.Of(game.runtime).List().Single(e => e.Name == "Bravo").BestStars, 1, 3);
+        Assert.Equal(coins, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(5, game.Prefs.GetInt(PrefKeys.LockOpen(0)));
+        Assert.InRange(PlayerCourses.Of(game.Runtime).List().Single(e => e.Name == "Bravo").BestStars, 1, 3);
     }
 
     [Fact]
     public void EditOpensTheCourseInTheWorkshop()
     {
         using var game = AtMyCourses();
-        game.Press("editCourse(2)");
+        game.Press("EditCourse(2)");
         game.Run(1);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
     }
 }

@@ -45,7 +45,7 @@ public sealed class ShelfTests : IDisposable
         Assert.False(result.Done);
         Assert.Contains(why, Assert.Single(result.Problems));
         Assert.False(Directory.Exists(_shelf.Folder));
-        Assert.Empty(Directory.GetFiles(_folder.path, "*.course", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.course", SearchOption.AllDirectories));
     }
 
     [Theory]
@@ -167,7 +167,7 @@ public sealed class ShelfTests : IDisposable
     public void AnExportWritesACopyIntoAFolderOrAFileButNeverOverAnotherKindOfFile()
     {
         _shelf.Save("lane", Course, proved: true);
-        var intoFolder = _shelf.Export("lane", _folder.path);
+        var intoFolder = _shelf.Export("lane", _folder.Path);
         Assert.Equal(_folder.File("lane.course"), intoFolder.Name);
         Assert.Equal(Course, File.ReadAllText(intoFolder.Name!));
 

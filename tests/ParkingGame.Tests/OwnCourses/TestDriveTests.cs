@@ -26,37 +26,37 @@ public sealed class TestDriveTests
     {
         var game = TestGame.Start();
         // The workshop is another scene's; the drive needs only somewhere to go back to.
-        if (!game.runtime.Scenes.IsRegistered(SceneNames.Workshop)) game.runtime.Scenes.Register(SceneNames.Workshop, _ => { });
+        if (!game.Runtime.Scenes.IsRegistered(SceneNames.Workshop)) game.Runtime.Scenes.Register(SceneNames.Workshop, _ => { });
         return game;
     }
 
     private static void Hold(TestGame game, double seconds, params Key[] keys)
     {
-        foreach (var key in keys) game.host.input.keys.Add(key);
+        foreach (var key in keys) game.Host.Input.Keys.Add(key);
         game.Run(seconds);
-        foreach (var key in keys) game.host.input.keys.Remove(key);
+        foreach (var key in keys) game.Host.Input.Keys.Remove(key);
     }
 
     private static void RunUntilWorkshop(TestGame game)
     {
-        for (var second = 0; second < 120 && game.runtime.Scenes.activeScene.name != SceneNames.Workshop; second++) game.Run(1);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        for (var second = 0; second < 120 && game.Runtime.Scenes.ActiveScene.Name != SceneNames.Workshop; second++) game.Run(1);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void APlayersDriveToTheBayBecomesAThinPathThatTheAutopilotFinishes()
     {
         using var game = StartWithWorkshop();
-        var coins = game.prefs.GetInt(PrefKeys.totalDiamond);
+        var coins = game.Prefs.GetInt(PrefKeys.TotalDiamond);
         TestDrive.Begin("Corner", Corner, car: 0);
-        game.host.Frames(3);
+        game.Host.Frames(3);
         // A player's drive on the keyboard: pull away, turn right round the corner, roll into the bay.
         Hold(game, 1.0, Key.W);
         Hold(game, 1.5, Key.W, Key.D);
         Hold(game, 0.75, Key.W);
         RunUntilWorkshop(game);
 
-        var outcome = TestDrive.lastOutcome!;
+        var outcome = TestDrive.LastOutcome!;
         Assert.True(outcome.ReachedBay, outcome.Problem);
         Assert.True(outcome.Proved, outcome.Problem);
         Assert.Null(outcome.Problem);
@@ -71,10 +71,10 @@ public sealed class TestDriveTests
         Assert.Equal(outcome.PathLines.Count, proved.Path.Count);
         Assert.Equal(2, proved.Elements.Count);
         // A test drive pays nothing and leaves no records.
-        Assert.Equal(coins, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.LockOpen(0)));
-        Assert.False(game.prefs.HasKey(PrefKeys.Stars(0, 1)));
-        Assert.Null(PlayerCoursePlay.current);
+        Assert.Equal(coins, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.LockOpen(0)));
+        Assert.False(game.Prefs.HasKey(PrefKeys.Stars(0, 1)));
+        Assert.Null(PlayerCoursePlay.Current);
     }
 
     [Fact]
@@ -82,12 +82,12 @@ public sealed class TestDriveTests
     {
         using var game = StartWithWorkshop();
         TestDrive.Begin("Corner", Corner, car: 0);
-        game.host.Frames(3);
+        game.Host.Frames(3);
         Hold(game, 1.0, Key.W);
         game.Find("LevelInterface").GetComponent<ParkingGame.level_ui.GuiManager>()!.loadMainMenu();
-        game.host.Frames(3);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
-        var outcome = TestDrive.lastOutcome!;
+        game.Host.Frames(3);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
+        var outcome = TestDrive.LastOutcome!;
         Assert.False(outcome.ReachedBay);
         Assert.False(outcome.Proved);
         Assert.Contains("left before the car reached the bay", outcome.Problem);
@@ -102,28 +102,28 @@ public sealed class TestDriveTests
         game.Run(1);
         game.Press("TestDrive()");
         game.Run(2);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
         // The pause panel brings the level's banner up at the bottom of the screen.
         game.Press("pauseLevel()");
         game.Run(0.5);
         game.Press("loadMainMenu()");
         game.Run(1.2);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
-        Assert.False(TestDrive.lastOutcome!.ReachedBay);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.False(TestDrive.LastOutcome!.ReachedBay);
         game.Press("closeWorkshop()");
         game.Run(1.2);
-        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.MainMenu, game.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void ACourseThatDoesNotLoadIsNotDrivenAndSaysWhy()
     {
         using var game = StartWithWorkshop();
-        game.runtime.Scenes.LoadSceneNow(SceneNames.Workshop);
+        game.Runtime.Scenes.LoadSceneNow(SceneNames.Workshop);
         TestDrive.Begin("Corner", Corner.Replace("sky day", "sky purple", StringComparison.Ordinal), car: 0);
-        game.host.Frames(3);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
-        Assert.Equal("Corner.course:5: 'sky' field 'sky': expected one of day, night, desert, got 'purple'.", TestDrive.lastOutcome!.Problem);
+        game.Host.Frames(3);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal("Corner.course:5: 'sky' field 'sky': expected one of day, night, desert, got 'purple'.", TestDrive.LastOutcome!.Problem);
     }
 
     [Theory]

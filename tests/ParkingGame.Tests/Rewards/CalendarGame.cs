@@ -35,25 +35,25 @@ internal static class CalendarGame
 
     public static Image DayImage(this TestGame game, int day) => game.Find($"rewardBtns[{day}]").GetComponent<Image>()!;
 
-    public static void MoveClock(this TestGame game, TimeSpan by) => game.runtime.LocalClock.Shift(by);
+    public static void MoveClock(this TestGame game, TimeSpan by) => game.Runtime.LocalClock.Shift(by);
 
-    public static ulong Now(this TestGame game) => game.runtime.LocalClock.ticks;
+    public static ulong Now(this TestGame game) => game.Runtime.LocalClock.Ticks;
 
     /// The tick count the local clock will read <paramref name="frames"/> frames of the headless host from now.
     public static ulong NowInFrames(this TestGame game, int frames = 1)
     {
-        var real = game.runtime.Clock.realtimeSinceStartup;
+        var real = game.Runtime.Clock.RealtimeSinceStartup;
         var later = real;
-        for (var i = 0; i < frames; i++) later += HeadlessHost.FrameSeconds;   // as the host adds them up
+        for (var i = 0; i < frames; i++) later += HeadlessHost.SecondsPerFrame;   // as the host adds them up
         return game.Now() - (ulong)TimeSpan.FromSeconds(real).Ticks + (ulong)TimeSpan.FromSeconds(later).Ticks;
     }
 
     /// Leaves the menu and comes back to it, as a trip to a level would, without the level.
     public static void ReopenMenu(this TestGame game, TimeSpan? away = null)
     {
-        game.runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        game.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
         if (away is { } t) game.MoveClock(t);
-        game.host.Frames(3);
+        game.Host.Frames(3);
     }
 
     public static string Ticks(DateTime at) => at.Ticks.ToString(CultureInfo.InvariantCulture);

@@ -19,14 +19,14 @@ public class CalendarTests
         Assert.True(game.IsActive("dailyrewardPanel"));
         Assert.Equal("Ready", game.Text("dailyRewardText"));
         Assert.Equal("1", game.Text("rewardDayTxt"));
-        Assert.True(game.Day(0).interactable);
-        Assert.Same(RewardPictures.Collectable, game.DayImage(0).sprite);
+        Assert.True(game.Day(0).Interactable);
+        Assert.Same(RewardPictures.Collectable, game.DayImage(0).Sprite);
         Assert.False(game.IsActive("waiting"));
         Assert.True(game.IsActive("ticks[0]"));
         Assert.Equal(Centre(game, "AssignPos"), Centre(game, "rewardBtns[0]"));
         Assert.All(Enumerable.Range(1, 6), d => Assert.False(game.IsActive($"rewardBtns[{d}]")));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.RewardClicked));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.RewardCloseTime));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.RewardClicked));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.RewardCloseTime));
     }
 
     [Fact]
@@ -43,19 +43,19 @@ public class CalendarTests
         Assert.False(game.IsActive("dailyrewardPanel"));
         Assert.False(game.IsActive("GaragePanel"));
         Assert.True(game.IsActive("mainPanel"));
-        Assert.Equal(100, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(100, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.Equal("100", game.Text("totalDollarText[0]"));
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardDay));
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardClicked));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.RewardCloseTime));
-        Assert.Equal(Ticks(new DateTime((long)collectedAt)), game.prefs.GetString(PrefKeys.lastTimeRewardOpened));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.RewardClicked));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.RewardCloseTime));
+        Assert.Equal(Ticks(new DateTime((long)collectedAt)), game.Prefs.GetString(PrefKeys.lastTimeRewardOpened));
         Assert.Equal(slot, Centre(game, "rewardBtns[0]"));
 
-        game.host.Frame();
-        Assert.False(game.Day(1).interactable);
-        Assert.Same(RewardPictures.Waiting, game.DayImage(1).sprite);
-        Assert.Same(RewardPictures.Collected, game.DayImage(0).sprite);
-        Assert.False(game.DayImage(0).raycastTarget);
+        game.Host.Frame();
+        Assert.False(game.Day(1).Interactable);
+        Assert.Same(RewardPictures.Waiting, game.DayImage(1).Sprite);
+        Assert.Same(RewardPictures.Collected, game.DayImage(0).Sprite);
+        Assert.False(game.DayImage(0).RaycastTarget);
         Assert.Equal("2", game.Text("rewardDayTxt"));
         foreach (var text in new[] { "dailyRewardText", "dailyAtStart", "rewardText[1]" })
             Assert.Equal("23 : 59 : 59", game.Text(text));
@@ -71,14 +71,14 @@ public class CalendarTests
         game.Run(0.5);
         game.MoveClock(OneDay);
         var readyAt = game.NowInFrames();
-        game.host.Frame();
+        game.Host.Frame();
         Assert.True(game.IsActive("dailyrewardPanel"));
         Assert.Equal("Ready", game.Text("dailyRewardText"));
-        Assert.True(game.Day(1).interactable);
-        Assert.Same(RewardPictures.Collectable, game.DayImage(1).sprite);
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardCloseTime));
-        Assert.Equal(Ticks(new DateTime((long)readyAt)), game.prefs.GetString(PrefKeys.lastTimeToClose));
-        game.host.Frame();
+        Assert.True(game.Day(1).Interactable);
+        Assert.Same(RewardPictures.Collectable, game.DayImage(1).Sprite);
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.RewardCloseTime));
+        Assert.Equal(Ticks(new DateTime((long)readyAt)), game.Prefs.GetString(PrefKeys.lastTimeToClose));
+        game.Host.Frame();
         Assert.Equal("23h59m59s", game.Text("dailyRewardTextRemaining"));
 
         game.Press("turnOffObjs(dailyrewardPanel)");
@@ -96,13 +96,13 @@ public class CalendarTests
         game.Run(0.5);
         var calendar = game.Calendar();
         calendar.lastTimeRewardOpened = game.NowInFrames() - (ulong)DayTicks;
-        game.host.Frame();
+        game.Host.Frame();
         Assert.Equal(0f, calendar.secondLeft);
-        Assert.False(game.Day(1).interactable);
+        Assert.False(game.Day(1).Interactable);
         Assert.Equal("00 : 00 : 00", game.Text("dailyRewardText"));
-        game.host.Frame();
+        game.Host.Frame();
         Assert.True(calendar.secondLeft < 0);
-        Assert.True(game.Day(1).interactable);
+        Assert.True(game.Day(1).Interactable);
         Assert.Equal("Ready", game.Text("dailyRewardText"));
     }
 
@@ -116,11 +116,11 @@ public class CalendarTests
         game.Run(0.2);
         Assert.Equal("Ready", game.Text("dailyRewardText"));
         game.MoveClock(DayAndASecond);
-        game.host.Frame();
+        game.Host.Frame();
 
         Assert.Equal("Reward Reset", game.Text("dailyRewardText"));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.RewardDay));
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardClicked));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.RewardClicked));
         Assert.Equal("1", game.Text("rewardDayTxt"));
         Assert.Equal(Centre(game, "AssignPos"), Centre(game, "rewardBtns[0]"));
         Assert.True(game.IsActive("ticks[0]"));
@@ -131,8 +131,8 @@ public class CalendarTests
         Assert.Equal("0h00m-01s", game.Text("dailyRewardTextRemaining"));
 
         game.Press("rewardBtns[0]");
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardDay));
-        Assert.Equal(200, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(200, game.Prefs.GetInt(PrefKeys.TotalDiamond));
     }
 
     [Fact]
@@ -143,11 +143,11 @@ public class CalendarTests
         game.Run(0.2);
         game.MoveClock(DayAndASecond);
         game.Run(0.2);
-        var windowStart = game.prefs.GetString(PrefKeys.lastTimeToClose);
+        var windowStart = game.Prefs.GetString(PrefKeys.lastTimeToClose);
 
         game.ReopenMenu(away: TimeSpan.FromHours(1));
         game.Run(0.2);
-        Assert.Equal(windowStart, game.prefs.GetString(PrefKeys.lastTimeToClose));
+        Assert.Equal(windowStart, game.Prefs.GetString(PrefKeys.lastTimeToClose));
         Assert.Equal(windowStart, game.Calendar().lastTimeToClose.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.StartsWith("22h59m", game.Text("dailyRewardTextRemaining"));
         Assert.True(game.IsActive("dailyrewardPanel"));
@@ -155,29 +155,29 @@ public class CalendarTests
         game.ReopenMenu(away: TimeSpan.FromHours(23));
         game.Run(0.2);
         Assert.Equal("Reward Reset", game.Text("dailyRewardText"));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.RewardDay));
     }
 
     [Fact]
     public void ADayThatBecameReadyWhileTheMenuWasClosedGetsAFullWindow()
     {
         using var game = AtMenu(Taken(day: 3, takenAgo: TimeSpan.FromDays(1.5)));
-        game.host.Frame();
-        Assert.Equal(3, game.prefs.GetInt(PrefKeys.RewardDay));
+        game.Host.Frame();
+        Assert.Equal(3, game.Prefs.GetInt(PrefKeys.RewardDay));
         Assert.True(game.IsActive("dailyrewardPanel"));
         Assert.Equal("Ready", game.Text("dailyRewardText"));
-        Assert.True(game.Day(3).interactable);
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.RewardCloseTime));
+        Assert.True(game.Day(3).Interactable);
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.RewardCloseTime));
         Assert.StartsWith("23h59m", game.Text("dailyRewardTextRemaining"));
-        Assert.All(Enumerable.Range(0, 3), d => Assert.Same(RewardPictures.Collected, game.DayImage(d).sprite));
+        Assert.All(Enumerable.Range(0, 3), d => Assert.Same(RewardPictures.Collected, game.DayImage(d).Sprite));
     }
 
     [Fact]
     public void AClockSetBackBeforeTheLastCollectionMakesTheDayReadyAtOnce()
     {
         using var game = AtMenu(Taken(day: 2, takenAgo: TimeSpan.FromHours(-5)));
-        game.host.Frame();
-        Assert.True(game.Day(2).interactable);
+        game.Host.Frame();
+        Assert.True(game.Day(2).Interactable);
         Assert.Equal("Ready", game.Text("dailyRewardText"));
     }
 
@@ -185,23 +185,23 @@ public class CalendarTests
     public void TheLastDayGivesTheDailyCarThenRepeatsForCoins()
     {
         using var game = AtMenu(Taken(day: 6, takenAgo: TimeSpan.FromDays(1.2)));
-        game.host.Frame();
+        game.Host.Frame();
         game.Press("rewardBtns[6]");
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.Car(GarageTable.DailyCar)));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Car(GarageTable.DailyCar)));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.True(game.IsActive("dailyCarUnlocked"));
-        Assert.Equal(6, game.prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(6, game.Prefs.GetInt(PrefKeys.RewardDay));
         game.Press("turnOffObjs(dailyCarUnlocked)");
-        game.host.Frame();
-        Assert.False(game.Day(6).interactable);
+        game.Host.Frame();
+        Assert.False(game.Day(6).Interactable);
         Assert.Equal("7", game.Text("rewardDayTxt"));
 
         game.MoveClock(DayAndASecond);
         game.Run(0.2);
-        Assert.True(game.Day(6).interactable);
+        Assert.True(game.Day(6).Interactable);
         game.Press("rewardBtns[6]");
-        Assert.Equal(GarageTable.DailyCarCoins, game.prefs.GetInt(PrefKeys.totalDiamond));
-        Assert.Equal(6, game.prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(GarageTable.DailyCarCoins, game.Prefs.GetInt(PrefKeys.TotalDiamond));
+        Assert.Equal(6, game.Prefs.GetInt(PrefKeys.RewardDay));
         Assert.False(game.IsActive("dailyCarUnlocked"));
     }
 
@@ -211,10 +211,10 @@ public class CalendarTests
         using var game = AtMenu(Taken(day: 2, takenAgo: TimeSpan.FromHours(3)));
         game.Press("dailyRewards()");
         game.Press("rewardBtns[2]");
-        Assert.Equal(2, game.prefs.GetInt(PrefKeys.RewardDay));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.totalDiamond));
+        Assert.Equal(2, game.Prefs.GetInt(PrefKeys.RewardDay));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.TotalDiamond));
         Assert.StartsWith("20 : 59 : 5", game.Text("rewardText[2]"));
     }
 
-    private static Vector2 Centre(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.position;
+    private static Vector2 Centre(TestGame game, string name) => game.Find(name).GetComponent<RectTransform>()!.Position;
 }

@@ -14,12 +14,12 @@ internal static class Drives
     public static void ToTheBay(TestGame game, int level = 1, double wait = 0)
     {
         game.Run(wait);
-        var driver = new CourseDriver(game.host, FixtureCourses.Campaign[level - 1]);
-        var until = game.runtime.Clock.timeAsDouble + 60;
-        while (!carColliding.isCom && game.runtime.Clock.timeAsDouble < until && driver.SetControls()) game.host.Frame();
+        var driver = new CourseDriver(game.Host, FixtureCourses.Campaign[level - 1]);
+        var until = game.Runtime.Clock.TimeAsDouble + 60;
+        while (!carColliding.isCom && game.Runtime.Clock.TimeAsDouble < until && driver.SetControls()) game.Host.Frame();
         Assert.True(carColliding.isCom);
-        while (!game.car.completionWritten) game.host.Frame();
-        game.host.Frame();
+        while (!game.Car.CompletionWritten) game.Host.Frame();
+        game.Host.Frame();
     }
 
     public static RunRecorder Recorder(TestGame game) => game.Find("runRecorder").GetComponent<RunRecorder>()!;
@@ -27,7 +27,7 @@ internal static class Drives
     public static SaveShelf Shelf(IPreferences prefs) => prefs.Shelf(BestRuns.Table, "frames", "level", "mode", "car");
 
     /// The kept run's bytes as the save holds them, or null.
-    public static byte[]? Kept(TestGame game, int level = 1, int mode = 0, int car = 0) => Shelf(game.prefs).Read([level, mode, car], out _);
+    public static byte[]? Kept(TestGame game, int level = 1, int mode = 0, int car = 0) => Shelf(game.Prefs).Read([level, mode, car], out _);
 
     /// A short run standing still at the lane's start, kept before the game starts.
     public static Action<IPreferences> KeptRun(int level = 1, int mode = 0, int car = 0) => prefs =>

@@ -21,32 +21,32 @@ public class GhostRunTests
         using var first = TestGame.StartLevel(1, courses: FixtureCourses.Campaign);
         Assert.False(first.IsActive("ghostCar"));
         ToTheBay(first, wait: 0.5);
-        var drive = Recorder(first).drive;
-        var poses = Enumerable.Range(0, drive.count).Select(i => (position: drive.Position(i), rotation: drive.Rotation(i))).ToArray();
+        var drive = Recorder(first).Drive;
+        var poses = Enumerable.Range(0, drive.Count).Select(i => (position: drive.Position(i), rotation: drive.Rotation(i))).ToArray();
         Assert.True(poses.Length > 300);
 
         using var second = first.RestartProcess();
         second.LoadLevel(1);
         Assert.True(second.IsActive("ghostCar"));
-        var kept = Recorder(second).best!;
-        Assert.Equal(poses.Length, kept.count);
+        var kept = Recorder(second).Best!;
+        Assert.Equal(poses.Length, kept.Count);
         for (var i = 0; i < poses.Length; i++)
         {
             Assert.True(Vector3.Distance(poses[i].position, kept.Position(i)) < Centimetre, $"pose {i}");
             Assert.True(MathF.Abs(Quaternion.Dot(poses[i].rotation, kept.Rotation(i))) > 0.99999f, $"pose {i}");
         }
 
-        var ghost = second.Find("ghostCar").transform;
+        var ghost = second.Find("ghostCar").Transform;
         foreach (var seconds in new[] { 0.7, 1.6, 2.5 })
         {
-            second.Run(seconds - Recorder(second).secondsSinceStart);
-            var step = Math.Min(Recorder(second).stepsSinceStart, poses.Length - 1);
-            Assert.True(Vector3.Distance(poses[step].position, ghost.position) < Centimetre, $"at step {step}");
+            second.Run(seconds - Recorder(second).SecondsSinceStart);
+            var step = Math.Min(Recorder(second).StepsSinceStart, poses.Length - 1);
+            Assert.True(Vector3.Distance(poses[step].position, ghost.Position) < Centimetre, $"at step {step}");
         }
         second.Press("pauseLevel()");
-        var paused = ghost.position;
+        var paused = ghost.Position;
         second.Run(1);
-        Assert.Equal(paused, ghost.position);
+        Assert.Equal(paused, ghost.Position);
     }
 
     public static TheoryData<string, Action<IPreferences>> DamagedRuns => new()
@@ -58,7 +58,7 @@ public class GhostRunTests
             {
                 Shelf(prefs).Write([1, 0, 0], RunOf(3));
                 Shelf(prefs).Flush();
-                SaveFiles.Sql(((SqlitePreferenceStore)prefs).path, "UPDATE ghost_runs SET frames = 'text'");
+                SaveFiles.Sql(((SqlitePreferenceStore)prefs).Path, "UPDATE ghost_runs SET frames = 'text'");
             } },
     };
 
@@ -68,11 +68,11 @@ public class GhostRunTests
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: damage);
         Assert.False(game.IsActive("ghostCar"));
-        Assert.Single(game.runtime.Log.recent, e => e.level == LogLevel.Warning && e.message.Contains("best run of level 1", StringComparison.Ordinal));
+        Assert.Single(game.Runtime.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("best run of level 1", StringComparison.Ordinal));
         ToTheBay(game);
         game.LoadLevel(1);
         Assert.True(game.IsActive("ghostCar"), kind);
-        Assert.Single(game.runtime.Log.recent, e => e.level == LogLevel.Warning && e.message.Contains("best run", StringComparison.Ordinal));
+        Assert.Single(game.Runtime.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("best run", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -86,27 +86,27 @@ public class GhostRunTests
             Assert.Empty(Children<Collider>(copy));
             Assert.Empty(Children<Rigidbody>(copy));
             Assert.NotEmpty(Children<MeshRenderer>(copy));
-            Assert.All(Tags(copy.transform), tag => Assert.Equal("Untagged", tag));
+            Assert.All(Tags(copy.Transform), tag => Assert.Equal("Untagged", tag));
         }
         var ghost = game.Find("ghostCar");
         Assert.All(Children<MeshRenderer>(ghost), r =>
         {
-            Assert.False(r.castShadows);
-            Assert.True(r.sharedMaterial!.color.a < 1);
+            Assert.False(r.CastShadows);
+            Assert.True(r.SharedMaterial!.Color.A < 1);
         });
-        Assert.All(Children<Light>(ghost), l => Assert.False(l.enabled));
+        Assert.All(Children<Light>(ghost), l => Assert.False(l.Enabled));
         // the lamp rules found the real car's lamps
-        Assert.Same(game.carObject.transform, game.manager.frontlight!.parent);
+        Assert.Same(game.CarObject.Transform, game.Manager.frontlight!.Parent);
     }
 
     [Fact]
     public void TheGhostDrivesThroughWhereTheCarStandsWithoutTouchingIt()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.Campaign, seed: KeptRun());
-        var body = game.carObject.GetComponent<Rigidbody>()!;
+        var body = game.CarObject.GetComponent<Rigidbody>()!;
         game.Run(1);
-        Assert.True(Vector3.Distance(game.Find("ghostCar").transform.position, game.carObject.transform.position) < 0.5f);
-        Assert.True(body.velocity.Length() < 0.05f);
+        Assert.True(Vector3.Distance(game.Find("ghostCar").Transform.Position, game.CarObject.Transform.Position) < 0.5f);
+        Assert.True(body.Velocity.Length() < 0.05f);
     }
 
     [Fact]
@@ -120,14 +120,14 @@ public class GhostRunTests
         game.Press("ghostOnOff()");
         Assert.False(game.IsActive("ghostCar"));
         Assert.False(game.IsActive("ghostOnBtn"));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.GhostCar));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.GhostCar));
         game.LoadLevel(1);
         Assert.False(game.IsActive("ghostCar"));
         game.Press("pauseLevel()");
         game.Press("setting()");
         game.Press("ghostOnOff()");
         Assert.True(game.IsActive("ghostCar"));
-        Assert.Equal(1, game.prefs.GetInt(PrefKeys.GhostCar));
+        Assert.Equal(1, game.Prefs.GetInt(PrefKeys.GhostCar));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class GhostRunTests
         Assert.True(game.IsActive("ghostOnBtn"));
         game.Press("ghostOnOff()");
         Assert.False(game.IsActive("ghostOnBtn"));
-        Assert.Equal(0, game.prefs.GetInt(PrefKeys.GhostCar));
+        Assert.Equal(0, game.Prefs.GetInt(PrefKeys.GhostCar));
         game.LoadLevel(1);
         Assert.False(game.IsActive("ghostCar"));
     }
@@ -170,7 +170,7 @@ public class GhostRunTests
     {
         using var game = TestGame.StartLevel(level, mode, car, courses: FixtureCourses.Campaign, seed: KeptRun(level + keptLevelOffset, keptMode, keptCar));
         Assert.False(game.IsActive("ghostCar"));
-        Assert.Null(Recorder(game).best);
+        Assert.Null(Recorder(game).Best);
     }
 
     [Theory]
@@ -186,7 +186,7 @@ public class GhostRunTests
         var second = Kept(game)!;
         Assert.Equal(replaced, !first.AsSpan().SequenceEqual(second));
         var kept = RunCodec.Decode(second, out _)!;
-        Assert.Equal(Math.Min(Recorder(game).drive.durationMs, RunCodec.Decode(first, out _)!.durationMs), kept.durationMs);
+        Assert.Equal(Math.Min(Recorder(game).Drive.DurationMs, RunCodec.Decode(first, out _)!.DurationMs), kept.DurationMs);
     }
 
     private static byte[] RunOf(int poses)
@@ -210,5 +210,5 @@ public class GhostRunTests
     }
 
     private static IEnumerable<string> Tags(Engine.Scenes.Transform t) =>
-        Enumerable.Range(0, t.childCount).SelectMany(i => Tags(t.GetChild(i))).Prepend(t.gameObject.tag);
+        Enumerable.Range(0, t.ChildCount).SelectMany(i => Tags(t.GetChild(i))).Prepend(t.GameObject.Tag);
 }

@@ -22,10 +22,10 @@ public class RecordingTests
         var run = Run(poses, rate);
         var back = RunCodec.Decode(RunCodec.Encode(run), out var problem)!;
         Assert.Null(problem);
-        Assert.Equal(run.count, back.count);
-        Assert.Equal(rate, back.stepsPerSecond);
-        Assert.Equal(run.durationMs, back.durationMs);
-        for (var i = 0; i < run.count; i++)
+        Assert.Equal(run.Count, back.Count);
+        Assert.Equal(rate, back.StepsPerSecond);
+        Assert.Equal(run.DurationMs, back.DurationMs);
+        for (var i = 0; i < run.Count; i++)
         {
             Assert.True(Vector3.Distance(run.Position(i), back.Position(i)) < 0.006f);
             Assert.True(MathF.Abs(Quaternion.Dot(run.Rotation(i), back.Rotation(i))) > 0.9999995f);
@@ -62,7 +62,7 @@ public class RecordingTests
         Assert.Equal(run.Position(2), run.PoseAt(5).position);
         var halfway = run.PoseAt(0.005).position;
         Assert.True(Vector3.Distance((run.Position(0) + run.Position(1)) / 2, halfway) < 1e-5f);
-        Assert.Equal(20, run.durationMs);
+        Assert.Equal(20, run.DurationMs);
     }
 
     [Fact]
@@ -70,8 +70,8 @@ public class RecordingTests
     {
         var run = new DriveRecording(100, 1000);
         for (var i = 0; i <= DriveRecording.MostSteps; i++) run.Add(Vector3.Zero, Quaternion.Identity, reversing: false);
-        Assert.True(run.overflowed);
-        Assert.Equal(DriveRecording.MostSteps, run.count);
+        Assert.True(run.Overflowed);
+        Assert.Equal(DriveRecording.MostSteps, run.Count);
         Assert.False(BestRuns.Beats(run, kept: null));
         Assert.True(BestRuns.Beats(Run(10), kept: null));
         Assert.False(BestRuns.Beats(Run(10), kept: Run(10)));

@@ -30,22 +30,22 @@ public class ReplayTests
     {
         var graphics = new List<Graphic>();
         game.Find("completePanel").GetComponentsInChildren(graphics);
-        return graphics.Any(g => g.isLive);
+        return graphics.Any(g => g.IsLive);
     }
 
     private static bool CarShows(TestGame game)
     {
         var renderers = new List<MeshRenderer>();
-        game.carObject.GetComponentsInChildren(renderers);
-        return renderers.Any(r => r.enabled);
+        game.CarObject.GetComponentsInChildren(renderers);
+        return renderers.Any(r => r.Enabled);
     }
 
     [Fact]
     public void TheReplayPlaysTheRecordedPosesAtOneAndTwiceTheSpeedWhileTheParkedCarStaysPut()
     {
         using var game = Parked();
-        var drive = Recorder(game).drive;
-        var parkedAt = game.carObject.transform.position;
+        var drive = Recorder(game).Drive;
+        var parkedAt = game.CarObject.Transform.Position;
         game.Press("watchReplay()");
         Assert.True(game.IsActive("replayPanel"));
         Assert.False(PanelShows(game));
@@ -56,24 +56,24 @@ public class ReplayTests
         Assert.False(game.IsActive("hudButtons"));
 
         var replay = Replay(game);
-        var stand = game.Find("replayCar").transform;
-        var from = replay.shownSeconds;
+        var stand = game.Find("replayCar").Transform;
+        var from = replay.ShownSeconds;
         game.Run(1);
-        Assert.InRange(replay.shownSeconds - from, 1 - Frame, 1 + Frame);
-        var (position, rotation) = drive.PoseAt(replay.shownSeconds);
-        Assert.True(Vector3.Distance(position, stand.position) < 1e-4f);
-        Assert.True(MathF.Abs(Quaternion.Dot(rotation, stand.rotation)) > 0.99999f);
+        Assert.InRange(replay.ShownSeconds - from, 1 - Frame, 1 + Frame);
+        var (position, rotation) = drive.PoseAt(replay.ShownSeconds);
+        Assert.True(Vector3.Distance(position, stand.Position) < 1e-4f);
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, stand.Rotation)) > 0.99999f);
 
         game.Press("replaySpeed()");
         Assert.Equal("2×", game.Text("replaySpeedText"));
-        from = replay.shownSeconds;
+        from = replay.ShownSeconds;
         game.Run(1);
-        Assert.InRange(replay.shownSeconds - from, 2 - 2 * Frame, 2 + 2 * Frame);
+        Assert.InRange(replay.ShownSeconds - from, 2 - 2 * Frame, 2 + 2 * Frame);
         game.Press("replaySpeed()");
         Assert.Equal("1×", game.Text("replaySpeedText"));
 
-        Assert.Equal(parkedAt, game.carObject.transform.position);
-        Assert.True(game.carObject.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.Equal(parkedAt, game.CarObject.Transform.Position);
+        Assert.True(game.CarObject.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
     [Fact]
@@ -86,10 +86,10 @@ public class ReplayTests
         Assert.True(game.IsActive("replayOrbitCam"));
         Assert.False(game.IsActive("replayChaseCam"));
         Assert.Equal("Orbit view", game.Text("replayViewText"));
-        var orbit = game.Find("replayOrbitCam").transform;
+        var orbit = game.Find("replayOrbitCam").Transform;
         game.Run(0.5);
-        var toCar = game.Find("replayCar").transform.position - orbit.position;
-        Assert.True(Vector3.Dot(Vector3.Normalize(toCar), orbit.forward) > 0.95f);
+        var toCar = game.Find("replayCar").Transform.Position - orbit.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toCar), orbit.Forward) > 0.95f);
         game.Press("replayView()");
         Assert.True(game.IsActive("replayChaseCam"));
         Assert.False(game.IsActive("replayOrbitCam"));
@@ -99,13 +99,13 @@ public class ReplayTests
     public void TheReplayStartsAgainAfterRestingOnTheParkedCar()
     {
         using var game = Parked();
-        var duration = Recorder(game).drive.durationSeconds;
+        var duration = Recorder(game).Drive.DurationSeconds;
         game.Press("watchReplay()");
         game.Press("replaySpeed()");
         game.Run(duration / 2 + 0.2);
-        Assert.Equal(duration, Replay(game).shownSeconds, 3);
+        Assert.Equal(duration, Replay(game).ShownSeconds, 3);
         game.Run(DriveReplay.RestAtEnd / 2 + 0.2);
-        Assert.True(Replay(game).shownSeconds < 1);
+        Assert.True(Replay(game).ShownSeconds < 1);
     }
 
     [Theory]
@@ -119,10 +119,10 @@ public class ReplayTests
         game.Run(1);
         if (escape)
         {
-            game.host.input.keys.Add(Key.Escape);
-            game.host.Frame();
-            game.host.input.keys.Remove(Key.Escape);
-            game.host.Frame();
+            game.Host.Input.Keys.Add(Key.Escape);
+            game.Host.Frame();
+            game.Host.Input.Keys.Remove(Key.Escape);
+            game.Host.Frame();
         }
         else game.Press("closeReplay()");
         Assert.False(game.IsActive("replayPanel"));
@@ -144,12 +144,12 @@ public class ReplayTests
         string[] marks = ["newBestStars", "newBestTime", "newBestPrecision", "NextBtn", "stars[0]", "stars[2]"];
         var report = game.Find("completePanel").GetComponentInChildren<DriveReport>()!;
         var before = texts.Select(game.Text).Concat(marks.Select(m => game.IsActive(m).ToString())).ToArray();
-        var colours = report.stars.Select(s => s.color).ToArray();
+        var colours = report.Stars.Select(s => s.Color).ToArray();
         game.Press("watchReplay()");
         game.Run(25);
         game.Press("closeReplay()");
         Assert.Equal(before, texts.Select(game.Text).Concat(marks.Select(m => game.IsActive(m).ToString())));
-        Assert.Equal(colours, report.stars.Select(s => s.color));
+        Assert.Equal(colours, report.Stars.Select(s => s.Color));
     }
 
     [Theory]
@@ -160,10 +160,10 @@ public class ReplayTests
         using var game = Parked();
         game.Press("watchReplay()");
         if (orbit) game.Press("replayView()");
-        game.Run(Recorder(game).drive.durationSeconds + DriveReplay.RestAtEnd / 2);
-        var camera = game.Find(orbit ? "replayOrbitCam" : "replayChaseCam").transform.position;
-        var stand = game.Find("replayCar").transform.position;
-        Assert.True(Vector3.Distance(game.carObject.transform.position, stand) < 0.05f);
+        game.Run(Recorder(game).Drive.DurationSeconds + DriveReplay.RestAtEnd / 2);
+        var camera = game.Find(orbit ? "replayOrbitCam" : "replayChaseCam").Transform.Position;
+        var stand = game.Find("replayCar").Transform.Position;
+        Assert.True(Vector3.Distance(game.CarObject.Transform.Position, stand) < 0.05f);
         Assert.True(Vector3.Distance(camera, stand) > 5, $"the camera stands {Vector3.Distance(camera, stand)} m from the car");
     }
 }

@@ -9,13 +9,19 @@ namespace ParkingGame.Tests.Scripting;
 
 /// The runner's commands on a real runtime in the headless host, read back through a behaviour that records
 /// what the game saw each frame.
-public sealed class ScriptRunnerTests
+public sealed class ScriptRunnerTests : IDisposable
 {
     private static readonly DateTime Morning = new(2026, 3, 1, 9, 0, 0);
     private readonly Runtime _runtime = new(Morning);
     private readonly HeadlessHost _host;
     private readonly InputRecorder _recorder;
     private readonly StringWriter _output = new();
+
+    public void Dispose()
+    {
+        _output.Dispose();
+        _runtime.Dispose();
+    }
 
     public ScriptRunnerTests()
     {
@@ -34,11 +40,11 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void WaitRunsRealTimeEvenWhileTheGameClockIsStopped()
     {
-        _runtime.Clock.timeScale = 0;
+        _runtime.Clock.TimeScale = 0;
         var result = Run("wait 1\nwait 0.5");
-        Assert.Equal(90, _recorder.frames);
-        Assert.Equal(1.5, _runtime.Clock.realtimeSinceStartup, 6);
-        Assert.Equal(0, _runtime.Clock.time);
+        Assert.Equal(90, _recorder.Frames);
+        Assert.Equal(1.5, _runtime.Clock.RealtimeSinceStartup, 6);
+        Assert.Equal(0, _runtime.Clock.Time);
         Assert.Equal(new ScriptResult(0, 0, true), result);
         Assert.Equal(["0 passed, 0 failed"], OutputLines);
     }
@@ -47,23 +53,23 @@ public sealed class ScriptRunnerTests
     public void HoldKeepsTheKeyDownForItsTimeAndThenLetsGo()
     {
         Run("hold SPACE 0.5\nwait 0.5");
-        Assert.Equal(60, _recorder.frames);
-        Assert.Equal(30, _recorder.spaceFrames);
-        Assert.DoesNotContain(Key.Space, _host.scriptInput.keys);
+        Assert.Equal(60, _recorder.Frames);
+        Assert.Equal(30, _recorder.SpaceFrames);
+        Assert.DoesNotContain(Key.Space, _host.ScriptInput.Keys);
     }
 
     [Fact]
     public void TapIsATouchThatBeginsAndEndsAtThePixel()
     {
         Run("tap 100 200");
-        Assert.Equal([(TouchPhase.Began, new Vector2(100, 200)), (TouchPhase.Ended, new Vector2(100, 200))], _recorder.touches);
+        Assert.Equal([(TouchPhase.Began, new Vector2(100, 200)), (TouchPhase.Ended, new Vector2(100, 200))], _recorder.Touches);
     }
 
     [Fact]
     public void ClockMovesTheLocalDateAndTimeTheGameSees()
     {
         Run("clock +86400\nclock -60");
-        Assert.Equal(Morning.AddDays(1).AddMinutes(-1), _runtime.LocalClock.now);
+        Assert.Equal(Morning.AddDays(1).AddMinutes(-1), _runtime.LocalClock.Now);
     }
 
     [Fact]
@@ -71,7 +77,7 @@ public sealed class ScriptRunnerTests
     {
         var autopilot = new RecordingAutopilot();
         var result = Run("drive\nwait 0.1", autopilot);
-        Assert.Same(_host, autopilot.drivenOn);
+        Assert.Same(_host, autopilot.DrivenOn);
         Assert.Equal(0, result.ExitCode);
     }
 
@@ -92,10 +98,10 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void ExpectationsReadObjectsOfTheSceneAndOfTheObjectsKeptAcrossLoads()
     {
-        var kept = _runtime.Scenes.activeScene.Create("BackgroundMusicController");
+        var kept = _runtime.Scenes.ActiveScene.Create("BackgroundMusicController");
         kept.DontDestroyOnLoad();
-        var panel = _runtime.Scenes.activeScene.Create("pausePanel");
-        panel.AddComponent<Engine.UI.Text>().text = "Paused";
+        var panel = _runtime.Scenes.ActiveScene.Create("pausePanel");
+        panel.AddComponent<Engine.UI.Text>().Content = "Paused";
         panel.SetActive(false);
 
         var result = Run("""
@@ -122,21 +128,21 @@ public sealed class ScriptRunnerTests
 
     private sealed class InputRecorder : Behaviour
     {
-        public int frames;
-        public int spaceFrames;
-        public readonly List<(TouchPhase, Vector2)> touches = [];
+        public int Frames;
+        public int SpaceFrames;
+        public readonly List<(TouchPhase, Vector2)> Touches = [];
 
         protected override void Update()
         {
-            frames++;
-            if (runtime.Input.GetKey(Key.Space)) spaceFrames++;
-            foreach (var touch in runtime.Input.touches) touches.Add((touch.phase, touch.position));
+            Frames++;
+            if (Runtime.Input.GetKey(Key.Space)) SpaceFrames++;
+            foreach (var touch in Runtime.Input.Touches) Touches.Add((touch.Phase, touch.Position));
         }
     }
 
     private sealed class RecordingAutopilot : IAutopilotRunner
     {
-        public IGameHost? drivenOn;
+        public IGameHost? DrivenOn;
 
         public int RunLevels(IGameHost host, AutopilotSelection levels, int mode, int car, TextWriter output) =>
             throw new NotSupportedException();
@@ -146,7 +152,7 @@ public sealed class ScriptRunnerTests
 
         public bool DriveCurrentLevel(IGameHost host, out string? failure)
         {
-            drivenOn = host;
+            DrivenOn = host;
             failure = null;
             return true;
         }

@@ -14,13 +14,13 @@ public sealed class ScriptedPlayTests : IDisposable
     {
         var file = _folder.File("play.txt");
         File.WriteAllText(file, script);
-        return GameRun.Of("--headless", "--data-dir", _folder.path, "--play-script", file);
+        return GameRun.Of("--headless", "--data-dir", _folder.Path, "--play-script", file);
     }
 
     [Fact]
     public void EachExpectationPrintsOneLineAndTheTotalsDecideTheExitCode()
     {
-        using (var store = SqlitePreferenceStore.Open(_folder.path))
+        using (var store = SqlitePreferenceStore.Open(_folder.Path))
         {
             store.SetInt("totalDiamond", 300);
             store.SetString("lastTimeToClose", "638712345678901234");
@@ -52,27 +52,27 @@ public sealed class ScriptedPlayTests : IDisposable
             "ok   expect pref isOnces = 0",
             "FAIL expect pref totalDiamond = 301 (got '300')",
             "5 passed, 4 failed",
-        ], run.outputLines);
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
+        ], run.OutputLines);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
     }
 
     [Fact]
     public void AScriptWhoseExpectationsAllHoldExitsWithSuccess()
     {
         var run = Play($"expect scene {SceneNames.First}\nwait 1\nexpect pref totalDiamond = 0\n");
-        Assert.Equal("2 passed, 0 failed", run.outputLines[^1]);
-        Assert.Equal(ExitCodes.Success, run.exitCode);
+        Assert.Equal("2 passed, 0 failed", run.OutputLines[^1]);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
     }
 
     [Fact]
     public void AScriptWithBadLinesIsRefusedBeforeTheSaveIsOpened()
     {
         var run = Play("wait 1\nwiat 2\nexpect scene\n");
-        Assert.Equal(ExitCodes.Failure, run.exitCode);
-        Assert.Equal(2, run.errorLines.Length);
-        Assert.Contains("play.txt:2: unknown command 'wiat'", run.errorLines[0]);
-        Assert.Contains("play.txt:3: ", run.errorLines[1]);
-        Assert.Equal("", run.output);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Equal(2, run.ErrorLines.Length);
+        Assert.Contains("play.txt:2: unknown command 'wiat'", run.ErrorLines[0]);
+        Assert.Contains("play.txt:3: ", run.ErrorLines[1]);
+        Assert.Equal("", run.Output);
         Assert.False(File.Exists(_folder.File(SqlitePreferenceStore.FileName)));
     }
 }

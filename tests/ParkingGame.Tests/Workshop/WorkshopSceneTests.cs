@@ -27,12 +27,12 @@ public class WorkshopSceneTests
         if (game.IsActive("dailyrewardPanel")) game.Press("closeDailyBtn");
         game.Press("workshop()");
         game.Run(1);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
     }
 
     private static WorkshopDraft Draft(TestGame game)
     {
-        game.runtime.MakeCurrent();
+        game.Runtime.MakeCurrent();
         return WorkshopSession.Current!.Draft;
     }
 
@@ -44,7 +44,7 @@ public class WorkshopSceneTests
         Assert.Equal("Ready: take a test drive to prove it", game.Text("status"));
         game.Press("closeWorkshop()");
         game.Run(1);
-        Assert.Equal(SceneNames.MainMenu, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.MainMenu, game.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class WorkshopSceneTests
         game.Press("Undo()");
         Assert.Equal(laid, Draft(game).State);
 
-        game.runtime.MakeCurrent();
+        game.Runtime.MakeCurrent();
         ParkingGame.workshop.Workshop.New();
         game.Run(1);
         Assert.Equal(WorkshopDraft.Empty("My course").State, Draft(game).State);
@@ -77,7 +77,7 @@ public class WorkshopSceneTests
         foreach (var statement in CourseStatements.All)
         {
             game.Press($"Choose({statement.Keyword})");
-            game.host.Frame();
+            game.Host.Frame();
             var laid = Draft(game).Pieces[^1];
             Assert.Equal(statement.Keyword, laid.Keyword);
             Assert.Equal(Palette.LabelOf(statement.Keyword), game.Text("pieceTitle"));
@@ -85,7 +85,7 @@ public class WorkshopSceneTests
             var holder = game.Find($"piece[{Draft(game).Pieces.Count - 1}]");
             var drawn = new List<MeshRenderer>();
             holder.GetComponentsInChildren(drawn);
-            Assert.True(drawn.Any(r => r.gameObject.name != "outline" && r.isLive), $"nothing of the {statement.Keyword} is drawn");
+            Assert.True(drawn.Any(r => r.GameObject.Name != "outline" && r.IsLive), $"nothing of the {statement.Keyword} is drawn");
         }
         Assert.Equal(CourseStatements.All.Count, Assert.IsType<Course>(Draft(game).Check().Course).Elements.Count);
     }
@@ -95,23 +95,23 @@ public class WorkshopSceneTests
     {
         using var game = OpenWorkshop();
         game.Press("Choose(slider)");
-        game.host.Frame();
+        game.Host.Frame();
         var slider = Draft(game).Pieces.Count - 1;
         // Its far end walked back onto its near one: a slider of no length.
         for (var i = 0; i < 8; i++) game.Press("StepField(-3)");
-        game.host.Frame();
-        Assert.False(game.Find("saveBtn").GetComponent<Button>()!.interactable);
-        Assert.False(game.Find("testDriveBtn").GetComponent<Button>()!.interactable);
+        game.Host.Frame();
+        Assert.False(game.Find("saveBtn").GetComponent<Button>()!.Interactable);
+        Assert.False(game.Find("testDriveBtn").GetComponent<Button>()!.Interactable);
         Assert.StartsWith("1 problem", game.Text("status"));
         Assert.Contains("a slider of no length", game.Text("pieceProblems"));
         Assert.True(game.IsActive("problemTag[0]"));
-        Assert.Contains("'slider' field 'x2 z2'", game.Find("problemTag[0]").GetComponentInChildren<Text>()!.text);
+        Assert.Contains("'slider' field 'x2 z2'", game.Find("problemTag[0]").GetComponentInChildren<Text>()!.Content);
         var outlines = new List<MeshRenderer>();
         game.Find($"piece[{slider}]").GetComponentsInChildren(outlines);
-        Assert.Contains(outlines, r => r.gameObject.name == "outline" && r.sharedMaterial!.name == "problem");
+        Assert.Contains(outlines, r => r.GameObject.Name == "outline" && r.SharedMaterial!.Name == "problem");
 
         game.Key(Key.Z, Key.LeftControl);
-        Assert.True(game.Find("saveBtn").GetComponent<Button>()!.interactable);
+        Assert.True(game.Find("saveBtn").GetComponent<Button>()!.Interactable);
         Assert.False(game.IsActive("problemTag[0]"));
     }
 
@@ -120,7 +120,7 @@ public class WorkshopSceneTests
     {
         using var game = OpenWorkshop();
         game.Press("Choose(hurdle)");
-        game.host.Frame();
+        game.Host.Frame();
         var draft = Draft(game);
         var hurdle = draft.Pieces.Count - 1;
         var (x, z) = draft.Pieces[hurdle].Anchor;
@@ -140,7 +140,7 @@ public class WorkshopSceneTests
     {
         using var game = OpenWorkshop();
         game.Press("Choose(gate)");
-        game.host.Frame();
+        game.Host.Frame();
         var draft = Draft(game);
         var gate = draft.Pieces.Count - 1;
         void Do(Key key, GamepadButton button)
@@ -167,11 +167,11 @@ public class WorkshopSceneTests
     {
         using var game = OpenWorkshop();
         game.Press("Choose(ramp)");
-        game.host.Frame();
+        game.Host.Frame();
         var draft = Draft(game);
         var ramp = draft.Pieces.Count - 1;
         var (x, z) = draft.Pieces[ramp].Anchor;
-        var at = game.Find("turnHandle").transform.position;
+        var at = game.Find("turnHandle").Transform.Position;
         var handle = new Vector2(at.X, at.Z);
         // A quarter turn and a little: the handle now points along +x, snapped to the turn step.
         Drag(game, handle, new Vector2(x + 8, z + 0.8f));
@@ -184,9 +184,9 @@ public class WorkshopSceneTests
     {
         using var game = OpenWorkshop();
         game.Press("ToggleGrid()");
-        Assert.Equal("Grid off", game.Find("gridBtn").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Grid off", game.Find("gridBtn").GetComponentInChildren<Text>()!.Content);
         game.Press("Choose(coin)");
-        game.host.Frame();
+        game.Host.Frame();
         var draft = Draft(game);
         var coin = draft.Pieces.Count - 1;
         var (x, z) = draft.Pieces[coin].Anchor;
@@ -198,23 +198,23 @@ public class WorkshopSceneTests
     // A press on the ground at one point, a move, and a release at another.
     private static void Drag(TestGame game, Vector2 from, Vector2 to)
     {
-        var input = game.host.input;
-        input.pointer = ScreenOf(game, from);
-        game.host.Frame();
-        input.buttons[0] = true;
-        game.host.Frame();
-        input.pointer = (ScreenOf(game, from) + ScreenOf(game, to)) / 2;
-        game.host.Frame();
-        input.pointer = ScreenOf(game, to);
-        game.host.Frame();
-        input.buttons[0] = false;
-        game.host.Frame();
+        var input = game.Host.Input;
+        input.Pointer = ScreenOf(game, from);
+        game.Host.Frame();
+        input.Buttons[0] = true;
+        game.Host.Frame();
+        input.Pointer = (ScreenOf(game, from) + ScreenOf(game, to)) / 2;
+        game.Host.Frame();
+        input.Pointer = ScreenOf(game, to);
+        game.Host.Frame();
+        input.Buttons[0] = false;
+        game.Host.Frame();
     }
 
     private static Vector2 ScreenOf(TestGame game, Vector2 ground)
     {
         var camera = game.Find("workshopCamera").GetComponent<Camera>()!;
-        var p = camera.WorldToScreenPoint(new Vector3(ground.X, 0, ground.Y), game.host.input.screenWidth, game.host.input.screenHeight);
+        var p = camera.WorldToScreenPoint(new Vector3(ground.X, 0, ground.Y), game.Host.Input.ScreenWidth, game.Host.Input.ScreenHeight);
         return new Vector2(p.X, p.Y);
     }
 }

@@ -13,20 +13,20 @@ public class WorkshopShelfTests
     private static TestGame OpenWorkshop()
     {
         var game = TestGame.Start(FixtureCourses.Campaign);
-        game.runtime.MakeCurrent();
+        game.Runtime.MakeCurrent();
         ParkingGame.workshop.Workshop.New();
         game.Run(1);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
         return game;
     }
 
     private static WorkshopDraft Draft(TestGame game)
     {
-        game.runtime.MakeCurrent();
+        game.Runtime.MakeCurrent();
         return WorkshopSession.Current!.Draft;
     }
 
-    private static PlayerCourses Shelf(TestGame game) => PlayerCourses.Of(game.runtime);
+    private static PlayerCourses Shelf(TestGame game) => PlayerCourses.Of(game.Runtime);
 
     [Fact]
     public void SaveKeepsTheCourseAsLaidAndEditOpensItAgain()
@@ -45,10 +45,10 @@ public class WorkshopShelfTests
 
         game.Press("closeWorkshop()");
         game.Run(1);
-        game.runtime.MakeCurrent();
+        game.Runtime.MakeCurrent();
         Assert.True(ParkingGame.workshop.Workshop.Edit("My course"));
         game.Run(1);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(["start", "finish", "wall", "coin"], Draft(game).Pieces.Select(p => p.Keyword));
         game.Press("saveBtn");
         Assert.Equal("Saved \"My course\"; not proved yet", game.Text("status"));
@@ -69,7 +69,7 @@ public class WorkshopShelfTests
     {
         using var game = OpenWorkshop();
         Assert.True(Shelf(game).Save("Broken", "name Broken\nwall 1 2\n", proved: false).Done);
-        game.runtime.MakeCurrent();
+        game.Runtime.MakeCurrent();
         Assert.False(ParkingGame.workshop.Workshop.Edit("Broken"));
         Assert.False(ParkingGame.workshop.Workshop.Edit("Nowhere"));
     }
@@ -81,7 +81,7 @@ public class WorkshopShelfTests
         game.Press("Choose(cones)");
         game.Press("testDriveBtn");
         game.Run(2);
-        Assert.Equal(SceneNames.GamePlayParking, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
     }
 
     // The drive's outcome as the level hands it back: the path, the limit, and the text the autopilot proved.
@@ -98,9 +98,9 @@ public class WorkshopShelfTests
         var outcome = reached
             ? new TestDriveOutcome("My course", true, path, 8.4f, 13, provedThisCourse, provedDraft.Text().Joined, provedThisCourse ? null : "the autopilot did not reach the bay")
             : TestDriveOutcome.NotReached("My course", "the test drive was left before the car reached the bay");
-        TestDrive.End(game.runtime.Scenes, outcome);
+        TestDrive.End(game.Runtime.Scenes, outcome);
         game.Run(1);
-        Assert.Equal(SceneNames.Workshop, game.runtime.Scenes.activeScene.name);
+        Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
         draft = Draft(game);
         Assert.Equal(reached ? path : [], draft.State.Path);
         Assert.Equal(reached ? 13 : 60, draft.State.TimeLimit);
@@ -109,7 +109,7 @@ public class WorkshopShelfTests
 
         // Taken once: a second visit of the workshop leaves the draft as it is.
         game.Press("Undo()");
-        game.runtime.Scenes.LoadScene(SceneNames.Workshop);
+        game.Runtime.Scenes.LoadScene(SceneNames.Workshop);
         game.Run(1);
         Assert.Equal(60, Draft(game).State.TimeLimit);
     }
@@ -122,7 +122,7 @@ public class WorkshopShelfTests
         string[] path = ["path forward 0 20"];
         var other = new WorkshopDraft(draft.State with { Path = path, TimeLimit = 9 });
         other.Place("wall", 5, 5);
-        TestDrive.End(game.runtime.Scenes, new TestDriveOutcome("My course", true, path, 5.5f, 9, true, other.Text().Joined, null));
+        TestDrive.End(game.Runtime.Scenes, new TestDriveOutcome("My course", true, path, 5.5f, 9, true, other.Text().Joined, null));
         game.Run(1);
         Assert.False(Draft(game).State.Proved);
         Assert.Equal(path, Draft(game).State.Path);
@@ -135,7 +135,7 @@ public class WorkshopShelfTests
         var draft = Draft(game);
         string[] path = ["path forward 0 20"];
         var proved = new WorkshopDraft(draft.State with { Path = path, TimeLimit = 9 });
-        TestDrive.End(game.runtime.Scenes, new TestDriveOutcome("My course", true, path, 5.5f, 9, true, proved.Text().Joined, null));
+        TestDrive.End(game.Runtime.Scenes, new TestDriveOutcome("My course", true, path, 5.5f, 9, true, proved.Text().Joined, null));
         game.Run(1);
         game.Press("saveBtn");
         Assert.Equal("Saved \"My course\", proved", game.Text("status"));

@@ -25,10 +25,10 @@ public sealed class ShowroomWindowTests
 
         var runtime = new Runtime(new DateTime(2026, 1, 1));
         runtime.Scenes.Register(SceneName, Build);
-        using var host = new WindowHost(runtime, new WindowOptions { title = "Showroom", width = 1280, height = 720, vsync = false, mute = true });
+        using var host = new WindowHost(runtime, new WindowOptions { Title = "Showroom", Width = 1280, Height = 720, Vsync = false, Mute = true });
         runtime.Scenes.LoadSceneNow(SceneName);
-        var camera = runtime.Scenes.activeScene.Find("camera")!.transform;
-        var controls = runtime.Scenes.activeScene.Find("mobileControls")!.GetComponent<MobileControls>()!;
+        var camera = runtime.Scenes.ActiveScene.Find("camera")!.Transform;
+        var controls = runtime.Scenes.ActiveScene.Find("mobileControls")!.GetComponent<MobileControls>()!;
 
         foreach (var (name, place, look, mode) in new[]
         {
@@ -39,7 +39,7 @@ public sealed class ShowroomWindowTests
         })
         {
             controls.SetMode(mode);
-            camera.position = place;
+            camera.Position = place;
             camera.LookAt(look);
             for (var i = 0; i < 8; i++) host.RunFrame();
             var path = Path.Combine(folder, name);
@@ -53,21 +53,21 @@ public sealed class ShowroomWindowTests
     // are not paint (the green pedal shares the SUV's hue), so they do not count.
     private static void AssertEveryPaintShows(Screenshot shot, List<Rect> controls)
     {
-        foreach (var car in CarCatalog.cars.Where(c => Saturation(c.paint) > 0.3f))
+        foreach (var car in CarCatalog.Cars.Where(c => Saturation(c.Paint) > 0.3f))
         {
             var patch = 0;
-            for (var y = 0; y < shot.height; y += 2)
-                for (var x = 0; x < shot.width; x += 2)
-                    if (!controls.Any(r => r.Contains(new Vector2(x, shot.height - y))) && SameHue(shot[x, y], car.paint)) patch++;
-            Assert.True(patch > 150, $"{car.displayName}: only {patch} sampled pixels of its paint");
+            for (var y = 0; y < shot.Height; y += 2)
+                for (var x = 0; x < shot.Width; x += 2)
+                    if (!controls.Any(r => r.Contains(new Vector2(x, shot.Height - y))) && SameHue(shot[x, y], car.Paint)) patch++;
+            Assert.True(patch > 150, $"{car.DisplayName}: only {patch} sampled pixels of its paint");
         }
     }
 
     private static List<Rect> ControlRects(MobileControls controls) =>
-        [.. new[] { controls.gasButton!.GetComponent<RectTransform>()!, controls.brakeButton!.GetComponent<RectTransform>()!, controls.steeringWheel! }
-            .Select(r => r.screenRect)];
+        [.. new[] { controls.GasButton!.GetComponent<RectTransform>()!, controls.BrakeButton!.GetComponent<RectTransform>()!, controls.SteeringWheelRect! }
+            .Select(r => r.ScreenRect)];
 
-    private static float Saturation(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
+    private static float Saturation(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
 
     // Lighting and tone mapping change a paint's brightness and saturation, but hardly its hue.
     private static bool SameHue(Color pixel, Color paint)
@@ -79,45 +79,45 @@ public sealed class ShowroomWindowTests
 
     private static float Hue(Color c)
     {
-        var max = MathF.Max(c.r, MathF.Max(c.g, c.b));
-        var range = max - MathF.Min(c.r, MathF.Min(c.g, c.b));
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var range = max - MathF.Min(c.R, MathF.Min(c.G, c.B));
         if (range <= 0) return 0;
-        var h = max == c.r ? (c.g - c.b) / range : max == c.g ? 2 + (c.b - c.r) / range : 4 + (c.r - c.g) / range;
+        var h = max == c.R ? (c.G - c.B) / range : max == c.G ? 2 + (c.B - c.R) / range : 4 + (c.R - c.G) / range;
         return (h * 60 + 360) % 360;
     }
 
     private static void Build(Scene scene)
     {
-        scene.runtime.Render.UseSky(new Material("sky") { unlit = true, color = Color.FromHex("#2F6FC4"), horizonColor = Color.FromHex("#CFE4F5") }, fogDensity: 0.004f);
-        scene.runtime.Render.ambientLight = new Color(0.52f, 0.55f, 0.62f);
+        scene.Runtime.Render.UseSky(new Material("sky") { Unlit = true, Color = Color.FromHex("#2F6FC4"), HorizonColor = Color.FromHex("#CFE4F5") }, fogDensity: 0.004f);
+        scene.Runtime.Render.AmbientLight = new Color(0.52f, 0.55f, 0.62f);
         var sun = scene.Create("sun");
-        sun.transform.eulerAngles = new Vector3(50, -30, 0);
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.96f, 0.88f);
-        light.castShadows = true;
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.CastShadows = true;
 
         var ground = scene.Create("ground");
-        ground.AddComponent<MeshRenderer>().mesh = MeshBuilder.Plane(120, 120, 30);
-        ground.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("asphalt") { color = Color.FromHex("#464A50") };
+        ground.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Plane(120, 120, 30);
+        ground.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("asphalt") { Color = Color.FromHex("#464A50") };
         var floor = scene.Create("floor");
-        floor.transform.position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().size = new Vector3(120, 1, 120);
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(120, 1, 120);
 
-        var bay = new Material("bay") { color = Color.FromHex("#5A5E64") };
-        for (var i = 0; i < CarCatalog.count; i++)
+        var bay = new Material("bay") { Color = Color.FromHex("#5A5E64") };
+        for (var i = 0; i < CarCatalog.Count; i++)
         {
             var mark = scene.Create($"bay[{i}]");
-            mark.transform.position = new Vector3(i * Spacing, 0.01f, 0);
-            mark.AddComponent<MeshRenderer>().mesh = MeshBuilder.Plane(Spacing, 6);
-            mark.GetComponent<MeshRenderer>()!.sharedMaterial = bay;
+            mark.Transform.Position = new Vector3(i * Spacing, 0.01f, 0);
+            mark.AddComponent<MeshRenderer>().Mesh = MeshBuilder.Plane(Spacing, 6);
+            mark.GetComponent<MeshRenderer>()!.SharedMaterial = bay;
             var car = CarFactory.Build(scene, i);
-            car.transform.position = new Vector3(i * Spacing, 0, 0);
+            car.Transform.Position = new Vector3(i * Spacing, 0, 0);
         }
 
         var camera = scene.Create("camera");
-        camera.AddComponent<Camera>().fieldOfView = 50;
+        camera.AddComponent<Camera>().FieldOfView = 50;
 
         var canvas = new UiFactory(scene).Canvas("canvas");
-        ControlsFactory.Build(canvas.transform);
+        ControlsFactory.Build(canvas.Transform);
     }
 }

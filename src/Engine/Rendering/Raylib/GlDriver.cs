@@ -17,7 +17,7 @@ internal static partial class GlDriver
     /// The current context's renderer name, or none where it cannot be asked.
     public static string? RendererName()
     {
-        try { return Marshal.PtrToStringUTF8(glGetString(Renderer)); }
+        try { return Marshal.PtrToStringUTF8(GlGetString(Renderer)); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
     }
 
@@ -28,13 +28,13 @@ internal static partial class GlDriver
 
     public static void DisableMultisampling()
     {
-        try { glDisable(Multisample); }
+        try { GlDisable(Multisample); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
-    [LibraryImport("libGL.so.1")]
-    private static partial nint glGetString(int name);
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GlGetString(int name);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glDisable(int cap);
+    [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void GlDisable(int cap);
 }

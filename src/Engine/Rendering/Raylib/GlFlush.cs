@@ -12,14 +12,14 @@ internal static partial class GlFlush
     public static void Now()
     {
         if (_unavailable) return;
-        try { glFlush(); }
+        try { FlushCommands(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _unavailable = true;
         }
     }
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFlush();
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushCommands();
 
 }

@@ -37,12 +37,12 @@ internal static class GlSpace
         0, 0, -(far + near) / (far - near), 1);
 
     public static Rc.Color Bytes(Color c) => new(
-        (byte)(Math.Clamp(c.r, 0, 1) * 255 + 0.5f),
-        (byte)(Math.Clamp(c.g, 0, 1) * 255 + 0.5f),
-        (byte)(Math.Clamp(c.b, 0, 1) * 255 + 0.5f),
-        (byte)(Math.Clamp(c.a, 0, 1) * 255 + 0.5f));
+        (byte)(Math.Clamp(c.R, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.G, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.B, 0, 1) * 255 + 0.5f),
+        (byte)(Math.Clamp(c.A, 0, 1) * 255 + 0.5f));
 
-    public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+    public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    public static Vector4 Rgba(Color c) => new(c.r, c.g, c.b, c.a);
+    public static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
 }

@@ -9,26 +9,26 @@ namespace Engine.Rendering.Raylib;
 /// mesh a load ever made. Anything drawn again later is simply uploaded again.
 internal static class GpuContext
 {
-    private static readonly List<Mesh> _meshes = [];
-    private static readonly List<Texture2D> _textures = [];
-    private static readonly HashSet<object> _reached = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Mesh> Meshes = [];
+    private static readonly List<Texture2D> Textures = [];
+    private static readonly HashSet<object> Reached = new(ReferenceEqualityComparer.Instance);
 
-    public static int current { get; private set; }
+    public static int Current { get; private set; }
 
     /// Meshes and textures uploaded for this window and not yet unloaded.
-    public static int uploaded => _meshes.Count + _textures.Count;
+    public static int UploadedCount => Meshes.Count + Textures.Count;
 
     public static void Opened()
     {
-        current++;
+        Current++;
         // The previous window took its buffers with it.
-        _meshes.Clear();
-        _textures.Clear();
+        Meshes.Clear();
+        Textures.Clear();
     }
 
-    public static void Uploaded(Mesh mesh) => _meshes.Add(mesh);
+    public static void Uploaded(Mesh mesh) => Meshes.Add(mesh);
 
-    public static void Uploaded(Texture2D texture) => _textures.Add(texture);
+    public static void Uploaded(Texture2D texture) => Textures.Add(texture);
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
     /// included) nor <paramref name="alsoKept"/> refers to. What they do reach gets its holder and its room in
@@ -36,48 +36,48 @@ internal static class GpuContext
     /// then allocates nothing.
     public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
     {
-        _reached.Clear();
-        if (alsoKept is not null) _reached.Add(alsoKept);
-        if (sky?.mainTexture is { } skyTexture) _reached.Add(skyTexture);
+        Reached.Clear();
+        if (alsoKept is not null) Reached.Add(alsoKept);
+        if (sky?.MainTexture is { } skyTexture) Reached.Add(skyTexture);
         foreach (var scene in scenes)
-            foreach (var o in scene.allObjects)
+            foreach (var o in scene.AllObjects)
                 Reach(o);
-        _meshes.RemoveAll(static m =>
+        Meshes.RemoveAll(static m =>
         {
-            if (_reached.Contains(m)) return false;
+            if (Reached.Contains(m)) return false;
             GpuMesh.Unload(m);
             return true;
         });
-        _textures.RemoveAll(static t =>
+        Textures.RemoveAll(static t =>
         {
-            if (_reached.Contains(t)) return false;
+            if (Reached.Contains(t)) return false;
             GpuTexture.Unload(t);
             return true;
         });
-        foreach (var reached in _reached)
+        foreach (var reached in Reached)
         {
             if (reached is Mesh mesh) GpuMesh.Hold(mesh);
             else if (reached is Texture2D texture) GpuTexture.Hold(texture);
         }
         // Whatever is uploaded from here on is among what was reached.
-        _meshes.EnsureCapacity(_reached.Count);
-        _textures.EnsureCapacity(_reached.Count);
-        _reached.Clear();
+        Meshes.EnsureCapacity(Reached.Count);
+        Textures.EnsureCapacity(Reached.Count);
+        Reached.Clear();
         NativeHeap.Trim();
     }
 
     private static void Reach(GameObject o)
     {
-        foreach (var c in o.components)
+        foreach (var c in o.Components)
         {
             switch (c)
             {
                 case MeshRenderer r:
-                    if (r.mesh is { } mesh) _reached.Add(mesh);
-                    if (r.sharedMaterial?.mainTexture is { } texture) _reached.Add(texture);
+                    if (r.Mesh is { } mesh) Reached.Add(mesh);
+                    if (r.SharedMaterial?.MainTexture is { } texture) Reached.Add(texture);
                     break;
-                case Image { sprite: { } sprite }:
-                    _reached.Add(sprite.texture);
+                case Image { Sprite: { } sprite }:
+                    Reached.Add(sprite.Texture);
                     break;
             }
         }

@@ -11,22 +11,22 @@ internal static class GpuReadying
 {
     public static IEnumerable Steps(Scene scene)
     {
-        var sky = scene.runtime.Render.skybox?.mainTexture;
+        var sky = scene.Runtime.Render.Skybox?.MainTexture;
         if (sky is not null && Uploads(() => GpuTexture.Of(sky))) yield return sky;
         // Counted, not walked: nothing is added to a built scene before it is shown, but a step's caller may
         // run between two steps.
-        for (var i = 0; i < scene.allObjects.Count; i++)
+        for (var i = 0; i < scene.AllObjects.Count; i++)
         {
-            foreach (var component in scene.allObjects[i].components)
+            foreach (var component in scene.AllObjects[i].Components)
             {
                 switch (component)
                 {
-                    case MeshRenderer { mesh: { } mesh } r:
+                    case MeshRenderer { Mesh: { } mesh } r:
                         if (Uploads(() => GpuMesh.For(mesh))) yield return mesh;
-                        if (r.sharedMaterial?.mainTexture is { } texture && Uploads(() => GpuTexture.Of(texture))) yield return texture;
+                        if (r.SharedMaterial?.MainTexture is { } texture && Uploads(() => GpuTexture.Of(texture))) yield return texture;
                         break;
-                    case Image { sprite: { } sprite }:
-                        if (Uploads(() => GpuTexture.Of(sprite.texture))) yield return sprite.texture;
+                    case Image { Sprite: { } sprite }:
+                        if (Uploads(() => GpuTexture.Of(sprite.Texture))) yield return sprite.Texture;
                         break;
                 }
             }
@@ -36,8 +36,8 @@ internal static class GpuReadying
     // Whether the call uploaded anything: a step is an upload, and one already there costs no step.
     private static bool Uploads(Action upload)
     {
-        var before = GpuContext.uploaded;
+        var before = GpuContext.UploadedCount;
         upload();
-        return GpuContext.uploaded != before;
+        return GpuContext.UploadedCount != before;
     }
 }

@@ -4,7 +4,7 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;
 
-/// A texture uploaded to the GPU with mipmaps, kept in <see cref="Texture2D.hostData"/> and uploaded again
+/// A texture uploaded to the GPU with mipmaps, kept in <see cref="Texture2D.HostData"/> and uploaded again
 /// when its version changes.
 internal sealed unsafe class GpuTexture
 {
@@ -12,7 +12,7 @@ internal sealed unsafe class GpuTexture
     private int _version = int.MinValue;
     private int _context;
 
-    public Rc.Texture2D texture => _texture;
+    public Rc.Texture2D Texture => _texture;
 
     /// raylib's 1×1 white texture, for untextured materials.
     public static Rc.Texture2D White => new()
@@ -27,53 +27,53 @@ internal sealed unsafe class GpuTexture
     public static Rc.Texture2D Of(Texture2D? source)
     {
         if (source is null) return White;
-        if (source.hostData is not GpuTexture gpu)
+        if (source.HostData is not GpuTexture gpu)
         {
             gpu = new GpuTexture();
-            source.hostData = gpu;
+            source.HostData = gpu;
         }
-        if (gpu._context != GpuContext.current)
+        if (gpu._context != GpuContext.Current)
         {
-            gpu._context = GpuContext.current;
+            gpu._context = GpuContext.Current;
             gpu._version = int.MinValue;
         }
-        if (gpu._version != source.version) gpu.Upload(source);
+        if (gpu._version != source.Version) gpu.Upload(source);
         return gpu._texture;
     }
 
     /// Gives <paramref name="source"/> its holder without uploading it, so that its first use allocates nothing.
     public static void Hold(Texture2D source)
     {
-        if (source.hostData is not GpuTexture) source.hostData = new GpuTexture();
+        if (source.HostData is not GpuTexture) source.HostData = new GpuTexture();
     }
 
     /// Frees the texture of <paramref name="source"/>, if this window holds one; using it again uploads it again.
     public static void Unload(Texture2D source)
     {
-        if (source.hostData is not GpuTexture gpu) return;
-        source.hostData = null;
-        if (gpu._version != int.MinValue && gpu._context == GpuContext.current) RL.UnloadTexture(gpu._texture);
+        if (source.HostData is not GpuTexture gpu) return;
+        source.HostData = null;
+        if (gpu._version != int.MinValue && gpu._context == GpuContext.Current) RL.UnloadTexture(gpu._texture);
     }
 
     private void Upload(Texture2D source)
     {
         if (_version != int.MinValue) RL.UnloadTexture(_texture);
         else GpuContext.Uploaded(source);
-        _version = source.version;
-        fixed (Rgba32* data = source.pixels)
+        _version = source.Version;
+        fixed (Rgba32* data = source.Pixels)
         {
             _texture = new Rc.Texture2D
             {
-                Id = Rlgl.LoadTexture(data, source.width, source.height, Rc.PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = source.width,
-                Height = source.height,
+                Id = Rlgl.LoadTexture(data, source.Width, source.Height, Rc.PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = source.Width,
+                Height = source.Height,
                 Mipmaps = 1,
                 Format = Rc.PixelFormat.UncompressedR8G8B8A8,
             };
         }
-        if (source.smooth) RL.GenTextureMipmaps(ref _texture);
-        RL.SetTextureFilter(_texture, source.smooth ? Rc.TextureFilter.Trilinear : Rc.TextureFilter.Point);
-        if (source.smooth && source.repeat) RL.SetTextureFilter(_texture, Rc.TextureFilter.Anisotropic8X);
-        RL.SetTextureWrap(_texture, source.repeat ? Rc.TextureWrap.Repeat : Rc.TextureWrap.Clamp);
+        if (source.Smooth) RL.GenTextureMipmaps(ref _texture);
+        RL.SetTextureFilter(_texture, source.Smooth ? Rc.TextureFilter.Trilinear : Rc.TextureFilter.Point);
+        if (source.Smooth && source.Repeat) RL.SetTextureFilter(_texture, Rc.TextureFilter.Anisotropic8X);
+        RL.SetTextureWrap(_texture, source.Repeat ? Rc.TextureWrap.Repeat : Rc.TextureWrap.Clamp);
     }
 }

@@ -19,7 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        shader = ShaderSources.Load("lit");
+        Shader = ShaderSources.Load("lit");
         _baseColor = Location("baseColor");
         _emission = Location("emission");
         _smoothness = Location("smoothness");
@@ -40,14 +40,14 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColorSpot = Location("lightColorSpot");
         _lightDirectionCone = Location("lightDirectionCone");
         _material = RL.LoadMaterialDefault();
-        _material.Shader = shader;
+        _material.Shader = Shader;
     }
 
-    public Rc.Shader shader { get; }
+    public Rc.Shader Shader { get; }
 
-    public bool isValid => shader.Id > 0 && _baseColor >= 0;
+    public bool IsValid => Shader.Id > 0 && _baseColor >= 0;
 
-    public Rc.Material material => _material;
+    public Rc.Material Material => _material;
 
     /// What stays the same for the whole frame: the eye, the sun and its shadow map, ambient and fog.
     public void SetFrame(Vector3 viewPosition, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient,
@@ -58,10 +58,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_sunColor, sunColor);
         Set(_ambient, ambient);
         Set(_fogColor, fogColor);
-        RL.SetShaderValue(shader, _fogDensity, fogDensity, Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValueMatrix(shader, _lightViewProjection, lightViewProjection);
-        RL.SetShaderValue(shader, _shadowTexel, shadowTexel, Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValue(shader, _shadowStrength, shadowStrength, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _fogDensity, fogDensity, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+        RL.SetShaderValue(Shader, _shadowTexel, shadowTexel, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _shadowStrength, shadowStrength, Rc.ShaderUniformDataType.Float);
         _material.Maps[1].Texture = shadowMap;
     }
 
@@ -76,30 +76,30 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetLightCount(int count)
     {
-        RL.SetShaderValue(shader, _lightCount, count, Rc.ShaderUniformDataType.Int);
-        fixed (Vector4* p = _positionRange) RL.SetShaderValueV(shader, _lightPositionRange, p, Rc.ShaderUniformDataType.Vec4, N);
-        fixed (Vector4* p = _colorSpot) RL.SetShaderValueV(shader, _lightColorSpot, p, Rc.ShaderUniformDataType.Vec4, N);
-        fixed (Vector4* p = _directionCone) RL.SetShaderValueV(shader, _lightDirectionCone, p, Rc.ShaderUniformDataType.Vec4, N);
+        RL.SetShaderValue(Shader, _lightCount, count, Rc.ShaderUniformDataType.Int);
+        fixed (Vector4* p = _positionRange) RL.SetShaderValueV(Shader, _lightPositionRange, p, Rc.ShaderUniformDataType.Vec4, N);
+        fixed (Vector4* p = _colorSpot) RL.SetShaderValueV(Shader, _lightColorSpot, p, Rc.ShaderUniformDataType.Vec4, N);
+        fixed (Vector4* p = _directionCone) RL.SetShaderValueV(Shader, _lightDirectionCone, p, Rc.ShaderUniformDataType.Vec4, N);
     }
 
     /// One material's look; the texture goes to the raylib material that DrawMesh binds.
     public void SetSurface(Material m)
     {
-        var c = m.color;
-        RL.SetShaderValue(shader, _baseColor, new Vector4(c.r, c.g, c.b, c.a), Rc.ShaderUniformDataType.Vec4);
-        Set(_emission, GlSpace.Rgb(m.emission));
-        RL.SetShaderValue(shader, _smoothness, Math.Clamp(m.smoothness, 0, 1), Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValue(shader, _unlit, m.unlit ? 1f : 0f, Rc.ShaderUniformDataType.Float);
-        var scale = m.mainTextureScale;
-        var offset = m.mainTextureOffset;
-        RL.SetShaderValue(shader, _uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), Rc.ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(shader, _uvTile, MathF.Max(m.textureTile, 0), Rc.ShaderUniformDataType.Float);
-        _material.Maps[0].Texture = GpuTexture.Of(m.mainTexture);
+        var c = m.Color;
+        RL.SetShaderValue(Shader, _baseColor, new Vector4(c.R, c.G, c.B, c.A), Rc.ShaderUniformDataType.Vec4);
+        Set(_emission, GlSpace.Rgb(m.Emission));
+        RL.SetShaderValue(Shader, _smoothness, Math.Clamp(m.Smoothness, 0, 1), Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, Rc.ShaderUniformDataType.Float);
+        var scale = m.MainTextureScale;
+        var offset = m.MainTextureOffset;
+        RL.SetShaderValue(Shader, _uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(Shader, _uvTile, MathF.Max(m.TextureTile, 0), Rc.ShaderUniformDataType.Float);
+        _material.Maps[0].Texture = GpuTexture.Of(m.MainTexture);
     }
 
-    public void Dispose() => RL.UnloadShader(shader);
+    public void Dispose() => RL.UnloadShader(Shader);
 
-    private int Location(string name) => RL.GetShaderLocation(shader, name);
+    private int Location(string name) => RL.GetShaderLocation(Shader, name);
 
-    private void Set(int location, Vector3 v) => RL.SetShaderValue(shader, location, v, Rc.ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector3 v) => RL.SetShaderValue(Shader, location, v, Rc.ShaderUniformDataType.Vec3);
 }

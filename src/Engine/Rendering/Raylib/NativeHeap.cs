@@ -10,7 +10,7 @@ internal static partial class NativeHeap
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { MallocTrim(0); }
+        try { _ = MallocTrim(0); }   // whether anything went back to the system changes nothing here
         catch (DllNotFoundException) { }
         catch (EntryPointNotFoundException) { } // a C library other than glibc (musl) has no trim
     }

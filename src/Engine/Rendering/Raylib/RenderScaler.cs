@@ -38,7 +38,7 @@ internal sealed class RenderScaler : IDisposable
     }
 
     /// The size the last scaled frame was drawn at; none at full scale.
-    public (int width, int height)? drawnSize => _made ? (_target.Texture.Width, _target.Texture.Height) : null;
+    public (int width, int height)? DrawnSize => _made ? (_target.Texture.Width, _target.Texture.Height) : null;
 
     private void Release()
     {

@@ -16,9 +16,9 @@ internal sealed class SceneRenderer : IDisposable
     // Compiled for the first frame that has a camera: a screen of UI alone (the title's first frame) waits on
     // no shader of the 3D scene.
     private ScenePrograms? _programs;
-    private LitShader _lit => _programs!.lit;
-    private ShadowMap _shadow => _programs!.shadow;
-    private SkyDome _sky => _programs!.sky;
+    private LitShader Lit => _programs!.Lit;
+    private ShadowMap Shadow => _programs!.Shadow;
+    private SkyDome Sky => _programs!.Sky;
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Sphere> _bounds = [];
     private readonly List<Light> _lights = [];
@@ -29,55 +29,55 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Material Fallback = new("default");
 
     /// Meshes drawn in the last frame (after culling), for the benchmark and tests.
-    public int drawnMeshes { get; private set; }
+    public int DrawnMeshes { get; private set; }
 
     /// Spot and point lights lit in the last frame: those that show against its daylight.
-    public int localLights => _locals.count;
+    public int LocalLightCount => _locals.Count;
 
     /// Meshes drawn into the sun's shadow map in the last frame.
-    public int shadowCasters { get; private set; }
+    public int ShadowCasters { get; private set; }
 
     /// The side of the sun's depth map in use; 0 before the first 3D frame.
-    public int shadowMapSize => _programs?.shadow.Size ?? 0;
+    public int ShadowMapSize => _programs?.Shadow.Size ?? 0;
 
     /// Whether the sun casts shadows at all; off saves the whole depth pass.
-    public bool shadows { get; set; } = true;
+    public bool Shadows { get; set; } = true;
 
     /// The side of the sun's depth map, in texels; a change makes the map again on the next frame.
-    public int shadowResolution { get; set; } = ShadowMap.DefaultSize;
+    public int ShadowResolution { get; set; } = ShadowMap.DefaultSize;
 
     public void Draw(Runtime runtime, int width, int height)
     {
         Collect(runtime);
         var settings = runtime.Render;
-        RL.ClearBackground(GlSpace.Bytes(settings.skybox?.horizonColor ?? settings.fogColor));
-        drawnMeshes = 0;
-        shadowCasters = 0;
+        RL.ClearBackground(GlSpace.Bytes(settings.Skybox?.HorizonColor ?? settings.FogColor));
+        DrawnMeshes = 0;
+        ShadowCasters = 0;
         if (_camera is not { } camera || width <= 0 || height <= 0) return;
         _programs ??= ScenePrograms.Compile(runtime.Log);
 
-        var eye = camera.transform.position;
+        var eye = camera.Transform.Position;
         var glEye = GlSpace.Point(eye);
-        var view = Matrix4x4.CreateLookAt(glEye, GlSpace.Point(eye + camera.transform.forward), GlSpace.Point(camera.transform.up));
+        var view = Matrix4x4.CreateLookAt(glEye, GlSpace.Point(eye + camera.Transform.Forward), GlSpace.Point(camera.Transform.Up));
         var aspect = width / (float)height;
-        var projection = GlSpace.Perspective(camera.VerticalFovFor(aspect), aspect, camera.nearClipPlane, camera.farClipPlane);
+        var projection = GlSpace.Perspective(camera.VerticalFovFor(aspect), aspect, camera.NearClipPlane, camera.FarClipPlane);
         // An off-centre projection: clip x (y) gains the shift (rise) times w (= −z), twice the fraction in NDC units.
-        projection.M31 = -2 * camera.lensShift;
-        projection.M32 = -2 * camera.lensRise;
+        projection.M31 = -2 * camera.LensShift;
+        projection.M32 = -2 * camera.LensRise;
         _frustum.Extract(view * projection);
         MeasureBounds();
 
         var sun = FindSun();
-        var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.transform.forward));
-        var sunColor = sun is null ? Vector3.Zero : GlSpace.Rgb(sun.color) * sun.intensity;
-        var shadowed = shadows && sun is { castShadows: true };
-        if (shadowed && _shadow.Size != shadowResolution) _programs.ResizeShadow(shadowResolution);
-        shadowed &= _shadow.isValid;
+        var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1, 0.2f)) : Vector3.Normalize(GlSpace.Point(sun.Transform.Forward));
+        var sunColor = sun is null ? Vector3.Zero : GlSpace.Rgb(sun.Color) * sun.Intensity;
+        var shadowed = Shadows && sun is { CastShadows: true };
+        if (shadowed && Shadow.Size != ShadowResolution) _programs.ResizeShadow(ShadowResolution);
+        shadowed &= Shadow.IsValid;
         if (shadowed) DrawShadowMap(sunDirection, glEye, view);
 
-        _lit.SetFrame(glEye, sunDirection, sunColor, GlSpace.Rgb(settings.ambientLight), GlSpace.Rgb(settings.fogColor),
-            settings.fogDensity, _shadow.viewProjection, _shadow.depthTexture, 1f / _shadow.Size, shadowed ? 0.78f : 0f);
-        _locals.Gather(_lights, LocalLights.Daylight(sun, settings.ambientLight));
+        Lit.SetFrame(glEye, sunDirection, sunColor, GlSpace.Rgb(settings.AmbientLight), GlSpace.Rgb(settings.FogColor),
+            settings.FogDensity, Shadow.ViewProjection, Shadow.DepthTexture, 1f / Shadow.Size, shadowed ? 0.78f : 0f);
+        _locals.Gather(_lights, LocalLights.Daylight(sun, settings.AmbientLight));
 
         RL.BeginMode3D(new Rc.Camera3D { Position = Vector3.One, Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 45 });
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(projection));
@@ -88,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawRenderers(opaque: true);
         Rlgl.EnableColorBlend();
-        if (settings.skybox is { } sky) _sky.Draw(sky, glEye, camera.nearClipPlane * 10, sunDirection, sunColor);
+        if (settings.Skybox is { } sky) Sky.Draw(sky, glEye, camera.NearClipPlane * 10, sunDirection, sunColor);
         DrawRenderers(opaque: false);
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
@@ -96,15 +96,15 @@ internal sealed class SceneRenderer : IDisposable
 
     /// After a scene load: frees the GPU copies of what went with the old scene.
     public void ReleaseUnreached(Runtime runtime) =>
-        GpuContext.ReleaseUnreached([runtime.Scenes.activeScene, runtime.Scenes.persistentScene], runtime.Render.skybox, _programs?.sky.dome);
+        GpuContext.ReleaseUnreached([runtime.Scenes.ActiveScene, runtime.Scenes.PersistentScene], runtime.Render.Skybox, _programs?.Sky.Dome);
 
     private void Collect(Runtime runtime)
     {
         _renderers.Clear();
         _lights.Clear();
         _camera = null;
-        Collect(runtime.Scenes.activeScene.rootObjects);
-        Collect(runtime.Scenes.persistentScene.rootObjects);
+        Collect(runtime.Scenes.ActiveScene.RootObjects);
+        Collect(runtime.Scenes.PersistentScene.RootObjects);
     }
 
     private void Collect(IReadOnlyList<GameObject> objects)
@@ -114,26 +114,26 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Collect(GameObject o)
     {
-        if (!o.activeInHierarchy) return;
-        var components = o.components;
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case MeshRenderer { isLive: true, mesh.vertices.Length: > 0 } r: _renderers.Add(r); break;
-                case Light { isLive: true } l: _lights.Add(l); break;
-                case Camera { isLive: true } c when _camera is null || c.depth > _camera.depth: _camera = c; break;
+                case MeshRenderer { IsLive: true, Mesh.Vertices.Length: > 0 } r: _renderers.Add(r); break;
+                case Light { IsLive: true } l: _lights.Add(l); break;
+                case Camera { IsLive: true } c when _camera is null || c.Depth > _camera.Depth: _camera = c; break;
             }
         }
-        var t = o.transform;
-        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject);
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject);
     }
 
     private Light? FindSun()
     {
         Light? sun = null;
         foreach (var l in _lights)
-            if (l.type == LightType.Directional && (sun is null || l.intensity > sun.intensity)) sun = l;
+            if (l.Type == LightType.Directional && (sun is null || l.Intensity > sun.Intensity)) sun = l;
         return sun;
     }
 
@@ -143,20 +143,20 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4.Invert(view, out var cameraToWorld);
         var ahead = Vector3.TransformNormal(-Vector3.UnitZ, cameraToWorld);
         ahead.Y = 0;
-        var focus = glEye + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * _shadow.halfExtent * 0.55f;
+        var focus = glEye + (ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero) * Shadow.HalfExtent * 0.55f;
         focus.Y = 0;
-        _shadow.Aim(sunDirection, focus);
-        _shadow.Begin();
+        Shadow.Aim(sunDirection, focus);
+        Shadow.Begin();
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (!r.castShadows || (r.sharedMaterial ?? Fallback).unlit) continue;
+            if (!r.CastShadows || (r.SharedMaterial ?? Fallback).Unlit) continue;
             var b = _bounds[i];
-            if (!_shadow.Covers(b.centre, b.radius)) continue;
-            RL.DrawMesh(GpuMesh.For(r.mesh!).mesh, _shadow.material, GlSpace.Model(r.transform.localToWorldMatrix));
-            if (++shadowCasters % DrawsPerFlush == 0) GlFlush.Now();
+            if (!Shadow.Covers(b.Centre, b.Radius)) continue;
+            RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Shadow.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
+            if (++ShadowCasters % DrawsPerFlush == 0) GlFlush.Now();
         }
-        _shadow.End();
+        ShadowMap.End();
         GlFlush.Now();
     }
 
@@ -165,19 +165,19 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            var m = r.sharedMaterial ?? Fallback;
-            if ((m.color.a >= 0.999f) != opaque) continue;
+            var m = r.SharedMaterial ?? Fallback;
+            if ((m.Color.A >= 0.999f) != opaque) continue;
             var b = _bounds[i];
-            if (!_frustum.Intersects(b.centre, b.radius)) continue;
+            if (!_frustum.Intersects(b.Centre, b.Radius)) continue;
             if (!ReferenceEquals(m, _lastMaterial))
             {
-                _lit.SetSurface(m);
+                Lit.SetSurface(m);
                 _lastMaterial = m;
             }
             // Each surface loops only over the lights whose range reaches it, not over every light near the eye.
-            if (!m.unlit) _locals.Choose(b, _lit);
-            RL.DrawMesh(GpuMesh.For(r.mesh!).mesh, _lit.material, GlSpace.Model(r.transform.localToWorldMatrix));
-            if (++drawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
+            if (!m.Unlit) _locals.Choose(b, Lit);
+            RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Lit.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
+            if (++DrawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
         }
     }
 
@@ -190,8 +190,8 @@ internal sealed class SceneRenderer : IDisposable
     /// A sphere around the renderer's mesh in OpenGL space.
     private static Sphere Bounds(MeshRenderer r)
     {
-        var (min, max) = r.mesh!.bounds;
-        var m = r.transform.localToWorldMatrix;
+        var (min, max) = r.Mesh!.Bounds;
+        var m = r.Transform.LocalToWorldMatrix;
         var centre = Vector3.Transform((min + max) / 2, m);
         var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
@@ -203,29 +203,29 @@ internal sealed class SceneRenderer : IDisposable
     /// The lit surface program, the sun's depth map and the sky dome, made once for a window.
     private sealed class ScenePrograms : IDisposable
     {
-        public readonly LitShader lit = new();
-        public ShadowMap shadow { get; private set; } = new();
-        public readonly SkyDome sky = new();
+        public readonly LitShader Lit = new();
+        public ShadowMap Shadow { get; private set; } = new();
+        public readonly SkyDome Sky = new();
 
         public static ScenePrograms Compile(Log log)
         {
             var programs = new ScenePrograms();
-            if (!programs.lit.isValid) log.Error("The 3D shader did not compile; the scene will not be lit.");
-            if (!programs.shadow.isValid) log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
+            if (!programs.Lit.IsValid) log.Error("The 3D shader did not compile; the scene will not be lit.");
+            if (!programs.Shadow.IsValid) log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
             return programs;
         }
 
         public void ResizeShadow(int size)
         {
-            shadow.Dispose();
-            shadow = new ShadowMap(size);
+            Shadow.Dispose();
+            Shadow = new ShadowMap(size);
         }
 
         public void Dispose()
         {
-            lit.Dispose();
-            shadow.Dispose();
-            sky.Dispose();
+            Lit.Dispose();
+            Shadow.Dispose();
+            Sky.Dispose();
         }
     }
 }

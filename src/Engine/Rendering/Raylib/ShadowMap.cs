@@ -20,31 +20,31 @@ internal sealed class ShadowMap : IDisposable
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, Rc.FramebufferAttachType.Depth, Rc.FramebufferAttachTextureType.Texture2D, 0);
-        isValid = Rlgl.FramebufferComplete(fbo);
+        IsValid = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
         var depthTexture = new Rc.Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = (Rc.PixelFormat)19 };
         _target = new Rc.RenderTexture2D { Id = fbo, Texture = depthTexture, Depth = depthTexture };
-        depthShader = ShaderSources.Load("depth");
+        DepthShader = ShaderSources.Load("depth");
         _material = RL.LoadMaterialDefault();
-        _material.Shader = depthShader;
+        _material.Shader = DepthShader;
     }
 
-    public bool isValid { get; }
+    public bool IsValid { get; }
 
     /// The map's side in texels.
     public int Size { get; }
 
-    public Rc.Shader depthShader { get; }
+    public Rc.Shader DepthShader { get; }
 
-    public Rc.Material material => _material;
+    public Rc.Material Material => _material;
 
-    public Rc.Texture2D depthTexture => _target.Depth;
+    public Rc.Texture2D DepthTexture => _target.Depth;
 
     /// Half the side of the covered square, in metres.
-    public float halfExtent { get; set; } = 28f;
+    public float HalfExtent { get; set; } = 28f;
 
     /// The light's view and projection in raylib's layout, for the lit shader.
-    public Matrix4x4 viewProjection { get; private set; } = Matrix4x4.Identity;
+    public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
 
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
@@ -57,18 +57,18 @@ internal sealed class ShadowMap : IDisposable
     public void Aim(Vector3 sunDirection, Vector3 focus)
     {
         var up = MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        const float distance = 80f;
-        var view = Matrix4x4.CreateLookAt(focus - sunDirection * distance, focus, up);
+        const float Distance = 80f;
+        var view = Matrix4x4.CreateLookAt(focus - sunDirection * Distance, focus, up);
         // Snap the light's view to whole texels of the map.
-        var texel = 2 * halfExtent / Size;
+        var texel = 2 * HalfExtent / Size;
         var origin = Vector3.Transform(Vector3.Zero, view);
         var snapped = new Vector3(MathF.Round(origin.X / texel) * texel, MathF.Round(origin.Y / texel) * texel, origin.Z);
         view *= Matrix4x4.CreateTranslation(snapped - origin);
         _view = GlSpace.ToRaylib(view);
         // A tight depth range keeps the shader's bias, in depth units, a few centimetres in the world.
-        var projection = GlSpace.Orthographic(halfExtent, halfExtent, 1f, distance * 2);
+        var projection = GlSpace.Orthographic(HalfExtent, HalfExtent, 1f, Distance * 2);
         _projection = GlSpace.ToRaylib(projection);
-        viewProjection = GlSpace.ToRaylib(view * projection);
+        ViewProjection = GlSpace.ToRaylib(view * projection);
         _box.Extract(view * projection);
     }
 
@@ -85,7 +85,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetCullFace(1);
     }
 
-    public void End()
+    public static void End()
     {
         RL.EndMode3D();
         Rlgl.ColorMask(true, true, true, true);
@@ -96,6 +96,6 @@ internal sealed class ShadowMap : IDisposable
     {
         Rlgl.UnloadFramebuffer(_target.Id);
         Rlgl.UnloadTexture(_target.Depth.Id);
-        RL.UnloadShader(depthShader);
+        RL.UnloadShader(DepthShader);
     }
 }

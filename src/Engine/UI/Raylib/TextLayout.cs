@@ -6,7 +6,7 @@ internal sealed class TextLayout
 {
     private readonly List<(int start, int end, float width)> _lines = [];
 
-    public int lineCount => _lines.Count;
+    public int LineCount => _lines.Count;
 
     public (int start, int end, float width) this[int i] => _lines[i];
 

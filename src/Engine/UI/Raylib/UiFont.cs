@@ -18,15 +18,15 @@ internal sealed unsafe class UiFont : IDisposable
 
     private UiFont(Rc.Font font, bool ownsGlyphs)
     {
-        this.font = font;
+        this.Font = font;
         _ownsGlyphs = ownsGlyphs;
         _glyphOfChar = GlyphTable(font, TableSize);
         RL.SetTextureFilter(font.Texture, Rc.TextureFilter.Trilinear);
     }
 
-    public Rc.Font font { get; }
+    public Rc.Font Font { get; }
 
-    public float baseSize => font.BaseSize;
+    public float LoadedBaseSize => Font.BaseSize;
 
     /// Finds and rasterises a face without touching the GPU, so that a worker can do it while the window opens.
     public static FontRaster Rasterise(bool bold)
@@ -54,18 +54,18 @@ internal sealed unsafe class UiFont : IDisposable
     /// Uploads a rasterised face, or falls back on raylib's built-in font when there was none (logged by the caller).
     public static UiFont Load(FontRaster raster, out string? problem)
     {
-        problem = raster.problem;
+        problem = raster.Problem;
         if (problem is not null) return BuiltIn();
         var font = new Rc.Font
         {
             BaseSize = BaseSize,
-            GlyphCount = raster.count,
+            GlyphCount = raster.Count,
             GlyphPadding = Padding,
-            Texture = RL.LoadTextureFromImage(raster.atlas),
-            Recs = raster.recs,
-            Glyphs = raster.glyphs,
+            Texture = RL.LoadTextureFromImage(raster.Atlas),
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
         };
-        RL.UnloadImage(raster.atlas);
+        RL.UnloadImage(raster.Atlas);
         return new UiFont(font, ownsGlyphs: true);
     }
 
@@ -108,23 +108,23 @@ internal sealed unsafe class UiFont : IDisposable
         return table;
     }
 
-    public int GlyphIndex(char c) => c < _glyphOfChar.Length ? _glyphOfChar[c] : RL.GetGlyphIndex(font, c);
+    public int GlyphIndex(char c) => c < _glyphOfChar.Length ? _glyphOfChar[c] : RL.GetGlyphIndex(Font, c);
 
     /// The horizontal advance of <paramref name="c"/> at <paramref name="size"/> pixels.
     public float Advance(char c, float size)
     {
         var i = GlyphIndex(c);
-        var g = font.Glyphs[i];
-        var advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-        return advance * size / font.BaseSize;
+        var g = Font.Glyphs[i];
+        var advance = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
+        return advance * size / Font.BaseSize;
     }
 
-    public void Draw(char c, Vector2 topLeft, float size, Rc.Color tint) => RL.DrawTextCodepoint(font, c, topLeft, size, tint);
+    public void Draw(char c, Vector2 topLeft, float size, Rc.Color tint) => RL.DrawTextCodepoint(Font, c, topLeft, size, tint);
 
     public void Dispose()
     {
-        if (_ownsGlyphs) RL.UnloadFont(font);
-        else RL.UnloadTexture(font.Texture);
+        if (_ownsGlyphs) RL.UnloadFont(Font);
+        else RL.UnloadTexture(Font.Texture);
     }
 
     // Latin-1 and the punctuation and symbols the game's texts use.
@@ -142,9 +142,9 @@ internal sealed unsafe class UiFont : IDisposable
 /// them over. Without a face, the problem says why.
 internal sealed unsafe class FontRaster(Rc.GlyphInfo* glyphs, int count, Rc.Rectangle* recs, Rc.Image atlas, string? problem)
 {
-    public Rc.GlyphInfo* glyphs { get; } = glyphs;
-    public int count { get; } = count;
-    public Rc.Rectangle* recs { get; } = recs;
-    public Rc.Image atlas { get; } = atlas;
-    public string? problem { get; } = problem;
+    public Rc.GlyphInfo* Glyphs { get; } = glyphs;
+    public int Count { get; } = count;
+    public Rc.Rectangle* Recs { get; } = recs;
+    public Rc.Image Atlas { get; } = atlas;
+    public string? Problem { get; } = problem;
 }

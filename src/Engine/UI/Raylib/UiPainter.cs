@@ -41,71 +41,71 @@ public sealed class UiPainter : IDisposable
     }
 
     /// The window size in pixels while a frame is drawn.
-    public int width { get; private set; }
+    public int Width { get; private set; }
 
-    public int height { get; private set; }
+    public int Height { get; private set; }
 
     internal void BeginFrame(int screenWidth, int screenHeight)
     {
-        width = screenWidth;
-        height = screenHeight;
+        Width = screenWidth;
+        Height = screenHeight;
         RL.BeginShaderMode(_batch);
     }
 
     /// Sends what is batched and gives raylib back its own program.
-    internal void EndFrame() => RL.EndShaderMode();
+    internal static void EndFrame() => RL.EndShaderMode();
 
     /// A filled rectangle with rounded corners, an optional shade (top lighter, bottom darker) and outline.
     public void Box(Rect r, Color color, float radius = 0, float shade = 0, float outline = 0, Color outlineColor = default)
     {
-        if (color.a <= 0 && outline <= 0) return;
+        if (color.A <= 0 && outline <= 0) return;
         // A plain rectangle on whole pixels (a backdrop over the window) looks the same through raylib's own
         // batch, which spares the software rasteriser the rounded-box program over the whole area.
         if (radius <= 0 && shade == 0 && outline <= 0 && OnWholePixels(r))
         {
-            RL.DrawRectangle((int)MathF.Round(r.x), (int)MathF.Round(height - r.y - r.height), (int)MathF.Round(r.width), (int)MathF.Round(r.height), GlSpace.Bytes(color));
+            RL.DrawRectangle((int)MathF.Round(r.X), (int)MathF.Round(Height - r.Y - r.Height), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height), GlSpace.Bytes(color));
             return;
         }
         Quad(r, r, color, radius, 0, shade, outline, outlineColor, null);
     }
 
     private static bool OnWholePixels(Rect r) =>
-        IsWhole(r.x) && IsWhole(r.y) && IsWhole(r.width) && IsWhole(r.height);
+        IsWhole(r.X) && IsWhole(r.Y) && IsWhole(r.Width) && IsWhole(r.Height);
 
     private static bool IsWhole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
 
     /// A soft shadow that spreads <paramref name="size"/> pixels around and a little below <paramref name="r"/>.
     public void Shadow(Rect r, float radius, float size, Color color)
     {
-        if (size <= 0 || color.a <= 0) return;
-        var cast = new Rect(r.x, r.y - size * 0.35f, r.width, r.height);
+        if (size <= 0 || color.A <= 0) return;
+        var cast = new Rect(r.X, r.Y - size * 0.35f, r.Width, r.Height);
         Quad(cast.Inset(-size), cast, color, radius, size * 0.6f, 0, 0, default, null);
     }
 
     /// A sprite stretched over <paramref name="r"/>, tinted, clipped to rounded corners, turned
     /// <paramref name="degrees"/> clockwise about the centre.
     public void Sprite(Rect r, Sprite sprite, Color tint, float radius = 0, float shade = 0, float degrees = 0) =>
-        Quad(r, r, tint, radius, 0, shade, 0, default, sprite.texture, degrees);
+        Quad(r, r, tint, radius, 0, shade, 0, default, sprite.Texture, degrees);
 
     /// Text inside <paramref name="r"/>, wrapped at its width, centred vertically, with a faint shadow.
     public void Text(Rect r, ReadOnlySpan<char> text, float size, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false, bool shadow = true)
     {
-        if (text.IsEmpty || size < 1 || color.a <= 0) return;
+        if (text.IsEmpty || size < 1 || color.A <= 0) return;
         var font = bold ? _bold : _regular;
-        _layout.Break(text, font, size, r.width);
+        _layout.Break(text, font, size, r.Width);
         var lineHeight = size * 1.18f;
-        var top = height - (r.y + r.height) + (r.height - lineHeight * _layout.lineCount) / 2 + (lineHeight - size) / 2;
+        var top = Height - (r.Y + r.Height) + (r.Height - lineHeight * _layout.LineCount) / 2 + (lineHeight - size) / 2;
         var tint = GlSpace.Bytes(color);
-        var shadowTint = GlSpace.Bytes(new Color(0, 0, 0, 0.32f * color.a));
+        var shadowTint = GlSpace.Bytes(new Color(0, 0, 0, 0.32f * color.A));
         var offset = MathF.Max(1f, size * 0.045f);
-        for (var line = 0; line < _layout.lineCount; line++)
+        for (var line = 0; line < _layout.LineCount; line++)
         {
             var (start, end, lineWidth) = _layout[line];
             var x = alignment switch
             {
-                TextAlignment.Left => r.x,
-                TextAlignment.Right => r.x + r.width - lineWidth,
-                _ => r.x + (r.width - lineWidth) / 2,
+                TextAlignment.Left => r.X,
+                TextAlignment.Right => r.X + r.Width - lineWidth,
+                _ => r.X + (r.Width - lineWidth) / 2,
             };
             var y = top + line * lineHeight;
             if (shadow) DrawRun(font, text, start, end, new Vector2(x + offset * 0.4f, y + offset), size, shadowTint);
@@ -117,13 +117,13 @@ public sealed class UiPainter : IDisposable
     /// <paramref name="text"/> fits <paramref name="r"/>: no line wider than the box and all lines within its height.
     public float FitSize(Rect r, ReadOnlySpan<char> text, float size, bool bold)
     {
-        if (text.IsEmpty || r.width <= 0 || r.height <= 0) return size;
+        if (text.IsEmpty || r.Width <= 0 || r.Height <= 0) return size;
         var font = bold ? _bold : _regular;
         var smallest = size / 2;
         for (var tried = size; tried > smallest; tried *= 0.92f)
         {
-            _layout.Break(text, font, tried, r.width);
-            if (_layout.lineCount * tried * 1.18f <= r.height * 1.02f && WidestLine() <= r.width) return tried;
+            _layout.Break(text, font, tried, r.Width);
+            if (_layout.LineCount * tried * 1.18f <= r.Height * 1.02f && WidestLine() <= r.Width) return tried;
         }
         return smallest;
     }
@@ -131,7 +131,7 @@ public sealed class UiPainter : IDisposable
     private float WidestLine()
     {
         var widest = 0f;
-        for (var i = 0; i < _layout.lineCount; i++) widest = MathF.Max(widest, _layout[i].width);
+        for (var i = 0; i < _layout.LineCount; i++) widest = MathF.Max(widest, _layout[i].width);
         return widest;
     }
 
@@ -161,10 +161,10 @@ public sealed class UiPainter : IDisposable
         // Uniforms change per quad, so the batch drawn so far must go out with the values it was made with.
         Rlgl.DrawRenderBatchActive();
         RL.BeginShaderMode(_shader);
-        RL.SetShaderValue(_shader, _quadSize, new Vector2(quad.width, quad.height), Rc.ShaderUniformDataType.Vec2);
-        var centre = box.center - quad.min;
-        RL.SetShaderValue(_shader, _box, new Vector4(centre.X, centre.Y, box.width / 2, box.height / 2), Rc.ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _radius, Math.Clamp(radius, 0, MathF.Min(box.width, box.height) / 2), Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _quadSize, new Vector2(quad.Width, quad.Height), Rc.ShaderUniformDataType.Vec2);
+        var centre = box.Center - quad.Min;
+        RL.SetShaderValue(_shader, _box, new Vector4(centre.X, centre.Y, box.Width / 2, box.Height / 2), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_shader, _radius, Math.Clamp(radius, 0, MathF.Min(box.Width, box.Height) / 2), Rc.ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _blur, blur, Rc.ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _outline, outline, Rc.ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _outlineColor, GlSpace.Rgba(outlineColor), Rc.ShaderUniformDataType.Vec4);
@@ -173,8 +173,8 @@ public sealed class UiPainter : IDisposable
         var id = texture is null ? GpuTexture.White.Id : GpuTexture.Of(texture).Id;
         var c = GlSpace.Bytes(color);
         // Corners about the centre in drawing space (y down), so a positive turn reads clockwise on screen.
-        var middle = new Vector2(quad.x + quad.width / 2, height - (quad.y + quad.height / 2));
-        var half = new Vector2(quad.width / 2, quad.height / 2);
+        var middle = new Vector2(quad.X + quad.Width / 2, Height - (quad.Y + quad.Height / 2));
+        var half = new Vector2(quad.Width / 2, quad.Height / 2);
         var turn = degrees * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(turn);
         Rlgl.SetTexture(id);

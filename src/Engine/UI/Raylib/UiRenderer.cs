@@ -12,7 +12,7 @@ internal sealed class UiRenderer(UiPainter painter)
     private readonly Dictionary<Graphic, Color> _stateTints = [];
     private readonly Dictionary<Graphic, bool> _greyed = [];
 
-    public UiPainter painter { get; } = painter;
+    public UiPainter Painter { get; } = painter;
 
     public void Draw(Runtime runtime)
     {
@@ -21,29 +21,29 @@ internal sealed class UiRenderer(UiPainter painter)
         _greyed.Clear();
         foreach (var g in order)
             if (g.GetComponent<Button>() is { } b) NoteState(b);
-        var looks = runtime.Ui.drawLooks;
+        var looks = runtime.Ui.DrawLooks;
         for (var i = 0; i < order.Count; i++)
         {
             var g = order[i];
             if (g.GetComponent<RectTransform>() is not { } rt) continue;
-            var scale = rt.canvas?.scaleFactor ?? 1f;
-            var r = rt.screenRect;
-            var color = g.color;
+            var scale = rt.Canvas?.ScaleFactor ?? 1f;
+            var r = rt.ScreenRect;
+            var color = g.Color;
             if (_stateTints.TryGetValue(g, out var tint))
             {
                 // A disabled button loses most of its colour, so it reads as off whatever its fill.
                 if (_greyed[g]) color = Color.Lerp(Grey(color), color, 0.25f);
-                color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
+                color = new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
             }
             var look = looks[i];
-            var shown = color.WithAlpha(color.a * look.alpha);
+            var shown = color.WithAlpha(color.A * look.Alpha);
             switch (g)
             {
-                case Image image: DrawImage(image, r, shown, scale, color.a > 0 ? look : GroupLook.None); break;
+                case Image image: DrawImage(image, r, shown, scale, color.A > 0 ? look : GroupLook.None); break;
                 case Text text: DrawText(text, r, shown, scale); break;
             }
         }
-        if (runtime.Ui.focusedButton is { isLive: true } focused) DrawFocusRing(focused, ThemeOf(runtime));
+        if (runtime.Ui.FocusedButton is { IsLive: true } focused) DrawFocusRing(focused, ThemeOf(runtime));
     }
 
     private static UiTheme ThemeOf(Runtime runtime) => runtime.Services.Find<UiTheme>() ?? UiTheme.Default;
@@ -53,57 +53,57 @@ internal sealed class UiRenderer(UiPainter painter)
     private void DrawFocusRing(Button button, UiTheme theme)
     {
         if (button.GetComponent<RectTransform>() is not { } rt) return;
-        var scale = rt.canvas?.scaleFactor ?? 1f;
-        var radius = (button.stateGraphic as Image)?.cornerRadius ?? theme.ButtonRadius;
+        var scale = rt.Canvas?.ScaleFactor ?? 1f;
+        var radius = (button.StateGraphic as Image)?.CornerRadius ?? theme.ButtonRadius;
         var width = theme.FocusRingWidth * scale;
-        var inner = rt.screenRect.Inset(-width * 1.2f);
+        var inner = rt.ScreenRect.Inset(-width * 1.2f);
         var outer = inner.Inset(-width * 0.6f);
-        painter.Box(outer, Color.Clear, (radius + theme.FocusRingWidth * 1.8f) * scale, 0, width * 0.6f, theme.FocusRingEdge);
-        painter.Box(inner, Color.Clear, (radius + theme.FocusRingWidth * 1.2f) * scale, 0, width, theme.FocusRing);
+        Painter.Box(outer, Color.Clear, (radius + theme.FocusRingWidth * 1.8f) * scale, 0, width * 0.6f, theme.FocusRingEdge);
+        Painter.Box(inner, Color.Clear, (radius + theme.FocusRingWidth * 1.2f) * scale, 0, width, theme.FocusRing);
     }
 
     private void DrawText(Text text, Rect r, Color color, float scale)
     {
-        var size = text.fontSize * scale;
-        if (text.bestFit) size = painter.FitSize(r, text.chars, size, text.bold);
-        painter.Text(r, text.chars, size, color, text.alignment, text.bold);
+        var size = text.FontSize * scale;
+        if (text.BestFit) size = Painter.FitSize(r, text.Chars, size, text.Bold);
+        Painter.Text(r, text.Chars, size, color, text.Alignment, text.Bold);
     }
 
     private void NoteState(Button b)
     {
-        if (b.stateGraphic is not { } target || b.stateTint == Color.White) return;
-        _stateTints[target] = b.stateTint;
-        _greyed[target] = !b.interactable;
+        if (b.StateGraphic is not { } target || b.StateTint == Color.White) return;
+        _stateTints[target] = b.StateTint;
+        _greyed[target] = !b.Interactable;
     }
 
     private void DrawImage(Image image, Rect r, Color color, float scale, GroupLook look)
     {
-        var radius = image.cornerRadius * scale;
-        if (image.shadowSize > 0) painter.Shadow(r, radius, image.shadowSize * scale, ShadowColour.WithAlpha(ShadowColour.a * color.a));
-        if (image.sprite is { } sprite)
+        var radius = image.CornerRadius * scale;
+        if (image.ShadowSize > 0) Painter.Shadow(r, radius, image.ShadowSize * scale, ShadowColour.WithAlpha(ShadowColour.A * color.A));
+        if (image.Sprite is { } sprite)
         {
-            if (image.preserveAspect) r = Fit(r, sprite.texture.width / (float)sprite.texture.height);
-            painter.Sprite(r, sprite, color, radius, image.gradient, image.rotation);
+            if (image.PreserveAspect) r = Fit(r, sprite.Texture.Width / (float)sprite.Texture.Height);
+            Painter.Sprite(r, sprite, color, radius, image.Gradient, image.Rotation);
         }
-        else if (look.outlineOpacity > 0)
-            painter.Box(r, color, radius, image.gradient, MathF.Max(image.outlineWidth, look.outlineWidth) * scale, look.outlineColor.WithAlpha(look.outlineOpacity));
-        else painter.Box(r, color, radius, image.gradient, image.outlineWidth * scale, image.outlineColor);
+        else if (look.OutlineOpacity > 0)
+            Painter.Box(r, color, radius, image.Gradient, MathF.Max(image.OutlineWidth, look.OutlineWidth) * scale, look.OutlineColor.WithAlpha(look.OutlineOpacity));
+        else Painter.Box(r, color, radius, image.Gradient, image.OutlineWidth * scale, image.OutlineColor);
     }
 
     private static Color Grey(Color c)
     {
-        var luma = c.r * 0.3f + c.g * 0.59f + c.b * 0.11f;
-        return new Color(luma, luma, luma, c.a);
+        var luma = c.R * 0.3f + c.G * 0.59f + c.B * 0.11f;
+        return new Color(luma, luma, luma, c.A);
     }
 
     private static Rect Fit(Rect r, float aspect)
     {
-        if (r.width / r.height > aspect)
+        if (r.Width / r.Height > aspect)
         {
-            var w = r.height * aspect;
-            return new Rect(r.x + (r.width - w) / 2, r.y, w, r.height);
+            var w = r.Height * aspect;
+            return new Rect(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
         }
-        var h = r.width / aspect;
-        return new Rect(r.x, r.y + (r.height - h) / 2, r.width, h);
+        var h = r.Width / aspect;
+        return new Rect(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
     }
 }

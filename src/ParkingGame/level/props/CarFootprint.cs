@@ -7,24 +7,24 @@ namespace ParkingGame.level.props;
 /// Whether a car's body boxes, seen from above, overlap a rectangle laid out in another object's frame.
 public static class CarFootprint
 {
-    [ThreadStatic] private static List<BoxCollider>? t_boxes;
+    [ThreadStatic] private static List<BoxCollider>? _boxes;
 
     /// True when any solid box of <paramref name="car"/> overlaps the rectangle from <paramref name="min"/> to
     /// <paramref name="max"/> (x and z of <paramref name="frame"/>'s local space; heights are ignored).
     public static bool Overlaps(Transform car, Transform frame, Vector2 min, Vector2 max)
     {
-        var boxes = t_boxes ??= [];
-        car.gameObject.GetComponents(boxes);
+        var boxes = _boxes ??= [];
+        car.GameObject.GetComponents(boxes);
         try
         {
             Span<Vector2> corners = stackalloc Vector2[4];
             foreach (var box in boxes)
             {
-                if (box.isTrigger || !box.enabled) continue;
-                var half = box.size / 2;
+                if (box.IsTrigger || !box.Enabled) continue;
+                var half = box.Size / 2;
                 for (var i = 0; i < 4; i++)
                 {
-                    var local = box.center + new Vector3(i is 0 or 3 ? -half.X : half.X, 0, i < 2 ? -half.Z : half.Z);
+                    var local = box.Center + new Vector3(i is 0 or 3 ? -half.X : half.X, 0, i < 2 ? -half.Z : half.Z);
                     var seen = frame.InverseTransformPoint(car.TransformPoint(local));
                     corners[i] = new Vector2(seen.X, seen.Z);
                 }

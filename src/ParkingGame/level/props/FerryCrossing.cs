@@ -10,44 +10,44 @@ namespace ParkingGame.level.props;
 /// bar comes down onto the car and frees it to drive off.
 public sealed class FerryCrossing : GameBehaviour
 {
-    public Transform platform = null!;
-    public Transform releaseBar = null!;
+    public Transform Platform = null!;
+    public Transform ReleaseBar = null!;
 
     /// Local positions of the platform at the near and the far quay, and of the release bar up and down.
-    public Vector3 nearQuay;
-    public Vector3 farQuay;
-    public Vector3 barRaised;
-    public Vector3 barLowered;
+    public Vector3 NearQuay;
+    public Vector3 FarQuay;
+    public Vector3 BarRaised;
+    public Vector3 BarLowered;
 
-    public float seconds = 8f;
+    public float Seconds = 8f;
 
     /// How long the platform waits after the car is stopped before it casts off, and how long the bar takes.
-    public float boardingPause = 0.5f;
-    public float barSeconds = 0.5f;
+    public float BoardingPause = 0.5f;
+    public float BarSeconds = 0.5f;
 
     public bool playonce;
 
     private double _boardedAt = -1;
 
     /// Whether the platform has reached the far quay.
-    public bool hasArrived { get; private set; }
+    public bool HasArrived { get; private set; }
 
     protected override void OnTriggerEnter(Collider colObj)
     {
         if (!colObj.CompareTag("Player") || playonce) return;
         playonce = true;
-        _boardedAt = Time.timeAsDouble;
+        _boardedAt = Time.TimeAsDouble;
     }
 
     protected override void Update()
     {
         if (_boardedAt < 0) return;
-        var sailing = (float)((Time.timeAsDouble - _boardedAt - boardingPause) / seconds);
-        platform.localPosition = Vector3.Lerp(nearQuay, farQuay, Ease(Math.Clamp(sailing, 0, 1)));
-        hasArrived = sailing >= 1;
-        if (!hasArrived) return;
-        var lowering = (sailing - 1) * seconds / barSeconds;
-        releaseBar.localPosition = Vector3.Lerp(barRaised, barLowered, Math.Clamp(lowering, 0, 1));
+        var sailing = (float)((Time.TimeAsDouble - _boardedAt - BoardingPause) / Seconds);
+        Platform.LocalPosition = Vector3.Lerp(NearQuay, FarQuay, Ease(Math.Clamp(sailing, 0, 1)));
+        HasArrived = sailing >= 1;
+        if (!HasArrived) return;
+        var lowering = (sailing - 1) * Seconds / BarSeconds;
+        ReleaseBar.LocalPosition = Vector3.Lerp(BarRaised, BarLowered, Math.Clamp(lowering, 0, 1));
     }
 
     // Casts off and berths gently rather than jerking the car about.

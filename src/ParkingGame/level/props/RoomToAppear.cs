@@ -10,14 +10,14 @@ namespace ParkingGame.level.props;
 /// shows, so that a block that appears never lands on the car.
 public sealed class RoomToAppear : GameBehaviour
 {
-    public BoxCollider board = null!;
-    public MeshRenderer boardLook = null!;
+    public BoxCollider Board = null!;
+    public MeshRenderer BoardLook = null!;
 
     /// Half the footprint kept clear, across (local x) and along (local z).
-    public Vector2 halfSize;
+    public Vector2 HalfSize;
 
     /// The board waits for the car to leave its place.
-    public bool isWaiting { get; private set; }
+    public bool IsWaiting { get; private set; }
 
     protected override void Start() => TakePlaceWhenClear();
 
@@ -25,10 +25,10 @@ public sealed class RoomToAppear : GameBehaviour
 
     private void TakePlaceWhenClear()
     {
-        var car = carManager.instance?.chosenCar;
-        isWaiting = car is { activeInHierarchy: true } && CarFootprint.Overlaps(car.transform, transform, -halfSize, halfSize);
-        board.enabled = !isWaiting;
-        boardLook.enabled = !isWaiting;
-        if (!isWaiting) enabled = false;
+        var car = carManager.instance?.ChosenCar;
+        IsWaiting = car is { ActiveInHierarchy: true } && CarFootprint.Overlaps(car.Transform, Transform, -HalfSize, HalfSize);
+        Board.Enabled = !IsWaiting;
+        BoardLook.Enabled = !IsWaiting;
+        if (!IsWaiting) Enabled = false;
     }
 }

@@ -22,32 +22,32 @@ public sealed class SlidingBarrier : GameBehaviour
     private const float HalfDepth = 0.4f;
     private const float Clearance = 0.3f;
 
-    public Transform bar = null!;
+    public Transform Bar = null!;
 
     /// The board's two places, on this object's local z axis.
-    public Vector3 first;
-    public Vector3 second;
+    public Vector3 First;
+    public Vector3 Second;
 
     /// The board's length along its track.
-    public float width = 4f;
-    public float seconds = 8f;
+    public float Width = 4f;
+    public float Seconds = 8f;
 
     /// Seconds into the cycle when the level starts.
-    public float phase;
+    public float Phase;
 
-    public MeshRenderer[] lamps = [];
-    public Material lampLit = null!;
-    public Material lampDark = null!;
-    public AudioSource beep = null!;
+    public MeshRenderer[] Lamps = [];
+    public Material LampLit = null!;
+    public Material LampDark = null!;
+    public AudioSource Beep = null!;
 
     /// The game time at which the cycle was first counted: the level's start.
-    public double startedAt { get; private set; }
+    public double StartedAt { get; private set; }
 
     /// The car it hit and waits for, while that car stands on its track.
-    public Transform? waitingFor { get; private set; }
+    public Transform? WaitingFor { get; private set; }
 
     /// The lamps are lit: the board is about to move or moving.
-    public bool isWarning { get; private set; }
+    public bool IsWarning { get; private set; }
 
     // Game seconds the cycle has stood still for cars in its way.
     private double _stood;
@@ -65,7 +65,7 @@ public sealed class SlidingBarrier : GameBehaviour
     /// The moment of the cycle at a game time, from 0 up to 1.
     public float CycleAt(double time)
     {
-        var c = (time - startedAt - _stood + phase) / seconds;
+        var c = (time - StartedAt - _stood + Phase) / Seconds;
         return (float)(c - Math.Floor(c));
     }
 
@@ -76,42 +76,42 @@ public sealed class SlidingBarrier : GameBehaviour
 
     private bool Strike(Transform car)
     {
-        if (waitingFor == car) return false;
-        waitingFor = car;
+        if (WaitingFor == car) return false;
+        WaitingFor = car;
         return true;
     }
 
     protected override void Start()
     {
-        startedAt = Time.timeAsDouble;
+        StartedAt = Time.TimeAsDouble;
         SetLamps(false);
         Place();
     }
 
     protected override void Update()
     {
-        if (waitingFor is { } car)
+        if (WaitingFor is { } car)
         {
-            if (car.gameObject.activeInHierarchy && InTheWay(car)) _stood += Time.deltaTime;
-            else waitingFor = null;
+            if (car.GameObject.ActiveInHierarchy && InTheWay(car)) _stood += Time.DeltaTime;
+            else WaitingFor = null;
         }
         Place();
     }
 
     private void Place()
     {
-        var cycle = CycleAt(Time.timeAsDouble);
-        bar.localPosition = Vector3.Lerp(first, second, Travel(cycle));
+        var cycle = CycleAt(Time.TimeAsDouble);
+        Bar.LocalPosition = Vector3.Lerp(First, Second, Travel(cycle));
         var warn = WarnsAt(cycle);
-        if (warn == isWarning) return;
+        if (warn == IsWarning) return;
         SetLamps(warn);
-        if (warn && mainMenu.isSound) beep.Play();
+        if (warn && mainMenu.isSound) Beep.Play();
     }
 
     // From a second before each slide until it ends.
     private bool WarnsAt(float cycle)
     {
-        var lead = WarningSeconds / seconds;
+        var lead = WarningSeconds / Seconds;
         return Within(cycle, 0.4f - lead, 0.5f) || Within(cycle, 0.9f - lead, 1f);
     }
 
@@ -120,20 +120,20 @@ public sealed class SlidingBarrier : GameBehaviour
 
     private void SetLamps(bool lit)
     {
-        isWarning = lit;
-        foreach (var lamp in lamps)
+        IsWarning = lit;
+        foreach (var lamp in Lamps)
         {
-            lamp.sharedMaterial = lit ? lampLit : lampDark;
-            if (lamp.gameObject.GetComponent<Light>() is { } light) light.enabled = lit;
+            lamp.SharedMaterial = lit ? LampLit : LampDark;
+            if (lamp.GameObject.GetComponent<Light>() is { } light) light.Enabled = lit;
         }
     }
 
     // The car stands on the board's whole track, wherever the board is now.
     private bool InTheWay(Transform car)
     {
-        var near = MathF.Min(first.Z, second.Z) - width / 2 - Clearance;
-        var far = MathF.Max(first.Z, second.Z) + width / 2 + Clearance;
-        return CarFootprint.Overlaps(car, transform, new Vector2(-HalfDepth - Clearance, near), new Vector2(HalfDepth + Clearance, far));
+        var near = MathF.Min(First.Z, Second.Z) - Width / 2 - Clearance;
+        var far = MathF.Max(First.Z, Second.Z) + Width / 2 + Clearance;
+        return CarFootprint.Overlaps(car, Transform, new Vector2(-HalfDepth - Clearance, near), new Vector2(HalfDepth + Clearance, far));
     }
 
     private static float Ease(float t) => t * t * (3 - 2 * t);

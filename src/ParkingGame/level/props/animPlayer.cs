@@ -15,7 +15,7 @@ public sealed class animPlayer : GameBehaviour
     {
         if (!colObj.CompareTag("Player") || playonce) return;
         var animation = animObj.GetComponent<Engine.Animation.Animation>()!;
-        if (!animation.IsPlaying(animName)) animation.Play(animName);
+        if (!animation.IsPlayingClip(animName)) animation.Play(animName);
         playonce = true;
     }
 }

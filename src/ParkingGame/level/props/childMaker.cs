@@ -12,7 +12,7 @@ public sealed class childMaker : GameBehaviour
     protected override void OnTriggerEnter(Collider colObj)
     {
         if (!colObj.CompareTag("Player") || playonce) return;
-        colObj.transform.SetParent(transform, keepWorldPosition: true);
+        colObj.Transform.SetParent(Transform, keepWorldPosition: true);
         playonce = true;
     }
 }

@@ -16,7 +16,7 @@ public sealed class waterMover : GameBehaviour
 
     protected override void Update()
     {
-        var d = Time.time * scrollSpeed;
-        rend.material.SetTextureOffset("_MainTex", isV ? new Vector2(d, 0) : new Vector2(0, d));
+        var d = Time.Time * scrollSpeed;
+        rend.Material.SetTextureOffset("_MainTex", isV ? new Vector2(d, 0) : new Vector2(0, d));
     }
 }

@@ -29,7 +29,7 @@ public sealed class CourseMap
         _min = min - new Vector2(Border);
         var size = (max - min + new Vector2(2 * Border)) * PixelsPerMetre;
         _picture = new Texture2D((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), "courseMap");
-        Array.Fill(_picture.pixels, Rgba32.From(Ground));
+        Array.Fill(_picture.Pixels, Rgba32.From(Ground));
         DrawGrid(max + new Vector2(Border));
         foreach (var element in course.Elements) CourseKinds.Of(element, course.File).DrawOnMap(this, element);
         Box(course.Start.X, course.Start.Z, course.Start.Yaw, 1.9f, 4.3f, Color.FromHex("#2EB82E"), 0.5f);
@@ -79,17 +79,17 @@ public sealed class CourseMap
         Vector2[] corners = [centre - right - forward, centre + right - forward, centre + right + forward, centre - right + forward];
         var pixels = corners.Select(c => (c - _min) * PixelsPerMetre).ToArray();
         var low = Vector2.Max(Vector2.Zero, new Vector2(pixels.Min(p => p.X), pixels.Min(p => p.Y)));
-        var high = Vector2.Min(new Vector2(_picture.width - 1, _picture.height - 1), new Vector2(pixels.Max(p => p.X), pixels.Max(p => p.Y)));
+        var high = Vector2.Min(new Vector2(_picture.Width - 1, _picture.Height - 1), new Vector2(pixels.Max(p => p.X), pixels.Max(p => p.Y)));
         for (var py = (int)low.Y; py <= (int)high.Y; py++)
-        for (var px = (int)low.X; px <= (int)high.X; px++)
-        {
-            if (!Inside(pixels, new Vector2(px + 0.5f, py + 0.5f))) continue;
-            var under = _picture[px, py];
-            _picture[px, py] = new Color(
-                under.r + (color.r - under.r) * opacity,
-                under.g + (color.g - under.g) * opacity,
-                under.b + (color.b - under.b) * opacity);
-        }
+            for (var px = (int)low.X; px <= (int)high.X; px++)
+            {
+                if (!Inside(pixels, new Vector2(px + 0.5f, py + 0.5f))) continue;
+                var under = _picture[px, py];
+                _picture[px, py] = new Color(
+                    under.R + (color.R - under.R) * opacity,
+                    under.G + (color.G - under.G) * opacity,
+                    under.B + (color.B - under.B) * opacity);
+            }
     }
 
     private static bool Inside(Vector2[] quad, Vector2 p)

@@ -28,13 +28,13 @@ public sealed class CourseMaterials
     private const float StripeTileMetres = 1.2f;
 
     private static Material Striped(string name, Color tint) =>
-        new(name) { color = tint, mainTexture = CourseTextures.BarrierStripes, smoothness = 0.15f, textureTile = StripeTileMetres };
+        new(name) { Color = tint, MainTexture = CourseTextures.BarrierStripes, Smoothness = 0.15f, TextureTile = StripeTileMetres };
 
-    private static Material Plain(string name, Color color, float smoothness) => new(name) { color = color, smoothness = smoothness };
+    private static Material Plain(string name, Color color, float smoothness) => new(name) { Color = color, Smoothness = smoothness };
 
     private static Material Textured(string name, Texture2D texture, Color tint, float smoothness = 0.15f) =>
-        new(name) { color = tint, mainTexture = texture, smoothness = smoothness };
+        new(name) { Color = tint, MainTexture = texture, Smoothness = smoothness };
 
     private static Material Emissive(string name, Color color, Color glow) =>
-        new(name) { color = color, emission = glow, smoothness = 0.8f };
+        new(name) { Color = color, Emission = glow, Smoothness = 0.8f };
 }

@@ -27,21 +27,21 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         var look = new Palette();
         foreach (var (at, facing) in Ring(min - new Vector2(Margin), max + new Vector2(Margin)))
         {
-            var piece = Object(scene, "piece", scenery.transform, new Vector3(at.X, 0, at.Y), facing);
+            var piece = Object(scene, "piece", scenery.Transform, new Vector3(at.X, 0, at.Y), facing);
             switch (course.Theme)
             {
-                case CourseTheme.City: ShopFront(piece.transform, look); break;
-                case CourseTheme.Harbour: Quayside(piece.transform, look); break;
-                case CourseTheme.Deck: Storeys(piece.transform, look); break;
-                case CourseTheme.Desert: Outpost(piece.transform, look); break;
-                case CourseTheme.Night: LitTower(piece.transform, look); break;
+                case CourseTheme.City: ShopFront(piece.Transform, look); break;
+                case CourseTheme.Harbour: Quayside(piece.Transform, look); break;
+                case CourseTheme.Deck: Storeys(piece.Transform, look); break;
+                case CourseTheme.Desert: Outpost(piece.Transform, look); break;
+                case CourseTheme.Night: LitTower(piece.Transform, look); break;
             }
         }
     }
 
     // Places along the four sides of the box round the course, each turned to face it; a course that reaches
     // the lot's edge has its scenery on the grass beyond.
-    private IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
+    private static IEnumerable<(Vector2 at, float facing)> Ring(Vector2 min, Vector2 max)
     {
         for (var x = min.X; x <= max.X; x += Spacing)
         {
@@ -69,8 +69,8 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         Block(at, new Vector3(0, height / 2, -3), new Vector3(width, height, 5), look.Walls[_random.Next(look.Walls.Length)]);
         Block(at, new Vector3(0, 1.4f, -0.35f), new Vector3(width - 1.2f, 2f, 0.1f), look.Glass);
         Block(at, new Vector3(0, 2.7f, 0.4f), new Vector3(width - 0.6f, 0.15f, 1.6f), look.Awnings[_random.Next(look.Awnings.Length)]);
-        Draw(Object(scene, "tree", at, new Vector3(width / 2 + 1, 1.2f, 1)), Trunk, look.Bark).gameObject.transform.localScale = new Vector3(1, 2.4f, 1);
-        Draw(Object(scene, "crown", at, new Vector3(width / 2 + 1, 3.4f, 1)), Dune, look.Leaves).gameObject.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
+        Draw(Object(scene, "tree", at, new Vector3(width / 2 + 1, 1.2f, 1)), Trunk, look.Bark).GameObject.Transform.LocalScale = new Vector3(1, 2.4f, 1);
+        Draw(Object(scene, "crown", at, new Vector3(width / 2 + 1, 3.4f, 1)), Dune, look.Leaves).GameObject.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
     }
 
     private void Quayside(Transform at, Palette look)
@@ -97,15 +97,15 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
             Block(at, new Vector3(0, floor * 3f + 0.55f, -0.1f), new Vector3(12, 0.8f, 0.2f), look.Stripe);
         }
         foreach (var x in new[] { -5.6f, 0f, 5.6f })
-        foreach (var z in new[] { -0.3f, -7.7f })
-            Block(at, new Vector3(x, floors * 1.5f, z), new Vector3(0.5f, floors * 3f, 0.5f), look.Slab);
+            foreach (var z in new[] { -0.3f, -7.7f })
+                Block(at, new Vector3(x, floors * 1.5f, z), new Vector3(0.5f, floors * 3f, 0.5f), look.Slab);
     }
 
     private void Outpost(Transform at, Palette look)
     {
         var dune = Object(scene, "dune", at, new Vector3(Between(-3, 3), -0.6f, -4));
         Draw(dune, Dune, look.Sand, castShadows: false);
-        dune.transform.localScale = new Vector3(Between(5, 9), Between(1.6f, 2.8f), Between(4, 7));
+        dune.Transform.LocalScale = new Vector3(Between(5, 9), Between(1.6f, 2.8f), Between(4, 7));
         if (_random.Next(2) == 0)
         {
             Block(at, new Vector3(0, 1.4f, -2.5f), new Vector3(5, 2.8f, 4), look.Adobe);
@@ -113,9 +113,9 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
             return;
         }
         var cactus = Object(scene, "cactus", at, new Vector3(Between(-3, 3), 0, 0));
-        Draw(Object(scene, "stem", cactus.transform, new Vector3(0, 1.5f, 0)), Trunk, look.Cactus).gameObject.transform.localScale = new Vector3(1, 3f, 1);
-        Block(cactus.transform, new Vector3(0.55f, 1.8f, 0), new Vector3(0.8f, 0.35f, 0.35f), look.Cactus);
-        Block(cactus.transform, new Vector3(0.85f, 2.3f, 0), new Vector3(0.35f, 1.1f, 0.35f), look.Cactus);
+        Draw(Object(scene, "stem", cactus.Transform, new Vector3(0, 1.5f, 0)), Trunk, look.Cactus).GameObject.Transform.LocalScale = new Vector3(1, 3f, 1);
+        Block(cactus.Transform, new Vector3(0.55f, 1.8f, 0), new Vector3(0.8f, 0.35f, 0.35f), look.Cactus);
+        Block(cactus.Transform, new Vector3(0.85f, 2.3f, 0), new Vector3(0.35f, 1.1f, 0.35f), look.Cactus);
         Block(at, new Vector3(Between(-4, 4), 0.4f, -1.5f), new Vector3(1.4f, 0.8f, 1.1f), look.Rock, Between(0, 90));
     }
 
@@ -138,26 +138,26 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
     private sealed class Palette
     {
         public readonly Material[] Walls = [Lit("brick", new Color(0.7f, 0.42f, 0.34f)), Lit("stucco", new Color(0.88f, 0.83f, 0.72f)), Lit("paint", new Color(0.55f, 0.66f, 0.72f))];
-        public readonly Material Glass = new("shopGlass") { color = new Color(0.35f, 0.5f, 0.62f), smoothness = 0.9f };
+        public readonly Material Glass = new("shopGlass") { Color = new Color(0.35f, 0.5f, 0.62f), Smoothness = 0.9f };
         public readonly Material[] Awnings = [Lit("awningRed", new Color(0.8f, 0.2f, 0.18f)), Lit("awningGreen", new Color(0.2f, 0.55f, 0.3f)), Lit("awningBlue", new Color(0.2f, 0.35f, 0.7f))];
         public readonly Material Bark = Lit("bark", new Color(0.42f, 0.3f, 0.2f));
         public readonly Material Leaves = Lit("leaves", new Color(0.28f, 0.55f, 0.26f));
         public readonly Material[] Containers = [Lit("containerRed", new Color(0.7f, 0.18f, 0.12f)), Lit("containerBlue", new Color(0.15f, 0.32f, 0.6f)), Lit("containerGreen", new Color(0.2f, 0.5f, 0.3f)), Lit("containerOrange", new Color(0.9f, 0.5f, 0.12f))];
         public readonly Material Crane = Lit("crane", new Color(0.95f, 0.72f, 0.1f));
         public readonly Material Bollard = Lit("bollard", new Color(0.15f, 0.15f, 0.17f));
-        public readonly Material Slab = new("slab") { color = new Color(0.72f, 0.72f, 0.7f), mainTexture = CourseTextures.Concrete };
-        public readonly Material Stripe = new("stripe") { color = new Color(1f, 0.85f, 0.2f), mainTexture = CourseTextures.BarrierStripes };
-        public readonly Material Sand = new("dune") { color = new Color(0.93f, 0.8f, 0.58f), mainTexture = CourseTextures.Sand };
+        public readonly Material Slab = new("slab") { Color = new Color(0.72f, 0.72f, 0.7f), MainTexture = CourseTextures.Concrete };
+        public readonly Material Stripe = new("stripe") { Color = new Color(1f, 0.85f, 0.2f), MainTexture = CourseTextures.BarrierStripes };
+        public readonly Material Sand = new("dune") { Color = new Color(0.93f, 0.8f, 0.58f), MainTexture = CourseTextures.Sand };
         public readonly Material Adobe = Lit("adobe", new Color(0.78f, 0.6f, 0.42f));
         public readonly Material Door = Lit("door", new Color(0.3f, 0.2f, 0.14f));
         public readonly Material Cactus = Lit("cactus", new Color(0.3f, 0.52f, 0.28f));
         public readonly Material Rock = Lit("rock", new Color(0.55f, 0.45f, 0.38f));
         public readonly Material NightWall = Lit("tower", new Color(0.16f, 0.17f, 0.22f));
-        public readonly Material NightFront = new("towerAtNight") { mainTexture = CourseTextures.FacadeTowerNight, unlit = true };   // unlit: the lamps glow, the walls stay dark
+        public readonly Material NightFront = new("towerAtNight") { MainTexture = CourseTextures.FacadeTowerNight, Unlit = true };   // unlit: the lamps glow, the walls stay dark
         public readonly Material[] Neon = [Glow("neonPink", new Color(0.9f, 0.25f, 0.62f)), Glow("neonCyan", new Color(0.2f, 0.8f, 0.9f)), Glow("neonAmber", new Color(1f, 0.62f, 0.2f))];
 
-        private static Material Lit(string name, Color color) => new(name) { color = color, smoothness = 0.15f };
+        private static Material Lit(string name, Color color) => new(name) { Color = color, Smoothness = 0.15f };
 
-        private static Material Glow(string name, Color color) => new(name) { color = color, emission = color, unlit = true };
+        private static Material Glow(string name, Color color) => new(name) { Color = color, Emission = color, Unlit = true };
     }
 }

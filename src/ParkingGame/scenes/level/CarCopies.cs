@@ -19,11 +19,11 @@ internal static class CarCopies
         copy.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers)
         {
-            var look = r.material;
-            look.color = look.color with { a = GhostOpacity };
+            var look = r.Material;
+            look.Color = look.Color with { A = GhostOpacity };
             // A faint glow of its own keeps the ghost visible on a dark course.
-            look.emission = new Color(0.12f, 0.2f, 0.3f);
-            r.castShadows = false;
+            look.Emission = new Color(0.12f, 0.2f, 0.3f);
+            r.CastShadows = false;
         }
         return copy;
     }
@@ -39,15 +39,15 @@ internal static class CarCopies
     private static GameObject Copy(Scene scene, int car, Transform parent, string name)
     {
         var copy = CarFactory.BuildDisplayModel(scene, car, parent);
-        copy.name = name;
-        Untag(copy.transform);
+        copy.Name = name;
+        Untag(copy.Transform);
         copy.SetActive(false);
         return copy;
     }
 
     private static void Untag(Transform t)
     {
-        t.gameObject.tag = "Untagged";
-        for (var i = 0; i < t.childCount; i++) Untag(t.GetChild(i));
+        t.GameObject.Tag = "Untagged";
+        for (var i = 0; i < t.ChildCount; i++) Untag(t.GetChild(i));
     }
 }

@@ -12,7 +12,7 @@ internal static class CourseContent
     {
         var content = scene.Create("course", slot);
         content.SetActive(false);
-        new CourseBuilder(scene, look, course, content.transform).Build();
+        new CourseBuilder(scene, look, course, content.Transform).Build();
         return content;
     };
 }

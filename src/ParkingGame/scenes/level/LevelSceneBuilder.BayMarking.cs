@@ -18,8 +18,8 @@ public sealed partial class LevelSceneBuilder
     private void BuildBayMarking(Transform bay)
     {
         var marks = Object(_scene, "colourSafeMarks", bay, Vector3.Zero);
-        var white = new Material("bayChevron") { unlit = true, color = Color.White };
-        var edge = new Material("bayChevronEdge") { unlit = true, color = new Color(0.05f, 0.05f, 0.06f) };
+        var white = new Material("bayChevron") { Unlit = true, Color = Color.White };
+        var edge = new Material("bayChevronEdge") { Unlit = true, Color = new Color(0.05f, 0.05f, 0.06f) };
         var armLength = ChevronArm * MathF.Sqrt(2);
         for (var k = 0; k < Chevrons; k++)
         {
@@ -29,12 +29,12 @@ public sealed partial class LevelSceneBuilder
             {
                 var centre = new Vector3(side * ChevronArm / 2, 0, tipZ - ChevronArm / 2);
                 var yaw = -side * 45;
-                DecorBox(_scene, "chevronEdge", marks.transform, centre + new Vector3(0, 0.034f, 0), new Vector3(0.36f, 0.012f, armLength + 0.14f), yaw, edge, castShadows: false);
-                DecorBox(_scene, "chevron", marks.transform, centre + new Vector3(0, 0.042f, 0), new Vector3(0.2f, 0.012f, armLength), yaw, white, castShadows: false);
+                DecorBox(_scene, "chevronEdge", marks.Transform, centre + new Vector3(0, 0.034f, 0), new Vector3(0.36f, 0.012f, armLength + 0.14f), yaw, edge, castShadows: false);
+                DecorBox(_scene, "chevron", marks.Transform, centre + new Vector3(0, 0.042f, 0), new Vector3(0.2f, 0.012f, armLength), yaw, white, castShadows: false);
             }
         }
-        var sign = new Material("baySign") { unlit = true, mainTexture = GameIcon.BaySign };
-        DecorBox(_scene, "baySign", marks.transform, new Vector3(0, 0.04f, Course.BayLength / 2 - 0.95f), new Vector3(1.5f, 0.012f, 1.5f), 90, sign, castShadows: false);
-        bay.gameObject.AddComponent<BayMarking>().marks = marks;
+        var sign = new Material("baySign") { Unlit = true, MainTexture = GameIcon.BaySign };
+        DecorBox(_scene, "baySign", marks.Transform, new Vector3(0, 0.04f, Course.BayLength / 2 - 0.95f), new Vector3(1.5f, 0.012f, 1.5f), 90, sign, castShadows: false);
+        bay.GameObject.AddComponent<BayMarking>().Marks = marks;
     }
 }

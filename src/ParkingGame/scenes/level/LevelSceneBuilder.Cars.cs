@@ -15,19 +15,19 @@ namespace ParkingGame.scenes.level;
 // The cars in garage order, the course objects with their points, and the completion volume.
 public sealed partial class LevelSceneBuilder
 {
-    private sealed record CourseObjects(GameObject[] slots, Transform[] starts, Transform[] finishes);
+    private sealed record CourseObjects(GameObject[] Slots, Transform[] Starts, Transform[] Finishes);
 
-    private sealed record CompletionVolume(Transform volume, Material marker, Color[] colors);
+    private sealed record CompletionVolume(Transform Volume, Material Marker, Color[] Colors);
 
     // Only the car in play is built: the others keep their places in garage order as empty, inactive objects,
     // so that the list reads as the editor's list of seven while a load makes one car, not seven.
     private GameObject[] BuildCars()
     {
         var parent = _scene.Create("cars");
-        var cars = new GameObject[CarCatalog.count];
+        var cars = new GameObject[CarCatalog.Count];
         for (var i = 0; i < cars.Length; i++)
         {
-            var car = i == mainMenu.carIndex ? CarFactory.Build(_scene, i, parent.transform) : _scene.Create($"car{i}", parent.transform);
+            var car = i == mainMenu.carIndex ? CarFactory.Build(_scene, i, parent.Transform) : _scene.Create($"car{i}", parent.Transform);
             if (i == mainMenu.carIndex) car.AddComponent<carColliding>();
             car.SetActive(false);
             cars[i] = car;
@@ -46,13 +46,13 @@ public sealed partial class LevelSceneBuilder
         for (var i = 0; i < _courses.Count; i++)
         {
             var course = _courses[i];
-            var slot = _scene.Create($"levelBarriers[{i}]", levels.transform);
-            slot.AddComponent<CourseSlot>().makeContent = CourseContent.Maker(_scene, _look, course, slot.transform);
+            var slot = _scene.Create($"levelBarriers[{i}]", levels.Transform);
+            slot.AddComponent<CourseSlot>().ContentMaker = CourseContent.Maker(_scene, _look, course, slot.Transform);
             slot.SetActive(false);
             slots[i] = slot;
-            var ground = new CourseBuilder(_scene, _look, course, slot.transform);
-            starts[i] = Point($"levelStartingPoints[{i}]", startParent.transform, course.Start, ground.GroundAt(course.Start.X, course.Start.Z) + 0.05f);
-            finishes[i] = Point($"levelComPoints[{i}]", finishParent.transform, course.Finish, ground.GroundAt(course.Finish.X, course.Finish.Z));
+            var ground = new CourseBuilder(_scene, _look, course, slot.Transform);
+            starts[i] = Point($"levelStartingPoints[{i}]", startParent.Transform, course.Start, ground.GroundAt(course.Start.X, course.Start.Z) + 0.05f);
+            finishes[i] = Point($"levelComPoints[{i}]", finishParent.Transform, course.Finish, ground.GroundAt(course.Finish.X, course.Finish.Z));
         }
         return new CourseObjects(slots, starts, finishes);
     }
@@ -60,7 +60,7 @@ public sealed partial class LevelSceneBuilder
     private Transform Point(string name, Transform parent, Pose pose, float height)
     {
         var o = Object(_scene, name, parent, new Vector3(pose.X, height, pose.Z), pose.Yaw);
-        return o.transform;
+        return o.Transform;
     }
 
     // One volume serves every level: the car's start-up moves it onto the level's bay, whose heading points
@@ -69,24 +69,24 @@ public sealed partial class LevelSceneBuilder
     private CompletionVolume BuildCompletionVolume()
     {
         var bay = _scene.Create("completePointTrans");
-        bay.tag = "complete";
+        bay.Tag = "complete";
         var volume = bay.AddComponent<BoxCollider>();
-        volume.isTrigger = true;
-        volume.size = new Vector3(2f, 2f, 0.4f);
-        volume.center = new Vector3(0, 1f, 1.8f);
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(2f, 2f, 0.4f);
+        volume.Center = new Vector3(0, 1f, 1.8f);
 
-        var marker = new Material("comMat") { unlit = true };
-        const float width = Course.BayWidth, length = Course.BayLength, line = 0.16f;
+        var marker = new Material("comMat") { Unlit = true };
+        const float Width = Course.BayWidth, Length = Course.BayLength, Line = 0.16f;
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(_scene, "markerSide", bay.transform, new Vector3(side * width / 2, 0.03f, 0), new Vector3(line, 0.02f, length), 0, marker, castShadows: false);
-            DecorBox(_scene, "markerEnd", bay.transform, new Vector3(0, 0.03f, side * length / 2), new Vector3(width, 0.02f, line), 0, marker, castShadows: false);
+            DecorBox(_scene, "markerSide", bay.Transform, new Vector3(side * Width / 2, 0.03f, 0), new Vector3(Line, 0.02f, Length), 0, marker, castShadows: false);
+            DecorBox(_scene, "markerEnd", bay.Transform, new Vector3(0, 0.03f, side * Length / 2), new Vector3(Width, 0.02f, Line), 0, marker, castShadows: false);
         }
-        var beacon = Object(_scene, "beacon", bay.transform, new Vector3(0, level_ui.HudClearOfCourse.BeaconHeight, 0));
+        var beacon = Object(_scene, "beacon", bay.Transform, new Vector3(0, level_ui.HudClearOfCourse.BeaconHeight, 0));
         Draw(beacon, MeshBuilder.Cone(0.35f, 0.02f, 0.7f), marker, castShadows: false);
-        beacon.transform.localEulerAngles = new Vector3(180, 0, 0);
-        beacon.AddComponent<Spin>().degreesPerSecond = 90;
-        BuildBayMarking(bay.transform);
-        return new CompletionVolume(bay.transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
+        beacon.Transform.LocalEulerAngles = new Vector3(180, 0, 0);
+        beacon.AddComponent<Spin>().DegreesPerSecond = 90;
+        BuildBayMarking(bay.Transform);
+        return new CompletionVolume(bay.Transform, marker, [new Color(1f, 0.78f, 0.12f), new Color(0.2f, 1f, 0.35f)]);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class LevelSceneBuilder
     private void BuildFocus(GameObject canvas)
     {
         var navigator = _scene.Create("focusNavigator").AddComponent<FocusNavigator>();
-        navigator.onlyUnderCover = true;
+        navigator.OnlyUnderCover = true;
         ControlBindings.NavigateWith(navigator);
         StartOn("pausePanel", "resumeBtn");
         StartOn("settingPanel");
@@ -28,15 +28,15 @@ public sealed partial class LevelSceneBuilder
         Shortcut("ReverseBtn", ControlBindings.Gear);
 
         var page = ControlsPageBuilder.Build(_scene, canvas);
-        var settingsCard = Named("settingPanel").transform.Find("card")!.gameObject;
+        var settingsCard = Named("settingPanel").Transform.Find("card")!.GameObject;
         _ui.Button(settingsCard, "controlsBtn", Anchor.TopRight, new Vector2(-30, -30), new Vector2(240, 86), "Controls", Icons.Gear, ButtonLook.Secondary)
             .Bind(page.OpenControls);
     }
 
     private void StartOn(string panel, params string[] preferred) =>
-        Named(panel).AddComponent<FocusStart>().preferred = [.. preferred.Select(b => Named(b).GetComponent<Button>()!)];
+        Named(panel).AddComponent<FocusStart>().Preferred = [.. preferred.Select(b => Named(b).GetComponent<Button>()!)];
 
-    private void Shortcut(string button, string action) => Named(button).AddComponent<ShortcutKey>().action = action;
+    private void Shortcut(string button, string action) => Named(button).AddComponent<ShortcutKey>().Action = action;
 
     private GameObject Named(string name) => _scene.Find(name) ?? throw new InvalidOperationException($"The level has no object '{name}'.");
 }

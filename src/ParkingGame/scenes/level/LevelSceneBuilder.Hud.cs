@@ -14,14 +14,14 @@ namespace ParkingGame.scenes.level;
 // controls, the parking hint, the pointer to a bay out of sight and the crack flashed on a hit.
 public sealed partial class LevelSceneBuilder
 {
-    private sealed record Hud(GameObject canvas, GameObject topRight, GameObject forwardBtn, GameObject reverseBtn, GameObject forwardGear, GameObject reverseGear,
-        GameObject niceJob, GameObject controlPanel, GameObject crack, Text healthText, Text levelText, GameObject[] badges, BayPointer pointer);
+    private sealed record Hud(GameObject Canvas, GameObject TopRight, GameObject forwardBtn, GameObject ReverseBtn, GameObject forwardGear, GameObject reverseGear,
+        GameObject niceJob, GameObject controlPanel, GameObject Crack, Text healthText, Text LevelText, GameObject[] Badges, BayPointer Pointer);
 
     private Hud BuildHud(carManager manager, GearLever lever)
     {
         var canvas = _ui.Canvas("LevelCanvas");
         var controlPanel = _ui.Group(canvas, "controlPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        ControlsFactory.Build(controlPanel.transform);
+        ControlsFactory.Build(controlPanel.Transform);
         controlPanel.AddComponent<ControlsClearOfBanner>();
 
         var level = _ui.Panel(canvas, "levelBadge", Anchor.TopLeft, new Vector2(260, 104), position: new Vector2(36, -36));
@@ -47,13 +47,13 @@ public sealed partial class LevelSceneBuilder
         reverseBtn.Bind(manager.moveReverse).Bind(lever.SelectReverse);
         var forwardBtn = _ui.Button(gears, "forwardBtn", Anchor.Bottom, new Vector2(0, 20), new Vector2(140, 140), "D", look: ButtonLook.Primary);
         forwardBtn.Bind(manager.moveForward).Bind(lever.SelectForward);
-        forwardBtn.gameObject.SetActive(false);
+        forwardBtn.GameObject.SetActive(false);
         var pointer = BayPointer(canvas);
 
-        var crack = _ui.Image(canvas, "failCrackImg", Anchor.Stretch, Vector2.Zero, Vector2.Zero, CrackArt.Sprite, Color.White).gameObject;
-        crack.GetComponent<Image>()!.preserveAspect = false;
+        var crack = _ui.Image(canvas, "failCrackImg", Anchor.Stretch, Vector2.Zero, Vector2.Zero, CrackArt.Sprite, Color.White).GameObject;
+        crack.GetComponent<Image>()!.PreserveAspect = false;
         crack.SetActive(false);
-        return new Hud(canvas, topRight, forwardBtn.gameObject, reverseBtn.gameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText,
+        return new Hud(canvas, topRight, forwardBtn.GameObject, reverseBtn.GameObject, forwardGear, reverseGear, niceJob, controlPanel, crack, healthText, levelText,
             [level, health, heldSign, niceJob], pointer);
     }
 
@@ -62,17 +62,17 @@ public sealed partial class LevelSceneBuilder
     private BayPointer BayPointer(GameObject canvas)
     {
         var sign = _ui.Group(canvas, "bayPointer", Anchor.BottomLeft, Vector2.Zero, new Vector2(124, 124), active: false);
-        sign.AddComponent<CanvasGroup>().alpha = 0;
-        sign.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f);   // it is placed by its centre
+        sign.AddComponent<CanvasGroup>().Alpha = 0;
+        sign.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f);   // it is placed by its centre
         var face = _ui.Image(sign, "bayPointerSign", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Secondary, cornerRadius: 26);
-        face.outlineWidth = 6;
-        face.outlineColor = Color.White;
-        face.shadowSize = 10;
-        _ui.Text(face.gameObject, "bayPointerLetter", "P", Anchor.Top, new Vector2(0, -4), new Vector2(110, 76), GameStyle.TitleSize * 1.1f, bold: true);
-        var distance = _ui.Text(face.gameObject, "bayPointerDistance", "", Anchor.Bottom, new Vector2(0, 10), new Vector2(110, 36), GameStyle.SmallSize * 0.8f, bold: true);
+        face.OutlineWidth = 6;
+        face.OutlineColor = Color.White;
+        face.ShadowSize = 10;
+        _ui.Text(face.GameObject, "bayPointerLetter", "P", Anchor.Top, new Vector2(0, -4), new Vector2(110, 76), GameStyle.TitleSize * 1.1f, bold: true);
+        var distance = _ui.Text(face.GameObject, "bayPointerDistance", "", Anchor.Bottom, new Vector2(0, 10), new Vector2(110, 36), GameStyle.SmallSize * 0.8f, bold: true);
         var pointer = sign.AddComponent<BayPointer>();
-        pointer.arrow = _ui.Image(sign, "bayPointerArrow", Anchor.Centre, Vector2.Zero, new Vector2(72, 72), BayPointerArt.Arrow, GameStyle.Gold);
-        pointer.distanceText = distance;
+        pointer.Arrow = _ui.Image(sign, "bayPointerArrow", Anchor.Centre, Vector2.Zero, new Vector2(72, 72), BayPointerArt.Arrow, GameStyle.Gold);
+        pointer.DistanceText = distance;
         return pointer;
     }
 
@@ -80,18 +80,18 @@ public sealed partial class LevelSceneBuilder
     private void BuildHudClearance(Hud hud, GuiManager gui, Transform bay, GameObject[] courses, Cameras cameras)
     {
         var controls = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
-        var topButtons = Enumerable.Range(0, hud.topRight.transform.childCount).Select(i => hud.topRight.transform.GetChild(i).gameObject);
-        var clear = hud.canvas.AddComponent<HudClearOfCourse>();
-        clear.bay = bay;
-        clear.courses = courses;
-        clear.pointer = hud.pointer;
-        clear.cameras = [.. new[] { cameras.chase, cameras.completion, _scene.Find("lookAroundCam") }.Select(o => o?.GetComponent<Camera>()).OfType<Camera>()];
-        clear.elements =
+        var topButtons = Enumerable.Range(0, hud.TopRight.Transform.ChildCount).Select(i => hud.TopRight.Transform.GetChild(i).GameObject);
+        var clear = hud.Canvas.AddComponent<HudClearOfCourse>();
+        clear.Bay = bay;
+        clear.Courses = courses;
+        clear.Pointer = hud.Pointer;
+        clear.Cameras = [.. new[] { cameras.Chase, cameras.Completion, _scene.Find("lookAroundCam") }.Select(o => o?.GetComponent<Camera>()).OfType<Camera>()];
+        clear.Elements =
         [
-            .. hud.badges, .. topButtons, gui.TimeImg,
-            hud.forwardGear, hud.reverseGear, hud.forwardBtn, hud.reverseBtn,
-            controls.gasButton!.gameObject, controls.brakeButton!.gameObject, controls.leftButton!.gameObject, controls.rightButton!.gameObject,
-            controls.wheelGroup!, controls.tiltGroup!,
+            .. hud.Badges, .. topButtons, gui.TimeImg,
+            hud.forwardGear, hud.reverseGear, hud.forwardBtn, hud.ReverseBtn,
+            controls.GasButton!.GameObject, controls.BrakeButton!.GameObject, controls.LeftButton!.GameObject, controls.RightButton!.GameObject,
+            controls.WheelGroup!, controls.TiltGroup!,
         ];
     }
 
@@ -101,13 +101,13 @@ public sealed partial class LevelSceneBuilder
         var niceJob = _ui.Panel(canvas, "niceJob", Anchor.Top, new Vector2(860, 116), position: new Vector2(0, -30));
         niceJob.AddComponent<TopBannerLayout>();
         var banner = niceJob.AddComponent<StartBanner>();
-        banner.title = _ui.Text(niceJob, "courseTitle", "", Anchor.StretchTop, new Vector2(0, -10), new Vector2(-40, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
-        banner.goal = _ui.Text(niceJob, "hint", "Park in the bay outlined in yellow", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
-        banner.title.bestFit = true;
-        banner.goal.bestFit = true;
-        banner.titles = _courses.Select((c, i) => CourseGoals.Title(i + 1, c)).ToArray();
-        banner.goals = _courses.Select(c => CourseGoals.Of(c, timed: false)).ToArray();
-        banner.timedGoals = _courses.Select(c => CourseGoals.Of(c, timed: true)).ToArray();
+        banner.Title = _ui.Text(niceJob, "courseTitle", "", Anchor.StretchTop, new Vector2(0, -10), new Vector2(-40, 54), GameStyle.BodySize, GameStyle.Gold, bold: true);
+        banner.Goal = _ui.Text(niceJob, "hint", "Park in the bay outlined in yellow", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 50), GameStyle.SmallSize, GameStyle.TextLight);
+        banner.Title.BestFit = true;
+        banner.Goal.BestFit = true;
+        banner.Titles = _courses.Select((c, i) => CourseGoals.Title(i + 1, c)).ToArray();
+        banner.Goals = _courses.Select(c => CourseGoals.Of(c, timed: false)).ToArray();
+        banner.TimedGoals = _courses.Select(c => CourseGoals.Of(c, timed: true)).ToArray();
         return niceJob;
     }
 
@@ -118,14 +118,14 @@ public sealed partial class LevelSceneBuilder
         var sign = _ui.Panel(holder, "heldSignPanel", Anchor.Stretch, Vector2.Zero, GameStyle.Accent.WithAlpha(0.92f));
         _ui.Image(sign, "heldSignIcon", Anchor.Left, new Vector2(14, 0), new Vector2(52, 52), Icons.Lock, Color.White);
         var label = _ui.Text(sign, "heldSignText", "", Anchor.Stretch, new Vector2(34, 0), new Vector2(-84, 0), GameStyle.SmallSize, Color.White, TextAlignment.Left, bold: true);
-        holder.AddComponent<HeldCarSign>().label = label;
+        holder.AddComponent<HeldCarSign>().Label = label;
         sign.SetActive(false);
         return sign;
     }
 
     private GameObject GearLamp(GameObject parent, string name, string letter, Vector2 position, bool lit)
     {
-        var lamp = _ui.Image(parent, name, Anchor.Top, position, new Vector2(66, 66), color: lit ? GameStyle.Primary : GameStyle.Danger, cornerRadius: 33).gameObject;
+        var lamp = _ui.Image(parent, name, Anchor.Top, position, new Vector2(66, 66), color: lit ? GameStyle.Primary : GameStyle.Danger, cornerRadius: 33).GameObject;
         _ui.Text(lamp, "letter", letter, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
         return lamp;
     }

@@ -26,15 +26,15 @@ public sealed partial class LevelSceneBuilder
 
     private void BuildInterface(GuiManager gui, GameObject canvas, Hud hud, ChaseCamera chase)
     {
-        _ui.IconButton(hud.topRight, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
+        _ui.IconButton(hud.TopRight, "pauseBtn", Anchor.TopRight, new Vector2(-36, -36), Icons.Pause).Bind(gui.pauseLevel);
         gui.camNo = [GameIcons.ViewBehind, GameIcons.ViewHigh, GameIcons.ViewBumper];   // in the order of ChaseView
-        var camera = _ui.IconButton(hud.topRight, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), gui.camNo[0]);
+        var camera = _ui.IconButton(hud.TopRight, "cameraBtn", Anchor.TopRight, new Vector2(-176, -36), gui.camNo[0]);
         camera.Bind(gui.changeCameraNo);
         camera.Bind(chase.NextView);
-        gui.camImg = camera.transform.Find("icon")!.gameObject.GetComponent<Image>()!;
-        gui.chaseCamera = chase;
+        gui.camImg = camera.Transform.Find("icon")!.GameObject.GetComponent<Image>()!;
+        gui.ChaseCamera = chase;
 
-        var switches = _ui.Group(hud.topRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), SwitchSize);
+        var switches = _ui.Group(hud.TopRight, "controlSwitches", Anchor.TopRight, new Vector2(-316, -36), SwitchSize);
         gui.controlBtnsOnScreen = Enumerable.Range(0, 3).Select(i => ControlSwitch(switches, i, gui)).ToArray();
 
         var (pause, pauseCard) = Modal(canvas, "pausePanel", "PAUSED", new Vector2(760, 560));
@@ -47,16 +47,16 @@ public sealed partial class LevelSceneBuilder
 
         var (settings, settingsCard) = Modal(canvas, "settingPanel", "SETTINGS", new Vector2(1000, 910));
         // Raised a little, clear of the banner that the pause shows at the bottom of the screen.
-        settingsCard.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 50);
+        settingsCard.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 50);
         // It opens over the pause card, whose title would show through a see-through card.
         var settingsFace = settingsCard.GetComponent<Image>()!;
-        settingsFace.color = settingsFace.color with { a = 1 };
+        settingsFace.Color = settingsFace.Color with { A = 1 };
         gui.soundOnBtn = Toggle(settingsCard, "soundBtn", "Sound", new Vector2(-200, -170), Icons.SoundOff, Icons.Sound, gui.soundOnOff);
         gui.musicOnBtn = Toggle(settingsCard, "musicBtn", "Music", new Vector2(200, -170), Icons.MusicOff, Icons.Music, gui.musicOnOff);
         gui.controlBtns = ControlChoices(settingsCard, "controlBtns", new Vector2(0, -330), gui);
         ReverseViewRow.Tile(_ui, settingsCard, 200, -500, gui.playClickSound);
         DisplayPagesBuilder.Build(_ui, canvas, _ui.Group(settingsCard, "displayPageBtns", Anchor.Top, new Vector2(0, -655), new Vector2(880, 100)), new Vector2(0, 40));
-        canvas.GetComponent<Canvas>()!.minimumRoom = DisplayPagesBuilder.PageRoom;
+        canvas.GetComponent<Canvas>()!.MinimumRoom = DisplayPagesBuilder.PageRoom;
         _ui.Button(settingsCard, "closeSettingBtn", Anchor.Bottom, new Vector2(0, 30), new Vector2(300, 100), "Done", Icons.Check, ButtonLook.Primary).Bind(gui.closeSetting);
         gui.settingPanel = settings;
 
@@ -77,7 +77,7 @@ public sealed partial class LevelSceneBuilder
 
         gui.mobileControlsCnt = hud.controlPanel.GetComponentInChildren<MobileControls>(includeInactive: true)!;
         gui.allLevelTime = _courses.Select(c => c.TimeLimit).ToArray();
-        gui.levelsWithCourse = _courses.Count;
+        gui.LevelsWithCourse = _courses.Count;
         gui.soundSource = Jingle(_scene.Find("LevelAudio")!, "clickSource", GameSounds.Click);
     }
 
@@ -90,13 +90,13 @@ public sealed partial class LevelSceneBuilder
     {
         var current = (next + ControlNames.Length - 1) % ControlNames.Length;
         var button = _ui.Button(row, $"controlBtnsOnScreen[{next}]", Anchor.Centre, Vector2.Zero, SwitchSize, look: ButtonLook.Secondary);
-        ((Image)button.targetGraphic!).cornerRadius = SwitchSize.Y / 2;
+        ((Image)button.TargetGraphic!).CornerRadius = SwitchSize.Y / 2;
         button.Bind(gui.ControlSet, next);
-        _ui.Image(button.gameObject, "icon", Anchor.Left, new Vector2(22, 0), new Vector2(72, 72), ControlTypeIcons[current]);
-        _ui.Text(button.gameObject, "caption", "Steering", Anchor.Left, new Vector2(104, 20), new Vector2(116, 34), GameStyle.SmallSize * 0.8f, GameStyle.TextLight with { a = 0.8f }, TextAlignment.Left);
-        var name = _ui.Text(button.gameObject, "current", ControlNames[current], Anchor.Left, new Vector2(104, -16), new Vector2(116, 44), GameStyle.SmallSize, alignment: TextAlignment.Left, bold: true);
-        name.bestFit = true;
-        return button.gameObject;
+        _ui.Image(button.GameObject, "icon", Anchor.Left, new Vector2(22, 0), new Vector2(72, 72), ControlTypeIcons[current]);
+        _ui.Text(button.GameObject, "caption", "Steering", Anchor.Left, new Vector2(104, 20), new Vector2(116, 34), GameStyle.SmallSize * 0.8f, GameStyle.TextLight with { A = 0.8f }, TextAlignment.Left);
+        var name = _ui.Text(button.GameObject, "current", ControlNames[current], Anchor.Left, new Vector2(104, -16), new Vector2(116, 44), GameStyle.SmallSize, alignment: TextAlignment.Left, bold: true);
+        name.BestFit = true;
+        return button.GameObject;
     }
 
     /// A toggle: the button flips the setting and shows its state on a chip. The "on" chip is the object the
@@ -106,14 +106,14 @@ public sealed partial class LevelSceneBuilder
     {
         var button = _ui.Button(card, name, Anchor.Top, position, new Vector2(360, 140), look: ButtonLook.Neutral);
         button.Bind(flip);
-        _ui.Text(button.gameObject, "label", label, Anchor.Right, new Vector2(-22, 0), new Vector2(150, 80), GameStyle.BodySize, bold: true);
-        StateChip(button.gameObject, name.Replace("Btn", "OffMark"), off, "OFF", GameStyle.Inset, GameStyle.TextMuted);
-        return StateChip(button.gameObject, name.Replace("Btn", "OnBtn"), on, "ON", GameStyle.Primary, GameStyle.TextLight);
+        _ui.Text(button.GameObject, "label", label, Anchor.Right, new Vector2(-22, 0), new Vector2(150, 80), GameStyle.BodySize, bold: true);
+        StateChip(button.GameObject, name.Replace("Btn", "OffMark"), off, "OFF", GameStyle.Inset, GameStyle.TextMuted);
+        return StateChip(button.GameObject, name.Replace("Btn", "OnBtn"), on, "ON", GameStyle.Primary, GameStyle.TextLight);
     }
 
     private GameObject StateChip(GameObject button, string name, Sprite icon, string state, Color fill, Color ink)
     {
-        var chip = _ui.Image(button, name, Anchor.Left, new Vector2(16, 0), new Vector2(170, 108), color: fill, cornerRadius: 22).gameObject;
+        var chip = _ui.Image(button, name, Anchor.Left, new Vector2(16, 0), new Vector2(170, 108), color: fill, cornerRadius: 22).GameObject;
         _ui.Image(chip, "icon", Anchor.Left, new Vector2(12, 0), new Vector2(72, 72), icon, ink);
         _ui.Text(chip, "state", state, Anchor.Right, new Vector2(-10, 0), new Vector2(78, 60), GameStyle.SmallSize, ink, bold: true);
         return chip;
@@ -128,10 +128,10 @@ public sealed partial class LevelSceneBuilder
         {
             // Icon above its name: the names stay whole at the button's width.
             var choice = _ui.Button(row, $"controlChoice{i}", Anchor.Centre, new Vector2((i - 1) * 310, 0), new Vector2(290, 150), look: ButtonLook.Secondary);
-            _ui.Image(choice.gameObject, "icon", Anchor.Top, new Vector2(0, -12), new Vector2(80, 80), ControlTypeIcons[i]);
-            _ui.Text(choice.gameObject, "label", ControlNames[i], Anchor.Bottom, new Vector2(0, 8), new Vector2(270, 52), GameStyle.BodySize, bold: true);
+            _ui.Image(choice.GameObject, "icon", Anchor.Top, new Vector2(0, -12), new Vector2(80, 80), ControlTypeIcons[i]);
+            _ui.Text(choice.GameObject, "label", ControlNames[i], Anchor.Bottom, new Vector2(0, 8), new Vector2(270, 52), GameStyle.BodySize, bold: true);
             choice.Bind(gui.ControlSet, i);
-            marks[i] = _ui.Image(choice.gameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, GameStyle.Primary).gameObject;
+            marks[i] = _ui.Image(choice.GameObject, $"{field}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(56, 56), Icons.Check, GameStyle.Primary).GameObject;
         }
         return marks;
     }

@@ -11,19 +11,19 @@ public sealed partial class LevelSceneBuilder
 {
     private void BuildPlayerCourse(Panels panels)
     {
-        if (PlayerCoursePlay.current is not { } run) return;
-        panels.doubleCoins.SetActive(false);
+        if (PlayerCoursePlay.Current is not { } run) return;
+        panels.DoubleCoins.SetActive(false);
         // The level badge names the course's kind instead of a level number it does not have.
-        var badge = _scene.Find("levelBadge")!.transform;
-        badge.Find("levelnoText")!.gameObject.SetActive(false);
-        var label = badge.Find("levelLabel")!.gameObject;
-        label.GetComponent<Text>()!.text = run.TestDrive is null ? "YOUR COURSE" : "TEST DRIVE";
-        label.GetComponent<Text>()!.bestFit = true;
-        label.GetComponent<RectTransform>()!.sizeDelta = new System.Numerics.Vector2(210, 60);
+        var badge = _scene.Find("levelBadge")!.Transform;
+        badge.Find("levelnoText")!.GameObject.SetActive(false);
+        var label = badge.Find("levelLabel")!.GameObject;
+        label.GetComponent<Text>()!.Content = run.TestDrive is null ? "YOUR COURSE" : "TEST DRIVE";
+        label.GetComponent<Text>()!.BestFit = true;
+        label.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(210, 60);
         var banner = _scene.Find("niceJob")!.GetComponent<StartBanner>()!;
-        banner.titles = [$"{(run.TestDrive is null ? "Your course" : "Test drive")} · {run.Course.Name}"];
+        banner.Titles = [$"{(run.TestDrive is null ? "Your course" : "Test drive")} · {run.Course.Name}"];
         if (run.TestDrive is not { } session) return;
-        banner.goals = [session.IsProving ? "Proving: the autopilot drives your path to the bay" : "Drive to the bay: your drive becomes the course's path"];
-        _scene.Create("testDrive").AddComponent<TestDriveWatcher>().recorder = _scene.Find("runRecorder")!.GetComponent<RunRecorder>()!;
+        banner.Goals = [session.IsProving ? "Proving: the autopilot drives your path to the bay" : "Drive to the bay: your drive becomes the course's path"];
+        _scene.Create("testDrive").AddComponent<TestDriveWatcher>().Recorder = _scene.Find("runRecorder")!.GetComponent<RunRecorder>()!;
     }
 }

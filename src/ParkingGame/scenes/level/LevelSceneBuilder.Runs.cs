@@ -23,18 +23,18 @@ public sealed partial class LevelSceneBuilder
         var recorder = _scene.Create("runRecorder").AddComponent<RunRecorder>();
         var runner = _scene.Create("ghostRunner");
         var ghost = runner.AddComponent<GhostDriver>();
-        ghost.recorder = recorder;
-        ghost.ghostCar = CarCopies.Ghost(_scene, mainMenu.carIndex, runner.transform);
+        ghost.Recorder = recorder;
+        ghost.GhostCar = CarCopies.Ghost(_scene, mainMenu.carIndex, runner.Transform);
 
         var replay = BuildReplayScreen(canvas, recorder, ghost, completePanel, car.GetComponent<Rigidbody>()!);
-        var card = completePanel.transform.Find("card")!.gameObject;
+        var card = completePanel.Transform.Find("card")!.GameObject;
         // Beside the double coins, in the corner the card's report leaves free.
-        recorder.replayOffer = _ui.Button(card, "watchReplayBtn", Anchor.BottomLeft, new Vector2(34, 160), new Vector2(160, 96), "Replay", look: ButtonLook.Secondary)
-            .Bind(replay.watchReplay).Bind(gui.playClickSound).gameObject;
+        recorder.ReplayOffer = _ui.Button(card, "watchReplayBtn", Anchor.BottomLeft, new Vector2(34, 160), new Vector2(160, 96), "Replay", look: ButtonLook.Secondary)
+            .Bind(replay.watchReplay).Bind(gui.playClickSound).GameObject;
 
-        var settingsCard = gui.settingPanel.transform.Find("card")!.gameObject;
-        gui.ghostOnBtn = Toggle(settingsCard, "ghostBtn", "Ghost", GhostSwitchPlace, GhostIcons.GhostOff, GhostIcons.Ghost, gui.ghostOnOff);
-        gui.ghostDriver = ghost;
+        var settingsCard = gui.settingPanel.Transform.Find("card")!.GameObject;
+        gui.GhostOnBtn = Toggle(settingsCard, "ghostBtn", "Ghost", GhostSwitchPlace, GhostIcons.GhostOff, GhostIcons.Ghost, gui.ghostOnOff);
+        gui.GhostDriver = ghost;
     }
 
     /// Where the ghost's switch sits on the level's settings card: under the control choices, beside the reverse view.
@@ -46,43 +46,43 @@ public sealed partial class LevelSceneBuilder
     {
         var screen = _ui.Group(canvas, "replayPanel", Anchor.Stretch, Vector2.Zero, Vector2.Zero, active: false);
         var replay = screen.AddComponent<DriveReplay>();
-        replay.recorder = recorder;
-        replay.ghost = ghost;
+        replay.Recorder = recorder;
+        replay.Ghost = ghost;
         replay.completePanel = completePanel;
-        replay.replayCar = CarCopies.StandIn(_scene, mainMenu.carIndex, _scene.Create("replayStage").transform);
+        replay.ReplayCar = CarCopies.StandIn(_scene, mainMenu.carIndex, _scene.Create("replayStage").Transform);
 
         var banner = _ui.Panel(screen, "replayBanner", Anchor.Top, new Vector2(560, 100), GameStyle.Inset, position: new Vector2(0, -30));
         _ui.Text(banner, "replayTitle", "REPLAY", Anchor.Left, new Vector2(30, 0), new Vector2(220, 70), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Left, bold: true);
-        replay.clockText = _ui.Text(banner, "replayClock", "0:00.0 / 0:00.0", Anchor.Right, new Vector2(-26, 0), new Vector2(300, 70), GameStyle.BodySize, alignment: TextAlignment.Right);
+        replay.ClockText = _ui.Text(banner, "replayClock", "0:00.0 / 0:00.0", Anchor.Right, new Vector2(-26, 0), new Vector2(300, 70), GameStyle.BodySize, alignment: TextAlignment.Right);
 
         _ui.Button(screen, "closeReplayBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(replay.closeReplay);
         // On the right, one over the other: the level's banner takes the bottom's middle once the car is parked.
-        replay.viewText = ReplayControl(screen, "replayViewBtn", new Vector2(-36, 36), "Chase view", Icons.Camera, replay.replayView);
-        replay.speedText = ReplayControl(screen, "replaySpeedBtn", new Vector2(-36, 166), "1×", Icons.Play, replay.replaySpeed);
-        replay.drivingHud = [canvas.transform.Find("hudButtons")!.gameObject, canvas.transform.Find("gears")!.gameObject];
+        replay.ViewText = ReplayControl(screen, "replayViewBtn", new Vector2(-36, 36), "Chase view", Icons.Camera, replay.replayView);
+        replay.SpeedText = ReplayControl(screen, "replaySpeedBtn", new Vector2(-36, 166), "1×", Icons.Play, replay.replaySpeed);
+        replay.DrivingHud = [canvas.Transform.Find("hudButtons")!.GameObject, canvas.Transform.Find("gears")!.GameObject];
 
         // The cameras hang under the screen, so they show exactly while it is up; they draw over the
         // completion camera's circling view.
-        var chase = _scene.Create("replayChaseCam", screen.transform);
+        var chase = _scene.Create("replayChaseCam", screen.Transform);
         var chaseLens = chase.AddComponent<Camera>();
-        chaseLens.fieldOfView = 62f;
-        chaseLens.minimumHorizontalFov = 70f;
-        chaseLens.depth = 3;
+        chaseLens.FieldOfView = 62f;
+        chaseLens.MinimumHorizontalFov = 70f;
+        chaseLens.Depth = 3;
         var follow = chase.AddComponent<ChaseCamera>();
-        follow.target = replay.replayCar.transform;
-        follow.seeThrough = parked;
-        replay.chaseView = chase;
+        follow.Target = replay.ReplayCar.Transform;
+        follow.SeeThrough = parked;
+        replay.ChaseView = chase;
 
-        var orbit = _scene.Create("replayOrbitCam", screen.transform);
+        var orbit = _scene.Create("replayOrbitCam", screen.Transform);
         var orbitLens = orbit.AddComponent<Camera>();
-        orbitLens.fieldOfView = 55f;
-        orbitLens.minimumHorizontalFov = 65f;
-        orbitLens.depth = 3;
+        orbitLens.FieldOfView = 55f;
+        orbitLens.MinimumHorizontalFov = 65f;
+        orbitLens.Depth = 3;
         var circle = orbit.AddComponent<TargetOrbit>();
-        circle.target = replay.replayCar.transform;
-        circle.seeThrough = parked;
+        circle.target = replay.ReplayCar.Transform;
+        circle.SeeThrough = parked;
         orbit.SetActive(false);
-        replay.orbitView = orbit;
+        replay.OrbitView = orbit;
         return replay;
     }
 
@@ -90,8 +90,8 @@ public sealed partial class LevelSceneBuilder
     private Text ReplayControl(GameObject screen, string name, Vector2 position, string label, Sprite icon, Action press)
     {
         var button = _ui.Button(screen, name, Anchor.BottomRight, position, new Vector2(400, 110), label, icon, ButtonLook.Secondary).Bind(press);
-        var text = button.transform.Find("label")!.gameObject;
-        text.name = name.Replace("Btn", "Text");
+        var text = button.Transform.Find("label")!.GameObject;
+        text.Name = name.Replace("Btn", "Text");
         return text.GetComponent<Text>()!;
     }
 }

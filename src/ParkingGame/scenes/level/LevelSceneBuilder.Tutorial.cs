@@ -12,7 +12,7 @@ namespace ParkingGame.scenes.level;
 // set against the pace of a first drive along the course (a tick is 0.2 s without a tip on screen).
 public sealed partial class LevelSceneBuilder
 {
-    private sealed record Tip(int tick, string topic, string text);
+    private sealed record Tip(int Tick, string Topic, string Text);
 
     private static readonly Tip[][] Lessons =
     [
@@ -34,7 +34,7 @@ public sealed partial class LevelSceneBuilder
     {
         // The time mode teaches nothing: a tip would stand over a running countdown. Nor does a player's own
         // course: the tips speak of the campaign's first courses.
-        if (mainMenu.modeno != 0 || player_courses.PlayerCoursePlay.isPlayerCourse) return;
+        if (mainMenu.modeno != 0 || player_courses.PlayerCoursePlay.IsPlayerCourse) return;
         var layer = _ui.Group(canvas, "tutorialTips", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         for (var i = 0; i < Math.Min(Lessons.Length, courseSlots.Length); i++)
             BuildLesson(layer, courseSlots[i], Lessons[i], level: i + 1);
@@ -42,10 +42,10 @@ public sealed partial class LevelSceneBuilder
 
     private void BuildLesson(GameObject layer, GameObject courseSlot, Tip[] tips, int level)
     {
-        var tutorial = _scene.Create("demoTutorial", courseSlot.transform).AddComponent<demoTutorial>();
+        var tutorial = _scene.Create("demoTutorial", courseSlot.Transform).AddComponent<demoTutorial>();
         var group = _ui.Group(layer, $"level{level}Tips", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         tutorial.demoPanels = tips.Select((tip, i) => TipPanel(group, $"demoPanels[{i}]", tip, tutorial)).ToArray();
-        tutorial.demotimes = tips.Select(t => t.tick).ToArray();
+        tutorial.demotimes = tips.Select(t => t.Tick).ToArray();
     }
 
     private const float TipWidth = 1240, TipHeight = 160, TipTop = -172;
@@ -56,14 +56,14 @@ public sealed partial class LevelSceneBuilder
         // Under the top row, clear of the sign below the health badge, in a wide window; in a narrower one as wide
         // as the window allows, under that sign, or under the top banner where the banner has come down too.
         var layout = panel.AddComponent<TopBannerLayout>();
-        (layout.sideReserve, layout.narrowest, layout.widest, layout.top, layout.below) = (480, 800, TipWidth, TipTop, -372);
-        layout.under = _scene.Find("niceJob")?.GetComponent<TopBannerLayout>();
+        (layout.SideReserve, layout.Narrowest, layout.Widest, layout.Top, layout.Below) = (480, 800, TipWidth, TipTop, -372);
+        layout.Under = _scene.Find("niceJob")?.GetComponent<TopBannerLayout>();
         // The texts take the card's width less the margins and the button, however wide the card is.
-        const float textInset = 40 + 310;
-        var textX = 40 - textInset / 2;
-        _ui.Text(panel, "topic", tip.topic, Anchor.Stretch, new Vector2(textX, 42), new Vector2(-textInset, 44 - TipHeight), GameStyle.SmallSize, GameStyle.Gold, TextAlignment.Left, bold: true);
-        var text = _ui.Text(panel, "tip", tip.text, Anchor.Stretch, new Vector2(textX, -24), new Vector2(-textInset, 96 - TipHeight), GameStyle.SmallSize, alignment: TextAlignment.Left);
-        text.bestFit = true;
+        const float TextInset = 40 + 310;
+        var textX = 40 - TextInset / 2;
+        _ui.Text(panel, "topic", tip.Topic, Anchor.Stretch, new Vector2(textX, 42), new Vector2(-TextInset, 44 - TipHeight), GameStyle.SmallSize, GameStyle.Gold, TextAlignment.Left, bold: true);
+        var text = _ui.Text(panel, "tip", tip.Text, Anchor.Stretch, new Vector2(textX, -24), new Vector2(-TextInset, 96 - TipHeight), GameStyle.SmallSize, alignment: TextAlignment.Left);
+        text.BestFit = true;
         _ui.Button(panel, "gotIt", Anchor.Right, new Vector2(-30, 0), new Vector2(240, 96), "Got it", Icons.Check, ButtonLook.Primary).Bind(tutorial.turnfOffDemo, panel);
         return panel;
     }

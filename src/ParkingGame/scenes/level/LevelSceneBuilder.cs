@@ -46,51 +46,51 @@ public sealed partial class LevelSceneBuilder
         yield return null;
         var courses = BuildCourses();
         yield return null;
-        if (mainMenu.levelno >= 1 && mainMenu.levelno <= courses.slots.Length)
-            courses.slots[mainMenu.levelno - 1].GetComponent<CourseSlot>()!.MakeContent();
+        if (mainMenu.levelno >= 1 && mainMenu.levelno <= courses.Slots.Length)
+            courses.Slots[mainMenu.levelno - 1].GetComponent<CourseSlot>()!.MakeContent();
         yield return null;
         var completion = BuildCompletionVolume();
         var cameras = BuildCameras();
         yield return null;
         var hud = BuildHud(manager, lever);
-        BuildTutorials(hud.canvas, courses.slots);
-        BuildCountdown(gui, hud.canvas);
+        BuildTutorials(hud.Canvas, courses.Slots);
+        BuildCountdown(gui, hud.Canvas);
         yield return null;
-        var panels = BuildPanels(hud.canvas, manager, lights, gui);
+        var panels = BuildPanels(hud.Canvas, manager, lights, gui);
         yield return null;
-        BuildInterface(gui, hud.canvas, hud, cameras.chase.GetComponent<Vehicle.ChaseCamera>()!);
-        BuildHudClearance(hud, gui, completion.volume, courses.slots, cameras);
-        BuildRuns(hud.canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
+        BuildInterface(gui, hud.Canvas, hud, cameras.Chase.GetComponent<Vehicle.ChaseCamera>()!);
+        BuildHudClearance(hud, gui, completion.Volume, courses.Slots, cameras);
+        BuildRuns(hud.Canvas, panels.completePanel, gui, cars[mainMenu.carIndex]);
         BuildPlayerCourse(panels);
-        hud.canvas.AddComponent<ModalStack>().panels = [.. _modals];
-        BuildFocus(hud.canvas);
+        hud.Canvas.AddComponent<ModalStack>().Panels = [.. _modals];
+        BuildFocus(hud.Canvas);
 
         WireManager(manager, world, cars, hud, panels);
         foreach (var car in cars)
             if (car.GetComponent<carColliding>() is { } played) WireCar(played, courses, completion, cameras, hud, panels);
-        _scene.Create("PedalLamps").AddComponent<PedalLamps>().lights = lights;
+        _scene.Create("PedalLamps").AddComponent<PedalLamps>().Lights = lights;
     }
 
     private void WireManager(carManager m, World world, Engine.Scenes.GameObject[] cars, Hud hud, Panels panels)
     {
         m.cars = cars;
         m.forwardBtn = hud.forwardBtn;
-        m.ReverseBtn = hud.reverseBtn;
+        m.ReverseBtn = hud.ReverseBtn;
         m.forwardGear = hud.forwardGear;
         m.reverseGear = hud.reverseGear;
-        m.dollartext = panels.balanceText;
-        m.coinsLineText = panels.rewardTexts[3].GetComponent<Text>()!;
-        m.parkingPayText = panels.rewardTexts[1].GetComponent<Text>()!;
-        m.diamond2Btn = panels.doubleCoins;
+        m.dollartext = panels.BalanceText;
+        m.CoinsLineText = panels.RewardTexts[3].GetComponent<Text>()!;
+        m.ParkingPayText = panels.RewardTexts[1].GetComponent<Text>()!;
+        m.diamond2Btn = panels.DoubleCoins;
         m.dayLight = world.dayLight;
         m.nightLight = world.nightLight;
-        m.nightSkyBoxMat = world.nightSky;
-        m.desertSkyBoxMat = world.desertSky;
-        m.nightSkyColor = world.nightAmbient;
+        m.nightSkyBoxMat = world.NightSky;
+        m.desertSkyBoxMat = world.DesertSky;
+        m.nightSkyColor = world.NightAmbient;
         m.levelsInDark = LevelsWith(CourseSky.Night);
         m.levelsInDesert = LevelsWith(CourseSky.Desert);
         m.noAdAvailable = panels.noAdAvailable;
-        m.coinImg = panels.doubleCoinsIcon;
+        m.coinImg = panels.DoubleCoinsIcon;
         m.coinSprite = Icons.Check;
         m.failPanel = panels.failPanel;
     }
@@ -102,29 +102,29 @@ public sealed partial class LevelSceneBuilder
         c.niceJob = hud.niceJob;
         c.comBtns = panels.comBtns;
         c.controlPanel = hud.controlPanel;
-        c.RewardTexts = panels.rewardTexts;
-        c.failCrackImg = hud.crack;
-        c.completePointTrans = completion.volume;
-        c.levelStartingPoints = courses.starts;
-        c.levelComPoints = courses.finishes;
-        c.levelBarriers = courses.slots;
-        c.chaseCamObj = cameras.chase;
-        c.comCamObj = cameras.completion;
+        c.RewardTexts = panels.RewardTexts;
+        c.failCrackImg = hud.Crack;
+        c.completePointTrans = completion.Volume;
+        c.levelStartingPoints = courses.Starts;
+        c.levelComPoints = courses.Finishes;
+        c.levelBarriers = courses.Slots;
+        c.chaseCamObj = cameras.Chase;
+        c.comCamObj = cameras.Completion;
         c.healthText = hud.healthText;
-        c.levelnoText = hud.levelText;
-        c.completeSource = panels.completeJingle;
-        c.failSource = panels.failJingle;
-        c.comMat = completion.marker;
-        c.comColors = completion.colors;
+        c.levelnoText = hud.LevelText;
+        c.completeSource = panels.CompleteJingle;
+        c.failSource = panels.FailJingle;
+        c.comMat = completion.Marker;
+        c.comColors = completion.Colors;
         c.newCarUnlocked = panels.newCarUnlocked;
         c.carUnlock5 = panels.carUnlock5;
         c.newCarImg = panels.newCarImg;
         c.newcarSprite = [CarPortraits.Of(1), CarPortraits.Of(2)];
-        c.wheelCol = c.transform.Find("wheelCol")!;
+        c.wheelCol = c.Transform.Find("wheelCol")!;
         c.rateUsPanel = panels.rateUsPanel;
         c.getLife = panels.getLife;
-        c.failReasonText = panels.failReason;
-        c.driveReport = _driveReport;
+        c.FailReasonText = panels.FailReason;
+        c.DriveReport = _driveReport;
     }
 
     private int[] LevelsWith(CourseSky sky) =>

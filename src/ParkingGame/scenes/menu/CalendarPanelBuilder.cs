@@ -33,15 +33,15 @@ public static class CalendarPanelBuilder
 
         var row = ui.Group(card, "days", Anchor.Top, new Vector2(0, -190), new Vector2(SlotPitch * CalendarDays.Count, SlotSize.Y));
         var days = Enumerable.Range(0, CalendarDays.Count).Select(i => Day(ui, row, calendar, menu, i)).ToArray();
-        calendar.rewardBtns = [.. days.Select(d => d.button)];
+        calendar.rewardBtns = [.. days.Select(d => d.Button)];
         calendar.btnObj = calendar.rewardBtns;
         calendar.btnPos = new Vector2[CalendarDays.Count];
-        calendar.rewardText = [.. days.Select(d => d.countdown)];
-        calendar.ticks = [.. days.Select(d => d.tick)];
+        calendar.rewardText = [.. days.Select(d => d.Countdown)];
+        calendar.ticks = [.. days.Select(d => d.Tick)];
         calendar.rewardSprites = RewardPictures.DayStates;
 
         // The showcase's pivot is its centre: a day button moved there is centred on it.
-        var showcase = ui.Image(card, "AssignPos", new Anchor(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0.5f)), new Vector2(0, 190), new Vector2(270, 270), color: GameStyle.Gold with { a = 0.16f }, cornerRadius: 135);
+        var showcase = ui.Image(card, "AssignPos", new Anchor(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0.5f)), new Vector2(0, 190), new Vector2(270, 270), color: GameStyle.Gold with { A = 0.16f }, cornerRadius: 135);
         calendar.AssignPos = showcase.GetComponent<RectTransform>()!;
         calendar.dailyRewardText = ui.Text(card, "dailyRewardText", "", Anchor.BottomLeft, new Vector2(60, 170), new Vector2(560, 100), GameStyle.TitleSize, GameStyle.Gold, bold: true);
         var window = ui.Group(card, "collectWindow", Anchor.BottomLeft, new Vector2(60, 80), new Vector2(560, 80));
@@ -58,17 +58,17 @@ public static class CalendarPanelBuilder
         calendar.mainPanel = mainPanel;
         calendar.allOtherPanels = otherPanels;
         calendar.totalSec = CalendarDays.WaitSeconds;
-        calendar.dailyRewardButton = days[0].button.GetComponent<Button>()!;
+        calendar.dailyRewardButton = days[0].Button.GetComponent<Button>()!;
         menu.dailyRewardPanel = panel;
         return calendar;
     }
 
-    private sealed record DayObjects(GameObject button, Text countdown, GameObject tick);
+    private sealed record DayObjects(GameObject Button, Text Countdown, GameObject Tick);
 
     private static DayObjects Day(UiFactory ui, GameObject row, dailyRewardManager calendar, mainMenu menu, int i)
     {
         var at = new Vector2((i - (CalendarDays.Count - 1) / 2f) * SlotPitch, 0);
-        var slot = ui.Image(row, $"daySlot{i}", Anchor.Centre, at, SlotSize, color: GameStyle.Inset, cornerRadius: 26).gameObject;
+        var slot = ui.Image(row, $"daySlot{i}", Anchor.Centre, at, SlotSize, color: GameStyle.Inset, cornerRadius: 26).GameObject;
         ui.Text(slot, "dayName", $"DAY {i + 1}", Anchor.Top, new Vector2(0, -6), new Vector2(180, 40), GameStyle.SmallSize, GameStyle.TextMuted, bold: true);
         var lastDay = i == CalendarDays.Count - 1;
         ui.Text(slot, "prize", lastDay ? "CAR or 700" : $"{CalendarDays.Coins[i]}", Anchor.Bottom, new Vector2(0, 6), new Vector2(180, 40),
@@ -77,35 +77,35 @@ public static class CalendarPanelBuilder
         // A faint picture of what the day brings; the day's own button covers it once the day is reached.
         var preview = lastDay ? CarPortraits.Of(GarageTable.DailyCar) : RewardPictures.Waiting;
         ui.Image(slot, "preview", Anchor.Centre, new Vector2(0, 4), lastDay ? new Vector2(170, 85) : DaySize * 0.7f, preview,
-            Engine.Rendering.Color.White with { a = 0.3f });
+            Engine.Rendering.Color.White with { A = 0.3f });
 
         // Centred on its slot, between the day's name above and its prize below.
         var image = ui.Image(row, $"rewardBtns[{i}]", Anchor.Centre, at, DaySize, RewardPictures.Waiting, raycastTarget: true);
-        var day = image.gameObject;
+        var day = image.GameObject;
         var button = day.AddComponent<Button>();
-        button.targetGraphic = image;
+        button.TargetGraphic = image;
         // The first day can be taken whenever it is current; a later day waits for its check, which also starts
         // its collect window the first time the menu sees it ready.
-        button.interactable = i == 0;
+        button.Interactable = i == 0;
         button.Bind(calendar.CollectReward);
         if (lastDay) button.Bind(menu.lastCarDaily);
         else button.Bind(menu.addDollarAmount, CalendarDays.Coins[i]);
 
-        var overlay = ui.Image(day, "waiting", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Backdrop, cornerRadius: 24).gameObject;
+        var overlay = ui.Image(day, "waiting", Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Backdrop, cornerRadius: 24).GameObject;
         var countdown = ui.Text(overlay, $"rewardText[{i}]", "", Anchor.Bottom, new Vector2(0, 6), new Vector2(150, 34), 24, GameStyle.TextLight, bold: true);
         // A gold ring round the day that can be taken; it travels with the button to the showcase.
         var ring = ui.Image(day, $"ticks[{i}]", Anchor.Centre, Vector2.Zero, DaySize + new Vector2(40, 40), color: Engine.Rendering.Color.Clear, cornerRadius: 95);
-        ring.outlineWidth = 9;
-        ring.outlineColor = GameStyle.Gold;
-        ring.gameObject.SetActive(false);
-        return new DayObjects(day, countdown, ring.gameObject);
+        ring.OutlineWidth = 9;
+        ring.OutlineColor = GameStyle.Gold;
+        ring.GameObject.SetActive(false);
+        return new DayObjects(day, countdown, ring.GameObject);
     }
 
     private static (GameObject waitingChip, Text countdown) DailyButton(UiFactory ui, GameObject mainPanel, Vector2 at, mainMenu menu)
     {
         var button = ui.Button(mainPanel, "dailyRewardsBtn", Anchor.TopLeft, at, new Vector2(300, 110), "Daily", GameIcons.Gift, ButtonLook.Accent);
         button.Bind(menu.dailyRewards);
-        var chip = ui.Panel(button.gameObject, "dailyWaiting", Anchor.Bottom, new Vector2(260, 50), GameStyle.Inset, position: new Vector2(0, -56));
+        var chip = ui.Panel(button.GameObject, "dailyWaiting", Anchor.Bottom, new Vector2(260, 50), GameStyle.Inset, position: new Vector2(0, -56));
         var countdown = ui.Text(chip, "dailyAtStart", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.SmallSize, GameStyle.TextLight, bold: true);
         return (chip, countdown);
     }

@@ -11,14 +11,14 @@ public sealed partial class MenuSceneBuilder
     {
         var camera = _scene.Find("camera")!;
         // High enough that its circle passes over the roofs of the cars parked round the turntable.
-        camera.transform.position = camera.transform.position with { Y = 4.4f };
+        camera.Transform.Position = camera.Transform.Position with { Y = 4.4f };
         var target = _scene.Create("cameraTarget");
-        target.transform.position = new Vector3(0, 0.7f, 0);
+        target.Transform.Position = new Vector3(0, 0.7f, 0);
         var mover = camera.AddComponent<garageCamMover>();
         camera.AddComponent<ShowroomFraming>();
-        camera.GetComponent<Engine.Rendering.Camera>()!.minimumHorizontalFov = 50f;
-        mover.target = target.transform;
-        mover.xRotator = _turntable.transform;
+        camera.GetComponent<Engine.Rendering.Camera>()!.MinimumHorizontalFov = 50f;
+        mover.target = target.Transform;
+        mover.xRotator = _turntable.Transform;
         _scene.Find("sun")!.AddComponent<RotateCamera>();
     }
 }

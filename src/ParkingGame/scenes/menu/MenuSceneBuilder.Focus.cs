@@ -27,18 +27,18 @@ public sealed partial class MenuSceneBuilder
 
         var goOn = ButtonNamed("openSpecificModeBtn");
         var choices = Enumerable.Range(0, ModeChoices.Length - 1).Select(d => ButtonNamed($"modeDetailBtn[{d}]")).Append(ButtonNamed("timeModeBtn")).ToArray();
-        foreach (var choice in choices) choice.nextFocus = goOn;
-        _menu.modePanel.AddComponent<FocusStart>().chooser = () => choices[CurrentModeChoice()];
-        _menu.levelselPanel.AddComponent<FocusStart>().chooser = CurrentLevelButton;
+        foreach (var choice in choices) choice.NextFocus = goOn;
+        _menu.modePanel.AddComponent<FocusStart>().Chooser = () => choices[CurrentModeChoice()];
+        _menu.levelselPanel.AddComponent<FocusStart>().Chooser = CurrentLevelButton;
 
         var calendar = _scene.Find("dailyRewardManager")!.GetComponent<dailyRewardManager>()!;
         var daily = _menu.dailyRewardPanel.AddComponent<FocusStart>();
-        daily.chooser = () => calendar.dailyRewardButton;
-        daily.preferred = [ButtonNamed("closeDailyBtn")];
+        daily.Chooser = () => calendar.dailyRewardButton;
+        daily.Preferred = [ButtonNamed("closeDailyBtn")];
     }
 
     private void StartOn(GameObject panel, params string[] preferred) =>
-        panel.AddComponent<FocusStart>().preferred = [.. preferred.Select(ButtonNamed)];
+        panel.AddComponent<FocusStart>().Preferred = [.. preferred.Select(ButtonNamed)];
 
     private Button ButtonNamed(string name) =>
         _scene.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"The menu has no button '{name}'.");
@@ -46,10 +46,10 @@ public sealed partial class MenuSceneBuilder
     // The choice shown as chosen, else the furthest main-mode detail that progress has opened.
     private int CurrentModeChoice()
     {
-        var shown = Array.FindIndex(_menu.modeHighLight, h => h.activeSelf);
+        var shown = Array.FindIndex(_menu.modeHighLight, h => h.ActiveSelf);
         if (shown >= 0) return shown;
         var open = _menu.modeLocks.Length;
-        while (open > 0 && _menu.modeLocks[open - 1].activeSelf) open--;
+        while (open > 0 && _menu.modeLocks[open - 1].ActiveSelf) open--;
         return open;
     }
 
@@ -57,11 +57,11 @@ public sealed partial class MenuSceneBuilder
     private Button? CurrentLevelButton()
     {
         var current = _menu.locksToOpen - 1;
-        if (current >= 0 && current < _menu.levelsBtns.Length && _menu.levelsBtns[current].activeInHierarchy)
+        if (current >= 0 && current < _menu.levelsBtns.Length && _menu.levelsBtns[current].ActiveInHierarchy)
             return _menu.levelsBtns[current].GetComponent<Button>();
-        var page = _menu.levelPages[_menu.levelPageIndex].transform;
-        for (var i = 0; i < page.childCount; i++)
-            if (page.GetChild(i).gameObject.GetComponent<Button>() is { } first) return first;
+        var page = _menu.levelPages[_menu.levelPageIndex].Transform;
+        for (var i = 0; i < page.ChildCount; i++)
+            if (page.GetChild(i).GameObject.GetComponent<Button>() is { } first) return first;
         return null;
     }
 }

@@ -14,10 +14,10 @@ public sealed partial class MenuSceneBuilder
         _ui.Button(_mainPanel, "freeCoinsBtn", Anchor.TopLeft, new Vector2(36, -350), new Vector2(300, 110), "+200", RewardPictures.Video, ButtonLook.Accent)
             .Bind(_menu.freeCoins);
 
-        var settings = _scene.runtime.Services.Get<GameSettings>();
+        var settings = _scene.Runtime.Services.Get<GameSettings>();
         var icon = _ui.Image(_mainPanel, "gameIconAds", Anchor.BottomRight, new Vector2(-36, 36), new Vector2(170, 170),
             PromotionPictures.Of(settings.CrossPromotionPictures[0]), raycastTarget: true);
-        icon.gameObject.AddComponent<Button>().Bind(_menu.tictactoeGame);
+        icon.GameObject.AddComponent<Button>().Bind(_menu.tictactoeGame);
         _ui.Text(_mainPanel, "gameIconCaption", "More from us", Anchor.BottomRight, new Vector2(-36, 214), new Vector2(240, 44),
             GameStyle.SmallSize, GameStyle.TextMuted, TextAlignment.Right, bold: true);
         _menu.gameIconAds = icon;

@@ -25,15 +25,15 @@ public sealed partial class MenuSceneBuilder
         _turntable = Showroom.Turntable(_scene);
         yield return Task.Run(() =>
         {
-            foreach (var car in CarCatalog.cars) CarModel.Prepare(car);
+            foreach (var car in CarCatalog.Cars) CarModel.Prepare(car);
         });
-        var cars = new GameObject[CarCatalog.count];
+        var cars = new GameObject[CarCatalog.Count];
         for (var i = 0; i < cars.Length; i++)
         {
             yield return null;
-            cars[i] = _scene.Create($"cars[{i}]", _turntable.transform);
-            cars[i].transform.localPosition = new Vector3(0, Showroom.TurntableTop, 0);
-            CarFactory.BuildDisplayModel(_scene, i, cars[i].transform);
+            cars[i] = _scene.Create($"cars[{i}]", _turntable.Transform);
+            cars[i].Transform.LocalPosition = new Vector3(0, Showroom.TurntableTop, 0);
+            CarFactory.BuildDisplayModel(_scene, i, cars[i].Transform);
             cars[i].SetActive(false);
         }
         _menu.cars = cars;
@@ -43,21 +43,21 @@ public sealed partial class MenuSceneBuilder
     private void BuildGaragePanel()
     {
         var garage = Screen("GaragePanel", active: false);
-        _ui.Title(garage, "GARAGE").gameObject.AddComponent<ClearOfTopBanner>();
-        _menu.prevCarBtn = _ui.IconButton(garage, "prevCarBtn", Anchor.Centre, new Vector2(-440, 40), Icons.ArrowLeft, 130).Bind(_menu.prevCar).gameObject;
-        _menu.nextCarBtn = _ui.IconButton(garage, "nextCarBtn", Anchor.Centre, new Vector2(340, 40), Icons.ArrowRight, 130).Bind(_menu.NextCar).gameObject;
-        _menu.carLock = _ui.Image(garage, "carLock", Anchor.Centre, new Vector2(-60, 250), new Vector2(110, 110), Icons.Lock, GameStyle.Gold).gameObject;
+        _ui.Title(garage, "GARAGE").GameObject.AddComponent<ClearOfTopBanner>();
+        _menu.prevCarBtn = _ui.IconButton(garage, "prevCarBtn", Anchor.Centre, new Vector2(-440, 40), Icons.ArrowLeft, 130).Bind(_menu.prevCar).GameObject;
+        _menu.nextCarBtn = _ui.IconButton(garage, "nextCarBtn", Anchor.Centre, new Vector2(340, 40), Icons.ArrowRight, 130).Bind(_menu.NextCar).GameObject;
+        _menu.carLock = _ui.Image(garage, "carLock", Anchor.Centre, new Vector2(-60, 250), new Vector2(110, 110), Icons.Lock, GameStyle.Gold).GameObject;
         CarIcons(garage);
         var column = HowToWin(garage);
         var arrows = garage.AddComponent<GarageLayoutRoundCar>();
-        arrows.camera = _scene.Find("camera")!.GetComponent<Camera>()!;
-        (arrows.prevArrow, arrows.nextArrow) = (_menu.prevCarBtn.GetComponent<RectTransform>()!, _menu.nextCarBtn.GetComponent<RectTransform>()!);
+        arrows.Camera = _scene.Find("camera")!.GetComponent<Camera>()!;
+        (arrows.PrevArrow, arrows.NextArrow) = (_menu.prevCarBtn.GetComponent<RectTransform>()!, _menu.nextCarBtn.GetComponent<RectTransform>()!);
         arrows.carLock = _menu.carLock.GetComponent<RectTransform>()!;
-        arrows.column = column.GetComponent<RectTransform>()!;
+        arrows.Column = column.GetComponent<RectTransform>()!;
         arrows.cars = _menu.cars;
-        arrows.carRadii = [.. CarCatalog.cars.Select(c => MathF.Sqrt(c.length * c.length + c.width * c.width) / 2)];
-        arrows.carHeights = [.. CarCatalog.cars.Select(c => c.height)];
-        _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.garageColumn = column;
+        arrows.CarRadii = [.. CarCatalog.Cars.Select(c => MathF.Sqrt(c.Length * c.Length + c.Width * c.Width) / 2)];
+        arrows.CarHeights = [.. CarCatalog.Cars.Select(c => c.Height)];
+        _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.GarageColumn = column;
         _ui.Button(garage, "backGarageBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(_menu.backGarage);
         _menu.GaragePanel = garage;
     }
@@ -65,20 +65,20 @@ public sealed partial class MenuSceneBuilder
     private void CarIcons(GameObject garage)
     {
         var strip = _ui.Panel(garage, "carIcons", Anchor.Bottom, new Vector2(7 * 176 + 40, 170), position: new Vector2(60, 30));
-        var selected = new GameObject[CarCatalog.count];
+        var selected = new GameObject[CarCatalog.Count];
         for (var i = 0; i < selected.Length; i++)
         {
             var icon = _ui.Button(strip, $"carIcon[{i}]", Anchor.Left, new Vector2(20 + i * 176, 0), new Vector2(164, 130), look: ButtonLook.Neutral).Bind(_menu.PresentCar, i);
-            _ui.Image(icon.gameObject, "portrait", Anchor.Stretch, Vector2.Zero, new Vector2(-16, -16), CarPortraits.Of(i));
-            var mark = _ui.Image(icon.gameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
-            mark.outlineWidth = 7;
-            mark.outlineColor = GameStyle.Gold;
+            _ui.Image(icon.GameObject, "portrait", Anchor.Stretch, Vector2.Zero, new Vector2(-16, -16), CarPortraits.Of(i));
+            var mark = _ui.Image(icon.GameObject, $"carIconSelected[{i}]", Anchor.Stretch, Vector2.Zero, new Vector2(10, 10), color: Color.Clear, cornerRadius: _ui.Theme.ButtonRadius + 4);
+            mark.OutlineWidth = 7;
+            mark.OutlineColor = GameStyle.Gold;
             // The chosen car's name, above its icon: it shows with the selection mark, on a dark plate so that it
             // reads over the white turntable behind it.
-            var plate = _ui.Panel(mark.gameObject, "carNamePlate", Anchor.Top, new Vector2(340, 58), GameStyle.Panel, position: new Vector2(0, 80));
-            _ui.Text(plate, "carName", CarCatalog.Get(i).displayName, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
-            mark.gameObject.SetActive(false);
-            selected[i] = mark.gameObject;
+            var plate = _ui.Panel(mark.GameObject, "carNamePlate", Anchor.Top, new Vector2(340, 58), GameStyle.Panel, position: new Vector2(0, 80));
+            _ui.Text(plate, "carName", CarCatalog.Get(i).DisplayName, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.BodySize, bold: true);
+            mark.GameObject.SetActive(false);
+            selected[i] = mark.GameObject;
         }
         _menu.carIconSelected = selected;
     }
@@ -91,20 +91,20 @@ public sealed partial class MenuSceneBuilder
         _ui.Text(column, "ownedNote", "In your garage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), GameStyle.BodySize, GameStyle.Primary, bold: true);
         var prize = _ui.Image(column, "carPrizeImage", Anchor.Top, new Vector2(0, -40), new Vector2(420, 131), MenuPictures.Free);
         _menu.carPrizeImage = prize;
-        _menu.carPrizeSprites = [.. Enumerable.Range(0, CarCatalog.count).Select(PrizePicture)];
+        _menu.carPrizeSprites = [.. Enumerable.Range(0, CarCatalog.Count).Select(PrizePicture)];
         _menu.carPrizesAmount = [.. GarageTable.Prices];
         _menu.unlockOnLevel = [.. WonOnLevelNotes.Select((note, i) => Note(column, $"unlockOnLevel[{i}]", note))];
         _menu.unlockOnDaily = Note(column, "unlockOnDaily", "Collect the seventh daily reward to win this car");
         DailyPrize(_menu.unlockOnDaily);
-        _menu.unlockBtn = _ui.Button(column, "unlockBtn", Anchor.Top, new Vector2(0, -210), new Vector2(420, 120), "Buy", GameIcons.Coin, ButtonLook.Accent).Bind(_menu.unlockCar).gameObject;
+        _menu.unlockBtn = _ui.Button(column, "unlockBtn", Anchor.Top, new Vector2(0, -210), new Vector2(420, 120), "Buy", GameIcons.Coin, ButtonLook.Accent).Bind(_menu.unlockCar).GameObject;
         var select = _ui.Button(column, "selectBtn", Anchor.Bottom, new Vector2(0, 36), new Vector2(420, 130), "Drive it", Icons.Play, ButtonLook.Primary).Bind(_menu.mode);
-        _menu.selectBtnLock = LockCover(select.gameObject, "selectBtnLock", "Locked");
+        _menu.selectBtnLock = LockCover(select.GameObject, "selectBtnLock", "Locked");
         return column;
     }
 
     private GameObject Note(GameObject column, string name, string text)
     {
-        var note = _ui.Text(column, name, text, Anchor.Top, new Vector2(0, -200), new Vector2(420, 130), GameStyle.BodySize, GameStyle.TextMuted).gameObject;
+        var note = _ui.Text(column, name, text, Anchor.Top, new Vector2(0, -200), new Vector2(420, 130), GameStyle.BodySize, GameStyle.TextMuted).GameObject;
         note.SetActive(false);
         return note;
     }
@@ -120,7 +120,7 @@ public sealed partial class MenuSceneBuilder
     /// the garage is built.
     private static Task PaintGaragePictures() => Task.Run(() =>
     {
-        for (var car = 0; car < CarCatalog.count; car++)
+        for (var car = 0; car < CarCatalog.Count; car++)
         {
             CarPortraits.Of(car);
             PrizePicture(car);

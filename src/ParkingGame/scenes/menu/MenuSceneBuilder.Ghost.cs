@@ -8,5 +8,5 @@ namespace ParkingGame.scenes.menu;
 public sealed partial class MenuSceneBuilder
 {
     private void BuildGhostSwitch(GameObject card, Vector2 at) =>
-        _menu.ghostOnBtn = Toggle(card, "ghostBtn", "Ghost", at, GhostIcons.GhostOff, GhostIcons.Ghost, _menu.ghostOnOff);
+        _menu.GhostOnBtn = Toggle(card, "ghostBtn", "Ghost", at, GhostIcons.GhostOff, GhostIcons.Ghost, _menu.ghostOnOff);
 }

@@ -37,8 +37,8 @@ public sealed partial class MenuSceneBuilder
         _menu.lineConnectingAtEnd = RoadOut(area);
         LevelPages(area);
 
-        _menu.prevLevelBtn = _ui.IconButton(panel, "prevLevelBtn", Anchor.Left, new Vector2(16, -20), Icons.ArrowLeft, 110).Bind(_menu.prevLevelPage).gameObject;
-        _menu.nextLevelBtn = _ui.IconButton(panel, "nextLevelBtn", Anchor.Right, new Vector2(-16, -20), Icons.ArrowRight, 110).Bind(_menu.NextLevelPage).gameObject;
+        _menu.prevLevelBtn = _ui.IconButton(panel, "prevLevelBtn", Anchor.Left, new Vector2(16, -20), Icons.ArrowLeft, 110).Bind(_menu.prevLevelPage).GameObject;
+        _menu.nextLevelBtn = _ui.IconButton(panel, "nextLevelBtn", Anchor.Right, new Vector2(-16, -20), Icons.ArrowRight, 110).Bind(_menu.NextLevelPage).GameObject;
         _ui.Button(panel, "backLevelSelBtn", Anchor.BottomLeft, new Vector2(36, 36), new Vector2(250, 110), "Back", Icons.ArrowLeft, ButtonLook.Neutral).Bind(_menu.backLevelSel);
         _menu.levelnoColors = [GameStyle.Secondary, GameStyle.Accent];
         _menu.carNewUnlockedSprite = MenuPictures.CarWon;
@@ -54,7 +54,7 @@ public sealed partial class MenuSceneBuilder
 
     private GameObject Badge(GameObject card, string name, string text, Color color)
     {
-        var badge = _ui.Image(card, name, Anchor.TopLeft, new Vector2(40, -40), new Vector2(260, 80), color: color, cornerRadius: 40).gameObject;
+        var badge = _ui.Image(card, name, Anchor.TopLeft, new Vector2(40, -40), new Vector2(260, 80), color: color, cornerRadius: 40).GameObject;
         _ui.Text(badge, "label", text, Anchor.Stretch, Vector2.Zero, Vector2.Zero, GameStyle.SmallSize, bold: true);
         return badge;
     }
@@ -74,7 +74,7 @@ public sealed partial class MenuSceneBuilder
         _menu.levelsBtns = buttons;
         // Each marker sits beside the button of the level whose completion wins its car.
         _menu.carNewImg = [.. GarageTable.ProgressCars.Select((prize, entry) =>
-            NewCarMarker(buttons[prize.mark - 1].transform.parent!.gameObject, entry, prize.car, PlaceOf(prize.mark)))];
+            NewCarMarker(buttons[prize.mark - 1].Transform.Parent!.GameObject, entry, prize.car, PlaceOf(prize.mark)))];
     }
 
     private int FirstLevelOn(int page) => page == 0 ? 1 : _menu.levelsInPanel[page - 1] + 1;
@@ -94,17 +94,17 @@ public sealed partial class MenuSceneBuilder
     {
         var button = _ui.Button(page, $"levelsBtns[{level - 1}]", Anchor.Centre, at, new Vector2(ButtonSize), look: ButtonLook.Light).Bind(_menu.loadLevel, level);
         // A level whose course is not built yet cannot be started, whatever the progress says.
-        button.interactable = level <= _coursesBuilt;
-        var plate = _ui.Image(button.gameObject, "numberPlate", Anchor.Centre, Vector2.Zero, new Vector2(PlateSize), color: GameStyle.Secondary, cornerRadius: 24);
-        var number = plate.gameObject.AddComponent<Text>();
-        number.text = level.ToString(CultureInfo.InvariantCulture);
-        number.fontSize = GameStyle.TitleSize;
-        number.bold = true;
-        var lockMark = _ui.Image(plate.gameObject, "lock", Anchor.Stretch, Vector2.Zero, new Vector2(ButtonSize - PlateSize + 4), color: GameStyle.Backdrop,
+        button.Interactable = level <= _coursesBuilt;
+        var plate = _ui.Image(button.GameObject, "numberPlate", Anchor.Centre, Vector2.Zero, new Vector2(PlateSize), color: GameStyle.Secondary, cornerRadius: 24);
+        var number = plate.GameObject.AddComponent<Text>();
+        number.Content = level.ToString(CultureInfo.InvariantCulture);
+        number.FontSize = GameStyle.TitleSize;
+        number.Bold = true;
+        var lockMark = _ui.Image(plate.GameObject, "lock", Anchor.Stretch, Vector2.Zero, new Vector2(ButtonSize - PlateSize + 4), color: GameStyle.Backdrop,
             cornerRadius: _ui.Theme.ButtonRadius, raycastTarget: true);
-        _ui.Image(lockMark.gameObject, "lockIcon", Anchor.BottomRight, new Vector2(-14, 14), new Vector2(58), Icons.Lock, GameStyle.Gold);
-        LevelStarStrip(button.gameObject, level);
-        return button.gameObject;
+        _ui.Image(lockMark.GameObject, "lockIcon", Anchor.BottomRight, new Vector2(-14, 14), new Vector2(58), Icons.Lock, GameStyle.Gold);
+        LevelStarStrip(button.GameObject, level);
+        return button.GameObject;
     }
 
     /// The car that a level's completion wins, beside that level's button; its first child shows a gift until
@@ -112,7 +112,7 @@ public sealed partial class MenuSceneBuilder
     private GameObject NewCarMarker(GameObject page, int entry, int car, Vector2 buttonAt)
     {
         var at = buttonAt - new Vector2(ButtonSize / 2 + 130, 0);
-        var marker = _ui.Image(page, $"carNewImg[{entry}]", Anchor.Centre, at, new Vector2(220, 124), color: GameStyle.Inset, cornerRadius: 28).gameObject;
+        var marker = _ui.Image(page, $"carNewImg[{entry}]", Anchor.Centre, at, new Vector2(220, 124), color: GameStyle.Inset, cornerRadius: 28).GameObject;
         _ui.Image(marker, "carNewUnlocked", Anchor.TopRight, new Vector2(18, 18), new Vector2(64, 64), MenuPictures.CarToWin);
         _ui.Image(marker, "car", Anchor.Stretch, Vector2.Zero, new Vector2(-20, -20), CarPortraits.Of(car));
         return marker;

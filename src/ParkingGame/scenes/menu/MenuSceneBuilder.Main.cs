@@ -20,12 +20,12 @@ public sealed partial class MenuSceneBuilder
     {
         var main = Screen("mainPanel", active: true);
         var title = _ui.Group(main, "titlePlate", Anchor.TopRight, new Vector2(-80, -70), new Vector2(760, 250));
-        _ui.Text(title, "title", _scene.runtime.Services.Get<GameSettings>().Title.ToUpperInvariant(), Anchor.Top, Vector2.Zero, new Vector2(760, 130), 110, GameStyle.TextLight, TextAlignment.Right, bold: true);
+        _ui.Text(title, "title", _scene.Runtime.Services.Get<GameSettings>().Title.ToUpperInvariant(), Anchor.Top, Vector2.Zero, new Vector2(760, 130), 110, GameStyle.TextLight, TextAlignment.Right, bold: true);
         _ui.Text(title, "tagline", "Pick a car. Find the bay.", Anchor.Bottom, Vector2.Zero, new Vector2(760, 60), GameStyle.BodySize, GameStyle.Gold, TextAlignment.Right, bold: true);
 
-                // Its foot stays above the caption of the cross-promotion icon in the corner below.
+        // Its foot stays above the caption of the cross-promotion icon in the corner below.
         var column = _ui.Group(main, "mainButtons", Anchor.Right, new Vector2(-80, -30), new Vector2(560, 490));
-        _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.mainButtons = column;
+        _scene.Find("camera")!.GetComponent<ShowroomFraming>()!.MainButtons = column;
         _ui.Button(column, "playBtn", Anchor.Top, Vector2.Zero, new Vector2(560, 170), "PLAY", Icons.Play, ButtonLook.Primary).Bind(_menu.start);
         _ui.Button(column, "garageBtn", Anchor.Top, new Vector2(0, -200), new Vector2(560, 130), "Garage", Icons.Home, ButtonLook.Secondary).Bind(_menu.garage);
         _achievementsButton = _ui.Button(column, "achievementsBtn", Anchor.Top, new Vector2(0, -360), new Vector2(560, 130), "Achievements", GameIcons.Trophy, ButtonLook.Neutral);

@@ -39,11 +39,11 @@ public sealed partial class MenuSceneBuilder
         var medals = Medals(burst: false);
         _menu.achivmentImg = _ui.Image(card, "achivmentImg", Anchor.Left, new Vector2(60, 20), new Vector2(330, 330), medals[0]);
         _menu.achivmentsSprites = medals;
-        _menu.achievementTierLines = Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t =>
+        _menu.AchievementTierLines = Enumerable.Range(0, mainMenu.AchievementMarks.Length).Select(t =>
             _ui.Text(card, $"tier{t + 1}", string.Create(CultureInfo.InvariantCulture, $"Tier {t + 1}: finish level {mainMenu.AchievementMarks[t]}"),
                 Anchor.TopRight, new Vector2(-60, -150 - t * 62), new Vector2(500, 56), GameStyle.BodySize, GameStyle.TextMuted, TextAlignment.Left)).ToArray();
-        _menu.tierReachedColor = GameStyle.Gold;
-        _menu.tierAheadColor = GameStyle.TextMuted;
+        _menu.TierReachedColor = GameStyle.Gold;
+        _menu.TierAheadColor = GameStyle.TextMuted;
         CloseButton(card, "closeAchievements", panel);
         _achievementsButton.Bind(_menu.turnONObjs, panel).Bind(_menu.unlockAchivments);
     }
@@ -75,7 +75,7 @@ public sealed partial class MenuSceneBuilder
         var (modeNotice, modeCard) = Modal("modeNotPanel", "NOW OPEN", new Vector2(860, 620));
         _menu.modeUnlockNOtSprites = ModeUnlockPictures();
         _menu.ModeUnlockNotImg = _ui.Image(modeCard, "ModeUnlockNotImg", Anchor.Centre, new Vector2(0, 30), new Vector2(440, 260), _menu.modeUnlockNOtSprites[0]);
-        _menu.modeUnlockNotLines = [.. ModeUnlockLines];
+        _menu.ModeUnlockNotLines = [.. ModeUnlockLines];
         _menu.ModeUnlockNotText = _ui.Text(modeCard, "ModeUnlockNotText", ModeUnlockLines[0], Anchor.Bottom, new Vector2(0, 150), new Vector2(780, 60), GameStyle.BodySize, bold: true);
         CloseButton(modeCard, "closeModeNotice", modeNotice);
         _menu.modeNotPanel = modeNotice;

@@ -32,10 +32,10 @@ public sealed partial class MenuSceneBuilder
 
         Heading(card, "sensitivityLabel", "Steering sensitivity", RightColumn, -150);
         var percents = DrivingPrefs.SteeringChoices.Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
-        _menu.steeringMarks = Choices(card, "sensitivity", "steeringMarks", RightColumn, -220, 138, percents,
+        _menu.SteeringMarks = Choices(card, "sensitivity", "steeringMarks", RightColumn, -220, 138, percents,
             i => b => b.Bind(_menu.SteeringSensitivity, DrivingPrefs.SteeringChoices[i]));
         Heading(card, "cameraViewLabel", "Camera at the start", RightColumn, -390);
-        _menu.cameraViewMarks = Choices(card, "cameraView", "cameraViewMarks", RightColumn, -455, 230, DrivingPrefs.CameraViewNames,
+        _menu.CameraViewMarks = Choices(card, "cameraView", "cameraViewMarks", RightColumn, -455, 230, DrivingPrefs.CameraViewNames,
             i => b => b.Bind(_menu.DefaultCameraView, i));
         ReverseViewRow.Line(_ui, card, RightColumn, -572, _menu.playClickSound);
 
@@ -63,7 +63,7 @@ public sealed partial class MenuSceneBuilder
             var at = new Vector2(x + (i - (labels.Length - 1) / 2f) * pitch, y);
             var choice = _ui.Button(card, $"{prefix}{i}", Anchor.Top, at, new Vector2(width, 100), labels[i], look: ButtonLook.Neutral);
             bind(i)(choice);
-            result[i] = _ui.Image(choice.gameObject, $"{marks}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(50, 50), Icons.Check, GameStyle.Primary).gameObject;
+            result[i] = _ui.Image(choice.GameObject, $"{marks}[{i}]", Anchor.TopRight, new Vector2(10, 10), new Vector2(50, 50), Icons.Check, GameStyle.Primary).GameObject;
         }
         return result;
     }
@@ -72,12 +72,12 @@ public sealed partial class MenuSceneBuilder
     /// the mark the menu switches.
     private GameObject Toggle(GameObject card, string name, string label, Vector2 at, Sprite off, Sprite on, Action flip)
     {
-        const float size = 150;
-        var button = _ui.IconButton(card, name, Anchor.Top, at, off, size);
+        const float Size = 150;
+        var button = _ui.IconButton(card, name, Anchor.Top, at, off, Size);
         button.Bind(flip);
         _ui.Text(card, name + "Label", label, Anchor.Top, at + new Vector2(0, -160), new Vector2(300, 56), GameStyle.BodySize);
-        var face = _ui.Image(button.gameObject, name.Replace("Btn", "OnBtn"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Primary, cornerRadius: size / 2);
-        _ui.Image(face.gameObject, "icon", Anchor.Centre, Vector2.Zero, new Vector2(size * 0.62f), on, GameStyle.TextLight);
-        return face.gameObject;
+        var face = _ui.Image(button.GameObject, name.Replace("Btn", "OnBtn"), Anchor.Stretch, Vector2.Zero, Vector2.Zero, color: GameStyle.Primary, cornerRadius: Size / 2);
+        _ui.Image(face.GameObject, "icon", Anchor.Centre, Vector2.Zero, new Vector2(Size * 0.62f), on, GameStyle.TextLight);
+        return face.GameObject;
     }
 }

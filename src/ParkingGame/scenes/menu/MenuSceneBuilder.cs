@@ -69,7 +69,7 @@ public sealed partial class MenuSceneBuilder
         BuildFocus();
         _menu.totalDollarText = [.. _coinCounters];
         var click = _scene.Create("menuClick").AddComponent<AudioSource>();
-        click.clip = GameSounds.Click;
+        click.Clip = GameSounds.Click;
         _menu.soundSource = click;
     }
 
@@ -103,25 +103,25 @@ public sealed partial class MenuSceneBuilder
     private GameObject LockCover(GameObject over, string name, string? note = null)
     {
         var rect = over.GetComponent<RectTransform>()!;
-        var parent = over.transform.parent!.gameObject;
+        var parent = over.Transform.Parent!.GameObject;
         var cover = _ui.Image(parent, name, Anchor.Centre, Vector2.Zero, Vector2.Zero, color: LockShade, cornerRadius: _ui.Theme.ButtonRadius, raycastTarget: true);
         var at = cover.GetComponent<RectTransform>()!;
-        at.anchorMin = rect.anchorMin;
-        at.anchorMax = rect.anchorMax;
-        at.pivot = rect.pivot;
+        at.AnchorMin = rect.AnchorMin;
+        at.AnchorMax = rect.AnchorMax;
+        at.Pivot = rect.Pivot;
         // Grown evenly round the control, whatever its pivot, so that the lock stands centred over it.
         var margin = new Vector2(4, 4);
-        at.anchoredPosition = rect.anchoredPosition + (rect.pivot - new Vector2(0.5f)) * margin;
-        at.sizeDelta = rect.sizeDelta + margin;
-        var size = rect.sizeDelta;
+        at.AnchoredPosition = rect.AnchoredPosition + (rect.Pivot - new Vector2(0.5f)) * margin;
+        at.SizeDelta = rect.SizeDelta + margin;
+        var size = rect.SizeDelta;
         var iconSize = MathF.Min(size.Y * 0.55f, 84);
-        if (note is null) _ui.Image(cover.gameObject, "lockIcon", Anchor.Centre, Vector2.Zero, new Vector2(iconSize), Icons.Lock);
+        if (note is null) _ui.Image(cover.GameObject, "lockIcon", Anchor.Centre, Vector2.Zero, new Vector2(iconSize), Icons.Lock);
         else
         {
-            _ui.Image(cover.gameObject, "lockIcon", Anchor.Left, new Vector2(24, 0), new Vector2(iconSize), Icons.Lock);
-            _ui.Text(cover.gameObject, "note", note, Anchor.Stretch, new Vector2(iconSize / 2 + 12, 0), new Vector2(-iconSize - 60, 0), GameStyle.SmallSize, bold: true);
+            _ui.Image(cover.GameObject, "lockIcon", Anchor.Left, new Vector2(24, 0), new Vector2(iconSize), Icons.Lock);
+            _ui.Text(cover.GameObject, "note", note, Anchor.Stretch, new Vector2(iconSize / 2 + 12, 0), new Vector2(-iconSize - 60, 0), GameStyle.SmallSize, bold: true);
         }
-        return cover.gameObject;
+        return cover.GameObject;
     }
 
     private void BuildLoadingCover()

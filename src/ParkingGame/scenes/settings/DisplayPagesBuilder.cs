@@ -39,30 +39,30 @@ public sealed class DisplayPagesBuilder
     /// The cards stand <paramref name="cardOffset"/> from the centre, clear of the banner the screen shows.
     public static DisplayChoices Build(UiFactory ui, GameObject canvas, GameObject openers, Vector2 cardOffset)
     {
-        var owner = canvas.scene.Create("displayChoices");
+        var owner = canvas.Scene.Create("displayChoices");
         var choices = owner.AddComponent<DisplayChoices>();
         var click = owner.AddComponent<AudioSource>();
-        click.clip = GameSounds.Click;
-        choices.clickSource = click;
+        click.Clip = GameSounds.Click;
+        choices.ClickSource = click;
         var builder = new DisplayPagesBuilder(ui, choices, cardOffset);
         for (var i = 0; i < PageNames.Length; i++)
             ui.Button(openers, $"{PageNames[i].ToLowerInvariant()}PageBtn", Anchor.Centre, new Vector2((i - 1) * 290f, 0), new Vector2(270, 100),
-                PageNames[i], look: ButtonLook.Secondary).Bind(choices.openPage, i);
-        var window = canvas.scene.runtime.Services.Get<IGameWindow>().monitor;
-        choices.windowSizes = [.. WindowFit.Offered(window.width, window.height)];
-        choices.pages = [builder.WindowPage(canvas), builder.PicturePage(canvas), builder.AccessibilityPage(canvas)];
+                PageNames[i], look: ButtonLook.Secondary).Bind(choices.OpenPage, i);
+        var window = canvas.Scene.Runtime.Services.Get<IGameWindow>().Monitor;
+        choices.WindowSizes = [.. WindowFit.Offered(window.width, window.height)];
+        choices.Pages = [builder.WindowPage(canvas), builder.PicturePage(canvas), builder.AccessibilityPage(canvas)];
         return choices;
     }
 
     private GameObject WindowPage(GameObject canvas)
     {
         var (page, card) = Page(canvas, 0);
-        var sizes = _choices.windowSizes.Select(s => $"{s.width}×{s.height}").ToArray();
-        _choices.windowSizeMarks = Row(card, 0, "Window size", "windowSize", sizes, i => b => b.Bind(_choices.WindowSize, i));
-        _choices.fullScreenMarks = Row(card, 1, "Full screen (F11)", "fullScreen", OnOffNames, OnOff(_choices.FullScreen));
-        _choices.vsyncMarks = Row(card, 2, "Vsync", "vsync", OnOffNames, OnOff(_choices.VSync));
+        var sizes = _choices.WindowSizes.Select(s => $"{s.width}×{s.height}").ToArray();
+        _choices.WindowSizeMarks = Row(card, 0, "Window size", "windowSize", sizes, i => b => b.Bind(_choices.WindowSize, i));
+        _choices.FullScreenMarks = Row(card, 1, "Full screen (F11)", "fullScreen", OnOffNames, OnOff(_choices.FullScreen));
+        _choices.VsyncMarks = Row(card, 2, "Vsync", "vsync", OnOffNames, OnOff(_choices.VSync));
         var caps = DisplayPrefs.FrameCaps.Select(f => f == 0 ? "None" : f.ToString(CultureInfo.InvariantCulture)).ToArray();
-        _choices.frameCapMarks = Row(card, 3, "Frame cap (frames a second)", "frameCap", caps, i => b => b.Bind(_choices.FrameCap, DisplayPrefs.FrameCaps[i]));
+        _choices.FrameCapMarks = Row(card, 3, "Frame cap (frames a second)", "frameCap", caps, i => b => b.Bind(_choices.FrameCap, DisplayPrefs.FrameCaps[i]));
         return page;
     }
 
@@ -71,9 +71,9 @@ public sealed class DisplayPagesBuilder
         var (page, card) = Page(canvas, 1);
         string[] shadows = ["Off", .. DisplayPrefs.ShadowResolutionNames];
         var shadowChoices = DisplayChoices.ShadowChoices;
-        _choices.shadowMarks = Row(card, 0, "Shadows", "shadow", shadows, i => b => b.Bind(_choices.Shadows, shadowChoices[i]));
+        _choices.ShadowMarks = Row(card, 0, "Shadows", "shadow", shadows, i => b => b.Bind(_choices.Shadows, shadowChoices[i]));
         var scales = DisplayPrefs.RenderScales.Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
-        _choices.renderScaleMarks = Row(card, 1, "Render scale (fewer pixels run smoother)", "renderScale", scales,
+        _choices.RenderScaleMarks = Row(card, 1, "Render scale (fewer pixels run smoother)", "renderScale", scales,
             i => b => b.Bind(_choices.RenderScale, DisplayPrefs.RenderScales[i]));
         return page;
     }
@@ -81,10 +81,10 @@ public sealed class DisplayPagesBuilder
     private GameObject AccessibilityPage(GameObject canvas)
     {
         var (page, card) = Page(canvas, 2);
-        _choices.colourSafeBayMarks = Row(card, 0, "Bay marked by stripes and a sign, not colour alone", "colourSafeBay", OnOffNames, OnOff(_choices.ColourSafeBay));
+        _choices.ColourSafeBayMarks = Row(card, 0, "Bay marked by stripes and a sign, not colour alone", "colourSafeBay", OnOffNames, OnOff(_choices.ColourSafeBay));
         var scales = DisplayPrefs.UiScales.Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
-        _choices.uiScaleMarks = Row(card, 1, "Interface scale", "uiScale", scales, i => b => b.Bind(_choices.UiScale, DisplayPrefs.UiScales[i]));
-        _choices.reducedMotionMarks = Row(card, 2, "Reduced motion (no camera swing, a short crack)", "reducedMotion", OnOffNames, OnOff(_choices.ReducedMotion));
+        _choices.UiScaleMarks = Row(card, 1, "Interface scale", "uiScale", scales, i => b => b.Bind(_choices.UiScale, DisplayPrefs.UiScales[i]));
+        _choices.ReducedMotionMarks = Row(card, 2, "Reduced motion (no camera swing, a short crack)", "reducedMotion", OnOffNames, OnOff(_choices.ReducedMotion));
         return page;
     }
 
@@ -96,9 +96,9 @@ public sealed class DisplayPagesBuilder
         var page = _ui.Cover(canvas, $"{PageNames[index].ToLowerInvariant()}Page", active: false);
         var card = _ui.Panel(page, "card", Anchor.Centre, CardSize, position: _cardOffset);
         var face = card.GetComponent<Image>()!;
-        face.color = face.color with { a = 1 };
+        face.Color = face.Color with { A = 1 };
         _ui.Title(card, PageTitles[index]);
-        _ui.Button(card, "backPageBtn", Anchor.Bottom, new Vector2(0, 30), new Vector2(300, 96), "Back", Icons.ArrowLeft, ButtonLook.Primary).Bind(_choices.backPage);
+        _ui.Button(card, "backPageBtn", Anchor.Bottom, new Vector2(0, 30), new Vector2(300, 96), "Back", Icons.ArrowLeft, ButtonLook.Primary).Bind(_choices.BackPage);
         return (page, card);
     }
 
@@ -114,7 +114,7 @@ public sealed class DisplayPagesBuilder
             var at = new Vector2((i - (labels.Length - 1) / 2f) * (width + 12), y - 58);
             var choice = _ui.Button(card, $"{prefix}{i}", Anchor.Top, at, new Vector2(width, ChoiceHeight), labels[i], look: ButtonLook.Neutral);
             bind(i)(choice);
-            marks[i] = _ui.Image(choice.gameObject, $"{prefix}Marks[{i}]", Anchor.TopRight, new Vector2(8, 8), new Vector2(40, 40), Icons.Check, GameStyle.Primary).gameObject;
+            marks[i] = _ui.Image(choice.GameObject, $"{prefix}Marks[{i}]", Anchor.TopRight, new Vector2(8, 8), new Vector2(40, 40), Icons.Check, GameStyle.Primary).GameObject;
         }
         return marks;
     }

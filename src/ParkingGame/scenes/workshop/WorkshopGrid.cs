@@ -16,18 +16,18 @@ public static class WorkshopGrid
 
     private static Texture2D Paint()
     {
-        const int size = (int)(TileMetres * PixelsPerMetre);
+        const int Size = (int)(TileMetres * PixelsPerMetre);
         var ground = Color.FromHex("#3A3D42");
         var line = Color.FromHex("#5A5F66");
         var bold = Color.FromHex("#8A9099");
         var half = Color.FromHex("#464A50");
-        var picture = new Texture2D(size, size, "workshopGrid");
-        for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-            picture[x, y] = Math.Min(x, y) < 3 ? bold
-                : x % PixelsPerMetre < 2 || y % PixelsPerMetre < 2 ? line
-                : (x + PixelsPerMetre / 2) % PixelsPerMetre < 1 || (y + PixelsPerMetre / 2) % PixelsPerMetre < 1 ? half
-                : ground;
+        var picture = new Texture2D(Size, Size, "workshopGrid");
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+                picture[x, y] = Math.Min(x, y) < 3 ? bold
+                    : x % PixelsPerMetre < 2 || y % PixelsPerMetre < 2 ? line
+                    : (x + PixelsPerMetre / 2) % PixelsPerMetre < 1 || (y + PixelsPerMetre / 2) % PixelsPerMetre < 1 ? half
+                    : ground;
         return picture;
     }
 }

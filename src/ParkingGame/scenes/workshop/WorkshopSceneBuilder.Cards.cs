@@ -35,26 +35,26 @@ public sealed partial class WorkshopSceneBuilder
         _ui.Button(card, "newCourseBtn", Anchor.TopRight, new Vector2(-20, -18), new Vector2(100, 56), "New", look: ButtonLook.Neutral).Bind(_workshop.NewCourse);
         var nameRow = Row(card, 0, "Name");
         var nameButton = _ui.Button(nameRow, "editName", Anchor.Right, Vector2.Zero, new Vector2(290, 58), look: ButtonLook.Secondary).Bind(_workshop.EditName);
-        _workshop.nameText = _ui.Text(nameButton.gameObject, "label", "", Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), Small, bold: true);
-        _workshop.nameText.bestFit = true;
+        _workshop.NameText = _ui.Text(nameButton.GameObject, "label", "", Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), Small, bold: true);
+        _workshop.NameText.BestFit = true;
 
         var timeRow = Row(card, 1, "Time");
         _workshop.timeText = Value(timeRow, -80, 140);
         _ui.Button(timeRow, "timeDown", Anchor.Right, new Vector2(-230, 0), new Vector2(70, 58), "-", look: ButtonLook.Neutral).Bind(_workshop.StepTime, -5);
         _ui.Button(timeRow, "timeUp", Anchor.Right, Vector2.Zero, new Vector2(70, 58), "+", look: ButtonLook.Neutral).Bind(_workshop.StepTime, 5);
         var skyRow = Row(card, 2, "Sky");
-        _workshop.skyText = Value(skyRow, -80);
+        _workshop.SkyText = Value(skyRow, -80);
         _ui.Button(skyRow, "nextSky", Anchor.Right, Vector2.Zero, new Vector2(70, 58), ">", look: ButtonLook.Neutral).Bind(_workshop.NextSky);
         var themeRow = Row(card, 3, "Theme");
-        _workshop.themeText = Value(themeRow, -80);
+        _workshop.ThemeText = Value(themeRow, -80);
         _ui.Button(themeRow, "nextTheme", Anchor.Right, Vector2.Zero, new Vector2(70, 58), ">", look: ButtonLook.Neutral).Bind(_workshop.NextTheme);
 
-        _workshop.statusText = _ui.Text(card, "status", "", Anchor.Top, new Vector2(0, -370), new Vector2(CardWidth - 40, 40), Small, GameStyle.Gold, bold: true);
-        _workshop.statusText.bestFit = true;
-        _workshop.courseProblemsText = _ui.Text(card, "courseProblems", "", Anchor.Top, new Vector2(0, -412), new Vector2(CardWidth - 40, 40), 22, GameStyle.Danger, TextAlignment.Left);
-        _workshop.courseProblemsText.bestFit = true;
-        _workshop.saveBtn = _ui.Button(card, "saveBtn", Anchor.BottomLeft, new Vector2(20, 20), new Vector2(200, 80), "Save", Icons.Check, ButtonLook.Primary).Bind(_workshop.SaveCourse);
-        _workshop.driveBtn = _ui.Button(card, "testDriveBtn", Anchor.BottomRight, new Vector2(-20, 20), new Vector2(200, 80), "Test drive", Icons.Play, ButtonLook.Secondary).Bind(_workshop.TestDrive);
+        _workshop.StatusText = _ui.Text(card, "status", "", Anchor.Top, new Vector2(0, -370), new Vector2(CardWidth - 40, 40), Small, GameStyle.Gold, bold: true);
+        _workshop.StatusText.BestFit = true;
+        _workshop.CourseProblemsText = _ui.Text(card, "courseProblems", "", Anchor.Top, new Vector2(0, -412), new Vector2(CardWidth - 40, 40), 22, GameStyle.Danger, TextAlignment.Left);
+        _workshop.CourseProblemsText.BestFit = true;
+        _workshop.SaveBtn = _ui.Button(card, "saveBtn", Anchor.BottomLeft, new Vector2(20, 20), new Vector2(200, 80), "Save", Icons.Check, ButtonLook.Primary).Bind(_workshop.SaveCourse);
+        _workshop.DriveBtn = _ui.Button(card, "testDriveBtn", Anchor.BottomRight, new Vector2(-20, 20), new Vector2(200, 80), "Test drive", Icons.Play, ButtonLook.Secondary).Bind(_workshop.TestDrive);
     }
 
     // A labelled row of the course's card.
@@ -72,7 +72,7 @@ public sealed partial class WorkshopSceneBuilder
     private void BuildPieceCard()
     {
         var card = _ui.Panel(_canvas, "pieceCard", Anchor.BottomRight, new Vector2(CardWidth, 480), position: new Vector2(-20, 20), active: false);
-        _workshop.pieceTitle = _ui.Text(card, "pieceTitle", "", Anchor.StretchTop, new Vector2(0, -12), new Vector2(-40, 50), GameStyle.HeadingSize * 0.7f, bold: true);
+        _workshop.PieceTitle = _ui.Text(card, "pieceTitle", "", Anchor.StretchTop, new Vector2(0, -12), new Vector2(-40, 50), GameStyle.HeadingSize * 0.7f, bold: true);
         var rows = new GameObject[FieldRows];
         var names = new Text[FieldRows];
         var values = new Text[FieldRows];
@@ -80,15 +80,15 @@ public sealed partial class WorkshopSceneBuilder
         {
             rows[i] = _ui.Group(card, $"fieldRow[{i}]", Anchor.StretchTop, new Vector2(0, -68 - i * 46), new Vector2(-30, 42));
             names[i] = _ui.Text(rows[i], "field", "", Anchor.Stretch, new Vector2(-70, 0), new Vector2(-140, 0), 22, GameStyle.TextMuted, TextAlignment.Left);
-            names[i].bestFit = true;
+            names[i].BestFit = true;
             _ui.Button(rows[i], "down", Anchor.Right, new Vector2(-140, 0), new Vector2(48, 40), "-", look: ButtonLook.Neutral).Bind(_workshop.StepField, -(i + 1));
             values[i] = _ui.Text(rows[i], "value", "", Anchor.Right, new Vector2(-52, 0), new Vector2(88, 40), 24, bold: true);
-            values[i].bestFit = true;
+            values[i].BestFit = true;
             _ui.Button(rows[i], "up", Anchor.Right, Vector2.Zero, new Vector2(48, 40), "+", look: ButtonLook.Neutral).Bind(_workshop.StepField, i + 1);
         }
-        _workshop.pieceProblemsText = _ui.Text(card, "pieceProblems", "", Anchor.StretchBottom, new Vector2(0, 12), new Vector2(-30, 30), 20, GameStyle.Danger, TextAlignment.Left);
-        _workshop.pieceProblemsText.bestFit = true;
-        (_workshop.pieceCard, _workshop.fieldRows, _workshop.fieldNames, _workshop.fieldValues) = (card, rows, names, values);
+        _workshop.PieceProblemsText = _ui.Text(card, "pieceProblems", "", Anchor.StretchBottom, new Vector2(0, 12), new Vector2(-30, 30), 20, GameStyle.Danger, TextAlignment.Left);
+        _workshop.PieceProblemsText.BestFit = true;
+        (_workshop.PieceCard, _workshop.FieldRows, _workshop.FieldNames, _workshop.FieldValues) = (card, rows, names, values);
     }
 
     private void BuildTools()
@@ -102,12 +102,12 @@ public sealed partial class WorkshopSceneBuilder
             return b;
         }
         Tool("backBtn", "Back", 110, ButtonLook.Danger).Bind(_workshop.closeWorkshop);
-        _workshop.undoBtn = Tool("undoBtn", "Undo", 110).Bind(_workshop.Undo);
-        _workshop.redoBtn = Tool("redoBtn", "Redo", 110).Bind(_workshop.Redo);
+        _workshop.UndoBtn = Tool("undoBtn", "Undo", 110).Bind(_workshop.Undo);
+        _workshop.RedoBtn = Tool("redoBtn", "Redo", 110).Bind(_workshop.Redo);
         Tool("turnLeftBtn", "Turn <", 110).Bind(_workshop.TurnPiece, -1);
         Tool("turnRightBtn", "Turn >", 110).Bind(_workshop.TurnPiece, 1);
         Tool("deleteBtn", "Delete", 110, ButtonLook.Danger).Bind(_workshop.DeletePiece);
-        _workshop.gridText = Tool("gridBtn", "Grid on", 170).Bind(_workshop.ToggleGrid).GetComponentInChildren<Text>(includeInactive: true)!;
+        _workshop.GridText = Tool("gridBtn", "Grid on", 170).Bind(_workshop.ToggleGrid).GetComponentInChildren<Text>(includeInactive: true)!;
         Tool("zoomOutBtn", "-", 56).Bind(_workshop.Zoom, -1);
         Tool("zoomInBtn", "+", 56).Bind(_workshop.Zoom, 1);
     }

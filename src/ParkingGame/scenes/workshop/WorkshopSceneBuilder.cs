@@ -43,37 +43,37 @@ public sealed partial class WorkshopSceneBuilder
         BuildTools();
         BuildProblemTags();
         ControlBindings.NavigateWith(_scene.Create("focusNavigator").AddComponent<FocusNavigator>());
-        _workshop.canvas = _canvas.GetComponent<Canvas>()!;
+        _workshop.Canvas = _canvas.GetComponent<Canvas>()!;
     }
 
     private void BuildLot()
     {
         var camera = _scene.Create("workshopCamera");
         var lens = camera.AddComponent<Camera>();
-        lens.fieldOfView = 50f;
-        lens.farClipPlane = 400f;
-        camera.transform.position = new Vector3(0, 50, 10);
-        camera.transform.eulerAngles = new Vector3(90, 0, 0);
-        _workshop.view = lens;
+        lens.FieldOfView = 50f;
+        lens.FarClipPlane = 400f;
+        camera.Transform.Position = new Vector3(0, 50, 10);
+        camera.Transform.EulerAngles = new Vector3(90, 0, 0);
+        _workshop.View = lens;
 
         var lot = _scene.Create("lot");
-        var asphalt = new Material("asphalt") { mainTexture = CourseTextures.Asphalt, mainTextureScale = new Vector2(LotSize / 4, LotSize / 4), smoothness = 0.1f };
-        DecorBox(_scene, "ground", lot.transform, new Vector3(0, -0.5f, 0), new Vector3(LotSize, 1f, LotSize), 0, asphalt, castShadows: false);
-        var grass = new Material("grass") { mainTexture = CourseTextures.Grass, mainTextureScale = new Vector2(60, 60), smoothness = 0.05f };
-        DecorBox(_scene, "grass", lot.transform, new Vector3(0, -0.52f, 0), new Vector3(600, 1f, 600), 0, grass, castShadows: false);
-        var grid = new Material("grid") { mainTexture = WorkshopGrid.Texture, smoothness = 0.05f };
-        _workshop.grid = Draw(Object(_scene, "grid", lot.transform, new Vector3(0, 0.005f, 0)), MeshBuilder.Plane(LotSize, LotSize, LotSize / WorkshopGrid.TileMetres), grid, castShadows: false).gameObject;
-        _workshop.lot = lot.transform;
+        var asphalt = new Material("asphalt") { MainTexture = CourseTextures.Asphalt, MainTextureScale = new Vector2(LotSize / 4, LotSize / 4), Smoothness = 0.1f };
+        DecorBox(_scene, "ground", lot.Transform, new Vector3(0, -0.5f, 0), new Vector3(LotSize, 1f, LotSize), 0, asphalt, castShadows: false);
+        var grass = new Material("grass") { MainTexture = CourseTextures.Grass, MainTextureScale = new Vector2(60, 60), Smoothness = 0.05f };
+        DecorBox(_scene, "grass", lot.Transform, new Vector3(0, -0.52f, 0), new Vector3(600, 1f, 600), 0, grass, castShadows: false);
+        var grid = new Material("grid") { MainTexture = WorkshopGrid.Texture, Smoothness = 0.05f };
+        _workshop.Grid = Draw(Object(_scene, "grid", lot.Transform, new Vector3(0, 0.005f, 0)), MeshBuilder.Plane(LotSize, LotSize, LotSize / WorkshopGrid.TileMetres), grid, castShadows: false).GameObject;
+        _workshop.Lot = lot.Transform;
 
         var sun = _scene.Create("workshopLight");
-        sun.transform.localEulerAngles = new Vector3(60, 35, 0);
+        sun.Transform.LocalEulerAngles = new Vector3(60, 35, 0);
         var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.97f, 0.9f);
-        light.intensity = 1.1f;
-        light.castShadows = true;
-        _scene.runtime.Render.skybox = Skies.Day();
-        _scene.runtime.Render.ambientLight = new Color(0.55f, 0.58f, 0.64f);
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 1.1f;
+        light.CastShadows = true;
+        _scene.Runtime.Render.Skybox = Skies.Day();
+        _scene.Runtime.Render.AmbientLight = new Color(0.55f, 0.58f, 0.64f);
     }
 
     private void BuildProblemTags()
@@ -82,12 +82,12 @@ public sealed partial class WorkshopSceneBuilder
         for (var i = 0; i < ProblemTags; i++)
         {
             var tag = _ui.Panel(_canvas, $"problemTag[{i}]", Anchor.BottomLeft, new Vector2(560, 64), GameStyle.Inset, active: false);
-            tag.GetComponent<Image>()!.outlineColor = GameStyle.Danger;
-            tag.GetComponent<Image>()!.outlineWidth = 3f;
-            tag.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0f);
+            tag.GetComponent<Image>()!.OutlineColor = GameStyle.Danger;
+            tag.GetComponent<Image>()!.OutlineWidth = 3f;
+            tag.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
             tags[i] = _ui.Text(tag, "message", "", Anchor.Stretch, Vector2.Zero, new Vector2(-24, -8), 22, GameStyle.TextLight);
-            tags[i].bestFit = true;
+            tags[i].BestFit = true;
         }
-        _workshop.problemTags = tags;
+        _workshop.ProblemTags = tags;
     }
 }

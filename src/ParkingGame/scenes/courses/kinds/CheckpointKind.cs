@@ -15,9 +15,9 @@ public sealed class CheckpointKind : CourseKind<Checkpoint>
     {
         var gate = Object(course.Scene, course.Name("checkpoint"), course.Root, course.At(c.At, 0, 0), c.At.Yaw);
         foreach (var side in new[] { -1f, 1f })
-            SolidBox(course.Scene, "pillar", gate.transform, new Vector3(side * (c.Width / 2 + 0.2f), 1.5f, 0), new Vector3(Pillar, 3f, Pillar), 0, course.Look.Checkpoint);
-        DecorBox(course.Scene, "banner", gate.transform, new Vector3(0, 3.1f, 0), new Vector3(c.Width + 0.7f, 0.4f, 0.2f), 0, course.Look.Checkpoint);
-        Volume(course.Scene, "checkPointVolume", "checkPoint", gate.transform, new Vector3(0, 1.2f, 0), new Vector3(c.Width, 2.4f, VolumeDepth));
+            SolidBox(course.Scene, "pillar", gate.Transform, new Vector3(side * (c.Width / 2 + 0.2f), 1.5f, 0), new Vector3(Pillar, 3f, Pillar), 0, course.Look.Checkpoint);
+        DecorBox(course.Scene, "banner", gate.Transform, new Vector3(0, 3.1f, 0), new Vector3(c.Width + 0.7f, 0.4f, 0.2f), 0, course.Look.Checkpoint);
+        Volume(course.Scene, "checkPointVolume", "checkPoint", gate.Transform, new Vector3(0, 1.2f, 0), new Vector3(c.Width, 2.4f, VolumeDepth));
     }
 
     protected override void DrawOnMap(CourseMap map, Checkpoint c) => map.Box(c.At.X, c.At.Z, c.At.Yaw, c.Width, VolumeDepth, Color.FromHex("#00CCFF"), 1);

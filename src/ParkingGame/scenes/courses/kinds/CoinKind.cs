@@ -15,12 +15,12 @@ public sealed class CoinKind : CourseKind<Coin>
     protected override void Build(CourseBuilder course, Coin c)
     {
         var coin = Object(course.Scene, course.Name("coin"), course.Root, course.At(c.X, c.Z, 0.9f));
-        if (c.Y != 0) coin.transform.localPosition = new Vector3(c.X, c.Y + 0.9f, c.Z);
-        var face = Object(course.Scene, "face", coin.transform, Vector3.Zero);
-        face.transform.localEulerAngles = new Vector3(90, 0, 0);
+        if (c.Y != 0) coin.Transform.LocalPosition = new Vector3(c.X, c.Y + 0.9f, c.Z);
+        var face = Object(course.Scene, "face", coin.Transform, Vector3.Zero);
+        face.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         Draw(face, Meshes.Coin, course.Look.Coin);
         coin.AddComponent<Spin>();
-        Volume(course.Scene, "coinVolume", "coin", coin.transform, Vector3.Zero, new Vector3(VolumeSide, 1.6f, VolumeSide));
+        Volume(course.Scene, "coinVolume", "coin", coin.Transform, Vector3.Zero, new Vector3(VolumeSide, 1.6f, VolumeSide));
     }
 
     protected override void DrawOnMap(CourseMap map, Coin c) => map.Box(c.X, c.Z, 45, 0.7f, 0.7f, Color.FromHex("#FFD700"), 1);

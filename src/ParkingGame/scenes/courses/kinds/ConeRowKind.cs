@@ -19,11 +19,11 @@ public sealed class ConeRowKind : CourseKind<ConeRow>
         {
             var cone = Object(course.Scene, course.Name("cone"), course.Root, course.At(p.X, p.Y, 0.36f));
             Draw(cone, Meshes.Cone, course.Look.Cone);
-            var stripe = Object(course.Scene, "stripe", cone.transform, new Vector3(0, 0.08f, 0));
+            var stripe = Object(course.Scene, "stripe", cone.Transform, new Vector3(0, 0.08f, 0));
             Draw(stripe, Meshes.ConeStripe, course.Look.White, castShadows: false);
-            cone.AddComponent<BoxCollider>().size = Size;
-            cone.AddComponent<Rigidbody>().mass = 3f;
-            cone.AddComponent<KeptInView>().size = Size;
+            cone.AddComponent<BoxCollider>().Size = Size;
+            cone.AddComponent<Rigidbody>().Mass = 3f;
+            cone.AddComponent<KeptInView>().Size = Size;
         }
     }
 

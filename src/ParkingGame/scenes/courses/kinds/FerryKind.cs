@@ -24,27 +24,27 @@ public sealed class FerryKind : CourseKind<Ferry>
         var near = new Vector3(0, f.Height - DeckThickness / 2, 0);
         var far = near + new Vector3(0, 0, Vector2.Distance(from, to));
 
-        var platform = Object(scene, "ferryDeck", crossing.transform, near);
+        var platform = Object(scene, "ferryDeck", crossing.Transform, near);
         Draw(platform, BoxMesh(new Vector3(f.Width, DeckThickness, f.Length)), look.LiftDeck);
-        platform.AddComponent<BoxCollider>().size = new Vector3(f.Width, DeckThickness, f.Length);
+        platform.AddComponent<BoxCollider>().Size = new Vector3(f.Width, DeckThickness, f.Length);
         var hullDepth = MathF.Max(0.4f, f.Height - 0.2f);
-        DecorBox(scene, "hull", platform.transform, new Vector3(0, -DeckThickness / 2 - hullDepth / 2, 0), new Vector3(f.Width - 0.2f, hullDepth, f.Length - 0.3f), 0, look.DarkMetal);
+        DecorBox(scene, "hull", platform.Transform, new Vector3(0, -DeckThickness / 2 - hullDepth / 2, 0), new Vector3(f.Width - 0.2f, hullDepth, f.Length - 0.3f), 0, look.DarkMetal);
         foreach (var side in new[] { -1f, 1f })
-            SolidBox(scene, "rail", platform.transform, new Vector3(side * (f.Width / 2 - 0.08f), 0.45f, 0), new Vector3(0.16f, 0.6f, f.Length), 0, look.Hazard);
-        var carrier = Volume(scene, "ferryCarrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(f.Width - 0.4f, 2.2f, f.Length - 1f));
+            SolidBox(scene, "rail", platform.Transform, new Vector3(side * (f.Width / 2 - 0.08f), 0.45f, 0), new Vector3(0.16f, 0.6f, f.Length), 0, look.Hazard);
+        var carrier = Volume(scene, "ferryCarrier", "Untagged", platform.Transform, new Vector3(0, 1.2f, 0), new Vector3(f.Width - 0.4f, 2.2f, f.Length - 1f));
         carrier.AddComponent<childMaker>();
-        var stopper = Volume(scene, "ferryStopper", "carStopper", platform.transform, new Vector3(0, 1.2f, f.Length / 2 - 0.8f), new Vector3(f.Width - 0.2f, 2.2f, 0.4f));
+        var stopper = Volume(scene, "ferryStopper", "carStopper", platform.Transform, new Vector3(0, 1.2f, f.Length / 2 - 0.8f), new Vector3(f.Width - 0.2f, 2.2f, 0.4f));
 
         var raised = far + new Vector3(0, 6f, 0);
-        var release = Volume(scene, "ferryRelease", "carStarter", crossing.transform, raised, new Vector3(f.Width - 0.4f, 0.3f, f.Length - 1.2f));
+        var release = Volume(scene, "ferryRelease", "carStarter", crossing.Transform, raised, new Vector3(f.Width - 0.4f, 0.3f, f.Length - 1.2f));
         var sailing = stopper.AddComponent<FerryCrossing>();
-        sailing.platform = platform.transform;
-        sailing.releaseBar = release.transform;
-        sailing.nearQuay = near;
-        sailing.farQuay = far;
-        sailing.barRaised = raised;
-        sailing.barLowered = far + new Vector3(0, 0.9f, 0);
-        sailing.seconds = f.Seconds;
+        sailing.Platform = platform.Transform;
+        sailing.ReleaseBar = release.Transform;
+        sailing.NearQuay = near;
+        sailing.FarQuay = far;
+        sailing.BarRaised = raised;
+        sailing.BarLowered = far + new Vector3(0, 0.9f, 0);
+        sailing.Seconds = f.Seconds;
     }
 
     protected override void DrawOnMap(CourseMap map, Ferry f)

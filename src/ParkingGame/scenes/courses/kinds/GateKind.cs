@@ -18,13 +18,13 @@ public sealed class GateKind : CourseKind<Gate>
     {
         var (scene, look) = (course.Scene, course.Look);
         var gate = Object(scene, course.Name("gate"), course.Root, course.At(g.At, 0, 0), g.At.Yaw);
-        SolidBox(scene, "housing", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 0.55f, 0), new Vector3(Housing, 1.1f, Housing), 0, look.Hazard);
-        var hinge = Object(scene, "hinge", gate.transform, new Vector3(-g.Width / 2 - 0.35f, 1f, 0));
-        SolidBox(scene, "arm", hinge.transform, new Vector3(g.Width / 2 + 0.35f, 0, 0), new Vector3(g.Width + 0.4f, 0.14f, 0.12f), 0, look.Hurdle);
+        SolidBox(scene, "housing", gate.Transform, new Vector3(-g.Width / 2 - 0.35f, 0.55f, 0), new Vector3(Housing, 1.1f, Housing), 0, look.Hazard);
+        var hinge = Object(scene, "hinge", gate.Transform, new Vector3(-g.Width / 2 - 0.35f, 1f, 0));
+        SolidBox(scene, "arm", hinge.Transform, new Vector3(g.Width / 2 + 0.35f, 0, 0), new Vector3(g.Width + 0.4f, 0.14f, 0.12f), 0, look.Hurdle);
         var swing = gate.AddComponent<Engine.Animation.Animation>();
         swing.AddClip(new AnimationClip("gateOpen", 1.2f, false,
             new AnimationTrack("hinge", AnimatedProperty.LocalEulerAngles, [new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, new Vector3(0, 0, 80))])));
-        var approach = Volume(scene, "gateTrigger", "Untagged", gate.transform, new Vector3(0, 1f, ApproachAhead), new Vector3(g.Width, 2f, ApproachDepth));
+        var approach = Volume(scene, "gateTrigger", "Untagged", gate.Transform, new Vector3(0, 1f, ApproachAhead), new Vector3(g.Width, 2f, ApproachDepth));
         var opener = approach.AddComponent<animPlayer>();
         opener.animObj = gate;
         opener.animName = "gateOpen";

@@ -16,12 +16,12 @@ public sealed class HurdleKind : CourseKind<Hurdle>
     {
         var hurdle = Object(course.Scene, course.Name("hurdle"), course.Root, course.At(h.At, 0, 0), h.At.Yaw);
         foreach (var side in new[] { -1f, 1f })
-            DecorBox(course.Scene, "post", hurdle.transform, new Vector3(side * h.Width / 2, 0.45f, 0), new Vector3(Post, 0.9f, Post), 0, course.Look.Metal);
-        var bar = SolidBox(course.Scene, "bar", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 0.22f, 0.14f), 0, course.Look.Hurdle);
-        bar.tag = "Untagged";
-        Volume(course.Scene, "hurldes", "hurldes", hurdle.transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 1.2f, VolumeDepth));
+            DecorBox(course.Scene, "post", hurdle.Transform, new Vector3(side * h.Width / 2, 0.45f, 0), new Vector3(Post, 0.9f, Post), 0, course.Look.Metal);
+        var bar = SolidBox(course.Scene, "bar", hurdle.Transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 0.22f, 0.14f), 0, course.Look.Hurdle);
+        bar.Tag = "Untagged";
+        Volume(course.Scene, "hurldes", "hurldes", hurdle.Transform, new Vector3(0, 0.7f, 0), new Vector3(h.Width, 1.2f, VolumeDepth));
         var seen = hurdle.AddComponent<KeptInView>();
-        (seen.center, seen.size) = (new Vector3(0, 0.45f, 0), new Vector3(h.Width + Post, 0.9f, 0.14f));
+        (seen.Center, seen.Size) = (new Vector3(0, 0.45f, 0), new Vector3(h.Width + Post, 0.9f, 0.14f));
     }
 
     protected override void DrawOnMap(CourseMap map, Hurdle h) => map.Box(h.At.X, h.At.Z, h.At.Yaw, h.Width, VolumeDepth, Color.FromHex("#FFCC00"), 1);

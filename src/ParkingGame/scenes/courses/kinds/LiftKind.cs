@@ -21,22 +21,22 @@ public sealed class LiftKind : CourseKind<Lift>
         var (scene, look) = (course.Scene, course.Look);
         var shaft = Object(scene, course.Name("lift"), course.Root, course.At(l.At, 0, 0), l.At.Yaw);
         foreach (var x in new[] { -1f, 1f })
-        foreach (var z in new[] { -1f, 1f })
-            DecorBox(scene, "column", shaft.transform, new Vector3(x * (l.Width / 2 + Column), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(Column, l.Rise + 3f, Column), 0, look.DarkMetal);
-        DecorBox(scene, "crossbeam", shaft.transform, new Vector3(0, l.Rise + 3f, 0), new Vector3(l.Width + 3 * Column, Column, l.Length), 0, look.DarkMetal);
+            foreach (var z in new[] { -1f, 1f })
+                DecorBox(scene, "column", shaft.Transform, new Vector3(x * (l.Width / 2 + Column), (l.Rise + 3f) / 2, z * (l.Length / 2 - 0.2f)), new Vector3(Column, l.Rise + 3f, Column), 0, look.DarkMetal);
+        DecorBox(scene, "crossbeam", shaft.Transform, new Vector3(0, l.Rise + 3f, 0), new Vector3(l.Width + 3 * Column, Column, l.Length), 0, look.DarkMetal);
 
-        var platform = Object(scene, "platform", shaft.transform, new Vector3(0, -DeckThickness / 2 + 0.02f, 0));
+        var platform = Object(scene, "platform", shaft.Transform, new Vector3(0, -DeckThickness / 2 + 0.02f, 0));
         Draw(platform, BoxMesh(new Vector3(l.Width, DeckThickness, l.Length)), look.LiftDeck);
-        platform.AddComponent<BoxCollider>().size = new Vector3(l.Width, DeckThickness, l.Length);
-        var carrier = Volume(scene, "carrier", "Untagged", platform.transform, new Vector3(0, 1.2f, 0), new Vector3(l.Width - 0.4f, 2.2f, l.Length - 1f));
+        platform.AddComponent<BoxCollider>().Size = new Vector3(l.Width, DeckThickness, l.Length);
+        var carrier = Volume(scene, "carrier", "Untagged", platform.Transform, new Vector3(0, 1.2f, 0), new Vector3(l.Width - 0.4f, 2.2f, l.Length - 1f));
         carrier.AddComponent<childMaker>();
-        var stopper = Volume(scene, "liftStopper", "carStopper", platform.transform, new Vector3(0, 1.2f, l.Length / 2 - 0.8f), new Vector3(l.Width - 0.2f, 2.2f, 0.4f));
+        var stopper = Volume(scene, "liftStopper", "carStopper", platform.Transform, new Vector3(0, 1.2f, l.Length / 2 - 0.8f), new Vector3(l.Width - 0.2f, 2.2f, 0.4f));
         // Once the platform is up, a release bar comes down onto the car from above: the starter meets the car
         // only then, whatever the car's height.
         var releaseHigh = new Vector3(0, l.Rise + 6f, 0);
-        Volume(scene, "releaseBar", "carStarter", shaft.transform, releaseHigh, new Vector3(l.Width - 0.4f, 0.3f, l.Length - 1.2f));
+        Volume(scene, "releaseBar", "carStarter", shaft.Transform, releaseHigh, new Vector3(l.Width - 0.4f, 0.3f, l.Length - 1.2f));
 
-        var start = platform.transform.localPosition;
+        var start = platform.Transform.LocalPosition;
         var arrive = l.Seconds + 0.5f;
         var ride = shaft.AddComponent<Engine.Animation.Animation>();
         ride.AddClip(new AnimationClip("liftUp", arrive + 0.5f, false,

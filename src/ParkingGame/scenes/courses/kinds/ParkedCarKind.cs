@@ -15,18 +15,18 @@ public sealed class ParkedCarKind : CourseKind<ParkedCar>
     protected override void Build(CourseBuilder course, ParkedCar p)
     {
         var car = CarFactory.BuildDisplayModel(course.Scene, p.Model, course.Root);
-        car.name = course.Name("parked");
-        car.transform.localPosition = course.At(p.At, 0, 0);
-        car.transform.localEulerAngles = new Vector3(0, p.At.Yaw, 0);
-        var spec = CarCatalog.cars[p.Model];
+        car.Name = course.Name("parked");
+        car.Transform.LocalPosition = course.At(p.At, 0, 0);
+        car.Transform.LocalEulerAngles = new Vector3(0, p.At.Yaw, 0);
+        var spec = CarCatalog.Cars[p.Model];
         var body = car.AddComponent<BoxCollider>();
-        body.size = new Vector3(spec.width, spec.height, spec.length);
-        body.center = new Vector3(0, spec.height / 2, 0);
+        body.Size = new Vector3(spec.Width, spec.Height, spec.Length);
+        body.Center = new Vector3(0, spec.Height / 2, 0);
     }
 
     protected override void DrawOnMap(CourseMap map, ParkedCar p) =>
-        map.Box(p.At.X, p.At.Z, p.At.Yaw, CarCatalog.cars[p.Model].width, CarCatalog.cars[p.Model].length, Color.FromHex("#334488"), 1);
+        map.Box(p.At.X, p.At.Z, p.At.Yaw, CarCatalog.Cars[p.Model].Width, CarCatalog.Cars[p.Model].Length, Color.FromHex("#334488"), 1);
 
     protected override IEnumerable<Vector2> Reach(ParkedCar p) =>
-        Corners(p.At, CarCatalog.cars[p.Model].width + 2 * Proud, CarCatalog.cars[p.Model].length + 2 * Proud);
+        Corners(p.At, CarCatalog.Cars[p.Model].Width + 2 * Proud, CarCatalog.Cars[p.Model].Length + 2 * Proud);
 }

@@ -17,20 +17,20 @@ public sealed class PopupKind : CourseKind<Popup>
     {
         var (scene, look) = (course.Scene, course.Look);
         var block = Object(scene, course.Name("roadBlock"), course.Root, course.At(p.At, 0, 0), p.At.Yaw);
-        var board = SolidBox(scene, "board", block.transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
+        var board = SolidBox(scene, "board", block.Transform, new Vector3(0, 0.65f, 0), new Vector3(p.Width, 0.5f, 0.2f), 0, look.Barrier);
         // The board comes solid only once the car is out of its place (it appears behind a passing car on some
         // courses): it starts off and the block turns it on.
         var settling = block.AddComponent<RoomToAppear>();
-        settling.board = board.GetComponent<BoxCollider>()!;
-        settling.boardLook = board.GetComponent<MeshRenderer>()!;
-        settling.halfSize = new Vector2(p.Width / 2 + 0.2f, 0.4f);
-        settling.board.enabled = false;
-        settling.boardLook.enabled = false;
+        settling.Board = board.GetComponent<BoxCollider>()!;
+        settling.BoardLook = board.GetComponent<MeshRenderer>()!;
+        settling.HalfSize = new Vector2(p.Width / 2 + 0.2f, 0.4f);
+        settling.Board.Enabled = false;
+        settling.BoardLook.Enabled = false;
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "leg", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, Depth), 0, look.DarkMetal);
-            var lamp = DecorBox(scene, "lamp", block.transform, new Vector3(side * (p.Width / 2 - 0.2f), 1.05f, 0), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp);
-            lamp.AddComponent<Light>().type = LightType.Point;
+            DecorBox(scene, "leg", block.Transform, new Vector3(side * (p.Width / 2 - 0.2f), 0.3f, 0), new Vector3(0.1f, 0.6f, Depth), 0, look.DarkMetal);
+            var lamp = DecorBox(scene, "lamp", block.Transform, new Vector3(side * (p.Width / 2 - 0.2f), 1.05f, 0), new Vector3(0.18f, 0.18f, 0.18f), 0, look.WarningLamp);
+            lamp.AddComponent<Light>().Type = LightType.Point;
         }
         block.SetActive(false);
         var trigger = Volume(scene, "popupTrigger", "Untagged", course.Root, course.At(p.TriggerX, p.TriggerZ, 1f), new Vector3(Trigger.X, 2f, Trigger.Y), p.At.Yaw);

@@ -20,12 +20,12 @@ public sealed class RampKind : CourseKind<Ramp>
         var forward = Compass.Forward(r.At.Yaw);
         var centre = new Vector3(r.At.X, course.GroundAt(r.At.X, r.At.Z), r.At.Z) + new Vector3(forward.X, 0, forward.Y) * (r.Length / 2)
             + new Vector3(0, r.Height / 2 - Thickness / 2 * MathF.Cos(slope), 0);
-        o.transform.localPosition = centre;
-        o.transform.localEulerAngles = new Vector3(-slope * 180f / MathF.PI, r.At.Yaw, 0);
+        o.Transform.LocalPosition = centre;
+        o.Transform.LocalEulerAngles = new Vector3(-slope * 180f / MathF.PI, r.At.Yaw, 0);
         // Kerbs along both sides keep the car on the climb: without them a driver could leave a ramp sideways and
         // go round whatever the ramp leads to.
         foreach (var side in new[] { -1f, 1f })
-            SolidBox(course.Scene, "rampKerb", o.transform, new Vector3(side * (r.Width / 2 + KerbThickness / 2), KerbHeight / 2, 0),
+            SolidBox(course.Scene, "rampKerb", o.Transform, new Vector3(side * (r.Width / 2 + KerbThickness / 2), KerbHeight / 2, 0),
                 new Vector3(KerbThickness, KerbHeight + Thickness, run), 0, course.Look.Barrier);
     }
 

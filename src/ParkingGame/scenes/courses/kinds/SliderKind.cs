@@ -24,33 +24,33 @@ public sealed class SliderKind : CourseKind<Slider>
         var (from, to) = (new Vector2(s.X1, s.Z1), new Vector2(s.X2, s.Z2));
         var distance = Vector2.Distance(from, to);
         var barrier = Object(scene, course.Name("slider"), course.Root, course.At(s.X1, s.Z1, 0), Compass.Heading(from, to));
-        DecorBox(scene, "track", barrier.transform, new Vector3(0, 0.012f, distance / 2), new Vector3(0.5f, 0.02f, distance + s.Width), 0, look.Hazard, castShadows: false);
-        var bar = Object(scene, "slidingBar", barrier.transform, Vector3.Zero);
-        SolidBox(scene, "board", bar.transform, new Vector3(0, 0.6f, 0), new Vector3(0.25f, 0.5f, s.Width), 0, look.Hurdle);
+        DecorBox(scene, "track", barrier.Transform, new Vector3(0, 0.012f, distance / 2), new Vector3(0.5f, 0.02f, distance + s.Width), 0, look.Hazard, castShadows: false);
+        var bar = Object(scene, "slidingBar", barrier.Transform, Vector3.Zero);
+        SolidBox(scene, "board", bar.Transform, new Vector3(0, 0.6f, 0), new Vector3(0.25f, 0.5f, s.Width), 0, look.Hurdle);
         var lamps = new List<MeshRenderer>();
         foreach (var end in new[] { -1f, 1f })
         {
-            DecorBox(scene, "post", bar.transform, new Vector3(0, 0.45f, end * (s.Width / 2 - 0.1f)), new Vector3(0.2f, 0.9f, 0.2f), 0, look.Metal);
-            var lamp = DecorBox(scene, "lamp", bar.transform, new Vector3(0, 1.05f, end * (s.Width / 2 - 0.1f)), new Vector3(0.3f, 0.3f, 0.3f), 0, look.WarningLamp, castShadows: false);
-            lamp.AddComponent<Light>().type = LightType.Point;
+            DecorBox(scene, "post", bar.Transform, new Vector3(0, 0.45f, end * (s.Width / 2 - 0.1f)), new Vector3(0.2f, 0.9f, 0.2f), 0, look.Metal);
+            var lamp = DecorBox(scene, "lamp", bar.Transform, new Vector3(0, 1.05f, end * (s.Width / 2 - 0.1f)), new Vector3(0.3f, 0.3f, 0.3f), 0, look.WarningLamp, castShadows: false);
+            lamp.AddComponent<Light>().Type = LightType.Point;
             lamps.Add(lamp.GetComponent<MeshRenderer>()!);
         }
-        Volume(scene, "hurldes", "hurldes", bar.transform, new Vector3(0, 0.7f, 0), new Vector3(HitDepth, 1.4f, s.Width + HitOverhang));
+        Volume(scene, "hurldes", "hurldes", bar.Transform, new Vector3(0, 0.7f, 0), new Vector3(HitDepth, 1.4f, s.Width + HitOverhang));
         var beep = barrier.AddComponent<AudioSource>();
-        beep.clip = GameSounds.WarningBeep;
+        beep.Clip = GameSounds.WarningBeep;
         var seen = bar.AddComponent<KeptInView>();
-        (seen.center, seen.size) = (new Vector3(0, 0.55f, 0), new Vector3(0.25f, 1.1f, s.Width));
+        (seen.Center, seen.Size) = (new Vector3(0, 0.55f, 0), new Vector3(0.25f, 1.1f, s.Width));
         var slide = barrier.AddComponent<SlidingBarrier>();
-        slide.bar = bar.transform;
-        slide.first = Vector3.Zero;
-        slide.second = new Vector3(0, 0, distance);
-        slide.width = s.Width;
-        slide.seconds = s.Seconds;
-        slide.phase = s.Phase;
-        slide.lamps = [.. lamps];
-        slide.lampLit = look.WarningLamp;
-        slide.lampDark = look.LampDark;
-        slide.beep = beep;
+        slide.Bar = bar.Transform;
+        slide.First = Vector3.Zero;
+        slide.Second = new Vector3(0, 0, distance);
+        slide.Width = s.Width;
+        slide.Seconds = s.Seconds;
+        slide.Phase = s.Phase;
+        slide.Lamps = [.. lamps];
+        slide.LampLit = look.WarningLamp;
+        slide.LampDark = look.LampDark;
+        slide.Beep = beep;
     }
 
     protected override void DrawOnMap(CourseMap map, Slider s)

@@ -15,14 +15,14 @@ public sealed class WaterKind : CourseKind<Water>
     {
         var (scene, look) = (course.Scene, course.Look);
         var pool = Object(scene, course.Name("water"), course.Root, course.At(w.At, 0, 0), w.At.Yaw);
-        var surface = DecorBox(scene, "surface", pool.transform, new Vector3(0, 0.015f, 0), new Vector3(w.Width, 0.02f, w.Depth), 0, look.Water, castShadows: false);
+        var surface = DecorBox(scene, "surface", pool.Transform, new Vector3(0, 0.015f, 0), new Vector3(w.Width, 0.02f, w.Depth), 0, look.Water, castShadows: false);
         surface.AddComponent<waterMover>().scrollSpeed = 0.05f;
         foreach (var side in new[] { -1f, 1f })
         {
-            DecorBox(scene, "quay", pool.transform, new Vector3(side * (w.Width / 2 + Quay / 2), 0.1f, 0), new Vector3(Quay, 0.2f, w.Depth + 2 * Quay), 0, look.Concrete);
-            DecorBox(scene, "quay", pool.transform, new Vector3(0, 0.1f, side * (w.Depth / 2 + Quay / 2)), new Vector3(w.Width, 0.2f, Quay), 0, look.Concrete);
+            DecorBox(scene, "quay", pool.Transform, new Vector3(side * (w.Width / 2 + Quay / 2), 0.1f, 0), new Vector3(Quay, 0.2f, w.Depth + 2 * Quay), 0, look.Concrete);
+            DecorBox(scene, "quay", pool.Transform, new Vector3(0, 0.1f, side * (w.Depth / 2 + Quay / 2)), new Vector3(w.Width, 0.2f, Quay), 0, look.Concrete);
         }
-        Volume(scene, "failVolume", "fail", pool.transform, new Vector3(0, 0.8f, 0), new Vector3(w.Width - 0.3f, 1.6f, w.Depth - 0.3f));
+        Volume(scene, "failVolume", "fail", pool.Transform, new Vector3(0, 0.8f, 0), new Vector3(w.Width - 0.3f, 1.6f, w.Depth - 0.3f));
     }
 
     protected override void DrawOnMap(CourseMap map, Water w) => map.Box(w.At.X, w.At.Z, w.At.Yaw, w.Width, w.Depth, Color.FromHex("#3399FF"), 0.7f);

@@ -4,7 +4,7 @@ namespace Engine.Scenes;
 
 /// Conversions between quaternions and the engine's Euler angles (degrees; roll about Z, then pitch about X,
 /// then yaw about Y), with angles read back in [0, 360).
-public static class EulerAngles
+public static class Euler
 {
     private const float ToRadians = MathF.PI / 180f;
     private const float ToDegrees = 180f / MathF.PI;
