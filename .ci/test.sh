@@ -23,8 +23,7 @@ if ((${#missing[@]})); then
 fi
 
 # Whitespace, style and analysers as .editorconfig states them, so drift fails before the tests run. Names are
-# checked by the build itself (IDE1006 with the designers' kept names): dotnet format does not yet apply the
-# build's suppressor (dotnet/sdk#51364), so that one rule is left to the build here.
-dotnet format ParkingGame.slnx --verify-no-changes --exclude-diagnostics IDE1006
+# checked by the build itself (naming.globalconfig, with the designers' kept names let through).
+dotnet format ParkingGame.slnx --verify-no-changes
 
 exec xvfb-run -a dotnet test "$@"
