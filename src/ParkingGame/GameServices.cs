@@ -21,9 +21,9 @@ public static class GameServices
         runtime.Services.Set(GameStyle.Theme);
         var ads = new DesktopAdClient(runtime, adsFill);
         runtime.Services.Set<IAdClient>(ads);
-        DesktopAdOverlay.Build(runtime.Scenes.PersistentScene, ads, settings.Title);
+        AdOverlayBuilder.Build(runtime.Scenes.PersistentScene, ads, settings.Title);
         SaveNoticeBuilder.Build(runtime.Scenes.PersistentScene);
-        WindowKeeper.Build(runtime.Scenes.PersistentScene);
+        runtime.Scenes.PersistentScene.Create("windowKeeper").AddComponent<WindowKeeper>();
         runtime.Services.Set<IAnalytics>(new DesktopAnalytics(runtime.Log));
         runtime.Services.Set<INetworkReachability>(new DesktopNetworkReachability(offline));
         runtime.Services.Set(app);

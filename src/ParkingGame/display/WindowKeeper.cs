@@ -20,8 +20,6 @@ public sealed class WindowKeeper : GameBehaviour
     private bool _fullScreen;
     private double _changedAt = double.NaN;
 
-    public static void Build(Scene persistent) => persistent.Create("windowKeeper").AddComponent<WindowKeeper>();
-
     private IGameWindow Window => Service<IGameWindow>();
 
     protected override void Awake()
