@@ -31,8 +31,10 @@ public static class ArtPreparation
         var watch = Stopwatch.StartNew();
         try
         {
-            Touch(typeof(CourseTextures));
+            // The showroom's lot and cars first: the title shows them.
+            _ = (CourseTextures.Asphalt, CourseTextures.ParkingBay);
             foreach (var car in CarCatalog.Cars) CarModel.Prepare(car);
+            Touch(typeof(CourseTextures));
             foreach (var type in Painted) Touch(type);
             for (var i = 0; i < CarCatalog.Count; i++) CarPortraits.Of(i);
         }
