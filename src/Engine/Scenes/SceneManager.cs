@@ -67,6 +67,9 @@ public sealed class SceneManager
     /// Raised after a new scene has been built and woken.
     public event Action<Scene>? SceneLoaded;
 
+    /// Raised when the build of the scene named starts, in the frame that takes its first slice.
+    internal event Action<string>? BuildBegun;
+
     public IEnumerable<string> RegisteredScenes => _builders.Keys;
 
     public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = scene => InOneStep(builder, scene);
@@ -108,6 +111,7 @@ public sealed class SceneManager
             var scene = new Scene(_runtime, asked, loaded: false);
             _building = new SceneBuild(scene, Steps(scene, _builders[asked]), _runtime.Render.Look);
             _built = false;
+            BuildBegun?.Invoke(asked);
         }
         if (_building is not { } build) return;
         if (!_built)
