@@ -14,14 +14,17 @@ internal static class SteadyFrames
         double screenAt = 0, commandAt = 0;
         foreach (var f in played.Frames)
         {
-            switch (f.moment)
+            foreach (var moment in f.moment?.Split(',') ?? [])
             {
-                case "menu" or "level":
-                    (screen, screenAt) = (f.moment, f.end);
-                    break;
-                case "wait" or "hold" or "act":
-                    (command, commandAt) = (f.moment, f.end);
-                    break;
+                switch (moment)
+                {
+                    case "menu" or "level":
+                        (screen, screenAt) = (moment, f.end);
+                        break;
+                    case "wait" or "hold" or "act":
+                        (command, commandAt) = (moment, f.end);
+                        break;
+                }
             }
             if (screen is not null && command is "wait" or "hold" && f.end - commandAt >= CommandSettles && f.end - screenAt >= ScreenSettles)
                 yield return (screen, f.took, f.allocated);

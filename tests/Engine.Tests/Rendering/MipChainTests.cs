@@ -1,53 +1,46 @@
 using Engine.Rendering;
+using Engine.Rendering.Raylib;
 
 namespace Engine.Tests.Rendering;
 
 public class MipChainTests
 {
     [Theory]
-    [InlineData(1, 1, 1, 1)]
-    [InlineData(512, 512, 10, 349525)]     // 512² + 256² + … + 1
-    [InlineData(4, 1, 3, 7)]               // 4×1, 2×1, 1×1
-    [InlineData(5, 3, 3, 15 + 2 + 1)]      // a side not a power of two rounds down: 5×3, 2×1, 1×1
-    [InlineData(256, 64, 9, 21847)]        // the short side stays at one texel while the long one halves
-    public void TheChainGoesDownToOneTexel(int width, int height, int levels, int texels)
+    [InlineData(1, 1, new[] { 1 }, new[] { 1 })]
+    [InlineData(4, 4, new[] { 4, 2, 1 }, new[] { 4, 2, 1 })]
+    [InlineData(512, 160, new[] { 512, 256, 128, 64, 32, 16, 8, 4, 2, 1 }, new[] { 160, 80, 40, 20, 10, 5, 2, 1, 1, 1 })]
+    [InlineData(5, 3, new[] { 5, 2, 1 }, new[] { 3, 1, 1 })]
+    public void EveryLevelDownToOnePixelIsLaidEndToEndAtItsOwnSize(int width, int height, int[] widths, int[] heights)
     {
-        Assert.Equal(levels, MipChain.LevelCount(width, height));
-        Assert.Equal(texels, MipChain.Length(width, height));
-        Assert.Equal((1, 1), MipChain.LevelSize(width, height, levels - 1));
+        using var chain = MipChain.Of(new Texture2D(width, height));
+        Assert.Equal(widths.Length, chain.Levels);
+        Assert.Equal(widths.Zip(heights, (w, h) => w * h).Sum(), chain.Pixels.Length);
     }
 
     [Fact]
-    public void EachLevelAveragesTheTwoByTwoItCoversAfterThePictureItself()
+    public void EachLevelAveragesTheTwoByTwoBlocksAboveItLeavingAnOddSidesLastColumnOut()
     {
-        // 4×2: a black and white left half, a half-clear red right half.
-        var pixels = new Rgba32[]
+        // 3×2: a red and a blue column under one block, and a green column that an odd side leaves out.
+        var picture = new Texture2D(3, 2);
+        for (var y = 0; y < 2; y++)
         {
-            new(0, 0, 0), new(255, 255, 255), new(255, 0, 0, 0), new(255, 0, 0, 255),
-            new(255, 255, 255), new(0, 0, 0), new(255, 0, 0, 0), new(255, 0, 0, 255),
-        };
-        var chain = new Rgba32[MipChain.Length(4, 2)];
-        MipChain.Write(pixels, 4, 2, chain);
-
-        Assert.Equal(pixels, chain[..8]);
-        Assert.Equal(new Rgba32(128, 128, 128), chain[8]);
-        Assert.Equal(new Rgba32(255, 0, 0, 128), chain[9]);
-        Assert.Equal(new Rgba32(192, 64, 64, 192), chain[10]);
+            picture.Pixels[y * 3] = new Rgba32(255, 0, 0);
+            picture.Pixels[y * 3 + 1] = new Rgba32(0, 0, 255, 0);
+            picture.Pixels[y * 3 + 2] = new Rgba32(0, 255, 0);
+        }
+        using var chain = MipChain.Of(picture);
+        Assert.Equal(2, chain.Levels);
+        Assert.Equal(picture.Pixels, chain.Pixels[..6].ToArray());
+        Assert.Equal(new Rgba32(128, 0, 128, 128), chain.Pixels[6]);
     }
 
     [Fact]
-    public void AnOddSideAveragesItsEdgeTexelWithItselfAtOneTexel()
+    public void AOnePixelWideSideAveragesAlongTheOtherAlone()
     {
-        // 1×3 → 1×1: the first two rows, the single column taken twice.
-        var chain = new Rgba32[MipChain.Length(1, 3)];
-        MipChain.Write([new(100, 0, 0), new(200, 0, 0), new(0, 0, 255)], 1, 3, chain);
-        Assert.Equal([new(100, 0, 0), new(200, 0, 0), new(0, 0, 255), new(150, 0, 0)], chain);
-    }
-
-    [Fact]
-    public void RoomOfTheWrongSizeIsRefused()
-    {
-        Assert.Throws<ArgumentException>(() => MipChain.Write(new Rgba32[4], 2, 2, new Rgba32[4]));
-        Assert.Throws<ArgumentException>(() => MipChain.Write(new Rgba32[3], 2, 2, new Rgba32[5]));
+        var picture = new Texture2D(1, 4);
+        byte[] greys = [0, 100, 200, 255];
+        for (var y = 0; y < 4; y++) picture.Pixels[y] = new Rgba32(greys[y], greys[y], greys[y]);
+        using var chain = MipChain.Of(picture);
+        Assert.Equal([new Rgba32(50, 50, 50), new Rgba32(228, 228, 228), new Rgba32(139, 139, 139)], chain.Pixels[4..].ToArray());
     }
 }

@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
 using Rc = Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;
 
-/// A texture uploaded to the GPU with its mipmaps (made on the processor, see <see cref="MipChain"/>), kept in
+/// A texture uploaded to the GPU with its mipmaps (made on the CPU, see <see cref="MipChain"/>), kept in
 /// <see cref="Texture2D.HostData"/> and uploaded again when its version changes.
 internal sealed unsafe class GpuTexture
 {
@@ -61,35 +60,29 @@ internal sealed unsafe class GpuTexture
         if (_version != int.MinValue) RL.UnloadTexture(_texture);
         else GpuContext.Uploaded(source);
         _version = source.Version;
-        var levels = source.Smooth ? MipChain.LevelCount(source.Width, source.Height) : 1;
-        _texture = new Rc.Texture2D
+        if (source.Smooth)
         {
-            Id = levels > 1 ? LoadWithMipmaps(source, levels) : LoadAlone(source),
-            Width = source.Width,
-            Height = source.Height,
-            Mipmaps = levels,
-            Format = Rc.PixelFormat.UncompressedR8G8B8A8,
-        };
+            using var chain = MipChain.Of(source);
+            Load(chain.Pixels, source, chain.Levels);
+        }
+        else Load(source.Pixels, source, 1);
         RL.SetTextureFilter(_texture, source.Smooth ? Rc.TextureFilter.Trilinear : Rc.TextureFilter.Point);
         if (source.Smooth && source.Repeat) RL.SetTextureFilter(_texture, Rc.TextureFilter.Anisotropic8X);
         RL.SetTextureWrap(_texture, source.Repeat ? Rc.TextureWrap.Repeat : Rc.TextureWrap.Clamp);
     }
 
-    private static uint LoadAlone(Texture2D source)
+    private void Load(ReadOnlySpan<Rgba32> levels, Texture2D source, int count)
     {
-        fixed (Rgba32* data = source.Pixels) return Rlgl.LoadTexture(data, source.Width, source.Height, Rc.PixelFormat.UncompressedR8G8B8A8, 1);
-    }
-
-    // The chain is made here rather than by the driver, and lives only until the driver has its copy.
-    private static uint LoadWithMipmaps(Texture2D source, int levels)
-    {
-        var length = MipChain.Length(source.Width, source.Height);
-        var chain = (Rgba32*)NativeMemory.Alloc((nuint)length, (nuint)sizeof(Rgba32));
-        try
+        fixed (Rgba32* data = levels)
         {
-            MipChain.Write(source.Pixels, source.Width, source.Height, new Span<Rgba32>(chain, length));
-            return Rlgl.LoadTexture(chain, source.Width, source.Height, Rc.PixelFormat.UncompressedR8G8B8A8, levels);
+            _texture = new Rc.Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, source.Width, source.Height, Rc.PixelFormat.UncompressedR8G8B8A8, count),
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = count,
+                Format = Rc.PixelFormat.UncompressedR8G8B8A8,
+            };
         }
-        finally { NativeMemory.Free(chain); }
     }
 }
