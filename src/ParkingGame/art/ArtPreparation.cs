@@ -31,9 +31,11 @@ public static class ArtPreparation
         var watch = Stopwatch.StartNew();
         try
         {
-            // The showroom's lot and cars first: the title shows them.
-            _ = (CourseTextures.Asphalt, CourseTextures.ParkingBay);
-            foreach (var car in CarCatalog.Cars) CarModel.Prepare(car);
+            // The showroom's lot and cars first, side by side: the title shows them a frame after it opens.
+            Parallel.Invoke(
+                () => _ = CourseTextures.Asphalt,
+                () => _ = CourseTextures.ParkingBay,
+                () => Parallel.ForEach(CarCatalog.Cars, CarModel.Prepare));
             Touch(typeof(CourseTextures));
             foreach (var type in Painted) Touch(type);
             for (var i = 0; i < CarCatalog.Count; i++) CarPortraits.Of(i);

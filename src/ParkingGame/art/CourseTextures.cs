@@ -20,6 +20,9 @@ public static partial class CourseTextures
     /// One parking bay seen from above: asphalt with a worn white outline open at the bottom edge (v = 0).
     public static Texture2D ParkingBay => LazyParkingBay.Value;
 
+    /// Whether the asphalt and the parking bay, a lot's pictures, are painted already.
+    public static bool LotPainted => LazyAsphalt.IsValueCreated && LazyParkingBay.IsValueCreated;
+
     public static Texture2D Grass => LazyGrass.Value;
 
     /// Wind-rippled desert sand.
