@@ -2,7 +2,6 @@ using Engine;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Storage;
-using ParkingGame.art;
 using ParkingGame.autopilot;
 using ParkingGame.courses;
 using ParkingGame.display;
@@ -205,9 +204,6 @@ public sealed class GameLauncher
     private WindowHost? OpenWindow()
     {
         if (_options.Headless) return null;
-        // The showroom behind the title needs its pictures and car models the moment the title is up: they are
-        // painted on a worker while the window opens, the longest wait of a start.
-        ArtPreparation.Start();
         // The game's own frame cap until the save's choices come: the window never runs unpaced.
         return WindowHost.Open(new WindowOptions { FitMonitor = true, TargetFps = DisplayPrefs.DefaultFrameCap });
     }

@@ -31,7 +31,7 @@ public static class ArtPreparation
         var watch = Stopwatch.StartNew();
         try
         {
-            // The showroom's lot and cars first, side by side: the title shows them a frame after it opens.
+            // The showroom's lot and cars first, side by side: the title waits for them before its fade.
             Parallel.Invoke(
                 () => _ = CourseTextures.Asphalt,
                 () => _ = CourseTextures.ParkingBay,

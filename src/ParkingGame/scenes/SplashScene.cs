@@ -34,8 +34,7 @@ public static class SplashScene
 
     private static IEnumerable Behind(Scene scene)
     {
-        // The pictures and car models are painted on a worker from here on, where the window's opening did not
-        // start it already.
+        // The pictures and car models are painted on a worker from here on, with the window already up.
         ArtPreparation.Start();
         foreach (var step in Showroom.Steps(scene, ShownCar)) yield return step;
     }

@@ -62,7 +62,6 @@ public class FirstSceneTests
         var looks = new List<string>();
         while (backdrop.GameObject.ActiveSelf && game.Runtime.Clock.Time < 5)
         {
-            game.Host.Frame();
             var turntable = scene.Find("turntable");
             var onTurntable = turntable is null ? [] : Enumerable.Range(0, turntable.Transform.ChildCount)
                 .Select(i => turntable.Transform.GetChild(i).GameObject.Name).Where(n => n.StartsWith("carModel", StringComparison.Ordinal)).ToList();
@@ -70,6 +69,7 @@ public class FirstSceneTests
             var look = turntable is null ? "no lot" : $"lot, {string.Join(" ", onTurntable)} turning: {turntable.GetComponent<Spin>() is not null}, {parked} parked";
             look += backdrop.Color.A >= 1 ? ", behind the backdrop" : ", through the fading backdrop";
             if (looks.Count == 0 || looks[^1] != look) looks.Add(look);
+            game.Host.Frame();
         }
         Assert.Equal(
         [
