@@ -177,5 +177,8 @@ public static class SolutionPath
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
 
     private static string Line(bool reverse, Vector2 point) =>
-        string.Create(CultureInfo.InvariantCulture, $"path {(reverse ? "reverse" : "forward")} {point.X:0.##} {point.Y:0.##}");
+        string.Create(CultureInfo.InvariantCulture, $"path {(reverse ? "reverse" : "forward")} {Centimetres(point.X):0.##} {Centimetres(point.Y):0.##}");
+
+    // Rounded to the centimetre, so that a hair west of the line is written 0 and not -0.
+    private static float Centimetres(float value) => MathF.Round(value, 2) is var rounded && rounded == 0 ? 0 : rounded;
 }
