@@ -132,8 +132,11 @@ public sealed class TestDriveWatcher : GameBehaviour
     private static string Where()
     {
         var at = carManager.instance?.ChosenCar.Transform.Position ?? Vector3.Zero;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"at x {at.X:0.0}, z {at.Z:0.0}");
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"at x {Tenths(at.X):0.0}, z {Tenths(at.Z):0.0}");
     }
+
+    // A hair west of the line reads 0.0, not -0.0.
+    private static float Tenths(float value) => MathF.Round(value, 1) is var rounded && rounded == 0 ? 0 : rounded;
 
     private static string FailReasonOf() =>
         carManager.instance?.ChosenCar.GetComponent<carColliding>()?.FailReasonText.Content is { Length: > 0 } why ? why : "it failed";
