@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.player_courses;
 using ParkingGame.workshop;
 
 namespace ParkingGame.scenes.workshop;
@@ -34,9 +35,8 @@ public sealed partial class WorkshopSceneBuilder
         _ui.Text(card, "title", "Course", Anchor.StretchTop, new Vector2(0, -16), new Vector2(-40, 60), GameStyle.HeadingSize * 0.8f, bold: true);
         _ui.Button(card, "newCourseBtn", Anchor.TopRight, new Vector2(-20, -18), new Vector2(100, 56), "New", look: ButtonLook.Neutral).Bind(_workshop.NewCourse);
         var nameRow = Row(card, 0, "Name");
-        var nameButton = _ui.Button(nameRow, "editName", Anchor.Right, Vector2.Zero, new Vector2(290, 58), look: ButtonLook.Secondary).Bind(_workshop.EditName);
-        _workshop.NameText = _ui.Text(nameButton.GameObject, "label", "", Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), Small, bold: true);
-        _workshop.NameText.BestFit = true;
+        _workshop.NameField = _ui.TextField(nameRow, "nameField", Anchor.Right, Vector2.Zero, new Vector2(290, 58), "Name the course", Small);
+        _workshop.NameField.MaxLength = CourseFileName.MaxLength;
 
         var timeRow = Row(card, 1, "Time");
         _workshop.timeText = Value(timeRow, -80, 140);
