@@ -24,13 +24,10 @@ public sealed class OpenLotSceneryTests
         var nearest = float.MaxValue;
         foreach (var r in renderers)
         {
-            var (low, high) = r.Mesh!.Bounds;
-            for (var c = 0; c < 8; c++)
-            {
-                var corner = Vector3.Transform(new Vector3((c & 1) == 0 ? low.X : high.X, (c & 2) == 0 ? low.Y : high.Y, (c & 4) == 0 ? low.Z : high.Z), r.Transform.LocalToWorldMatrix);
-                var outside = Vector2.Max(Vector2.Max(min - new Vector2(corner.X, corner.Z), new Vector2(corner.X, corner.Z) - max), Vector2.Zero);
-                nearest = MathF.Min(nearest, MathF.Max(outside.X, outside.Y));
-            }
+            var (low, high) = TopDown.Cover(r);
+            // Metres between the two boxes on the ground (0 where they overlap).
+            var gap = Vector2.Max(Vector2.Max(min - high, low - max), Vector2.Zero);
+            nearest = MathF.Min(nearest, MathF.Max(gap.X, gap.Y));
         }
         return nearest;
     }
