@@ -13,12 +13,16 @@ public sealed class SceneManager
     private readonly Dictionary<string, Func<Scene, IEnumerable>> _builders = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
     private readonly Stopwatch _sliceClock = new();
+    // Made once: a frame with no load in hand allocates nothing.
+    private static readonly Func<bool> NeverSpent = () => false;
+    private readonly Func<bool> _sliceSpent;
     private string? _pending;
     private SceneBuild? _building;
 
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
+        _sliceSpent = () => _sliceClock.Elapsed >= BuildSlice;
         PersistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
         ActiveScene = new Scene(runtime, "", loaded: true);
     }
@@ -47,6 +51,9 @@ public sealed class SceneManager
 
     /// The scene a load has asked for and that has not replaced the current one yet.
     public string? PendingScene => _pending ?? _building?.Scene.Name;
+
+    /// A scene is being built a slice a frame and has not replaced the current one yet.
+    public bool IsBuilding => _building is not null;
 
     /// How much of a frame a load may take before the frame goes on; none (the headless host) finishes a
     /// load in the frame it starts, so that a scene asked for is ready on the next frame.
@@ -102,7 +109,7 @@ public sealed class SceneManager
         }
         if (_building is not { } build) return;
         _sliceClock.Restart();
-        if (!build.Advance(_runtime.Render, whole, () => !whole && _sliceClock.Elapsed >= BuildSlice)) return;
+        if (!build.Advance(_runtime.Render, whole, whole ? NeverSpent : _sliceSpent)) return;
         _building = null;
         Swap(build);
     }
