@@ -3,7 +3,8 @@ namespace ParkingGame.Bench;
 /// The steady frames of a played game's frame log, by the screen they show ("menu" or "level"). The log names
 /// each script command's first frame; a steady frame lies in a wait or a held key, half a second or more after
 /// it began and two seconds or more after its screen first showed (the level's start banner has gone by then).
-/// The frames of a press, a load or a key going down change the game's state.
+/// The frames of a press, a load or a key going down change the game's state: a frame that carries a slice of a
+/// scene's build is logged "loading", and its screen counts as neither until the next screen shows.
 internal static class SteadyFrames
 {
     private const double CommandSettles = 500, ScreenSettles = 2000;
@@ -16,7 +17,7 @@ internal static class SteadyFrames
         {
             switch (f.moment)
             {
-                case "menu" or "level":
+                case "menu" or "level" or "loading":
                     (screen, screenAt) = (f.moment, f.end);
                     break;
                 case "wait" or "hold" or "act":

@@ -6,13 +6,15 @@ namespace Engine.Hosting;
 /// Writes, for every frame the runtime completes, when it ended and how long it took, in milliseconds of real
 /// time since the process started, one frame a line ("ended took"); on request the bytes the game's thread
 /// allocated from the last line to this one, a whole frame's drawing and update ("ended took bytes"); and
-/// after them the moment the frame showed, where the game named one (<see cref="Mark"/>). It is how a long frame (a stall on the disk, a slow
+/// after them the moment the frame showed, where the game named one (<see cref="Mark"/>), else "loading" while a
+/// scene is being built a slice a frame. It is how a long frame (a stall on the disk, a slow
 /// load) and the time to a screen the player waits for are found in a run of the shipped game; writing it
 /// allocates nothing per frame.
 public sealed class FrameLog : IDisposable
 {
     // Each game names its own moments: a log follows one runtime, and another game's title says nothing of it.
     private static readonly GameLocal<string?> MarkPerGame = new();
+    private const string Loading = "loading";
     private readonly Runtime _runtime;
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -68,7 +70,9 @@ public sealed class FrameLog : IDisposable
             n += k;
             _allocatedBefore = allocated;
         }
-        if (MarkPerGame.Value is { } mark && mark.Length < span.Length - n - 1)
+        // A frame that names nothing but carries a slice of a scene's build says so: it is no steady frame.
+        var mark = MarkPerGame.Value ?? (_runtime.Scenes.IsBuilding ? Loading : null);
+        if (mark is not null && mark.Length < span.Length - n - 1)
         {
             span[n++] = ' ';
             mark.CopyTo(span[n..]);
