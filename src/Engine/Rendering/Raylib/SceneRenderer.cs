@@ -20,7 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap Shadow => _programs!.Shadow;
     private SkyDome Sky => _programs!.Sky;
     private readonly List<MeshRenderer> _renderers = [];
-    private readonly List<Sphere> _bounds = [];
+    private readonly List<WorldBox> _bounds = [];
     private readonly List<Light> _lights = [];
     private readonly LocalLights _locals = new();
     private Frustum _frustum;
@@ -151,8 +151,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = _renderers[i];
             if (!r.CastShadows || (r.SharedMaterial ?? Fallback).Unlit) continue;
-            var b = _bounds[i];
-            if (!Shadow.Covers(b.Centre, b.Radius)) continue;
+            if (!Shadow.Covers(_bounds[i])) continue;
             RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Shadow.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
             if (++ShadowCasters % DrawsPerFlush == 0) GlFlush.Now();
         }
@@ -168,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
             var m = r.SharedMaterial ?? Fallback;
             if ((m.Color.A >= 0.999f) != opaque) continue;
             var b = _bounds[i];
-            if (!_frustum.Intersects(b.Centre, b.Radius)) continue;
+            if (!_frustum.Intersects(b)) continue;
             if (!ReferenceEquals(m, _lastMaterial))
             {
                 Lit.SetSurface(m);
@@ -187,15 +186,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var r in _renderers) _bounds.Add(Bounds(r));
     }
 
-    /// A sphere around the renderer's mesh in OpenGL space.
-    private static Sphere Bounds(MeshRenderer r)
+    /// A box around the renderer's mesh in OpenGL space.
+    private static WorldBox Bounds(MeshRenderer r)
     {
         var (min, max) = r.Mesh!.Bounds;
-        var m = r.Transform.LocalToWorldMatrix;
-        var centre = Vector3.Transform((min + max) / 2, m);
-        var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-        return new Sphere(GlSpace.Point(centre), (max - min).Length() / 2 * scale);
+        return WorldBox.Around(min, max, r.Transform.LocalToWorldMatrix);
     }
 
     public void Dispose() => _programs?.Dispose();
