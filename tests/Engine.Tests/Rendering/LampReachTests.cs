@@ -45,6 +45,27 @@ public class LampReachTests
         Assert.Equal(Enumerable.Range(0, Max), lights.Chosen(count).ToArray().Order());
     }
 
+    // A night lot cut into 25 m pieces: the pieces near the lamps are lit by those lamps alone, the far ones by none.
+    [Fact]
+    public void TilesOfAWideLotAreLitOnlyByTheLampsNearThem()
+    {
+        var lot = new Vector3(200, 1, 200);
+        var lamps = new List<Light>();
+        foreach (var x in new[] { -24f, 24f })
+            foreach (var z in new[] { -10f, 18f, 46f })
+                lamps.Add(Lamp("point", new Vector3(x, 5.75f, z), 26, 0));
+        var lights = new LocalLights();
+        lights.Gather(lamps, daylight: 0);
+        var place = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+        var whole = WorldBox.Around(-lot / 2, lot / 2, place);
+        Assert.Equal(lamps.Count, lights.Select(whole));
+        var pieces = MeshCutter.Cut(MeshBuilder.Box(lot), 8, 8);
+        var perTile = pieces.Select(tile => lights.Select(WorldBox.Around(tile.Bounds.min, tile.Bounds.max, place))).ToList();
+        Assert.True(perTile.Max() <= 4, $"at most four lamps reach a 25 m tile, not {perTile.Max()}");
+        Assert.True(perTile.Count(n => n == 0) >= perTile.Count / 2, "most of the lot lies beyond every lamp's reach");
+        Assert.True(perTile.Sum() >= lamps.Count, "every lamp still lights the tiles it reaches");
+    }
+
     private static Light Lamp(string kind, Vector3 at, float range, float yaw)
     {
         var world = new TestWorld();

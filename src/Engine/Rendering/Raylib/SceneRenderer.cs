@@ -13,6 +13,8 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int MaxLocal = ShaderSources.MaxLocalLights;
     private const int DrawsPerFlush = 48;
+    // Lit ground wider than two of these, in metres, is drawn in pieces about this size: a street lamp's reach.
+    private const float PieceSide = 25;
     // Compiled for the first frame that has a camera: a screen of UI alone (the title's first frame) waits on
     // no shader of the 3D scene.
     private ScenePrograms? _programs;
@@ -28,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private Material? _lastMaterial;
     private static readonly Material Fallback = new("default");
 
-    /// Meshes drawn in the last frame (after culling), for the benchmark and tests.
+    /// Meshes drawn in the last frame (after culling; wide lit ground counts each piece), for the benchmark and tests.
     public int DrawnMeshes { get; private set; }
 
     /// Spot and point lights lit in the last frame: those that show against its daylight.
@@ -173,12 +175,39 @@ internal sealed class SceneRenderer : IDisposable
                 Lit.SetSurface(m);
                 _lastMaterial = m;
             }
+            var gpu = GpuMesh.For(r.Mesh!);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!m.Unlit && IsWide(b) && _locals.Select(b) > 0)
+            {
+                DrawPieces(gpu.Pieces(r.Mesh!, PieceSide), world);
+                continue;
+            }
             // Each surface loops only over the lights whose range reaches it, not over every light near the eye.
             if (!m.Unlit) _locals.Choose(b, Lit);
-            RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Lit.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
-            if (++DrawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
+            DrawLit(gpu.Mesh, world);
         }
     }
+
+    // Wide lit ground is drawn piece by piece, each piece lit by the lamps that reach it: a lamp's pool of
+    // light costs only the pixels near it, not every pixel of the lot.
+    private void DrawPieces(GpuMesh.Piece[] pieces, in Matrix4x4 world)
+    {
+        foreach (var piece in pieces)
+        {
+            var b = WorldBox.Around(piece.Min, piece.Max, world);
+            if (!_frustum.Intersects(b)) continue;
+            _locals.Choose(b, Lit);
+            DrawLit(piece.Mesh, world);
+        }
+    }
+
+    private void DrawLit(in Rc.Mesh mesh, in Matrix4x4 world)
+    {
+        RL.DrawMesh(mesh, Lit.Material, GlSpace.Model(world));
+        if (++DrawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
+    }
+
+    private static bool IsWide(in WorldBox b) => b.Extents.X > PieceSide || b.Extents.Z > PieceSide;
 
     private void MeasureBounds()
     {
