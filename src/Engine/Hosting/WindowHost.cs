@@ -19,6 +19,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     // load's frames stay well under the tenth of a second at which a player sees the picture stick.
     private static readonly TimeSpan LoadSlice = TimeSpan.FromMilliseconds(25);
     private readonly RaylibInputSource _devices = new();
+    private readonly SharedInput _shared;
     private readonly SceneRenderer _scene;
     private readonly UiPainter _painter;
     private readonly UiRenderer _ui;
@@ -29,6 +30,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly RenderScaler _scaler = new();
     // Made once: a delegate made every frame would allocate in every frame.
     private readonly Action<int, int> _drawScene;
+    private readonly SwapAftermath _aftermath;
     private Runtime? _runtime;
     private bool _audioOpened;
     private bool _loadedBefore;
@@ -65,9 +67,11 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (multisample && options.Antialiasing is null && GlDriver.IsSoftware(Renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
         _drawScene = (width, height) => _scene.Draw(Runtime, width, height);
+        _aftermath = new SwapAftermath(_scene);
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         ScriptInput = new SimulatedInput();
+        _shared = new SharedInput(_devices, ScriptInput);
     }
 
     /// Opens the window and runs <paramref name="runtime"/> in it.
@@ -91,7 +95,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         runtime.Input.Source = _devices;
         runtime.Services.Set<IGameWindow>(_window);
         runtime.FrameReady += DrawFrame;
-        runtime.Scenes.SceneLoaded += ReleaseUnreached;
+        runtime.Scenes.SceneLoaded += TidyAfterSwap;
         runtime.Scenes.BuildSlice = LoadSlice;
         runtime.Scenes.Readying = GpuReadying.Steps;
     }
@@ -138,6 +142,8 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// While on, the runtime reads <see cref="ScriptInput"/> (sized to the window) instead of the devices.
     public bool UseScriptInput { get; set; }
 
+    public HeldBackInput? SharedWithPlayer { get; set; }
+
     // Set from the signal handler's thread as well as the frame's.
     private volatile bool _quitRequested;
 
@@ -172,8 +178,14 @@ public sealed class WindowHost : IGameHost, IDisposable
             ScriptInput.ScreenWidth = RL.GetScreenWidth();
             ScriptInput.ScreenHeight = RL.GetScreenHeight();
             Runtime.Input.Source = ScriptInput;
+            if (SharedWithPlayer is { } heldBack)
+            {
+                _shared.HeldBack = heldBack;
+                Runtime.Input.Source = _shared;
+            }
         }
         else Runtime.Input.Source = _devices;
+        _aftermath.Tend(Runtime);
         Runtime.RunFrame(FrameSeconds);
         // Read through the game's input, so a script's F11 toggles as the keyboard's does.
         if (Runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
@@ -209,9 +221,9 @@ public sealed class WindowHost : IGameHost, IDisposable
         return saved;
     }
 
-    // A load is where a pause goes unseen: the last scene's garbage is collected now rather than in the middle
-    // of play, and then what the new scene does not reach leaves the GPU, so memory is flat from load to load.
-    private void ReleaseUnreached(Scene loaded)
+    // A load is where a pause goes unseen: the last scene's garbage is collected just after it rather than in
+    // the middle of play, and what the new scene does not reach leaves the GPU, so memory is flat from load to load.
+    private void TidyAfterSwap(Scene loaded)
     {
         // The window's first scene follows none: nothing is left to collect or release.
         if (!_loadedBefore)
@@ -219,8 +231,7 @@ public sealed class WindowHost : IGameHost, IDisposable
             _loadedBefore = true;
             return;
         }
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-        _scene.ReleaseUnreached(Runtime);
+        _aftermath.Swapped();
     }
 
     /// Meshes and textures the GPU holds for this window.
@@ -259,7 +270,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (_runtime is { } runtime)
         {
             runtime.FrameReady -= DrawFrame;
-            runtime.Scenes.SceneLoaded -= ReleaseUnreached;
+            runtime.Scenes.SceneLoaded -= TidyAfterSwap;
             runtime.Scenes.BuildSlice = null;
             runtime.Scenes.Readying = null;
             if (runtime.Audio.Backend is RaylibAudioBackend audio)
