@@ -93,6 +93,27 @@ public sealed class DraftView(Scene scene, Transform root)
         return found;
     }
 
+    /// Whether <paramref name="piece"/>, laid as it stands, would keep clear of every piece shown: the ground its
+    /// kind says it reaches (the start and the bay, the ground of a car and a bay) against their footprints.
+    public bool IsClear(DraftPiece piece)
+    {
+        var (x, z) = piece.Anchor;
+        IEnumerable<Vector2> reach = _reader.Read(piece) is { } element
+            ? CourseKinds.Of(element, "draft").Reach(element)
+            : [new Vector2(x - Course.BayWidth / 2, z - Course.BayLength / 2), new Vector2(x + Course.BayWidth / 2, z + Course.BayLength / 2)];
+        var points = reach.ToList();
+        var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        return _footprints.All(f => !Overlaps(f, min, max));
+    }
+
+    // Whether a footprint, taken as the box round it, meets the box from min to max.
+    private static bool Overlaps(PieceFootprint f, Vector2 min, Vector2 max)
+    {
+        var forward = Compass.Forward(f.Heading);
+        var half = new Vector2(MathF.Abs(forward.Y) * f.Width + MathF.Abs(forward.X) * f.Depth, MathF.Abs(forward.X) * f.Width + MathF.Abs(forward.Y) * f.Depth) / 2;
+        return f.Centre.X - half.X < max.X && f.Centre.X + half.X > min.X && f.Centre.Y - half.Y < max.Y && f.Centre.Y + half.Y > min.Y;
+    }
+
     /// Shows a piece moved and turned while it is dragged, without changing the draft.
     public void Preview(int piece, Vector2 offset, float turn)
     {
