@@ -6,10 +6,9 @@ internal static class Figures
     private static readonly (string[] names, Func<IEnumerable<Figure>> measure)[] Groups =
     [
         (["startup"], () => [StartupFigure.Measure()]),
-        (["showroom_startup", "menu_ready", "longest_frame"], PlayerFigures.Measure),
+        (["showroom_startup", "menu_ready", "longest_frame", "scene_build"], PlayerFigures.Measure),
         (["sim_frame", "alloc_per_frame"], SimFigures.Measure),
         (["sim_speed"], () => [SpeedFigure.Measure()]),
-        (["scene_build"], () => [BuildFigure.Measure()]),
         (["draw_frame"], () => [DrawFigures.Measure()]),
         (["memory"], () => [MemoryFigures.Measure()]),
     ];

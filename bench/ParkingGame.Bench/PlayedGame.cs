@@ -77,12 +77,55 @@ internal sealed class PlayedGame
     }
 
     /// The end of the frame that first showed <paramref name="moment"/>.
-    public double FirstShown(string moment) =>
-        Frames.FirstOrDefault(f => f.moment == moment) is { moment: not null } f ? f.end
-            : throw new InvalidOperationException($"the game's frame log names no '{moment}' frame");
+    public double FirstShown(string moment) => Frames[FirstIndexOf(moment)].end;
+
+    /// The player's waits for <paramref name="scene"/>, each from the end of the frame before its build began
+    /// to the end of the first frame showing it (<paramref name="shown"/>): the build's every staged frame, the
+    /// current scene's drawing between its slices, the swap and the new scene's first drawing.
+    public IEnumerable<double> BuildWaits(string scene, string shown)
+    {
+        for (var i = 1; i < Frames.Count; i++)
+        {
+            if (!Names(Frames[i], "build:" + scene)) continue;
+            var began = Frames[i - 1].end;
+            for (var j = i; j < Frames.Count; j++)
+            {
+                if (j > i && Names(Frames[j], "build:" + scene)) break;
+                if (!Names(Frames[j], shown)) continue;
+                yield return Frames[j].end - began;
+                break;
+            }
+        }
+    }
+
+    /// Whether the frame's line names <paramref name="moment"/> among its moments.
+    public static bool Names((double end, double took, long? allocated, string? moment) frame, string moment) =>
+        frame.moment is { } named && named.Split(',').Contains(moment);
+
+    private int FirstIndexOf(string moment)
+    {
+        for (var i = 0; i < Frames.Count; i++)
+            if (Names(Frames[i], moment)) return i;
+        throw new InvalidOperationException($"the game's frame log names no '{moment}' frame");
+    }
 
     /// The longest frame after the first.
     public double LongestFrame => Frames.Skip(1).Max(f => f.took);
+
+    /// The longest frame after the first that showed <paramref name="moment"/>.
+    public double LongestFrameAfter(string moment) => Frames.Skip(FirstIndexOf(moment) + 1).Max(f => f.took);
+
+    /// Where the longest frame after the first fell: its length, and how many frames after the last moment the
+    /// log named at or before it.
+    public string LongestFrameAt()
+    {
+        var worst = 1;
+        for (var i = 2; i < Frames.Count; i++)
+            if (Frames[i].took > Frames[worst].took) worst = i;
+        var named = worst;
+        while (named > 0 && Frames[named].moment is null) named--;
+        return string.Create(CultureInfo.InvariantCulture, $"{Frames[worst].took:0.0} ms, {worst - named} frames after {Frames[named].moment ?? "the start"}");
+    }
 
     private static (double end, double took, long? allocated, string? moment) Frame(string line)
     {

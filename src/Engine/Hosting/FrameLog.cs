@@ -6,9 +6,10 @@ namespace Engine.Hosting;
 /// Writes, for every frame the runtime completes, when it ended and how long it took, in milliseconds of real
 /// time since the process started, one frame a line ("ended took"); on request the bytes the game's thread
 /// allocated from the last line to this one, a whole frame's drawing and update ("ended took bytes"); and
-/// after them the moment the frame showed, where the game named one (<see cref="Mark"/>). It is how a long frame (a stall on the disk, a slow
-/// load) and the time to a screen the player waits for are found in a run of the shipped game; writing it
-/// allocates nothing per frame.
+/// after them the moment the frame showed, where the game named one (<see cref="Mark"/>; several are joined by
+/// commas), and "build:" with the scene's name on the frame that starts a scene's build. It is how a long frame
+/// (a stall on the disk, a slow load) and the time to a screen the player waits for are found in a run of the
+/// shipped game; writing it allocates nothing per frame.
 public sealed class FrameLog : IDisposable
 {
     // Each game names its own moments: a log follows one runtime, and another game's title says nothing of it.
@@ -19,6 +20,7 @@ public sealed class FrameLog : IDisposable
     private readonly double _startedBefore;
     private readonly char[] _line = new char[96];
     private readonly Action _onFrame;
+    private readonly Action<string> _onBuild = scene => Mark("build:" + scene);
     private readonly bool _allocations;
     private double _lastEnd;
     private long _allocatedBefore;
@@ -37,15 +39,18 @@ public sealed class FrameLog : IDisposable
         MarkPerGame.Value = null;
         _onFrame = Write;
         runtime.FrameReady += _onFrame;
+        runtime.Scenes.BuildBegun += _onBuild;
         _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it.
-    public static void Mark(string moment) => MarkPerGame.Value = moment;
+    /// Names what the frame being made shows for the first time (a word such as "menu"); its line carries it,
+    /// after any named before it in the same frame.
+    public static void Mark(string moment) => MarkPerGame.Value = MarkPerGame.Value is { } earlier ? earlier + "," + moment : moment;
 
     public void Dispose()
     {
         _runtime.FrameReady -= _onFrame;
+        _runtime.Scenes.BuildBegun -= _onBuild;
         _writer.Dispose();
     }
 

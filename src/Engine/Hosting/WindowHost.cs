@@ -30,6 +30,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     private readonly RenderScaler _scaler = new();
     // Made once: a delegate made every frame would allocate in every frame.
     private readonly Action<int, int> _drawScene;
+    private readonly SwapAftermath _aftermath;
     private Runtime? _runtime;
     private bool _audioOpened;
     private bool _loadedBefore;
@@ -66,6 +67,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (multisample && options.Antialiasing is null && GlDriver.IsSoftware(Renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
         _drawScene = (width, height) => _scene.Draw(Runtime, width, height);
+        _aftermath = new SwapAftermath(_scene);
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         ScriptInput = new SimulatedInput();
@@ -93,7 +95,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         runtime.Input.Source = _devices;
         runtime.Services.Set<IGameWindow>(_window);
         runtime.FrameReady += DrawFrame;
-        runtime.Scenes.SceneLoaded += ReleaseUnreached;
+        runtime.Scenes.SceneLoaded += TidyAfterSwap;
         runtime.Scenes.BuildSlice = LoadSlice;
         runtime.Scenes.Readying = GpuReadying.Steps;
     }
@@ -183,6 +185,7 @@ public sealed class WindowHost : IGameHost, IDisposable
             }
         }
         else Runtime.Input.Source = _devices;
+        _aftermath.Tend(Runtime);
         Runtime.RunFrame(FrameSeconds);
         // Read through the game's input, so a script's F11 toggles as the keyboard's does.
         if (Runtime.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
@@ -218,9 +221,9 @@ public sealed class WindowHost : IGameHost, IDisposable
         return saved;
     }
 
-    // A load is where a pause goes unseen: the last scene's garbage is collected now rather than in the middle
-    // of play, and then what the new scene does not reach leaves the GPU, so memory is flat from load to load.
-    private void ReleaseUnreached(Scene loaded)
+    // A load is where a pause goes unseen: the last scene's garbage is collected just after it rather than in
+    // the middle of play, and what the new scene does not reach leaves the GPU, so memory is flat from load to load.
+    private void TidyAfterSwap(Scene loaded)
     {
         // The window's first scene follows none: nothing is left to collect or release.
         if (!_loadedBefore)
@@ -228,8 +231,7 @@ public sealed class WindowHost : IGameHost, IDisposable
             _loadedBefore = true;
             return;
         }
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
-        _scene.ReleaseUnreached(Runtime);
+        _aftermath.Swapped();
     }
 
     /// Meshes and textures the GPU holds for this window.
@@ -268,7 +270,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         if (_runtime is { } runtime)
         {
             runtime.FrameReady -= DrawFrame;
-            runtime.Scenes.SceneLoaded -= ReleaseUnreached;
+            runtime.Scenes.SceneLoaded -= TidyAfterSwap;
             runtime.Scenes.BuildSlice = null;
             runtime.Scenes.Readying = null;
             if (runtime.Audio.Backend is RaylibAudioBackend audio)

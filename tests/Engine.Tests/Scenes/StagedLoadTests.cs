@@ -28,12 +28,12 @@ public sealed class StagedLoadTests
     }
 
     [Fact]
-    public void TheCurrentSceneRunsOnWhileTheNextIsBuiltAStepAFrameAndIsSwappedOutOnceItIsComplete()
+    public void TheCurrentSceneRunsOnWhileTheNextIsBuiltAStepAFrameAndIsSwappedOutInTheFrameAfterItsLastStep()
     {
         _world.Runtime.Scenes.RegisterStaged("level", ThreeParts);
         _world.Runtime.Scenes.LoadScene("level");
 
-        for (var frame = 0; frame < 2; frame++)
+        for (var frame = 0; frame < 3; frame++)
         {
             var calls = _world.CallsDuring(_world.Host.RunFrame);
             Assert.Contains("old.Update", calls);
@@ -145,9 +145,44 @@ public sealed class StagedLoadTests
         Assert.Equal(["first", "second"], readied);
         Assert.Equal("menu", _world.Runtime.Scenes.ActiveScene.Name);
 
-        _world.Host.Frames(2);
+        _world.Host.Frames(3);
         Assert.Equal(["first", "second", "third"], readied);
         Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheFrameThatSwapsASceneInTakesNoStepOfItsBuild()
+    {
+        var readied = new List<string>();
+        _world.Runtime.Scenes.Readying = scene => Readying(scene, readied);
+        _world.Runtime.Scenes.RegisterStaged("level", ThreeParts);
+        _world.Runtime.Scenes.LoadScene("level");
+        _world.Host.Frames(6);
+        Assert.Equal(["first", "second", "third"], readied);
+        Assert.Equal("menu", _world.Runtime.Scenes.ActiveScene.Name);
+
+        var swap = _world.CallsDuring(_world.Host.RunFrame);
+
+        Assert.Equal(["first", "second", "third"], readied);
+        Assert.Equal("level", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal("old.OnDisable", swap[0]);
+    }
+
+    [Fact]
+    public void ALoadAskedForOnceTheLastStepHasRunDropsTheSceneBeforeItWakes()
+    {
+        _world.Runtime.Scenes.RegisterStaged("level", ThreeParts);
+        _world.Runtime.Scenes.Register("garage", scene => _world.AddProbe(scene.Create("garage")));
+        _world.Runtime.Scenes.LoadScene("level");
+        _world.Host.Frames(3);
+        Assert.Equal("level", _world.Runtime.Scenes.PendingScene);
+
+        _world.Runtime.Scenes.LoadScene("garage");
+        var calls = _world.CallsDuring(() => _world.Host.Frames(2));
+
+        Assert.Equal("garage", _world.Runtime.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(calls, c => c.StartsWith("third.", StringComparison.Ordinal));
+        Assert.Contains("garage.Awake", calls);
     }
 
     private static IEnumerable Readying(Scene scene, List<string> readied)

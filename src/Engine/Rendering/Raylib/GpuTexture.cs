@@ -4,8 +4,8 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;
 
-/// A texture uploaded to the GPU with mipmaps, kept in <see cref="Texture2D.HostData"/> and uploaded again
-/// when its version changes.
+/// A texture uploaded to the GPU with its mipmaps (made on the CPU, see <see cref="MipChain"/>), kept in
+/// <see cref="Texture2D.HostData"/> and uploaded again when its version changes.
 internal sealed unsafe class GpuTexture
 {
     private Rc.Texture2D _texture;
@@ -60,20 +60,29 @@ internal sealed unsafe class GpuTexture
         if (_version != int.MinValue) RL.UnloadTexture(_texture);
         else GpuContext.Uploaded(source);
         _version = source.Version;
-        fixed (Rgba32* data = source.Pixels)
+        if (source.Smooth)
         {
-            _texture = new Rc.Texture2D
-            {
-                Id = Rlgl.LoadTexture(data, source.Width, source.Height, Rc.PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
-                Format = Rc.PixelFormat.UncompressedR8G8B8A8,
-            };
+            using var chain = MipChain.Of(source);
+            Load(chain.Pixels, source, chain.Levels);
         }
-        if (source.Smooth) RL.GenTextureMipmaps(ref _texture);
+        else Load(source.Pixels, source, 1);
         RL.SetTextureFilter(_texture, source.Smooth ? Rc.TextureFilter.Trilinear : Rc.TextureFilter.Point);
         if (source.Smooth && source.Repeat) RL.SetTextureFilter(_texture, Rc.TextureFilter.Anisotropic8X);
         RL.SetTextureWrap(_texture, source.Repeat ? Rc.TextureWrap.Repeat : Rc.TextureWrap.Clamp);
+    }
+
+    private void Load(ReadOnlySpan<Rgba32> levels, Texture2D source, int count)
+    {
+        fixed (Rgba32* data = levels)
+        {
+            _texture = new Rc.Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, source.Width, source.Height, Rc.PixelFormat.UncompressedR8G8B8A8, count),
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = count,
+                Format = Rc.PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
     }
 }
