@@ -60,6 +60,9 @@ public sealed class ProofAnswersTests
         Assert.True(game.Host.RunUntil(() => Proving(game), 10), way);
         game.Run(3);
         Assert.False(game.IsActive("pauseBtn"));
+        // The player watches: nothing on the screen drives along with the autopilot.
+        Assert.False(game.IsActive("controlPanel"));
+        Assert.False(game.Find("ReverseBtn").GetComponent<Engine.UI.Button>()!.Interactable);
 
         stop(game);
         game.Run(1);
