@@ -6,8 +6,7 @@ namespace ParkingGame.level;
 
 /// How neatly the car stands in its bay at the moment it parks, each part from 0 (missed) to 1 (perfect): centred
 /// across the bay, straight along its axis (nose in or tail in alike), and gentle, arriving slowly. The precision
-/// is the mean of the three. Depth is not a part: the completion slab at the bay's back stops every car at the
-/// same place.
+/// is the mean of the three. Depth is not a part: the completion slab decides how deep a car has to go.
 public readonly record struct ParkingPrecision(float Centred, float Straight, float Gentle)
 {
     /// A heading this far off the bay's axis leaves nothing of "straight": about where a car's corners reach the lines.

@@ -64,16 +64,16 @@ public sealed partial class LevelSceneBuilder
     }
 
     // One volume serves every level: the car's start-up moves it onto the level's bay, whose heading points
-    // from the bay's open end to its back. The volume is a slab near the back, so the car counts as parked only
-    // once it is all the way in; the marker outlines the bay and glows in the colour of the level's state.
+    // from the bay's open end to its back. The volume is a slab across the bay where the car in play is wholly
+    // inside the lines; the marker outlines the bay and glows in the colour of the level's state.
     private CompletionVolume BuildCompletionVolume()
     {
         var bay = _scene.Create("completePointTrans");
         bay.Tag = "complete";
         var volume = bay.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2f, 2f, 0.4f);
-        volume.Center = new Vector3(0, 1f, 1.8f);
+        volume.Size = new Vector3(2f, 2f, BayDepth.SlabThickness);
+        volume.Center = new Vector3(0, 1f, BayDepth.SlabCentre(CarCatalog.Get(mainMenu.carIndex).Length));
 
         var marker = new Material("comMat") { Unlit = true };
         const float Width = Course.BayWidth, Length = Course.BayLength, Line = 0.16f;
