@@ -13,6 +13,9 @@ public sealed class SceneManager
     private readonly Dictionary<string, Func<Scene, IEnumerable>> _builders = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
     private readonly Stopwatch _sliceClock = new();
+    // Made once: a frame with no load in hand allocates nothing.
+    private static readonly Func<bool> NeverSpent = () => false;
+    private readonly Func<bool> _sliceSpent;
     private string? _pending;
     private SceneBuild? _building;
     // The build's steps have all run in an earlier frame's slice: it goes in at the start of this one.
@@ -21,6 +24,7 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
+        _sliceSpent = () => _sliceClock.Elapsed >= BuildSlice;
         PersistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
         ActiveScene = new Scene(runtime, "", loaded: true);
     }
@@ -111,7 +115,7 @@ public sealed class SceneManager
         if (!_built)
         {
             _sliceClock.Restart();
-            if (!build.Advance(_runtime.Render, whole, () => !whole && _sliceClock.Elapsed >= BuildSlice)) return;
+            if (!build.Advance(_runtime.Render, whole, whole ? NeverSpent : _sliceSpent)) return;
             // The last slice ends its frame: the swap, the new scene's waking and its first frame's drawing get
             // a frame of their own instead of piling onto a slice.
             _built = !whole;
