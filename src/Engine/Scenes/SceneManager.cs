@@ -54,12 +54,6 @@ public sealed class SceneManager
     /// The scene a load has asked for and that has not replaced the current one yet.
     public string? PendingScene => _pending ?? _building?.Scene.Name;
 
-    /// The scene being built a slice a frame, whose objects are not in play yet; none between loads.
-    internal Scene? SceneInBuild => _building?.Scene;
-
-    /// The sky the scene being built has chosen so far, which the current scene does not wear yet.
-    internal Rendering.Material? SkyInBuild => _building?.Look.Skybox;
-
     /// How much of a frame a load may take before the frame goes on; none (the headless host) finishes a
     /// load in the frame it starts, so that a scene asked for is ready on the next frame.
     public TimeSpan? BuildSlice { get; set; }

@@ -96,13 +96,9 @@ internal sealed class SceneRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    /// After a scene load: frees the GPU copies of what went with the old scene, keeping what a scene being
-    /// built meanwhile has uploaded already.
-    public void ReleaseUnreached(Runtime runtime)
-    {
-        var scenes = runtime.Scenes;
-        GpuContext.ReleaseUnreached([scenes.ActiveScene, scenes.PersistentScene, scenes.SceneInBuild], [runtime.Render.Skybox, scenes.SkyInBuild], _programs?.Sky.Dome);
-    }
+    /// After a scene load: frees the GPU copies of what went with the old scene.
+    public void ReleaseUnreached(Runtime runtime) =>
+        GpuContext.ReleaseUnreached([runtime.Scenes.ActiveScene, runtime.Scenes.PersistentScene], runtime.Render.Skybox, _programs?.Sky.Dome);
 
     private void Collect(Runtime runtime)
     {
