@@ -62,6 +62,7 @@ public sealed partial class Workshop : GameBehaviour
         // A tool screen keeps its whole window: a banner left up by the level would lie over the tool row.
         ads.Admob_Controller.Instance?.destroyBanner();
         _pieces = new DraftView(GameObject.Scene, Lot);
+        NameField.Left = Rename;
         TakeOutcomeOfDrive();
         FrameCourse();
         Changed();

@@ -48,6 +48,19 @@ public class WorkshopSceneTests
     }
 
     [Fact]
+    public void TheKeyboardStartsOnTheFirstPieceAndEnterLaysIt()
+    {
+        using var game = OpenWorkshop();
+        game.Host.Frames(2);
+        Assert.Equal("palette[wall]", game.Runtime.Ui.FocusedButton?.Name);
+        game.Host.Input.Keys.Add(Key.Enter);
+        game.Host.Frames(1);
+        game.Host.Input.Keys.Remove(Key.Enter);
+        game.Host.Frames(1);
+        Assert.Equal([DraftPiece.Start, DraftPiece.Bay, "wall"], Draft(game).Pieces.Select(p => p.Keyword));
+    }
+
+    [Fact]
     public void LeavingLosesNothingAndANewCourseComesBackWithUndo()
     {
         using var game = OpenWorkshop();
