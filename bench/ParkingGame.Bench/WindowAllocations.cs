@@ -5,7 +5,9 @@ namespace ParkingGame.Bench;
 /// drives it.
 internal static class WindowAllocations
 {
-    private static readonly string Script = PlayedGame.ToLevel(SimFigures.Level) + """
+    // The menu is left alone a while before the way into the level starts, so that it has steady frames of its
+    // own even after a slow start: the frames of the load that follows are no frames of the menu.
+    private static readonly string Script = "wait 4\n" + PlayedGame.ToLevel(SimFigures.Level) + """
         wait 2
         hold w 1.5
         wait 1

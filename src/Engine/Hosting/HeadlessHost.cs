@@ -36,6 +36,9 @@ public sealed class HeadlessHost : IGameHost
         set { }
     }
 
+    /// Kept but of no effect: the headless host's only devices are the script's.
+    public HeldBackInput? SharedWithPlayer { get; set; }
+
     // Set from the signal handler's thread as well as the frame's.
     private volatile bool _quitRequested;
 

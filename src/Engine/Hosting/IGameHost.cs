@@ -16,6 +16,11 @@ public interface IGameHost
 
     bool UseScriptInput { get; set; }
 
+    /// While <see cref="UseScriptInput"/> is on and this is set, the player's own devices still reach the game
+    /// but for these keys and buttons and the gamepad's sticks and triggers, which stay the script's (see
+    /// <see cref="SharedInput"/>); null: the script's input alone.
+    HeldBackInput? SharedWithPlayer { get; set; }
+
     /// True once the player closed the window or the game asked to quit.
     bool QuitRequested { get; }
 

@@ -16,7 +16,8 @@ internal sealed class SwapAftermath(SceneRenderer renderer)
     /// A scene has replaced another.
     public void Swapped() => _due = Stage.ReleaseGpu;
 
-    /// Takes this frame's part, if one is due; called once a frame before the runtime's frame.
+    /// Takes this frame's part, if one is due; called once a frame before the runtime's frame, and so before its
+    /// load slice: a scene asked for since the swap has uploaded nothing yet that the release could take.
     public void Tend(Runtime runtime)
     {
         switch (_due)

@@ -19,6 +19,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     // load's frames stay well under the tenth of a second at which a player sees the picture stick.
     private static readonly TimeSpan LoadSlice = TimeSpan.FromMilliseconds(25);
     private readonly RaylibInputSource _devices = new();
+    private readonly SharedInput _shared;
     private readonly SceneRenderer _scene;
     private readonly UiPainter _painter;
     private readonly UiRenderer _ui;
@@ -70,6 +71,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         _painter = new UiPainter(_opening, faces.Result);
         _ui = new UiRenderer(_painter);
         ScriptInput = new SimulatedInput();
+        _shared = new SharedInput(_devices, ScriptInput);
     }
 
     /// Opens the window and runs <paramref name="runtime"/> in it.
@@ -140,6 +142,8 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// While on, the runtime reads <see cref="ScriptInput"/> (sized to the window) instead of the devices.
     public bool UseScriptInput { get; set; }
 
+    public HeldBackInput? SharedWithPlayer { get; set; }
+
     // Set from the signal handler's thread as well as the frame's.
     private volatile bool _quitRequested;
 
@@ -174,6 +178,11 @@ public sealed class WindowHost : IGameHost, IDisposable
             ScriptInput.ScreenWidth = RL.GetScreenWidth();
             ScriptInput.ScreenHeight = RL.GetScreenHeight();
             Runtime.Input.Source = ScriptInput;
+            if (SharedWithPlayer is { } heldBack)
+            {
+                _shared.HeldBack = heldBack;
+                Runtime.Input.Source = _shared;
+            }
         }
         else Runtime.Input.Source = _devices;
         _aftermath.Tend(Runtime);

@@ -11,13 +11,13 @@ public sealed class InputFrame
     /// Pointer buttons held: 0 primary, 1 secondary, 2 middle.
     public readonly bool[] Buttons = new bool[3];
 
-    public readonly HashSet<Key> Keys = [];
+    public readonly HashSet<Key> Keys = new(EnumNumberComparer<Key>.Instance);
 
     public bool GamepadConnected;
 
     public readonly float[] GamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
 
-    public readonly HashSet<GamepadButton> GamepadButtons = [];
+    public readonly HashSet<GamepadButton> GamepadButtons = new(EnumNumberComparer<GamepadButton>.Instance);
 
     public int ScreenWidth = 1280;
 

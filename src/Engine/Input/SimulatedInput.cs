@@ -7,8 +7,8 @@ public sealed class SimulatedInput : IInputSource
 {
     public Vector2 Pointer;
     public readonly bool[] Buttons = new bool[3];
-    public readonly HashSet<Key> Keys = [];
-    public readonly HashSet<GamepadButton> GamepadButtons = [];
+    public readonly HashSet<Key> Keys = new(EnumNumberComparer<Key>.Instance);
+    public readonly HashSet<GamepadButton> GamepadButtons = new(EnumNumberComparer<GamepadButton>.Instance);
     public readonly float[] GamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     public bool GamepadConnected;
     public int ScreenWidth = 1280;

@@ -13,6 +13,9 @@ public sealed class SceneManager
     private readonly Dictionary<string, Func<Scene, IEnumerable>> _builders = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
     private readonly Stopwatch _sliceClock = new();
+    // Made once: a frame with no load in hand allocates nothing.
+    private static readonly Func<bool> NeverSpent = () => false;
+    private readonly Func<bool> _sliceSpent;
     private string? _pending;
     private SceneBuild? _building;
     // The build's steps have all run in an earlier frame's slice: it goes in at the start of this one.
@@ -21,6 +24,7 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
+        _sliceSpent = () => _sliceClock.Elapsed >= BuildSlice;
         PersistentScene = new Scene(runtime, "DontDestroyOnLoad", loaded: true);
         ActiveScene = new Scene(runtime, "", loaded: true);
     }
@@ -49,12 +53,6 @@ public sealed class SceneManager
 
     /// The scene a load has asked for and that has not replaced the current one yet.
     public string? PendingScene => _pending ?? _building?.Scene.Name;
-
-    /// The scene being built a slice a frame, whose objects are not in play yet; none between loads.
-    internal Scene? SceneInBuild => _building?.Scene;
-
-    /// The sky the scene being built has chosen so far, which the current scene does not wear yet.
-    internal Rendering.Material? SkyInBuild => _building?.Look.Skybox;
 
     /// How much of a frame a load may take before the frame goes on; none (the headless host) finishes a
     /// load in the frame it starts, so that a scene asked for is ready on the next frame.
@@ -117,7 +115,7 @@ public sealed class SceneManager
         if (!_built)
         {
             _sliceClock.Restart();
-            if (!build.Advance(_runtime.Render, whole, () => !whole && _sliceClock.Elapsed >= BuildSlice)) return;
+            if (!build.Advance(_runtime.Render, whole, whole ? NeverSpent : _sliceSpent)) return;
             // The last slice ends its frame: the swap, the new scene's waking and its first frame's drawing get
             // a frame of their own instead of piling onto a slice.
             _built = !whole;

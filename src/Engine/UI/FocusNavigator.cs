@@ -36,6 +36,9 @@ public sealed class FocusNavigator : Behaviour
         var input = Runtime.Input;
         if (ui.KeysCaptured) return;
         var move = Move(input, Time.UnscaledDeltaTime);
+        // Watched by no one (the headless autopilot), the focus shows nowhere: the panels' buttons are gathered
+        // only for a key that moves or presses it, not every frame.
+        if (!Runtime.IsWatched && move is null && !PressWanted(input)) return;
         _order.Collect(ui, input.ScreenWidth, input.ScreenHeight, OnlyUnderCover, _reachable);
         Settle(ui);
         if (ui.FocusedButton is not { } focused)

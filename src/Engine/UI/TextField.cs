@@ -11,6 +11,7 @@ public sealed class TextField : Scenes.Behaviour
 {
     private string _text = "";
     private string _before = "";
+    private bool _typing;
 
     /// The text shown: the field's own, with a caret while typing, or the placeholder while it is empty.
     public Text Label = null!;
@@ -26,6 +27,10 @@ public sealed class TextField : Scenes.Behaviour
     /// Runs with the text when the player presses Enter in the field.
     public Action<string>? Submitted;
 
+    /// Runs with the text whenever typing stops, however it stops (Enter, a press elsewhere, Escape, the field
+    /// going away): for a field whose text takes effect as soon as the player is done with it.
+    public Action<string>? Left;
+
     public string Text
     {
         get => _text;
@@ -36,27 +41,32 @@ public sealed class TextField : Scenes.Behaviour
         }
     }
 
-    public bool IsTyping => Runtime.Ui.KeyCapture == this;
+    public bool IsTyping => _typing && Runtime.Ui.KeyCapture == this;
 
     /// Starts typing into the field (its button's press).
     public void BeginTyping()
     {
         _before = _text;
+        _typing = true;
         Runtime.Ui.KeyCapture = this;
         Show();
     }
 
-    /// Stops typing and keeps the text.
+    /// Stops typing and keeps the text. The keys stay the field's to the end of the frame, so that the Enter or
+    /// Escape that ended the typing does not also press the focused button or go back.
     public void EndTyping()
     {
-        if (IsTyping) Runtime.Ui.KeyCapture = null;
+        var wasTyping = IsTyping;
+        _typing = false;
         Show();
+        if (wasTyping) Left?.Invoke(_text);
     }
 
     protected internal override void Start() => Show();
 
     protected internal override void Update()
     {
+        if (!_typing && Runtime.Ui.KeyCapture == this) Runtime.Ui.KeyCapture = null;
         if (!IsTyping) return;
         var input = Runtime.Input;
         foreach (var c in input.Typed)
@@ -78,7 +88,11 @@ public sealed class TextField : Scenes.Behaviour
         Show();
     }
 
-    protected internal override void OnDisable() => EndTyping();
+    protected internal override void OnDisable()
+    {
+        EndTyping();
+        if (Runtime.Ui.KeyCapture == this) Runtime.Ui.KeyCapture = null;
+    }
 
     private bool IsMine(Graphic? hit)
     {

@@ -36,6 +36,9 @@ public sealed class Admob_Controller : GameBehaviour
     private bool _rewardedThisShow;
     private string? _rewardedUnitId;
     private bool _videoLoading;
+    private double? _videoRetryAt;
+    // One request serves every load: it is the same each time, and a network without fill is asked often.
+    private static readonly AdRequest PlainRequest = new();
 
     /// Why the last rewarded video paid nothing: the line the menu's and the level's notice shows.
     public string NoRewardReason { get; private set; } = RewardNotices.NoVideo;
@@ -51,6 +54,15 @@ public sealed class Admob_Controller : GameBehaviour
             DontDestroyOnLoad(GameObject);
         }
         if (!istest) Client.Initialize(appId);
+    }
+
+    // The retry after a failed load is kept as a time rather than a scheduled call, so that a network that never
+    // fills costs nothing on the frames it is asked again.
+    protected override void Update()
+    {
+        if (_videoRetryAt is not { } due || Time.TimeAsDouble < due) return;
+        _videoRetryAt = null;
+        RequestNextVideo();
     }
 
     public void requestBannerAd(string ad_Id, AdSize ad_Size, int ad_Position)
@@ -75,7 +87,7 @@ public sealed class Admob_Controller : GameBehaviour
         AttachRewardHandlersOnce(rewardedVideoAd);
         _rewardedUnitId = ad_Id;
         _videoLoading = true;
-        CancelInvoke(nameof(RequestNextVideo));
+        _videoRetryAt = null;
         rewardedVideoAd.LoadAd(BuildRequest(), istest ? TestRewardedId : ad_Id);
     }
 
@@ -145,7 +157,7 @@ public sealed class Admob_Controller : GameBehaviour
     private void HandleRewardBasedVideoFailedToLoad()
     {
         _videoLoading = false;
-        Invoke(nameof(RequestNextVideo), ReloadAfterFailureSeconds);
+        _videoRetryAt = Time.TimeAsDouble + ReloadAfterFailureSeconds;
     }
 
     private void HandleRewardBasedVideoRewarded(AdReward reward)
@@ -176,5 +188,5 @@ public sealed class Admob_Controller : GameBehaviour
         else carManager.instance!.showNoAdsAvailable();
     }
 
-    private AdRequest BuildRequest() => new(istest ? Settings.TestDeviceId : null);
+    private AdRequest BuildRequest() => istest ? new(Settings.TestDeviceId) : PlainRequest;
 }

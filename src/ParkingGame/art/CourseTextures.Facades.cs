@@ -20,11 +20,11 @@ public static partial class CourseTextures
     private const int FacadeSize = 512;
     private const int Bay = FacadeSize / FacadeBays;
 
-    private static readonly Lazy<Texture2D> Flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
-    private static readonly Lazy<Texture2D> Offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
-    private static readonly Lazy<Texture2D> FlatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
-    private static readonly Lazy<Texture2D> OfficesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
-    private static readonly Lazy<Texture2D> TowerNight = new(() => Paint("FacadeTowerNight", FacadeSize, TowerNightAt));
+    private static readonly SharedTexture Flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
+    private static readonly SharedTexture Offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
+    private static readonly SharedTexture FlatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
+    private static readonly SharedTexture OfficesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
+    private static readonly SharedTexture TowerNight = new(() => Paint("FacadeTowerNight", FacadeSize, TowerNightAt));
 
     /// Homes: a window with a frame and a sill in each bay, some with curtains drawn or blinds down.
     public static Texture2D FacadeFlats => Flats.Value;

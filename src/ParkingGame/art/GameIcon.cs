@@ -11,7 +11,7 @@ public static class GameIcon
     public const int Size = IconCanvas.Size;
 
     private static readonly Lazy<Texture2D> Painted = new(Paint);
-    private static readonly Lazy<Texture2D> PaintedSign = new(PaintSign);
+    private static readonly SharedTexture PaintedSign = new(PaintSign);
 
     /// The icon, painted once per process.
     public static Texture2D Picture => Painted.Value;

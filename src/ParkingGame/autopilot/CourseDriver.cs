@@ -42,6 +42,9 @@ public sealed class CourseDriver(IGameHost host, Course course)
 
     private sealed record BackOff(Vector2 From, double Since, float Steer);
 
+    /// True while the path tells the car to stand: a wait or a sync.
+    public bool IsHolding => _step < course.Path.Count && course.Path[_step] is PathWait or PathSync;
+
     /// Sets the controls for the coming frame. Returns false once the path has been driven to its end: the car
     /// went past the bay's centre as far as any car may without having parked.
     public bool SetControls()

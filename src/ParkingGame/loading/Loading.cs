@@ -23,9 +23,11 @@ public sealed class Loading : GameBehaviour
         else StartCoroutine(loadLevel(SceneNames.CityMode, 1.0f));
     }
 
+    // A load asked for meanwhile (a course from the command line, still being built a slice a frame) is where
+    // the player is going: the title's moment does not replace it.
     private IEnumerator loadLevel(string sceneName, float delay)
     {
         yield return Wait.Seconds(delay);
-        Scenes.LoadScene(sceneName);
+        if (Scenes.PendingScene is null) Scenes.LoadScene(sceneName);
     }
 }

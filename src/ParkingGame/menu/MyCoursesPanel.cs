@@ -70,6 +70,8 @@ public sealed partial class MyCoursesPanel : GameBehaviour
         mainMenu.modeno = 0;
         mainMenu.isFromMain = true;
         Scenes.LoadScene(SceneNames.Loading);
+        // As a campaign level goes: the menu's banner would lie over the course's title in the level.
+        ads.Admob_Controller.Instance?.destroyBanner();
     }
 
     public void EditCourse(int row)

@@ -82,7 +82,7 @@ public sealed class DesktopAdClient : IAdClient
         Video.Tick();
     }
 
-    private sealed record PendingLoad(double DueAt, Action OnLoaded, Action OnFailed);
+    private readonly record struct PendingLoad(double DueAt, Action OnLoaded, Action OnFailed);
 }
 
 /// A banner of the desktop client.
@@ -158,6 +158,7 @@ public sealed class DesktopRewardedVideo(DesktopAdClient client) : IRewardedVide
 {
     private bool _loaded;
     private double _startedAt;
+    private Action? _onLoaded, _onFailed;
 
     public string? UnitId { get; private set; }
     public bool IsShowing { get; private set; }
@@ -172,7 +173,8 @@ public sealed class DesktopRewardedVideo(DesktopAdClient client) : IRewardedVide
     public void LoadAd(AdRequest request, string unitId)
     {
         this.UnitId = unitId;
-        client.QueueLoad(request, () => _loaded = true, () => FailedToLoad?.Invoke());
+        // Made on the first load and kept: a video that keeps failing is asked for again and again.
+        client.QueueLoad(request, _onLoaded ??= () => _loaded = true, _onFailed ??= () => FailedToLoad?.Invoke());
     }
 
     public bool IsLoaded() => _loaded && !IsShowing;

@@ -42,7 +42,7 @@ public sealed class PlayerCourses(string dataDir, IPreferences prefs)
         foreach (var file in Directory.EnumerateFiles(Folder, "*" + CourseFileName.Extension))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (CourseFileName.Problem(name) is not null) continue;
+            if (!CourseFileName.IsKept(name)) continue;
             var text = Read(name);
             var problem = text is null ? $"{file}: cannot be read." : Problems(file, text)?[0];
             var keys = PlayerCourseKeys.Records(name);

@@ -6,8 +6,10 @@ using ParkingGame.runs;
 namespace ParkingGame.player_courses;
 
 /// Turns a recorded drive into a course's solution path: the few <c>path</c> statements the autopilot needs to
-/// drive it again. The autopilot follows straight lines from point to point and stops to change gear, so the
-/// path keeps every change of gear and the points where the drive turned, and drops the rest.
+/// drive it again, with the holds it must keep. The autopilot follows straight lines from point to point and
+/// stops to change gear, so the path keeps every change of gear and the points where the drive turned; where the
+/// drive stood still for a while or the course carried the car, it keeps a <c>wait</c> or a <c>sync</c> (see
+/// <see cref="DriveHolds"/>); it drops the rest.
 public static class SolutionPath
 {
     // How far the drive may stray from the straight line between two kept points, in metres.
@@ -20,41 +22,109 @@ public static class SolutionPath
     // A stretch in one gear shorter than this is a shuffle at a gear change, not a leg of the drive.
     private const float LeastLeg = 0.6f;
 
+    // The point where the course took hold of the car lies this far on along its way, nearer than the
+    // autopilot's arrival radius: the autopilot then counts it reached only once it is in the hold's grip.
+    private const float IntoTheHold = 1f;
+
+    private sealed record Stretch(List<Vector2> Points, List<bool> Reversing, string? HoldAfter);
+
     /// The path statements of <paramref name="drive"/>, which parked in <paramref name="course"/>'s bay. The last
     /// point is where the car parked, or the bay's middle when it stopped short of the part of the bay the course
     /// file's last point must lie in.
     public static IReadOnlyList<string> FromDrive(DriveRecording drive, Course course)
     {
-        var legs = Legs(drive);
         var lines = new List<string>();
-        foreach (var leg in legs)
+        var lastReverse = false;
+        foreach (var stretch in Stretches(drive, course))
         {
-            var kept = Simplified(leg.points);
-            // Each leg begins where the one before ended (the first, at the start): that point is already driven to.
-            foreach (var point in kept.Skip(1)) lines.Add(Line(leg.reverse, point));
+            var legs = Legs(stretch);
+            foreach (var leg in legs)
+            {
+                var kept = Simplified(leg.points);
+                // Each leg begins where the one before ended (the first, at the stretch's start): that point is
+                // already driven to.
+                foreach (var point in kept.Skip(1)) lines.Add(Line(leg.reverse, point));
+                lastReverse = leg.reverse;
+            }
+            if (stretch.HoldAfter is { } hold) lines.Add(hold);
         }
-        var last = legs.Count > 0 ? legs[^1].points[^1] : new Vector2(course.Start.X, course.Start.Z);
-        if (lines.Count == 0 || !course.InBay(last.X, last.Y))
-            lines.Add(Line(legs.Count > 0 && legs[^1].reverse, new Vector2(course.Finish.X, course.Finish.Z)));
+        var last = drive.Count > 0 ? Flat(drive.Position(drive.Count - 1)) : new Vector2(course.Start.X, course.Start.Z);
+        if (!lines.Any(IsPoint) || !course.InBay(last.X, last.Y))
+            lines.Add(Line(lastReverse, new Vector2(course.Finish.X, course.Finish.Z)));
         return lines;
     }
 
-    // The drive's moving steps split by gear, each leg starting where the last ended.
-    private static List<(bool reverse, List<Vector2> points)> Legs(DriveRecording drive)
+    private static bool IsPoint(string line) => line.StartsWith("path ", StringComparison.Ordinal);
+
+    // The drive cut where it stood still or was held: each stretch holds the moving steps from where the last
+    // one ended, each step with its gear, and what to do at its end.
+    private static List<Stretch> Stretches(DriveRecording drive, Course course)
+    {
+        var stretches = new List<Stretch>();
+        if (drive.Count == 0) return stretches;
+        var previous = Flat(drive.Position(0));
+        var current = new Stretch([previous], [false], null);
+        var hadMoved = false;
+        for (var i = 1; i < drive.Count;)
+        {
+            if (drive.Held(i))
+            {
+                var from = i;
+                while (i < drive.Count && drive.Held(i)) i++;
+                var reverse = drive.Reversing(from);
+                current.Points.Add(Flat(drive.Position(from - 1)) + Heading(drive, from, reverse) * IntoTheHold);
+                current.Reversing.Add(reverse);
+                stretches.Add(current with { HoldAfter = DriveHolds.ForHold((i - from) / (float)drive.StepsPerSecond) });
+                previous = Flat(drive.Position(i - 1));
+                current = new Stretch([previous], [reverse], null);
+                hadMoved = true;
+                continue;
+            }
+            var still = i;
+            while (still < drive.Count && !drive.Held(still) && Vector2.Distance(Flat(drive.Position(still)), previous) < LeastStep) still++;
+            // The last pose is where the car parked: it stays however little it moved to get there.
+            if (still == drive.Count && still > i && Flat(drive.Position(still - 1)) != previous) still--;
+            if (still > i)
+            {
+                var hold = still < drive.Count && !drive.Held(still)
+                    ? DriveHolds.ForStop(course, previous, (still - i) / (float)drive.StepsPerSecond, (still - 1) / (double)drive.StepsPerSecond, hadMoved)
+                    : null;
+                if (hold is not null)
+                {
+                    stretches.Add(current with { HoldAfter = hold });
+                    current = new Stretch([previous], [current.Reversing[^1]], null);
+                }
+                i = still;
+                continue;
+            }
+            previous = Flat(drive.Position(i));
+            current.Points.Add(previous);
+            current.Reversing.Add(drive.Reversing(i));
+            hadMoved = true;
+            i++;
+        }
+        stretches.Add(current);
+        return stretches;
+    }
+
+    // Which way the car was going at a step, on the ground.
+    private static Vector2 Heading(DriveRecording drive, int index, bool reverse)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, drive.Rotation(index));
+        var flat = new Vector2(forward.X, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return Vector2.Zero;
+        return Vector2.Normalize(flat) * (reverse ? -1 : 1);
+    }
+
+    // A stretch's moving steps split by gear, each leg starting where the last ended.
+    private static List<(bool reverse, List<Vector2> points)> Legs(Stretch stretch)
     {
         var legs = new List<(bool reverse, List<Vector2> points)>();
-        if (drive.Count == 0) return legs;
-        var previous = Flat(drive.Position(0));
-        for (var i = 1; i < drive.Count; i++)
+        for (var i = 1; i < stretch.Points.Count; i++)
         {
-            var here = Flat(drive.Position(i));
-            // The last pose is where the car parked: it stays however little it moved to get there.
-            var moved = Vector2.Distance(here, previous);
-            if (moved < LeastStep && (i < drive.Count - 1 || moved == 0)) continue;
-            var reverse = drive.Reversing(i);
-            if (legs.Count == 0 || legs[^1].reverse != reverse) legs.Add((reverse, [previous]));
-            legs[^1].points.Add(here);
-            previous = here;
+            var reverse = stretch.Reversing[i];
+            if (legs.Count == 0 || legs[^1].reverse != reverse) legs.Add((reverse, [stretch.Points[i - 1]]));
+            legs[^1].points.Add(stretch.Points[i]);
         }
         return MergeShuffles(legs);
     }
@@ -93,7 +163,7 @@ public static class SolutionPath
             var (farthest, distance) = (-1, 0f);
             for (var i = from + 1; i < to; i++)
             {
-                var d = DistanceToSegment(points[i], points[from], points[to]);
+                var d = DriveHolds.DistanceToSegment(points[i], points[from], points[to]);
                 if (d > distance) (farthest, distance) = (i, d);
             }
             if (farthest < 0 || distance <= Tolerance) continue;
@@ -104,16 +174,11 @@ public static class SolutionPath
         return points.Where((_, i) => keep[i]).ToList();
     }
 
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var lengthSquared = ab.LengthSquared();
-        var t = lengthSquared == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0, 1);
-        return Vector2.Distance(p, a + t * ab);
-    }
-
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Z);
 
     private static string Line(bool reverse, Vector2 point) =>
-        string.Create(CultureInfo.InvariantCulture, $"path {(reverse ? "reverse" : "forward")} {point.X:0.##} {point.Y:0.##}");
+        string.Create(CultureInfo.InvariantCulture, $"path {(reverse ? "reverse" : "forward")} {Centimetres(point.X):0.##} {Centimetres(point.Y):0.##}");
+
+    // Rounded to the centimetre, so that a hair west of the line is written 0 and not -0.
+    private static float Centimetres(float value) => MathF.Round(value, 2) is var rounded && rounded == 0 ? 0 : rounded;
 }

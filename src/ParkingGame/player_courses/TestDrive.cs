@@ -48,7 +48,7 @@ public static class TestDrive
     {
         if (PlayerCoursePlay.Current?.TestDrive is not { } session) return false;
         End(scenes, session.Driven is { } driven
-            ? driven with { Proved = false, Problem = "the proof drive was stopped before the autopilot reached the bay" }
+            ? driven with { Proved = false, Problem = TestDriveOutcome.StoppedProblem }
             : TestDriveOutcome.NotReached(session.Name, "the test drive was left before the car reached the bay"));
         return true;
     }

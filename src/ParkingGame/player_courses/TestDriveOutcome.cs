@@ -15,6 +15,12 @@ public sealed record TestDriveOutcome(
     string? ProvedText,
     string? Problem)
 {
+    /// Why a proof the player stopped proved nothing.
+    public const string StoppedProblem = "the proof was stopped before the autopilot reached the bay";
+
+    /// What the workshop says of a drive that reached the bay but proved nothing.
+    public string NotProvedLine => Problem == StoppedProblem ? "Proof stopped: not proved" : "Not proved: " + (Problem ?? "the autopilot did not reach the bay");
+
     public static TestDriveOutcome NotReached(string name, string problem) => new(name, false, [], 0, 0, false, null, problem);
 
     /// A time limit for a course driven in <paramref name="driveSeconds"/>: half as long again, whole seconds, up.

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace ParkingGame.runs;
 
-/// The poses of one drive, one for each physics step from the level's start, and whether the car was in
-/// reverse at each. Its buffers are made before the drive starts, for a couple of minutes of driving, and
+/// The poses of one drive, one for each physics step from the level's start, whether the car was in reverse at
+/// each, and whether the course held it there (frozen by a stopper, as on a lift or a ferry). Its buffers are made before the drive starts, for a couple of minutes of driving, and
 /// doubled when a drive runs longer, so a steady step records without allocating; past
 /// <see cref="MostSteps"/> it stops, and the drive is too long to keep.
 public sealed class DriveRecording
@@ -14,6 +14,7 @@ public sealed class DriveRecording
     private Vector3[] _positions;
     private Quaternion[] _rotations;
     private bool[] _reversing;
+    private bool[] _held;
 
     public DriveRecording(int stepsPerSecond, int capacity)
     {
@@ -22,6 +23,7 @@ public sealed class DriveRecording
         _positions = new Vector3[capacity];
         _rotations = new Quaternion[capacity];
         _reversing = new bool[capacity];
+        _held = new bool[capacity];
     }
 
     public int StepsPerSecond { get; }
@@ -35,7 +37,7 @@ public sealed class DriveRecording
     /// Game-clock milliseconds from the first pose to the last.
     public int DurationMs => Count < 2 ? 0 : (int)((Count - 1) * 1000L / StepsPerSecond);
 
-    public void Add(Vector3 position, Quaternion rotation, bool reversing)
+    public void Add(Vector3 position, Quaternion rotation, bool reversing, bool held = false)
     {
         if (Count == _positions.Length && !Grow())
         {
@@ -45,6 +47,7 @@ public sealed class DriveRecording
         _positions[Count] = position;
         _rotations[Count] = rotation;
         _reversing[Count] = reversing;
+        _held[Count] = held;
         Count++;
     }
 
@@ -54,6 +57,9 @@ public sealed class DriveRecording
 
     /// Whether the car was in reverse at this recorded step.
     public bool Reversing(int index) => _reversing[index];
+
+    /// Whether the course held the car at this recorded step: it could not drive, only be carried.
+    public bool Held(int index) => _held[index];
 
     /// The pose <paramref name="seconds"/> into the drive, between the two recorded steps around it; before
     /// the start the first pose, after the end the last.
@@ -86,6 +92,7 @@ public sealed class DriveRecording
         Array.Resize(ref _positions, size);
         Array.Resize(ref _rotations, size);
         Array.Resize(ref _reversing, size);
+        Array.Resize(ref _held, size);
         return true;
     }
 }

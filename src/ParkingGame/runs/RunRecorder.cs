@@ -17,6 +17,7 @@ public sealed class RunRecorder : GameBehaviour
 
     private Transform _car = null!;
     private carColliding _rules = null!;
+    private Engine.Physics.Rigidbody _body = null!;
     private BestRuns _runs = null!;
     private bool _handedOver;
 
@@ -43,6 +44,7 @@ public sealed class RunRecorder : GameBehaviour
         var car = carManager.instance!.ChosenCar;
         _car = car.Transform;
         _rules = car.GetComponent<carColliding>()!;
+        _body = car.GetComponent<Engine.Physics.Rigidbody>()!;
         var rate = (int)MathF.Round(1f / Time.FixedDeltaTime);
         Drive = new DriveRecording(rate, rate * PlannedSeconds);
         _runs = new BestRuns(Prefs, Runtime.Log);
@@ -54,7 +56,9 @@ public sealed class RunRecorder : GameBehaviour
     {
         StepsSinceStart++;
         if (Finished) return;
-        Drive.Add(_car.Position, _car.Rotation, reversing: !carManager.isforward);
+        // A stopper freezes the car's place on the ground: from then until a starter frees it, the course carries it.
+        var held = (_body.Constraints & Engine.Physics.RigidbodyConstraints.FreezePositionX) != 0;
+        Drive.Add(_car.Position, _car.Rotation, reversing: !carManager.isforward, held);
         Finished = carColliding.isCom;
     }
 

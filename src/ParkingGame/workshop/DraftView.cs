@@ -24,6 +24,7 @@ public sealed class DraftView(Scene scene, Transform root)
     private readonly Material _start = new("start") { Color = Color.FromHex("#2EB82E"), Smoothness = 0.2f };
     private readonly Material _volume = new("volume") { Color = Color.FromHex("#B04FD8"), Unlit = true };
     private readonly Material _bay = new("bay") { Color = Color.FromHex("#FFE033"), Unlit = true };
+    private readonly Material _markerRim = new("markerRim") { Color = Color.FromHex("#1B2430"), Unlit = true };
     private readonly List<Transform> _holders = [];
     private readonly List<PieceFootprint> _footprints = [];
     private readonly List<Vector2> _anchors = [];
@@ -92,6 +93,27 @@ public sealed class DraftView(Scene scene, Transform root)
         return found;
     }
 
+    /// Whether <paramref name="piece"/>, laid as it stands, would keep clear of every piece shown: the ground its
+    /// kind says it reaches (the start and the bay, the ground of a car and a bay) against their footprints.
+    public bool IsClear(DraftPiece piece)
+    {
+        var (x, z) = piece.Anchor;
+        IEnumerable<Vector2> reach = _reader.Read(piece) is { } element
+            ? CourseKinds.Of(element, "draft").Reach(element)
+            : [new Vector2(x - Course.BayWidth / 2, z - Course.BayLength / 2), new Vector2(x + Course.BayWidth / 2, z + Course.BayLength / 2)];
+        var points = reach.ToList();
+        var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+        return _footprints.All(f => !Overlaps(f, min, max));
+    }
+
+    // Whether a footprint, taken as the box round it, meets the box from min to max.
+    private static bool Overlaps(PieceFootprint f, Vector2 min, Vector2 max)
+    {
+        var forward = Compass.Forward(f.Heading);
+        var half = new Vector2(MathF.Abs(forward.Y) * f.Width + MathF.Abs(forward.X) * f.Depth, MathF.Abs(forward.X) * f.Width + MathF.Abs(forward.Y) * f.Depth) / 2;
+        return f.Centre.X - half.X < max.X && f.Centre.X + half.X > min.X && f.Centre.Y - half.Y < max.Y && f.Centre.Y + half.Y > min.Y;
+    }
+
     /// Shows a piece moved and turned while it is dragged, without changing the draft.
     public void Preview(int piece, Vector2 offset, float turn)
     {
@@ -126,7 +148,48 @@ public sealed class DraftView(Scene scene, Transform root)
         CourseKinds.Of(element, course.File).Build(new CourseBuilder(scene, _look, course, inner), element);
         ShowStill(inner.GameObject);
         ShowVolumes(inner.GameObject);
+        MarkIfUnseen(inner, heading);
         return FootprintOf(inner.GameObject, heading);
+    }
+
+    /// Whether a part that covers <paramref name="drawn"/> shows from above at the workshop's view: big enough
+    /// all told, and not a sliver (a coin stands on its edge, a hurdle is one thin bar).
+    public static bool SeenFromAbove(PieceFootprint drawn) => drawn.Area >= LeastSeenArea && MathF.Min(drawn.Width, drawn.Depth) >= LeastSeenWidth;
+
+    private const float LeastSeenArea = 1f;
+    private const float LeastSeenWidth = 0.2f;
+    private const float MarkerRadius = 0.6f;
+    private const float MarkerRim = 0.12f;
+
+    // A piece none of whose parts shows from above (a coin, a hurdle, a row of cones) has each part stand on a
+    // round spot in the part's own colour, ringed in dark, just under it: it shows, and can be clicked, at any
+    // zoom. The spots are the workshop's; the level never builds them.
+    private void MarkIfUnseen(Transform inner, float heading)
+    {
+        var parts = new List<(GameObject part, PieceFootprint drawn)>();
+        for (var i = 0; i < inner.ChildCount; i++)
+        {
+            var part = inner.GetChild(i).GameObject;
+            if (part.GetComponentInChildren<MeshRenderer>() is not null) parts.Add((part, FootprintOf(part, heading, least: 0)));
+        }
+        if (parts.Count == 0 || parts.Any(p => SeenFromAbove(p.drawn))) return;
+        foreach (var (part, drawn) in parts)
+        {
+            var at = new Vector3(drawn.Centre.X, MathF.Max(0.02f, drawn.Bottom - 0.04f), drawn.Centre.Y);
+            Draw(Object(scene, "markerRim", inner, at), MeshBuilder.Cylinder(MarkerRadius + MarkerRim, 0.02f, 28), _markerRim, castShadows: false);
+            var spot = new Material("marker") { Color = TintOf(part), Unlit = true };
+            Draw(Object(scene, "marker", inner, at + new Vector3(0, 0.015f, 0)), MeshBuilder.Cylinder(MarkerRadius, 0.02f, 28), spot, castShadows: false);
+        }
+    }
+
+    // The colour of a part's largest face from above.
+    private static Color TintOf(GameObject placed)
+    {
+        var renderers = new List<MeshRenderer>();
+        placed.GetComponentsInChildren(renderers);
+        var largest = renderers.Where(r => r.Mesh is not null && r.SharedMaterial is not null)
+            .MaxBy(r => { var (min, max) = r.Mesh!.Bounds; return (max.X - min.X) * (max.Z - min.Z) + (max.Y - min.Y) * 0.01f; });
+        return largest?.SharedMaterial!.Color ?? Color.White;
     }
 
     // On the lot the pieces stand as the level first builds them, every part in view and nothing moving: gates,
@@ -161,7 +224,7 @@ public sealed class DraftView(Scene scene, Transform root)
     }
 
     // The ground under everything the kind drew, and the height of its top.
-    private static PieceFootprint FootprintOf(GameObject placed, float heading)
+    private static PieceFootprint FootprintOf(GameObject placed, float heading, float least = 1f)
     {
         var renderers = new List<MeshRenderer>();
         placed.GetComponentsInChildren(renderers);
@@ -175,7 +238,7 @@ public sealed class DraftView(Scene scene, Transform root)
                 corners.Add(Vector3.Transform(new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z), world));
         }
         if (corners.Count == 0) corners.Add(placed.Transform.Parent!.Position);
-        return PieceFootprint.Round(corners.Select(c => new Vector2(c.X, c.Z)), heading) with { Top = corners.Max(c => c.Y) };
+        return PieceFootprint.Round(corners.Select(c => new Vector2(c.X, c.Z)), heading, least) with { Top = corners.Max(c => c.Y), Bottom = corners.Min(c => c.Y) };
     }
 
     private static void Activate(Transform t)

@@ -4,8 +4,8 @@ using ParkingGame.scenes.courses;
 namespace ParkingGame.workshop;
 
 /// The ground a piece covers, as a rectangle turned to the piece's heading, and the height of its top: what a
-/// click picks and what its outline follows.
-public readonly record struct PieceFootprint(Vector2 Centre, float Width, float Depth, float Heading, float Top = 0)
+/// click picks and what its outline follows; and the height its lowest part stands at.
+public readonly record struct PieceFootprint(Vector2 Centre, float Width, float Depth, float Heading, float Top = 0, float Bottom = 0)
 {
     /// The smallest rectangle at <paramref name="heading"/> that holds every point.
     public static PieceFootprint Round(IEnumerable<Vector2> points, float heading, float least = 1f)

@@ -11,7 +11,7 @@ namespace ParkingGame.workshop;
 // problem saying what the loader said.
 public sealed partial class Workshop
 {
-    public Text NameText = null!, timeText = null!, SkyText = null!, ThemeText = null!, StatusText = null!, CourseProblemsText = null!;
+    public Text timeText = null!, SkyText = null!, ThemeText = null!, StatusText = null!, CourseProblemsText = null!;
     public Text GridText = null!;
     public Button SaveBtn = null!, DriveBtn = null!, UndoBtn = null!, RedoBtn = null!;
     public GameObject PieceCard = null!;
@@ -20,56 +20,21 @@ public sealed partial class Workshop
     public Text[] FieldNames = [], FieldValues = [];
     public Text[] ProblemTags = [];
 
-    private string? _typing;
+    /// The course's name, typed into its field; it is taken when the player is done typing.
+    public TextField NameField = null!;
 
-    /// Starts typing the course's name on the keyboard; Enter keeps it, Escape leaves it as it was.
-    public void EditName()
+    // The name field's text, taken as the course's name by the shelf's rule; a name the rule refuses goes back to
+    // the one the course has, and the status line says why.
+    private void Rename(string typed)
     {
-        _typing = Draft.State.Name;
-        Runtime.Ui.KeyCapture = this;
-        ShowCards();
-    }
-
-    private void TypeName()
-    {
-        var input = Runtime.Input;
-        var shift = input.GetKey(Engine.Input.Key.LeftShift) || input.GetKey(Engine.Input.Key.RightShift);
-        var key = input.FirstKeyDown();
-        switch (key)
-        {
-            case Engine.Input.Key.Enter:
-                Runtime.Ui.KeyCapture = null;
-                Draft.SetName(_typing ?? "");
-                _typing = null;
-                Changed();
-                return;
-            case Engine.Input.Key.Escape:
-                Runtime.Ui.KeyCapture = null;
-                _typing = null;
-                break;
-            case Engine.Input.Key.Backspace when _typing!.Length > 0:
-                _typing = _typing[..^1];
-                break;
-            case >= Engine.Input.Key.A and <= Engine.Input.Key.Z when _typing!.Length < WorkshopDraft.MaxNameLength:
-                var letter = (char)('a' + (key - Engine.Input.Key.A));
-                _typing += shift ? char.ToUpperInvariant(letter) : letter;
-                break;
-            case >= Engine.Input.Key.Digit0 and <= Engine.Input.Key.Digit9 when _typing!.Length < WorkshopDraft.MaxNameLength:
-                _typing += (char)('0' + (key - Engine.Input.Key.Digit0));
-                break;
-            case Engine.Input.Key.Space or Engine.Input.Key.Minus when _typing!.Length < WorkshopDraft.MaxNameLength:
-                _typing += key == Engine.Input.Key.Space ? ' ' : '-';
-                break;
-            default:
-                return;
-        }
-        ShowCards();
+        if (Draft.SetName(typed) is { } refused) Tell($"Name not changed: {refused}");
+        else Changed();
     }
 
     private void ShowCards()
     {
         var state = Draft.State;
-        NameText.Content = _typing is null ? (state.Name.Length > 0 ? state.Name : "(no name)") : _typing + "|";
+        if (!NameField.IsTyping) NameField.Text = state.Name;
         timeText.Content = $"{state.TimeLimit} s";
         SkyText.Content = state.Sky.ToString();
         ThemeText.Content = state.Theme.ToString();

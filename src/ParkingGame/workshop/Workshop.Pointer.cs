@@ -23,11 +23,6 @@ public sealed partial class Workshop
 
     protected override void Update()
     {
-        if (Runtime.Ui.KeyCapture == this)
-        {
-            TypeName();
-            return;
-        }
         Pointer();
         if (!Runtime.Ui.KeysCaptured) Keys();
         Gamepad();

@@ -74,12 +74,18 @@ public sealed partial class Workshop
             Session.Notice = "Test drive: " + (outcome.Problem ?? "the bay was not reached");
             return;
         }
-        var provedAsItStands = outcome.Proved && outcome.ProvedText is { } provedText && SameCourse(provedText, Draft, outcome);
+        // A drive the autopilot could not repeat is not the course's path: the draft stays as it was.
+        if (!outcome.Proved)
+        {
+            Session.Notice = outcome.NotProvedLine + "; the course is as it was";
+            return;
+        }
+        var provedAsItStands = outcome.ProvedText is { } provedText && SameCourse(provedText, Draft, outcome);
         Draft.TakeDrive(outcome.PathLines, outcome.ProposedLimit, provedAsItStands);
         var seconds = outcome.DriveSeconds.ToString("0.0", CultureInfo.InvariantCulture);
         Session.Notice = provedAsItStands
             ? $"Driven in {seconds} s, limit {outcome.ProposedLimit} s; the autopilot finished it"
-            : $"Driven in {seconds} s, limit {outcome.ProposedLimit} s; not proved: {outcome.Problem ?? "the autopilot did not reach the bay"}";
+            : $"Driven in {seconds} s, limit {outcome.ProposedLimit} s; not proved: the autopilot proved another version of the course";
     }
 
     // Whether the text the autopilot proved is the draft with the drive taken in, read by the loader both ways.

@@ -31,6 +31,9 @@ public sealed partial class Workshop : GameBehaviour
     private static readonly Vector2[] FreePlaces =
         [.. Enumerable.Range(-3, 7).SelectMany(x => Enumerable.Range(-3, 7).Select(z => new Vector2(x * 4, z * 4))).OrderBy(p => p.Length()).ThenBy(p => p.X).ThenBy(p => p.Y)];
 
+    /// The pieces as they stand on the lot, with their footprints.
+    internal DraftView Shown => _pieces;
+
     private WorkshopSession Session => WorkshopSession.Current ??= new WorkshopSession(WorkshopDraft.Empty("My course"), savedAs: null);
 
     private WorkshopDraft Draft => Session.Draft;
@@ -62,17 +65,18 @@ public sealed partial class Workshop : GameBehaviour
         // A tool screen keeps its whole window: a banner left up by the level would lie over the tool row.
         ads.Admob_Controller.Instance?.destroyBanner();
         _pieces = new DraftView(GameObject.Scene, Lot);
+        NameField.Left = Rename;
         TakeOutcomeOfDrive();
         FrameCourse();
         Changed();
     }
 
-    // Palette: a new piece in the middle of the view, or the nearest free place round it, chosen, to be dragged
-    // where it belongs.
+    // Palette: a new piece in the middle of the view, or the nearest place round it where it covers no other
+    // piece, chosen, to be dragged where it belongs.
     public void Choose(string keyword)
     {
         var centre = ViewCentre;
-        var at = FreePlaces.Select(p => centre + p).FirstOrDefault(p => _pieces.PieceAt(p) < 0, centre);
+        var at = FreePlaces.Select(p => centre + p).FirstOrDefault(p => IsClearAt(keyword, p), centre);
         var (x, z) = Snapped(at);
         _chosen = Draft.Place(keyword, x, z);
         Changed();
@@ -86,6 +90,12 @@ public sealed partial class Workshop : GameBehaviour
         _chosen = -1;
         FrameCourse();
         Changed();
+    }
+
+    private bool IsClearAt(string keyword, Vector2 point)
+    {
+        var (x, z) = Snapped(point);
+        return _pieces.IsClear(PieceTemplates.At(keyword, x, z));
     }
 
     public void DeletePiece()

@@ -1,4 +1,5 @@
 using ParkingGame.courses;
+using ParkingGame.player_courses;
 
 namespace ParkingGame.workshop;
 
@@ -18,8 +19,6 @@ public sealed record DraftState(string Name, int TimeLimit, CourseSky Sky, Cours
 /// course's name, time limit, sky and theme), each undoable and redoable, and the course file it makes.
 public sealed class WorkshopDraft
 {
-    public const int MaxNameLength = 40;
-
     private readonly Stack<DraftState> _undo = new();
     private readonly Stack<DraftState> _redo = new();
 
@@ -85,14 +84,14 @@ public sealed class WorkshopDraft
         if (Pieces[piece][field] != value) Replace(piece, Pieces[piece].With(field, value));
     }
 
-    /// The name as the file reads it back: one line, no '#', single spaces, kept short.
-    public void SetName(string name)
+    /// Renames the course by the shelf's rule, so that a name the draft holds can always be saved; a name the
+    /// rule refuses leaves the draft as it was and comes back as why (null when the name was taken).
+    public string? SetName(string name)
     {
-        var words = new string(name.Select(c => char.IsWhiteSpace(c) ? ' ' : c).Where(c => !char.IsControl(c) && c != '#').ToArray())
-            .Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var clean = string.Join(' ', words);
-        if (clean.Length > MaxNameLength) clean = clean[..MaxNameLength].TrimEnd();
-        if (clean != State.Name) Change(State with { Name = clean });
+        if (CourseFileName.Problem(name) is { } refused) return refused;
+        var kept = CourseFileName.Tidy(name);
+        if (kept != State.Name) Change(State with { Name = kept });
+        return null;
     }
 
     public void SetTimeLimit(int seconds)

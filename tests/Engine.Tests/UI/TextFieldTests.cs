@@ -81,4 +81,28 @@ public class TextFieldTests
         Assert.Equal("", field.Text);
         Assert.Equal("Type here", field.Label.Content);
     }
+
+    [Fact]
+    public void EveryWayOfStoppingSaysWhatTheFieldHoldsOnce()
+    {
+        var (ui, field, submitted) = Field("old");
+        var left = new List<string>();
+        field.Left = left.Add;
+        ui.Tap("pathField");
+        ui.Host.Input.Typed.AddRange("er");
+        ui.Host.Frame();
+        Key(ui, Input.Key.Enter);
+        ui.Tap("pathField");
+        ui.Host.Input.Typed.AddRange("\b\b\b\b\bnew");
+        ui.Host.Frame();
+        Key(ui, Input.Key.Escape);
+        ui.Tap("pathField");
+        ui.Host.Input.Typed.AddRange("!");
+        ui.Host.Frame();
+        ui.Tap("elsewhere");
+        ui.Tap("pathField");
+        field.GameObject.SetActive(false);
+        Assert.Equal(["older", "older", "older!", "older!"], left);
+        Assert.Equal(["older"], submitted);
+    }
 }

@@ -66,6 +66,16 @@ public class ShowcaseTests(ShowcaseWindow window)
     [Fact]
     public void ScriptedTapClicksAButtonInTheWindow() => Assert.Equal(1, window.ClicksFromScriptedTap);
 
+    [Fact]
+    public void ABuiltSceneGoesInOnTheFrameAfterItsBuildAndTheGpuLetsGoOfTheOldOneOnTheFrameAfterThat()
+    {
+        var (frames, before, onSwap, after) = window.Swap;
+        Assert.Equal(2, frames);
+        Assert.True(before > 0, "the showcase held nothing on the GPU");
+        Assert.Equal(before, onSwap);
+        Assert.True(after < before, $"the GPU still held {after} of the showcase's {before} objects a frame after the swap");
+    }
+
     private Vector2 MarkerCentre(bool isGreen)
     {
         var sum = Vector2.Zero;

@@ -24,6 +24,7 @@ public sealed class ShowcaseWindow
         Screenshot = Screenshot.Load(ScreenshotPath);
         ClicksFromScriptedTap = TapPlayButton(host);
         ProgramsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
+        Swap = SwapToAnEmptyScene(host);
     }
 
     public Runtime Runtime { get; }
@@ -37,6 +38,30 @@ public sealed class ShowcaseWindow
 
     /// Whether each of the renderer's programs compiled and linked in this window's OpenGL context.
     public IReadOnlyDictionary<string, bool> ProgramsLinked { get; }
+
+    /// The showcase swapped for an empty scene (and back) at the end: the frames that took, and the GPU objects
+    /// held before the load, after the swap's own frame and after the frame that follows it.
+    public (int frames, int before, int onSwap, int after) Swap { get; }
+
+    private (int, int, int, int) SwapToAnEmptyScene(WindowHost host)
+    {
+        Runtime.Scenes.Register("empty", _ => { });
+        var before = WindowHost.UploadedResources;
+        Runtime.Scenes.LoadScene("empty");
+        var frames = 0;
+        while (Runtime.Scenes.ActiveScene.Name != "empty" && frames < 10)
+        {
+            host.RunFrame();
+            frames++;
+        }
+        var onSwap = WindowHost.UploadedResources;
+        host.RunFrame();
+        var after = WindowHost.UploadedResources;
+        // The showcase again, laid out as before, for the tests that look up its objects.
+        Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        for (var i = 0; i < 3; i++) host.RunFrame();
+        return (frames, before, onSwap, after);
+    }
 
     private static bool Links(string program)
     {

@@ -52,8 +52,8 @@ public class DriveRecordTests
     public void AFastArrivalIsNotGentle()
     {
         using var game = TestGame.StartLevel(1, courses: FixtureCourses.All);
-        game.PlaceCar(0, 39.4f);
-        game.CarObject.GetComponent<Rigidbody>()!.Velocity = new System.Numerics.Vector3(0, 0, 5.5f);
+        game.PlaceCar(0, 38.6f);   // short of every car's slab, so that it arrives at speed
+        game.CarObject.GetComponent<Rigidbody>()!.Velocity = new System.Numerics.Vector3(0, 0, 6.5f);
         game.Run(0.5);
         Assert.True(game.IsActive("completePanel"));
         Assert.Equal("0 %", game.Text("precisionParts[2]"));

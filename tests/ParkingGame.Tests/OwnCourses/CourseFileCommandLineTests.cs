@@ -29,6 +29,19 @@ public sealed class CourseFileCommandLineTests : IDisposable
         Assert.False(store.HasKey(state.PrefKeys.Stars(0, 1)));
     }
 
+    [Fact]
+    public void ACourseWhosePathHoldsASyncAndAWaitIsDrivenToItsBay()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "OwnCourses", "DrivenCourses", "board-and-lift.course");
+        var path = CourseLoader.Load(file).Path;
+        Assert.Contains(path, step => step is PathSync);
+        Assert.Contains(path, step => step is PathWait);
+        var run = GameRun.Of("--headless", "--data-dir", _folder.File("save"), "--course", file, "--autopilot", "course");
+        Assert.True(run.ExitCode == ExitCodes.Success, run.Output + run.Error);
+        Assert.StartsWith($"{file}: completed", run.OutputLines[^2]);
+        Assert.Equal("1 passed, 0 failed", run.OutputLines[^1]);
+    }
+
     [Theory]
     [InlineData("time 30", "time never", ":4: 'time' field 'seconds': expected a whole number from 1 to 3600, got 'never'.")]
     [InlineData("wall -3 -4 -3 28", "wall -3 -4 -3", ":7: 'wall' field 'z2': expected a number, but the line ends here.")]

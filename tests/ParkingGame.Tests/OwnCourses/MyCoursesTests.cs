@@ -53,6 +53,20 @@ public sealed class MyCoursesTests
     }
 
     [Fact]
+    public void PlayingACourseTakesTheMenusBannerDownAsACampaignLevelDoes()
+    {
+        using var game = AtMyCourses();
+        game.Run(2);
+        var ads = ParkingGame.ads.Admob_Controller.Instance!;
+        Assert.True(ads.bannerView is { IsLoaded: true, IsDestroyed: false });
+        game.Press("PlayCourse(0)");
+        game.Run(6);
+        Assert.Equal(SceneNames.GamePlayParking, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal("Your course · Mine", game.Text("courseTitle"));
+        Assert.False(ads.bannerView is { IsLoaded: true, IsDestroyed: false });
+    }
+
+    [Fact]
     public void DeleteAsksOnceThenDeletesTheCourseAndCopyAddsOne()
     {
         using var game = AtMyCourses();

@@ -38,7 +38,7 @@ public sealed class ShelfTests : IDisposable
     [InlineData("CON", "keeps for a device")]
     [InlineData("nul.txt", "keeps for a device")]
     [InlineData("Lpt9", "keeps for a device")]
-    [InlineData("0123456789012345678901234567890123456789012345678901234567890", "at most 60")]
+    [InlineData("0123456789012345678901234567890123456789012345678901234567890", "at most 40")]
     public void NamesThatCannotBeFilesAreRefusedAndNothingIsWritten(string name, string why)
     {
         var result = _shelf.Save(name, Course, proved: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ParkingGame.courses;
+using ParkingGame.files;
 using ParkingGame.player_courses;
 using ParkingGame.runs;
 
@@ -48,6 +49,35 @@ public sealed class SolutionPathTests
         Assert.True(path.Length > 0, what);
         Assert.Equal(path, SolutionPath.FromDrive(Drive(points), course));
     }
+
+    private static Course WithSlider(float x, float z, float yaw, float sliderZ) => CourseLoader.Parse("slider.course",
+        ["name Slider", "start 0 0 0", $"finish {x} {z} {yaw}", "time 30", "sky day", "theme city", $"slider 0 {sliderZ} 7 {sliderZ} 6 10 0", $"path forward {x} {z}"]);
+
+    public static TheoryData<string, RecordedDrive, Course, string[]> Holds => new()
+    {
+        { "a stop of two seconds is kept as a wait", new RecordedDrive().To(0, 10).Stand(2).To(0, 24), BayAt(0, 24, 0), ["path forward 0 10", "wait 2", "path forward 0 24"] },
+        { "a stop of under a second is dropped", new RecordedDrive().To(0, 10).Stand(0.9f).To(0, 24), BayAt(0, 24, 0), ["path forward 0 24"] },
+        { "a gear change keeps its change, not its pause", new RecordedDrive().To(0, 10).Stand(0.5f).To(0, 4, reverse: true), BayAt(0, 4, 0), ["path forward 0 10", "path reverse 0 4"] },
+        { "a long stop at a gear change keeps both", new RecordedDrive().To(0, 10).Stand(3.04f).To(0, 4, reverse: true), BayAt(0, 4, 0), ["path forward 0 10", "wait 3.1", "path reverse 0 4"] },
+        { "a short shuffle is dropped with its pause", new RecordedDrive().To(0, 10).Stand(0.3f).To(0, 9.7f, reverse: true).Stand(0.3f).To(0, 20), BayAt(0, 20, 0), ["path forward 0 20"] },
+        { "standing before setting off is no wait", new RecordedDrive().Stand(3).To(0, 24), BayAt(0, 24, 0), ["path forward 0 24"] },
+        { "a ride on a carrier: the point into its hold, a wait as long as the ride, on from where it let go", new RecordedDrive().To(0, 10).Carried(0, 30, 6).Stand(0.4f).To(0, 40), BayAt(0, 40, 0), ["path forward 0 11", "wait 6", "path forward 0 40"] },
+        { "a stop before a sliding board goes on at the same moment of its cycle", new RecordedDrive().To(0, 10).Stand(2).To(0, 24), WithSlider(0, 24, 0, 14), ["path forward 0 10", "sync 10 3", "path forward 0 24"] },
+        { "waiting at the start for a sliding board is kept too", new RecordedDrive().Stand(3).To(0, 24), WithSlider(0, 24, 0, 4), ["sync 10 3", "path forward 0 24"] },
+        { "a board far off is no reason to sync", new RecordedDrive().To(0, 10).Stand(2).To(0, 24), WithSlider(0, 24, 0, 40), ["path forward 0 10", "wait 2", "path forward 0 24"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void AStopLongEnoughOrAtAMovingPieceIsKeptAsAHold(string what, RecordedDrive drive, Course course, string[] path)
+    {
+        Assert.True(path.Length > 0, what);
+        Assert.Equal(path, SolutionPath.FromDrive(drive.Drive, course));
+        // Whatever it kept, the course can hold it.
+        CourseLoader.Parse("driven.course", TextFile.LinesOf(DrivenCourse.Text(string.Join('\n', CourseText(course)), path, 30)));
+    }
+
+    private static IEnumerable<string> CourseText(Course course) => CourseWriter.Write(course);
 
     [Fact]
     public void TheDrivenPathReplacesTheCoursesOwnAndItsTimeLimit()

@@ -22,7 +22,7 @@ public sealed class TestDriveTests
         path forward 12 3
         """;
 
-    private static TestGame StartWithWorkshop()
+    internal static TestGame StartWithWorkshop()
     {
         var game = TestGame.Start();
         // The workshop is another scene's; the drive needs only somewhere to go back to.

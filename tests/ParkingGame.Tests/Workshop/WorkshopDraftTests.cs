@@ -150,10 +150,12 @@ public class WorkshopDraftTests
 
     [Theory]
     [InlineData("  Long Drive  ", "Long Drive")]
-    [InlineData("No # comment", "No comment")]
-    [InlineData("Wide\t  gaps", "Wide gaps")]
-    [InlineData("Two\nlines", "Two lines")]
-    [InlineData("A name far longer than any card could ever show whole", "A name far longer than any card could ev")]
+    [InlineData("Wide  gaps", "Wide gaps")]
+    // Names the file cannot hold leave the name as it was.
+    [InlineData("No # comment", "Yard")]
+    [InlineData("Wide\t  gaps", "Yard")]
+    [InlineData("Two\nlines", "Yard")]
+    [InlineData("A name far longer than any card could ever show whole", "Yard")]
     public void NamesAreKeptToWhatTheFileHolds(string typed, string kept)
     {
         var draft = WorkshopDraft.Empty("Yard");

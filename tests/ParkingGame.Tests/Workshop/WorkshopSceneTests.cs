@@ -48,6 +48,45 @@ public class WorkshopSceneTests
     }
 
     [Fact]
+    public void TheKeyboardStartsOnTheFirstPieceAndEnterLaysIt()
+    {
+        using var game = OpenWorkshop();
+        game.Host.Frames(2);
+        Assert.Equal("palette[wall]", game.Runtime.Ui.FocusedButton?.Name);
+        game.Host.Input.Keys.Add(Key.Enter);
+        game.Host.Frames(1);
+        game.Host.Input.Keys.Remove(Key.Enter);
+        game.Host.Frames(1);
+        Assert.Equal([DraftPiece.Start, DraftPiece.Bay, "wall"], Draft(game).Pieces.Select(p => p.Keyword));
+    }
+
+    public static TheoryData<string> Keywords => [.. CourseStatements.All.Select(s => s.Keyword)];
+
+    [Theory]
+    [MemberData(nameof(Keywords))]
+    public void ANewPieceIsLaidClearOfThePiecesAlreadyThere(string keyword)
+    {
+        using var game = OpenWorkshop();
+        // A coin in the middle of the view, where the next piece would go on an empty lot, and one on the first
+        // place beside it: the piece goes on the next, whose ground may reach the first coin.
+        game.Press("Choose(coin)");
+        game.Press("Choose(coin)");
+        game.Press($"Choose({keyword})");
+        game.Host.Frame();
+        var workshop = game.Runtime.Scenes.ActiveScene.AllObjects.Select(o => o.GetComponent<ParkingGame.workshop.Workshop>()).First(w => w is not null)!;
+        var pieces = Draft(game).Pieces;
+        // What the new piece drew, seen from above, against where every piece laid before it stands.
+        var drawn = new List<MeshRenderer>();
+        game.Find($"piece[{pieces.Count - 1}]").GetComponentsInChildren(drawn);
+        var covers = drawn.Where(r => r.GameObject.Name != "outline" && r.Mesh is not null).Select(TopDown.Cover).ToList();
+        for (var earlier = 0; earlier < pieces.Count - 1; earlier++)
+        {
+            var at = workshop.Shown.Footprints[earlier].Centre;
+            Assert.False(covers.Any(c => at.X > c.min.X && at.X < c.max.X && at.Y > c.min.Y && at.Y < c.max.Y), $"the {keyword} was laid over the {pieces[earlier].Keyword}");
+        }
+    }
+
+    [Fact]
     public void LeavingLosesNothingAndANewCourseComesBackWithUndo()
     {
         using var game = OpenWorkshop();

@@ -87,7 +87,7 @@ public class WorkshopShelfTests
     // The drive's outcome as the level hands it back: the path, the limit, and the text the autopilot proved.
     [Theory]
     [InlineData(true, true, "Driven in 8.4 s, limit 13 s; the autopilot finished it")]
-    [InlineData(true, false, "Driven in 8.4 s, limit 13 s; not proved: the autopilot did not reach the bay")]
+    [InlineData(true, false, "Not proved: the autopilot did not reach the bay; the course is as it was")]
     [InlineData(false, false, "Test drive: the test drive was left before the car reached the bay")]
     public void ADrivesOutcomeIsTakenIntoTheDraft(bool reached, bool provedThisCourse, string notice)
     {
@@ -102,8 +102,9 @@ public class WorkshopShelfTests
         game.Run(1);
         Assert.Equal(SceneNames.Workshop, game.Runtime.Scenes.ActiveScene.Name);
         draft = Draft(game);
-        Assert.Equal(reached ? path : [], draft.State.Path);
-        Assert.Equal(reached ? 13 : 60, draft.State.TimeLimit);
+        // Only a drive the autopilot repeated becomes the course's path and limit.
+        Assert.Equal(provedThisCourse ? path : [], draft.State.Path);
+        Assert.Equal(provedThisCourse ? 13 : 60, draft.State.TimeLimit);
         Assert.Equal(provedThisCourse, draft.State.Proved);
         Assert.Equal(notice, game.Text("status"));
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 
-/// The six planes of a view-projection, in OpenGL space, for keeping out bounding spheres that cannot be seen:
+/// The six planes of a view-projection, in OpenGL space, for keeping out bounding boxes that cannot be seen:
 /// the camera's perspective for the drawn meshes, the sun's box for the shadow casters.
 internal struct Frustum
 {
@@ -34,12 +34,16 @@ internal struct Frustum
         }
     }
 
-    public readonly bool Intersects(Vector3 centre, float radius)
+    /// Whether any of <paramref name="box"/> may lie inside: a box wholly behind one plane cannot.
+    public readonly bool Intersects(in WorldBox box)
     {
+        var c = box.Centre;
+        var e = box.Extents;
         for (var i = 0; i < 6; i++)
         {
             var p = _planes[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+            var reach = MathF.Abs(p.X) * e.X + MathF.Abs(p.Y) * e.Y + MathF.Abs(p.Z) * e.Z;
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -reach) return false;
         }
         return true;
     }

@@ -31,19 +31,17 @@ internal static class GpuContext
     public static void Uploaded(Texture2D texture) => Textures.Add(texture);
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
-    /// included), none of <paramref name="skies"/> nor <paramref name="alsoKept"/> refers to. What they do reach gets its holder and its room in
+    /// included) nor <paramref name="alsoKept"/> refers to. What they do reach gets its holder and its room in
     /// the lists now, on the load's frame: uploads stay lazy, but a mesh first seen in the middle of play
     /// then allocates nothing.
-    public static void ReleaseUnreached(ReadOnlySpan<Scene?> scenes, ReadOnlySpan<Material?> skies, Mesh? alsoKept)
+    public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
     {
         Reached.Clear();
         if (alsoKept is not null) Reached.Add(alsoKept);
-        foreach (var sky in skies)
-            if (sky?.MainTexture is { } skyTexture) Reached.Add(skyTexture);
+        if (sky?.MainTexture is { } skyTexture) Reached.Add(skyTexture);
         foreach (var scene in scenes)
-            if (scene is not null)
-                foreach (var o in scene.AllObjects)
-                    Reach(o);
+            foreach (var o in scene.AllObjects)
+                Reach(o);
         Meshes.RemoveAll(static m =>
         {
             if (Reached.Contains(m)) return false;

@@ -3,14 +3,30 @@ using RL = Raylib_cs.Raylib;
 
 namespace Engine.Rendering.Raylib;
 
-/// A mesh uploaded to the GPU, kept in <see cref="Mesh.HostData"/> and uploaded again when the mesh changes.
+/// A mesh uploaded to the GPU, kept in <see cref="Mesh.HostData"/> and uploaded again when the mesh changes;
+/// for wide ground, also its pieces (<see cref="MeshCutter"/>), uploaded the first time they are asked for.
 internal sealed unsafe class GpuMesh
 {
     private Rc.Mesh _mesh;
     private int _version = -1;
     private int _context;
+    private Piece[]? _pieces;
+
+    /// One uploaded piece of a cut mesh and its bounds in the mesh's space.
+    public readonly record struct Piece(Rc.Mesh Mesh, System.Numerics.Vector3 Min, System.Numerics.Vector3 Max);
 
     public Rc.Mesh Mesh => _mesh;
+
+    /// The mesh cut into cells of about <paramref name="cell"/> units a side, uploaded; call after <see cref="For"/>.
+    public Piece[] Pieces(Mesh source, float cell)
+    {
+        if (_pieces is null)
+        {
+            var (x, z) = MeshCutter.CellsFor(source, cell);
+            _pieces = [.. MeshCutter.Cut(source, x, z).Select(p => new Piece(Uploaded(p), p.Bounds.min, p.Bounds.max))];
+        }
+        return _pieces;
+    }
 
     public static GpuMesh For(Mesh source)
     {
@@ -40,17 +56,30 @@ internal sealed unsafe class GpuMesh
     {
         if (source.HostData is not GpuMesh gpu) return;
         source.HostData = null;
-        if (gpu._version >= 0 && gpu._context == GpuContext.Current) RL.UnloadMesh(gpu._mesh);
+        if (gpu._version >= 0 && gpu._context == GpuContext.Current) gpu.UnloadBuffers();
+    }
+
+    private void UnloadBuffers()
+    {
+        RL.UnloadMesh(_mesh);
+        foreach (var piece in _pieces ?? []) RL.UnloadMesh(piece.Mesh);
+        _pieces = null;
     }
 
     private void Upload(Mesh source)
     {
-        if (_version >= 0) RL.UnloadMesh(_mesh);
+        if (_version >= 0) UnloadBuffers();
         else GpuContext.Uploaded(source);
+        _pieces = null;
         _version = source.Version;
+        _mesh = Uploaded(source);
+    }
+
+    private static Rc.Mesh Uploaded(Mesh source)
+    {
         var count = source.Vertices.Length;
         var m = new Rc.Mesh { VertexCount = count, TriangleCount = source.Triangles.Length / 3 };
-        // raylib frees these buffers itself when the mesh is unloaded, so they come from its allocator.
+        // raylib's allocator, since they are handed to raylib.
         m.Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
         m.Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
         m.TexCoords = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float)));
@@ -83,6 +112,14 @@ internal sealed unsafe class GpuMesh
         }
         for (var i = 0; i < source.Triangles.Length; i++) m.Indices[i] = source.Triangles[i];
         RL.UploadMesh(ref m, false);
-        _mesh = m;
+        // The GPU holds its own copy of the vertices and nothing reads them here again (the engine's mesh keeps
+        // its arrays). The indices stay: raylib draws a mesh as indexed only while it has them.
+        RL.MemFree(m.Vertices);
+        RL.MemFree(m.Normals);
+        RL.MemFree(m.TexCoords);
+        RL.MemFree(m.Colors);
+        m.Vertices = m.Normals = m.TexCoords = null;
+        m.Colors = null;
+        return m;
     }
 }

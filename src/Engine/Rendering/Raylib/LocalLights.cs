@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 
-/// A bounding sphere in OpenGL space.
-internal readonly record struct Sphere(Vector3 Centre, float Radius);
-
 /// The frame's spot and point lights that can show against the scene's daylight, and for each drawn surface
 /// the few whose range reaches it. The shader then loops over those alone; a set is sent again only when it
 /// differs from the one the shader holds.
@@ -21,7 +18,7 @@ internal sealed class LocalLights
     private readonly int[] _sent = new int[Max];
     private int _sentCount = -1;
 
-    private readonly record struct Entry(Vector3 Position, float Range, Vector3 Color, bool Spot, Vector3 Direction, float CosHalfCone);
+    private readonly record struct Entry(Vector3 Position, float Range, Vector3 Color, bool Spot, Vector3 Direction, float CosHalfCone, float SinHalfCone);
 
     /// The lights gathered for this frame.
     public int Count => _all.Count;
@@ -34,32 +31,18 @@ internal sealed class LocalLights
         foreach (var l in lights)
         {
             if (l.Type == LightType.Directional || !Shows(l, daylight)) continue;
-            var cosHalf = MathF.Cos(Math.Clamp(l.SpotAngle, 1, 179) * MathF.PI / 360f);
+            var halfCone = Math.Clamp(l.SpotAngle, 1, 179) * MathF.PI / 360f;
             _all.Add(new Entry(GlSpace.Point(l.Transform.Position), MathF.Max(l.Range, 0.01f), GlSpace.Rgb(l.Color) * l.Intensity,
-                l.Type == LightType.Spot, Vector3.Normalize(GlSpace.Point(l.Transform.Forward)), cosHalf));
+                l.Type == LightType.Spot, Vector3.Normalize(GlSpace.Point(l.Transform.Forward)), MathF.Cos(halfCone), MathF.Sin(halfCone)));
         }
         // The lights may have moved since the last frame: the first surface sends its set whatever it is.
         _sentCount = -1;
     }
 
-    /// Gives the shader the lights that reach <paramref name="bounds"/>, the nearest first when more do than it takes.
-    public void Choose(Sphere bounds, LitShader shader)
+    /// Gives the shader the lights that reach <paramref name="bounds"/> (<see cref="Select"/>).
+    public void Choose(in WorldBox bounds, LitShader shader)
     {
-        var count = 0;
-        for (var i = 0; i < _all.Count; i++)
-        {
-            var reach = _all[i].Range + bounds.Radius;
-            var d = Vector3.DistanceSquared(_all[i].Position, bounds.Centre);
-            if (d >= reach * reach) continue;
-            if (count < Max) _chosen[count++] = i;
-            else
-            {
-                var farthest = 0;
-                for (var k = 1; k < Max; k++)
-                    if (Distance(_chosen[k], bounds) > Distance(_chosen[farthest], bounds)) farthest = k;
-                if (d < Distance(_chosen[farthest], bounds)) _chosen[farthest] = i;
-            }
-        }
+        var count = Select(bounds);
         if (count == _sentCount && _chosen.AsSpan(0, count).SequenceEqual(_sent.AsSpan(0, count))) return;
         for (var k = 0; k < count; k++)
         {
@@ -70,6 +53,33 @@ internal sealed class LocalLights
         _sentCount = count;
         shader.SetLightCount(count);
     }
+
+    /// Picks the gathered lights that can reach <paramref name="bounds"/>, the nearest first when more do than
+    /// the shader takes, and returns how many (their indices are <see cref="Chosen"/>). Every light costs the
+    /// shader its whole loop body on every pixel of the surface, so a lamp whose range or beam misses the box
+    /// is left out: it would add nothing there.
+    public int Select(in WorldBox bounds)
+    {
+        var count = 0;
+        for (var i = 0; i < _all.Count; i++)
+        {
+            var e = _all[i];
+            var d = bounds.DistanceSquaredTo(e.Position);
+            if (d >= e.Range * e.Range || (e.Spot && OutsideBeam(e, bounds))) continue;
+            if (count < Max) _chosen[count++] = i;
+            else
+            {
+                var farthest = 0;
+                for (var k = 1; k < Max; k++)
+                    if (Distance(_chosen[k], bounds) > Distance(_chosen[farthest], bounds)) farthest = k;
+                if (d < Distance(_chosen[farthest], bounds)) _chosen[farthest] = i;
+            }
+        }
+        return count;
+    }
+
+    /// The indices, among the gathered lights, of the last <see cref="Select"/>.
+    public ReadOnlySpan<int> Chosen(int count) => _chosen.AsSpan(0, count);
 
     /// The strongest channel of the light a scene has without its lamps: its sun and its ambient colour.
     public static float Daylight(Light? sun, Color ambient) =>
@@ -86,5 +96,15 @@ internal sealed class LocalLights
 
     private static float Peak(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B));
 
-    private float Distance(int light, Sphere bounds) => Vector3.DistanceSquared(_all[light].Position, bounds.Centre);
+    private float Distance(int light, in WorldBox bounds) => bounds.DistanceSquaredTo(_all[light].Position);
+
+    /// Whether the sphere round <paramref name="bounds"/> lies wholly outside the spot's cone, where the
+    /// shader's falloff is zero: its distance to the cone's side, measured across the axis, exceeds its radius.
+    private static bool OutsideBeam(in Entry spot, in WorldBox bounds)
+    {
+        var toCentre = bounds.Centre - spot.Position;
+        var along = Vector3.Dot(toCentre, spot.Direction);
+        var across = MathF.Sqrt(MathF.Max(toCentre.LengthSquared() - along * along, 0));
+        return across * spot.CosHalfCone - along * spot.SinHalfCone > bounds.Radius;
+    }
 }

@@ -13,6 +13,8 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int MaxLocal = ShaderSources.MaxLocalLights;
     private const int DrawsPerFlush = 48;
+    // Lit ground wider than two of these, in metres, is drawn in pieces about this size: a street lamp's reach.
+    private const float PieceSide = 25;
     // Compiled for the first frame that has a camera: a screen of UI alone (the title's first frame) waits on
     // no shader of the 3D scene.
     private ScenePrograms? _programs;
@@ -20,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap Shadow => _programs!.Shadow;
     private SkyDome Sky => _programs!.Sky;
     private readonly List<MeshRenderer> _renderers = [];
-    private readonly List<Sphere> _bounds = [];
+    private readonly List<WorldBox> _bounds = [];
     private readonly List<Light> _lights = [];
     private readonly LocalLights _locals = new();
     private Frustum _frustum;
@@ -28,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private Material? _lastMaterial;
     private static readonly Material Fallback = new("default");
 
-    /// Meshes drawn in the last frame (after culling), for the benchmark and tests.
+    /// Meshes drawn in the last frame (after culling; wide lit ground counts each piece), for the benchmark and tests.
     public int DrawnMeshes { get; private set; }
 
     /// Spot and point lights lit in the last frame: those that show against its daylight.
@@ -94,13 +96,9 @@ internal sealed class SceneRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    /// After a scene load: frees the GPU copies of what went with the old scene, keeping what a scene being
-    /// built meanwhile has uploaded already.
-    public void ReleaseUnreached(Runtime runtime)
-    {
-        var scenes = runtime.Scenes;
-        GpuContext.ReleaseUnreached([scenes.ActiveScene, scenes.PersistentScene, scenes.SceneInBuild], [runtime.Render.Skybox, scenes.SkyInBuild], _programs?.Sky.Dome);
-    }
+    /// After a scene load: frees the GPU copies of what went with the old scene.
+    public void ReleaseUnreached(Runtime runtime) =>
+        GpuContext.ReleaseUnreached([runtime.Scenes.ActiveScene, runtime.Scenes.PersistentScene], runtime.Render.Skybox, _programs?.Sky.Dome);
 
     private void Collect(Runtime runtime)
     {
@@ -155,8 +153,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = _renderers[i];
             if (!r.CastShadows || (r.SharedMaterial ?? Fallback).Unlit) continue;
-            var b = _bounds[i];
-            if (!Shadow.Covers(b.Centre, b.Radius)) continue;
+            if (!Shadow.Covers(_bounds[i])) continue;
             RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Shadow.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
             if (++ShadowCasters % DrawsPerFlush == 0) GlFlush.Now();
         }
@@ -172,18 +169,45 @@ internal sealed class SceneRenderer : IDisposable
             var m = r.SharedMaterial ?? Fallback;
             if ((m.Color.A >= 0.999f) != opaque) continue;
             var b = _bounds[i];
-            if (!_frustum.Intersects(b.Centre, b.Radius)) continue;
+            if (!_frustum.Intersects(b)) continue;
             if (!ReferenceEquals(m, _lastMaterial))
             {
                 Lit.SetSurface(m);
                 _lastMaterial = m;
             }
+            var gpu = GpuMesh.For(r.Mesh!);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!m.Unlit && IsWide(b) && _locals.Select(b) > 0)
+            {
+                DrawPieces(gpu.Pieces(r.Mesh!, PieceSide), world);
+                continue;
+            }
             // Each surface loops only over the lights whose range reaches it, not over every light near the eye.
             if (!m.Unlit) _locals.Choose(b, Lit);
-            RL.DrawMesh(GpuMesh.For(r.Mesh!).Mesh, Lit.Material, GlSpace.Model(r.Transform.LocalToWorldMatrix));
-            if (++DrawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
+            DrawLit(gpu.Mesh, world);
         }
     }
+
+    // Wide lit ground is drawn piece by piece, each piece lit by the lamps that reach it: a lamp's pool of
+    // light costs only the pixels near it, not every pixel of the lot.
+    private void DrawPieces(GpuMesh.Piece[] pieces, in Matrix4x4 world)
+    {
+        foreach (var piece in pieces)
+        {
+            var b = WorldBox.Around(piece.Min, piece.Max, world);
+            if (!_frustum.Intersects(b)) continue;
+            _locals.Choose(b, Lit);
+            DrawLit(piece.Mesh, world);
+        }
+    }
+
+    private void DrawLit(in Rc.Mesh mesh, in Matrix4x4 world)
+    {
+        RL.DrawMesh(mesh, Lit.Material, GlSpace.Model(world));
+        if (++DrawnMeshes % DrawsPerFlush == 0) GlFlush.Now();
+    }
+
+    private static bool IsWide(in WorldBox b) => b.Extents.X > PieceSide || b.Extents.Z > PieceSide;
 
     private void MeasureBounds()
     {
@@ -191,15 +215,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var r in _renderers) _bounds.Add(Bounds(r));
     }
 
-    /// A sphere around the renderer's mesh in OpenGL space.
-    private static Sphere Bounds(MeshRenderer r)
+    /// A box around the renderer's mesh in OpenGL space.
+    private static WorldBox Bounds(MeshRenderer r)
     {
         var (min, max) = r.Mesh!.Bounds;
-        var m = r.Transform.LocalToWorldMatrix;
-        var centre = Vector3.Transform((min + max) / 2, m);
-        var scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-        return new Sphere(GlSpace.Point(centre), (max - min).Length() / 2 * scale);
+        return WorldBox.Around(min, max, r.Transform.LocalToWorldMatrix);
     }
 
     public void Dispose() => _programs?.Dispose();

@@ -50,8 +50,8 @@ internal sealed class ShadowMap : IDisposable
     private Matrix4x4 _projection;
     private Frustum _box;
 
-    /// Whether a bounding sphere in OpenGL space reaches the sun's box, so that it can cast into the map.
-    public bool Covers(Vector3 centre, float radius) => _box.Intersects(centre, radius);
+    /// Whether a bounding box in OpenGL space reaches the sun's box, so that it can cast into the map.
+    public bool Covers(in WorldBox bounds) => _box.Intersects(bounds);
 
     /// Aims the map: <paramref name="sunDirection"/> and <paramref name="focus"/> in OpenGL space.
     public void Aim(Vector3 sunDirection, Vector3 focus)

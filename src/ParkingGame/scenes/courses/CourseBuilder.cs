@@ -7,8 +7,8 @@ namespace ParkingGame.scenes.courses;
 
 /// Builds one course's objects under its course object, each element by its kind (barriers, decks, cones,
 /// hazards, checkpoints, coins, the trigger volumes of the level's rules and the moving props), then the
-/// theme's scenery round it.
-public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course course, Transform root)
+/// theme's scenery round it, <paramref name="sceneryMargin"/> metres clear of the course's bounds.
+public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course course, Transform root, float sceneryMargin = ThemeScenery.CampaignMargin)
 {
     private int _serial;
 
@@ -22,7 +22,7 @@ public sealed class CourseBuilder(Scene scene, CourseMaterials look, Course cour
     public void Build()
     {
         foreach (var element in course.Elements) CourseKinds.Of(element, course.File).Build(this, element);
-        new ThemeScenery(scene, course, root).Build();
+        new ThemeScenery(scene, course, root, sceneryMargin).Build();
     }
 
     /// The height of the drivable surface at a point: the top of any deck over it, else the ground.

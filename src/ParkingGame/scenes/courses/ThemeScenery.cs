@@ -9,10 +9,18 @@ namespace ParkingGame.scenes.courses;
 
 /// Dresses the ground round a course for its theme: shop fronts for the city lot, containers and cranes for the
 /// harbour, car-park storeys for the deck, dunes, cacti and huts for the desert outpost, lit towers and neon for
-/// the night district. Only drawn boxes and a few shared meshes, none of them solid, all outside the course.
-public sealed class ThemeScenery(Scene scene, Course course, Transform root)
+/// the night district. Boxes (solid, see Block) and a few shared meshes, all outside the course and
+/// <paramref name="margin"/> metres clear of its bounds, never further out than a campaign course's at the lot's edge.
+public sealed class ThemeScenery(Scene scene, Course course, Transform root, float margin = ThemeScenery.CampaignMargin)
 {
-    private const float Margin = 7f;
+    /// How far a campaign course's scenery stands from its bounds: its designer walled the course in, and the
+    /// scenery closes the view just behind the walls.
+    public const float CampaignMargin = 7f;
+
+    /// How far a player's course's scenery stands back: a course laid on an open lot (a fresh one is only a start
+    /// and a bay) must read as an open lot, with room round it to drive, not a yard between shop fronts.
+    public const float OpenLotMargin = 26f;
+
     private const float Spacing = 13f;
 
     private static readonly Mesh Trunk = MeshBuilder.Cylinder(0.35f, 1f, 10);
@@ -25,7 +33,8 @@ public sealed class ThemeScenery(Scene scene, Course course, Transform root)
         var scenery = scene.Create("scenery", root);
         var (min, max) = CourseExtent.Of(course);
         var look = new Palette();
-        foreach (var (at, facing) in Ring(min - new Vector2(Margin), max + new Vector2(Margin)))
+        var edge = new Vector2(CourseBounds.LotHalfSize + CampaignMargin);
+        foreach (var (at, facing) in Ring(Vector2.Max(min - new Vector2(margin), -edge), Vector2.Min(max + new Vector2(margin), edge)))
         {
             var piece = Object(scene, "piece", scenery.Transform, new Vector3(at.X, 0, at.Y), facing);
             switch (course.Theme)

@@ -8,11 +8,11 @@ namespace ParkingGame.scenes.level;
 internal static class CourseContent
 {
     // Built while hidden, so that every object wakes with its fields already set, as scene loading does.
-    public static Func<GameObject> Maker(Scene scene, CourseMaterials look, Course course, Transform slot) => () =>
+    public static Func<GameObject> Maker(Scene scene, CourseMaterials look, Course course, Transform slot, float sceneryMargin) => () =>
     {
         var content = scene.Create("course", slot);
         content.SetActive(false);
-        new CourseBuilder(scene, look, course, content.Transform).Build();
+        new CourseBuilder(scene, look, course, content.Transform, sceneryMargin).Build();
         return content;
     };
 }

@@ -35,6 +35,9 @@ public sealed partial class LevelSceneBuilder
         return cars;
     }
 
+    // A player's course is laid on the open lot, so its scenery stands well back from it.
+    private static float SceneryMargin => ParkingGame.player_courses.PlayerCoursePlay.Current is null ? ThemeScenery.CampaignMargin : ThemeScenery.OpenLotMargin;
+
     private CourseObjects BuildCourses()
     {
         var levels = _scene.Create("levels");
@@ -47,7 +50,7 @@ public sealed partial class LevelSceneBuilder
         {
             var course = _courses[i];
             var slot = _scene.Create($"levelBarriers[{i}]", levels.Transform);
-            slot.AddComponent<CourseSlot>().ContentMaker = CourseContent.Maker(_scene, _look, course, slot.Transform);
+            slot.AddComponent<CourseSlot>().ContentMaker = CourseContent.Maker(_scene, _look, course, slot.Transform, SceneryMargin);
             slot.SetActive(false);
             slots[i] = slot;
             var ground = new CourseBuilder(_scene, _look, course, slot.Transform);

@@ -23,7 +23,24 @@ public sealed partial class LevelSceneBuilder
         var banner = _scene.Find("niceJob")!.GetComponent<StartBanner>()!;
         banner.Titles = [$"{(run.TestDrive is null ? "Your course" : "Test drive")} · {run.Course.Name}"];
         if (run.TestDrive is not { } session) return;
-        banner.Goals = [session.IsProving ? "Proving: the autopilot drives your path to the bay" : "Drive to the bay: your drive becomes the course's path"];
-        _scene.Create("testDrive").AddComponent<TestDriveWatcher>().Recorder = _scene.Find("runRecorder")!.GetComponent<RunRecorder>()!;
+        banner.Goals = [session.IsProving ? "Proving: the autopilot drives your path to the bay; Esc stops it" : "Drive to the bay: your drive becomes the course's path"];
+        var watcher = _scene.Create("testDrive").AddComponent<TestDriveWatcher>();
+        watcher.Recorder = _scene.Find("runRecorder")!.GetComponent<RunRecorder>()!;
+        if (session.IsProving) WatchTheProof(watcher);
+    }
+
+    // While the autopilot proves the course the player watches: the on-screen pedals and wheel and their switches
+    // go and the gear buttons no longer press (the pointer would otherwise drive along), and there is nothing to
+    // pause for, so the pause
+    // button's place holds one that stops the proof, which the back key (Escape, the pause key, Start or B)
+    // presses too.
+    private void WatchTheProof(TestDriveWatcher watcher)
+    {
+        foreach (var driving in new[] { "controlPanel", "controlSwitches" }) _scene.Find(driving)!.SetActive(false);
+        foreach (var gear in new[] { "forwardBtn", "ReverseBtn" }) _scene.Find(gear)!.GetComponent<Button>()!.Interactable = false;
+        var pause = _scene.Find("pauseBtn")!;
+        var place = pause.GetComponent<RectTransform>()!;
+        _ui.IconButton(pause.Transform.Parent!.GameObject, "stopProofBtn", Anchor.TopRight, place.AnchoredPosition, Icons.Close).Bind(watcher.BackToWorkshop);
+        pause.SetActive(false);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
+using ParkingGame.player_courses;
 using ParkingGame.workshop;
 
 namespace ParkingGame.scenes.workshop;
@@ -19,13 +20,16 @@ public sealed partial class WorkshopSceneBuilder
         var rows = (entries.Count + 1) / 2;
         var card = _ui.Panel(_canvas, "palette", Anchor.TopLeft, new Vector2(380, 110 + rows * 84), position: new Vector2(20, -20));
         _ui.Text(card, "title", "Pieces", Anchor.StretchTop, new Vector2(0, -16), new Vector2(-40, 60), GameStyle.HeadingSize * 0.8f, bold: true);
+        var buttons = new Button[entries.Count];
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
             var look = entry.Keyword is DraftPiece.Start or DraftPiece.Bay ? ButtonLook.Primary : ButtonLook.Neutral;
-            _ui.Button(card, $"palette[{entry.Keyword}]", Anchor.TopLeft, new Vector2(20 + i % 2 * 175, -90 - i / 2 * 84), new Vector2(165, 74), entry.Label, look: look)
+            buttons[i] = _ui.Button(card, $"palette[{entry.Keyword}]", Anchor.TopLeft, new Vector2(20 + i % 2 * 175, -90 - i / 2 * 84), new Vector2(165, 74), entry.Label, look: look)
                 .Bind(_workshop.Choose, entry.Keyword);
         }
+        // The keyboard starts on the first piece to lay, not on "New", whose Enter would clear the lot.
+        _canvas.AddComponent<FocusStart>().Preferred = [buttons[0]];
     }
 
     private void BuildCourseCard()
@@ -34,9 +38,8 @@ public sealed partial class WorkshopSceneBuilder
         _ui.Text(card, "title", "Course", Anchor.StretchTop, new Vector2(0, -16), new Vector2(-40, 60), GameStyle.HeadingSize * 0.8f, bold: true);
         _ui.Button(card, "newCourseBtn", Anchor.TopRight, new Vector2(-20, -18), new Vector2(100, 56), "New", look: ButtonLook.Neutral).Bind(_workshop.NewCourse);
         var nameRow = Row(card, 0, "Name");
-        var nameButton = _ui.Button(nameRow, "editName", Anchor.Right, Vector2.Zero, new Vector2(290, 58), look: ButtonLook.Secondary).Bind(_workshop.EditName);
-        _workshop.NameText = _ui.Text(nameButton.GameObject, "label", "", Anchor.Stretch, Vector2.Zero, new Vector2(-16, 0), Small, bold: true);
-        _workshop.NameText.BestFit = true;
+        _workshop.NameField = _ui.TextField(nameRow, "nameField", Anchor.Right, Vector2.Zero, new Vector2(290, 58), "Name the course", Small);
+        _workshop.NameField.MaxLength = CourseFileName.MaxLength;
 
         var timeRow = Row(card, 1, "Time");
         _workshop.timeText = Value(timeRow, -80, 140);
@@ -78,15 +81,16 @@ public sealed partial class WorkshopSceneBuilder
         var values = new Text[FieldRows];
         for (var i = 0; i < FieldRows; i++)
         {
-            rows[i] = _ui.Group(card, $"fieldRow[{i}]", Anchor.StretchTop, new Vector2(0, -68 - i * 46), new Vector2(-30, 42));
+            // Rows close enough that eight of them leave room beneath for three lines of the loader's words.
+            rows[i] = _ui.Group(card, $"fieldRow[{i}]", Anchor.StretchTop, new Vector2(0, -66 - i * 42), new Vector2(-30, 40));
             names[i] = _ui.Text(rows[i], "field", "", Anchor.Stretch, new Vector2(-70, 0), new Vector2(-140, 0), 22, GameStyle.TextMuted, TextAlignment.Left);
             names[i].BestFit = true;
-            _ui.Button(rows[i], "down", Anchor.Right, new Vector2(-140, 0), new Vector2(48, 40), "-", look: ButtonLook.Neutral).Bind(_workshop.StepField, -(i + 1));
-            values[i] = _ui.Text(rows[i], "value", "", Anchor.Right, new Vector2(-52, 0), new Vector2(88, 40), 24, bold: true);
+            _ui.Button(rows[i], "down", Anchor.Right, new Vector2(-140, 0), new Vector2(48, 38), "-", look: ButtonLook.Neutral).Bind(_workshop.StepField, -(i + 1));
+            values[i] = _ui.Text(rows[i], "value", "", Anchor.Right, new Vector2(-52, 0), new Vector2(88, 38), 24, bold: true);
             values[i].BestFit = true;
-            _ui.Button(rows[i], "up", Anchor.Right, Vector2.Zero, new Vector2(48, 40), "+", look: ButtonLook.Neutral).Bind(_workshop.StepField, i + 1);
+            _ui.Button(rows[i], "up", Anchor.Right, Vector2.Zero, new Vector2(48, 38), "+", look: ButtonLook.Neutral).Bind(_workshop.StepField, i + 1);
         }
-        _workshop.PieceProblemsText = _ui.Text(card, "pieceProblems", "", Anchor.StretchBottom, new Vector2(0, 12), new Vector2(-30, 30), 20, GameStyle.Danger, TextAlignment.Left);
+        _workshop.PieceProblemsText = _ui.Text(card, "pieceProblems", "", Anchor.StretchBottom, new Vector2(0, 10), new Vector2(-30, 84), 21, GameStyle.Danger, TextAlignment.Left);
         _workshop.PieceProblemsText.BestFit = true;
         (_workshop.PieceCard, _workshop.FieldRows, _workshop.FieldNames, _workshop.FieldValues) = (card, rows, names, values);
     }
