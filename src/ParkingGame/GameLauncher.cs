@@ -42,26 +42,33 @@ public sealed class GameLauncher
             if (_options.CourseMap is { } level) return DrawCourseMap(level, _options.CourseMapPath!);
             // Whatever can refuse the start is read before the save is opened (and the save changes only with
             // the game's first write), so a refused start leaves every file as it was. The window opens first,
-            // the slowest step of a start, while workers read the settings and the courses and make the engine;
-            // it takes its title from the settings when they come.
+            // the slowest step of a start, while workers read the settings and the courses and make the engine,
+            // and then open the save; it takes its title from the settings when they come.
             var script = _options.PlayScript is { } file ? ScriptParser.ParseFile(file) : null;
             var playerCourse = _options.CourseFile is { } courseFile ? CourseLoader.Load(Path.GetFullPath(courseFile)) : null;
+            if (!_options.Headless) CheckDisplay();
             var courses = Task.Run(() => CourseLibrary.Load());
             var prepared = Task.Run(() => (settings: GameSettings.Load(GameSettings.DefaultPath), runtime: new Runtime()));
-            var window = OpenWindow();
-            IGameHost? host = window;
+            var opening = Task.Run(async () =>
+            {
+                await Task.WhenAll(courses, prepared).ConfigureAwait(false);
+                return SqlitePreferenceStore.Open(_options.DataDir, PrefKeys.HoldsString);
+            });
+            WindowHost? window = null;
+            IGameHost? host = null;
             SqlitePreferenceStore? store = null;
             QuitOnSignals? signals = null;
             int code;
             try
             {
+                host = window = OpenWindow();
                 var (settings, runtime) = prepared.GetAwaiter().GetResult();
                 var campaign = courses.GetAwaiter().GetResult();
                 runtime.Log.Sinks.Add(entry => _error.WriteLine(entry.ToString()));
                 window?.Attach(runtime, settings.Title);
                 host ??= new HeadlessHost(runtime);
                 signals = new QuitOnSignals(host);
-                store = SqlitePreferenceStore.Open(_options.DataDir, PrefKeys.HoldsString);
+                store = opening.GetAwaiter().GetResult();
                 runtime.Preferences = store;
                 code = Play(host, settings, campaign, script, playerCourse);
             }
@@ -69,7 +76,7 @@ public sealed class GameLauncher
             {
                 (host as IDisposable)?.Dispose();
                 if (prepared.IsCompletedSuccessfully) prepared.Result.runtime.Dispose();
-                store?.Dispose();
+                (store ?? OpenedAnyway(opening))?.Dispose();
                 signals?.Dispose();
             }
             // A signal closes the game as the player's quit would: what the run was doing is not a failure.
@@ -178,11 +185,25 @@ public sealed class GameLauncher
         return false;
     }
 
+    // A start that went no further than opening the save closes it again.
+    private static SqlitePreferenceStore? OpenedAnyway(Task<SqlitePreferenceStore> opening)
+    {
+        // Whatever kept it from opening has been said (or is being said) by the start itself.
+        try { opening.Wait(); }
+        catch (AggregateException) { }
+        return opening.IsCompletedSuccessfully ? opening.Result : null;
+    }
+
+    // Without a display that answers, the start is refused before anything is opened.
+    private static void CheckDisplay()
+    {
+        var (state, name) = Display.Check(Environment.GetEnvironmentVariable);
+        if (state != Display.State.Answers) throw new GameFailureException(NoWindow(state, name));
+    }
+
     private WindowHost? OpenWindow()
     {
         if (_options.Headless) return null;
-        var (state, name) = Display.Check(Environment.GetEnvironmentVariable);
-        if (state != Display.State.Answers) throw new GameFailureException(NoWindow(state, name));
         // The game's own frame cap until the save's choices come: the window never runs unpaced.
         return WindowHost.Open(new WindowOptions { FitMonitor = true, TargetFps = DisplayPrefs.DefaultFrameCap });
     }

@@ -9,4 +9,7 @@ public sealed class SharedTexture(Func<Texture2D> paint)
     private readonly Lazy<Texture2D> _painted = new(paint);
 
     public Texture2D Value => Runtime.Current is { IsWatched: false } ? Unseen : _painted.Value;
+
+    /// Whether <see cref="Value"/> is there to take without painting.
+    public bool IsReady => Runtime.Current is { IsWatched: false } || _painted.IsValueCreated;
 }

@@ -31,8 +31,12 @@ public static class ArtPreparation
         var watch = Stopwatch.StartNew();
         try
         {
+            // The showroom's lot and cars first, side by side: the title waits for them before its fade.
+            Parallel.Invoke(
+                () => _ = CourseTextures.Asphalt,
+                () => _ = CourseTextures.ParkingBay,
+                () => Parallel.ForEach(CarCatalog.Cars, CarModel.Prepare));
             Touch(typeof(CourseTextures));
-            foreach (var car in CarCatalog.Cars) CarModel.Prepare(car);
             foreach (var type in Painted) Touch(type);
             for (var i = 0; i < CarCatalog.Count; i++) CarPortraits.Of(i);
         }

@@ -20,6 +20,9 @@ public static partial class CourseTextures
     /// One parking bay seen from above: asphalt with a worn white outline open at the bottom edge (v = 0).
     public static Texture2D ParkingBay => ParkingBayPicture.Value;
 
+    /// Whether the asphalt and the parking bay, a lot's pictures, are there to take without painting.
+    public static bool LotPainted => AsphaltPicture.IsReady && ParkingBayPicture.IsReady;
+
     public static Texture2D Grass => GrassPicture.Value;
 
     /// Wind-rippled desert sand.

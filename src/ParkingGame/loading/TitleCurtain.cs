@@ -19,7 +19,6 @@ public sealed class TitleCurtain : GameBehaviour
     public Func<IEnumerable> BuildBehind = null!;
     private bool _firstDrawn;
     private IEnumerator? _behind;
-    private bool _behindBuilt;
     private float? _fadeStartedAt;
     private bool _showing;
 
@@ -31,19 +30,15 @@ public sealed class TitleCurtain : GameBehaviour
             _firstDrawn = true;
             return;
         }
-        // The fade starts on the update after the last step, once that step has been drawn under the backdrop.
         if (_fadeStartedAt is not { } fadeStartedAt)
         {
-            if (_behindBuilt)
-            {
-                _fadeStartedAt = Time.Time;
-                return;
-            }
             _behind ??= BuildBehind().GetEnumerator();
             // A step may be work on a worker (a picture, a car's meshes): the title goes on until it is done, or,
             // where the host builds its scenes whole, waits for it.
             if (BuildSteps.MustWait(_behind.Current, whole: Scenes.BuildSlice is null)) return;
-            _behindBuilt = !_behind.MoveNext();
+            // The fade counts from the frame of the last step, which is drawn under the whole backdrop: the next
+            // frame is the first to show the scene through it.
+            if (!_behind.MoveNext()) _fadeStartedAt = Time.Time;
             return;
         }
         if (!_showing)

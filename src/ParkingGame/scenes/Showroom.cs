@@ -15,14 +15,9 @@ public static class Showroom
     /// The lot with one car turning slowly on the turntable.
     public static void Build(Scene scene, int carIndex) => BuildSteps.RunAll(Steps(scene, carIndex));
 
-    /// <see cref="Build"/> in steps, so that a load can spread it over frames.
-    public static IEnumerable Steps(Scene scene, int carIndex)
-    {
-        foreach (var step in StageSteps(scene, carIndex)) yield return step;
-        var turntable = Turntable(scene);
-        CarFactory.BuildDisplayModel(scene, carIndex, turntable.Transform).Transform.LocalPosition = new Vector3(0, TurntableTop, 0);
-        turntable.AddComponent<Spin>().DegreesPerSecond = 14;
-    }
+    /// <see cref="Build"/> in steps, so that a load can spread it over frames: the lot with the car on its
+    /// turntable first, the parked cars around it at a later step.
+    public static IEnumerable Steps(Scene scene, int carIndex) => Stage(scene, carIndex, withCar: true);
 
     /// The turntable a stage has been built with.
     public static GameObject Turntable(Scene scene) => scene.Find("turntable")!;
@@ -32,16 +27,45 @@ public static class Showroom
 
     /// The lot, its light and camera, and an empty turntable (<see cref="Turntable"/>), then at a later step the
     /// parked cars around it: the five models after <paramref name="carIndex"/>, so that none is the car shown.
-    public static IEnumerable StageSteps(Scene scene, int carIndex)
+    public static IEnumerable StageSteps(Scene scene, int carIndex) => Stage(scene, carIndex, withCar: false);
+
+    private static IEnumerable Stage(Scene scene, int carIndex, bool withCar)
     {
-        // What takes long to make is made on a worker first: the lot's pictures and the meshes of the cars it
-        // shows.
-        yield return Task.Run(() =>
+        if (!Made(carIndex, lot: true)) yield return Task.Run(() => Make(carIndex, lot: true));
+        Lot(scene);
+        if (withCar)
         {
-            _ = (CourseTextures.Asphalt, CourseTextures.ParkingBay);
-            CarModel.Prepare(CarCatalog.Get(carIndex));
-            foreach (var parked in ParkedModels(carIndex)) CarModel.Prepare(CarCatalog.Get(parked));
-        });
+            var turntable = Turntable(scene);
+            CarFactory.BuildDisplayModel(scene, carIndex, turntable.Transform).Transform.LocalPosition = new Vector3(0, TurntableTop, 0);
+            turntable.AddComponent<Spin>().DegreesPerSecond = 14;
+        }
+        // The lot is drawn once (the first 3D frame, when the driver prepares its programs) before the parked
+        // cars come.
+        yield return null;
+        var parked = ParkedModels(carIndex).ToArray();
+        if (!parked.All(m => Made(m, lot: false))) yield return Task.Run(() => { foreach (var m in parked) Make(m, lot: false); });
+        var place = 0;
+        foreach (var model in parked)
+        {
+            var car = CarFactory.BuildDisplayModel(scene, model);
+            car.Transform.Position = new Vector3((place++ - 2) * 6f + 1.5f, 0, 6.2f);
+            car.Transform.EulerAngles = new Vector3(0, 180, 0);
+        }
+    }
+
+    // What takes long to make (the lot's pictures, the cars' meshes) is made on a worker, unless the worker that
+    // paints the game's art from the start of the run has made it already: then the step costs no frame.
+    private static bool Made(int carIndex, bool lot) =>
+        (!lot || CourseTextures.LotPainted) && CarModel.IsPrepared(CarCatalog.Get(carIndex));
+
+    private static void Make(int carIndex, bool lot)
+    {
+        if (lot) _ = (CourseTextures.Asphalt, CourseTextures.ParkingBay);
+        CarModel.Prepare(CarCatalog.Get(carIndex));
+    }
+
+    private static void Lot(Scene scene)
+    {
         var lot = new Material("lot") { MainTexture = CourseTextures.Asphalt, MainTextureScale = new Vector2(20, 20), Smoothness = 0.1f };
         DecorBox(scene, "ground", null!, new Vector3(0, -0.5f, 0), new Vector3(160, 1, 160), 0, lot, castShadows: false);
         var bay = new Material("bay") { MainTexture = CourseTextures.ParkingBay, Smoothness = 0.1f };
@@ -63,15 +87,6 @@ public static class Showroom
         camera.AddComponent<Camera>().FieldOfView = 42;
         camera.Transform.Position = new Vector3(6.5f, 2.6f, -7.5f);
         camera.Transform.LookAt(new Vector3(-0.6f, 0.7f, 0.5f));
-        // The lot is drawn once (the first 3D frame, when the driver prepares its programs) before the cars come.
-        yield return null;
-        var place = 0;
-        foreach (var model in ParkedModels(carIndex))
-        {
-            var parked = CarFactory.BuildDisplayModel(scene, model);
-            parked.Transform.Position = new Vector3((place++ - 2) * 6f + 1.5f, 0, 6.2f);
-            parked.Transform.EulerAngles = new Vector3(0, 180, 0);
-        }
     }
 
     // The five models after the one shown, left to right.

@@ -34,6 +34,12 @@ public static partial class CarModel
         Model(spec, RightWheelPart);
     }
 
+    /// Whether a spec's meshes are made already (by <see cref="Prepare"/> or a build).
+    public static bool IsPrepared(CarSpec spec) =>
+        IsMade(spec, BodyPart) && IsMade(spec, LeftWheelPart) && IsMade(spec, RightWheelPart);
+
+    private static bool IsMade(CarSpec spec, int part) => Models.TryGetValue((spec, part), out var model) && model.IsValueCreated;
+
     private static (CarSurface surface, Mesh mesh)[] Model(CarSpec spec, int part) =>
         Models.GetOrAdd((spec, part), static key => new(() => Parts(key.spec, key.part).Bake())).Value;
 

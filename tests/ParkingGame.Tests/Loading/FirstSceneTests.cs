@@ -51,6 +51,35 @@ public class FirstSceneTests
         Assert.Equal(SceneNames.First, game.Runtime.Scenes.ActiveScene.Name);
     }
 
+    // The showroom's first frame already has the title's car turning on the turntable; the parked cars around
+    // it come at a later step, and all of it is there, under the whole backdrop, before the backdrop fades.
+    [Fact]
+    public void TheShowroomFirstShowsTheLotWithTheCarOnItsTurntableThenTheParkedCarsThenFades()
+    {
+        using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
+        var backdrop = game.Find("titleBackdrop").GetComponent<Image>()!;
+        var scene = game.Runtime.Scenes.ActiveScene;
+        var looks = new List<string>();
+        while (backdrop.GameObject.ActiveSelf && game.Runtime.Clock.Time < 5)
+        {
+            var turntable = scene.Find("turntable");
+            var onTurntable = turntable is null ? [] : Enumerable.Range(0, turntable.Transform.ChildCount)
+                .Select(i => turntable.Transform.GetChild(i).GameObject.Name).Where(n => n.StartsWith("carModel", StringComparison.Ordinal)).ToList();
+            var parked = scene.RootObjects.Count(o => o.Name.StartsWith("carModel", StringComparison.Ordinal));
+            var look = turntable is null ? "no lot" : $"lot, {string.Join(" ", onTurntable)} turning: {turntable.GetComponent<Spin>() is not null}, {parked} parked";
+            look += backdrop.Color.A >= 1 ? ", behind the backdrop" : ", through the fading backdrop";
+            if (looks.Count == 0 || looks[^1] != look) looks.Add(look);
+            game.Host.Frame();
+        }
+        Assert.Equal(
+        [
+            "no lot, behind the backdrop",
+            "lot, carModel2 turning: True, 0 parked, behind the backdrop",
+            "lot, carModel2 turning: True, 5 parked, behind the backdrop",
+            "lot, carModel2 turning: True, 5 parked, through the fading backdrop",
+        ], looks);
+    }
+
     private static List<Camera> Cameras(TestGame game) =>
         [.. game.Runtime.Scenes.AllObjects().SelectMany(o => o.Components).OfType<Camera>()];
 
