@@ -26,6 +26,12 @@ internal static class GpuContext
         Textures.Clear();
     }
 
+    /// Before the window closes: the pictures it holds alone get their pixels back, for a window opened later.
+    public static void Closing()
+    {
+        foreach (var texture in Textures) GpuTexture.GiveBack(texture);
+    }
+
     public static void Uploaded(Mesh mesh) => Meshes.Add(mesh);
 
     public static void Uploaded(Texture2D texture) => Textures.Add(texture);
