@@ -81,6 +81,16 @@ public class ShowcaseTests(ShowcaseWindow window)
         Assert.True(kept.AsPaintedAfterClose, "a picture came back from the closing window changed");
     }
 
+    // A picture a behaviour holds to show later is uploaded with its scene, so that its first showing uploads
+    // nothing mid-play, and is kept while the scene lives.
+    [Fact]
+    public void PicturesABehaviourHoldsAreUploadedWithItsSceneAndKept()
+    {
+        var (held, onFirstFrame, afterRelease) = window.SpritesHeld;
+        Assert.Equal(held, onFirstFrame);
+        Assert.Equal(held, afterRelease);
+    }
+
     [Fact]
     public void ABuiltSceneGoesInOnTheFrameAfterItsBuildAndTheGpuLetsGoOfTheOldOneOnTheFrameAfterThat()
     {

@@ -29,12 +29,17 @@ public sealed class ShowcaseWindow
             ClicksFromScriptedTap = TapPlayButton(host);
             ProgramsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
             Swap = SwapToAnEmptyScene(host);
+            SpritesHeld = LoadAPictureHolder(host);
         }
         finally { host.Dispose(); }
         Pictures = Pictures with { HeldAfterClose = ShowcasePictures.Holding(), AsPaintedAfterClose = ShowcasePictures.AsPainted(Painted) };
     }
 
     public Runtime Runtime { get; }
+
+    /// A scene whose behaviour holds pictures that no image shows yet, loaded as a player meets it: how many of
+    /// them the window held on the scene's first frame, and two frames later, once the last scene was let go.
+    public (int held, int onFirstFrame, int afterRelease) SpritesHeld { get; }
 
     /// The showcase's pictures as painted, before any window took them.
     public IReadOnlyDictionary<Engine.Rendering.Texture2D, Engine.Rendering.Rgba32[]> Painted { get; }
@@ -75,6 +80,21 @@ public sealed class ShowcaseWindow
         Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < 3; i++) host.RunFrame();
         return (frames, before, onSwap, after);
+    }
+
+    private (int, int, int) LoadAPictureHolder(WindowHost host)
+    {
+        Runtime.Scenes.Register("holder", scene => scene.Create("holder").AddComponent<PictureHolder>());
+        Runtime.Scenes.LoadScene("holder");
+        for (var frames = 0; Runtime.Scenes.ActiveScene.Name != "holder" && frames < 10; frames++) host.RunFrame();
+        int Uploaded() => PictureHolder.Pictures.Count(p => !p.Texture.HoldsPixels);
+        var onFirstFrame = Uploaded();
+        host.RunFrame();
+        host.RunFrame();
+        var afterRelease = Uploaded();
+        Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        for (var i = 0; i < 3; i++) host.RunFrame();
+        return (PictureHolder.Pictures.Length, onFirstFrame, afterRelease);
     }
 
     private static bool Links(string program)
