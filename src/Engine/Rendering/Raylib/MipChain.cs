@@ -1,24 +1,26 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering.Raylib;
 
 /// A texture's whole mipmap chain worked out on the CPU, each level the box average of the one above, laid end to
 /// end as OpenGL takes them (level i is max(1, width >> i) by max(1, height >> i)). Asking the driver to make the
 /// levels instead stalls on it: a software driver finishes the frames it has queued first, and drew each level
-/// with a shader it may first have to compile, a tenth of a second and more for one picture in a load.
-internal sealed class MipChain : IDisposable
+/// with a shader it may first have to compile, a tenth of a second and more for one picture in a load. The chain
+/// lives outside the collected heap, only until it is uploaded: a pool would keep the largest chains of the game
+/// for its whole life, and dropped arrays would linger as garbage in the large-object heap.
+internal sealed unsafe class MipChain : IDisposable
 {
-    private Rgba32[]? _pixels;
+    private Rgba32* _pixels;
 
-    private MipChain(Rgba32[] pixels, int length, int levels)
+    private MipChain(Rgba32* pixels, int length, int levels)
     {
         _pixels = pixels;
         Length = length;
         Levels = levels;
     }
 
-    /// Every level, the picture itself first; borrowed from a pool, so valid until disposed.
-    public Span<Rgba32> Pixels => _pixels.AsSpan(0, Length);
+    /// Every level, the picture itself first; valid until disposed.
+    public Span<Rgba32> Pixels => _pixels is null ? throw new ObjectDisposedException(nameof(MipChain)) : new Span<Rgba32>(_pixels, Length);
 
     public int Length { get; }
 
@@ -32,19 +34,28 @@ internal sealed class MipChain : IDisposable
         var levels = LevelsFor(texture.Width, texture.Height);
         var length = 0;
         for (var i = 0; i < levels; i++) length += Side(texture.Width, i) * Side(texture.Height, i);
-        var pixels = ArrayPool<Rgba32>.Shared.Rent(length);
-        texture.Pixels.CopyTo(pixels, 0);
-        var from = 0;
-        var to = texture.Pixels.Length;
-        for (var i = 1; i < levels; i++)
+        var chain = new MipChain((Rgba32*)NativeMemory.Alloc((nuint)length, (nuint)sizeof(Rgba32)), length, levels);
+        try
         {
-            int w = Side(texture.Width, i - 1), h = Side(texture.Height, i - 1);
-            int halfW = Side(texture.Width, i), halfH = Side(texture.Height, i);
-            Halve(pixels.AsSpan(from, w * h), w, h, pixels.AsSpan(to, halfW * halfH), halfW, halfH);
-            from = to;
-            to += halfW * halfH;
+            var pixels = chain.Pixels;
+            texture.Pixels.CopyTo(pixels);
+            var from = 0;
+            var to = texture.Pixels.Length;
+            for (var i = 1; i < levels; i++)
+            {
+                int w = Side(texture.Width, i - 1), h = Side(texture.Height, i - 1);
+                int halfW = Side(texture.Width, i), halfH = Side(texture.Height, i);
+                Halve(pixels.Slice(from, w * h), w, h, pixels.Slice(to, halfW * halfH), halfW, halfH);
+                from = to;
+                to += halfW * halfH;
+            }
+            return chain;
         }
-        return new MipChain(pixels, length, levels);
+        catch
+        {
+            chain.Dispose();
+            throw;
+        }
     }
 
     private static int Side(int size, int level) => Math.Max(1, size >> level);
@@ -74,7 +85,7 @@ internal sealed class MipChain : IDisposable
     public void Dispose()
     {
         if (_pixels is null) return;
-        ArrayPool<Rgba32>.Shared.Return(_pixels);
+        NativeMemory.Free(_pixels);
         _pixels = null;
     }
 }
