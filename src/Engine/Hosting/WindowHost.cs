@@ -40,6 +40,7 @@ public sealed class WindowHost : IGameHost, IDisposable
     private WindowHost(WindowOptions options)
     {
         this.Options = options;
+        NativeHeap.MapLargeBlocksApart();
         var flags = Rc.ConfigFlags.ResizableWindow;
         if (options.Vsync) flags |= Rc.ConfigFlags.VSyncHint;
         var multisample = options.Antialiasing ?? !GlDriver.LikelySoftware();
