@@ -17,6 +17,18 @@ public sealed class LevelTurns(int count)
     /// The number of levels in the run.
     public int Count => count;
 
+    /// Whether a worker of the run failed: the rest stop.
+    public bool Failed
+    {
+        get { lock (_gate) return _failure is not null; }
+    }
+
+    /// Whether every level before level <paramref name="index"/> has finished.
+    public bool IsTurnOf(int index)
+    {
+        lock (_gate) return _turn >= index;
+    }
+
     /// Blocks until it is the turn of level <paramref name="index"/>; it returns at once when it already is.
     public void WaitForTurn(int index)
     {

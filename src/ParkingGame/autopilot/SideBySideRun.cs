@@ -17,10 +17,12 @@ public sealed class SideBySideRun(IGameHost host, IReadOnlyList<Course> courses,
         // The run's own game gets its first frame, as a run of one worker does, and keeps the save's first writes.
         host.RunFrame();
         var turns = new LevelTurns(levels.Count);
+        var slots = new WorkerSlots(workers.Count);
         var gate = new Lock();
         var taken = -1;
         var games = new List<IGameHost>();
-        var threads = Enumerable.Range(0, Math.Clamp(workers.Count, 1, Math.Max(levels.Count, 1)))
+        // Twice as many workers as drive at once: those waiting for their level's turn stand aside for the rest.
+        var threads = Enumerable.Range(0, Math.Clamp(2 * workers.Count, 1, Math.Max(levels.Count, 1)))
             .Select(_ => new Thread(Work) { IsBackground = true, Name = "autopilot worker" })
             .ToList();
         foreach (var thread in threads) thread.Start();
@@ -47,20 +49,29 @@ public sealed class SideBySideRun(IGameHost host, IReadOnlyList<Course> courses,
 
         void Work()
         {
-            var save = new TurnTakingSave(host.Runtime.Preferences, gate, turns);
+            var save = new TurnTakingSave(host.Runtime.Preferences, gate, turns, slots);
             IGameHost? game = null;
             try
             {
-                while (Interlocked.Increment(ref taken) is var index && index < levels.Count)
+                while (true)
                 {
-                    save.Begin(index);
-                    if (host.QuitRequested)
+                    slots.Enter(returning: false);
+                    try
                     {
-                        save.Finish(null);
-                        continue;
+                        if (turns.Failed || Interlocked.Increment(ref taken) is var index && index >= levels.Count) return;
+                        save.Begin(index);
+                        if (host.QuitRequested)
+                        {
+                            save.Finish(null);
+                            continue;
+                        }
+                        game ??= Started(save);
+                        save.Finish(new AutopilotRun(game, courses, TextWriter.Null).DriveLevel(levels[index], mode, car));
                     }
-                    game ??= Started(save);
-                    save.Finish(new AutopilotRun(game, courses, TextWriter.Null).DriveLevel(levels[index], mode, car));
+                    finally
+                    {
+                        slots.Leave();
+                    }
                 }
             }
             catch (Exception e)

@@ -6,7 +6,8 @@ namespace ParkingGame.autopilot;
 /// changes something, or a commit scope, first waits for the turn of the level the worker drives, so the
 /// save changes level by level in the run's order and ends as a run of one worker leaves it. Every call holds
 /// <paramref name="gate"/>, which all the workers' views share, so the store is used by one thread at a time.
-public sealed class TurnTakingSave(IPreferences shared, Lock gate, LevelTurns turns) : IPreferences
+/// While it waits for its turn, the worker gives up its slot among the <paramref name="slots"/> of those driving.
+public sealed class TurnTakingSave(IPreferences shared, Lock gate, LevelTurns turns, WorkerSlots slots) : IPreferences
 {
     private int _level = -1;
     private bool _hasTurn;
@@ -97,7 +98,12 @@ public sealed class TurnTakingSave(IPreferences shared, Lock gate, LevelTurns tu
     {
         if (_hasTurn) return;
         if (_level < 0) throw new InvalidOperationException("A worker of the autopilot wrote to the save before it began a level.");
-        turns.WaitForTurn(_level);
+        if (!turns.IsTurnOf(_level))
+        {
+            slots.Leave();
+            try { turns.WaitForTurn(_level); }
+            finally { slots.Enter(returning: true); }
+        }
         _hasTurn = true;
     }
 
