@@ -16,7 +16,7 @@ internal static partial class NativeHeap
     /// scratch, an upload's staging copy) mapped on its own and handed back the moment it is freed. glibc's
     /// default raises that threshold to the largest block freed so far, after which such blocks come from the
     /// heap and leave their pages resident there when freed in the middle of a load: the game's peak playing
-    /// a level stood about 10 MiB higher. Blocks that large are made at loads, not every frame.
+    /// a level stood about 10 MiB higher. Blocks that large come at loads; a steady frame makes next to none.
     public static void MapLargeBlocksApart()
     {
         if (!OperatingSystem.IsLinux()) return;
