@@ -74,8 +74,11 @@ internal sealed unsafe class LitShader : IDisposable
         _directionCone[index] = new Vector4(direction, cosHalfCone);
     }
 
+    /// The first <paramref name="count"/> lights set are lit. With none, slot 0 is made dark: the program's
+    /// loop reads one slot whatever the count.
     public void SetLightCount(int count)
     {
+        if (count == 0) _colorSpot[0] = Vector4.Zero;
         RL.SetShaderValue(Shader, _lightCount, count, Rc.ShaderUniformDataType.Int);
         fixed (Vector4* p = _positionRange) RL.SetShaderValueV(Shader, _lightPositionRange, p, Rc.ShaderUniformDataType.Vec4, N);
         fixed (Vector4* p = _colorSpot) RL.SetShaderValueV(Shader, _lightColorSpot, p, Rc.ShaderUniformDataType.Vec4, N);

@@ -12,8 +12,10 @@ namespace Engine.UI.Raylib;
 public sealed class UiPainter : IDisposable
 {
     private readonly Rc.Shader _shader;
+    private readonly Rc.Shader _shadow;
     private readonly Rc.Shader _batch;
-    private readonly int _quadSize, _box, _radius, _blur, _outline, _outlineColor, _shade, _textured;
+    private readonly int _quadSize, _box, _radius, _outline, _outlineColor, _shade, _textured;
+    private readonly int _shadowQuadSize, _shadowBox, _shadowRadius, _shadowBlur;
     private readonly UiFont _regular;
     private readonly UiFont _bold;
     private readonly TextLayout _layout = new();
@@ -25,15 +27,19 @@ public sealed class UiPainter : IDisposable
     internal UiPainter(Log log, (FontRaster regular, FontRaster bold) faces)
     {
         _shader = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Fragment);
+        _shadow = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Shadow);
         _batch = RL.LoadShaderFromMemory(UiShader.Vertex, UiShader.Coverage);
         _quadSize = RL.GetShaderLocation(_shader, "quadSize");
         _box = RL.GetShaderLocation(_shader, "box");
         _radius = RL.GetShaderLocation(_shader, "radius");
-        _blur = RL.GetShaderLocation(_shader, "blur");
         _outline = RL.GetShaderLocation(_shader, "outline");
         _outlineColor = RL.GetShaderLocation(_shader, "outlineColor");
         _shade = RL.GetShaderLocation(_shader, "shade");
         _textured = RL.GetShaderLocation(_shader, "textured");
+        _shadowQuadSize = RL.GetShaderLocation(_shadow, "quadSize");
+        _shadowBox = RL.GetShaderLocation(_shadow, "box");
+        _shadowRadius = RL.GetShaderLocation(_shadow, "radius");
+        _shadowBlur = RL.GetShaderLocation(_shadow, "blur");
         _regular = UiFont.Load(faces.regular, out var problem);
         if (problem is not null) log.Warning($"UI text uses the built-in font: {problem}");
         _bold = UiFont.Load(faces.bold, out problem);
@@ -66,7 +72,12 @@ public sealed class UiPainter : IDisposable
             RL.DrawRectangle((int)MathF.Round(r.X), (int)MathF.Round(Height - r.Y - r.Height), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height), GlSpace.Bytes(color));
             return;
         }
-        Quad(r, r, color, radius, 0, shade, outline, outlineColor, null);
+        BeginBox(_shader, _quadSize, _box, _radius, r, r, radius);
+        RL.SetShaderValue(_shader, _outline, outline, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _outlineColor, GlSpace.Rgba(outlineColor), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_shader, _shade, shade, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _textured, 0f, Rc.ShaderUniformDataType.Float);
+        Quad(r, color, null);
     }
 
     private static bool OnWholePixels(Rect r) =>
@@ -79,13 +90,22 @@ public sealed class UiPainter : IDisposable
     {
         if (size <= 0 || color.A <= 0) return;
         var cast = new Rect(r.X, r.Y - size * 0.35f, r.Width, r.Height);
-        Quad(cast.Inset(-size), cast, color, radius, size * 0.6f, 0, 0, default, null);
+        var quad = cast.Inset(-size);
+        BeginBox(_shadow, _shadowQuadSize, _shadowBox, _shadowRadius, quad, cast, radius);
+        RL.SetShaderValue(_shadow, _shadowBlur, size * 0.6f, Rc.ShaderUniformDataType.Float);
+        Quad(quad, color, null);
     }
 
     /// A sprite stretched over <paramref name="r"/>, tinted, clipped to rounded corners, turned
     /// <paramref name="degrees"/> clockwise about the centre.
-    public void Sprite(Rect r, Sprite sprite, Color tint, float radius = 0, float shade = 0, float degrees = 0) =>
-        Quad(r, r, tint, radius, 0, shade, 0, default, sprite.Texture, degrees);
+    public void Sprite(Rect r, Sprite sprite, Color tint, float radius = 0, float shade = 0, float degrees = 0)
+    {
+        BeginBox(_shader, _quadSize, _box, _radius, r, r, radius);
+        RL.SetShaderValue(_shader, _outline, 0f, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _shade, shade, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _textured, 1f, Rc.ShaderUniformDataType.Float);
+        Quad(r, tint, sprite.Texture, degrees);
+    }
 
     /// Text inside <paramref name="r"/>, wrapped at its width, centred vertically, with a faint shadow.
     public void Text(Rect r, ReadOnlySpan<char> text, float size, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false, bool shadow = true)
@@ -154,22 +174,22 @@ public sealed class UiPainter : IDisposable
         }
     }
 
-    /// One quad of the UI program: <paramref name="quad"/> is what is drawn, <paramref name="box"/> the
-    /// rounded box measured inside it (they differ for shadows).
-    private void Quad(Rect quad, Rect box, Color color, float radius, float blur, float shade, float outline, Color outlineColor, Texture2D? texture, float degrees = 0)
+    /// Starts a quad of <paramref name="program"/>: <paramref name="quad"/> is what is drawn, <paramref name="box"/>
+    /// the rounded box measured inside it (they differ for shadows). Its other uniforms follow, then <see cref="Quad"/>.
+    private static void BeginBox(Rc.Shader program, int quadSize, int boxAt, int radiusAt, Rect quad, Rect box, float radius)
     {
         // Uniforms change per quad, so the batch drawn so far must go out with the values it was made with.
         Rlgl.DrawRenderBatchActive();
-        RL.BeginShaderMode(_shader);
-        RL.SetShaderValue(_shader, _quadSize, new Vector2(quad.Width, quad.Height), Rc.ShaderUniformDataType.Vec2);
+        RL.BeginShaderMode(program);
+        RL.SetShaderValue(program, quadSize, new Vector2(quad.Width, quad.Height), Rc.ShaderUniformDataType.Vec2);
         var centre = box.Center - quad.Min;
-        RL.SetShaderValue(_shader, _box, new Vector4(centre.X, centre.Y, box.Width / 2, box.Height / 2), Rc.ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _radius, Math.Clamp(radius, 0, MathF.Min(box.Width, box.Height) / 2), Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _blur, blur, Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _outline, outline, Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _outlineColor, GlSpace.Rgba(outlineColor), Rc.ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _shade, shade, Rc.ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _textured, texture is null ? 0f : 1f, Rc.ShaderUniformDataType.Float);
+        RL.SetShaderValue(program, boxAt, new Vector4(centre.X, centre.Y, box.Width / 2, box.Height / 2), Rc.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(program, radiusAt, Math.Clamp(radius, 0, MathF.Min(box.Width, box.Height) / 2), Rc.ShaderUniformDataType.Float);
+    }
+
+    /// Draws the quad begun by <see cref="BeginBox"/>, turned <paramref name="degrees"/> clockwise about its centre.
+    private void Quad(Rect quad, Color color, Texture2D? texture, float degrees = 0)
+    {
         var id = texture is null ? GpuTexture.White.Id : GpuTexture.Of(texture).Id;
         var c = GlSpace.Bytes(color);
         // Corners about the centre in drawing space (y down), so a positive turn reads clockwise on screen.
@@ -198,6 +218,7 @@ public sealed class UiPainter : IDisposable
     public void Dispose()
     {
         RL.UnloadShader(_shader);
+        RL.UnloadShader(_shadow);
         RL.UnloadShader(_batch);
         _regular.Dispose();
         _bold.Dispose();

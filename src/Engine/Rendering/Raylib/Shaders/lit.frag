@@ -66,13 +66,15 @@ void main()
         // Hemisphere ambient: full from the sky above, a darker bounce from the ground below.
         vec3 diffuse = ambient * (0.7 + 0.3 * n.y) + sunColor * ndl * visible;
         vec3 specular = sunColor * pow(max(dot(n, h), 0.0), power) * glossy * visible * step(0.0, ndl);
-        for (int i = 0; i < MAX_LIGHTS; i++)
+        // The lamps' loop tests its end after each lamp: a software rasteriser runs a loop's body at least once
+        // whatever the count, so a test before the body cost a whole lamp more on every pixel lit by any. With
+        // no lamps the one pass reads slot 0, which the renderer leaves dark (and a range of 0 lights nothing).
+        int i = 0;
+        do
         {
-            if (i >= lightCount) break;
             vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-            float range = lightPositionRange[i].w;
+            float range = max(lightPositionRange[i].w, 1e-4);
             float distance = length(toLight);
-            if (distance >= range) continue;
             vec3 ld = toLight / max(distance, 1e-4);
             float ratio = clamp(distance / range, 0.0, 1.0);
             float falloff = (1.0 - ratio * ratio) * (1.0 - ratio * ratio) / (1.0 + distance * distance * 0.08);
@@ -86,7 +88,8 @@ void main()
             vec3 lh = normalize(ld + v);
             diffuse += lightColorSpot[i].rgb * d * falloff;
             specular += lightColorSpot[i].rgb * pow(max(dot(n, lh), 0.0), power) * glossy * falloff * step(0.0, d);
-        }
+            i++;
+        } while (i < lightCount);
         // Glossy paint and glass catch the sky at grazing angles.
         float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0);
         vec3 reflection = fogColor * fresnel * smoothness * 0.6;
