@@ -218,9 +218,25 @@ internal sealed class PhysicsBody
             i.M11 * torque.X + i.M12 * torque.Y + i.M13 * torque.Z,
             i.M12 * torque.X + i.M22 * torque.Y + i.M23 * torque.Z,
             i.M13 * torque.X + i.M23 * torque.Y + i.M33 * torque.Z);
-        Jitter.Velocity = (Velocity + force * inverseMass * dt).ToJitter();
-        Jitter.AngularVelocity = (AngularVelocity + angular * dt).ToJitter();
+        var spin = (AngularVelocity + angular * dt).ToJitter();
+        var velocity = (Velocity + force * inverseMass * dt).ToJitter();
+        if (velocity == Jitter.Velocity)
+        {
+            Jitter.AngularVelocity = spin;
+            return;
+        }
+        // Each write of a velocity refits the body's swept boxes for continuous collision: the spin goes in
+        // first without one, so that the velocity's write refits them once, for both.
+        data.AngularVelocity = Allowed(spin, data.AllowedMotion);
+        if (!MathHelper.CloseToZero(data.AngularVelocity)) Jitter.SetActivationState(true);
+        Jitter.Velocity = velocity;
     }
+
+    // A spin about a locked axis is dropped, as the engine drops it when the spin is written through the body.
+    private static JVector Allowed(JVector spin, MotionAxes allowed) => new(
+        (allowed & MotionAxes.AngularX) != 0 ? spin.X : 0,
+        (allowed & MotionAxes.AngularY) != 0 ? spin.Y : 0,
+        (allowed & MotionAxes.AngularZ) != 0 ? spin.Z : 0);
 
     /// Takes in a move of the transform made by code since the physics last wrote it. A dynamic body moved
     /// itself jumps there; one carried by its parent moves there within the step, so that what it stands on

@@ -81,9 +81,14 @@ public static class Icons
         Box(107, 82, 5, 38),
         Polygon(2, new(46, 108), new(112, 120), new(112, 100), new(46, 88)));
 
-    /// The icon of this name, painted by <paramref name="paint"/> the first time it is asked for.
-    public static Sprite Painted(string name, Action<IconCanvas> paint) =>
-        Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
+    // What a game watched by no one gets instead: the icon's name and size, unpainted, so that the painted one
+    // waits for a game someone sees.
+    private static readonly ConcurrentDictionary<string, Sprite> Unseen = [];
+
+    /// The icon of this name, painted by <paramref name="paint"/> the first time a watched game asks for it.
+    public static Sprite Painted(string name, Action<IconCanvas> paint) => Runtime.Current is { IsWatched: false }
+        ? Unseen.GetOrAdd(name, static n => new Sprite(new Texture2D(IconCanvas.Size, IconCanvas.Size, n) { Repeat = false }, n))
+        : Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
         {
             var canvas = new IconCanvas();
             paint(canvas);

@@ -1,8 +1,10 @@
 namespace ParkingGame.autopilot;
 
 /// The order in which levels driven side by side may change the save: level by level, as one worker driving
-/// them in turn would. A level's turn comes once every level before it has finished; a level that has
-/// finished hands its outcome to whoever reports the run, in level order.
+/// them in turn would. A level's turn comes once every level before it has been reported, so that the save
+/// is never more than the level in its turn ahead of the report, as when one worker drives them. A level that
+/// has finished hands its outcome to whoever reports the run, in level order. A run closed before a level's
+/// turn came gives that level no turn at all.
 public sealed class LevelTurns(int count)
 {
     // A plain object: waiting for a turn needs a monitor.
@@ -10,12 +12,10 @@ public sealed class LevelTurns(int count)
     private readonly DriveOutcome?[] _outcomes = new DriveOutcome?[count];
     private readonly bool[] _finished = new bool[count];
     private Exception? _failure;
+    private bool _closed;
 
-    // The first level (0-based, in run order) that has not finished: the one whose turn it is.
+    // The first level (0-based, in run order) that has not been reported: the one whose turn it is.
     private int _turn;
-
-    /// The number of levels in the run.
-    public int Count => count;
 
     /// Whether a worker of the run failed: the rest stop.
     public bool Failed
@@ -23,31 +23,51 @@ public sealed class LevelTurns(int count)
         get { lock (_gate) return _failure is not null; }
     }
 
-    /// Whether every level before level <paramref name="index"/> has finished.
+    /// Whether level <paramref name="index"/> need not wait: its turn has come, or the run was closed.
     public bool IsTurnOf(int index)
     {
-        lock (_gate) return _turn >= index;
+        lock (_gate) return _turn >= index || _closed;
     }
 
-    /// Blocks until it is the turn of level <paramref name="index"/>; it returns at once when it already is.
-    public void WaitForTurn(int index)
+    /// Blocks until it is the turn of level <paramref name="index"/> (true) or the run is closed first (false).
+    public bool WaitForTurn(int index)
     {
         lock (_gate)
         {
-            while (_turn < index && _failure is null) Monitor.Wait(_gate);
+            while (_turn < index && !_closed && _failure is null) Monitor.Wait(_gate);
             if (_failure is not null) throw new OperationCanceledException("another worker of the run failed", _failure);
+            return _turn >= index && !_closed;
         }
     }
 
     /// Marks level <paramref name="index"/> finished with its outcome, or with none when the run was closed
-    /// before it was driven; the turn passes on past every finished level.
+    /// before it was driven.
     public void Finish(int index, DriveOutcome? outcome)
     {
         lock (_gate)
         {
             _outcomes[index] = outcome;
             _finished[index] = true;
-            while (_turn < count && _finished[_turn]) _turn++;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// Level <paramref name="index"/> has been reported: the turn passes to the next.
+    public void Reported(int index)
+    {
+        lock (_gate)
+        {
+            _turn = index + 1;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// The player closed the game: no level whose turn has not come gets one.
+    public void Close()
+    {
+        lock (_gate)
+        {
+            _closed = true;
             Monitor.PulseAll(_gate);
         }
     }

@@ -6,7 +6,9 @@ namespace ParkingGame.autopilot;
 /// Drives levels on several workers at once, each in a game of its own with its own physics world, all on one
 /// save: a level changes the save only in its turn, after every level before it has finished, so the save ends
 /// as one game driving them in turn leaves it. The report is the same: one line per level in level order, each
-/// printed once its level's result is on the disk, then the tally.
+/// printed once its level's result is on the disk, then the tally; the next level's turn comes once the line is
+/// out. When the player closes the game, the report ends with the level it was at, and no level after it
+/// changes the save.
 public sealed class SideBySideRun(IGameHost host, IReadOnlyList<Course> courses, TextWriter output, AutopilotWorkers workers)
 {
     // How often the report looks up from its wait to see whether the player closed the game.
@@ -38,10 +40,15 @@ public sealed class SideBySideRun(IGameHost host, IReadOnlyList<Course> courses,
                 if (outcome is null) break;
                 outcomes.Add(outcome);
                 output.WriteLine(outcome);
+                // As a run of one worker stops after the level it was driving when the player closed the game.
+                if (host.QuitRequested) break;
+                turns.Reported(index);
             }
         }
         finally
         {
+            turns.Close();
+            QuitAll();
             foreach (var thread in threads) thread.Join();
         }
         output.WriteLine($"{outcomes.Count(o => o.Completed)} passed, {outcomes.Count(o => !o.Completed)} failed");
@@ -49,7 +56,7 @@ public sealed class SideBySideRun(IGameHost host, IReadOnlyList<Course> courses,
 
         void Work()
         {
-            var save = new TurnTakingSave(host.Runtime.Preferences, gate, turns, slots);
+            using var save = new TurnTakingSave(host.Runtime.Preferences, gate, turns, slots);
             IGameHost? game = null;
             try
             {

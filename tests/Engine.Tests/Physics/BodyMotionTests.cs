@@ -64,6 +64,31 @@ public class BodyMotionTests
         Assert.Equal(body.Velocity + Vector3.Cross(body.AngularVelocity, Vector3.UnitX), body.GetPointVelocity(point));
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, true)]
+    [InlineData(RigidbodyConstraints.FreezeRotationY, false)]
+    public void APushOffTheCentreTurnsTheBodyOnlyAboutAnAxisItMayTurnOn(RigidbodyConstraints constraints, bool turns)
+    {
+        var s = PhysicsScene.Build(scene => PhysicsScene.DynamicBox(scene, "box", Vector3.Zero, Vector3.One));
+        var body = s.Body("box");
+        body.UseGravity = false;
+        body.Mass = 2f;
+        body.Constraints = constraints;
+        body.AddForceAtPosition(new Vector3(0, 0, 10), body.WorldCenterOfMass + Vector3.UnitX);
+        s.Runtime.Physics.Step(0.01f);
+        Assert.Equal(0.05f, body.Velocity.Z, 3);
+        Assert.Equal(turns, body.AngularVelocity.Y < 0);
+        if (!turns) Assert.Equal(0f, body.AngularVelocity.Y);
+
+        // A turn alone, with no push along, turns it too where it may.
+        var spin = body.AngularVelocity.Y;
+        body.AddTorque(new Vector3(0, 5, 0));
+        s.Runtime.Physics.Step(0.01f);
+        Assert.Equal(0.05f, body.Velocity.Z, 3);
+        if (turns) Assert.True(body.AngularVelocity.Y > spin + 0.1f, $"{body.AngularVelocity.Y} after {spin}");
+        else Assert.Equal(0f, body.AngularVelocity.Y);
+    }
+
     [Fact]
     public void TwoIdenticalRunsGiveBitIdenticalPoses()
     {
