@@ -15,6 +15,10 @@ public static class SplashScene
 {
     private const int ShownCar = 2;
 
+    /// Starts making what the showroom's first frame draws, on workers, so that it is made by the time the
+    /// window has shown the title's plate: for a window that has just opened.
+    public static void PrepareShowroom() => ArtPreparation.StartTitle(ShownCar);
+
     public static void Build(Scene scene, GameSettings settings)
     {
         Singletons.Build(scene, settings);
