@@ -62,9 +62,13 @@ public sealed class GameLauncher
             try
             {
                 host = window = OpenWindow();
-                // Painted while the window shows its first frames, and not while it opens, when every worker
-                // slows the opening down.
-                if (window is not null) SplashScene.PrepareShowroom();
+                // Painted while the window readies its drawing and shows its first frames, and not while it
+                // opens, which every worker slows down.
+                if (window is not null)
+                {
+                    GameServices.PaintPictures();
+                    SplashScene.PrepareShowroom();
+                }
                 var (settings, runtime) = prepared.GetAwaiter().GetResult();
                 var campaign = courses.GetAwaiter().GetResult();
                 runtime.Log.Sinks.Add(entry => _error.WriteLine(entry.ToString()));
