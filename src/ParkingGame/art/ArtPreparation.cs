@@ -8,8 +8,8 @@ namespace ParkingGame.art;
 
 /// Makes the pictures and car models the scenes use (course textures, the cars' meshes, icons, control glyphs,
 /// car portraits, the crack, the bay's sign) on a worker thread while the title and the menu are up, so that the
-/// scenes find them made instead of making them on the main thread. The title's own needs come first, from the
-/// moment its window has opened; the rest once its showroom is whole. Each picture is made once behind its own lock: the main
+/// scenes find them made instead of making them on the main thread. The title's own needs come first, from its
+/// second frame; the rest once its showroom is whole. Each picture is made once behind its own lock: the main
 /// thread asking for one still being painted waits for that one alone, and gets the same picture.
 public static class ArtPreparation
 {

@@ -15,10 +15,6 @@ public static class SplashScene
 {
     private const int ShownCar = 2;
 
-    /// Starts making what the showroom's first frame draws, on workers, so that it is made by the time the
-    /// window has shown the title's plate: for a window that has just opened.
-    public static void PrepareShowroom() => ArtPreparation.StartTitle(ShownCar);
-
     public static void Build(Scene scene, GameSettings settings)
     {
         Singletons.Build(scene, settings);
@@ -38,6 +34,7 @@ public static class SplashScene
 
     private static IEnumerable Behind(Scene scene)
     {
+        ArtPreparation.StartTitle(ShownCar);
         foreach (var step in Showroom.Steps(scene, ShownCar)) yield return step;
         // The rest of the game's art is painted from here on: painted while the showroom's first frames are
         // drawn, it would take the processor from the driver drawing them.
