@@ -81,6 +81,7 @@ public sealed class Runtime : IDisposable
     internal Lifecycle Lifecycle { get; }
 
     private readonly List<Action> _frameReadyHandlers = [];
+    private readonly List<Action> _frameShownHandlers = [];
 
     /// Raised after LateUpdate, when the frame is complete and ready to be drawn. Each handler runs in its own
     /// guard, so a throwing one neither stops the others nor skips the end-of-frame destroy.
@@ -88,6 +89,14 @@ public sealed class Runtime : IDisposable
     {
         add => _frameReadyHandlers.Add(value);
         remove => _frameReadyHandlers.Remove(value);
+    }
+
+    /// Raised after every <see cref="FrameReady"/> handler, once the frame has been drawn and, in a window,
+    /// shown: when the player first sees it. Each handler runs in its own guard.
+    public event Action FrameShown
+    {
+        add => _frameShownHandlers.Add(value);
+        remove => _frameShownHandlers.Remove(value);
     }
 
     public GameObject? FindWithTag(string tag) => Tags.FindWithTag(tag);
@@ -138,24 +147,25 @@ public sealed class Runtime : IDisposable
             if (b.Started && b.IsActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
         Audio.Advance((float)realSeconds);
-        RaiseFrameReady();
+        Raise(_frameReadyHandlers, "frameReady");
+        Raise(_frameShownHandlers, "frameShown");
         Lifecycle.FlushDestroyed();
     }
 
-    private void RaiseFrameReady()
+    private void Raise(List<Action> handlers, string when)
     {
         // Counted down so that a handler may unsubscribe itself while the frame is raised.
-        for (var i = _frameReadyHandlers.Count - 1; i >= 0; i--)
+        for (var i = handlers.Count - 1; i >= 0; i--)
         {
-            if (i >= _frameReadyHandlers.Count) continue;
-            var handler = _frameReadyHandlers[i];
+            if (i >= handlers.Count) continue;
+            var handler = handlers[i];
             try
             {
                 handler();
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} frameReady");
+                Log.Exception(e, $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} {when}");
             }
         }
     }

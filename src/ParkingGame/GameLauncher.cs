@@ -62,6 +62,9 @@ public sealed class GameLauncher
             try
             {
                 host = window = OpenWindow();
+                // Painted while the window readies its drawing, and not while it opens, which every worker slows
+                // down; the showroom's art waits for the first frame, which any more work beside it would delay.
+                if (window is not null) GameServices.PaintPictures();
                 var (settings, runtime) = prepared.GetAwaiter().GetResult();
                 var campaign = courses.GetAwaiter().GetResult();
                 runtime.Log.Sinks.Add(entry => _error.WriteLine(entry.ToString()));

@@ -31,6 +31,10 @@ public static class GameServices
         ControlBindings.Load(runtime.Preferences, runtime.Input.Bindings, runtime.Log);
     }
 
+    /// Starts painting, on workers, the pictures <see cref="Install"/> puts up (the window's icon, the ad
+    /// overlay's), so that a window that has just opened finds them made when it installs the services.
+    public static Task PaintPictures() => Task.Run(() => Parallel.Invoke(() => _ = GameIcon.Picture, AdOverlayBuilder.PaintPictures));
+
     /// The shelf of the player's own courses in the data folder, and the host that a test drive's proof drives.
     public static void InstallPlayerCourses(Engine.Hosting.IGameHost host, string dataDir)
     {

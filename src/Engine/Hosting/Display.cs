@@ -34,28 +34,25 @@ public static class Display
         return (Answers(x), x);
     }
 
-    // Opens and closes a connection to the X server, as any X client's first step would.
-    private static State Answers(string display)
+    // Opens and closes a connection to the X server, as any X client's first step would. The library stays
+    // loaded: the window opens through it next, and finds it ready rather than loading it again. Called through
+    // plain function pointers, which need no marshalling code made at run time.
+    private static unsafe State Answers(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return State.NoXLibrary;
+        var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+        var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(library, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(library, "XCloseDisplay"));
-            var connection = open(display);
-            if (connection == IntPtr.Zero) return State.NoAnswer;
+            var connection = open((byte*)name);
+            if (connection == 0) return State.NoAnswer;
             close(connection);
             return State.Answers;
         }
         finally
         {
-            NativeLibrary.Free(library);
+            Marshal.FreeCoTaskMem(name);
         }
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplay(IntPtr display);
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Engine.Hosting;
 
-/// Writes, for every frame the runtime completes, when it ended and how long it took, in milliseconds of real
+/// Writes, for every frame the runtime completes, when it ended (in a window, once it was shown) and how long it took, in milliseconds of real
 /// time since the process started, one frame a line ("ended took"); on request the bytes the game's thread
 /// allocated from the last line to this one, a whole frame's drawing and update ("ended took bytes"); and
 /// after them the moment the frame showed, where the game named one (<see cref="Mark"/>; several are joined by
@@ -38,7 +38,9 @@ public sealed class FrameLog : IDisposable
         runtime.MakeCurrent();
         MarkPerGame.Value = null;
         _onFrame = Write;
-        runtime.FrameReady += _onFrame;
+        // Stamped once the frame is drawn and shown, as the player meets it: a frame's length runs from one
+        // picture to the next, its update and its drawing together.
+        runtime.FrameShown += _onFrame;
         runtime.Scenes.BuildBegun += _onBuild;
         _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -49,7 +51,7 @@ public sealed class FrameLog : IDisposable
 
     public void Dispose()
     {
-        _runtime.FrameReady -= _onFrame;
+        _runtime.FrameShown -= _onFrame;
         _runtime.Scenes.BuildBegun -= _onBuild;
         _writer.Dispose();
     }

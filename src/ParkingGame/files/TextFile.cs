@@ -24,13 +24,19 @@ public static class TextFile
         if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
         using var stream = OpenWithoutWaiting(path);
         if (!stream.CanSeek) throw new IOException("it is not a regular file (a pipe, a socket or a device)");
-        var bytes = new byte[MaxBytes + 1];
+        // Sized to the file as it stands, with a byte more to see it grow while it is read: a buffer of the
+        // largest size for every file made reading the sixty courses take sixty mebibytes and a score of full
+        // collections.
+        var bytes = new byte[Math.Min(stream.Length, MaxBytes) + 1];
         var read = 0;
-        while (read < bytes.Length)
+        while (true)
         {
             var n = stream.Read(bytes, read, bytes.Length - read);
             if (n == 0) break;
             read += n;
+            if (read < bytes.Length) continue;
+            if (bytes.Length > MaxBytes) break;
+            Array.Resize(ref bytes, (int)Math.Min(2L * bytes.Length, MaxBytes + 1));
         }
         if (read > MaxBytes) throw new IOException($"it is larger than the {MaxBytes / 1024} KiB a file of the game may be");
         if (Array.IndexOf(bytes, (byte)0, 0, read) >= 0) throw new IOException("it is not a text file (it holds NUL bytes)");

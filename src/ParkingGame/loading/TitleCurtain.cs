@@ -7,9 +7,10 @@ using ParkingGame.state;
 namespace ParkingGame.loading;
 
 /// The title screen opens on its plate over a plain backdrop, so that the window shows the game the moment it
-/// opens. The scene behind is built from the frame after, a step a frame, each step drawn out of sight as it
-/// comes (a first draw is the slow one: the graphics driver prepares its programs, the pictures and meshes go
-/// up), so that no frame of the title sticks; then the backdrop fades away to show it.
+/// opens. The scene behind is built from the frame after, a step a frame, each step but the last drawn out of
+/// sight as it comes (a first draw is the slow one: the graphics driver prepares its programs, the pictures and
+/// meshes go up), so that no frame of the title sticks; the frame of the last step, the scene whole, is the first
+/// to show it through the backdrop, which fades away.
 public sealed class TitleCurtain : GameBehaviour
 {
     public const float FadeSeconds = 0.4f;
@@ -36,10 +37,11 @@ public sealed class TitleCurtain : GameBehaviour
             // A step may be work on a worker (a picture, a car's meshes): the title goes on until it is done, or,
             // where the host builds its scenes whole, waits for it.
             if (BuildSteps.MustWait(_behind.Current, whole: Scenes.BuildSlice is null)) return;
-            // The fade counts from the frame of the last step, which is drawn under the whole backdrop: the next
-            // frame is the first to show the scene through it.
-            if (!_behind.MoveNext()) _fadeStartedAt = Time.Time;
-            return;
+            if (_behind.MoveNext()) return;
+            // The scene is whole from this frame on: holding it back under the whole backdrop for another frame
+            // would only keep the player waiting, so the fade takes its first step with this frame.
+            fadeStartedAt = Time.Time - Time.DeltaTime;
+            _fadeStartedAt = fadeStartedAt;
         }
         if (!_showing)
         {

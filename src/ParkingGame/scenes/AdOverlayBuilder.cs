@@ -42,6 +42,9 @@ public static class AdOverlayBuilder
         return overlay;
     }
 
+    /// Paints the pictures the overlay shows, so that a worker can have them made before it is built.
+    public static void PaintPictures() => _ = (GameIcons.Trophy, GameIcons.Coin, Icons.Close);
+
     private static GameObject Banner(UiFactory ui, GameObject canvas, string name, Anchor edge)
     {
         var strip = ui.Panel(canvas, name, edge, new Vector2(1000, 120), Color.FromHex("#FFFFFF"), active: false);

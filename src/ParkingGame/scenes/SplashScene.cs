@@ -34,8 +34,10 @@ public static class SplashScene
 
     private static IEnumerable Behind(Scene scene)
     {
-        // The pictures and car models are painted on a worker from here on, with the window already up.
-        ArtPreparation.Start();
+        ArtPreparation.StartTitle(ShownCar);
         foreach (var step in Showroom.Steps(scene, ShownCar)) yield return step;
+        // The rest of the game's art is painted from here on: painted while the showroom's first frames are
+        // drawn, it would take the processor from the driver drawing them.
+        ArtPreparation.Start();
     }
 }

@@ -13,6 +13,7 @@ public class ProcessWideStateTests
     [
         // Art and courses made once and shared read-only by every game.
         "ParkingGame.art.ArtPreparation._task",
+        "ParkingGame.art.ArtPreparation._title",
         "ParkingGame.art.ArtPreparation.Took",
         "ParkingGame.courses.CourseLibrary._loaded",
         "ParkingGame.courses.CourseLibrary._loadedFrom",

@@ -51,10 +51,11 @@ public class FirstSceneTests
         Assert.Equal(SceneNames.First, game.Runtime.Scenes.ActiveScene.Name);
     }
 
-    // The showroom's first frame already has the title's car turning on the turntable; the parked cars around
-    // it come at a later step, and all of it is there, under the whole backdrop, before the backdrop fades.
+    // The showroom's first frame already has the title's car turning on the turntable, under the whole
+    // backdrop; the parked cars around it come at a later step, and the frame they come in, the scene whole, is
+    // the first to show it through the fading backdrop.
     [Fact]
-    public void TheShowroomFirstShowsTheLotWithTheCarOnItsTurntableThenTheParkedCarsThenFades()
+    public void TheShowroomFirstShowsTheLotWithTheCarOnItsTurntableThenFadesInWithTheParkedCars()
     {
         using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
         var backdrop = game.Find("titleBackdrop").GetComponent<Image>()!;
@@ -75,7 +76,6 @@ public class FirstSceneTests
         [
             "no lot, behind the backdrop",
             "lot, carModel2 turning: True, 0 parked, behind the backdrop",
-            "lot, carModel2 turning: True, 5 parked, behind the backdrop",
             "lot, carModel2 turning: True, 5 parked, through the fading backdrop",
         ], looks);
     }
