@@ -158,7 +158,11 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// Meshes the last frame drew into the sun's shadow map.
     public int ShadowCasters => _scene.ShadowCasters;
 
-    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame.
+    /// Whether the 3D scene's programs, and the driver's states for them, are prepared: from the window's second
+    /// frame on they are, a few a frame, ahead of the first frame that draws the scene.
+    public bool ScenePrepared => _scene.Warmed;
+
+    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame or its preparation.
     public int ShadowMapSize => _scene.ShadowMapSize;
 
     /// The size the last frame drew the 3D scene at, before it was stretched over the window.

@@ -170,7 +170,9 @@ public sealed class UiPainter : IDisposable
         RL.SetShaderValue(_shader, _outlineColor, GlSpace.Rgba(outlineColor), Rc.ShaderUniformDataType.Vec4);
         RL.SetShaderValue(_shader, _shade, shade, Rc.ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _textured, texture is null ? 0f : 1f, Rc.ShaderUniformDataType.Float);
-        var id = texture is null ? GpuTexture.White.Id : GpuTexture.Of(texture).Id;
+        // A plain box samples a white picture clamped and smoothed as the sprites are: the driver draws both
+        // through one prepared program.
+        var id = GpuTexture.Of(texture ?? GpuTexture.PlainClamped).Id;
         var c = GlSpace.Bytes(color);
         // Corners about the centre in drawing space (y down), so a positive turn reads clockwise on screen.
         var middle = new Vector2(quad.X + quad.Width / 2, Height - (quad.Y + quad.Height / 2));
