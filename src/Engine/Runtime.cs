@@ -90,6 +90,16 @@ public sealed class Runtime : IDisposable
         remove => _frameReadyHandlers.Remove(value);
     }
 
+    private readonly List<Action> _frameEndedHandlers = [];
+
+    /// Raised after every FrameReady handler, when the frame is drawn and shown where a window draws it: the
+    /// moment a frame ends for whoever times frames as the player sees them. Guarded as FrameReady is.
+    public event Action FrameEnded
+    {
+        add => _frameEndedHandlers.Add(value);
+        remove => _frameEndedHandlers.Remove(value);
+    }
+
     public GameObject? FindWithTag(string tag) => Tags.FindWithTag(tag);
 
     /// One frame of <paramref name="realSeconds"/> real time: take the frame's slice of a scene load (and swap
@@ -138,24 +148,25 @@ public sealed class Runtime : IDisposable
             if (b.Started && b.IsActiveAndEnabled) Guard(b, "LateUpdate", static x => x.LateUpdate());
         }
         Audio.Advance((float)realSeconds);
-        RaiseFrameReady();
+        Raise(_frameReadyHandlers, "frameReady");
+        Raise(_frameEndedHandlers, "frameEnded");
         Lifecycle.FlushDestroyed();
     }
 
-    private void RaiseFrameReady()
+    private void Raise(List<Action> handlers, string name)
     {
         // Counted down so that a handler may unsubscribe itself while the frame is raised.
-        for (var i = _frameReadyHandlers.Count - 1; i >= 0; i--)
+        for (var i = handlers.Count - 1; i >= 0; i--)
         {
-            if (i >= _frameReadyHandlers.Count) continue;
-            var handler = _frameReadyHandlers[i];
+            if (i >= handlers.Count) continue;
+            var handler = handlers[i];
             try
             {
                 handler();
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} frameReady");
+                Log.Exception(e, $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name} {name}");
             }
         }
     }

@@ -3,9 +3,9 @@ using System.Globalization;
 
 namespace Engine.Hosting;
 
-/// Writes, for every frame the runtime completes, when it ended and how long it took, in milliseconds of real
-/// time since the process started, one frame a line ("ended took"); on request the bytes the game's thread
-/// allocated from the last line to this one, a whole frame's drawing and update ("ended took bytes"); and
+/// Writes, for every frame the runtime completes, when it ended (in a window, once drawn and shown) and how
+/// long it took, in milliseconds of real time since the process started, one frame a line ("ended took"); on
+/// request the bytes the game's thread allocated from the last line to this one, a whole frame's drawing and update ("ended took bytes"); and
 /// after them the moment the frame showed, where the game named one (<see cref="Mark"/>; several are joined by
 /// commas), and "build:" with the scene's name on the frame that starts a scene's build. It is how a long frame
 /// (a stall on the disk, a slow load) and the time to a screen the player waits for are found in a run of the
@@ -38,7 +38,7 @@ public sealed class FrameLog : IDisposable
         runtime.MakeCurrent();
         MarkPerGame.Value = null;
         _onFrame = Write;
-        runtime.FrameReady += _onFrame;
+        runtime.FrameEnded += _onFrame;
         runtime.Scenes.BuildBegun += _onBuild;
         _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -49,7 +49,7 @@ public sealed class FrameLog : IDisposable
 
     public void Dispose()
     {
-        _runtime.FrameReady -= _onFrame;
+        _runtime.FrameEnded -= _onFrame;
         _runtime.Scenes.BuildBegun -= _onBuild;
         _writer.Dispose();
     }
