@@ -66,6 +66,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         Renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.Antialiasing is null && GlDriver.IsSoftware(Renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
+        _window.ScenePrepared = _scene.FirstScenePrepared;
         _drawScene = (width, height) => _scene.Draw(Runtime, width, height);
         _aftermath = new SwapAftermath(_scene);
         _painter = new UiPainter(_opening, faces.Result);
@@ -255,9 +256,12 @@ public sealed class WindowHost : IGameHost, IDisposable
         var picture = _window.Picture;
         _scene.Shadows = picture.Shadows;
         _scene.ShadowResolution = picture.ShadowResolution;
+        // The UI's drawing states are prepared for after the 3D scene's, one a frame (SceneRenderer.Warmup.cs).
+        var prepareUi = _scene.Warmed;
         _scaler.Draw(picture.RenderScalePercent, width, height, _drawScene);
         _painter.BeginFrame(width, height);
         _ui.Draw(Runtime);
+        if (prepareUi) _painter.PrepareNext();
         foreach (var overlay in Overlays)
         {
             try { overlay(_painter); }

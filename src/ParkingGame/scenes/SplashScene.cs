@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
@@ -36,6 +37,8 @@ public static class SplashScene
     {
         // The pictures and car models are painted on a worker from here on, with the window already up.
         ArtPreparation.Start();
+        // Meanwhile the window prepares the driver's programs, so that the showroom's first frame waits on none.
+        if (scene.Runtime.Services.Find<IGameWindow>() is { } window) yield return window.ScenePrepared;
         foreach (var step in Showroom.Steps(scene, ShownCar)) yield return step;
     }
 }

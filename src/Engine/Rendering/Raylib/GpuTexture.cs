@@ -17,10 +17,10 @@ internal sealed unsafe class GpuTexture
     /// White, tiled and smoothed as the painted textures are, for surfaces that have none. The software driver
     /// prepares a program for each way a texture is sampled; a surface sampling raylib's white texture, which is
     /// sampled otherwise, would cost the first frame that shows one a program of its own.
-    public static readonly Texture2D PlainTiled = Plain(repeat: true);
+    public static readonly Texture2D PlainTiled = Plain(4, 4, repeat: true);
 
     /// White, clamped and smoothed as the pictures on signs and in the UI are.
-    public static readonly Texture2D PlainClamped = Plain(repeat: false);
+    public static readonly Texture2D PlainClamped = Plain(4, 4, repeat: false);
 
     /// The uploaded texture of <paramref name="source"/>; for none, <see cref="PlainTiled"/>'s.
     public static Rc.Texture2D Of(Texture2D? source)
@@ -54,9 +54,10 @@ internal sealed unsafe class GpuTexture
         if (gpu._version != int.MinValue && gpu._context == GpuContext.Current) RL.UnloadTexture(gpu._texture);
     }
 
-    private static Texture2D Plain(bool repeat)
+    /// A white picture of the given size, smoothed, tiled or clamped.
+    public static Texture2D Plain(int width, int height, bool repeat)
     {
-        var plain = new Texture2D(4, 4, repeat ? "plain tiled" : "plain clamped") { Repeat = repeat };
+        var plain = new Texture2D(width, height, $"plain {width}x{height}{(repeat ? " tiled" : "")}") { Repeat = repeat };
         Array.Fill(plain.Pixels, new Rgba32(255, 255, 255));
         return plain;
     }

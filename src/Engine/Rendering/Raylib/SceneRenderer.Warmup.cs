@@ -26,8 +26,13 @@ internal sealed partial class SceneRenderer
     // Every corner lands on the same point: the draw is culled before it shades a pixel.
     private static readonly Matrix4x4 Nowhere = GlSpace.ToRaylib(Matrix4x4.CreateScale(0));
 
+    private readonly TaskCompletionSource _firstScenePrepared = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private IEnumerator? _warmup;
     private int _framesDrawn;
+
+    /// Completes once what a first 3D scene draws with (its programs, its surfaces, sky and shadows) is
+    /// prepared; what only later screens draw with may still be coming.
+    public Task FirstScenePrepared => _firstScenePrepared.Task;
 
     /// Whether every program and drawing state of the 3D scene has been prepared.
     public bool Warmed { get; private set; }
@@ -60,8 +65,9 @@ internal sealed partial class SceneRenderer
             Shadow.Begin();
             RL.DrawMesh(GpuMesh.For(Sky.Dome).Mesh, Shadow.Material, Nowhere);
             ShadowMap.End();
-            yield return null;
         }
+        _firstScenePrepared.TrySetResult();
+        yield return null;
         WarmSurface(WarmClamped);
     }
 

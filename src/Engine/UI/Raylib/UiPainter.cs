@@ -197,6 +197,23 @@ public sealed class UiPainter : IDisposable
         }
     }
 
+    // Pictures of the shapes the driver tells apart: a side that is not a power of two is sampled by other
+    // code, compiled for it at the first picture of that shape.
+    private static readonly Texture2D[] PictureShapes = [GpuTexture.Plain(4, 3, repeat: false), GpuTexture.Plain(3, 3, repeat: false)];
+
+    private int _prepared;
+
+    /// Has the driver prepare the next of the UI's drawing states, if one is left, by a shape of no size, ahead
+    /// of the first screen that draws in it: the batch's plain rectangles (a title of text and pictures draws
+    /// none), then each shape of picture.
+    internal void PrepareNext()
+    {
+        if (_prepared > PictureShapes.Length) return;
+        if (_prepared == 0) RL.DrawRectangle(0, 0, 0, 0, Rc.Color.White);
+        else Quad(default, default, Color.White, 0, 0, 0, 0, default, PictureShapes[_prepared - 1]);
+        _prepared++;
+    }
+
     public void Dispose()
     {
         RL.UnloadShader(_shader);
