@@ -8,25 +8,26 @@ using Jitter2.LinearMath;
 namespace Bare;
 
 /// Dumped worlds (<see cref="WorldFile"/>) built in Jitter2 alone and stepped frame by frame at 1/100 s a
-/// step, single-threaded, with the ray casts a car needs (one per wheel per step, a chase camera's one per
-/// frame) and boxes that touch nothing (triggers, switched-off ones) kept out of contact by the smallest
-/// filter. Where the file gives the moved bodies' poses, each step starts from them. Asked to warm up, it
-/// steps each world a few times unmeasured first, so that its code runs as compiled at its best, as the
-/// game's does after its own warm drives; then, built again, measured. It reports the median and
-/// 99th-percentile frame, and the steps and measured seconds of all worlds.
+/// step, each world single-threaded, with the ray casts a car needs (one per wheel per step, a chase camera's
+/// one per frame) and boxes that touch nothing (triggers, switched-off ones) kept out of contact by the smallest
+/// filter. Where the file gives the moved bodies' poses, each step starts from them. Frame by frame, it steps
+/// each world a few times unmeasured first, so that its code runs as compiled at its best, as the game's does
+/// after its own warm drives; then, built again, measured, and reports the median and 99th-percentile frame,
+/// and the steps and measured seconds of all worlds. Side by side, it steps every world once, cold, from the
+/// process's start, as the game's autopilot drives its levels.
 internal static class BareWorld
 {
     private const int WarmPasses = 3;
     private static readonly JVector[] Wheels = [new(-0.8f, 0, 1.3f), new(0.8f, 0, 1.3f), new(-0.8f, 0, -1.3f), new(0.8f, 0, -1.3f)];
 
-    public static int Run(string dumpPath, bool warm)
+    public static int Run(string dumpPath)
     {
         var took = new List<double>();
         var total = 0.0;
         var steps = 0;
         foreach (var file in WorldFile.ReadAll(dumpPath))
         {
-            for (var pass = 0; warm && pass < WarmPasses; pass++) Step(file, null);
+            for (var pass = 0; pass < WarmPasses; pass++) Step(file, null);
             var start = ProcessClock.Now;
             Step(file, took);
             total += ProcessClock.Now - start;
@@ -35,6 +36,24 @@ internal static class BareWorld
         took.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"frame_ms_median\":{took[took.Count / 2]:0.0000},\"frame_ms_p99\":{took[(int)(took.Count * 0.99)]:0.0000},\"frames\":{took.Count},\"steps\":{steps},\"seconds\":{total / 1000:0.0000}}}"));
+        return 0;
+    }
+
+    /// Every world of the file stepped once through its drive, on <paramref name="workers"/> threads that each
+    /// take the next world in file order, as the game's side-by-side autopilot takes levels; the caller times the
+    /// process from its start to its exit. It reports the steps and workers.
+    public static int RunSideBySide(string dumpPath, int workers)
+    {
+        var files = WorldFile.ReadAll(dumpPath);
+        var next = -1;
+        var threads = Enumerable.Range(0, Math.Clamp(workers, 1, Math.Max(files.Count, 1))).Select(_ => new Thread(() =>
+        {
+            while (Interlocked.Increment(ref next) is var index && index < files.Count) Step(files[index], null);
+        })).ToList();
+        foreach (var thread in threads) thread.Start();
+        foreach (var thread in threads) thread.Join();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"steps\":{files.Sum(f => f.Frames.Sum())},\"workers\":{threads.Count},\"seconds\":{ProcessClock.Now / 1000:0.0000}}}"));
         return 0;
     }
 

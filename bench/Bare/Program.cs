@@ -6,13 +6,13 @@ return args switch
 {
     ["window"] => BareWindow.Run(),
     ["scene", var dump, var frames] when int.TryParse(frames, out var count) && count > 0 => BareScene.Run(dump, count),
-    ["world", var dump] => BareWorld.Run(dump, warm: true),
-    ["worlds", var dump] => BareWorld.Run(dump, warm: false),
+    ["world", var dump] => BareWorld.Run(dump),
+    ["worlds", var dump, var workers] when int.TryParse(workers, out var count) && count > 0 => BareWorld.RunSideBySide(dump, count),
     _ => Usage(args),
 };
 
 static int Usage(string[] args)
 {
-    Console.Error.WriteLine($"Bare: unknown arguments '{string.Join(' ', args)}'; use 'window', 'scene DUMP FRAMES', 'world DUMP' or 'worlds DUMP'.");
+    Console.Error.WriteLine($"Bare: unknown arguments '{string.Join(' ', args)}'; use 'window', 'scene DUMP FRAMES', 'world DUMP' or 'worlds DUMP WORKERS'.");
     return 2;
 }

@@ -22,6 +22,7 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _out = new("--out") { HelpName = "FILE", Description = "Where --course-map saves its picture.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
     private readonly Option<string?> _frameLog = new("--frame-log") { HelpName = "FILE", Description = "Write each frame's end and length in real milliseconds, one frame a line.", CustomParser = r => ParsePath(r, "file", mustExist: false) };
     private readonly Option<bool> _frameLogAllocations = new("--frame-log-allocations") { Description = "With --frame-log: each line also gives the bytes the game's thread allocated in that frame, after its length." };
+    private readonly Option<int?> _workers = new("--workers") { HelpName = "N", Description = "Levels --autopilot all drives side by side when headless, 1 to 64 (default: one a processor but one, at most 8); the save and the report are the same.", CustomParser = r => ParseInt(r, 1, 64) };
     private readonly Option<string?> _playScript = new("--play-script") { HelpName = "FILE", Description = "Play a script of player actions and checks, then quit.", CustomParser = r => ParsePath(r, "file", mustExist: true) };
 
     public GameCommandLine(Func<string, string?> environment)
@@ -36,7 +37,7 @@ internal sealed class GameCommandLine
         };
         Command = new RootCommand("A 3D car-parking game: drive each course to its parking spot.")
         {
-            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _course, _mode, _car, _offline, _ads, _playScript, _courseMap, _out, _frameLog, _frameLogAllocations,
+            _dataDir, _headless, _quitAfter, _screenshot, _autopilot, _course, _mode, _car, _offline, _ads, _playScript, _courseMap, _out, _frameLog, _frameLogAllocations, _workers,
         };
         Command.Validators.Add(r =>
         {
@@ -70,6 +71,7 @@ internal sealed class GameCommandLine
         Autopilot = result.GetValue(_autopilot),
         Mode = result.GetValue(_mode),
         Car = result.GetValue(_car),
+        Workers = result.GetValue(_workers),
         Offline = result.GetValue(_offline),
         AdsFill = result.GetValue(_ads) == "fill",
         PlayScript = result.GetValue(_playScript),

@@ -139,6 +139,9 @@ public sealed class GameLauncher
         GameServices.InstallPlayerCourses(host, _options.DataDir);
         SceneCatalog.Register(runtime, courses);
         runtime.Scenes.LoadSceneNow(SceneNames.First);
+        if (!runtime.IsWatched && _options.Autopilot is { IsAll: true })
+            runtime.Services.Set(new AutopilotWorkers(_options.Workers ?? AutopilotWorkers.DefaultCount,
+                WorkerGames.Maker(settings, courses, _options.DataDir, _options.Offline, _options.AdsFill, TextWriter.Synchronized(_error))));
         int code;
         if (_options.Autopilot is { IsCourse: true }) code = _autopilot.RunCourse(host, playerCourse!, _options.Car, _output);
         else if (_options.Autopilot is { } levels) code = _autopilot.RunLevels(host, levels, _options.Mode, _options.Car, _output);

@@ -23,6 +23,9 @@ public sealed record GameOptions
 
     public int Car { get; init; }
 
+    /// How many levels a headless run of every level drives side by side; none: <see cref="autopilot.AutopilotWorkers.DefaultCount"/>.
+    public int? Workers { get; init; }
+
     /// The platform reports no network.
     public bool Offline { get; init; }
 

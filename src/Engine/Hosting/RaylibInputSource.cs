@@ -39,9 +39,19 @@ public sealed class RaylibInputSource : IInputSource
         into.Keys.Clear();
         foreach (var (from, to) in Keys)
             if (RL.IsKeyDown(from)) into.Keys.Add(to);
+        AddTappedKeys(into);
         ReadGamepad(into);
         ReadText(into);
         ReadDroppedFiles(into);
+    }
+
+    // A key pressed and let go between two frames (a quick tap in a slow frame) is down in neither; raylib's
+    // queue of presses still has it, so it is held for this one frame and let go on the next, like any tap.
+    private static void AddTappedKeys(InputFrame into)
+    {
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            foreach (var (from, to) in Keys)
+                if ((int)from == code) into.Keys.Add(to);
     }
 
     // Characters as the keyboard layout makes them; a held backspace repeats as the system repeats keys, and

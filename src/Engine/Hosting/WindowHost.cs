@@ -288,6 +288,7 @@ public sealed class WindowHost : IGameHost, IDisposable
             }
         }
         if (_audioOpened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+        GpuContext.Closing();
         _painter.Dispose();
         _scaler.Dispose();
         _scene.Dispose();

@@ -8,7 +8,7 @@ namespace Engine.Storage;
 /// the preferences table when the file has none yet, so a save never holds a shelf without its preferences.
 /// Writes go, in the order given, to a worker with a connection of its own, each in its own transaction, so
 /// the frame never waits on the disk; a read sees a write at once, as the preferences do. Reads, writes and
-/// <see cref="TakeProblems"/> belong to the thread that runs the game; the store closes the shelf when it closes.
+/// <see cref="TakeProblems"/> may come from any thread (games driven side by side share one shelf); the store closes the shelf when it closes.
 public sealed partial class SaveShelf : IDisposable
 {
     /// How long the worker's write waits for the store's own write: it holds up no frame, so it may wait.
@@ -58,8 +58,14 @@ public sealed partial class SaveShelf : IDisposable
         problem = null;
         CheckKey(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        lock (_gate)
-            if (_pending.TryGetValue(KeyText(key), out var written)) return written;
+        // Its one reading connection is used by one thread at a time.
+        lock (_gate) return ReadStored(key, out problem);
+    }
+
+    private byte[]? ReadStored(ReadOnlySpan<int> key, out string? problem)
+    {
+        problem = null;
+        if (_pending.TryGetValue(KeyText(key), out var written)) return written;
         if (!File.Exists(_file)) return null;
         try
         {

@@ -5,11 +5,12 @@ namespace Engine.UI;
 
 /// Paints a picture from shapes given as signed distances (negative inside, in pixels), so every edge gets
 /// exact anti-aliasing. Coordinates run from 0 to the width and height with y up; icons are
-/// <see cref="Size"/> square.
+/// <see cref="Size"/> square. The canvas paints in the picture's own bytes, so that a picture costs its size
+/// once: a canvas of float colours beside it made four times as much garbage, painting many at the start.
 public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCanvas.Size)
 {
     public const int Size = 128;
-    private readonly Color[] _pixels = new Color[width * height];
+    private Rgba32[]? _pixels = new Rgba32[width * height];
 
     public int Width { get; } = width;
     public int Height { get; } = height;
@@ -21,6 +22,7 @@ public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCan
     /// strokes on a large picture need not test every pixel.
     public IconCanvas Fill(Func<Vector2, float> shape, Color color, Rect area)
     {
+        var pixels = _pixels ?? throw new InvalidOperationException("this canvas has been made into its picture already");
         var x0 = Math.Max(0, (int)MathF.Floor(area.X));
         var y0 = Math.Max(0, (int)MathF.Floor(area.Y));
         var x1 = Math.Min(Width, (int)MathF.Ceiling(area.X + area.Width));
@@ -40,26 +42,29 @@ public sealed class IconCanvas(int width = IconCanvas.Size, int height = IconCan
                 var inside = d < -Reach;
                 for (var y = by; y < by + bh; y++)
                     for (var x = bx; x < bx + bw; x++)
-                        Blend(ref _pixels[y * Width + x], color, inside ? color.A : Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.A);
+                        Blend(ref pixels[y * Width + x], color, inside ? color.A : Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f) * color.A);
             }
         return this;
     }
 
-    private static void Blend(ref Color under, Color color, float coverage)
+    private static void Blend(ref Rgba32 pixel, Color color, float coverage)
     {
         if (coverage <= 0) return;
+        var under = pixel.Color;
         var a = coverage + under.A * (1 - coverage);
-        under = a <= 0 ? Color.Clear : new Color(
+        pixel = a <= 0 ? default : Rgba32.From(new Color(
             (color.R * coverage + under.R * under.A * (1 - coverage)) / a,
             (color.G * coverage + under.G * under.A * (1 - coverage)) / a,
             (color.B * coverage + under.B * under.A * (1 - coverage)) / a,
-            a);
+            a));
     }
 
+    /// The painted picture; it takes the canvas's pixels, so the canvas paints no more.
     public Sprite ToSprite(string name)
     {
-        var texture = new Texture2D(Width, Height, name) { Repeat = false };
-        for (var i = 0; i < _pixels.Length; i++) texture.Pixels[i] = Rgba32.From(_pixels[i]);
+        var pixels = _pixels ?? throw new InvalidOperationException("this canvas has been made into its picture already");
+        _pixels = null;
+        var texture = new Texture2D(Width, Height, pixels, name) { Repeat = false };
         texture.Apply();
         return new Sprite(texture, name);
     }

@@ -22,8 +22,8 @@ public static partial class CourseTextures
 
     private static readonly SharedTexture Flats = new(() => Paint("FacadeFlats", FacadeSize, FlatsAt));
     private static readonly SharedTexture Offices = new(() => Paint("FacadeOffices", FacadeSize, OfficesAt));
-    private static readonly SharedTexture FlatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt)));
-    private static readonly SharedTexture OfficesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt)));
+    private static readonly SharedTexture FlatsNight = new(() => Paint("FacadeFlatsNight", FacadeSize, (x, y) => AtNight(x, y, FlatsAt(x, y))));
+    private static readonly SharedTexture OfficesNight = new(() => Paint("FacadeOfficesNight", FacadeSize, (x, y) => AtNight(x, y, OfficesAt(x, y))));
     private static readonly SharedTexture TowerNight = new(() => Paint("FacadeTowerNight", FacadeSize, TowerNightAt));
 
     /// Homes: a window with a frame and a sill in each bay, some with curtains drawn or blinds down.
@@ -42,10 +42,10 @@ public static partial class CourseTextures
     public static Texture2D FacadeTowerNight => TowerNight.Value;
 
     // A pixel of the day front turned to night: glass (the bluish pixels) lit warm or left dark by its bay, the
-    // rest dimmed to a wall under the street lamps.
-    private static Color AtNight(int x, int y, Func<int, int, Color> day)
+    // rest dimmed to a wall under the street lamps. It takes the day's colour, not the day's painter, which as
+    // a method group made a delegate every pixel.
+    private static Color AtNight(int x, int y, Color c)
     {
-        var c = day(x, y);
         var glass = c.B > c.R + 0.04f;
         if (!glass) return c * 0.16f;
         var lit = Noise.Hash(x / Bay, y / Bay, 94) > 0.5f;

@@ -17,7 +17,10 @@ public sealed class AutopilotRunner : IAutopilotRunner
         var chosen = levels.IsAll ? Enumerable.Range(1, courses.Count) : [levels.Level!.Value];
         if (chosen.Any(l => l > courses.Count))
             throw new GameFailureException($"There is no course for level {levels.Level}; the game has courses 1 to {courses.Count}.");
-        var outcomes = new AutopilotRun(host, courses, output).Drive(chosen, mode, car);
+        // A run of every level that no one watches may drive them side by side; one level is driven alone.
+        var outcomes = levels.IsAll && host.Runtime.Services.Find<AutopilotWorkers>() is { Count: > 1 } workers
+            ? new SideBySideRun(host, courses, output, workers).Drive([.. chosen], mode, car)
+            : new AutopilotRun(host, courses, output).Drive(chosen, mode, car);
         return outcomes.All(o => o.Completed) ? ExitCodes.Success : ExitCodes.Failure;
     }
 

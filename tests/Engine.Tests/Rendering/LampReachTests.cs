@@ -32,6 +32,21 @@ public class LampReachTests
         Assert.Equal(lit ? 1 : 0, lights.Select(box));
     }
 
+    // Near the end of its range a lamp adds less than half a colour step even to a white surface facing it,
+    // so it is left out there; a glossy surface's highlight would still show it a little farther.
+    [Theory]
+    [InlineData("matte, 20 m away", 20f, 0f, true)]
+    [InlineData("matte, 24.5 m away", 24.5f, 0f, false)]
+    [InlineData("mirror-smooth, 24.5 m away", 24.5f, 1f, true)]
+    [InlineData("mirror-smooth, 25.5 m away", 25.5f, 1f, false)]
+    public void ALampTooFaintToChangeAPixelIsLeftOut(string _, float distance, float smoothness, bool lit)
+    {
+        var lights = new LocalLights();
+        lights.Gather([Lamp("point", new Vector3(0, 0.5f, 0), 26, 0)], daylight: 0);
+        var box = WorldBox.Around(-Vector3.One / 2, Vector3.One / 2, Matrix4x4.CreateTranslation(distance + 0.5f, 0.5f, 0));
+        Assert.Equal(lit ? 1 : 0, lights.Select(box, LocalLights.Gloss(smoothness)));
+    }
+
     [Fact]
     public void TheNearestLampsAreKeptWhenMoreReachThanTheProgramTakes()
     {

@@ -34,4 +34,19 @@ public class IconCanvasTests
                 Assert.True(painted[y * IconCanvas.Size + x].A == Rgba32.From(new Color(0, 0, 0, coverage)).A, $"{name} at ({x}, {y})");
             }
     }
+
+    // A canvas paints in its picture's own bytes: an icon costs its picture and little more, not a canvas of
+    // float colours four times its size thrown away beside it.
+    [Fact]
+    public void AnIconCostsItsPictureAndLittleMore()
+    {
+        var shape = Named("star");
+        var color = new Color(0.9f, 0.4f, 0.2f, 0.8f);
+        _ = new IconCanvas().Fill(shape, color).ToSprite("first");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new IconCanvas().Fill(shape, color).ToSprite("second");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        const int Picture = IconCanvas.Size * IconCanvas.Size * 4;
+        Assert.InRange(allocated, Picture, Picture * 5 / 4);
+    }
 }

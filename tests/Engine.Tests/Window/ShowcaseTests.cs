@@ -76,6 +76,31 @@ public class ShowcaseTests(ShowcaseWindow window)
     [Fact]
     public void ScriptedTapClicksAButtonInTheWindow() => Assert.Equal(1, window.ClicksFromScriptedTap);
 
+    // A shown picture's pixels live in the window alone; it gives them back, as painted, when asked, when no
+    // scene shows it any more, and before its window closes, so that a later window can show it again.
+    [Fact]
+    public void AShownPictureLeavesItsPixelsToTheWindowAndGetsThemBackWhole()
+    {
+        var kept = window.Pictures;
+        Assert.Equal(0, kept.HeldWhileShown);
+        Assert.True(kept.ReadBackWhileShown, "a shown picture asked for its pixels gave others than it was painted with");
+        Assert.Equal(0, kept.HeldOnceChangedAndShown);
+        Assert.Equal(6, kept.HeldOnceUnshown);
+        Assert.True(kept.AsPaintedOnceUnshown, "a picture no scene shows came back from the window changed");
+        Assert.Equal(6, kept.HeldAfterClose);
+        Assert.True(kept.AsPaintedAfterClose, "a picture came back from the closing window changed");
+    }
+
+    // A picture a behaviour holds to show later is uploaded with its scene, so that its first showing uploads
+    // nothing mid-play, and is kept while the scene lives.
+    [Fact]
+    public void PicturesABehaviourHoldsAreUploadedWithItsSceneAndKept()
+    {
+        var (held, onFirstFrame, afterRelease) = window.SpritesHeld;
+        Assert.Equal(held, onFirstFrame);
+        Assert.Equal(held, afterRelease);
+    }
+
     [Fact]
     public void ABuiltSceneGoesInOnTheFrameAfterItsBuildAndTheGpuLetsGoOfTheOldOneOnTheFrameAfterThat()
     {

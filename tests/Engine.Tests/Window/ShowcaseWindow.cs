@@ -1,5 +1,5 @@
-using Engine.Hosting;
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
 using Engine.UI;
@@ -19,19 +19,37 @@ public sealed class ShowcaseWindow
         VirtualDisplay.Ensure();
         Runtime = new Runtime();
         Runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        using var host = new WindowHost(Runtime, new WindowOptions { Title = "Showcase", Width = Width, Height = Height, Vsync = false, Mute = true });
-        Preparation = PrepareOnATitleCard(host);
-        Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
-        for (var i = 0; i < 10; i++) host.RunFrame();
-        ScreenshotPath = Environment.GetEnvironmentVariable("SHOWCASE_SCREENSHOT") is { Length: > 0 } p ? p : Path.Combine(AppContext.BaseDirectory, "showcase.png");
-        if (!host.TrySaveScreenshot(ScreenshotPath, out var failure)) throw new InvalidOperationException(failure);
-        Screenshot = Screenshot.Load(ScreenshotPath);
-        ClicksFromScriptedTap = TapPlayButton(host);
-        ProgramsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
-        Swap = SwapToAnEmptyScene(host);
+        Painted = ShowcasePictures.Copy();
+        var host = new WindowHost(Runtime, new WindowOptions { Title = "Showcase", Width = Width, Height = Height, Vsync = false, Mute = true });
+        try
+        {
+            Preparation = PrepareOnATitleCard(host);
+            Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
+            for (var i = 0; i < 10; i++) host.RunFrame();
+            Pictures = ShowcasePictures.WhileShown(host, Painted);
+            ScreenshotPath = Environment.GetEnvironmentVariable("SHOWCASE_SCREENSHOT") is { Length: > 0 } p ? p : Path.Combine(AppContext.BaseDirectory, "showcase.png");
+            if (!host.TrySaveScreenshot(ScreenshotPath, out var failure)) throw new InvalidOperationException(failure);
+            Screenshot = Screenshot.Load(ScreenshotPath);
+            ClicksFromScriptedTap = TapPlayButton(host);
+            ProgramsLinked = ShaderSources.Programs.ToDictionary(p => p, Links);
+            Swap = SwapToAnEmptyScene(host);
+            SpritesHeld = LoadAPictureHolder(host);
+        }
+        finally { host.Dispose(); }
+        Pictures = Pictures with { HeldAfterClose = ShowcasePictures.Holding(), AsPaintedAfterClose = ShowcasePictures.AsPainted(Painted) };
     }
 
     public Runtime Runtime { get; }
+
+    /// A scene whose behaviour holds pictures that no image shows yet, loaded as a player meets it: how many of
+    /// them the window held on the scene's first frame, and two frames later, once the last scene was let go.
+    public (int held, int onFirstFrame, int afterRelease) SpritesHeld { get; }
+
+    /// The showcase's pictures as painted, before any window took them.
+    public IReadOnlyDictionary<Engine.Rendering.Texture2D, Engine.Rendering.Rgba32[]> Painted { get; }
+
+    /// Where the showcase's pictures kept their pixels while shown, once no scene showed them, and after the window closed.
+    public PicturesKept Pictures { get; private set; } = new();
 
     public string ScreenshotPath { get; }
 
@@ -65,6 +83,7 @@ public sealed class ShowcaseWindow
         var onSwap = WindowHost.UploadedResources;
         host.RunFrame();
         var after = WindowHost.UploadedResources;
+        Pictures = Pictures with { HeldOnceUnshown = ShowcasePictures.Holding(), AsPaintedOnceUnshown = ShowcasePictures.AsPainted(Painted) };
         // The showcase again, laid out as before, for the tests that look up its objects.
         Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < 3; i++) host.RunFrame();
@@ -87,6 +106,21 @@ public sealed class ShowcaseWindow
             if (host.ScenePrepared) return (afterFirst, frames);
         }
         return (afterFirst, 0);
+    }
+
+    private (int, int, int) LoadAPictureHolder(WindowHost host)
+    {
+        Runtime.Scenes.Register("holder", scene => scene.Create("holder").AddComponent<PictureHolder>());
+        Runtime.Scenes.LoadScene("holder");
+        for (var frames = 0; Runtime.Scenes.ActiveScene.Name != "holder" && frames < 10; frames++) host.RunFrame();
+        int Uploaded() => PictureHolder.Pictures.Count(p => !p.Texture.HoldsPixels);
+        var onFirstFrame = Uploaded();
+        host.RunFrame();
+        host.RunFrame();
+        var afterRelease = Uploaded();
+        Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
+        for (var i = 0; i < 3; i++) host.RunFrame();
+        return (PictureHolder.Pictures.Length, onFirstFrame, afterRelease);
     }
 
     private static bool Links(string program)

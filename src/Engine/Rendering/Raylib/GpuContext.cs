@@ -12,6 +12,7 @@ internal static class GpuContext
     private static readonly List<Mesh> Meshes = [];
     private static readonly List<Texture2D> Textures = [];
     private static readonly HashSet<object> Reached = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<Sprite> Held = [];
 
     public static int Current { get; private set; }
 
@@ -26,13 +27,19 @@ internal static class GpuContext
         Textures.Clear();
     }
 
+    /// Before the window closes: the pictures it holds alone get their pixels back, for a window opened later.
+    public static void Closing()
+    {
+        foreach (var texture in Textures) GpuTexture.GiveBack(texture);
+    }
+
     public static void Uploaded(Mesh mesh) => Meshes.Add(mesh);
 
     public static void Uploaded(Texture2D texture) => Textures.Add(texture);
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
-    /// included) nor <paramref name="alsoKept"/> refers to, and that is not one of the plain textures every
-    /// scene may draw with. What they do reach gets its holder and its room in
+    /// included, and the sprites their behaviours hold to show) nor <paramref name="alsoKept"/> refers to, and that
+    /// is not one of the plain textures every scene may draw with. What they do reach gets its holder and its room in
     /// the lists now, on the load's frame: uploads stay lazy, but a mesh first seen in the middle of play
     /// then allocates nothing.
     public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
@@ -83,6 +90,9 @@ internal static class GpuContext
                     Reached.Add(sprite.Texture);
                     break;
             }
+            Held.Clear();
+            SpritesInHand.Of(c, Held);
+            foreach (var sprite in Held) Reached.Add(sprite.Texture);
         }
     }
 }

@@ -4,7 +4,8 @@ using Engine.UI;
 
 namespace Engine.Rendering.Raylib;
 
-/// Uploads what a built scene draws (its meshes, their textures, its pictures and its sky) before the scene is
+/// Uploads what a built scene draws (its meshes, their textures, its pictures, those its behaviours hold to show
+/// later, and its sky) before the scene is
 /// shown, one upload a step (the step is what went up), so that a window spreads them over the frames of the load instead of stalling
 /// the scene's first frame on all of them at once.
 internal static class GpuReadying
@@ -12,6 +13,7 @@ internal static class GpuReadying
     public static IEnumerable Steps(Scene scene)
     {
         var sky = scene.Runtime.Render.Skybox?.MainTexture;
+        var held = new List<Sprite>();
         if (sky is not null && Uploads(() => GpuTexture.Of(sky))) yield return sky;
         // Counted, not walked: nothing is added to a built scene before it is shown, but a step's caller may
         // run between two steps.
@@ -29,6 +31,10 @@ internal static class GpuReadying
                         if (Uploads(() => GpuTexture.Of(sprite.Texture))) yield return sprite.Texture;
                         break;
                 }
+                held.Clear();
+                SpritesInHand.Of(component, held);
+                foreach (var sprite in held)
+                    if (Uploads(() => GpuTexture.Of(sprite.Texture))) yield return sprite.Texture;
             }
         }
     }

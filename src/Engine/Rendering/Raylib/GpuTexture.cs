@@ -5,8 +5,9 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Engine.Rendering.Raylib;
 
 /// A texture uploaded to the GPU with its mipmaps (made on the CPU, see <see cref="MipChain"/>), kept in
-/// <see cref="Texture2D.HostData"/> and uploaded again when its version changes.
-internal sealed unsafe class GpuTexture
+/// <see cref="Texture2D.HostData"/> and uploaded again when its version changes. Once up, it is the picture's
+/// only copy: the picture lets its pixels go, and gets them back from here when asked or before this goes.
+internal sealed unsafe class GpuTexture : IPixelHolder
 {
     private Rc.Texture2D _texture;
     private int _version = int.MinValue;
@@ -46,12 +47,15 @@ internal sealed unsafe class GpuTexture
         if (source.HostData is not GpuTexture) source.HostData = new GpuTexture();
     }
 
-    /// Frees the texture of <paramref name="source"/>, if this window holds one; using it again uploads it again.
+    /// Frees the texture of <paramref name="source"/>, if this window holds one, its pixels first given back to
+    /// the picture; using it again uploads it again.
     public static void Unload(Texture2D source)
     {
         if (source.HostData is not GpuTexture gpu) return;
+        var live = gpu.IsLive;
+        if (live) _ = source.Pixels;
         source.HostData = null;
-        if (gpu._version != int.MinValue && gpu._context == GpuContext.Current) RL.UnloadTexture(gpu._texture);
+        if (live) RL.UnloadTexture(gpu._texture);
     }
 
     /// A white picture of the given size, smoothed, tiled or clamped.
@@ -62,8 +66,29 @@ internal sealed unsafe class GpuTexture
         return plain;
     }
 
+    /// Gives <paramref name="source"/> its pixels back while this window can still read them, so that a later
+    /// window can upload it again.
+    public static void GiveBack(Texture2D source)
+    {
+        if (source.HostData is GpuTexture { IsLive: true }) _ = source.Pixels;
+    }
+
+    public Rgba32[] ReadBack(Texture2D texture)
+    {
+        if (!IsLive) throw new InvalidOperationException($"the picture '{texture.Name}' was uploaded to a window that has closed");
+        var pixels = new Rgba32[texture.Width * texture.Height];
+        var read = Rlgl.ReadTexturePixels(_texture.Id, texture.Width, texture.Height, Rc.PixelFormat.UncompressedR8G8B8A8);
+        try { new ReadOnlySpan<Rgba32>(read, pixels.Length).CopyTo(pixels); }
+        finally { RL.MemFree(read); }
+        return pixels;
+    }
+
+    private bool IsLive => _version != int.MinValue && _context == GpuContext.Current;
+
     private void Upload(Texture2D source)
     {
+        // Taken before the old copy goes: it may be the only one.
+        var pixels = source.Pixels;
         if (_version != int.MinValue) RL.UnloadTexture(_texture);
         else GpuContext.Uploaded(source);
         _version = source.Version;
@@ -72,7 +97,8 @@ internal sealed unsafe class GpuTexture
             using var chain = MipChain.Of(source);
             Load(chain.Pixels, source, chain.Levels);
         }
-        else Load(source.Pixels, source, 1);
+        else Load(pixels, source, 1);
+        source.LetPixelsGo();
         RL.SetTextureFilter(_texture, source.Smooth ? Rc.TextureFilter.Trilinear : Rc.TextureFilter.Point);
         if (source.Smooth && source.Repeat) RL.SetTextureFilter(_texture, Rc.TextureFilter.Anisotropic8X);
         RL.SetTextureWrap(_texture, source.Repeat ? Rc.TextureWrap.Repeat : Rc.TextureWrap.Clamp);

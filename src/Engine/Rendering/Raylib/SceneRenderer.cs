@@ -186,26 +186,28 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             var gpu = GpuMesh.For(r.Mesh!);
             var world = r.Transform.LocalToWorldMatrix;
-            if (!m.Unlit && IsWide(b) && _locals.Select(b) > 0)
+            var gloss = LocalLights.Gloss(m.Smoothness);
+            if (!m.Unlit && IsWide(b) && _locals.Select(b, gloss) > 0)
             {
-                DrawPieces(gpu.Pieces(r.Mesh!, PieceSide), world);
+                DrawPieces(gpu.Pieces(r.Mesh!, PieceSide), world, gloss);
                 continue;
             }
             // Each surface loops only over the lights whose range reaches it, not over every light near the eye.
-            if (!m.Unlit) _locals.Choose(b, Lit);
+            if (m.Unlit) _locals.ChooseNone(Lit);
+            else _locals.Choose(b, gloss, Lit);
             DrawLit(gpu.Mesh, world);
         }
     }
 
     // Wide lit ground is drawn piece by piece, each piece lit by the lamps that reach it: a lamp's pool of
     // light costs only the pixels near it, not every pixel of the lot.
-    private void DrawPieces(GpuMesh.Piece[] pieces, in Matrix4x4 world)
+    private void DrawPieces(GpuMesh.Piece[] pieces, in Matrix4x4 world, float gloss)
     {
         foreach (var piece in pieces)
         {
             var b = WorldBox.Around(piece.Min, piece.Max, world);
             if (!_frustum.Intersects(b)) continue;
-            _locals.Choose(b, Lit);
+            _locals.Choose(b, gloss, Lit);
             DrawLit(piece.Mesh, world);
         }
     }

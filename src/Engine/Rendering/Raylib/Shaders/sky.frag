@@ -22,8 +22,17 @@ void main()
         // Below the horizon only fogged ground could be seen: the horizon colour, as the fog ends in.
         color = horizon;
     }
-    float towardSun = max(dot(d, -sunDirection), 0.0);
-    color += sunColor * (pow(towardSun, 900.0) * 3.0 + pow(towardSun, 24.0) * 0.22 + pow(towardSun, 4.0) * 0.08);
+    // The sun's disc, its glow and its haze: whole powers by repeated squaring, a dozen products where three
+    // pow calls would each cost a logarithm and an exponential on every pixel of the sky.
+    float t = max(dot(d, -sunDirection), 0.0);
+    float t4 = (t * t) * (t * t);
+    float t8 = t4 * t4;
+    float t16 = t8 * t8;
+    float t64 = (t16 * t16) * (t16 * t16);
+    float t128 = t64 * t64;
+    float t256 = t128 * t128;
+    float t900 = (t256 * t256) * t256 * t128 * t4;
+    color += sunColor * (t900 * 3.0 + t16 * t8 * 0.22 + t4 * 0.08);
     if (hasStars > 0.5 && up > 0.0)
     {
         vec3 a = abs(d);
