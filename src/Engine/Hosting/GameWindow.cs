@@ -43,6 +43,10 @@ public interface IGameWindow
     /// Whether the window carries an icon of the game's own.
     bool HasIcon { get; }
 
+    /// Completes once the graphics driver has prepared what a first 3D scene draws with, a few frames after the
+    /// window opens; a screen that hides its scene until then shows it without a stall.
+    Task ScenePrepared { get; }
+
     void Resize(int width, int height);
 
     void MoveTo(int x, int y);

@@ -42,6 +42,8 @@ internal sealed class RaylibWindow : IGameWindow
 
     public bool HasIcon { get; private set; }
 
+    public Task ScenePrepared { get; set; } = Task.CompletedTask;
+
     /// Takes note of the window's windowed size and place, once a frame: the player may drag or resize it.
     public void Follow()
     {

@@ -29,6 +29,9 @@ public sealed class VirtualWindow : IGameWindow
 
     public bool HasIcon { get; private set; }
 
+    /// Prepared at once, as nothing is drawn; a test holds it back to stand for a window still preparing.
+    public Task ScenePrepared { get; set; } = Task.CompletedTask;
+
     public void Resize(int width, int height) => Size = (width, height);
 
     public void MoveTo(int x, int y) => Position = (x, y);

@@ -67,6 +67,7 @@ public sealed class WindowHost : IGameHost, IDisposable
         Renderer = GlDriver.RendererName() ?? "unknown";
         if (multisample && options.Antialiasing is null && GlDriver.IsSoftware(Renderer)) GlDriver.DisableMultisampling();
         _scene = new SceneRenderer();
+        _window.ScenePrepared = _scene.FirstScenePrepared;
         _drawScene = (width, height) => _scene.Draw(Runtime, width, height);
         _aftermath = new SwapAftermath(_scene);
         _painter = new UiPainter(_opening, faces.Result);
@@ -159,7 +160,11 @@ public sealed class WindowHost : IGameHost, IDisposable
     /// Meshes the last frame drew into the sun's shadow map.
     public int ShadowCasters => _scene.ShadowCasters;
 
-    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame.
+    /// Whether the 3D scene's programs, and the driver's states for them, are prepared: from the window's second
+    /// frame on they are, a few a frame, ahead of the first frame that draws the scene.
+    public bool ScenePrepared => _scene.Warmed;
+
+    /// The side of the sun's shadow map the last frame drew, in texels; 0 before the first 3D frame or its preparation.
     public int ShadowMapSize => _scene.ShadowMapSize;
 
     /// The size the last frame drew the 3D scene at, before it was stretched over the window.
@@ -252,9 +257,12 @@ public sealed class WindowHost : IGameHost, IDisposable
         var picture = _window.Picture;
         _scene.Shadows = picture.Shadows;
         _scene.ShadowResolution = picture.ShadowResolution;
+        // The UI's drawing states are prepared for after the 3D scene's, one a frame (SceneRenderer.Warmup.cs).
+        var prepareUi = _scene.Warmed;
         _scaler.Draw(picture.RenderScalePercent, width, height, _drawScene);
         _painter.BeginFrame(width, height);
         _ui.Draw(Runtime);
+        if (prepareUi) _painter.PrepareNext();
         foreach (var overlay in Overlays)
         {
             try { overlay(_painter); }

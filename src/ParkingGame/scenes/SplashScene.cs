@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Scenes;
 using Engine.UI;
 using ParkingGame.art;
@@ -35,6 +36,8 @@ public static class SplashScene
     private static IEnumerable Behind(Scene scene)
     {
         ArtPreparation.StartTitle(ShownCar);
+        // Meanwhile the window prepares the driver's programs, so that the showroom's first frame waits on none.
+        if (scene.Runtime.Services.Find<IGameWindow>() is { } window) yield return window.ScenePrepared;
         foreach (var step in Showroom.Steps(scene, ShownCar)) yield return step;
         // The rest of the game's art is painted from here on: painted while the showroom's first frames are
         // drawn, it would take the processor from the driver drawing them.

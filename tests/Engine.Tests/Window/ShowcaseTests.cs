@@ -14,6 +14,16 @@ public class ShowcaseTests(ShowcaseWindow window)
     public void EveryShaderProgramCompilesAndLinksInTheWindow(string program) =>
         Assert.True(window.ProgramsLinked[program], $"the '{program}' program did not compile or link; the log above names the line");
 
+    // The driver compiles the 3D programs for each drawing state at its first draw: a window that opens on a
+    // screen of UI prepares them over the frames after its first, before a scene with a camera comes.
+    [Fact]
+    public void TheSceneIsPreparedBehindAScreenOfUiFromTheWindowsSecondFrame()
+    {
+        var (afterFirstFrame, framesToPrepare) = window.Preparation;
+        Assert.False(afterFirstFrame, "the window's first frame waited on the 3D scene's programs");
+        Assert.InRange(framesToPrepare, 2, 8);
+    }
+
     [Fact]
     public void ScreenshotHasTheWindowSizeAndAFullPicture()
     {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Rendering.Raylib;
+using Engine.UI;
 
 namespace Engine.Tests.Window;
 
@@ -20,6 +23,7 @@ public sealed class ShowcaseWindow
         var host = new WindowHost(Runtime, new WindowOptions { Title = "Showcase", Width = Width, Height = Height, Vsync = false, Mute = true });
         try
         {
+            Preparation = PrepareOnATitleCard(host);
             Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
             for (var i = 0; i < 10; i++) host.RunFrame();
             Pictures = ShowcasePictures.WhileShown(host, Painted);
@@ -57,6 +61,10 @@ public sealed class ShowcaseWindow
     /// Whether each of the renderer's programs compiled and linked in this window's OpenGL context.
     public IReadOnlyDictionary<string, bool> ProgramsLinked { get; }
 
+    /// A screen of UI alone shown first: whether the 3D scene was prepared after its first frame, and after how
+    /// many frames it was (none within twelve: 0).
+    public (bool afterFirstFrame, int framesToPrepare) Preparation { get; }
+
     /// The showcase swapped for an empty scene (and back) at the end: the frames that took, and the GPU objects
     /// held before the load, after the swap's own frame and after the frame that follows it.
     public (int frames, int before, int onSwap, int after) Swap { get; }
@@ -80,6 +88,24 @@ public sealed class ShowcaseWindow
         Runtime.Scenes.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < 3; i++) host.RunFrame();
         return (frames, before, onSwap, after);
+    }
+
+    private (bool, int) PrepareOnATitleCard(WindowHost host)
+    {
+        Runtime.Scenes.Register("title card", scene =>
+        {
+            var ui = new UiFactory(scene);
+            ui.Text(ui.Canvas("card"), "title", "Showcase", Anchor.Centre, Vector2.Zero, new Vector2(600, 120), 64, Color.White);
+        });
+        Runtime.Scenes.LoadSceneNow("title card");
+        host.RunFrame();
+        var afterFirst = host.ScenePrepared || host.ShadowMapSize > 0;
+        for (var frames = 2; frames <= 12; frames++)
+        {
+            host.RunFrame();
+            if (host.ScenePrepared) return (afterFirst, frames);
+        }
+        return (afterFirst, 0);
     }
 
     private (int, int, int) LoadAPictureHolder(WindowHost host)

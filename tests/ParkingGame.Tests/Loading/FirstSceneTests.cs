@@ -80,6 +80,26 @@ public class FirstSceneTests
         ], looks);
     }
 
+    // The showroom is built behind the title only once the window has prepared the graphics driver's programs
+    // for it, so that its first frame waits on no compile.
+    [Fact]
+    public async Task TheShowroomIsBuiltOnlyOnceTheWindowHasPreparedTheProgramsItDrawsWith()
+    {
+        // The lot's pictures and the cars are made first: the window is all the title waits for.
+        await ParkingGame.art.ArtPreparation.Start();
+        using var game = TestGame.Start(FixtureCourses.All, seed: MenuWalk.WaitingCalendar);
+        var preparing = new TaskCompletionSource();
+        game.Host.Window.ScenePrepared = preparing.Task;
+        // Staged as a window stages its builds, so that the title goes on while it waits.
+        game.Runtime.Scenes.BuildSlice = TimeSpan.FromMilliseconds(25);
+        game.Host.Frames(30);
+        Assert.Null(game.Runtime.Scenes.ActiveScene.Find("turntable"));
+        preparing.SetResult();
+        game.Runtime.Scenes.BuildSlice = null;
+        game.Host.Frames(3);
+        Assert.NotNull(game.Runtime.Scenes.ActiveScene.Find("turntable"));
+    }
+
     private static List<Camera> Cameras(TestGame game) =>
         [.. game.Runtime.Scenes.AllObjects().SelectMany(o => o.Components).OfType<Camera>()];
 

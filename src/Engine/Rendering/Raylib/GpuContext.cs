@@ -38,13 +38,16 @@ internal static class GpuContext
     public static void Uploaded(Texture2D texture) => Textures.Add(texture);
 
     /// Unloads every uploaded mesh and texture that no object of <paramref name="scenes"/> (inactive ones
-    /// included, and the sprites their behaviours hold to show) nor <paramref name="alsoKept"/> refers to. What they do reach gets its holder and its room in
+    /// included, and the sprites their behaviours hold to show) nor <paramref name="alsoKept"/> refers to, and that
+    /// is not one of the plain textures every scene may draw with. What they do reach gets its holder and its room in
     /// the lists now, on the load's frame: uploads stay lazy, but a mesh first seen in the middle of play
     /// then allocates nothing.
     public static void ReleaseUnreached(ReadOnlySpan<Scene> scenes, Material? sky, Mesh? alsoKept)
     {
         Reached.Clear();
         if (alsoKept is not null) Reached.Add(alsoKept);
+        Reached.Add(GpuTexture.PlainTiled);
+        Reached.Add(GpuTexture.PlainClamped);
         if (sky?.MainTexture is { } skyTexture) Reached.Add(skyTexture);
         foreach (var scene in scenes)
             foreach (var o in scene.AllObjects)

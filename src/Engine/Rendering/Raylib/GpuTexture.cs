@@ -15,19 +15,18 @@ internal sealed unsafe class GpuTexture : IPixelHolder
 
     public Rc.Texture2D Texture => _texture;
 
-    /// raylib's 1×1 white texture, for untextured materials.
-    public static Rc.Texture2D White => new()
-    {
-        Id = Rlgl.GetTextureIdDefault(),
-        Width = 1,
-        Height = 1,
-        Mipmaps = 1,
-        Format = Rc.PixelFormat.UncompressedR8G8B8A8,
-    };
+    /// White, tiled and smoothed as the painted textures are, for surfaces that have none. The software driver
+    /// prepares a program for each way a texture is sampled; a surface sampling raylib's white texture, which is
+    /// sampled otherwise, would cost the first frame that shows one a program of its own.
+    public static readonly Texture2D PlainTiled = Plain(4, 4, repeat: true);
 
+    /// White, clamped and smoothed as the pictures on signs and in the UI are.
+    public static readonly Texture2D PlainClamped = Plain(4, 4, repeat: false);
+
+    /// The uploaded texture of <paramref name="source"/>; for none, <see cref="PlainTiled"/>'s.
     public static Rc.Texture2D Of(Texture2D? source)
     {
-        if (source is null) return White;
+        source ??= PlainTiled;
         if (source.HostData is not GpuTexture gpu)
         {
             gpu = new GpuTexture();
@@ -57,6 +56,14 @@ internal sealed unsafe class GpuTexture : IPixelHolder
         if (live) _ = source.Pixels;
         source.HostData = null;
         if (live) RL.UnloadTexture(gpu._texture);
+    }
+
+    /// A white picture of the given size, smoothed, tiled or clamped.
+    public static Texture2D Plain(int width, int height, bool repeat)
+    {
+        var plain = new Texture2D(width, height, $"plain {width}x{height}{(repeat ? " tiled" : "")}") { Repeat = repeat };
+        Array.Fill(plain.Pixels, new Rgba32(255, 255, 255));
+        return plain;
     }
 
     /// Gives <paramref name="source"/> its pixels back while this window can still read them, so that a later

@@ -9,14 +9,14 @@ namespace Engine.Rendering.Raylib;
 /// Draws the 3D scene through the live camera with the highest depth: the sky, the sun's shadow map, then
 /// every live mesh renderer in view (opaque ones first), lit by the sun, the local lights that reach it, the
 /// ambient colour and fog. Lists are reused from frame to frame, so a steady frame allocates nothing.
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private const int MaxLocal = ShaderSources.MaxLocalLights;
     private const int DrawsPerFlush = 48;
     // Lit ground wider than two of these, in metres, is drawn in pieces about this size: a street lamp's reach.
     private const float PieceSide = 25;
-    // Compiled for the first frame that has a camera: a screen of UI alone (the title's first frame) waits on
-    // no shader of the 3D scene.
+    // Compiled for the first frame that has a camera, or before it by the preparation (SceneRenderer.Warmup.cs):
+    // a screen of UI alone (the title's first frame) waits on no shader of the 3D scene.
     private ScenePrograms? _programs;
     private LitShader Lit => _programs!.Lit;
     private ShadowMap Shadow => _programs!.Shadow;
@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LocalLights _locals = new();
     private Frustum _frustum;
     private Camera? _camera;
+    private bool _sceneShownLastFrame;
     private Material? _lastMaterial;
     private static readonly Material Fallback = new("default");
 
@@ -39,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Meshes drawn into the sun's shadow map in the last frame.
     public int ShadowCasters { get; private set; }
 
-    /// The side of the sun's depth map in use; 0 before the first 3D frame.
+    /// The side of the sun's depth map in use; 0 before the first 3D frame or its preparation.
     public int ShadowMapSize => _programs?.Shadow.Size ?? 0;
 
     /// Whether the sun casts shadows at all; off saves the whole depth pass.
@@ -55,7 +56,12 @@ internal sealed class SceneRenderer : IDisposable
         RL.ClearBackground(GlSpace.Bytes(settings.Skybox?.HorizonColor ?? settings.FogColor));
         DrawnMeshes = 0;
         ShadowCasters = 0;
-        if (_camera is not { } camera || width <= 0 || height <= 0) return;
+        if (_camera is not { } camera || width <= 0 || height <= 0)
+        {
+            WarmNext(runtime.Log);
+            _sceneShownLastFrame = false;
+            return;
+        }
         _programs ??= ScenePrograms.Compile(runtime.Log);
 
         var eye = camera.Transform.Position;
@@ -94,6 +100,9 @@ internal sealed class SceneRenderer : IDisposable
         DrawRenderers(opaque: false);
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
+        // The first frame that shows a scene is heavy enough with the scene's own first draws.
+        if (_sceneShownLastFrame) WarmNext(runtime.Log);
+        _sceneShownLastFrame = true;
     }
 
     /// After a scene load: frees the GPU copies of what went with the old scene.
@@ -225,33 +234,4 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public void Dispose() => _programs?.Dispose();
-
-    /// The lit surface program, the sun's depth map and the sky dome, made once for a window.
-    private sealed class ScenePrograms : IDisposable
-    {
-        public readonly LitShader Lit = new();
-        public ShadowMap Shadow { get; private set; } = new();
-        public readonly SkyDome Sky = new();
-
-        public static ScenePrograms Compile(Log log)
-        {
-            var programs = new ScenePrograms();
-            if (!programs.Lit.IsValid) log.Error("The 3D shader did not compile; the scene will not be lit.");
-            if (!programs.Shadow.IsValid) log.Warning("The graphics driver offers no depth map: the scene is drawn without shadows.");
-            return programs;
-        }
-
-        public void ResizeShadow(int size)
-        {
-            Shadow.Dispose();
-            Shadow = new ShadowMap(size);
-        }
-
-        public void Dispose()
-        {
-            Lit.Dispose();
-            Shadow.Dispose();
-            Sky.Dispose();
-        }
-    }
 }

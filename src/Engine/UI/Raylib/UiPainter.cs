@@ -190,7 +190,9 @@ public sealed class UiPainter : IDisposable
     /// Draws the quad begun by <see cref="BeginBox"/>, turned <paramref name="degrees"/> clockwise about its centre.
     private void Quad(Rect quad, Color color, Texture2D? texture, float degrees = 0)
     {
-        var id = texture is null ? GpuTexture.White.Id : GpuTexture.Of(texture).Id;
+        // A plain box samples a white picture clamped and smoothed as the sprites are: the driver draws both
+        // through one prepared program.
+        var id = GpuTexture.Of(texture ?? GpuTexture.PlainClamped).Id;
         var c = GlSpace.Bytes(color);
         // Corners about the centre in drawing space (y down), so a positive turn reads clockwise on screen.
         var middle = new Vector2(quad.X + quad.Width / 2, Height - (quad.Y + quad.Height / 2));
@@ -213,6 +215,33 @@ public sealed class UiPainter : IDisposable
             Rlgl.TexCoord2f(u, v);
             Rlgl.Vertex2f(middle.X + x * cos - y * sin, middle.Y + x * sin + y * cos);
         }
+    }
+
+    // Pictures of the shapes the driver tells apart: a side that is not a power of two is sampled by other
+    // code, compiled for it at the first picture of that shape.
+    private static readonly Texture2D[] PictureShapes = [GpuTexture.Plain(4, 3, repeat: false), GpuTexture.Plain(3, 3, repeat: false)];
+
+    private int _prepared;
+
+    /// Has the driver prepare the next of the UI's drawing states, if one is left, by a shape of no size, ahead
+    /// of the first screen that draws in it: the batch's plain rectangles (a title of text and pictures draws
+    /// none), then each shape of picture, then the soft shadows' program.
+    internal void PrepareNext()
+    {
+        if (_prepared > PictureShapes.Length + 1) return;
+        if (_prepared == 0) RL.DrawRectangle(0, 0, 0, 0, Rc.Color.White);
+        else if (_prepared <= PictureShapes.Length)
+        {
+            BeginBox(_shader, _quadSize, _box, _radius, default, default, 0);
+            RL.SetShaderValue(_shader, _textured, 1f, Rc.ShaderUniformDataType.Float);
+            Quad(default, Color.White, PictureShapes[_prepared - 1]);
+        }
+        else
+        {
+            BeginBox(_shadow, _shadowQuadSize, _shadowBox, _shadowRadius, default, default, 0);
+            Quad(default, Color.White, null);
+        }
+        _prepared++;
     }
 
     public void Dispose()
