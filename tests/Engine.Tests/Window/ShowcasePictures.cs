@@ -9,6 +9,7 @@ public sealed record PicturesKept
 {
     public int HeldWhileShown { get; init; }
     public bool ReadBackWhileShown { get; init; }
+    public Exception? AskedOffTheWindowsThread { get; init; }
     public int HeldOnceChangedAndShown { get; init; }
     public int HeldOnceUnshown { get; init; }
     public bool AsPaintedOnceUnshown { get; init; }
@@ -33,9 +34,13 @@ internal static class ShowcasePictures
     public static PicturesKept WhileShown(WindowHost host, IReadOnlyDictionary<Texture2D, Rgba32[]> painted)
     {
         var held = Holding();
+        Exception? offThread = null;
+        var asker = new Thread(() => offThread = Record.Exception(() => Textures[0].Pixels));
+        asker.Start();
+        asker.Join();
         var readBack = AsPainted(painted);
         foreach (var t in Textures) t.Apply();
         host.RunFrame();
-        return new PicturesKept { HeldWhileShown = held, ReadBackWhileShown = readBack, HeldOnceChangedAndShown = Holding() };
+        return new PicturesKept { HeldWhileShown = held, AskedOffTheWindowsThread = offThread, ReadBackWhileShown = readBack, HeldOnceChangedAndShown = Holding() };
     }
 }

@@ -77,12 +77,14 @@ public class ShowcaseTests(ShowcaseWindow window)
     public void ScriptedTapClicksAButtonInTheWindow() => Assert.Equal(1, window.ClicksFromScriptedTap);
 
     // A shown picture's pixels live in the window alone; it gives them back, as painted, when asked, when no
-    // scene shows it any more, and before its window closes, so that a later window can show it again.
+    // scene shows it any more, and before its window closes, so that a later window can show it again. Only
+    // the window's own thread can ask: another is refused rather than handed whatever the driver's memory holds.
     [Fact]
     public void AShownPictureLeavesItsPixelsToTheWindowAndGetsThemBackWhole()
     {
         var kept = window.Pictures;
         Assert.Equal(0, kept.HeldWhileShown);
+        Assert.IsType<InvalidOperationException>(kept.AskedOffTheWindowsThread);
         Assert.True(kept.ReadBackWhileShown, "a shown picture asked for its pixels gave others than it was painted with");
         Assert.Equal(0, kept.HeldOnceChangedAndShown);
         Assert.Equal(6, kept.HeldOnceUnshown);

@@ -19,6 +19,7 @@ public class ProcessWideStateTests
         "ParkingGame.courses.CourseLibrary._loadedFrom",
         // The window library's one window per process, and its GPU objects.
         "Engine.Rendering.Raylib.GpuContext.Current",
+        "Engine.Rendering.Raylib.GpuContext.DrawingThread",
         "Engine.Rendering.Raylib.GlFlush._unavailable",
         // Scratch space of the calling thread, empty between uses.
         "Engine.Timing.Wait._pool",

@@ -16,12 +16,16 @@ internal static class GpuContext
 
     public static int Current { get; private set; }
 
+    /// The thread the open window draws on: only it may talk to the driver.
+    public static int DrawingThread { get; private set; }
+
     /// Meshes and textures uploaded for this window and not yet unloaded.
     public static int UploadedCount => Meshes.Count + Textures.Count;
 
     public static void Opened()
     {
         Current++;
+        DrawingThread = Environment.CurrentManagedThreadId;
         // The previous window took its buffers with it.
         Meshes.Clear();
         Textures.Clear();

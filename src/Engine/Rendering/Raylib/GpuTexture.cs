@@ -76,6 +76,10 @@ internal sealed unsafe class GpuTexture : IPixelHolder
     public Rgba32[] ReadBack(Texture2D texture)
     {
         if (!IsLive) throw new InvalidOperationException($"the picture '{texture.Name}' was uploaded to a window that has closed");
+        // The driver answers only the thread it draws on; asked from another, it would hand back whatever its
+        // memory held, and the picture would take that as its pixels.
+        if (Environment.CurrentManagedThreadId != GpuContext.DrawingThread)
+            throw new InvalidOperationException($"the picture '{texture.Name}' was asked for its pixels off the window's thread, while only the window holds them");
         var pixels = new Rgba32[texture.Width * texture.Height];
         var read = Rlgl.ReadTexturePixels(_texture.Id, texture.Width, texture.Height, Rc.PixelFormat.UncompressedR8G8B8A8);
         try { new ReadOnlySpan<Rgba32>(read, pixels.Length).CopyTo(pixels); }
